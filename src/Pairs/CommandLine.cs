@@ -1,0 +1,78 @@
+using System.Globalization;
+
+namespace Pairs;
+
+/// <summary>The parsed command line. <see cref="Parse"/> throws <see cref="UsageException"/> with a one-line reason.</summary>
+public sealed record CommandLine
+{
+    public const string Usage =
+        "usage: pairs [--headless] [--script FILE|-] [--scene INDEX|NAME] [--data-dir DIR] [--seed N] " +
+        "[--fullscreen] [--size WxH] [--stats] [--help] [--version]";
+
+    public bool Headless { get; init; }
+    public string? Script { get; init; }
+    public string? Scene { get; init; }
+    public string? DataDir { get; init; }
+    public int? Seed { get; init; }
+    public bool Fullscreen { get; init; }
+    public (int Width, int Height)? Size { get; init; }
+    public bool Stats { get; init; }
+    public bool Help { get; init; }
+    public bool Version { get; init; }
+
+    public WindowOptions ToWindowOptions() => new(Size?.Width ?? 1280, Size?.Height ?? 720, Fullscreen, Stats);
+
+    public static CommandLine Parse(IReadOnlyList<string> args)
+    {
+        var result = new CommandLine();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal) && args[i + 1] != "-")
+                    throw new UsageException($"{arg} needs a value");
+                return args[++i];
+            }
+            result = arg switch
+            {
+                "--headless" => result with { Headless = true },
+                "--script" => result with { Script = Value() },
+                "--scene" => result with { Scene = Value() },
+                "--data-dir" => result with { DataDir = NonEmpty(arg, Value()) },
+                "--seed" => result with { Seed = ParseSeed(Value()) },
+                "--fullscreen" => result with { Fullscreen = true },
+                "--size" => result with { Size = ParseSize(Value()) },
+                "--stats" => result with { Stats = true },
+                "--help" or "-h" => result with { Help = true },
+                "--version" => result with { Version = true },
+                _ => throw new UsageException($"unknown option \"{arg}\""),
+            };
+        }
+        if (result.Headless && result.Script == null && !result.Help && !result.Version)
+            throw new UsageException("--headless needs --script FILE or --script - (standard input)");
+        return result;
+    }
+
+    private static string NonEmpty(string option, string value) =>
+        value.Length > 0 ? value : throw new UsageException($"{option} needs a value");
+
+    private static int ParseSeed(string s) =>
+        int.TryParse(s, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n)
+            ? n
+            : throw new UsageException($"--seed needs a whole number, not \"{s}\"");
+
+    private static (int, int) ParseSize(string s)
+    {
+        var parts = s.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h))
+        {
+            if (w < 800 || h < 450) throw new UsageException($"--size {s} is below the minimum window of 800x450");
+            if (w > 16384 || h > 16384) throw new UsageException($"--size {s} is too large");
+            return (w, h);
+        }
+        throw new UsageException($"--size needs WIDTHxHEIGHT such as 1280x720, not \"{s}\"");
+    }
+}

@@ -1,0 +1,85 @@
+using Pairs.Platform;
+using Pairs.Platform.Desktop;
+using Pairs.Platform.Headless;
+using Pairs.Scenes;
+
+namespace Pairs;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        CommandLine options;
+        try
+        {
+            options = CommandLine.Parse(args);
+        }
+        catch (UsageException e)
+        {
+            Console.Error.WriteLine($"pairs: {e.Message}");
+            Console.Error.WriteLine(CommandLine.Usage);
+            return 2;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+        if (options.Version)
+        {
+            Console.WriteLine($"pairs {typeof(Program).Assembly.GetName().Version?.ToString(3)}");
+            return 0;
+        }
+
+        var scenes = PairsGame.Scenes;
+        int startScene = 0;
+        if (options.Scene != null && !TryResolveScene(scenes, options.Scene, out startScene))
+        {
+            Console.Error.WriteLine($"pairs: there is no scene \"{options.Scene}\" (give a build index 0 to {scenes.Count - 1} or a scene name)");
+            Console.Error.WriteLine(CommandLine.Usage);
+            return 2;
+        }
+
+        TextReader? script = null;
+        if (options.Script != null)
+        {
+            try
+            {
+                script = options.Script == "-" ? Console.In : new StreamReader(options.Script);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"pairs: cannot read the script {options.Script}: {e.Message}");
+                return 2;
+            }
+        }
+
+        if (!options.Headless && DesktopHost.MissingDisplay() is string why)
+        {
+            Console.Error.WriteLine($"pairs: cannot open a window: {why}. Run with --headless --script FILE to play without one.");
+            return 1;
+        }
+
+        var log = new GameLog(Console.Out);
+        var prefs = PrefsStore.Open(DataFolder.Resolve(options.DataDir), log);
+        var random = new GameRandom(options.Seed);
+        using (script)
+        {
+            if (options.Headless)
+            {
+                var host = new HeadlessHost(PairsGame.Create(new GameServices(log, prefs, random, new NullAudioDevice())), startScene);
+                return new ScriptRunner(host, Console.Out, Console.Error).Run(script!);
+            }
+            return DesktopHost.Run(audio => PairsGame.Create(new GameServices(log, prefs, random, audio)), startScene, options.ToWindowOptions(), script);
+        }
+    }
+
+    private static bool TryResolveScene(IReadOnlyList<SceneEntry> scenes, string text, out int index)
+    {
+        if (int.TryParse(text, out index)) return index >= 0 && index < scenes.Count;
+        for (index = 0; index < scenes.Count; index++)
+            if (string.Equals(scenes[index].Name, text, StringComparison.OrdinalIgnoreCase)) return true;
+        index = -1;
+        return false;
+    }
+}

@@ -1,0 +1,203 @@
+using System.Numerics;
+using System.Text.Json;
+using Pairs.Platform;
+using Pairs.Progress;
+
+namespace Pairs.Level;
+
+/// <summary>
+/// The level controller. At creation it reads the level's best star count, resets the clock
+/// and puts up the start overlay; on its first frame it shuffles the pairs and lays out the
+/// board from the template card. It pairs the turned cards, keeps a match face up, turns a
+/// mismatch back after half a second of game time and completes the level on the last pair.
+/// </summary>
+public sealed class SceneController : Component, IDumpContributor
+{
+    private const string CorrectLog = "Your Right";
+    private const string WinLog = "YOU WIN!";
+    private static readonly string[] HighStarLogs = { "HighStar 1", "HighStar 2", "HighStar 3" };
+
+    /// <summary>The level's constants.</summary>
+    public LevelSpec level = null!;
+
+    public int highscore { get; private set; }
+
+    /// <summary>Copied when a pair matches.</summary>
+    public GameObject correctSound = null!;
+
+    /// <summary>Copied when two cards do not match.</summary>
+    public GameObject wrongSound = null!;
+
+    /// <summary>The stage-cleared panel with the star reveal, hidden until the level is cleared.</summary>
+    public GameObject StageClearedUI = null!;
+
+    /// <summary>The start overlay, shown at creation and hidden by <see cref="Begin"/>.</summary>
+    public GameObject interfaceMenuUI = null!;
+
+    public int sceneIndex { get; private set; }
+    public int levelPassed { get; private set; }
+    public int correctGuesses { get; private set; }
+
+    /// <summary>The template card: it becomes the card of the first cell and the source of every other card.</summary>
+    public MainCard originalCard = null!;
+
+    /// <summary>The face of each pair id.</summary>
+    public Sprite[] images = null!;
+
+    public MainCard? firstReveal { get; private set; }
+    public MainCard? secondReveal { get; private set; }
+
+    private readonly List<MainCard> cards = new();
+
+    /// <summary>Every card of the board, in the order they were laid out.</summary>
+    public IReadOnlyList<MainCard> Cards => cards;
+
+    private LevelClock clock = null!;
+
+    public LevelClock Clock => clock;
+
+    /// <summary>True while no second card is turned.</summary>
+    public bool canReveal => secondReveal == null;
+
+    protected internal override void Awake()
+    {
+        clock = LevelClock.Of(Game, level);
+        highscore = Game.Prefs.Get(level.bestStarsKey);
+        Game.Time.TimeScale = 1;
+        Clock.timeLeft = level.timeLimit;
+        Clock.TimeWork = false;
+        interfaceMenuUI.SetActive(true);
+    }
+
+    protected internal override void Start()
+    {
+        sceneIndex = Game.Scenes.ActiveScene.BuildIndex;
+        levelPassed = Game.Prefs.Get(ProgressKeys.LevelPassed);
+        var start = originalCard.GameObject.Position;
+        var numbers = new int[level.gridRows * level.gridCols];
+        for (int k = 0; k < numbers.Length; k++) numbers[k] = level.pairLayout[k];
+        var shuffled = ShuffleArray(numbers);
+
+        cards.Clear();
+        for (int i = 0; i < level.gridCols; i++)
+        {
+            for (int j = 0; j < level.gridRows; j++)
+            {
+                var card = i == 0 && j == 0
+                    ? originalCard
+                    : Game.Instantiate(originalCard.GameObject, originalCard.GameObject.Position).GetComponent<MainCard>()!;
+                int id = shuffled[j * level.gridCols + i];
+                card.ChangeSprite(id, images[id]);
+                card.GameObject.Position = new Vector3(start.X + i * level.offsetX, start.Y + j * level.offsetY, start.Z);
+                cards.Add(card);
+            }
+        }
+    }
+
+    /// <summary>A shuffled copy of <paramref name="numbers"/> (forward Fisher–Yates); the input is left as it was.</summary>
+    private int[] ShuffleArray(int[] numbers)
+    {
+        var copy = (int[])numbers.Clone();
+        for (int i = 0; i < copy.Length; i++)
+        {
+            int t = copy[i];
+            int r = Game.Random.Range(i, copy.Length);
+            copy[i] = copy[r];
+            copy[r] = t;
+        }
+        return copy;
+    }
+
+    /// <summary>Bound to the start overlay's button: the clock starts and cards accept taps.</summary>
+    public void Begin()
+    {
+        interfaceMenuUI.SetActive(false);
+        Clock.TimeWork = true;
+    }
+
+    public void CardRevealed(MainCard card)
+    {
+        if (firstReveal == null)
+        {
+            firstReveal = card;
+            return;
+        }
+        secondReveal = card;
+        CheckMatch();
+    }
+
+    private void CheckMatch() => StartSequence(MatchCheck());
+
+    private IEnumerator<Wait> MatchCheck()
+    {
+        if (firstReveal!.CardID == secondReveal!.CardID)
+        {
+            Game.Instantiate(correctSound, GameObject.Position);
+            Game.Log.Write(CorrectLog);
+            correctGuesses++;
+            CheckIfTheGameFinished();
+            firstReveal = null;
+            secondReveal = null;
+            yield break;
+        }
+        Game.Instantiate(wrongSound, GameObject.Position);
+        yield return Wait.ForSeconds(0.5f);
+        firstReveal!.Unreveal();
+        secondReveal!.Unreveal();
+        firstReveal = null;
+        secondReveal = null;
+    }
+
+    private void CheckIfTheGameFinished()
+    {
+        if (correctGuesses != level.pairCount) return;
+        ClearStage();
+        if (levelPassed < sceneIndex) Game.Prefs.Set(ProgressKeys.LevelPassed, sceneIndex - 1);
+    }
+
+    private void ClearStage()
+    {
+        Compare();
+        StarCount();
+        Game.Log.Write(WinLog);
+        Clock.TimeWork = false;
+        Game.Time.TimeScale = 1;
+        StageClearedUI.SetActive(true);
+    }
+
+    /// <summary>Raise the best star count to this run's score.</summary>
+    public void Compare()
+    {
+        int score = Clock.currentscore;
+        if (score > highscore) highscore = score;
+    }
+
+    /// <summary>Store the best star count under the level's key (1 to 3 only) and say so.</summary>
+    public void StarCount()
+    {
+        if (highscore is < 1 or > 3) return;
+        Game.Prefs.Set(level.bestStarsKey, highscore);
+        Game.Log.Write(HighStarLogs[highscore - 1]);
+    }
+
+    public void WriteDump(Utf8JsonWriter json)
+    {
+        json.WriteStartArray("cards");
+        var view = Game.View;
+        foreach (var card in cards)
+        {
+            if (card.GameObject.IsDestroyed) continue;
+            var p = card.GameObject.Position;
+            var c = view.WorldToCanvas(new Vector2(p.X, p.Y));
+            json.WriteStartObject();
+            json.WriteNumber("id", card.CardID);
+            json.WriteBoolean("faceUp", card.IsFaceUp);
+            json.WriteNumber("x", MathF.Round(c.X, 1));
+            json.WriteNumber("y", MathF.Round(c.Y, 1));
+            json.WriteEndObject();
+        }
+        json.WriteEndArray();
+        json.WriteNumber("correctGuesses", correctGuesses);
+        json.WriteNumber("pairCount", level.pairCount);
+    }
+}

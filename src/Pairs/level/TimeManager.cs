@@ -1,0 +1,62 @@
+using System.Text.Json;
+using Pairs.Platform;
+
+namespace Pairs.Level;
+
+/// <summary>
+/// The level's countdown clock. Each frame it counts the game delta off the shared clock
+/// while it runs, shows the whole seconds left and, once the time has fallen below zero,
+/// shows the game-over panel and freezes game time.
+/// </summary>
+public sealed class TimeManager : Component, IDumpContributor
+{
+    private int shownSeconds = int.MinValue;
+
+    /// <summary>Shows the seconds left.</summary>
+    public Label timeDisplay = null!;
+
+    /// <summary>The game-over panel, hidden until the time runs out.</summary>
+    public GameObject gameOverUI = null!;
+
+    /// <summary>The level whose clock this is.</summary>
+    public LevelSpec level = null!;
+
+    private LevelClock clock = null!;
+
+    public LevelClock Clock => clock;
+
+    /// <summary>The star score of the time left now, 0 to 3.</summary>
+    public int currentscore => Clock.currentscore;
+
+    protected internal override void Awake() => clock = LevelClock.Of(Game, level);
+
+    protected internal override void Update()
+    {
+        if (clock.TimeWork) clock.timeLeft -= Game.Time.DeltaTime;
+        ShowSeconds(clock.timeLeft);
+        if (clock.timeLeft < 0)
+        {
+            gameOverUI.SetActive(true);
+            clock.TimeWork = false;
+            Game.Time.TimeScale = 0;
+        }
+    }
+
+    /// <summary>The nearest whole number, halves away from zero, without decimals; formatted only when it changes.</summary>
+    private void ShowSeconds(float timeLeft)
+    {
+        int seconds = (int)MathF.Round(timeLeft, MidpointRounding.AwayFromZero);
+        if (seconds == shownSeconds) return;
+        shownSeconds = seconds;
+        timeDisplay.Text = seconds.ToString("0", System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    public void WriteDump(Utf8JsonWriter json)
+    {
+        json.WriteStartObject("clock");
+        json.WriteNumber("timeLeft", MathF.Round(clock.timeLeft, 3));
+        json.WriteBoolean("running", clock.TimeWork);
+        json.WriteNumber("score", clock.currentscore);
+        json.WriteEndObject();
+    }
+}

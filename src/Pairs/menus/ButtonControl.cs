@@ -1,0 +1,51 @@
+using Pairs.Platform;
+
+namespace Pairs.Menus;
+
+/// <summary>
+/// The in-level controls: pause, resume, restart, next level, and the ways out to the main
+/// menu and the level selection. The level's buttons are bound to these operations.
+/// </summary>
+public sealed class ButtonControl : Component
+{
+    /// <summary>The pause panel, hidden in the scene as built.</summary>
+    public GameObject pausedMenuUI = null!;
+
+    private int sceneIndex;
+
+    protected internal override void Start() => sceneIndex = Game.Scenes.ActiveScene.BuildIndex;
+
+    public void Paused()
+    {
+        Game.Time.TimeScale = 0;
+        pausedMenuUI.SetActive(true);
+    }
+
+    public void Resume()
+    {
+        pausedMenuUI.SetActive(false);
+        Game.Time.TimeScale = 1;
+    }
+
+    /// <summary>Reloads the level by the active scene's index, read again now; the load happens after this call.</summary>
+    public void Restart()
+    {
+        Game.Scenes.LoadScene(Game.Scenes.ActiveScene.BuildIndex);
+        pausedMenuUI.SetActive(false);
+        Game.Time.TimeScale = 1;
+    }
+
+    public void loadNextLevel() => Game.Scenes.LoadScene(sceneIndex + 1);
+
+    public void MainMenu() => Game.Scenes.LoadScene(SceneNames.MainMenu);
+
+    /// <summary>
+    /// Goes to the level selection with game time running again, so its fades and page flips
+    /// work even when this is pressed on a paused or timed-out level.
+    /// </summary>
+    public void loadLevelSelection()
+    {
+        Game.Time.TimeScale = 1;
+        Game.Scenes.LoadScene(SceneNames.LevelSelection);
+    }
+}

@@ -1,0 +1,46 @@
+using Pairs.Platform;
+
+namespace Pairs.Menus;
+
+/// <summary>
+/// The main menu: Play fades over to the level selection; the back key asks before leaving
+/// the game. Whatever the previous scene left, game time runs again from the first frame.
+/// </summary>
+public sealed class MainMenuController : Component
+{
+    /// <summary>The exit confirmation with its Yes and No, hidden in the scene as built.</summary>
+    public GameObject exitUI = null!;
+
+    /// <summary>The fade overlay's animation.</summary>
+    public Animator transisionAnim = null!;
+
+    protected internal override void Start() => Game.Time.TimeScale = 1;
+
+    protected internal override void Update()
+    {
+        if (Game.Input.BackKeyDown) ConfirmExit();
+    }
+
+    public void PlayGame() => StartSequence(LoadScene());
+
+    public void ConfirmExit()
+    {
+        exitUI.SetActive(true);
+        Game.Time.TimeScale = 0;
+    }
+
+    public void AnswerYes()
+    {
+        Game.Log.Write("Quitting Game");
+        Game.Quit();
+    }
+
+    public void AnswerNo() => Game.Scenes.LoadScene(SceneNames.MainMenu);
+
+    private IEnumerator<Wait> LoadScene()
+    {
+        transisionAnim.SetTrigger("fade");
+        yield return Wait.ForSeconds(1.0f);
+        Game.Scenes.LoadScene(SceneNames.LevelSelection);
+    }
+}

@@ -1,0 +1,89 @@
+using System.Numerics;
+
+namespace Pairs.Platform;
+
+/// <summary>
+/// Plays an <see cref="AnimationClip"/> on its object when a named trigger fires. Clips run
+/// in real time and change only how the object is drawn (<see cref="GameObject.VisualScale"/>,
+/// offset and alpha), never the game's state, so a frozen game can still fade its panels.
+/// </summary>
+public sealed class Animator : Component
+{
+    private Dictionary<string, AnimationClip> clips = new();
+    private Dictionary<string, int> fired = new();
+    private AnimationClip? playing;
+    private float clipTime;
+
+    /// <summary>A trigger fired by itself each time the object becomes active (a scene's fade-in, a panel's entrance).</summary>
+    public string? PlayOnEnable { get; set; }
+
+    public string? LastTrigger { get; private set; }
+
+    /// <summary>Whether a clip is still moving.</summary>
+    public bool IsPlaying => playing != null;
+
+    public Animator Clip(string trigger, AnimationClip clip)
+    {
+        clips[trigger] = clip;
+        return this;
+    }
+
+    /// <summary>How many times a trigger fired on this animator.</summary>
+    public int TimesFired(string trigger) => fired.TryGetValue(trigger, out int n) ? n : 0;
+
+    public void SetTrigger(string trigger)
+    {
+        LastTrigger = trigger;
+        fired[trigger] = TimesFired(trigger) + 1;
+        if (!clips.TryGetValue(trigger, out var clip)) return;
+        playing = clip;
+        clipTime = 0;
+        Apply();
+    }
+
+    protected internal override void OnCopied()
+    {
+        clips = new Dictionary<string, AnimationClip>(clips);
+        fired = new Dictionary<string, int>();
+    }
+
+    protected internal override void OnEnable()
+    {
+        if (PlayOnEnable != null) SetTrigger(PlayOnEnable);
+    }
+
+    /// <summary>Advance the playing clip by real time; called at the animation step of the frame.</summary>
+    internal void Advance(float realDelta)
+    {
+        if (playing == null) return;
+        clipTime += realDelta;
+        Apply();
+        if (clipTime >= playing.Length) playing = null;
+    }
+
+    private void Apply()
+    {
+        if (playing == null) return;
+        var tweens = playing.Tweens;
+        for (int p = 0; p < 3; p++)
+        {
+            var prop = (TweenProperty)p;
+            // The latest tween of a property that has begun decides its value; before any has begun, the first one's start.
+            Tween? current = null;
+            for (int i = 0; i < tweens.Count; i++)
+            {
+                var tw = tweens[i];
+                if (tw.Property != prop) continue;
+                if (current == null || tw.Delay <= clipTime) current = tw;
+            }
+            if (current is not Tween t) continue;
+            var v = clipTime < t.Delay ? t.From : t.ValueAt(clipTime);
+            switch (prop)
+            {
+                case TweenProperty.Scale: GameObject.VisualScale = v; break;
+                case TweenProperty.Offset: GameObject.VisualOffset = v; break;
+                default: GameObject.VisualAlpha = v.X; break;
+            }
+        }
+    }
+}

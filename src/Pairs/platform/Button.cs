@@ -1,0 +1,72 @@
+namespace Pairs.Platform;
+
+/// <summary>
+/// A UI button. A tap on it (or on a picture inside it) runs its bound operations, in the
+/// order they were bound, when it is active and interactable. Keys in <see cref="Shortcuts"/>
+/// press it too.
+/// </summary>
+public sealed class Button : Component
+{
+    private List<Action> onClick = new();
+    private List<Key> shortcuts = new();
+
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>The picture that shows the button's looks; defaults to the Image on the same object.</summary>
+    public Graphic? TargetGraphic { get; set; }
+
+    public ButtonColors Colors { get; set; } = ButtonColors.Default;
+
+    public IReadOnlyList<Key> Shortcuts => shortcuts;
+
+    /// <summary>Pressed-look timer (real seconds) after a tap, so a press is seen even without a mouse.</summary>
+    internal float PressedFor { get; set; }
+
+    internal bool Hovered { get; set; }
+
+    public Button OnClick(Action action)
+    {
+        onClick.Add(action);
+        return this;
+    }
+
+    public Button Shortcut(Key key)
+    {
+        shortcuts.Add(key);
+        return this;
+    }
+
+    /// <summary>Whether a tap would be delivered now.</summary>
+    public bool CanBePressed => Interactable && IsActiveAndEnabled;
+
+    /// <summary>Deliver a press: run the bound operations. Does nothing when not interactable.</summary>
+    public bool Press()
+    {
+        if (!CanBePressed) return false;
+        PressedFor = 0.12f;
+        Game.Audio.PlayEffect(Game.ClickSound);
+        // Operations bound later see the scene as the earlier ones left it, as a player would.
+        for (int i = 0; i < onClick.Count; i++) onClick[i]();
+        return true;
+    }
+
+    protected internal override void Awake() => TargetGraphic ??= GameObject.GetComponent<Graphic>();
+
+    protected internal override void OnCopied()
+    {
+        onClick = new List<Action>(onClick);
+        shortcuts = new List<Key>(shortcuts);
+    }
+
+    protected internal override void Update()
+    {
+        if (PressedFor > 0) PressedFor -= Game.Time.RealDeltaTime;
+        if (TargetGraphic == null) return;
+        TargetGraphic.StateTint =
+            !Interactable ? Colors.Disabled :
+            PressedFor > 0 || (Hovered && Game.Input.PointerHeld) ? Colors.Pressed :
+            Hovered ? Colors.Hover : Colors.Normal;
+    }
+
+    protected internal override void OnDisable() => Hovered = false;
+}

@@ -1,0 +1,18 @@
+namespace Pairs.Platform;
+
+/// <summary>Something a UI element draws into its rectangle.</summary>
+public abstract class Graphic : Component
+{
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>Whether taps stop at this element (and go to the button it belongs to, if any).</summary>
+    public bool RaycastTarget { get; set; } = true;
+
+    /// <summary>A multiplier set by the element's button for its hover, pressed and disabled looks.</summary>
+    public Color StateTint { get; set; } = Color.White;
+
+    /// <summary>Paint into <paramref name="screen"/> (window pixels); <paramref name="pixelsPerUnit"/> converts canvas sizes.</summary>
+    public abstract void Paint(IPainter painter, RectF screen, float pixelsPerUnit, float alpha);
+
+    protected Color Effective(float alpha) => Color.Tint(StateTint).Fade(alpha);
+}

@@ -1,0 +1,154 @@
+using System.Numerics;
+
+namespace Pairs.Platform;
+
+/// <summary>
+/// Hands the frame's input to the game: keys press the buttons they are shortcuts of; a tap
+/// goes to the front-most thing under it: an overlay, then the UI (top layer first, the last
+/// drawn element first), then the world collider with the highest sorting order. A tap that
+/// lands on UI never reaches the world beneath.
+/// </summary>
+internal sealed class InputRouter
+{
+    private readonly Game game;
+    private readonly List<Canvas> layers = new();
+    private Button? hovered;
+
+    public InputRouter(Game game) => this.game = game;
+
+    public void Dispatch()
+    {
+        var input = game.Input;
+        UpdateHover(input.Pointer);
+        if (OverlayCaptures(out var overlay))
+        {
+            foreach (var tap in input.Taps) overlay!.HandleTap(tap);
+            return;
+        }
+        foreach (var key in input.Keys) PressShortcut(key);
+        foreach (var tap in input.Taps) Tap(tap);
+    }
+
+    private bool OverlayCaptures(out IOverlay? overlay)
+    {
+        var overlays = game.Overlays;
+        for (int i = overlays.Count - 1; i >= 0; i--)
+        {
+            if (!overlays[i].CapturesInput) continue;
+            overlay = overlays[i];
+            return true;
+        }
+        overlay = null;
+        return false;
+    }
+
+    private void Tap(Vector2 canvasPoint)
+    {
+        var overlays = game.Overlays;
+        for (int i = overlays.Count - 1; i >= 0; i--)
+            if (overlays[i].HandleTap(canvasPoint)) return;
+        if (HitUi(canvasPoint, out var button))
+        {
+            button?.Press();
+            return;
+        }
+        TapWorld(game.View.CanvasToWorld(canvasPoint));
+    }
+
+    /// <summary>The front-most UI element under the point; <paramref name="button"/> is the button it belongs to, if any.</summary>
+    public bool HitUi(Vector2 point, out Button? button)
+    {
+        UiLayers.Collect(game, layers);
+        for (int i = layers.Count - 1; i >= 0; i--)
+        {
+            var root = layers[i].GameObject;
+            var rect = root.Rect?.Resolve() ?? new RectF(0, 0, game.View.CanvasWidth, Viewport.CanvasHeight);
+            if (HitElement(root, rect, point, out button)) return true;
+        }
+        button = null;
+        return false;
+    }
+
+    private static bool HitElement(GameObject obj, RectF parentRect, Vector2 point, out Button? button)
+    {
+        button = null;
+        if (!obj.ActiveSelf || obj.IsDestroyed) return false;
+        var rect = obj.Rect?.ResolveWithin(parentRect) ?? parentRect;
+        var kids = obj.Children;
+        for (int i = kids.Count - 1; i >= 0; i--)
+        {
+            if (!HitElement(kids[i], rect, point, out button)) continue;
+            button ??= obj.GetComponent<Button>() is { Enabled: true } own ? own : null;
+            return true;
+        }
+        if (obj.Rect == null || !rect.Contains(point)) return false;
+        var graphic = obj.GetComponent<Graphic>();
+        if (graphic == null || !graphic.RaycastTarget || !graphic.Enabled) return false;
+        button = obj.GetComponent<Button>() is { Enabled: true } b ? b : null;
+        return true;
+    }
+
+    private void TapWorld(Vector2 worldPoint)
+    {
+        BoxCollider? best = null;
+        SpriteRenderer? bestRenderer = null;
+        var all = game.Components;
+        for (int i = 0; i < all.Count; i++)
+        {
+            if (all[i] is not BoxCollider box || !box.IsActiveAndEnabled || !box.Contains(worldPoint)) continue;
+            var renderer = box.GameObject.GetComponent<SpriteRenderer>();
+            if (best != null && !IsAbove(renderer, box, bestRenderer, best)) continue;
+            best = box;
+            bestRenderer = renderer;
+        }
+        if (best == null) return;
+        foreach (var c in best.GameObject.Components)
+            if (c is ITapHandler handler && c.IsActiveAndEnabled) handler.OnTap();
+    }
+
+    private static bool IsAbove(SpriteRenderer? r, BoxCollider box, SpriteRenderer? bestR, BoxCollider best)
+    {
+        int order = r?.SortingOrder ?? 0, bestOrder = bestR?.SortingOrder ?? 0;
+        return order != bestOrder ? order > bestOrder : box.GameObject.Serial > best.GameObject.Serial;
+    }
+
+    private void PressShortcut(Key key)
+    {
+        // The front-most button that answers to the key and that a tap on it would reach,
+        // so a key never presses a button hidden behind a panel.
+        UiLayers.Collect(game, layers);
+        for (int i = layers.Count - 1; i >= 0; i--)
+        {
+            var found = FindShortcut(layers[i].GameObject, key);
+            if (found == null) continue;
+            if (HitUi(found.GameObject.Rect!.Resolve().Center, out var reached) && reached == found) found.Press();
+            return;
+        }
+    }
+
+    private static Button? FindShortcut(GameObject obj, Key key)
+    {
+        if (!obj.ActiveSelf || obj.IsDestroyed) return null;
+        var kids = obj.Children;
+        for (int i = kids.Count - 1; i >= 0; i--)
+        {
+            var found = FindShortcut(kids[i], key);
+            if (found != null) return found;
+        }
+        var button = obj.GetComponent<Button>();
+        if (button != null && button.CanBePressed && obj.Rect != null)
+            foreach (var k in button.Shortcuts)
+                if (k == key) return button;
+        return null;
+    }
+
+    private void UpdateHover(Vector2? pointer)
+    {
+        Button? now = null;
+        if (pointer is Vector2 p && !OverlayCaptures(out _)) HitUi(p, out now);
+        if (now == hovered) return;
+        if (hovered != null) hovered.Hovered = false;
+        hovered = now;
+        if (hovered != null) hovered.Hovered = true;
+    }
+}

@@ -1,0 +1,16 @@
+namespace Pairs.Platform;
+
+/// <summary>The keys the game listens to. Escape and Backspace both arrive as <see cref="Back"/>.</summary>
+public enum Key
+{
+    Back,
+    Enter,
+    Space,
+    Tab,
+    BackTab,
+    Up,
+    Down,
+    Left,
+    Right,
+    P,
+}

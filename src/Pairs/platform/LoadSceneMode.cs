@@ -1,0 +1,7 @@
+namespace Pairs.Platform;
+
+/// <summary>How a scene was loaded. The game only ever replaces the whole scene.</summary>
+public enum LoadSceneMode
+{
+    Single,
+}

@@ -1,0 +1,98 @@
+using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
+using System.Reflection;
+
+namespace Pairs.Platform;
+
+/// <summary>
+/// Copies a template object with its whole subtree, its components and their field values.
+/// References to objects or components inside the copied subtree point to the copies;
+/// references outside it stay as they are.
+/// </summary>
+internal static class ObjectCopier
+{
+    // Field lists are type metadata, the same for every game, so one cache serves all.
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> ReferenceFields = new();
+
+    public static GameObject Copy(Game game, GameObject template)
+    {
+        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var copies = new List<Component>();
+        var root = CopyTree(game, template, null, map, copies);
+        foreach (var c in copies) Remap(c, map);
+        foreach (var c in copies) c.OnCopied();
+        return root;
+    }
+
+    private static GameObject CopyTree(Game game, GameObject source, GameObject? parent,
+        Dictionary<object, object> map, List<Component> copies)
+    {
+        var copy = game.NewObject(source.Name, parent);
+        copy.SetActiveSilently(source.ActiveSelf);
+        copy.LocalPosition = source.LocalPosition;
+        copy.LocalRotation = source.LocalRotation;
+        copy.LocalScale = source.LocalScale;
+        copy.VisualScale = source.VisualScale;
+        copy.VisualOffset = source.VisualOffset;
+        copy.VisualAlpha = source.VisualAlpha;
+        map[source] = copy;
+        foreach (var c in source.Components)
+        {
+            if (c.Destroyed) continue;
+            var cc = c.ShallowCopy();
+            cc.Awoken = cc.Started = cc.EnableCalled = cc.Destroyed = false;
+            map[c] = cc;
+            copies.Add(cc);
+            copy.Attach(cc);
+        }
+        foreach (var child in source.Children)
+            if (!child.IsDestroyed) CopyTree(game, child, copy, map, copies);
+        return copy;
+    }
+
+    private static void Remap(Component c, Dictionary<object, object> map)
+    {
+        foreach (var f in FieldsOf(c.GetType()))
+        {
+            var value = f.GetValue(c);
+            if (value == null) continue;
+            if (value is Array array)
+            {
+                Array? fresh = null;
+                for (int i = 0; i < array.Length; i++)
+                {
+                    var item = array.GetValue(i);
+                    if (item == null || !map.TryGetValue(item, out var mapped)) continue;
+                    fresh ??= (Array)array.Clone();
+                    fresh.SetValue(mapped, i);
+                }
+                if (fresh != null) f.SetValue(c, fresh);
+            }
+            else if (map.TryGetValue(value, out var mapped))
+            {
+                f.SetValue(c, mapped);
+            }
+        }
+    }
+
+    [UnconditionalSuppressMessage("Trimming", "IL2070",
+        Justification = "Component fields are read and written by the component's own code, so they are kept.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2075",
+        Justification = "Component fields are read and written by the component's own code, so they are kept.")]
+    private static FieldInfo[] FieldsOf(Type type) => ReferenceFields.GetOrAdd(type, static t =>
+    {
+        var list = new List<FieldInfo>();
+        for (var k = t; k != null && k != typeof(Component); k = k.BaseType)
+        {
+            foreach (var f in k.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                var ft = f.FieldType;
+                var element = ft.IsArray ? ft.GetElementType()! : ft;
+                if (typeof(GameObject).IsAssignableFrom(element) || typeof(Component).IsAssignableFrom(element)
+                    || element == typeof(object))
+                    list.Add(f);
+            }
+        }
+        return list.ToArray();
+    });
+}

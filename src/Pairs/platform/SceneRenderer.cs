@@ -1,0 +1,90 @@
+using System.Numerics;
+
+namespace Pairs.Platform;
+
+/// <summary>
+/// Paints the loaded scene: the background, world pictures by sorting order, the UI layers
+/// bottom first (each element before its children), then the overlays. Animations' drawn
+/// scale, offset and opacity pass down the hierarchy. Allocates nothing per frame.
+/// </summary>
+public sealed class SceneRenderer
+{
+    private readonly List<SpriteRenderer> world = new();
+    private readonly List<Canvas> layers = new();
+
+    public void Draw(Game game, IPainter painter)
+    {
+        var view = game.View;
+        painter.FillRect(new RectF(0, 0, view.WindowWidth, view.WindowHeight), Color.Black);
+        painter.FillRect(view.ScreenArea, game.Background);
+        DrawWorld(game, painter);
+        UiLayers.Collect(game, layers);
+        var canvasRect = new RectF(0, 0, view.CanvasWidth, Viewport.CanvasHeight);
+        for (int i = 0; i < layers.Count; i++)
+            DrawElement(layers[i].GameObject, canvasRect, Vector2.One, Vector2.Zero, 1f, painter, view);
+        for (int i = 0; i < game.Overlays.Count; i++) game.Overlays[i].Draw(painter, view);
+    }
+
+    private void DrawWorld(Game game, IPainter painter)
+    {
+        world.Clear();
+        var all = game.Components;
+        for (int i = 0; i < all.Count; i++)
+        {
+            if (all[i] is not SpriteRenderer r || r.Sprite == null || !r.IsActiveAndEnabled) continue;
+            int at = world.Count;
+            world.Add(r);
+            while (at > 0 && UiLayers.DrawsBelow(r, world[at - 1]))
+            {
+                world[at] = world[at - 1];
+                at--;
+            }
+            world[at] = r;
+        }
+        var view = game.View;
+        for (int i = 0; i < world.Count; i++)
+        {
+            var r = world[i];
+            var obj = r.GameObject;
+            var pos = obj.Position;
+            Vector2 scale = obj.WorldScale, offset = Vector2.Zero;
+            float alpha = 1f;
+            for (var o = obj; o != null; o = o.Parent)
+            {
+                scale *= o.VisualScale;
+                offset += o.VisualOffset;
+                alpha *= o.VisualAlpha;
+            }
+            if (alpha <= 0f) continue;
+            var rect = view.WorldToScreen(new Vector2(pos.X, pos.Y) + offset, r.Size * scale);
+            r.Sprite!.Draw(painter, Normalise(rect), r.Color.Fade(alpha));
+        }
+    }
+
+    private static void DrawElement(GameObject obj, RectF parentRect, Vector2 s, Vector2 t, float alpha,
+        IPainter painter, Viewport view)
+    {
+        if (!obj.ActiveSelf || obj.IsDestroyed) return;
+        var rect = obj.Rect?.ResolveWithin(parentRect) ?? parentRect;
+        // This element's drawn scale acts about its own centre, then the parents' transform applies.
+        var c = rect.Center;
+        var vs = obj.VisualScale;
+        var b = c - vs * c + obj.VisualOffset;
+        t = s * b + t;
+        s *= vs;
+        alpha *= obj.VisualAlpha;
+        if (alpha <= 0.002f) return;
+        var graphic = obj.GetComponent<Graphic>();
+        if (graphic != null && graphic.Enabled && obj.Rect != null)
+        {
+            var drawn = new RectF(rect.X * s.X + t.X, rect.Y * s.Y + t.Y, rect.W * s.X, rect.H * s.Y);
+            graphic.Paint(painter, Normalise(view.CanvasToScreen(drawn)), view.Scale * MathF.Abs(s.Y), alpha);
+        }
+        var kids = obj.Children;
+        for (int i = 0; i < kids.Count; i++) DrawElement(kids[i], rect, s, t, alpha, painter, view);
+    }
+
+    // A negative drawn scale (a flip past its middle) mirrors the box; pictures want a positive size.
+    private static RectF Normalise(RectF r) => new(
+        r.W < 0 ? r.X + r.W : r.X, r.H < 0 ? r.Y + r.H : r.Y, MathF.Abs(r.W), MathF.Abs(r.H));
+}

@@ -1,0 +1,42 @@
+namespace Pairs.Platform;
+
+/// <summary>
+/// A sound object: plays its clip when it becomes active. A one-shot removes its object when
+/// the clip has run out (real time); a looping one plays until its object goes.
+/// </summary>
+public sealed class SoundPlayer : Component
+{
+    private int voice;
+    private float elapsed;
+
+    public SoundClip? Clip { get; set; }
+    public bool Loop { get; set; }
+
+    /// <summary>Whether the clip is being played now.</summary>
+    public bool IsPlaying => voice != 0;
+
+    protected internal override void OnEnable()
+    {
+        if (Clip == null || voice != 0) return;
+        voice = Game.Audio.Device.Play(Clip, Loop);
+        elapsed = 0;
+    }
+
+    protected internal override void Update()
+    {
+        if (Loop || Clip == null) return;
+        elapsed += Game.Time.RealDeltaTime;
+        if (elapsed >= Clip.Duration) Game.Destroy(GameObject);
+    }
+
+    protected internal override void OnDisable() => StopVoice();
+
+    protected internal override void OnCopied() => voice = 0;
+
+    private void StopVoice()
+    {
+        if (voice == 0) return;
+        Game.Audio.Device.Stop(voice);
+        voice = 0;
+    }
+}

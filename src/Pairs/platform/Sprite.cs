@@ -1,0 +1,17 @@
+namespace Pairs.Platform;
+
+/// <summary>
+/// A picture made by the game's own code. It draws itself into any rectangle, so a
+/// sprite has no pixel size of its own and stays sharp however large it is shown.
+/// </summary>
+public abstract class Sprite
+{
+    protected Sprite(string name) => Name = name;
+
+    public string Name { get; }
+
+    /// <summary>Draw into <paramref name="r"/> (window pixels); <paramref name="tint"/> multiplies every colour, alpha included.</summary>
+    public abstract void Draw(IPainter painter, RectF r, Color tint);
+
+    public override string ToString() => Name;
+}

@@ -1,0 +1,122 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace Pairs.Platform.Headless;
+
+/// <summary>
+/// The automation driver: plays a script of one command a line against a host (headless
+/// or the window). A line that cannot be carried out stops the run with
+/// "script line N: reason" on the error writer and exit code 3.
+/// </summary>
+public sealed class ScriptRunner
+{
+    public const int ScriptError = 3;
+
+    private readonly IScriptHost host;
+    private readonly TextWriter output;
+    private readonly TextWriter errors;
+
+    public ScriptRunner(IScriptHost host, TextWriter output, TextWriter errors)
+    {
+        this.host = host;
+        this.output = output;
+        this.errors = errors;
+    }
+
+    /// <summary>Run every line; returns the process exit code (0, or 3 on a bad line).</summary>
+    public int Run(TextReader script)
+    {
+        int lineNumber = 0;
+        string? line;
+        while ((line = script.ReadLine()) != null)
+        {
+            lineNumber++;
+            if (host.Game.QuitRequested) return 0;
+            try
+            {
+                if (!Execute(line)) return 0;
+            }
+            catch (ScriptException e)
+            {
+                errors.WriteLine($"script line {lineNumber}: {e.Message}");
+                return ScriptError;
+            }
+        }
+        return 0;
+    }
+
+    /// <summary>Carry out one line; false when the script asked to end.</summary>
+    private bool Execute(string line)
+    {
+        int hash = line.IndexOf('#');
+        var text = (hash >= 0 ? line[..hash] : line).Trim();
+        if (text.Length == 0) return true;
+        int space = text.IndexOf(' ');
+        var command = space < 0 ? text : text[..space];
+        var rest = space < 0 ? "" : text[(space + 1)..].Trim();
+        switch (command)
+        {
+            case "wait":
+                host.Wait(ParseFloat(rest, "seconds", allowZero: true));
+                break;
+            case "frames":
+                host.RunFrames(ParseCount(rest));
+                break;
+            case "click":
+                Click(rest);
+                break;
+            case "tap":
+                var parts = rest.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+                if (parts.Length != 2) throw new ScriptException("tap needs two numbers: tap X Y");
+                host.Tap(new Vector2(ParseFloat(parts[0], "X", true), ParseFloat(parts[1], "Y", true)));
+                break;
+            case "back":
+                NoArguments(command, rest);
+                host.Press(Key.Back);
+                break;
+            case "dump":
+                NoArguments(command, rest);
+                output.WriteLine(host.Dump());
+                output.Flush();
+                break;
+            case "screenshot":
+                if (rest.Length == 0) throw new ScriptException("screenshot needs a file name");
+                host.Screenshot(rest);
+                break;
+            case "quit":
+                NoArguments(command, rest);
+                return false;
+            default:
+                throw new ScriptException($"unknown command \"{command}\"");
+        }
+        return true;
+    }
+
+    private void Click(string name)
+    {
+        if (name.Length == 0) throw new ScriptException("click needs an object name");
+        var obj = host.Game.Find(name);
+        if (obj == null || !obj.ActiveInHierarchy) throw new ScriptException($"no active object named \"{name}\"");
+        host.Tap(StateDump.CanvasBounds(host.Game, obj).Center);
+    }
+
+    private static void NoArguments(string command, string rest)
+    {
+        if (rest.Length > 0) throw new ScriptException($"{command} takes no arguments");
+    }
+
+    private static float ParseFloat(string s, string what, bool allowZero)
+    {
+        if (!float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) || !float.IsFinite(v)
+            || v < 0 && what == "seconds" || !allowZero && v == 0)
+            throw new ScriptException($"\"{s}\" is not a valid {what}");
+        return v;
+    }
+
+    private static int ParseCount(string s)
+    {
+        if (!int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out int n))
+            throw new ScriptException($"\"{s}\" is not a whole number of frames");
+        return n;
+    }
+}

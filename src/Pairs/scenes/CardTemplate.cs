@@ -1,0 +1,71 @@
+using System.Numerics;
+using Pairs.Art;
+using Pairs.Level;
+using Pairs.Platform;
+
+namespace Pairs.Scenes;
+
+/// <summary>
+/// The template card of a level: face picture, back cover, tap box, flip animations and turn
+/// sound, sized to the level's spacing so neighbours never touch.
+/// </summary>
+public static class CardTemplate
+{
+    /// <summary>World units between the centre of the play area and the centre of the screen (the top bar takes the rest).</summary>
+    public const float PlayAreaCentreY = -0.6f;
+
+    public const float FlipSeconds = 0.2f;
+
+    /// <summary>Card width and height for a level: 88 % of the spacing, never wider than 0.85 of its height.</summary>
+    public static Vector2 CardSize(LevelSpec level)
+    {
+        float h = level.offsetY * 0.88f;
+        float w = MathF.Min(level.offsetX * 0.88f, h * 0.85f);
+        return new Vector2(w, h);
+    }
+
+    /// <summary>Where the first cell goes so the whole grid is centred in the play area.</summary>
+    public static Vector3 FirstCell(LevelSpec level) => new(
+        -(level.gridCols - 1) * level.offsetX / 2f,
+        PlayAreaCentreY - (level.gridRows - 1) * level.offsetY / 2f,
+        0f);
+
+    public static MainCard Build(Game game, LevelSpec level, SceneController controller)
+    {
+        var size = CardSize(level);
+        var card = game.CreateObject("Card");
+        card.Position = FirstCell(level);
+        var face = card.AddComponent<SpriteRenderer>();
+        face.Size = size;
+        face.Sprite = CardFaces.All[0];
+        card.AddComponent<BoxCollider>().Size = size;
+
+        var back = game.CreateObject("CardBack", card);
+        var cover = back.AddComponent<SpriteRenderer>();
+        cover.Size = size;
+        cover.Sprite = CardBackSprite.Instance;
+        cover.SortingOrder = 1;
+
+        var anim = card.AddComponent<Animator>();
+        // A squash-and-stretch turn: the card narrows to an edge and opens again with a little overshoot.
+        anim.Clip("zoom", new AnimationClip()
+            .Scale(new Vector2(0.05f, 1.06f), new Vector2(1f, 1f), FlipSeconds, Ease.OutBack));
+        anim.Clip("false", new AnimationClip()
+            .Scale(new Vector2(0.05f, 1.04f), new Vector2(1f, 1f), FlipSeconds, Ease.OutQuad));
+
+        var main = card.AddComponent<MainCard>();
+        main.controller = controller;
+        main.CardBack = back;
+        main.anim = anim;
+        main.flopSound = SoundTemplate(game, "flopSound", Sounds.Flip);
+        return main;
+    }
+
+    /// <summary>A sound object template: each copy plays the clip once and removes itself.</summary>
+    public static GameObject SoundTemplate(Game game, string name, SoundClip clip)
+    {
+        var template = game.CreateTemplate(name);
+        template.AddComponent<SoundPlayer>().Clip = clip;
+        return template;
+    }
+}

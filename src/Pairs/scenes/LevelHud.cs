@@ -1,0 +1,37 @@
+using System.Numerics;
+using Pairs.Art;
+using Pairs.Level;
+using Pairs.Menus;
+using Pairs.Platform;
+
+namespace Pairs.Scenes;
+
+/// <summary>The top bar of a level: its number, the clock and the pause button.</summary>
+public static class LevelHud
+{
+    public static TimeManager Build(GameObject hud, LevelSpec level, ButtonControl controls)
+    {
+        var bar = Ui.Element(hud, "TopBar", Ui.Top, new Vector2(0, Theme.TopBarHeight / 2f), new Vector2(4000, Theme.TopBarHeight));
+        bar.AddComponent<Image>().Color = Theme.TopBar;
+        var bounds = Ui.Element(hud, "TopBarContent", Ui.Top, new Vector2(0, Theme.TopBarHeight / 2f), new Vector2(1840, Theme.TopBarHeight));
+        Ui.Text(bounds, "LevelTitle", "Level " + level.levelNumber, Theme.HeadingSize * 0.8f, Ui.Left,
+            new Vector2(260, 0), new Vector2(520, 100), Theme.Text, TextAlign.Left);
+
+        var label = Ui.Text(bounds, "timeDisplay", "", Theme.HeadingSize, Ui.Centre, new Vector2(0, 0), new Vector2(240, 100));
+        var look = label.GameObject.AddComponent<ClockLook>();
+        look.label = label;
+        look.level = level;
+        look.calm = Theme.Text;
+        look.warning = Palette.Warning;
+        look.danger = Palette.Danger;
+
+        Ui.Button(bounds, "Paused", "", Ui.Right, new Vector2(-60, 0), new Vector2(96, 96), controls.Paused,
+                ButtonStyle.Icon, Icons.Pause)
+            .Shortcut(Key.P).Shortcut(Key.Space);
+
+        var clock = hud.AddComponent<TimeManager>();
+        clock.timeDisplay = label;
+        clock.level = level;
+        return clock;
+    }
+}

@@ -1,0 +1,44 @@
+using Pairs.Art;
+using Pairs.Level;
+using Pairs.Menus;
+using Pairs.Platform;
+
+namespace Pairs.Scenes;
+
+/// <summary>A level scene: the board from the level's row, the top bar with the clock, and the level's panels.</summary>
+public static class LevelScene
+{
+    public static string NameOf(LevelSpec level) => "Level" + level.levelNumber;
+
+    public static Action<Game> For(LevelSpec level) => game => Build(game, level);
+
+    private static void Build(Game game, LevelSpec level)
+    {
+        game.Background = Theme.Background;
+        var controllerObject = game.CreateObject("SceneController");
+        var controls = controllerObject.AddComponent<ButtonControl>();
+        var controller = controllerObject.AddComponent<SceneController>();
+        controller.level = level;
+        controller.images = ToArray(CardFaces.All);
+        controller.correctSound = CardTemplate.SoundTemplate(game, "correctSound", Sounds.Match);
+        controller.wrongSound = CardTemplate.SoundTemplate(game, "wrongSound", Sounds.NoMatch);
+        controller.originalCard = CardTemplate.Build(game, level, controller);
+
+        var hud = Ui.Layer(game, "HUD");
+        var clock = LevelHud.Build(hud, level, controls);
+
+        var panels = Ui.Layer(game, "Panels", sortOrder: 10);
+        controller.interfaceMenuUI = LevelPanels.StartOverlay(panels, level, controller);
+        clock.gameOverUI = LevelPanels.GameOver(panels, controls);
+        controller.StageClearedUI = LevelPanels.StageCleared(panels, level, controls);
+        controls.pausedMenuUI = LevelPanels.Pause(panels, controls);
+        FadeOverlay.Build(game);
+    }
+
+    private static Sprite[] ToArray(IReadOnlyList<Sprite> sprites)
+    {
+        var array = new Sprite[sprites.Count];
+        for (int i = 0; i < array.Length; i++) array[i] = sprites[i];
+        return array;
+    }
+}

@@ -1,0 +1,58 @@
+using System.Numerics;
+using Pairs.Art;
+using Pairs.Menus;
+using Pairs.Platform;
+
+namespace Pairs.Scenes;
+
+/// <summary>The main menu: the title, Play, a way to leave, and the exit question behind the back key.</summary>
+public static class MainMenuScene
+{
+    public static void Build(Game game)
+    {
+        game.Background = Theme.Background;
+        var menu = game.CreateObject("MainMenuController").AddComponent<MainMenuController>();
+        var layer = Ui.Layer(game, "Menu");
+
+        var hero = Ui.Element(layer, "Title", Ui.Centre, new Vector2(0, -210), new Vector2(1200, 420));
+        ShowcaseCards(hero);
+        Ui.Text(hero, "TitleText", "Pairs", Theme.TitleSize * 1.6f, Ui.Centre, new Vector2(0, 120), new Vector2(1000, 200), Theme.Text);
+        Ui.Text(hero, "Tagline", "Turn the cards. Find the pairs. Beat the clock.", Theme.BodySize, Ui.Centre,
+            new Vector2(0, 230), new Vector2(1200, 70), Theme.TextDim);
+
+        Ui.Button(layer, "PlayGame", "Play", Ui.Centre, new Vector2(0, 170), new Vector2(520, 130), menu.PlayGame, icon: Icons.Play)
+            .Shortcut(Key.Enter);
+        Ui.Button(layer, "ConfirmExit", "Quit", Ui.BottomLeft, new Vector2(150, -80), new Vector2(220, 90), menu.ConfirmExit,
+            ButtonStyle.Secondary, Icons.Close);
+
+        menu.exitUI = ExitPanel(layer, menu);
+        menu.transisionAnim = FadeOverlay.Build(game);
+    }
+
+    private static void ShowcaseCards(GameObject hero)
+    {
+        var faces = CardFaces.All;
+        int[] picks = { 3, 0, 7, 12 };
+        for (int k = 0; k < picks.Length; k++)
+        {
+            var sprite = k == 1 ? (Sprite)CardBackSprite.Instance : faces[picks[k]];
+            Ui.Picture(hero, "ShowcaseCard" + (k + 1), sprite, Ui.Centre, new Vector2((k - 1.5f) * 190, -90),
+                new Vector2(150, 190));
+        }
+    }
+
+    private static GameObject ExitPanel(GameObject layer, MainMenuController menu)
+    {
+        var root = Ui.Fill(layer, "exitUI");
+        Ui.Dimmer(root, "exitUIDim");
+        var panel = Ui.Panel(root, "exitUIPanel", Ui.Centre, Vector2.Zero, new Vector2(820, 420), sprite: RoundedPanel.Default).GameObject;
+        Ui.Entrance(panel);
+        Ui.Text(panel, "ExitQuestion", "Leave the game?", Theme.HeadingSize, Ui.Centre, new Vector2(0, -100), new Vector2(760, 100));
+        Ui.Button(panel, "AnswerYes", "Yes", Ui.Centre, new Vector2(-170, 90), new Vector2(280, Theme.ButtonHeight), menu.AnswerYes,
+            ButtonStyle.Danger);
+        Ui.Button(panel, "AnswerNo", "No", Ui.Centre, new Vector2(170, 90), new Vector2(280, Theme.ButtonHeight), menu.AnswerNo)
+            .Shortcut(Key.Enter);
+        root.SetActive(false);
+        return root;
+    }
+}

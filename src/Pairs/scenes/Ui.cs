@@ -1,0 +1,130 @@
+using System.Numerics;
+using Pairs.Art;
+using Pairs.Platform;
+
+namespace Pairs.Scenes;
+
+/// <summary>
+/// The scene author's toolkit: UI layers, panels, labels and buttons in the game's one look.
+/// Positions are canvas offsets from an anchor given as a fraction of the parent (0.5, 0.5 the centre).
+/// </summary>
+public static class Ui
+{
+    public static readonly Vector2 Centre = new(0.5f, 0.5f);
+    public static readonly Vector2 Top = new(0.5f, 0f);
+    public static readonly Vector2 Bottom = new(0.5f, 1f);
+    public static readonly Vector2 TopLeft = new(0f, 0f);
+    public static readonly Vector2 TopRight = new(1f, 0f);
+    public static readonly Vector2 Left = new(0f, 0.5f);
+    public static readonly Vector2 Right = new(1f, 0.5f);
+    public static readonly Vector2 BottomLeft = new(0f, 1f);
+    public static readonly Vector2 BottomRight = new(1f, 1f);
+
+    /// <summary>A UI layer covering the whole canvas.</summary>
+    public static GameObject Layer(Game game, string name, int sortOrder = 0)
+    {
+        var root = game.CreateUI(name, null);
+        root.Rect!.Stretch();
+        root.AddComponent<Canvas>().SortOrder = sortOrder;
+        return root;
+    }
+
+    /// <summary>An empty element: a group to show or hide together.</summary>
+    public static GameObject Element(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var obj = parent.Game.CreateUI(name, parent);
+        var rect = obj.Rect!;
+        rect.Anchor(anchor.X, anchor.Y);
+        rect.SizeDelta = size;
+        obj.LocalPosition = new Vector3(position, 0);
+        return obj;
+    }
+
+    /// <summary>An element filling its parent.</summary>
+    public static GameObject Fill(GameObject parent, string name)
+    {
+        var obj = parent.Game.CreateUI(name, parent);
+        obj.Rect!.Stretch();
+        return obj;
+    }
+
+    public static Image Picture(GameObject parent, string name, Sprite? sprite, Vector2 anchor, Vector2 position,
+        Vector2 size, Color? color = null)
+    {
+        var image = Element(parent, name, anchor, position, size).AddComponent<Image>();
+        image.Sprite = sprite;
+        image.Color = color ?? Color.White;
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    /// <summary>A rounded panel that catches taps, so nothing beneath it is pressed through it.</summary>
+    public static Image Panel(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size,
+        Color? color = null, Sprite? sprite = null)
+    {
+        var image = Element(parent, name, anchor, position, size).AddComponent<Image>();
+        image.Color = color ?? (sprite != null ? Color.White : Theme.Panel);
+        image.Sprite = sprite;
+        image.CornerRadius = Theme.Radius;
+        return image;
+    }
+
+    public static Label Text(GameObject parent, string name, string text, float fontSize, Vector2 anchor,
+        Vector2 position, Vector2 size, Color? color = null, TextAlign align = TextAlign.Center)
+    {
+        var label = Element(parent, name, anchor, position, size).AddComponent<Label>();
+        label.Text = text;
+        label.FontSize = fontSize;
+        label.Color = color ?? Theme.Text;
+        label.Align = align;
+        return label;
+    }
+
+    /// <summary>A button with a caption and/or an icon, named after the operation it is bound to.</summary>
+    public static Button Button(GameObject parent, string name, string caption, Vector2 anchor, Vector2 position,
+        Vector2 size, Action onClick, ButtonStyle style = ButtonStyle.Primary, Sprite? icon = null)
+    {
+        var obj = Element(parent, name, anchor, position, size);
+        var face = obj.AddComponent<Image>();
+        face.Sprite = style switch
+        {
+            ButtonStyle.Secondary => ButtonSprite.Neutral,
+            ButtonStyle.Danger => ButtonSprite.Danger,
+            ButtonStyle.Icon => ButtonSprite.Round,
+            _ => ButtonSprite.Primary,
+        };
+        var button = obj.AddComponent<Button>();
+        button.OnClick(onClick);
+        float iconSize = MathF.Min(size.Y * 0.56f, size.X * 0.56f);
+        if (icon != null)
+        {
+            var iconX = caption.Length == 0 ? 0f : -size.X / 2f + size.Y * 0.55f;
+            Picture(obj, name + "Icon", icon, Centre, new Vector2(iconX, 0), new Vector2(iconSize, iconSize), Theme.Text);
+        }
+        if (caption.Length > 0)
+        {
+            float shift = icon != null ? size.Y * 0.3f : 0f;
+            Text(obj, name + "Label", caption, Theme.BodySize, Centre, new Vector2(shift, 0), new Vector2(size.X - shift * 2, size.Y));
+        }
+        return button;
+    }
+
+    /// <summary>A translucent cover over the whole layer that swallows taps (behind a modal panel).</summary>
+    public static Image Dimmer(GameObject parent, string name)
+    {
+        var image = Fill(parent, name).AddComponent<Image>();
+        image.Color = Theme.Dim;
+        return image;
+    }
+
+    /// <summary>A gentle entrance for a panel each time it is shown: a short rise with a fade.</summary>
+    public static Animator Entrance(GameObject panel)
+    {
+        var animator = panel.AddComponent<Animator>();
+        animator.Clip("show", new AnimationClip()
+            .Scale(new Vector2(0.92f, 0.92f), Vector2.One, 0.22f, Ease.OutBack)
+            .Alpha(0f, 1f, 0.16f));
+        animator.PlayOnEnable = "show";
+        return animator;
+    }
+}

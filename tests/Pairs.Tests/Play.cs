@@ -1,0 +1,90 @@
+using System.Numerics;
+using Pairs.Level;
+using Pairs.Platform;
+using Pairs.Platform.Headless;
+using Pairs.Scenes;
+
+namespace Pairs.Tests;
+
+/// <summary>A game of Pairs in the headless host, with the moves a player makes.</summary>
+public sealed class Play
+{
+    public Play(int startScene = 0, int seed = 1, PrefsStore? prefs = null)
+    {
+        Services = GameServices.InMemory(seed) with { Prefs = prefs ?? PrefsStore.InMemory() };
+        Host = new HeadlessHost(PairsGame.Create(Services), startScene);
+    }
+
+    public GameServices Services { get; }
+    public HeadlessHost Host { get; }
+    public Game Game => Host.Game;
+    public PrefsStore Prefs => Game.Prefs;
+    public IReadOnlyList<string> Log => Game.Log.Lines;
+    public NullAudioDevice Audio => (NullAudioDevice)Services.Audio;
+
+    public static Play Level(int level, int seed = 1, PrefsStore? prefs = null) =>
+        new(LevelCatalogue.Get(level).sceneBuildIndex, seed, prefs);
+
+    public SceneController Controller => Game.FindFirst<SceneController>()!;
+    public LevelClock Clock => Controller.Clock;
+    public IReadOnlyList<MainCard> Cards => Controller.Cards;
+
+    public void Frames(int n) => Host.Frames(n);
+    public void Wait(float seconds) => Host.Wait(seconds);
+
+    /// <summary>Press the active button of that name, as a tap on its centre.</summary>
+    public void Click(string name) => Assert.True(Host.Click(name), $"no active object named {name}");
+
+    public void Back() => Host.Back();
+
+    public void Tap(MainCard card)
+    {
+        var p = card.GameObject.Position;
+        Host.Tap(Game.View.WorldToCanvas(new Vector2(p.X, p.Y)));
+    }
+
+    public bool Shown(string name) => Game.FindAny(name) is { } o && o.ActiveInHierarchy;
+
+    public string Text(string name) => Game.FindAny(name)!.GetComponent<Label>()!.Text;
+
+    /// <summary>Two face-down cards with the same id, and one that differs from the first.</summary>
+    public (MainCard A, MainCard B) FaceDownPair()
+    {
+        foreach (var a in Cards)
+        {
+            if (a.IsFaceUp) continue;
+            foreach (var b in Cards)
+                if (b != a && !b.IsFaceUp && b.CardID == a.CardID) return (a, b);
+        }
+        throw new InvalidOperationException("no face-down pair left");
+    }
+
+    public (MainCard A, MainCard B) FaceDownMismatch()
+    {
+        foreach (var a in Cards)
+        {
+            if (a.IsFaceUp) continue;
+            foreach (var b in Cards)
+                if (!b.IsFaceUp && b.CardID != a.CardID) return (a, b);
+        }
+        throw new InvalidOperationException("no mismatch left");
+    }
+
+    /// <summary>Find every remaining pair, one tap at a time.</summary>
+    public void ClearBoard()
+    {
+        while (Controller.correctGuesses < Controller.level.pairCount)
+        {
+            var (a, b) = FaceDownPair();
+            Tap(a);
+            Tap(b);
+        }
+    }
+
+    public int Count(string line)
+    {
+        int n = 0;
+        foreach (var l in Log) if (l == line) n++;
+        return n;
+    }
+}

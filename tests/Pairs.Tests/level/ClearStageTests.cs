@@ -1,0 +1,96 @@
+using Pairs.Progress;
+
+namespace Pairs.Tests.Level;
+
+public class ClearStageTests
+{
+    [Fact]
+    public void A_level_clears_exactly_on_its_last_pair_with_its_writes_in_order()
+    {
+        var play = Play.Level(7);
+        play.Click("Begin");
+        var writes = new List<string>();
+        play.Game.Log.LineWritten += line => writes.Add(line);
+        for (int p = 0; p < 8; p++)
+        {
+            var (a, b) = play.FaceDownPair();
+            play.Tap(a);
+            play.Tap(b);
+        }
+        Assert.False(play.Shown("StageClearedUI"));
+        Assert.Equal(0, play.Count("YOU WIN!"));
+        var (x, y) = play.FaceDownPair();
+        play.Tap(x);
+        play.Tap(y);
+        Assert.Equal(9, play.Count("Your Right"));
+        Assert.Equal(1, play.Count("YOU WIN!"));
+        Assert.True(play.Shown("StageClearedUI"));
+        Assert.False(play.Clock.TimeWork);
+        Assert.Equal(3, play.Prefs.Get("High Score 7"));
+        Assert.Equal(8, play.Prefs.Get(ProgressKeys.LevelPassed));
+        Assert.Equal(new[] { "Your Right", "HighStar 3", "YOU WIN!" }, writes.GetRange(writes.Count - 3, 3));
+    }
+
+    [Fact]
+    public void Replay_with_a_worse_time_keeps_and_rewrites_the_best()
+    {
+        var prefs = Platform.PrefsStore.InMemory();
+        prefs.Set("High Score 1", 3);
+        prefs.Set(ProgressKeys.LevelPassed, 2);
+        var play = Play.Level(1, prefs: prefs);
+        play.Click("Begin");
+        play.Clock.timeLeft = 3f;
+        play.ClearBoard();
+        Assert.Equal(3, play.Controller.highscore);
+        Assert.Equal(1, play.Count("HighStar 3"));
+        Assert.Equal(3, prefs.Get("High Score 1"));
+        Assert.Equal(2, prefs.Get(ProgressKeys.LevelPassed));
+    }
+
+    [Fact]
+    public void A_clear_with_no_star_and_no_best_writes_only_the_level_passed()
+    {
+        var play = Play.Level(1);
+        play.Click("Begin");
+        while (play.Controller.correctGuesses < 2)
+        {
+            var (a, b) = play.FaceDownPair();
+            play.Tap(a);
+            play.Tap(b);
+        }
+        var (x, y) = play.FaceDownPair();
+        play.Tap(x);
+        // Taps are handled before the clock ticks, so the last pair is found with exactly 0 s left.
+        play.Clock.timeLeft = 0f;
+        play.Tap(y);
+        Assert.Equal(1, play.Count("YOU WIN!"));
+        Assert.Equal(0, play.Controller.highscore);
+        Assert.DoesNotContain(play.Prefs.Entries, e => e.Key == "High Score 1");
+        Assert.DoesNotContain(play.Log, l => l.StartsWith("HighStar", StringComparison.Ordinal));
+        Assert.Equal(2, play.Prefs.Get(ProgressKeys.LevelPassed));
+    }
+
+    [Fact]
+    public void Replaying_a_lower_level_leaves_the_level_passed_alone()
+    {
+        var prefs = Platform.PrefsStore.InMemory();
+        prefs.Set(ProgressKeys.LevelPassed, 9);
+        var play = Play.Level(3, prefs: prefs);
+        play.Click("Begin");
+        play.ClearBoard();
+        Assert.Equal(9, prefs.Get(ProgressKeys.LevelPassed));
+        Assert.Equal(3, prefs.Get("High Score 3"));
+    }
+
+    [Fact]
+    public void First_clear_of_level_1_with_two_stars_stores_two_and_opens_level_2()
+    {
+        var play = Play.Level(1);
+        play.Click("Begin");
+        play.Clock.timeLeft = 8f;
+        play.ClearBoard();
+        Assert.Equal(2, play.Prefs.Get("High Score 1"));
+        Assert.Equal(2, play.Prefs.Get(ProgressKeys.LevelPassed));
+        Assert.Equal(1, play.Count("HighStar 2"));
+    }
+}

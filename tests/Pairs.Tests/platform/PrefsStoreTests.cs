@@ -1,0 +1,280 @@
+using System.Text;
+using System.Text.RegularExpressions;
+using Pairs.Platform;
+
+namespace Pairs.Tests.Platform;
+
+public sealed class PrefsStoreTests : IDisposable
+{
+    private readonly string root = Directory.CreateTempSubdirectory("pairs-prefs-").FullName;
+
+    /// <summary>Not created up front: opening must make it.</summary>
+    private string Dir => Path.Combine(root, "data");
+
+    private string PrefsPath => Path.Combine(Dir, "prefs.txt");
+
+    public void Dispose()
+    {
+        if (!OperatingSystem.IsWindows())
+            foreach (var dir in Directory.EnumerateDirectories(root, "*", SearchOption.AllDirectories))
+                File.SetUnixFileMode(dir, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        Directory.Delete(root, recursive: true);
+    }
+
+    private static string Dump(PrefsStore store) => string.Join(";", store.Entries.Select(e => $"{e.Key}={e.Value}"));
+
+    private static string[] TempFiles(string dir) => Directory.GetFiles(dir, "*.tmp");
+
+    [Fact]
+    public void Absent_keys_read_as_zero_or_the_default_and_a_stored_zero_is_not_absent()
+    {
+        var store = PrefsStore.InMemory();
+        Assert.Equal(0, store.Get("Muted"));
+        Assert.Equal(7, store.Get("Muted", 7));
+
+        store.Set("Muted", 0);
+        Assert.Equal(0, store.Get("Muted", 7));
+        Assert.Equal("Muted=0", Dump(store));
+        Assert.Null(store.FilePath);
+        Assert.False(store.Persistent);
+    }
+
+    [Fact]
+    public void Values_survive_a_restart_in_a_file_a_person_can_read()
+    {
+        var log = new GameLog();
+        var store = PrefsStore.Open(Dir, log);
+        store.Set("Level Passed", 4);
+        store.Set("High Score 2", 1);
+        store.Set("High Score 10", 3);
+        store.Set("Level Passed", 5);
+        store.Set("Low", int.MinValue);
+        store.Set("High", int.MaxValue);
+
+        var restarted = PrefsStore.Open(Dir, log);
+        Assert.Equal("High=2147483647;High Score 10=3;High Score 2=1;Level Passed=5;Low=-2147483648", Dump(restarted));
+        Assert.Equal(5, restarted.Get("Level Passed"));
+        Assert.True(restarted.Persistent);
+        Assert.Equal(PrefsPath, restarted.FilePath);
+        Assert.Empty(log.Lines);
+        Assert.Equal(
+            "# Pairs progress\nHigh=2147483647\nHigh Score 10=3\nHigh Score 2=1\nLevel Passed=5\nLow=-2147483648\n",
+            File.ReadAllText(PrefsPath));
+    }
+
+    [Fact]
+    public void Delete_all_empties_the_store_on_disk_too()
+    {
+        var store = PrefsStore.Open(Dir, new GameLog());
+        store.Set("Level Passed", 9);
+        store.Set("Muted", 1);
+
+        store.DeleteAll();
+
+        Assert.Empty(store.Entries);
+        Assert.Equal(0, store.Get("Level Passed"));
+        Assert.Empty(PrefsStore.Open(Dir, new GameLog()).Entries);
+        Assert.Equal("# Pairs progress\n", File.ReadAllText(PrefsPath));
+    }
+
+    [Fact]
+    public void Any_key_round_trips_and_keeps_to_one_line()
+    {
+        string[] keys =
+        [
+            "High Score 1", " padded ", "a=b", "=", "==x", "line\nbreak", "cr\r", "\r\n", "#hash", "##", "mid#dle",
+            "back\\slash", "\\=", "\\n", "\"quoted\"", "ünïcødé ✓ 🂡", "tab\tnul\0", "", "\ud800lone", "lone\udc00",
+        ];
+        var store = PrefsStore.Open(Dir, new GameLog());
+        for (int i = 0; i < keys.Length; i++) store.Set(keys[i], i - 5);
+
+        var restarted = PrefsStore.Open(Dir, new GameLog());
+        var expected = keys.Select((k, i) => new KeyValuePair<string, int>(k, i - 5)).OrderBy(e => e.Key, StringComparer.Ordinal);
+        Assert.Equal(expected, restarted.Entries);
+        Assert.Equal(keys.Length + 1, File.ReadAllText(PrefsPath).Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
+    }
+
+    public static TheoryData<string, string, string> ReadableFiles => new()
+    {
+        { "empty", "", "" },
+        { "header only", "# Pairs progress\n", "" },
+        { "values the game never writes", "# Pairs progress\nHigh Score 1=99\nLevel Passed=-5\n", "High Score 1=99;Level Passed=-5" },
+        { "edited by hand", "\uFEFF# my notes\r\n\r\n  \nMuted= 1 \r\n# Level Passed=3\nLevel Passed=+2\n", "Level Passed=2;Muted=1" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ReadableFiles))]
+    public void Readable_files_are_used_as_they_are(string name, string content, string expected)
+    {
+        _ = name;
+        Directory.CreateDirectory(Dir);
+        var bytes = Encoding.UTF8.GetBytes(content);
+        File.WriteAllBytes(PrefsPath, bytes);
+        var log = new GameLog();
+
+        var store = PrefsStore.Open(Dir, log);
+
+        Assert.Equal(expected, Dump(store));
+        Assert.Empty(log.Lines);
+        Assert.Equal(bytes, File.ReadAllBytes(PrefsPath));
+        Assert.True(store.Persistent);
+    }
+
+    public static TheoryData<string, byte[], string> UnusableFiles => new()
+    {
+        { "truncated", Encoding.UTF8.GetBytes("# Pairs progress\nLevel Passed=12\nHigh Sco"), "(line 3 is cut short" },
+        { "binary garbage", [0x7F, 0x45, 0x4C, 0x46, 0x02, 0x01, 0x00, 0xFF, 0xFE, 0x0A, 0x3D, 0x31, 0x0A], "(it is not UTF-8 text)" },
+        { "nul bytes", Encoding.UTF8.GetBytes("Muted=1\n\0\0\0\0\n"), "(line 2: it holds binary data)" },
+        { "not a number", Encoding.UTF8.GetBytes("# Pairs progress\nMuted=abc\n"), "(line 2: value \"abc\" is not a whole number)" },
+        { "too large", Encoding.UTF8.GetBytes("High Score 1=99999999999\n"), "(line 1: value \"99999999999\" is too large" },
+        { "no equals sign", Encoding.UTF8.GetBytes("# Pairs progress\nLevel Passed 3\n"), "(line 2: there is no \"=\" between key and value)" },
+        { "duplicate key", Encoding.UTF8.GetBytes("Muted=1\nLevel Passed=2\nMuted=0\n"), "(line 3: key \"Muted\" appears a second time (first on line 1))" },
+        { "broken escape", Encoding.UTF8.GetBytes("Mu\\ted=1\n"), "(line 1: the key has a broken escape" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnusableFiles))]
+    public void Unusable_files_are_kept_aside_and_the_game_starts_fresh(string name, byte[] content, string reason)
+    {
+        _ = name;
+        Directory.CreateDirectory(Dir);
+        File.WriteAllBytes(PrefsPath, content);
+        var log = new GameLog();
+
+        var store = PrefsStore.Open(Dir, log);
+
+        Assert.Empty(store.Entries);
+        Assert.Equal(0, store.Get("Muted"));
+        Assert.False(File.Exists(PrefsPath));
+        var aside = Assert.Single(Directory.GetFiles(Dir, "prefs.txt.corrupt-*"));
+        Assert.Matches(@"^prefs\.txt\.corrupt-\d{8}-\d{6}$", Path.GetFileName(aside));
+        Assert.Equal(content, File.ReadAllBytes(aside));
+        var line = Assert.Single(log.Lines);
+        Assert.StartsWith($"Progress file {PrefsPath} could not be read {reason}", line);
+        Assert.EndsWith($"; kept it as {aside} and started with fresh progress.", line);
+
+        store.Set("Muted", 1);
+        Assert.True(store.Persistent);
+        Assert.Equal("Muted=1", Dump(PrefsStore.Open(Dir, log)));
+        Assert.Single(log.Lines);
+        Assert.Equal(content, File.ReadAllBytes(aside));
+    }
+
+    [Fact]
+    public void An_unusable_file_that_cannot_be_moved_aside_is_never_overwritten()
+    {
+        Directory.CreateDirectory(Dir);
+        var content = Encoding.UTF8.GetBytes("Level Passed=lots\n");
+        File.WriteAllBytes(PrefsPath, content);
+        var log = new GameLog();
+
+        var store = PrefsStore.Open(Dir, log, (_, _, _) => throw new IOException("Device or resource busy"));
+        store.Set("Level Passed", 3);
+        store.DeleteAll();
+        store.Set("Muted", 1);
+
+        Assert.Equal(1, store.Get("Muted"));
+        Assert.False(store.Persistent);
+        Assert.Equal(content, File.ReadAllBytes(PrefsPath));
+        Assert.Equal([PrefsPath], Directory.GetFiles(Dir));
+        var line = Assert.Single(log.Lines);
+        Assert.Contains("could not be moved aside (Device or resource busy)", line);
+        Assert.EndsWith("progress will not be saved this run.", line);
+    }
+
+    [Theory]
+    [InlineData("a folder that cannot be made")]
+    [InlineData("a read-only folder")]
+    public void An_unwritable_folder_plays_on_in_memory_and_says_so_once(string situation)
+    {
+        string dir;
+        if (situation == "a folder that cannot be made")
+        {
+            var blocker = Path.Combine(root, "blocker");
+            File.WriteAllText(blocker, "a file where a folder should be");
+            dir = Path.Combine(blocker, "data");
+        }
+        else
+        {
+            if (OperatingSystem.IsWindows()) return;
+            dir = Dir;
+            PrefsStore.Open(dir, new GameLog()).Set("Level Passed", 6);
+            File.SetUnixFileMode(dir, UnixFileMode.UserRead | UnixFileMode.UserExecute | UnixFileMode.GroupRead
+                | UnixFileMode.GroupExecute | UnixFileMode.OtherRead | UnixFileMode.OtherExecute);
+            // Root writes anyway; then there is nothing to see here.
+            if (CanCreateFileIn(dir)) return;
+        }
+        var log = new GameLog();
+
+        var store = PrefsStore.Open(dir, log);
+        int before = store.Get("Level Passed");
+        store.Set("Level Passed", 7);
+        store.Set("Muted", 1);
+        store.DeleteAll();
+        store.Set("High Score 1", 3);
+
+        Assert.Equal("High Score 1=3", Dump(store));
+        Assert.False(store.Persistent);
+        var line = Assert.Single(log.Lines);
+        Assert.StartsWith($"Progress will not be saved: cannot write to {dir} (", line);
+        if (situation == "a read-only folder")
+        {
+            Assert.Equal(6, before);
+            Assert.Equal("Progress will not be saved: cannot write to " + dir + " (Permission denied).", line);
+            Assert.Equal("# Pairs progress\nLevel Passed=6\n", File.ReadAllText(PrefsPath));
+        }
+    }
+
+    private static bool CanCreateFileIn(string dir)
+    {
+        var probe = Path.Combine(dir, "probe");
+        try
+        {
+            File.WriteAllText(probe, "");
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return false;
+        }
+        File.Delete(probe);
+        return true;
+    }
+
+    [Fact]
+    public void A_failed_replace_leaves_the_old_file_whole()
+    {
+        PrefsStore.Open(Dir, new GameLog()).Set("Level Passed", 4);
+        var log = new GameLog();
+        var store = PrefsStore.Open(Dir, log, (from, to, overwrite) =>
+        {
+            if (overwrite) throw new IOException("No space left on device : '" + to + "'");
+            File.Move(from, to, overwrite);
+        });
+
+        store.Set("Level Passed", 5);
+        store.Set("Muted", 1);
+
+        Assert.Equal(5, store.Get("Level Passed"));
+        Assert.False(store.Persistent);
+        Assert.Equal($"Progress will not be saved: cannot write to {Dir} (No space left on device).", Assert.Single(log.Lines));
+        Assert.Equal("# Pairs progress\nLevel Passed=4\n", File.ReadAllText(PrefsPath));
+        Assert.Empty(TempFiles(Dir));
+    }
+
+    [Fact]
+    public void A_crash_before_the_rename_leaves_the_old_values_and_the_half_written_file_is_cleared()
+    {
+        var store = PrefsStore.Open(Dir, new GameLog());
+        store.Set("Level Passed", 3);
+        store.Set("High Score 1", 2);
+        // What a save killed halfway leaves: the old file whole, and the new one cut short beside it.
+        File.WriteAllText(Path.Combine(Dir, "prefs.txt.4242.tmp"), "# Pairs progress\nHigh Score 1=3\nLev");
+        var log = new GameLog();
+
+        var restarted = PrefsStore.Open(Dir, log);
+
+        Assert.Equal("High Score 1=2;Level Passed=3", Dump(restarted));
+        Assert.Empty(TempFiles(Dir));
+        Assert.Empty(log.Lines);
+    }
+}
