@@ -51,35 +51,48 @@ internal static class Synth
     }
 
     /// <summary>
-    /// Steady pitch: each partial is a damped rotating phasor, four multiplies a sample,
-    /// which keeps long pads and whole songs cheap to render.
+    /// Steady pitch: each partial is a damped rotating phasor, a handful of multiplies a
+    /// sample. Partials go four at a time in registers, which keeps long pads and a whole
+    /// song cheap to render.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void AddSteadyTone(
         float[] buffer, int start, int length, float hold, float frequency, float gain, Adsr envelope,
         ReadOnlySpan<Partial> partials, bool wrap)
     {
-        const int maxPartials = 8;
-        Span<float> re = stackalloc float[maxPartials];
-        Span<float> im = stackalloc float[maxPartials];
-        Span<float> rotRe = stackalloc float[maxPartials];
-        Span<float> rotIm = stackalloc float[maxPartials];
-        int count = 0;
-        foreach (var p in partials)
+        Span<float> re = stackalloc float[4];
+        Span<float> rot = stackalloc float[8];
+        for (int first = 0; first < partials.Length; first += 4)
         {
-            float f = frequency * p.Ratio;
-            // A partial that would alias above the audible band is simply left out.
-            if (f >= Nyquist || count == maxPartials) continue;
-            double w = Math.Tau * f / Rate;
-            double damp = p.Decay > 0f ? Math.Exp(-p.Decay / Rate) : 1.0;
-            rotRe[count] = (float)(Math.Cos(w) * damp);
-            rotIm[count] = (float)(Math.Sin(w) * damp);
-            re[count] = p.Level;
-            im[count] = 0f;
-            count++;
+            re.Clear();
+            rot.Clear();
+            bool any = false;
+            for (int k = 0; k < 4 && first + k < partials.Length; k++)
+            {
+                var p = partials[first + k];
+                float f = frequency * p.Ratio;
+                // A partial that would alias above the audible band is simply left out.
+                if (f >= Nyquist) continue;
+                double w = Math.Tau * f / Rate;
+                double damp = p.Decay > 0f ? Math.Exp(-p.Decay / Rate) : 1.0;
+                rot[2 * k] = (float)(Math.Cos(w) * damp);
+                rot[2 * k + 1] = (float)(Math.Sin(w) * damp);
+                re[k] = p.Level * gain;
+                any = true;
+            }
+            if (any) RunPhasors(buffer, start, length, hold, envelope, re, rot, wrap);
         }
-        if (count == 0) return;
+    }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void RunPhasors(
+        float[] buffer, int start, int length, float hold, Adsr envelope,
+        ReadOnlySpan<float> level, ReadOnlySpan<float> rot, bool wrap)
+    {
+        float r0 = level[0], r1 = level[1], r2 = level[2], r3 = level[3];
+        float i0 = 0f, i1 = 0f, i2 = 0f, i3 = 0f;
+        float c0 = rot[0], s0 = rot[1], c1 = rot[2], s1 = rot[3];
+        float c2 = rot[4], s2 = rot[5], c3 = rot[6], s3 = rot[7];
         var env = new EnvelopeRunner(envelope, Samples(hold));
         int index = wrap ? Mod(start, buffer.Length) : start;
         for (int n = 0; n < length; n++)
@@ -89,16 +102,13 @@ internal static class Synth
                 if (!wrap) break;
                 index = 0;
             }
-            float s = 0f;
-            for (int k = 0; k < count; k++)
-            {
-                float r = re[k], i = im[k];
-                re[k] = r * rotRe[k] - i * rotIm[k];
-                im[k] = r * rotIm[k] + i * rotRe[k];
-                s += i;
-            }
+            float t;
+            t = r0 * c0 - i0 * s0; i0 = r0 * s0 + i0 * c0; r0 = t;
+            t = r1 * c1 - i1 * s1; i1 = r1 * s1 + i1 * c1; r1 = t;
+            t = r2 * c2 - i2 * s2; i2 = r2 * s2 + i2 * c2; r2 = t;
+            t = r3 * c3 - i3 * s3; i3 = r3 * s3 + i3 * c3; r3 = t;
             float a = env.Next();
-            if (index >= 0) buffer[index] += s * a * gain;
+            if (index >= 0) buffer[index] += (i0 + i1 + i2 + i3) * a;
             index++;
         }
     }
