@@ -93,23 +93,32 @@ internal static class Synth
         float i0 = 0f, i1 = 0f, i2 = 0f, i3 = 0f;
         float c0 = rot[0], s0 = rot[1], c1 = rot[2], s1 = rot[3];
         float c2 = rot[4], s2 = rot[5], c3 = rot[6], s3 = rot[7];
-        var env = new EnvelopeRunner(envelope, Samples(hold));
+        Span<EnvelopeSegment> plan = stackalloc EnvelopeSegment[4];
+        EnvelopeRunner.Plan(envelope, Samples(hold), plan);
         int index = wrap ? Mod(start, buffer.Length) : start;
-        for (int n = 0; n < length; n++)
+        int left = length;
+        // The envelope is straight lines, so walk it a segment at a time with no per-sample branching.
+        foreach (var segment in plan)
         {
-            if (index >= buffer.Length)
+            float a = segment.Start, slope = segment.Slope;
+            int count = Math.Min(segment.Length, left);
+            left -= count;
+            for (int n = 0; n < count; n++)
             {
-                if (!wrap) break;
-                index = 0;
+                if (index >= buffer.Length)
+                {
+                    if (!wrap) return;
+                    index = 0;
+                }
+                float t;
+                t = r0 * c0 - i0 * s0; i0 = r0 * s0 + i0 * c0; r0 = t;
+                t = r1 * c1 - i1 * s1; i1 = r1 * s1 + i1 * c1; r1 = t;
+                t = r2 * c2 - i2 * s2; i2 = r2 * s2 + i2 * c2; r2 = t;
+                t = r3 * c3 - i3 * s3; i3 = r3 * s3 + i3 * c3; r3 = t;
+                if (index >= 0) buffer[index] += (i0 + i1 + i2 + i3) * a;
+                a += slope;
+                index++;
             }
-            float t;
-            t = r0 * c0 - i0 * s0; i0 = r0 * s0 + i0 * c0; r0 = t;
-            t = r1 * c1 - i1 * s1; i1 = r1 * s1 + i1 * c1; r1 = t;
-            t = r2 * c2 - i2 * s2; i2 = r2 * s2 + i2 * c2; r2 = t;
-            t = r3 * c3 - i3 * s3; i3 = r3 * s3 + i3 * c3; r3 = t;
-            float a = env.Next();
-            if (index >= 0) buffer[index] += (i0 + i1 + i2 + i3) * a;
-            index++;
         }
     }
 
@@ -270,6 +279,23 @@ internal static class Synth
 
         public int HoldSamples { get; }
 
+        /// <summary>The same envelope as four straight pieces: attack, decay, sustain, release.</summary>
+        public static void Plan(Adsr e, int hold, Span<EnvelopeSegment> plan)
+        {
+            int attack = Math.Max(1, Samples(e.Attack));
+            int decay = Math.Max(1, Samples(e.Decay));
+            int release = Math.Max(1, Samples(e.Release));
+            int a = Math.Min(attack, hold);
+            int d = Math.Min(decay, hold - a);
+            int s = hold - a - d;
+            float decaySlope = (e.Sustain - 1f) / decay;
+            float end = a < attack ? a / (float)attack : d < decay ? 1f + decaySlope * d : e.Sustain;
+            plan[0] = new EnvelopeSegment(a, 0f, 1f / attack);
+            plan[1] = new EnvelopeSegment(d, 1f, decaySlope);
+            plan[2] = new EnvelopeSegment(s, e.Sustain, 0f);
+            plan[3] = new EnvelopeSegment(release, end, -end / release);
+        }
+
         public float Next()
         {
             if (n < HoldSamples)
@@ -288,4 +314,6 @@ internal static class Synth
             return level;
         }
     }
+
+    private readonly record struct EnvelopeSegment(int Length, float Start, float Slope);
 }

@@ -110,14 +110,14 @@ public class CardTapTests
     {
         var paused = Begun();
         paused.Click("Paused");
-        paused.Controller.GetComponent<Menus.ButtonControl>()!.pausedMenuUI.SetActive(false);
+        paused.Controller.GameObject.GetComponent<Menus.ButtonControl>()!.pausedMenuUI.SetActive(false);
         paused.Tap(paused.Cards[0]);
         Assert.False(paused.Cards[0].IsFaceUp);
 
         var late = Begun();
         late.Wait(21);
         Assert.True(late.Shown("gameOverUI"));
-        late.Controller.GetComponent<Menus.ButtonControl>()!.pausedMenuUI.SetActive(false);
+        late.Controller.GameObject.GetComponent<Menus.ButtonControl>()!.pausedMenuUI.SetActive(false);
         late.Game.FindAny("gameOverUI")!.SetActive(false);
         late.Tap(late.Cards[0]);
         Assert.False(late.Cards[0].IsFaceUp);

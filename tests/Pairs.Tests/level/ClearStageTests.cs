@@ -1,3 +1,4 @@
+using Pairs.Platform;
 using Pairs.Progress;
 
 namespace Pairs.Tests.Level;
@@ -34,7 +35,7 @@ public class ClearStageTests
     [Fact]
     public void Replay_with_a_worse_time_keeps_and_rewrites_the_best()
     {
-        var prefs = Platform.PrefsStore.InMemory();
+        var prefs = PrefsStore.InMemory();
         prefs.Set("High Score 1", 3);
         prefs.Set(ProgressKeys.LevelPassed, 2);
         var play = Play.Level(1, prefs: prefs);
@@ -73,7 +74,7 @@ public class ClearStageTests
     [Fact]
     public void Replaying_a_lower_level_leaves_the_level_passed_alone()
     {
-        var prefs = Platform.PrefsStore.InMemory();
+        var prefs = PrefsStore.InMemory();
         prefs.Set(ProgressKeys.LevelPassed, 9);
         var play = Play.Level(3, prefs: prefs);
         play.Click("Begin");

@@ -1,3 +1,4 @@
+using Pairs.Platform.Headless;
 using System.Numerics;
 using Pairs.Platform;
 using Pairs.Scenes;
@@ -6,17 +7,17 @@ namespace Pairs.Tests.Platform;
 
 public class InputTests
 {
-    private static Platform.Headless.HeadlessHost Board(List<string> pressed) => Scenes.Host(("A", game =>
+    private static HeadlessHost Board(List<string> pressed) => Scenes.Host(("A", game =>
     {
         var world = game.CreateObject("back");
         world.AddComponent<BoxCollider>().Size = new Vector2(4, 4);
         world.AddComponent<SpriteRenderer>().SortingOrder = 0;
-        world.AddComponent<Probe>().Journal = pressed;
+        world.AddComponent<TapRecorder>().Taps = pressed;
         var front = game.CreateObject("front");
         front.AddComponent<BoxCollider>().Size = new Vector2(2, 2);
         front.AddComponent<SpriteRenderer>().SortingOrder = 5;
-        var fp = front.AddComponent<Probe>();
-        fp.Journal = pressed;
+        var fp = front.AddComponent<TapRecorder>();
+        fp.Taps = pressed;
         fp.Tag = "front";
 
         var layer = Ui.Layer(game, "Low");
@@ -79,5 +80,13 @@ public class InputTests
         host.Back();
         host.Frames(1);
         Assert.Equal(new[] { false, true, false }, seen);
+    }
+
+    private sealed class TapRecorder : Component, ITapHandler
+    {
+        public List<string> Taps = new();
+        public string Tag = "";
+
+        public void OnTap() => Taps.Add(Tag + ".tap");
     }
 }

@@ -1,3 +1,4 @@
+using Pairs.Platform.Headless;
 using Pairs.Platform;
 
 namespace Pairs.Tests.Platform;
@@ -11,7 +12,7 @@ public class SequenceTests
         journal.Add("second");
     }
 
-    private static (Platform.Headless.HeadlessHost Host, Probe Owner) Setup()
+    private static (HeadlessHost Host, Probe Owner) Setup()
     {
         var host = Scenes.Host(("A", game => game.CreateObject("owner").AddComponent<Probe>()));
         return (host, host.Game.FindAny("owner")!.GetComponent<Probe>()!);
