@@ -27,6 +27,7 @@ public sealed class Play
 
     public SceneController Controller => Game.FindFirst<SceneController>()!;
     public LevelClock Clock => Controller.Clock;
+    public global::Pairs.Menus.ButtonControl Controls => Game.FindFirst<global::Pairs.Menus.ButtonControl>()!;
     public IReadOnlyList<MainCard> Cards => Controller.Cards;
 
     public void Frames(int n) => Host.Frames(n);

@@ -35,6 +35,12 @@ public static class CardFaces
     /// <summary>How many different pairs the game can deal.</summary>
     public static int Count => faces.Length;
 
-    /// <summary>The face for a pair id, with its colours; ids wrap round so any id shows a face.</summary>
-    public static CardFace Get(int pairId) => faces[((pairId % faces.Length) + faces.Length) % faces.Length];
+    /// <summary>The face for a pair id, with its colours.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">No such face; reusing one would deal two pairs that look alike.</exception>
+    public static CardFace Get(int pairId)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(pairId);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(pairId, faces.Length);
+        return faces[pairId];
+    }
 }

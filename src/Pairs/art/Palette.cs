@@ -68,6 +68,9 @@ public static class Palette
     /// <summary>Soft inner border on a card face.</summary>
     public static readonly Color CardFaceBorder = Color.Hex(0xE9E1D2);
 
+    /// <summary>Dims the game behind a pause menu or dialog, keeping it faintly visible.</summary>
+    public static readonly Color Scrim = new(8, 10, 30, 170);
+
     /// <summary>Drop shadows: black, faint, stacked a few times for softness.</summary>
     public static readonly Color Shadow = new(0, 0, 0, 40);
 }

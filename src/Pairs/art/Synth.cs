@@ -3,9 +3,9 @@ using System.Runtime.CompilerServices;
 namespace Pairs.Art;
 
 /// <summary>
-/// The little synthesiser every game sound is made with: table sine oscillators summed into
-/// partials, ADSR envelopes, a filtered noise source and clean-up for the clip ends. Inner
-/// loops only add and multiply, so a whole piece of music renders in a blink.
+/// The little synthesiser every game sound is made with: notes summed from sine partials,
+/// ADSR envelopes, a filtered noise source and clean-up for the clip ends. Inner
+/// loops are plain arithmetic on preset values, so a whole piece of music renders in a blink.
 /// </summary>
 internal static class Synth
 {
@@ -34,8 +34,10 @@ internal static class Synth
     /// <summary>
     /// Adds a note made of sine partials. The envelope shapes the whole note; each partial
     /// also fades at its own rate, which is what makes a bell or pluck bright at first and
-    /// mellow later. With <paramref name="wrap"/>, what runs past the end continues at the
-    /// start, so a looping piece has no seam.
+    /// mellow later. The note is held for <paramref name="hold"/> seconds, then released; a
+    /// positive <paramref name="glideTo"/> slides the pitch there over the hold. With
+    /// <paramref name="wrap"/>, what runs past the end continues at the start, so a looping
+    /// piece has no seam.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void AddTone(
@@ -198,7 +200,8 @@ internal static class Synth
             float high = white - low - damping * band;
             band += f * high;
             centre *= glide;
-            if (index >= 0) buffer[index] += band * env.Next() * gain;
+            float a = env.Next();
+            if (index >= 0) buffer[index] += band * a * gain;
         }
     }
 

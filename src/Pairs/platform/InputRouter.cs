@@ -22,11 +22,11 @@ internal sealed class InputRouter
         UpdateHover(input.Pointer);
         if (OverlayCaptures(out var overlay))
         {
-            foreach (var tap in input.Taps) overlay!.HandleTap(tap);
+            for (int i = 0; i < input.Taps.Count; i++) overlay!.HandleTap(input.Taps[i]);
             return;
         }
-        foreach (var key in input.Keys) PressShortcut(key);
-        foreach (var tap in input.Taps) Tap(tap);
+        for (int i = 0; i < input.Keys.Count; i++) PressShortcut(input.Keys[i]);
+        for (int i = 0; i < input.Taps.Count; i++) Tap(input.Taps[i]);
     }
 
     private bool OverlayCaptures(out IOverlay? overlay)

@@ -1,8 +1,9 @@
 namespace Pairs.Platform;
 
 /// <summary>
-/// A sound object: plays its clip when it becomes active. A one-shot removes its object when
-/// the clip has run out (real time); a looping one plays until its object goes.
+/// A sound object: plays its clip when it becomes active. A one-shot sound object removes its
+/// object when the clip has run out (real time) unless it only adds a sound to something that
+/// stays (<see cref="RemoveWhenDone"/> off); a looping one plays until its object goes.
 /// </summary>
 public sealed class SoundPlayer : Component
 {
@@ -11,6 +12,8 @@ public sealed class SoundPlayer : Component
 
     public SoundClip? Clip { get; set; }
     public bool Loop { get; set; }
+
+    public bool RemoveWhenDone { get; set; } = true;
 
     /// <summary>Whether the clip is being played now.</summary>
     public bool IsPlaying => voice != 0;
@@ -24,7 +27,7 @@ public sealed class SoundPlayer : Component
 
     protected internal override void Update()
     {
-        if (Loop || Clip == null) return;
+        if (Loop || Clip == null || !RemoveWhenDone) return;
         elapsed += Game.Time.RealDeltaTime;
         if (elapsed >= Clip.Duration) Game.Destroy(GameObject);
     }

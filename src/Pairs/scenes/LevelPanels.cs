@@ -98,7 +98,9 @@ public static class LevelPanels
             .Scale(new Vector2(0.2f, 0.2f), Vector2.One, 0.35f, Ease.OutBack)
             .Alpha(0f, 1f, 0.12f));
         anim.PlayOnEnable = "pop";
-        star.AddComponent<SoundPlayer>().Clip = Sounds.StarPop(index + 1);
+        var chime = star.AddComponent<SoundPlayer>();
+        chime.Clip = Sounds.StarPop(index + 1);
+        chime.RemoveWhenDone = false;
         star.SetActive(false);
         return star;
     }

@@ -1,3 +1,5 @@
+using Pairs.Art;
+using Pairs.Menus;
 using Pairs.Level;
 
 namespace Pairs.Tests.Level;
@@ -11,7 +13,7 @@ public class CardTapTests
         return play;
     }
 
-    private static int Flips(Play play) => play.Audio.PlayCounts.GetValueOrDefault(Art.Sounds.Flip.Name);
+    private static int Flips(Play play) => play.Audio.PlayCounts.GetValueOrDefault(Sounds.Flip.Name);
 
     [Fact]
     public void A_tap_before_Begin_does_nothing_even_with_the_overlay_out_of_the_way()
@@ -110,14 +112,14 @@ public class CardTapTests
     {
         var paused = Begun();
         paused.Click("Paused");
-        paused.Controller.GameObject.GetComponent<Menus.ButtonControl>()!.pausedMenuUI.SetActive(false);
+        paused.Controller.GameObject.GetComponent<ButtonControl>()!.pausedMenuUI.SetActive(false);
         paused.Tap(paused.Cards[0]);
         Assert.False(paused.Cards[0].IsFaceUp);
 
         var late = Begun();
         late.Wait(21);
         Assert.True(late.Shown("gameOverUI"));
-        late.Controller.GameObject.GetComponent<Menus.ButtonControl>()!.pausedMenuUI.SetActive(false);
+        late.Controller.GameObject.GetComponent<ButtonControl>()!.pausedMenuUI.SetActive(false);
         late.Game.FindAny("gameOverUI")!.SetActive(false);
         late.Tap(late.Cards[0]);
         Assert.False(late.Cards[0].IsFaceUp);

@@ -1,11 +1,61 @@
-using Pairs.Platform;
+using Pairs.Platform.Headless;
 
 namespace Pairs.Platform.Desktop;
 
-// Stand-in until the window backend lands.
+/// <summary>
+/// Runs the game in a native window through raylib: the only code that owns a real frame
+/// loop. <see cref="MissingDisplay"/> must be asked first, because raylib without a display
+/// crashes in native code instead of failing.
+/// </summary>
 public static class DesktopHost
 {
-    public static string? MissingDisplay() => "the window backend is not built yet";
+    /// <summary>Null when a window can open; otherwise the reason, as one sentence.</summary>
+    public static string? MissingDisplay()
+    {
+        if (!OperatingSystem.IsLinux()) return null;
+        return DisplayCheck.Reason(Environment.GetEnvironmentVariable("DISPLAY"),
+            Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"), DisplayCheck.TryOpenX);
+    }
 
-    public static int Run(Func<IAudioDevice, Game> createGame, int startScene, WindowOptions options, TextReader? script) => 1;
+    /// <summary>
+    /// Opens the window, creates the game with the window's sound device, and runs it until
+    /// it quits, the window closes or the script ends. Returns the exit code: 0, the script
+    /// runner's code, or 1 when the window cannot start.
+    /// </summary>
+    public static int Run(Func<IAudioDevice, Game> createGame, int startScene, WindowOptions options, TextReader? script)
+    {
+        try
+        {
+            return RunWindow(createGame, startScene, options, script);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
+        {
+            Console.Error.WriteLine($"pairs: cannot start the window: raylib's native library could not be used ({e.Message})");
+            return 1;
+        }
+    }
+
+    private static int RunWindow(Func<IAudioDevice, Game> createGame, int startScene, WindowOptions options, TextReader? script)
+    {
+        RaylibLog.Install();
+        var window = DesktopWindow.Open(options);
+        if (window == null)
+        {
+            Console.Error.WriteLine("pairs: cannot open a window: raylib could not create it (its lines above say why)");
+            return 1;
+        }
+        using (window)
+        using (var audio = new RaylibAudioDevice())
+        {
+            var game = createGame(audio);
+            if (!audio.Available) game.Log.Write("No sound device found; the game plays silently.");
+            using var painter = new RaylibPainter(game.Log);
+            var loop = new DesktopLoop(game, window, painter, startScene, options.Stats);
+            int code = 0;
+            if (script != null) code = new ScriptRunner(loop, Console.Out, Console.Error).Run(script);
+            else loop.RunUntilDone();
+            if (loop.StatsSummary is string summary) Console.WriteLine(summary);
+            return code;
+        }
+    }
 }

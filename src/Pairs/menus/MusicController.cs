@@ -1,0 +1,10 @@
+using Pairs.Platform;
+using Pairs.Progress;
+
+namespace Pairs.Menus;
+
+/// <summary>The mute switch: flips the remembered "Muted" flag. Any nonzero value counts as muted.</summary>
+public sealed class MusicController : Component
+{
+    public void ToggleSound() => Game.Prefs.Set(ProgressKeys.Muted, Game.Prefs.Get(ProgressKeys.Muted, 0) == 0 ? 1 : 0);
+}

@@ -1,0 +1,55 @@
+using Pairs.Platform;
+
+namespace Pairs.Menus;
+
+/// <summary>
+/// Keeps one music object playing while the player moves between the two menu scenes. The
+/// first manager created claims the music and keeps it across loads; a manager that finds a
+/// live owner removes its own object, so the music never restarts or doubles. Any scene
+/// other than the two menus ends the music.
+/// </summary>
+public sealed class MusicManager : Component
+{
+    /// <summary>The top-level music object: it carries this manager and the looping sound.</summary>
+    public GameObject bgMusic = null!;
+
+    private sealed class Owner
+    {
+        public MusicManager? manager;
+    }
+
+    /// <summary>The manager that owns the music now, shared by every manager of this game.</summary>
+    private MusicManager? instance
+    {
+        get => Game.ClassWide(static () => new Owner()).manager;
+        set => Game.ClassWide(static () => new Owner()).manager = value;
+    }
+
+    protected internal override void Awake()
+    {
+        if (IsLive(instance))
+        {
+            Game.Destroy(GameObject);
+            return;
+        }
+        instance = this;
+        Game.KeepAcrossLoads(bgMusic);
+        Game.Scenes.SceneLoaded += OnSceneLoaded;
+    }
+
+    protected internal override void OnDestroy() => Game.Scenes.SceneLoaded -= OnSceneLoaded;
+
+    private void OnSceneLoaded(Scene scene, LoadSceneMode mode)
+    {
+        if (scene.BuildIndex != 0 && scene.BuildIndex != 1) Game.Destroy(bgMusic);
+    }
+
+    /// <summary>A manager is gone once its object, or any object above it, is destroyed or asked to be.</summary>
+    private static bool IsLive(MusicManager? manager)
+    {
+        if (manager == null) return false;
+        for (var o = manager.GameObject; o != null; o = o.Parent)
+            if (o.IsDestroyed || o.DestroyRequested) return false;
+        return true;
+    }
+}

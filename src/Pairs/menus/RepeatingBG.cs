@@ -1,0 +1,30 @@
+using System.Numerics;
+using Pairs.Platform;
+
+namespace Pairs.Menus;
+
+/// <summary>
+/// Scrolls a background picture left without end: it moves at <see cref="speed"/> in game
+/// time and, once its local x is at or below <see cref="endX"/>, jumps right by
+/// <see cref="width"/> to queue up behind the picture beside it.
+/// </summary>
+public sealed class RepeatingBG : Component
+{
+    /// <summary>World units a second of game time, along the object's own axes.</summary>
+    public float speed;
+
+    /// <summary>The local x (in the parent's space) at or below which the picture jumps.</summary>
+    public float endX;
+
+    /// <summary>The jump, in the parent's space: 4320 for a UI element, 0 otherwise; set on the first frame.</summary>
+    public float width;
+
+    protected internal override void Start() => width = 4320 * GameObject.CountComponents<RectTransform>();
+
+    protected internal override void Update()
+    {
+        GameObject.Translate(new Vector3(-speed * Game.Time.DeltaTime, 0, 0));
+        var local = GameObject.LocalPosition;
+        if (local.X <= endX) GameObject.LocalPosition = new Vector3(local.X + width, local.Y, 0);
+    }
+}

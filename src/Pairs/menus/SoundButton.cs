@@ -1,0 +1,50 @@
+using Pairs.Platform;
+using Pairs.Progress;
+
+namespace Pairs.Menus;
+
+/// <summary>
+/// The mute button: applies the remembered flag to the game's one volume, so effects fall
+/// silent with the music, and shows a speaker on or off. Without a mute switch in the scene
+/// a press does nothing.
+/// </summary>
+public sealed class SoundButton : Component
+{
+    private MusicController? myMusic;
+
+    public Button musicToggleButton = null!;
+    public Sprite musicOnSprite = null!;
+    public Sprite musicOffSprite = null!;
+
+    private Image? picture;
+
+    protected internal override void Start()
+    {
+        myMusic = Game.FindFirst<MusicController>();
+        picture = Picture(musicToggleButton);
+        UpdateIcon();
+    }
+
+    public void PauseMusic()
+    {
+        if (myMusic == null) return;
+        myMusic.ToggleSound();
+        UpdateIcon();
+    }
+
+    private void UpdateIcon()
+    {
+        bool muted = Game.Prefs.Get(ProgressKeys.Muted, 0) != 0;
+        Game.Audio.Volume = muted ? 0 : 1;
+        if (picture != null) picture.Sprite = muted ? musicOffSprite : musicOnSprite;
+    }
+
+    /// <summary>The icon drawn on the button's face, or the face itself for a button that is only a picture.</summary>
+    private static Image? Picture(Button button)
+    {
+        var children = button.GameObject.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].GetComponent<Image>() is { } icon) return icon;
+        return button.GameObject.GetComponent<Image>();
+    }
+}

@@ -1,0 +1,43 @@
+using Raylib_cs;
+
+namespace Pairs.Platform.Desktop;
+
+/// <summary>
+/// Hands the window's mouse, touch and keys to the game as canvas-unit taps, the pointer and
+/// <see cref="Key"/> presses. A press is a tap the moment the button goes down, as on a phone.
+/// </summary>
+internal sealed class DesktopInput
+{
+    private int touches;
+
+    /// <summary>Reads this frame's input; returns true when the full-screen keys were pressed.</summary>
+    public bool Poll(Game game)
+    {
+        var input = game.Input;
+        var view = game.View;
+        var mouse = Raylib.GetMousePosition();
+        input.Pointer = Raylib.IsCursorOnScreen() ? view.ScreenToCanvas(mouse) : null;
+        input.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
+
+        bool clicked = Raylib.IsMouseButtonPressed(MouseButton.Left);
+        if (clicked) input.QueueTap(view.ScreenToCanvas(mouse));
+        // Touch screens reach raylib's desktop build as the mouse too; only extra fingers are new taps.
+        int now = Raylib.GetTouchPointCount();
+        for (int i = clicked ? Math.Max(touches, 1) : touches; i < now; i++)
+            input.QueueTap(view.ScreenToCanvas(Raylib.GetTouchPosition(i)));
+        touches = now;
+
+        bool shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        bool fullscreen = false;
+        var watched = KeyMap.Watched;
+        for (int i = 0; i < watched.Length; i++)
+        {
+            var k = watched[i];
+            if (!Raylib.IsKeyPressed(k) && !(KeyMap.Repeats(k) && Raylib.IsKeyPressedRepeat(k))) continue;
+            if (KeyMap.TogglesFullscreen(k, alt)) fullscreen = true;
+            if (KeyMap.Map(k, shift, alt) is Key key) input.QueueKey(key);
+        }
+        return fullscreen || Raylib.IsKeyPressed(KeyboardKey.F11);
+    }
+}

@@ -1,0 +1,151 @@
+using System.Diagnostics;
+using System.Numerics;
+using Pairs.Platform.Headless;
+using Raylib_cs;
+using RColor = Raylib_cs.Color;
+
+namespace Pairs.Platform.Desktop;
+
+/// <summary>
+/// The window's frame loop: input, then <see cref="Game.Step"/> with the drawing, one real
+/// frame at a time. It is also what a script drives in the window, so every script step
+/// runs real frames at the window's pace; closing the window ends the script as a quit.
+/// </summary>
+internal sealed class DesktopLoop : IScriptHost
+{
+    private readonly DesktopWindow window;
+    private readonly RaylibPainter painter;
+    private readonly SceneRenderer renderer = new();
+    private readonly DesktopInput input = new();
+    private readonly FrameStats? stats;
+    private readonly Action draw;
+    private readonly int startScene;
+    private bool started;
+    private bool closed;
+    private string? screenshotPath;
+    private string? screenshotError;
+
+    public DesktopLoop(Game game, DesktopWindow window, RaylibPainter painter, int startScene, bool stats)
+    {
+        Game = game;
+        this.window = window;
+        this.painter = painter;
+        this.startScene = startScene;
+        this.stats = stats ? new FrameStats() : null;
+        draw = Draw;
+    }
+
+    public Game Game { get; }
+
+    /// <summary>The window was closed or the game asked to quit.</summary>
+    public bool Done => closed || Game.QuitRequested;
+
+    public string? StatsSummary => stats?.Summary();
+
+    public void RunUntilDone()
+    {
+        while (!Done) Frame();
+    }
+
+    public void Frame()
+    {
+        if (Done) return;
+        if (Raylib.WindowShouldClose())
+        {
+            closed = true;
+            return;
+        }
+        if (input.Poll(Game)) window.ToggleFullscreen();
+        Game.View.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (!started)
+        {
+            Game.Start(startScene);
+            started = true;
+        }
+        Game.Step(Raylib.GetFrameTime(), draw);
+    }
+
+    private void Draw()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(RColor.Black);
+        renderer.Draw(Game, painter);
+        if (screenshotPath != null) SaveScreen(screenshotPath);
+        Raylib.EndDrawing();
+        if (stats != null && stats.FrameShown(Stopwatch.GetTimestamp()))
+        {
+            var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
+            Console.WriteLine($"first frame drawn after {(long)sinceStart.TotalMilliseconds} ms");
+        }
+    }
+
+    private unsafe void SaveScreen(string path)
+    {
+        // Read the frame before it is shown: once the buffers swap, its pixels are gone.
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            var bytes = System.Text.Encoding.UTF8.GetBytes(path + "\0");
+            bool saved;
+            fixed (byte* p = bytes) saved = Raylib.ExportImage(image, (sbyte*)p);
+            if (!saved) screenshotError = $"cannot write the screenshot {path}";
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    public void RunFrames(int count)
+    {
+        for (int i = 0; i < count && !Done; i++) Frame();
+    }
+
+    public void Wait(float seconds)
+    {
+        long start = Stopwatch.GetTimestamp();
+        while (!Done && Stopwatch.GetElapsedTime(start).TotalSeconds < seconds) Frame();
+    }
+
+    public void Tap(Vector2 canvasPoint)
+    {
+        Game.Input.QueueTap(canvasPoint);
+        Frame();
+    }
+
+    public void Press(Key key)
+    {
+        Game.Input.QueueKey(key);
+        Frame();
+    }
+
+    public string Dump() => StateDump.Write(Game);
+
+    public void Screenshot(string path)
+    {
+        if (Done) throw new ScriptException("the window is closed");
+        string full = Path.GetFullPath(path);
+        if (!full.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+            throw new ScriptException($"a screenshot is saved as PNG; give a name ending in .png, not \"{path}\"");
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new ScriptException($"cannot write the screenshot {path}: {e.Message}");
+        }
+        screenshotPath = full;
+        screenshotError = null;
+        try
+        {
+            Frame();
+        }
+        finally
+        {
+            screenshotPath = null;
+        }
+        if (screenshotError != null) throw new ScriptException(screenshotError);
+    }
+}

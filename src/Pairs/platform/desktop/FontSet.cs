@@ -1,0 +1,78 @@
+using Raylib_cs;
+
+namespace Pairs.Platform.Desktop;
+
+/// <summary>
+/// The system font loaded at a few sizes. Text is drawn from the smallest atlas at least
+/// as large as the text, so it is only ever scaled down a little (bilinear) and stays crisp.
+/// Falls back to raylib's built-in font when no font file loads.
+/// </summary>
+internal sealed class FontSet : IDisposable
+{
+    private static readonly int[] Sizes = { 16, 24, 32, 48, 64, 96, 144 };
+
+    // Printable ASCII and the few other characters the game's texts use.
+    private static readonly int[] Extras =
+    {
+        0x00B7, 0x00D7, 0x00E9, 0x00FC, 0x2013, 0x2014, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x2039, 0x203A, 0x2605,
+    };
+
+    private readonly RaylibFont[] fonts;
+    private readonly int[] loadedSizes;
+
+    private FontSet(RaylibFont[] fonts)
+    {
+        this.fonts = fonts;
+        loadedSizes = new int[fonts.Length];
+        for (int i = 0; i < fonts.Length; i++) loadedSizes[i] = fonts[i].BaseSize;
+    }
+
+    public bool BuiltIn => fonts[0].BuiltIn;
+
+    public static FontSet Load(IEnumerable<string> candidates)
+    {
+        var codepoints = Codepoints();
+        foreach (var path in candidates)
+        {
+            var loaded = new List<RaylibFont>();
+            foreach (int size in Sizes)
+            {
+                var font = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
+                if (!Usable(font)) break;
+                Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+                loaded.Add(new RaylibFont(font, builtIn: false));
+            }
+            if (loaded.Count == Sizes.Length) return new FontSet(loaded.ToArray());
+            foreach (var f in loaded) Raylib.UnloadFont(f.Font);
+        }
+        return new FontSet(new[] { new RaylibFont(Raylib.GetFontDefault(), builtIn: true) });
+    }
+
+    /// <summary>The font to draw text of <paramref name="size"/> pixels with.</summary>
+    public RaylibFont For(float size) => fonts[Pick(loadedSizes, size)];
+
+    /// <summary>The smallest size at least <paramref name="size"/>, or the largest there is.</summary>
+    internal static int Pick(ReadOnlySpan<int> sizes, float size)
+    {
+        for (int i = 0; i < sizes.Length; i++)
+            if (sizes[i] >= size) return i;
+        return sizes.Length - 1;
+    }
+
+    private static bool Usable(Font font) =>
+        font.Texture.Id != 0 && font.GlyphCount > 0 && font.Texture.Id != Raylib.GetFontDefault().Texture.Id;
+
+    private static int[] Codepoints()
+    {
+        var all = new int[126 - 32 + 1 + Extras.Length];
+        for (int c = 32; c <= 126; c++) all[c - 32] = c;
+        Extras.CopyTo(all, 126 - 32 + 1);
+        return all;
+    }
+
+    public void Dispose()
+    {
+        if (BuiltIn) return; // raylib owns its built-in font and frees it with the window
+        foreach (var f in fonts) Raylib.UnloadFont(f.Font);
+    }
+}

@@ -1,0 +1,107 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Pairs.Platform.Desktop;
+
+/// <summary>
+/// Plays the game's clips through raylib. Effects are loaded once per clip and overlap
+/// through aliases; looping clips (music) are streamed from a .wav built once per clip.
+/// Without a sound device every call does nothing. Main thread only, like all raylib calls.
+/// </summary>
+public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
+{
+    private readonly Dictionary<SoundClip, SoundPool> effects = new();
+    private readonly Dictionary<SoundClip, (nint Data, int Length)> wavs = new();
+    private readonly List<(int Voice, Music Music)> streams = new();
+    private float volume = 1f;
+    private int nextVoice = 1;
+    private bool closed;
+
+    public RaylibAudioDevice()
+    {
+        // The missing device is reported once by the game's log, not by raylib's warnings.
+        RaylibLog.Quietly(Raylib.InitAudioDevice);
+        Available = Raylib.IsAudioDeviceReady();
+    }
+
+    public bool Available { get; }
+
+    public float MasterVolume
+    {
+        get => volume;
+        set
+        {
+            volume = Math.Clamp(value, 0f, 1f);
+            if (Available) Raylib.SetMasterVolume(volume);
+        }
+    }
+
+    public int Play(SoundClip clip, bool loop)
+    {
+        int voice = nextVoice++;
+        if (!Available || clip.Samples.Length == 0) return voice;
+        if (loop) StartStream(clip, voice);
+        else
+        {
+            if (!effects.TryGetValue(clip, out var pool)) effects[clip] = pool = new SoundPool(clip);
+            pool.Play(voice);
+        }
+        return voice;
+    }
+
+    private unsafe void StartStream(SoundClip clip, int voice)
+    {
+        // raylib streams straight from this memory, so it lives until the device closes.
+        if (!wavs.TryGetValue(clip, out var wav))
+        {
+            var bytes = WavFile.Build(clip);
+            nint data = (nint)NativeMemory.Alloc((nuint)bytes.Length);
+            bytes.CopyTo(new Span<byte>((void*)data, bytes.Length));
+            wavs[clip] = wav = (data, bytes.Length);
+        }
+        Music music;
+        fixed (byte* type = ".wav\0"u8) music = Raylib.LoadMusicStreamFromMemory((sbyte*)type, (byte*)wav.Data, wav.Length);
+        if (music.FrameCount == 0) return;
+        music.Looping = true;
+        Raylib.PlayMusicStream(music);
+        streams.Add((voice, music));
+    }
+
+    public void Stop(int voice)
+    {
+        if (!Available) return;
+        for (int i = 0; i < streams.Count; i++)
+        {
+            if (streams[i].Voice != voice) continue;
+            Raylib.StopMusicStream(streams[i].Music);
+            Raylib.UnloadMusicStream(streams[i].Music);
+            streams.RemoveAt(i);
+            return;
+        }
+        foreach (var pool in effects.Values)
+            if (pool.Stop(voice)) return;
+    }
+
+    public void Update()
+    {
+        for (int i = 0; i < streams.Count; i++) Raylib.UpdateMusicStream(streams[i].Music);
+    }
+
+    /// <summary>Frees every sound and closes the device; call before the window closes.</summary>
+    public unsafe void Dispose()
+    {
+        if (closed) return;
+        closed = true;
+        foreach (var (_, music) in streams)
+        {
+            Raylib.StopMusicStream(music);
+            Raylib.UnloadMusicStream(music);
+        }
+        streams.Clear();
+        foreach (var pool in effects.Values) pool.Unload();
+        effects.Clear();
+        foreach (var (data, _) in wavs.Values) NativeMemory.Free((void*)data);
+        wavs.Clear();
+        if (Available) Raylib.CloseAudioDevice();
+    }
+}

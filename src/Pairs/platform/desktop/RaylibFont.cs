@@ -1,0 +1,82 @@
+using System.Numerics;
+using Raylib_cs;
+using RColor = Raylib_cs.Color;
+
+namespace Pairs.Platform.Desktop;
+
+/// <summary>
+/// One loaded font atlas with its own glyph lookup, so drawing and measuring walk the
+/// string's characters directly: no text is converted or marshalled per frame.
+/// </summary>
+internal sealed class RaylibFont
+{
+    private readonly Font font;
+    private readonly Dictionary<int, int> glyphIndex = new();
+    private readonly float[] advance;
+    private readonly int fallback;
+
+    public unsafe RaylibFont(Font font, bool builtIn)
+    {
+        this.font = font;
+        BuiltIn = builtIn;
+        advance = new float[font.GlyphCount];
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            var g = font.Glyphs[i];
+            glyphIndex.TryAdd(g.Value, i);
+            advance[i] = g.AdvanceX != 0 ? g.AdvanceX : font.Recs[i].Width + g.OffsetX;
+        }
+        fallback = glyphIndex.GetValueOrDefault('?');
+        // Centre on capitals and digits, which most labels are, rather than on the line box.
+        int h = Glyph('H');
+        Middle = (font.Glyphs[h].OffsetY + font.Recs[h].Height / 2f) / font.BaseSize;
+    }
+
+    public int BaseSize => font.BaseSize;
+
+    /// <summary>raylib's own font (no system font was found); it has no kerning and wants spacing.</summary>
+    public bool BuiltIn { get; }
+
+    /// <summary>The text's vertical middle below the top of its line, in multiples of the drawn size.</summary>
+    public float Middle { get; }
+
+    public Font Font => font;
+
+    private float Spacing(float size) => BuiltIn ? size / 10f : 0f;
+
+    public float Measure(string text, float size)
+    {
+        float scale = size / font.BaseSize, width = 0f;
+        int count = 0;
+        for (int i = 0; i < text.Length; i++)
+        {
+            width += advance[Glyph(Next(text, ref i))] * scale;
+            count++;
+        }
+        return count == 0 ? 0f : width + (count - 1) * Spacing(size);
+    }
+
+    /// <summary>Draws with the top-left of the line box at <paramref name="topLeft"/>.</summary>
+    public unsafe void Draw(string text, Vector2 topLeft, float size, RColor color)
+    {
+        float scale = size / font.BaseSize, spacing = Spacing(size);
+        var pen = topLeft;
+        for (int i = 0; i < text.Length; i++)
+        {
+            int cp = Next(text, ref i);
+            int g = Glyph(cp);
+            if (cp != ' ' && cp != '\t') Raylib.DrawTextCodepoint(font, font.Glyphs[g].Value, pen, size, color);
+            pen.X += advance[g] * scale + spacing;
+        }
+    }
+
+    private int Glyph(int codepoint) => glyphIndex.TryGetValue(codepoint, out int i) ? i : fallback;
+
+    private static int Next(string text, ref int i)
+    {
+        char c = text[i];
+        if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+            return char.ConvertToUtf32(c, text[++i]);
+        return c;
+    }
+}

@@ -1,0 +1,78 @@
+using System.Globalization;
+using Pairs.Platform;
+
+namespace Pairs.Progress;
+
+/// <summary>
+/// The stars of the level selection: it reads every level's best star count when the screen
+/// is created, shows each level's stars on the first frame and the total on every frame.
+/// It keeps what it read for as long as the screen lives, even after the progress is reset.
+/// </summary>
+public sealed class UpdateStar1 : Component
+{
+    public const int StarsPerLevel = 3;
+
+    /// <summary>The star objects by level, then star, both from 0: [6, 1] is bt7st2; see <see cref="Star"/>.</summary>
+    public readonly GameObject[,] starObjects = new GameObject[ProgressKeys.LevelCount, StarsPerLevel];
+
+    public int totalStar;
+
+    public Label starDisplay = null!;
+
+    private readonly int[] highScore = new int[ProgressKeys.LevelCount];
+
+    // The total cannot change while the screen lives, so its text is made once, not every frame.
+    private string? totalText;
+    private int totalTextFor;
+
+    /// <summary>The name of star <paramref name="star"/> of <paramref name="level"/>: bt7st2 is star 2 of level 7.</summary>
+    public static string StarName(int level, int star) =>
+        string.Create(CultureInfo.InvariantCulture, $"bt{level}st{star}");
+
+    /// <summary>Star 1 to 3 of level 1 to 16.</summary>
+    public GameObject Star(int level, int star) => starObjects[level - 1, star - 1];
+
+    protected internal override void Awake()
+    {
+        for (int level = 1; level <= ProgressKeys.LevelCount; level++)
+            highScore[level - 1] = Game.Prefs.Get(ProgressKeys.HighScore(level));
+    }
+
+    protected internal override void Start()
+    {
+        for (int level = 1; level <= ProgressKeys.LevelCount; level++)
+        {
+            int stars = highScore[level - 1];
+            // A value the game never writes leaves the stars as the scene placed them.
+            if (stars is < 0 or > StarsPerLevel) continue;
+            for (int star = 1; star <= StarsPerLevel; star++) Star(level, star).SetActive(star <= stars);
+        }
+    }
+
+    protected internal override void Update()
+    {
+        int total = TotalScore();
+        if (totalText == null || total != totalTextFor)
+        {
+            totalText = total.ToString("00", CultureInfo.InvariantCulture);
+            totalTextFor = total;
+        }
+        starDisplay.Text = totalText;
+    }
+
+    /// <summary>The sum of the sixteen best star counts read at creation, kept in <see cref="totalStar"/>.</summary>
+    public int TotalScore()
+    {
+        int sum = 0;
+        for (int i = 0; i < highScore.Length; i++) sum += highScore[i];
+        totalStar = sum;
+        return sum;
+    }
+
+    /// <summary>Hides every star; the total keeps showing what was read at creation.</summary>
+    public void ResetStar()
+    {
+        for (int level = 1; level <= ProgressKeys.LevelCount; level++)
+            for (int star = 1; star <= StarsPerLevel; star++) Star(level, star).SetActive(false);
+    }
+}

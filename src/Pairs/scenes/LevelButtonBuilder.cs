@@ -1,0 +1,50 @@
+using System.Globalization;
+using System.Numerics;
+using Pairs.Art;
+using Pairs.Platform;
+using Pairs.Progress;
+
+namespace Pairs.Scenes;
+
+/// <summary>
+/// One level's tile on the level selection: its number, a lock while it is closed, and its
+/// three stars, the earned gold ones over dim empty slots.
+/// </summary>
+public static class LevelButtonBuilder
+{
+    public static readonly Vector2 Size = new(260, 290);
+
+    private const float StarSize = 62;
+    private const float StarGap = 74;
+    private const float StarRow = 82;
+    private const float NumberY = -38;
+
+    public static Button Build(GameObject page, int level, Vector2 position, LevelSelect1 select, UpdateStar1 stars)
+    {
+        string name = LevelSelect1.ButtonName(level);
+        int buildIndex = level + 2;
+        var button = Ui.Button(page, name, "", Ui.Centre, position, Size, () => select.levelToLoad(buildIndex));
+        var tile = button.GameObject;
+
+        var look = tile.AddComponent<LevelButtonLook>();
+        look.button = button;
+        look.face = tile.GetComponent<Image>()!;
+        look.openFace = ButtonSprite.Primary;
+        look.lockedFace = ButtonSprite.Locked;
+        look.number = Ui.Text(tile, name + "Number", level.ToString(CultureInfo.InvariantCulture), Theme.TitleSize,
+            Ui.Centre, new Vector2(0, NumberY), new Vector2(Size.X, 150)).GameObject;
+        look.lockIcon = Ui.Picture(tile, name + "Lock", Icons.Lock, Ui.Centre, new Vector2(0, NumberY), new Vector2(100, 100),
+            Palette.LockedDark).GameObject;
+
+        for (int s = 1; s <= UpdateStar1.StarsPerLevel; s++)
+        {
+            var at = new Vector2((s - 2) * StarGap, StarRow);
+            var slotSize = new Vector2(StarSize, StarSize);
+            // The slot stays when the star above it is hidden, so a missing star still reads as one to win.
+            Ui.Picture(tile, name + "Slot" + s, Icons.StarEmpty, Ui.Centre, at, slotSize);
+            stars.starObjects[level - 1, s - 1] = Ui.Picture(tile, UpdateStar1.StarName(level, s), Icons.Star, Ui.Centre, at, slotSize).GameObject;
+        }
+        select.levelButtons[level - 1] = button;
+        return button;
+    }
+}

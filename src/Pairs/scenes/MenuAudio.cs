@@ -1,0 +1,39 @@
+using System.Numerics;
+using Pairs.Art;
+using Pairs.Menus;
+using Pairs.Platform;
+
+namespace Pairs.Scenes;
+
+/// <summary>The menu scenes' music and their mute button; one call each in a menu scene's builder.</summary>
+public static class MenuAudio
+{
+    public static readonly Vector2 MuteButtonSize = new(96, 96);
+
+    /// <summary>
+    /// The music object. The manager comes first, so a copy built while the music already
+    /// plays is removed before its sound ever starts.
+    /// </summary>
+    public static GameObject AddMusic(Game game)
+    {
+        var music = game.CreateObject("bgMusic");
+        music.AddComponent<MusicManager>().bgMusic = music;
+        music.AddComponent<MusicController>();
+        var player = music.AddComponent<SoundPlayer>();
+        player.Clip = Music.Create();
+        player.Loop = true;
+        return music;
+    }
+
+    /// <summary>The round speaker button; the scene must also hold the music (its mute switch).</summary>
+    public static SoundButton AddMuteButton(GameObject layer, Vector2 anchor, Vector2 position)
+    {
+        var sound = layer.AddComponent<SoundButton>();
+        var button = Ui.Button(layer, "PauseMusic", "", anchor, position, MuteButtonSize, sound.PauseMusic,
+            ButtonStyle.Icon, Icons.SpeakerOn);
+        sound.musicToggleButton = button;
+        sound.musicOnSprite = Icons.SpeakerOn;
+        sound.musicOffSprite = Icons.SpeakerOff;
+        return sound;
+    }
+}

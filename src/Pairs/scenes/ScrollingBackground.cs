@@ -1,0 +1,47 @@
+using System.Numerics;
+using Pairs.Art;
+using Pairs.Menus;
+using Pairs.Platform;
+
+namespace Pairs.Scenes;
+
+/// <summary>
+/// The menus' slowly scrolling backdrop: two tiles side by side, each jumping 4320 units
+/// (two tiles) to the right once it has scrolled off the left edge.
+/// </summary>
+public static class ScrollingBackground
+{
+    public const float TileWidth = 2160;
+    public const float Speed = 30;
+
+    private static readonly Vector2 TileSize = new(TileWidth, Viewport.CanvasHeight);
+
+    public static GameObject Add(Game game)
+    {
+        var layer = Ui.Layer(game, "ScrollingBackground", sortOrder: -100);
+        Tile(layer, "BackgroundTile1", 0);
+        Tile(layer, "BackgroundTile2", TileWidth);
+        return layer;
+    }
+
+    /// <summary>
+    /// A tile with a copy of its picture trailing on its right. Two tiles alone reach only
+    /// 2160 units past the left edge at worst, less than a 21:9 canvas; with the copies they
+    /// always reach 4320. Each copy lies exactly under the other tile or the other's copy,
+    /// and every tile shows the same picture, so the overlap cannot be seen.
+    /// </summary>
+    private static void Tile(GameObject layer, string name, float x)
+    {
+        var tile = LeftAligned(Ui.Picture(layer, name, BackgroundTile.Instance, Ui.Left, new Vector2(x, 0), TileSize));
+        LeftAligned(Ui.Picture(tile.GameObject, name + "Trail", BackgroundTile.Instance, Ui.Right, Vector2.Zero, TileSize));
+        var scroll = tile.GameObject.AddComponent<RepeatingBG>();
+        scroll.speed = Speed;
+        scroll.endX = -TileWidth;
+    }
+
+    private static Image LeftAligned(Image image)
+    {
+        image.GameObject.Rect!.Pivot = new Vector2(0f, 0.5f);
+        return image;
+    }
+}

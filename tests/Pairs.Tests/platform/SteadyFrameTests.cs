@@ -1,0 +1,29 @@
+using Pairs.Platform;
+
+namespace Pairs.Tests.Platform;
+
+public class SteadyFrameTests
+{
+    [Theory]
+    [InlineData(1)]
+    [InlineData(16)]
+    public void A_steady_frame_of_a_running_level_allocates_nothing_drawing_included(int level)
+    {
+        var play = Play.Level(level);
+        play.Click("Begin");
+        var renderer = new SceneRenderer();
+        var painter = new CountingPainter();
+        Action draw = () => renderer.Draw(play.Game, painter);
+        void Frame() => play.Game.Step(1f / 60f, draw);
+        for (int i = 0; i < 120; i++) Frame();
+        // The clock label changes once a second, which formats a new text; measure between changes.
+        play.Clock.timeLeft = 50.2f;
+        Frame();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10; i++) Frame();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, allocated);
+        Assert.True(painter.Calls > play.Cards.Count);
+        Assert.True(painter.Texts > 0);
+    }
+}
