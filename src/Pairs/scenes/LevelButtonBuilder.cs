@@ -33,8 +33,8 @@ public static class LevelButtonBuilder
         look.lockedFace = ButtonSprite.Locked;
         look.number = Ui.Text(tile, name + "Number", level.ToString(CultureInfo.InvariantCulture), Theme.TitleSize,
             Ui.Centre, new Vector2(0, NumberY), new Vector2(Size.X, 150)).GameObject;
-        look.lockIcon = Ui.Picture(tile, name + "Lock", Icons.Lock, Ui.Centre, new Vector2(0, NumberY), new Vector2(100, 100),
-            Palette.LockedDark).GameObject;
+        look.lockIcon = Ui.Picture(tile, name + "Lock", Icons.Lock, Ui.Centre, new Vector2(0, NumberY), new Vector2(110, 110),
+            Theme.TextDim).GameObject;
 
         for (int s = 1; s <= UpdateStar1.StarsPerLevel; s++)
         {

@@ -10,7 +10,9 @@ public static class MainMenuScene
 {
     public static void Build(Game game)
     {
+        ScrollingBackground.Add(game);
         game.Background = Theme.Background;
+        MenuAudio.AddMusic(game);
         var menu = game.CreateObject("MainMenuController").AddComponent<MainMenuController>();
         var layer = Ui.Layer(game, "Menu");
 
@@ -24,6 +26,7 @@ public static class MainMenuScene
             .Shortcut(Key.Enter);
         Ui.Button(layer, "ConfirmExit", "Quit", Ui.BottomLeft, new Vector2(150, -80), new Vector2(220, 90), menu.ConfirmExit,
             ButtonStyle.Secondary, Icons.Close);
+        MenuAudio.AddMuteButton(layer, Ui.TopRight, new Vector2(-90, 90));
 
         menu.exitUI = ExitPanel(layer, menu);
         menu.transisionAnim = FadeOverlay.Build(game);

@@ -28,9 +28,10 @@ public static class MenuAudio
     /// <summary>The round speaker button; the scene must also hold the music (its mute switch).</summary>
     public static SoundButton AddMuteButton(GameObject layer, Vector2 anchor, Vector2 position)
     {
-        var sound = layer.AddComponent<SoundButton>();
-        var button = Ui.Button(layer, "PauseMusic", "", anchor, position, MuteButtonSize, sound.PauseMusic,
+        SoundButton sound = null!;
+        var button = Ui.Button(layer, "PauseMusic", "", anchor, position, MuteButtonSize, () => sound.PauseMusic(),
             ButtonStyle.Icon, Icons.SpeakerOn);
+        sound = button.GameObject.AddComponent<SoundButton>();
         sound.musicToggleButton = button;
         sound.musicOnSprite = Icons.SpeakerOn;
         sound.musicOffSprite = Icons.SpeakerOff;

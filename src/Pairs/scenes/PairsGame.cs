@@ -21,7 +21,7 @@ public static class PairsGame
         var scenes = new List<SceneEntry>
         {
             new("MainMenu", MainMenuScene.Build),
-            new("LevelSelection1", PlaceholderScene.For("LevelSelection1")),
+            new("LevelSelection1", LevelSelectionScene.Build),
             new("AdTestBench", PlaceholderScene.For("AdTestBench")),
         };
         foreach (var level in LevelCatalogue.All) scenes.Add(new(LevelScene.NameOf(level), LevelScene.For(level)));

@@ -67,11 +67,19 @@ internal sealed class DesktopLoop : IScriptHost
 
     private void Draw()
     {
+        long t0 = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(RColor.Black);
         renderer.Draw(Game, painter);
+        long t1 = Stopwatch.GetTimestamp();
+        Rlgl.DrawRenderBatchActive();
+        long t2 = Stopwatch.GetTimestamp();
         if (screenshotPath != null) SaveScreen(screenshotPath);
+        Raylib.SwapScreenBuffer();
+        long t3 = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
+        long t4 = Stopwatch.GetTimestamp();
+        if (Game.Time.FrameCount % 30 == 0) Console.Error.WriteLine($"T draw {Stopwatch.GetElapsedTime(t0,t1).TotalMilliseconds:0.0} flush {Stopwatch.GetElapsedTime(t1,t2).TotalMilliseconds:0.0} swap {Stopwatch.GetElapsedTime(t2,t3).TotalMilliseconds:0.0} end {Stopwatch.GetElapsedTime(t3,t4).TotalMilliseconds:0.0}");
         if (stats != null && stats.FrameShown(Stopwatch.GetTimestamp()))
         {
             var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;

@@ -27,7 +27,7 @@ internal sealed class DesktopWindow : IDisposable
     public static DesktopWindow? Open(WindowOptions options)
     {
         // The vsync hint is ignored by some drivers (Xvfb among them), so the frame cap is always set too.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(Math.Max(MinWidth, options.Width), Math.Max(MinHeight, options.Height), "Pairs");
         if (!Raylib.IsWindowReady()) return null;
         Raylib.SetWindowMinSize(MinWidth, MinHeight);

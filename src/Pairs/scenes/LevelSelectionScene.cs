@@ -1,0 +1,107 @@
+using System.Numerics;
+using Pairs.Art;
+using Pairs.Platform;
+using Pairs.Progress;
+
+namespace Pairs.Scenes;
+
+/// <summary>
+/// The level selection: a top row with the way home, the title and the stars won; two pages
+/// of eight level tiles with arrows between them; and a reset that asks first. The top strip
+/// stays free for the banner advert, and the top-right corner of the top row for the mute button.
+/// </summary>
+public static class LevelSelectionScene
+{
+    private const float TopRowY = 170;
+    private const int Columns = 4;
+    private const float ColumnGap = 330;
+    private const float RowGap = 340;
+    private const float GridCentreY = 40;
+    private const float ArrowX = 800;
+
+    public static void Build(Game game)
+    {
+        game.Background = Theme.Background;
+        var controller = game.CreateObject("LevelSelect1");
+        var select = controller.AddComponent<LevelSelect1>();
+        var stars = controller.AddComponent<UpdateStar1>();
+        var layer = Ui.Layer(game, "LevelSelection");
+
+        TopRow(layer, select, stars);
+        select.page1 = Page(layer, 1, select, stars);
+        select.page2 = Page(layer, 2, select, stars);
+        select.page2.SetActive(false);
+
+        var question = ResetQuestion(Ui.Layer(game, "Panels", sortOrder: 10), select, stars);
+        Ui.Button(layer, "ResetProgress", "Reset", Ui.BottomRight, new Vector2(-170, -80), new Vector2(260, 90),
+            () => question.SetActive(true), ButtonStyle.Secondary, Icons.Restart);
+        select.transisionAnim = FadeOverlay.Build(game);
+    }
+
+    private static void TopRow(GameObject layer, LevelSelect1 select, UpdateStar1 stars)
+    {
+        Ui.Button(layer, "ClickMenuButton", "", Ui.TopLeft, new Vector2(90, TopRowY), new Vector2(96, 96), select.ClickMenuButton,
+            ButtonStyle.Icon, Icons.Home);
+        Ui.Text(layer, "Title", "Choose a level", Theme.HeadingSize, Ui.Top, new Vector2(0, TopRowY), new Vector2(900, 100));
+
+        // Left of the corner that the mute button takes.
+        var total = Ui.Panel(layer, "TotalStars", Ui.TopRight, new Vector2(-290, TopRowY), new Vector2(220, 96), Theme.Panel).GameObject;
+        total.GetComponent<Image>()!.RaycastTarget = false;
+        Ui.Picture(total, "TotalStarsIcon", Icons.Star, Ui.Left, new Vector2(58, 0), new Vector2(64, 64));
+        stars.starDisplay = Ui.Text(total, "starDisplay", "00", Theme.HeadingSize * 0.8f, Ui.Left, new Vector2(150, 0),
+            new Vector2(110, 90));
+    }
+
+    private static GameObject Page(GameObject layer, int number, LevelSelect1 select, UpdateStar1 stars)
+    {
+        var page = Ui.Fill(layer, "page" + number);
+        int perPage = ProgressKeys.LevelCount / 2;
+        for (int i = 0; i < perPage; i++)
+        {
+            int col = i % Columns, row = i / Columns;
+            var at = new Vector2((col - (Columns - 1) / 2f) * ColumnGap, GridCentreY + (row - 0.5f) * RowGap);
+            LevelButtonBuilder.Build(page, (number - 1) * perPage + i + 1, at, select, stars);
+        }
+        // Each page carries only the arrow that leads off it, and its own place among the dots.
+        if (number == 1)
+            Ui.Button(page, "ClickNextButton", "", Ui.Centre, new Vector2(ArrowX, GridCentreY), new Vector2(120, 120),
+                select.ClickNextButton, ButtonStyle.Icon, Icons.ArrowRight).Shortcut(Key.Right);
+        else
+            Ui.Button(page, "ClickBackButton", "", Ui.Centre, new Vector2(-ArrowX, GridCentreY), new Vector2(120, 120),
+                select.ClickBackButton, ButtonStyle.Icon, Icons.ArrowLeft).Shortcut(Key.Left);
+        PageDots(page, number);
+        return page;
+    }
+
+    private static void PageDots(GameObject page, int current)
+    {
+        var dots = Ui.Element(page, "PageDots" + current, Ui.Bottom, new Vector2(0, -80), new Vector2(120, 30));
+        for (int d = 1; d <= 2; d++)
+        {
+            bool here = d == current;
+            var size = here ? new Vector2(48, 20) : new Vector2(20, 20);
+            var dot = Ui.Picture(dots, $"PageDot{current}.{d}", null, Ui.Centre, new Vector2((d - 1.5f) * 50, 0), size,
+                here ? Theme.Gold : Theme.Locked);
+            dot.CornerRadius = 10;
+        }
+    }
+
+    private static GameObject ResetQuestion(GameObject layer, LevelSelect1 select, UpdateStar1 stars)
+    {
+        var root = Ui.Fill(layer, "resetUI");
+        Ui.Dimmer(root, "resetUIDim");
+        var panel = Ui.Panel(root, "resetUIPanel", Ui.Centre, Vector2.Zero, new Vector2(860, 440), sprite: RoundedPanel.Default).GameObject;
+        Ui.Entrance(panel);
+        Ui.Text(panel, "ResetQuestion", "Reset all progress?", Theme.HeadingSize, Ui.Centre, new Vector2(0, -120), new Vector2(800, 100));
+        Ui.Text(panel, "ResetWarning", "Every star and every open level will be lost.", Theme.SmallSize, Ui.Centre,
+            new Vector2(0, -40), new Vector2(800, 60), Theme.TextDim);
+        Ui.Button(panel, "resetPlayerPref", "Yes", Ui.Centre, new Vector2(-170, 100), new Vector2(280, Theme.ButtonHeight),
+                select.resetPlayerPref, ButtonStyle.Danger)
+            .OnClick(stars.ResetStar)
+            .OnClick(() => root.SetActive(false));
+        Ui.Button(panel, "CancelReset", "No", Ui.Centre, new Vector2(170, 100), new Vector2(280, Theme.ButtonHeight),
+            () => root.SetActive(false)).Shortcut(Key.Enter);
+        root.SetActive(false);
+        return root;
+    }
+}

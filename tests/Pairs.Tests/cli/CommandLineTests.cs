@@ -1,0 +1,104 @@
+using System.Text.Json;
+
+namespace Pairs.Tests.Cli;
+
+public class CommandLineTests : IDisposable
+{
+    private readonly string dataDir = Directory.CreateTempSubdirectory("pairs-cli-").FullName;
+
+    public void Dispose() => Directory.Delete(dataDir, recursive: true);
+
+    [Theory]
+    [InlineData("--bogus", "unknown option \"--bogus\"")]
+    [InlineData("--seed", "--seed needs a value")]
+    [InlineData("--seed|ten", "--seed needs a whole number, not \"ten\"")]
+    [InlineData("--size|100x100", "--size 100x100 is below the minimum window of 800x450")]
+    [InlineData("--size|big", "--size needs WIDTHxHEIGHT such as 1280x720, not \"big\"")]
+    [InlineData("--headless", "--headless needs --script FILE or --script - (standard input)")]
+    [InlineData("--scene|Nowhere", "there is no scene \"Nowhere\" (give a build index 0 to 19 or a scene name)")]
+    [InlineData("--scene|20", "there is no scene \"20\" (give a build index 0 to 19 or a scene name)")]
+    [InlineData("--headless|--script|/nonexistent/script.txt", "cannot read the script /nonexistent/script.txt")]
+    public void A_bad_command_line_gets_one_line_and_the_usage_with_exit_2(string args, string reason)
+    {
+        var result = GameProcess.Run(args.Split('|'));
+        Assert.Equal(2, result.ExitCode);
+        var lines = result.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.StartsWith("pairs: " + reason, lines[0]);
+        if (lines.Length > 1) Assert.StartsWith("usage: pairs", lines[1]);
+        Assert.DoesNotContain("   at ", result.Errors);
+    }
+
+    [Theory]
+    [InlineData("--help", "usage: pairs")]
+    [InlineData("--version", "pairs 1.0.0")]
+    public void Help_and_version_print_and_succeed(string arg, string expected)
+    {
+        var result = GameProcess.Run(new[] { arg });
+        Assert.Equal(0, result.ExitCode);
+        Assert.StartsWith(expected, result.Output);
+    }
+
+    [Fact]
+    public void Without_a_display_the_window_says_why_in_one_line_and_exits_1()
+    {
+        var result = GameProcess.Run(new[] { "--data-dir", dataDir },
+            environment: new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+        Assert.Equal(1, result.ExitCode);
+        var line = Assert.Single(result.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("cannot open a window", line);
+        Assert.Contains("--headless", line);
+    }
+
+    [Fact]
+    public void A_headless_script_from_standard_input_plays_and_dumps_with_the_game_log_on_standard_output()
+    {
+        var result = GameProcess.Run(
+            new[] { "--headless", "--script", "-", "--scene", "Level1", "--seed", "4", "--data-dir", dataDir },
+            "click Begin\nwait 0.5\ndump\nquit\n");
+        Assert.Equal(0, result.ExitCode);
+        Assert.Equal("", result.Errors);
+        var dump = result.Output.Split('\n').Single(l => l.StartsWith('{'));
+        using var json = JsonDocument.Parse(dump);
+        Assert.Equal("Level1", json.RootElement.GetProperty("scene").GetString());
+        Assert.True(json.RootElement.GetProperty("clock").GetProperty("running").GetBoolean());
+    }
+
+    [Fact]
+    public void A_bad_script_line_stops_the_run_with_exit_3()
+    {
+        var result = GameProcess.Run(new[] { "--headless", "--script", "-", "--data-dir", dataDir }, "frames 2\nclick Nope\ndump\n");
+        Assert.Equal(3, result.ExitCode);
+        Assert.Equal("script line 2: no active object named \"Nope\"", result.Errors.Trim());
+        Assert.DoesNotContain("{", result.Output);
+    }
+
+    [Fact]
+    public void A_level_cleared_through_a_script_is_remembered_by_the_next_run()
+    {
+        using (var game = System.Diagnostics.Process.Start(GameProcess.StartInfo(
+                   new[] { "--headless", "--script", "-", "--scene", "3", "--data-dir", dataDir }))!)
+        {
+            game.StandardInput.WriteLine("click Begin");
+            game.StandardInput.WriteLine("dump");
+            game.StandardInput.Flush();
+            string line;
+            while (!(line = game.StandardOutput.ReadLine()!).StartsWith('{')) { }
+            using var json = JsonDocument.Parse(line);
+            var cards = json.RootElement.GetProperty("cards").EnumerateArray()
+                .Select(c => (Id: c.GetProperty("id").GetInt32(), X: c.GetProperty("x").GetDouble(), Y: c.GetProperty("y").GetDouble()))
+                .OrderBy(c => c.Id).ToList();
+            foreach (var card in cards) game.StandardInput.WriteLine($"tap {card.X} {card.Y}");
+            game.StandardInput.WriteLine("quit");
+            game.StandardInput.Close();
+            var rest = game.StandardOutput.ReadToEnd();
+            Assert.True(game.WaitForExit(60_000));
+            Assert.Equal(0, game.ExitCode);
+            Assert.Contains("YOU WIN!", rest);
+        }
+        var second = GameProcess.Run(new[] { "--headless", "--script", "-", "--data-dir", dataDir }, "dump\n");
+        using var again = JsonDocument.Parse(second.Output.Split('\n').First(l => l.StartsWith('{')));
+        var prefs = again.RootElement.GetProperty("prefs");
+        Assert.Equal(2, prefs.GetProperty("Level Passed").GetInt32());
+        Assert.Equal(3, prefs.GetProperty("High Score 1").GetInt32());
+    }
+}
