@@ -62,6 +62,9 @@ public sealed class Game
     /// <summary>Set by <see cref="Quit"/>; the host ends its loop.</summary>
     public bool QuitRequested { get; private set; }
 
+    /// <summary>Where the keyboard focus ring is (canvas units), or null while the mouse is in charge.</summary>
+    public RectF? FocusRing => router.Focus.Ring;
+
     /// <summary>Objects at the top of the hierarchy, in creation order.</summary>
     public IReadOnlyList<GameObject> Roots => roots;
 

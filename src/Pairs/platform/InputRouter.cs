@@ -14,7 +14,13 @@ internal sealed class InputRouter
     private readonly List<Canvas> layers = new();
     private Button? hovered;
 
-    public InputRouter(Game game) => this.game = game;
+    public InputRouter(Game game)
+    {
+        this.game = game;
+        Focus = new FocusNavigator(game, this);
+    }
+
+    public FocusNavigator Focus { get; }
 
     public void Dispatch()
     {
@@ -25,9 +31,14 @@ internal sealed class InputRouter
             for (int i = 0; i < input.Taps.Count; i++) overlay!.HandleTap(input.Taps[i]);
             return;
         }
-        for (int i = 0; i < input.Keys.Count; i++) PressShortcut(input.Keys[i]);
+        for (int i = 0; i < input.Keys.Count; i++)
+            if (!Focus.Handle(input.Keys[i])) PressShortcut(input.Keys[i]);
+        if (input.Taps.Count > 0) Focus.Hide();
         for (int i = 0; i < input.Taps.Count; i++) Tap(input.Taps[i]);
     }
+
+    /// <summary>A tap at a canvas point, as if the player had tapped there.</summary>
+    public void TapAt(Vector2 canvasPoint) => Tap(canvasPoint);
 
     private bool OverlayCaptures(out IOverlay? overlay)
     {
@@ -90,6 +101,15 @@ internal sealed class InputRouter
 
     private void TapWorld(Vector2 worldPoint)
     {
+        var best = TopCollider(worldPoint);
+        if (best == null) return;
+        foreach (var c in best.GameObject.Components)
+            if (c is ITapHandler handler && c.IsActiveAndEnabled) handler.OnTap();
+    }
+
+    /// <summary>The world collider a tap at this point reaches: the highest sorting order, then the newest.</summary>
+    public BoxCollider? TopCollider(Vector2 worldPoint)
+    {
         BoxCollider? best = null;
         SpriteRenderer? bestRenderer = null;
         var all = game.Components;
@@ -101,9 +121,7 @@ internal sealed class InputRouter
             best = box;
             bestRenderer = renderer;
         }
-        if (best == null) return;
-        foreach (var c in best.GameObject.Components)
-            if (c is ITapHandler handler && c.IsActiveAndEnabled) handler.OnTap();
+        return best;
     }
 
     private static bool IsAbove(SpriteRenderer? r, BoxCollider box, SpriteRenderer? bestR, BoxCollider best)

@@ -9,6 +9,7 @@ namespace Pairs.Platform;
 /// </summary>
 public sealed class SceneRenderer
 {
+    private static readonly Color FocusColor = Color.Hex(0xFFD54A);
     private readonly List<SpriteRenderer> world = new();
     private readonly List<Canvas> layers = new();
 
@@ -22,6 +23,11 @@ public sealed class SceneRenderer
         var canvasRect = new RectF(0, 0, view.CanvasWidth, Viewport.CanvasHeight);
         for (int i = 0; i < layers.Count; i++)
             DrawElement(layers[i].GameObject, canvasRect, Vector2.One, Vector2.Zero, 1f, painter, view);
+        if (game.FocusRing is RectF ring)
+        {
+            var r = view.CanvasToScreen(ring).Inset(-8 * view.Scale);
+            painter.StrokeRoundedRect(r, 24 * view.Scale, MathF.Max(3f, 7 * view.Scale), FocusColor);
+        }
         for (int i = 0; i < game.Overlays.Count; i++) game.Overlays[i].Draw(painter, view);
     }
 

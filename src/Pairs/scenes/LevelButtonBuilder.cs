@@ -36,6 +36,9 @@ public static class LevelButtonBuilder
         look.lockIcon = Ui.Picture(tile, name + "Lock", Icons.Lock, Ui.Centre, new Vector2(0, NumberY), new Vector2(110, 110),
             Theme.TextDim).GameObject;
 
+        // A dark tray under the stars, so empty outlines read on the bright face as well as on the grey one.
+        Ui.Picture(tile, name + "StarTray", null, Ui.Centre, new Vector2(0, StarRow), new Vector2(StarGap * 3, StarSize + 14),
+            Palette.BackgroundDeep.WithAlpha(0.35f)).CornerRadius = (StarSize + 14) / 2f;
         for (int s = 1; s <= UpdateStar1.StarsPerLevel; s++)
         {
             var at = new Vector2((s - 2) * StarGap, StarRow);

@@ -1,0 +1,135 @@
+using System.Numerics;
+
+namespace Pairs.Platform;
+
+/// <summary>
+/// Keyboard play: arrow keys move a focus ring over the buttons and cards a tap could reach,
+/// Tab and Shift+Tab step through the buttons in reading order, and Enter or Space taps what
+/// has focus, exactly as a tap on its centre would. The ring hides when the mouse taps.
+/// </summary>
+internal sealed class FocusNavigator
+{
+    private readonly Game game;
+    private readonly InputRouter router;
+    private readonly List<(Component Target, RectF Rect)> candidates = new();
+    private readonly List<Canvas> layers = new();
+    private Component? target;
+
+    public FocusNavigator(Game game, InputRouter router)
+    {
+        this.game = game;
+        this.router = router;
+    }
+
+    public bool Visible { get; private set; }
+
+    /// <summary>Where the ring is drawn (canvas units), or null when nothing shows it.</summary>
+    public RectF? Ring => Visible && target != null && Reachable(target, out var rect) ? rect : null;
+
+    public void Hide() => Visible = false;
+
+    /// <summary>Handle a navigation key; false when the key is not one (or there is nothing to activate).</summary>
+    public bool Handle(Key key)
+    {
+        switch (key)
+        {
+            case Key.Up: return Move(new Vector2(0, -1));
+            case Key.Down: return Move(new Vector2(0, 1));
+            case Key.Left: return Move(new Vector2(-1, 0));
+            case Key.Right: return Move(new Vector2(1, 0));
+            case Key.Tab: return Cycle(1);
+            case Key.BackTab: return Cycle(-1);
+            case Key.Enter or Key.Space:
+                if (Ring is not RectF ring) return false;
+                router.TapAt(ring.Center);
+                return true;
+            default: return false;
+        }
+    }
+
+    private bool Move(Vector2 direction)
+    {
+        Collect(buttonsOnly: false);
+        Visible = true;
+        if (target == null || !Reachable(target, out var current))
+        {
+            target = First();
+            return true;
+        }
+        Component? best = null;
+        float bestScore = float.MaxValue;
+        foreach (var (c, rect) in candidates)
+        {
+            if (c == target) continue;
+            var d = rect.Center - current.Center;
+            float along = Vector2.Dot(d, direction);
+            if (along <= 1f) continue;
+            float across = MathF.Abs(d.X * direction.Y - d.Y * direction.X);
+            float score = along + across * 2f;
+            if (score >= bestScore) continue;
+            bestScore = score;
+            best = c;
+        }
+        if (best != null) target = best;
+        return true;
+    }
+
+    private bool Cycle(int step)
+    {
+        Collect(buttonsOnly: true);
+        Visible = true;
+        if (candidates.Count == 0) return true;
+        int at = -1;
+        for (int i = 0; i < candidates.Count; i++)
+            if (candidates[i].Target == target) at = i;
+        at = at < 0 ? (step > 0 ? 0 : candidates.Count - 1) : (at + step + candidates.Count) % candidates.Count;
+        target = candidates[at].Target;
+        return true;
+    }
+
+    private Component? First() => candidates.Count > 0 ? candidates[0].Target : null;
+
+    /// <summary>Every button and card a tap could reach now, in reading order (rows, then left to right).</summary>
+    private void Collect(bool buttonsOnly)
+    {
+        candidates.Clear();
+        UiLayers.Collect(game, layers);
+        foreach (var layer in layers) CollectButtons(layer.GameObject);
+        if (!buttonsOnly)
+        {
+            var all = game.Components;
+            for (int i = 0; i < all.Count; i++)
+                if (all[i] is BoxCollider box && Reachable(box, out var rect)) candidates.Add((box, rect));
+        }
+        candidates.Sort(static (a, b) =>
+        {
+            int rowA = (int)MathF.Round(a.Rect.Center.Y / 60f), rowB = (int)MathF.Round(b.Rect.Center.Y / 60f);
+            return rowA != rowB ? rowA.CompareTo(rowB) : a.Rect.Center.X.CompareTo(b.Rect.Center.X);
+        });
+    }
+
+    private void CollectButtons(GameObject obj)
+    {
+        if (!obj.ActiveSelf || obj.IsDestroyed) return;
+        if (obj.GetComponent<Button>() is { } button && Reachable(button, out var rect)) candidates.Add((button, rect));
+        foreach (var child in obj.Children) CollectButtons(child);
+    }
+
+    private bool Reachable(Component c, out RectF rect)
+    {
+        rect = default;
+        if (c.Destroyed || !c.IsActiveAndEnabled) return false;
+        if (c is Button button)
+        {
+            if (!button.Interactable || button.GameObject.Rect == null) return false;
+            rect = button.GameObject.Rect.Resolve();
+            return router.HitUi(rect.Center, out var reached) && reached == button;
+        }
+        if (c is BoxCollider box)
+        {
+            rect = Headless.StateDump.CanvasBounds(game, box.GameObject);
+            return !router.HitUi(rect.Center, out _) && router.TopCollider(game.View.CanvasToWorld(rect.Center)) == box;
+        }
+        return false;
+    }
+}
