@@ -12,14 +12,14 @@ namespace Pairs.Scenes;
 /// </summary>
 public static class LevelButtonBuilder
 {
-    public static readonly Vector2 Size = new(260, 290);
+    private static readonly Vector2 Size = new(260, 290);
 
     private const float StarSize = 62;
     private const float StarGap = 74;
     private const float StarRow = 82;
     private const float NumberY = -38;
 
-    public static Button Build(GameObject page, int level, Vector2 position, LevelSelect1 select, UpdateStar1 stars)
+    public static void Build(GameObject page, int level, Vector2 position, LevelSelect1 select, UpdateStar1 stars)
     {
         string name = LevelSelect1.ButtonName(level);
         int buildIndex = level + 2;
@@ -35,6 +35,7 @@ public static class LevelButtonBuilder
             Ui.Centre, new Vector2(0, NumberY), new Vector2(Size.X, 150)).GameObject;
         look.lockIcon = Ui.Picture(tile, name + "Lock", Icons.Lock, Ui.Centre, new Vector2(0, NumberY), new Vector2(110, 110),
             Theme.TextDim).GameObject;
+        look.lockIcon.SetActive(false);
 
         // A dark tray under the stars, so empty outlines read on the bright face as well as on the grey one.
         Ui.Picture(tile, name + "StarTray", null, Ui.Centre, new Vector2(0, StarRow), new Vector2(StarGap * 3, StarSize + 14),
@@ -48,6 +49,5 @@ public static class LevelButtonBuilder
             stars.starObjects[level - 1, s - 1] = Ui.Picture(tile, UpdateStar1.StarName(level, s), Icons.Star, Ui.Centre, at, slotSize).GameObject;
         }
         select.levelButtons[level - 1] = button;
-        return button;
     }
 }

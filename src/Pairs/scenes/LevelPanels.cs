@@ -14,23 +14,23 @@ public static class LevelPanels
 
     public static GameObject StartOverlay(GameObject layer, LevelSpec level, SceneController controller)
     {
-        var (root, panel) = Modal(layer, "interfaceMenuUI", new Vector2(940, 640));
-        Heading(panel, "StartTitle", "Level " + level.levelNumber, -210);
+        var (root, panel) = Modal(layer, "interfaceMenuUI", new Vector2(960, 800));
+        Heading(panel, "StartTitle", "Level " + level.levelNumber, -280);
         Ui.Text(panel, "StartInfo", $"{level.pairCount} pairs · {level.timeLimit:0} seconds", Theme.BodySize,
-            Ui.Centre, new Vector2(0, -105), new Vector2(860, 70), Theme.Text);
+            Ui.Centre, new Vector2(0, -185), new Vector2(860, 70), Theme.Text);
         Ui.Text(panel, "StartHint", "Turn two cards at a time and find every pair.", Theme.SmallSize,
-            Ui.Centre, new Vector2(0, -30), new Vector2(860, 60), Theme.TextDim);
-        StarRule(panel, "RuleThree", 3, "more than 10 s left", 40);
-        StarRule(panel, "RuleTwo", 2, "more than 5 s left", 95);
-        StarRule(panel, "RuleOne", 1, "before the time runs out", 150);
-        Ui.Button(panel, "Begin", "Begin", Ui.Centre, new Vector2(0, 245), WideButton, controller.Begin, icon: Icons.Play)
+            Ui.Centre, new Vector2(0, -115), new Vector2(860, 60), Theme.TextDim);
+        StarRule(panel, "RuleThree", 3, "more than 10 s left", -35);
+        StarRule(panel, "RuleTwo", 2, "more than 5 s left", 25);
+        StarRule(panel, "RuleOne", 1, "before the time runs out", 85);
+        Ui.Button(panel, "Begin", "Begin", Ui.Centre, new Vector2(0, 225), WideButton, controller.Begin, icon: Icons.Play)
             .Shortcut(Key.Enter);
         return root;
     }
 
     public static GameObject Pause(GameObject layer, ButtonControl controls)
     {
-        var (root, panel) = Modal(layer, "pausedMenuUI", new Vector2(760, 660));
+        var (root, panel) = Modal(layer, "pausedMenuUI", new Vector2(780, 680));
         Heading(panel, "PausedTitle", "Paused", -230);
         Ui.Button(panel, "Resume", "Resume", Ui.Centre, new Vector2(0, -100), WideButton, controls.Resume, icon: Icons.Play)
             .Shortcut(Key.P).Shortcut(Key.Space);
@@ -46,7 +46,7 @@ public static class LevelPanels
 
     public static GameObject GameOver(GameObject layer, ButtonControl controls)
     {
-        var (root, panel) = Modal(layer, "gameOverUI", new Vector2(840, 600));
+        var (root, panel) = Modal(layer, "gameOverUI", new Vector2(860, 680));
         Heading(panel, "GameOverTitle", "Time's up!", -190, Theme.Danger);
         Ui.Text(panel, "GameOverInfo", "The clock ran out before every pair was found.", Theme.SmallSize,
             Ui.Centre, new Vector2(0, -90), new Vector2(780, 60), Theme.TextDim);
@@ -62,28 +62,28 @@ public static class LevelPanels
 
     public static GameObject StageCleared(GameObject layer, LevelSpec level, ButtonControl controls)
     {
-        var (root, panel) = Modal(layer, "StageClearedUI", new Vector2(900, 760));
-        Heading(panel, "ClearedTitle", "Stage cleared!", -280, Theme.Gold);
+        var (root, panel) = Modal(layer, "StageClearedUI", new Vector2(920, 880));
+        Heading(panel, "ClearedTitle", "Stage cleared!", -300, Theme.Gold);
         var result = panel.AddComponent<Result>();
         result.level = level;
         var stars = new GameObject[3];
         for (int s = 0; s < 3; s++)
         {
-            var pos = new Vector2((s - 1) * 190, s == 1 ? -120 : -95);
+            var pos = new Vector2((s - 1) * 190, s == 1 ? -155 : -130);
             float size = s == 1 ? 170 : 140;
-            Ui.Picture(panel, "StarSlot" + (s + 1), Icons.StarEmpty, Ui.Centre, pos, new Vector2(size, size), Theme.Locked);
+            Ui.Picture(panel, "StarSlot" + (s + 1), Icons.StarEmpty, Ui.Centre, pos, new Vector2(size, size));
             stars[s] = StarPop(panel, "st" + (s + 1), pos, size, s);
         }
         result.st1 = stars[0];
         result.st2 = stars[1];
         result.st3 = stars[2];
-        Ui.Button(panel, "loadNextLevel", "Next level", Ui.Centre, new Vector2(0, 70), WideButton, controls.loadNextLevel,
+        Ui.Button(panel, "loadNextLevel", "Next level", Ui.Centre, new Vector2(0, 20), WideButton, controls.loadNextLevel,
             icon: Icons.ArrowRight).Shortcut(Key.Enter);
-        Ui.Button(panel, "Restart", "Replay", Ui.Centre, new Vector2(0, 190), WideButton, controls.Restart,
+        Ui.Button(panel, "Restart", "Replay", Ui.Centre, new Vector2(0, 140), WideButton, controls.Restart,
             ButtonStyle.Secondary, Icons.Restart);
-        Ui.Button(panel, "loadLevelSelection", "Levels", Ui.Centre, new Vector2(-145, 310), HalfButton,
+        Ui.Button(panel, "loadLevelSelection", "Levels", Ui.Centre, new Vector2(-145, 260), HalfButton,
             controls.loadLevelSelection, ButtonStyle.Secondary, Icons.Levels);
-        Ui.Button(panel, "MainMenu", "Menu", Ui.Centre, new Vector2(145, 310), HalfButton, controls.MainMenu,
+        Ui.Button(panel, "MainMenu", "Menu", Ui.Centre, new Vector2(145, 260), HalfButton, controls.MainMenu,
             ButtonStyle.Secondary, Icons.Home);
         root.SetActive(false);
         return root;
@@ -92,7 +92,7 @@ public static class LevelPanels
     /// <summary>A star that pops in with a chime when it is shown.</summary>
     private static GameObject StarPop(GameObject panel, string name, Vector2 pos, float size, int index)
     {
-        var star = Ui.Picture(panel, name, Icons.Star, Ui.Centre, pos, new Vector2(size, size), Theme.Gold).GameObject;
+        var star = Ui.Picture(panel, name, Icons.Star, Ui.Centre, pos, new Vector2(size, size)).GameObject;
         var anim = star.AddComponent<Animator>();
         anim.Clip("pop", new AnimationClip()
             .Scale(new Vector2(0.2f, 0.2f), Vector2.One, 0.35f, Ease.OutBack)
@@ -109,8 +109,8 @@ public static class LevelPanels
     {
         for (int s = 0; s < 3; s++)
             Ui.Picture(panel, name + "Star" + (s + 1), s < stars ? Icons.Star : Icons.StarEmpty, Ui.Centre,
-                new Vector2(-300 + s * 46, y), new Vector2(40, 40), s < stars ? Theme.Gold : Theme.Locked);
-        Ui.Text(panel, name, text, Theme.SmallSize, Ui.Centre, new Vector2(60, y), new Vector2(560, 50),
+                new Vector2(-250 + s * 50, y), new Vector2(44, 44));
+        Ui.Text(panel, name, text, Theme.SmallSize, Ui.Centre, new Vector2(110, y), new Vector2(520, 50),
             Theme.Text, TextAlign.Left);
     }
 

@@ -46,7 +46,6 @@ public static class LevelSelectionScene
 
         // Left of the corner that the mute button takes.
         var total = Ui.Panel(layer, "TotalStars", Ui.TopRight, new Vector2(-290, TopRowY), new Vector2(220, 96), Theme.Panel).GameObject;
-        total.GetComponent<Image>()!.RaycastTarget = false;
         Ui.Picture(total, "TotalStarsIcon", Icons.Star, Ui.Left, new Vector2(58, 0), new Vector2(64, 64));
         stars.starDisplay = Ui.Text(total, "starDisplay", "00", Theme.HeadingSize * 0.8f, Ui.Left, new Vector2(150, 0),
             new Vector2(110, 90));

@@ -56,8 +56,12 @@ public class RepeatingBGTests
     private static void AssertAt(Vector3 expected, GameObject tile)
     {
         var p = tile.LocalPosition;
-        Assert.True(Vector3.Distance(expected, p) < 1e-3f, $"expected {expected}, the tile is at {p}");
+        Assert.True(Near(expected.X, p.X) && Near(expected.Y, p.Y) && Near(expected.Z, p.Z),
+            $"expected {expected}, the tile is at {p}");
     }
+
+    private static bool Near(float expected, float actual) =>
+        float.IsNaN(expected) ? float.IsNaN(actual) : MathF.Abs(expected - actual) < 1e-3f;
 
     [Theory]
     [InlineData("ui", 100, -1000, 0, 4, -100, 5)]

@@ -27,49 +27,55 @@ internal static class Selection
     public static Button LevelButton(Play play, int level) =>
         play.Game.FindAny(LevelSelect1.ButtonName(level))!.GetComponent<Button>()!;
 
-    /// <summary>Open: pressable, with its number and without the lock.</summary>
+    /// <summary>Open: pressable, showing its number and no lock. The level's page must be on show.</summary>
     public static bool IsOpen(Play play, int level)
     {
         string name = LevelSelect1.ButtonName(level);
         bool open = LevelButton(play, level).Interactable;
-        Assert.Equal(open, play.Game.FindAny(name + "Number")!.ActiveSelf);
-        Assert.Equal(!open, play.Game.FindAny(name + "Lock")!.ActiveSelf);
+        Assert.True(play.Shown(name), $"{name} is not on show");
+        Assert.Equal(open, play.Shown(name + "Number"));
+        Assert.Equal(!open, play.Shown(name + "Lock"));
         return open;
     }
 
     /// <summary>The highest level open, checking that every level below it is open and every one above closed.</summary>
     public static int OpenUpTo(Play play)
     {
+        var open = new bool[ProgressKeys.LevelCount];
+        OnEachPage(play, level => open[level - 1] = IsOpen(play, level));
         int last = 0;
-        while (last < ProgressKeys.LevelCount && IsOpen(play, last + 1)) last++;
-        for (int level = last + 1; level <= ProgressKeys.LevelCount; level++) Assert.False(IsOpen(play, level), $"level {level}");
+        while (last < open.Length && open[last]) last++;
+        for (int level = last + 1; level <= open.Length; level++) Assert.False(open[level - 1], $"level {level} is open");
         return last;
     }
 
-    /// <summary>How many stars each level shows, one digit per level, flipping to the second page to look at its levels.</summary>
+    /// <summary>How many stars each level shows, one digit per level, checking that they are its first ones.</summary>
     public static string StarsShown(Play play)
     {
         var shown = new char[ProgressKeys.LevelCount];
-        Look(play, shown, 1);
-        play.Click("ClickNextButton");
-        play.Wait(0.6f);
-        Look(play, shown, 2);
-        play.Click("ClickBackButton");
-        play.Wait(0.6f);
-        return new string(shown);
-    }
-
-    private static void Look(Play play, char[] shown, int page)
-    {
-        Assert.True(play.Shown("page" + page));
-        int perPage = ProgressKeys.LevelCount / 2;
-        for (int level = (page - 1) * perPage + 1; level <= page * perPage; level++)
+        OnEachPage(play, level =>
         {
             int n = 0;
             for (int star = 1; star <= UpdateStar1.StarsPerLevel; star++)
                 if (play.Shown(UpdateStar1.StarName(level, star))) n++;
-            Assert.True(n == 0 || play.Shown(UpdateStar1.StarName(level, n)), $"level {level} shows stars out of order");
+            for (int star = 1; star <= UpdateStar1.StarsPerLevel; star++)
+                Assert.True(play.Shown(UpdateStar1.StarName(level, star)) == star <= n, $"level {level} shows its stars out of order");
             shown[level - 1] = (char)('0' + n);
-        }
+        });
+        return new string(shown);
+    }
+
+    /// <summary>Look at each level on its page, flipping to the second page and back as a player would.</summary>
+    private static void OnEachPage(Play play, Action<int> look)
+    {
+        Assert.True(play.Shown("page1"));
+        int perPage = ProgressKeys.LevelCount / 2;
+        for (int level = 1; level <= perPage; level++) look(level);
+        play.Click("ClickNextButton");
+        play.Wait(0.6f);
+        Assert.True(play.Shown("page2"));
+        for (int level = perPage + 1; level <= ProgressKeys.LevelCount; level++) look(level);
+        play.Click("ClickBackButton");
+        play.Wait(0.6f);
     }
 }

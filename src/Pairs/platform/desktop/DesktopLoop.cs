@@ -17,6 +17,7 @@ internal sealed class DesktopLoop : IScriptHost
     private readonly RaylibPainter painter;
     private readonly SceneRenderer renderer = new();
     private readonly DesktopInput input = new();
+    private readonly Supersampler supersampler = new();
     private readonly FrameStats? stats;
     private readonly Action draw;
     private readonly int startScene;
@@ -67,23 +68,35 @@ internal sealed class DesktopLoop : IScriptHost
 
     private void Draw()
     {
-        long t0 = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(RColor.Black);
-        renderer.Draw(Game, painter);
-        long t1 = Stopwatch.GetTimestamp();
-        Rlgl.DrawRenderBatchActive();
-        long t2 = Stopwatch.GetTimestamp();
+        if (screenshotPath != null) DrawSupersampled();
+        else renderer.Draw(Game, painter);
         if (screenshotPath != null) SaveScreen(screenshotPath);
-        Raylib.SwapScreenBuffer();
-        long t3 = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
-        long t4 = Stopwatch.GetTimestamp();
-        if (Game.Time.FrameCount % 30 == 0) Console.Error.WriteLine($"T draw {Stopwatch.GetElapsedTime(t0,t1).TotalMilliseconds:0.0} flush {Stopwatch.GetElapsedTime(t1,t2).TotalMilliseconds:0.0} swap {Stopwatch.GetElapsedTime(t2,t3).TotalMilliseconds:0.0} end {Stopwatch.GetElapsedTime(t3,t4).TotalMilliseconds:0.0}");
         if (stats != null && stats.FrameShown(Stopwatch.GetTimestamp()))
         {
             var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
             Console.WriteLine($"first frame drawn after {(long)sinceStart.TotalMilliseconds} ms");
+        }
+    }
+
+    private void DrawSupersampled()
+    {
+        if (!supersampler.Begin(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()))
+        {
+            renderer.Draw(Game, painter);
+            return;
+        }
+        painter.PixelScale = Supersampler.Factor;
+        try
+        {
+            renderer.Draw(Game, painter);
+        }
+        finally
+        {
+            painter.PixelScale = 1f;
+            supersampler.End();
         }
     }
 

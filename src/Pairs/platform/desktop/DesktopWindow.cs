@@ -26,10 +26,15 @@ internal sealed class DesktopWindow : IDisposable
     /// <summary>Opens the window, or returns null when raylib could not (its own lines say why).</summary>
     public static DesktopWindow? Open(WindowOptions options)
     {
-        // The vsync hint is ignored by some drivers (Xvfb among them), so the frame cap is always set too.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(Math.Max(MinWidth, options.Width), Math.Max(MinHeight, options.Height), "Pairs");
-        if (!Raylib.IsWindowReady()) return null;
+        int width = Math.Max(MinWidth, options.Width), height = Math.Max(MinHeight, options.Height);
+        if (!Init(width, height, multisample: true)) return null;
+        if (IsSoftware(RaylibLog.Renderer))
+        {
+            // A software renderer pays for 4× multisampling on every pixel of every frame (about
+            // 12 ms at 1080p), enough to miss 60 frames a second, so start again without it.
+            Raylib.CloseWindow();
+            if (!Init(width, height, multisample: false)) return null;
+        }
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         Raylib.SetTargetFPS(60);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
@@ -38,6 +43,25 @@ internal sealed class DesktopWindow : IDisposable
         if (options.Fullscreen) window.ToggleFullscreen();
         return window;
     }
+
+    private static bool Init(int width, int height, bool multisample)
+    {
+        // The vsync hint is ignored by some drivers (Xvfb among them), so the frame cap is always set too.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        if (multisample) flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
+        RaylibLog.WatchingStart(() => Raylib.InitWindow(width, height, "Pairs"));
+        return Raylib.IsWindowReady();
+    }
+
+    /// <summary>Whether the renderer named is a CPU rasteriser rather than a GPU.</summary>
+    internal static bool IsSoftware(string? renderer) =>
+        renderer != null && (renderer.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase)
+            || renderer.Contains("softpipe", StringComparison.OrdinalIgnoreCase)
+            || renderer.Contains("swrast", StringComparison.OrdinalIgnoreCase)
+            || renderer.Contains("Software Rasterizer", StringComparison.OrdinalIgnoreCase)
+            || renderer.Contains("GDI Generic", StringComparison.OrdinalIgnoreCase)
+            || renderer.Contains("Basic Render", StringComparison.OrdinalIgnoreCase));
 
     public void ToggleFullscreen()
     {

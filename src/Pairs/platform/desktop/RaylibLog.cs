@@ -12,10 +12,32 @@ internal static class RaylibLog
 {
     public const TraceLogLevel Normal = TraceLogLevel.Warning;
 
+    private static bool watchingStart;
+
+    /// <summary>The GPU renderer's name raylib reported while the window opened, or null.</summary>
+    public static string? Renderer { get; private set; }
+
     public static unsafe void Install()
     {
         Raylib.SetTraceLogLevel(Normal);
         Raylib.SetTraceLogCallback(&Write);
+    }
+
+    /// <summary>Runs the window start, reading raylib's information lines for the renderer's name.</summary>
+    public static void WatchingStart(Action start)
+    {
+        Renderer = null;
+        watchingStart = true;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Info);
+        try
+        {
+            start();
+        }
+        finally
+        {
+            watchingStart = false;
+            Raylib.SetTraceLogLevel(Normal);
+        }
     }
 
     /// <summary>Runs <paramref name="action"/> with only raylib's errors shown, for warnings the game reports itself.</summary>
@@ -35,15 +57,26 @@ internal static class RaylibLog
     [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
     private static unsafe void Write(int level, sbyte* format, sbyte* args)
     {
-        if (level < (int)Normal) return;
         // An exception must not cross back into native code: that would end the process.
         try
         {
+            if (level < (int)Normal)
+            {
+                if (watchingStart && level == (int)TraceLogLevel.Info) Watch(Logging.GetLogMessage((nint)format, (nint)args));
+                return;
+            }
             string what = level >= (int)TraceLogLevel.Error ? "error" : "warning";
             Console.Error.WriteLine($"raylib {what}: {Logging.GetLogMessage((nint)format, (nint)args)}");
         }
         catch (Exception)
         {
         }
+    }
+
+    private static void Watch(string line)
+    {
+        const string Marker = "> Renderer:";
+        int at = line.IndexOf(Marker, StringComparison.Ordinal);
+        if (at >= 0) Renderer = line[(at + Marker.Length)..].Trim();
     }
 }

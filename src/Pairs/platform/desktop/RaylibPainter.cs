@@ -19,6 +19,9 @@ public sealed class RaylibPainter : IPainter, IDisposable
         if (fonts.BuiltIn) log.Write("No system font found; using the built-in font.");
     }
 
+    /// <summary>Device pixels per window pixel of what is being drawn into (2 in a supersampled frame), for choosing font sizes.</summary>
+    internal float PixelScale { get; set; } = 1f;
+
     public void FillRect(RectF r, Color color)
     {
         if (color.A == 0 || r.W <= 0 || r.H <= 0) return;
@@ -105,7 +108,7 @@ public sealed class RaylibPainter : IPainter, IDisposable
     public void DrawText(string text, Vector2 position, float size, Color color, TextAlign align)
     {
         if (text.Length == 0 || size <= 0 || color.A == 0) return;
-        var font = fonts.For(size);
+        var font = fonts.For(size * PixelScale);
         float x = position.X;
         if (align != TextAlign.Left)
         {

@@ -1,0 +1,57 @@
+using Pairs.Platform;
+using Pairs.Scenes;
+
+namespace Pairs.Tests.Menus;
+
+public class ScrollingBackgroundTests
+{
+    private static readonly string[] Pictures =
+        { "BackgroundTile1", "BackgroundTile1Trail", "BackgroundTile2", "BackgroundTile2Trail" };
+
+    [Theory]
+    [InlineData(1920, 1f / 3f)]
+    [InlineData(2160, 1f / 3f)]
+    [InlineData(2560, 1f / 3f)]
+    [InlineData(2560, 1f / 60f)]
+    public void The_menu_background_covers_the_canvas_and_its_tiles_line_up_through_whole_cycles(int width, float frame)
+    {
+        var play = new Play();
+        play.Game.View.Resize(width, 1080);
+        var rects = new RectF[Pictures.Length];
+        double seconds = 0, cycle = 2 * ScrollingBackground.TileWidth / ScrollingBackground.Speed;
+        while (seconds < 2.5 * cycle)
+        {
+            for (int i = 0; i < Pictures.Length; i++) rects[i] = Rect(Pictures[i]);
+            Array.Sort(rects, (a, b) => a.X.CompareTo(b.X));
+            Assert.True(rects[0].X <= 0, $"a gap at the left edge after {seconds:0.0} s");
+            float reach = rects[0].Right;
+            for (int i = 1; i < rects.Length; i++)
+            {
+                Assert.True(rects[i].X <= reach + 0.01f, $"a gap at {reach} after {seconds:0.0} s");
+                // Every picture is the same tile, so they join without a seam when they sit a whole tile apart.
+                float offset = (rects[i].X - rects[0].X) % ScrollingBackground.TileWidth;
+                Assert.True(MathF.Min(offset, ScrollingBackground.TileWidth - offset) < 0.01f,
+                    $"tiles {rects[i].X - rects[0].X} apart after {seconds:0.0} s");
+                reach = MathF.Max(reach, rects[i].Right);
+            }
+            Assert.True(reach >= width, $"a gap at the right edge after {seconds:0.0} s");
+            play.Host.Frame(frame);
+            seconds += frame;
+        }
+
+        RectF Rect(string name) => play.Game.FindAny(name)!.Rect!.Resolve();
+    }
+
+    [Fact]
+    public void The_background_drifts_left_slowly_in_game_time()
+    {
+        var play = new Play();
+        var tile = play.Game.FindAny("BackgroundTile1")!;
+        float x0 = tile.Rect!.Resolve().X;
+        play.Wait(1);
+        Assert.Equal(x0 - ScrollingBackground.Speed, tile.Rect.Resolve().X, 2);
+        play.Back();
+        play.Wait(1);
+        Assert.Equal(x0 - ScrollingBackground.Speed - 0.5f, tile.Rect.Resolve().X, 2);
+    }
+}
