@@ -10,7 +10,7 @@ public sealed class Button : Component
     private List<Action> onClick = new();
     private List<Key> shortcuts = new();
 
-    public bool Interactable { get; set; } = true;
+    public bool Interactable { get; set { if (field != value) { field = value; Changed(); } } } = true;
 
     /// <summary>The picture that shows the button's looks; defaults to the Image on the same object.</summary>
     public Graphic? TargetGraphic { get; set; }

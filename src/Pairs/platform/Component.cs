@@ -58,4 +58,7 @@ public abstract class Component
     public void StartSequence(IEnumerator<Wait> steps) => Game.Sequences.Start(this, steps);
 
     internal Component ShallowCopy() => (Component)MemberwiseClone();
+
+    /// <summary>Something this component draws has changed: the next frame must be drawn.</summary>
+    protected void Changed() => GameObject?.Game.MarkChanged();
 }

@@ -26,11 +26,16 @@ internal sealed class FocusNavigator
     /// <summary>Where the ring is drawn (canvas units), or null when nothing shows it.</summary>
     public RectF? Ring => Visible && target != null && Reachable(target, out var rect) ? rect : null;
 
-    public void Hide() => Visible = false;
+    public void Hide()
+    {
+        if (Visible) game.MarkChanged();
+        Visible = false;
+    }
 
     /// <summary>Handle a navigation key; false when the key is not one (or there is nothing to activate).</summary>
     public bool Handle(Key key)
     {
+        game.MarkChanged();
         switch (key)
         {
             case Key.Up: return Move(new Vector2(0, -1));

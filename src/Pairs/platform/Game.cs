@@ -54,7 +54,7 @@ public sealed class Game
     public List<IOverlay> Overlays { get; } = new();
 
     /// <summary>The clear colour behind the world.</summary>
-    public Color Background { get; set; } = Color.Hex(0x1B1F3B);
+    public Color Background { get; set { if (field != value) { field = value; MarkChanged(); } } } = Color.Hex(0x1B1F3B);
 
     /// <summary>Played by every button press.</summary>
     public SoundClip? ClickSound { get; set; }
@@ -195,6 +195,14 @@ public sealed class Game
 
     public void Quit() => QuitRequested = true;
 
+    /// <summary>
+    /// Grows whenever something drawn changes (a text, a picture, a position, an object shown or
+    /// hidden, a scene loaded). A host that finds it unchanged, and nothing animating, may skip drawing.
+    /// </summary>
+    public long ChangeCount { get; private set; }
+
+    public void MarkChanged() => ChangeCount++;
+
     /// <summary>Run <paramref name="work"/> on the main thread at the start of the next frame. Safe from any thread.</summary>
     public void Post(Action work) => posted.Post(work);
 
@@ -244,6 +252,7 @@ public sealed class Game
 
     private void DestroyQueued()
     {
+        if (destroyQueue.Count > 0) MarkChanged();
         for (int i = 0; i < destroyQueue.Count; i++) Lifecycle.DestroyNow(destroyQueue[i]);
         destroyQueue.Clear();
         Lifecycle.Compact();
@@ -265,6 +274,7 @@ public sealed class Game
 
     internal void BuildScene(SceneEntry entry)
     {
+        MarkChanged();
         using (Lifecycle.Defer()) entry.Build(this);
     }
 

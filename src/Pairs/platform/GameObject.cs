@@ -42,12 +42,12 @@ public sealed class GameObject
     internal long Serial { get; }
 
     /// <summary>Position relative to the parent (for UI: the pivot's offset from its anchor, canvas units).</summary>
-    public Vector3 LocalPosition { get; set; }
+    public Vector3 LocalPosition { get; set { if (field != value) { field = value; Game.MarkChanged(); } } }
 
     /// <summary>Rotation about z relative to the parent, in degrees (world objects only).</summary>
-    public float LocalRotation { get; set; }
+    public float LocalRotation { get; set { if (field != value) { field = value; Game.MarkChanged(); } } }
 
-    public Vector2 LocalScale { get; set; } = Vector2.One;
+    public Vector2 LocalScale { get; set { if (field != value) { field = value; Game.MarkChanged(); } } } = Vector2.One;
 
     /// <summary>Asked to be destroyed; it goes at the end of the frame.</summary>
     public bool DestroyRequested { get; internal set; }
@@ -59,9 +59,9 @@ public sealed class GameObject
     public bool SurvivesLoads { get; internal set; }
 
     /// <summary>What animations change: drawn scale, offset and opacity. Never game state.</summary>
-    public Vector2 VisualScale { get; set; } = Vector2.One;
-    public Vector2 VisualOffset { get; set; }
-    public float VisualAlpha { get; set; } = 1f;
+    public Vector2 VisualScale { get; set { if (field != value) { field = value; Game.MarkChanged(); } } } = Vector2.One;
+    public Vector2 VisualOffset { get; set { if (field != value) { field = value; Game.MarkChanged(); } } }
+    public float VisualAlpha { get; set { if (field != value) { field = value; Game.MarkChanged(); } } } = 1f;
 
     public bool ActiveSelf => activeSelf;
 
@@ -81,6 +81,7 @@ public sealed class GameObject
     {
         if (activeSelf == value) return;
         activeSelf = value;
+        Game.MarkChanged();
         Game.Lifecycle.RefreshSubtree(this);
     }
 

@@ -3,13 +3,13 @@ namespace Pairs.Platform;
 /// <summary>Something a UI element draws into its rectangle.</summary>
 public abstract class Graphic : Component
 {
-    public Color Color { get; set; } = Color.White;
+    public Color Color { get; set { if (field != value) { field = value; Changed(); } } } = Color.White;
 
     /// <summary>Whether taps stop at this element (and go to the button it belongs to, if any).</summary>
     public bool RaycastTarget { get; set; } = true;
 
     /// <summary>A multiplier set by the element's button for its hover, pressed and disabled looks.</summary>
-    public Color StateTint { get; set; } = Color.White;
+    public Color StateTint { get; set { if (field != value) { field = value; Changed(); } } } = Color.White;
 
     /// <summary>Paint into <paramref name="screen"/> (window pixels); <paramref name="pixelsPerUnit"/> converts canvas sizes.</summary>
     public abstract void Paint(IPainter painter, RectF screen, float pixelsPerUnit, float alpha);

@@ -3,10 +3,10 @@ namespace Pairs.Platform;
 /// <summary>A UI picture: a sprite stretched over the element, or a plain (rounded) fill when there is none.</summary>
 public sealed class Image : Graphic
 {
-    public Sprite? Sprite { get; set; }
+    public Sprite? Sprite { get; set { if (field != value) { field = value; Changed(); } } }
 
     /// <summary>Corner radius in canvas units for a plain fill.</summary>
-    public float CornerRadius { get; set; }
+    public float CornerRadius { get; set { if (field != value) { field = value; Changed(); } } }
 
     public override void Paint(IPainter painter, RectF screen, float pixelsPerUnit, float alpha)
     {

@@ -165,6 +165,7 @@ internal sealed class InputRouter
         Button? now = null;
         if (pointer is Vector2 p && !OverlayCaptures(out _)) HitUi(p, out now);
         if (now == hovered) return;
+        game.MarkChanged();
         if (hovered != null) hovered.Hovered = false;
         hovered = now;
         if (hovered != null) hovered.Hovered = true;

@@ -5,12 +5,12 @@ public sealed class Label : Graphic
 {
     public Label() => RaycastTarget = false;
 
-    public string Text { get; set; } = "";
+    public string Text { get; set { if (field != value) { field = value; Changed(); } } } = "";
 
     /// <summary>Text height in canvas units.</summary>
-    public float FontSize { get; set; } = 48;
+    public float FontSize { get; set { if (field != value) { field = value; Changed(); } } } = 48;
 
-    public TextAlign Align { get; set; } = TextAlign.Center;
+    public TextAlign Align { get; set { if (field != value) { field = value; Changed(); } } } = TextAlign.Center;
 
     public override void Paint(IPainter painter, RectF screen, float pixelsPerUnit, float alpha)
     {

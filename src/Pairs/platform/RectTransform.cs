@@ -10,10 +10,10 @@ namespace Pairs.Platform;
 /// </summary>
 public sealed class RectTransform : Component
 {
-    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
-    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
-    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
-    public Vector2 SizeDelta { get; set; } = new(100, 100);
+    public Vector2 AnchorMin { get; set { if (field != value) { field = value; Changed(); } } } = new(0.5f, 0.5f);
+    public Vector2 AnchorMax { get; set { if (field != value) { field = value; Changed(); } } } = new(0.5f, 0.5f);
+    public Vector2 Pivot { get; set { if (field != value) { field = value; Changed(); } } } = new(0.5f, 0.5f);
+    public Vector2 SizeDelta { get; set { if (field != value) { field = value; Changed(); } } } = new(100, 100);
 
     /// <summary>Anchor both corners to one point of the parent.</summary>
     public RectTransform Anchor(float x, float y)

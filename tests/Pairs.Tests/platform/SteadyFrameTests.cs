@@ -19,10 +19,17 @@ public class SteadyFrameTests
         // The clock label changes once a second, which formats a new text; measure between changes.
         play.Clock.timeLeft = 50.2f;
         Frame();
+        long changes = play.Game.ChangeCount;
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 10; i++) Frame();
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.Equal(0, allocated);
+        // Nothing on screen moved or changed text, so a window may skip drawing these frames.
+        Assert.Equal(changes, play.Game.ChangeCount);
+        Assert.False(play.Game.IsAnimating());
+        play.Clock.timeLeft = 40.2f;
+        Frame();
+        Assert.NotEqual(changes, play.Game.ChangeCount);
         Assert.True(painter.Calls > play.Cards.Count);
         Assert.True(painter.Texts > 0);
     }

@@ -38,7 +38,9 @@ public static class DesktopHost
     private static int RunWindow(Func<IAudioDevice, Game> createGame, int startScene, WindowOptions options, TextReader? script)
     {
         RaylibLog.Install();
+        if (!DisplayCheck.Holding) MissingDisplay(); // holds the display open while the window starts
         var window = DesktopWindow.Open(options);
+        DisplayCheck.Release();
         if (window == null)
         {
             Console.Error.WriteLine("pairs: cannot open a window: raylib could not create it (its lines above say why)");

@@ -1,0 +1,90 @@
+using System.Reflection;
+using Pairs.Level;
+using Pairs.Platform;
+
+namespace Pairs.Bench;
+
+/// <summary>
+/// A level mid-play, held in one state frame after frame: the clock running far from zero, a
+/// mismatch pending inside its half-second wait, the second card's flip animating. Every few
+/// frames it puts back what time wore down, without allocating: the clock is set high again,
+/// the flip restarts and the pending check's wait is pushed back. (Turning a fresh mismatch
+/// instead would copy sound objects and start a new sequence, which allocates.)
+/// </summary>
+public sealed class MidPlay
+{
+    // Under the 12 frames of a flip and the 30 of the mismatch wait, so neither ever ends.
+    private const int RefreshEvery = 10;
+
+    // Far from zero, and the whole seconds shown stay "1000" between refreshes, so the clock's text is formatted once.
+    private const float ClockFarFromZero = 1000f;
+
+    private const double MismatchWait = 0.5;
+
+    private readonly BenchGame bench;
+    private readonly LevelClock clock;
+    private readonly MainCard flipping;
+    private readonly TimedSequence pendingCheck;
+    private int sinceRefresh;
+
+    public MidPlay(int levelNumber)
+    {
+        var level = LevelCatalogue.Get(levelNumber);
+        bench = new BenchGame(level.sceneBuildIndex);
+        bench.Click("Begin");
+        Controller = bench.Game.FindFirst<SceneController>()!;
+        clock = Controller.Clock;
+        var (first, second) = Mismatch(Controller.Cards);
+        bench.Tap(first);
+        bench.Tap(second);
+        flipping = second;
+        pendingCheck = PendingSequenceOf(bench.Game, Controller);
+        Refresh();
+        // Let the turn and no-match sounds play out and their objects go, so later frames are all alike.
+        for (int i = 0; i < 240; i++) Step();
+        Check();
+    }
+
+    public SceneController Controller { get; }
+
+    /// <summary>One drawn frame; every few frames the steady state is put back after it.</summary>
+    public void Step()
+    {
+        bench.Frame();
+        if (++sinceRefresh < RefreshEvery) return;
+        sinceRefresh = 0;
+        Refresh();
+    }
+
+    private void Refresh()
+    {
+        clock.timeLeft = ClockFarFromZero;
+        flipping.anim.SetTrigger("zoom");
+        pendingCheck.ResumeAt = bench.Game.Time.Time + MismatchWait;
+    }
+
+    /// <summary>Throws unless the level is in the state this benchmark claims to measure.</summary>
+    public void Check()
+    {
+        bool ok = clock.TimeWork && Controller.secondReveal != null && flipping.anim.IsPlaying
+            && bench.Game.RunningSequences == 1 && bench.Game.Scenes.ActiveScene.BuildIndex == Controller.level.sceneBuildIndex;
+        if (!ok) throw new InvalidOperationException($"level {Controller.level.levelNumber} left the mid-play state");
+    }
+
+    private static (MainCard, MainCard) Mismatch(IReadOnlyList<MainCard> cards)
+    {
+        foreach (var b in cards)
+            if (b.CardID != cards[0].CardID) return (cards[0], b);
+        throw new InvalidOperationException("every card has the same picture");
+    }
+
+    // The engine keeps its sequences private; the benchmark reaches the one it must keep pending.
+    private static TimedSequence PendingSequenceOf(Game game, Component owner)
+    {
+        var field = typeof(SequenceRunner).GetField("running", BindingFlags.Instance | BindingFlags.NonPublic)
+            ?? throw new InvalidOperationException("SequenceRunner no longer keeps its list in \"running\"");
+        foreach (var seq in (List<TimedSequence>)field.GetValue(game.Sequences)!)
+            if (seq.Owner == owner) return seq;
+        throw new InvalidOperationException("the mismatch check is not running");
+    }
+}

@@ -1,0 +1,62 @@
+using Pairs.Platform;
+using Pairs.Platform.Ads;
+
+namespace Pairs.Ads;
+
+/// <summary>
+/// What the placements that listen to a banner or an interstitial share: the five handlers.
+/// Each does its member's action first, then writes its one line to the log. The handlers
+/// run on the main thread, as the service delivers its events there.
+/// </summary>
+public abstract class AdEventComponent : Component
+{
+    private const string LoadedLine = "HandleAdLoaded event received";
+    private const string FailedLine = "HandleFailedToReceiveAd event received with message: ";
+    private const string OpenedLine = "HandleAdOpened event received";
+    private const string ClosedLine = "HandleAdClosed event received";
+    private const string LeavingLine = "HandleAdLeavingApplication event received";
+
+    public void HandleOnAdLoaded(object? sender, EventArgs args)
+    {
+        OnAdLoaded();
+        Game.Log.Write(LoadedLine);
+    }
+
+    public void HandleOnAdFailedToLoad(object? sender, AdFailedToLoadEventArgs args)
+    {
+        OnAdFailedToLoad();
+        Game.Log.Write(FailedLine + args.Message);
+    }
+
+    public void HandleOnAdOpened(object? sender, EventArgs args) => Game.Log.Write(OpenedLine);
+
+    public void HandleOnAdClosed(object? sender, EventArgs args) => Game.Log.Write(ClosedLine);
+
+    public void HandleOnAdLeavingApplication(object? sender, EventArgs args) => Game.Log.Write(LeavingLine);
+
+    /// <summary>The member's action on a loaded ad.</summary>
+    protected abstract void OnAdLoaded();
+
+    /// <summary>The member's action on a failed load: a new request.</summary>
+    protected abstract void OnAdFailedToLoad();
+
+    /// <summary>Attach the five handlers to <paramref name="ad"/> (or detach them), in the order of its events; nothing for no ad.</summary>
+    protected void Subscribe(ReportingAd? ad, bool subscribe)
+    {
+        if (ad == null) return;
+        if (subscribe)
+        {
+            ad.OnAdLoaded += HandleOnAdLoaded;
+            ad.OnAdFailedToLoad += HandleOnAdFailedToLoad;
+            ad.OnAdOpening += HandleOnAdOpened;
+            ad.OnAdClosed += HandleOnAdClosed;
+            ad.OnAdLeavingApplication += HandleOnAdLeavingApplication;
+            return;
+        }
+        ad.OnAdLoaded -= HandleOnAdLoaded;
+        ad.OnAdFailedToLoad -= HandleOnAdFailedToLoad;
+        ad.OnAdOpening -= HandleOnAdOpened;
+        ad.OnAdClosed -= HandleOnAdClosed;
+        ad.OnAdLeavingApplication -= HandleOnAdLeavingApplication;
+    }
+}

@@ -1,0 +1,84 @@
+using Pairs.Platform.Ads;
+
+namespace Pairs.Ads;
+
+/// <summary>
+/// All three formats on the network's sample units, with the test device named in every
+/// request: a banner, an interstitial and the rewarded video, requested on the first frame.
+/// The same handlers serve the banner and the interstitial, so a banner that loads also shows
+/// the interstitial if that is ready, and a banner that fails asks for a new interstitial.
+/// The handlers follow the ads: they move from a replaced ad object to its replacement.
+/// </summary>
+public sealed class AdManager : AdEventComponent
+{
+    private BannerView? bannerAD;
+    private InterstitialAd? interstitialAD;
+    private RewardBasedVideoAd? rewardVideoAD;
+
+    internal BannerView? BannerAD => bannerAD;
+    internal InterstitialAd? InterstitialAD => interstitialAD;
+    internal RewardBasedVideoAd? RewardVideoAD => rewardVideoAD;
+
+    protected internal override void OnEnable()
+    {
+        HandleBannerADEvent(true);
+        HandleInterstitialADEvent(true);
+    }
+
+    protected internal override void OnDisable()
+    {
+        HandleBannerADEvent(false);
+        HandleInterstitialADEvent(false);
+    }
+
+    protected internal override void Start()
+    {
+        RequestBanner();
+        RequestInterstitial();
+        RequestVideoAD();
+    }
+
+    public void Display_BannerAD() => bannerAD?.Show();
+
+    public void Display_InterstitialAD()
+    {
+        if (interstitialAD != null && interstitialAD.IsLoaded()) interstitialAD.Show();
+    }
+
+    public void Display_VideoAD()
+    {
+        if (rewardVideoAD != null && rewardVideoAD.IsLoaded()) rewardVideoAD.Show();
+    }
+
+    protected override void OnAdLoaded() => Display_InterstitialAD();
+
+    protected override void OnAdFailedToLoad() => RequestInterstitial();
+
+    private void RequestBanner()
+    {
+        var banner = AdService.Of(Game).CreateBanner(AdSettings.sampleBannerUnitId, AdSize.SmartBanner, AdPosition.Top);
+        HandleBannerADEvent(false);
+        bannerAD = banner;
+        HandleBannerADEvent(true);
+        bannerAD.LoadAd(new AdRequest(AdSettings.testDeviceId));
+    }
+
+    private void RequestInterstitial()
+    {
+        var interstitial = AdService.Of(Game).CreateInterstitial(AdSettings.sampleInterstitialUnitId);
+        HandleInterstitialADEvent(false);
+        interstitialAD = interstitial;
+        HandleInterstitialADEvent(true);
+        interstitialAD.LoadAd(new AdRequest(AdSettings.testDeviceId));
+    }
+
+    private void RequestVideoAD()
+    {
+        rewardVideoAD = AdService.Of(Game).RewardVideo;
+        rewardVideoAD.LoadAd(new AdRequest(AdSettings.testDeviceId), AdSettings.sampleVideoUnitId);
+    }
+
+    private void HandleBannerADEvent(bool subscribe) => Subscribe(bannerAD, subscribe);
+
+    private void HandleInterstitialADEvent(bool subscribe) => Subscribe(interstitialAD, subscribe);
+}

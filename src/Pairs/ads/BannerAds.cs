@@ -1,0 +1,37 @@
+using Pairs.Platform.Ads;
+
+namespace Pairs.Ads;
+
+/// <summary>
+/// One banner on the sample banner unit, with the test device named, requested on the first
+/// frame and put up as soon as it loads; a failed banner is requested anew.
+/// </summary>
+public sealed class BannerAds : AdEventComponent
+{
+    private BannerView? bannerAD;
+
+    internal BannerView? BannerAD => bannerAD;
+
+    protected internal override void OnEnable() => HandleBannerADEvent(true);
+
+    protected internal override void OnDisable() => HandleBannerADEvent(false);
+
+    protected internal override void Start() => RequestBanner();
+
+    public void Display_BannerAD() => bannerAD?.Show();
+
+    protected override void OnAdLoaded() => bannerAD?.Show();
+
+    protected override void OnAdFailedToLoad() => RequestBanner();
+
+    private void RequestBanner()
+    {
+        var banner = AdService.Of(Game).CreateBanner(AdSettings.sampleBannerUnitId, AdSize.SmartBanner, AdPosition.Top);
+        HandleBannerADEvent(false);
+        bannerAD = banner;
+        HandleBannerADEvent(true);
+        bannerAD.LoadAd(new AdRequest(AdSettings.testDeviceId));
+    }
+
+    private void HandleBannerADEvent(bool subscribe) => Subscribe(bannerAD, subscribe);
+}

@@ -1,0 +1,41 @@
+using System.Numerics;
+using Pairs.Art;
+
+namespace Pairs.Platform.Ads;
+
+/// <summary>What every ad carries besides its picture: the "Ad" badge and the close button.</summary>
+internal static class AdChrome
+{
+    private const string AdLabel = "Ad";
+    private const string TestAdLabel = "Test ad";
+    private const float BadgeHeight = 40f;
+    private const float BadgeText = 26f;
+    private static readonly Color Waiting = Palette.TextMuted.WithAlpha(0.35f);
+
+    public static float BadgeWidth(in CanvasBrush brush, bool testAd) => brush.TextWidth(BadgeLabel(testAd), BadgeText) + 28f;
+
+    /// <summary>A small gold badge whose left edge is at <paramref name="left"/>.</summary>
+    public static void Badge(in CanvasBrush brush, float left, float centreY, bool testAd)
+    {
+        float width = BadgeWidth(brush, testAd);
+        brush.RoundRect(new RectF(left, centreY - BadgeHeight / 2f, width, BadgeHeight), 10f, Palette.Gold);
+        brush.Text(BadgeLabel(testAd), new Vector2(left + width / 2f, centreY), BadgeText, Palette.TextDark);
+    }
+
+    private static string BadgeLabel(bool testAd) => testAd ? TestAdLabel : AdLabel;
+
+    /// <summary>A ring that fills while the ad may not be closed yet (<paramref name="progress"/> below 1), then the close button.</summary>
+    public static void Close(in CanvasBrush brush, RectF button, float progress)
+    {
+        var c = button.Center;
+        float r = button.W / 2f;
+        if (progress < 1f)
+        {
+            brush.Ring(c, r * 0.34f, r * 0.46f, 0f, 360f, Waiting);
+            brush.Ring(c, r * 0.34f, r * 0.46f, -90f, -90f + 360f * progress, Palette.TextLight);
+            return;
+        }
+        brush.Picture(ButtonSprite.Round, button);
+        brush.Picture(Icons.Close, button.Scale(0.42f, 0.42f).Offset(0f, -button.H * 0.04f), Palette.TextLight);
+    }
+}

@@ -1,0 +1,105 @@
+using System.Numerics;
+
+namespace Pairs.Platform.Ads;
+
+/// <summary>
+/// What the service puts on screen, above every scene: the banner strip, and an interstitial
+/// or a video over the whole window. A full-screen ad takes every tap and key while it is
+/// up; its close button appears after <see cref="InterstitialCloseDelay"/> (interstitial) or
+/// once the video has played (<see cref="VideoLength"/>), both in real time. Opening and
+/// closing are reported; a tap on the banner or on an interstitial's body reports leaving
+/// the application and does nothing else.
+/// </summary>
+internal sealed class AdOverlay : IOverlay
+{
+    public const float InterstitialCloseDelay = 3f;
+    public const float VideoLength = 5f;
+    private const float CloseSize = 96f;
+    private const float CloseMargin = 40f;
+
+    private readonly AdService service;
+    private readonly Viewport view;
+    private readonly Input input;
+    private float shownFor;
+
+    public AdOverlay(AdService service, Viewport view, Input input)
+    {
+        this.service = service;
+        this.view = view;
+        this.input = input;
+    }
+
+    public BannerView? Banner { get; private set; }
+    public Ad? FullScreen { get; private set; }
+
+    public bool CapturesInput => FullScreen != null;
+    public bool Animating => FullScreen != null;
+
+    private bool CanClose => FullScreen != null &&
+        shownFor >= (FullScreen is RewardBasedVideoAd ? VideoLength : InterstitialCloseDelay);
+
+    /// <summary>The close button, top right of the canvas, in canvas units.</summary>
+    public RectF CloseButton => new(view.CanvasWidth - CloseMargin - CloseSize, CloseMargin, CloseSize, CloseSize);
+
+    /// <summary>Where a banner stands, in canvas units.</summary>
+    public RectF BannerArea(BannerView banner) => new(0f,
+        banner.Position == AdPosition.Top ? 0f : Viewport.CanvasHeight - BannerView.Height, view.CanvasWidth, BannerView.Height);
+
+    public void ShowBanner(BannerView banner) => Banner = banner;
+
+    public void TakeDownBanner() => Banner = null;
+
+    public void ShowFullScreen(Ad ad)
+    {
+        if (FullScreen != null || !ad.Ready) return;
+        ad.UseUp();
+        FullScreen = ad;
+        shownFor = 0f;
+        (ad as ReportingAd)?.Report(AdEvent.Opening);
+    }
+
+    public bool HandleTap(Vector2 canvasPoint)
+    {
+        if (FullScreen != null)
+        {
+            if (CanClose && CloseButton.Contains(canvasPoint)) Close();
+            else (FullScreen as InterstitialAd)?.Report(AdEvent.LeavingApplication);
+            return true;
+        }
+        if (Banner is not { Ready: true } banner || !BannerArea(banner).Contains(canvasPoint)) return false;
+        banner.Report(AdEvent.LeavingApplication);
+        return true;
+    }
+
+    public void Advance(float realDelta)
+    {
+        service.Loads.Advance(realDelta);
+        if (FullScreen == null) return;
+        shownFor += realDelta;
+        // The back key closes a full-screen ad once it may be closed, as on a phone.
+        if (CanClose && input.BackKeyDown) Close();
+    }
+
+    private void Close()
+    {
+        var ad = FullScreen;
+        FullScreen = null;
+        (ad as ReportingAd)?.Report(AdEvent.Closed);
+    }
+
+    public void Draw(IPainter painter, Viewport viewport)
+    {
+        if (Banner is { Ready: true } banner) BannerArt.Draw(painter, viewport, BannerArea(banner), banner.IsTestAd);
+        switch (FullScreen)
+        {
+            case InterstitialAd ad:
+                InterstitialArt.Draw(painter, viewport, shownFor, ad.IsTestAd);
+                AdChrome.Close(new CanvasBrush(painter, viewport), CloseButton, shownFor / InterstitialCloseDelay);
+                break;
+            case RewardBasedVideoAd ad:
+                VideoArt.Draw(painter, viewport, shownFor / VideoLength, ad.IsTestAd);
+                AdChrome.Close(new CanvasBrush(painter, viewport), CloseButton, shownFor / VideoLength);
+                break;
+        }
+    }
+}
