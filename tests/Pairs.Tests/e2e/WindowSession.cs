@@ -1,0 +1,155 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.Json;
+
+namespace Pairs.Tests.E2e;
+
+/// <summary>
+/// The built game in a real window, fed a script line by line on standard input so the test
+/// can read dumps, while the mouse is moved and clicked by the operating system (xdotool).
+/// </summary>
+public sealed class WindowSession : IDisposable
+{
+    private readonly Process process;
+    private readonly List<string> log = new();
+    private readonly string windowId;
+
+    public WindowSession(string dataDir, int width = 1280, int height = 720)
+    {
+        Width = width;
+        Height = height;
+        process = Process.Start(GameProcess.StartInfo(new[]
+        {
+            "--script", "-", "--data-dir", dataDir, "--seed", "5", "--size", $"{width}x{height}",
+        }))!;
+        process.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (log) log.Add("stderr: " + e.Data); };
+        process.BeginErrorReadLine();
+        Send("frames 2");
+        windowId = FindWindow();
+    }
+
+    public int Width { get; }
+    public int Height { get; }
+
+    /// <summary>Everything the game printed so far, its log lines included.</summary>
+    public IReadOnlyList<string> Log
+    {
+        get { lock (log) return log.ToArray(); }
+    }
+
+    public static string ArtifactsFolder
+    {
+        get
+        {
+            var dir = Environment.GetEnvironmentVariable("PAIRS_ARTIFACTS") is { Length: > 0 } a
+                ? Path.Combine(a, "screenshots")
+                : Path.Combine(Path.GetTempPath(), "pairs-screenshots");
+            Directory.CreateDirectory(dir);
+            return dir;
+        }
+    }
+
+    public static bool CanRun =>
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && Which("xdotool");
+
+    public void Send(string line)
+    {
+        process.StandardInput.WriteLine(line);
+        process.StandardInput.Flush();
+    }
+
+    /// <summary>The game's state, read through the driver's dump.</summary>
+    public JsonElement Dump()
+    {
+        Send("dump");
+        while (true)
+        {
+            var line = process.StandardOutput.ReadLine() ?? throw new InvalidOperationException("the game ended: " + string.Join("\n", Log));
+            if (line.StartsWith('{')) return JsonDocument.Parse(line).RootElement.Clone();
+            lock (log) log.Add(line);
+        }
+    }
+
+    /// <summary>Left-click at a canvas point with the real mouse, while the game runs frames.</summary>
+    public void ClickCanvas(double x, double y, JsonElement dump)
+    {
+        double scale = Math.Min(Width / CanvasWidth(dump), Height / 1080.0);
+        double ox = (Width - CanvasWidth(dump) * scale) / 2, oy = (Height - 1080 * scale) / 2;
+        int wx = (int)Math.Round(ox + x * scale), wy = (int)Math.Round(oy + y * scale);
+        Send("wait 0.6");
+        Xdotool("mousemove", "--window", windowId, wx.ToString(CultureInfo.InvariantCulture), wy.ToString(CultureInfo.InvariantCulture),
+            "mousedown", "1", "sleep", "0.08", "mouseup", "1");
+        Dump();
+    }
+
+    public void Click(string name)
+    {
+        var dump = Dump();
+        var obj = Object(dump, name);
+        Assert.True(obj.GetProperty("active").GetBoolean(), name + " is not shown");
+        ClickCanvas(obj.GetProperty("x").GetDouble(), obj.GetProperty("y").GetDouble(), dump);
+    }
+
+    public string Screenshot(string name)
+    {
+        var path = Path.Combine(ArtifactsFolder, name + ".png");
+        Send("screenshot " + path);
+        Dump();
+        return path;
+    }
+
+    /// <summary>The first shown object of that name, or the first of that name when none is shown.</summary>
+    public static JsonElement Object(JsonElement dump, string name)
+    {
+        var named = dump.GetProperty("objects").EnumerateArray().Where(o => o.GetProperty("name").GetString() == name).ToList();
+        return named.FirstOrDefault(o => o.GetProperty("active").GetBoolean(), named.First());
+    }
+
+    private static double CanvasWidth(JsonElement dump)
+    {
+        // The dump gives every object in canvas units; the full-screen fade layer spans the canvas width.
+        foreach (var o in dump.GetProperty("objects").EnumerateArray())
+            if (o.GetProperty("name").GetString() == "Fade") return o.GetProperty("w").GetDouble();
+        return 1920;
+    }
+
+    private string FindWindow()
+    {
+        for (int attempt = 0; attempt < 50; attempt++)
+        {
+            var ids = Xdotool("search", "--name", "^Pairs$").Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            if (ids.Length > 0) return ids[^1];
+            Send("frames 5");
+            Dump();
+        }
+        throw new InvalidOperationException("the game window did not appear");
+    }
+
+    private static string Xdotool(params string[] args)
+    {
+        var info = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (var a in args) info.ArgumentList.Add(a);
+        using var p = Process.Start(info)!;
+        string output = p.StandardOutput.ReadToEnd();
+        p.WaitForExit();
+        return output;
+    }
+
+    private static bool Which(string tool) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(d => File.Exists(Path.Combine(d, tool)));
+
+    public void Dispose()
+    {
+        try
+        {
+            Send("quit");
+            process.StandardInput.Close();
+            if (!process.WaitForExit(20_000)) process.Kill(entireProcessTree: true);
+        }
+        catch (IOException)
+        {
+            // Already gone.
+        }
+        process.Dispose();
+    }
+}
