@@ -22,12 +22,15 @@ public static class LevelSelectionScene
     public static void Build(Game game)
     {
         game.Background = Theme.Background;
+        ScrollingBackground.Add(game);
+        MenuAudio.AddMusic(game);
         var controller = game.CreateObject("LevelSelect1");
         var select = controller.AddComponent<LevelSelect1>();
         var stars = controller.AddComponent<UpdateStar1>();
         var layer = Ui.Layer(game, "LevelSelection");
 
         TopRow(layer, select, stars);
+        MenuAudio.AddMuteButton(layer, Ui.TopRight, new Vector2(-90, 170));
         select.page1 = Page(layer, 1, select, stars);
         select.page2 = Page(layer, 2, select, stars);
         select.page2.SetActive(false);

@@ -22,7 +22,7 @@ public static class PairsGame
         {
             new("MainMenu", MainMenuScene.Build),
             new("LevelSelection1", LevelSelectionScene.Build),
-            new("AdTestBench", PlaceholderScene.For("AdTestBench")),
+            new("AdTestBench", AdTestBenchScene.Build),
         };
         foreach (var level in LevelCatalogue.All) scenes.Add(new(LevelScene.NameOf(level), LevelScene.For(level)));
         scenes.Add(new("Finale", FinaleScene.Build));

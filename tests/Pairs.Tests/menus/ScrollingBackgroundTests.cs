@@ -1,5 +1,6 @@
 using Pairs.Platform;
 using Pairs.Scenes;
+using Pairs.Tests.Platform;
 
 namespace Pairs.Tests.Menus;
 
@@ -53,5 +54,21 @@ public class ScrollingBackgroundTests
         play.Back();
         play.Wait(1);
         Assert.Equal(x0 - ScrollingBackground.Speed - 0.5f, tile.Rect.Resolve().X, 2);
+    }
+
+    [Fact]
+    public void A_frame_of_the_scrolling_menu_allocates_nothing_drawing_included()
+    {
+        var play = new Play();
+        var renderer = new SceneRenderer();
+        var painter = new CountingPainter();
+        Action draw = () => renderer.Draw(play.Game, painter);
+        void Frame() => play.Game.Step(1f / 60f, draw);
+        for (int i = 0; i < 120; i++) Frame();
+        long changes = play.Game.ChangeCount;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10; i++) Frame();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.NotEqual(changes, play.Game.ChangeCount);
     }
 }

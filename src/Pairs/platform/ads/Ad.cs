@@ -32,6 +32,8 @@ public abstract class Ad
     internal void Answer(bool filled, string message, bool testAd)
     {
         ready = filled;
+        // A banner on screen appears or goes with its ad.
+        Service.Game.MarkChanged();
         if (!filled)
         {
             FailedToLoad(message);

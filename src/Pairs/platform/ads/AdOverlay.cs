@@ -45,15 +45,24 @@ internal sealed class AdOverlay : IOverlay
     public RectF BannerArea(BannerView banner) => new(0f,
         banner.Position == AdPosition.Top ? 0f : Viewport.CanvasHeight - BannerView.Height, view.CanvasWidth, BannerView.Height);
 
-    public void ShowBanner(BannerView banner) => Banner = banner;
+    public void ShowBanner(BannerView banner)
+    {
+        Banner = banner;
+        Changed();
+    }
 
-    public void TakeDownBanner() => Banner = null;
+    public void TakeDownBanner()
+    {
+        Banner = null;
+        Changed();
+    }
 
     public void ShowFullScreen(Ad ad)
     {
         if (FullScreen != null || !ad.Ready) return;
         ad.UseUp();
         FullScreen = ad;
+        Changed();
         shownFor = 0f;
         (ad as ReportingAd)?.Report(AdEvent.Opening);
     }
@@ -84,8 +93,12 @@ internal sealed class AdOverlay : IOverlay
     {
         var ad = FullScreen;
         FullScreen = null;
+        Changed();
         (ad as ReportingAd)?.Report(AdEvent.Closed);
     }
+
+    // What the overlay shows is part of the drawn state, so a host that skips unchanged frames redraws.
+    private void Changed() => service.Game.MarkChanged();
 
     public void Draw(IPainter painter, Viewport viewport)
     {

@@ -57,6 +57,9 @@ public sealed class AdService
     /// <summary>Loads asked for and not yet answered.</summary>
     public int PendingLoads => Loads.Count;
 
+    /// <summary>Loads asked for since the game began.</summary>
+    public long LoadRequests => Loads.Requests;
+
     /// <summary>The banner put up on screen (drawn once its ad has arrived), or null.</summary>
     public BannerView? ShownBanner => Overlay.Banner;
 

@@ -20,10 +20,10 @@ internal static class BannerArt
 
         float cy = strip.Y + strip.H / 2f - 2f;
         var faces = CardFaces.All;
-        brush.Picture(CardBackSprite.Instance, RectF.FromCenter(new Vector2(58f, cy), CardSize));
-        brush.Picture(faces[3], RectF.FromCenter(new Vector2(100f, cy), CardSize));
-        brush.Picture(faces[12], RectF.FromCenter(new Vector2(142f, cy), CardSize));
-        brush.Text(Pitch, new Vector2(200f, cy), 40f, Palette.TextLight, TextAlign.Left);
+        brush.Picture(faces[3], RectF.FromCenter(new Vector2(60f, cy), CardSize));
+        brush.Picture(CardBackSprite.Instance, RectF.FromCenter(new Vector2(128f, cy), CardSize));
+        brush.Picture(faces[3], RectF.FromCenter(new Vector2(196f, cy), CardSize));
+        brush.Text(Pitch, new Vector2(262f, cy), 40f, Palette.TextLight, TextAlign.Left);
 
         var call = new RectF(strip.Right - 250f, cy - 34f, 220f, 68f);
         brush.Picture(ButtonSprite.Success, call);

@@ -18,6 +18,7 @@ internal sealed class LoadQueue
     private readonly Random random = new();
     private double hostTime;
     private bool working;
+    private long requests;
     private float delay = 0.75f;
     private float fillRate = 1f;
     private string failureMessage = "No fill";
@@ -61,10 +62,16 @@ internal sealed class LoadQueue
         get { lock (gate) return waiting.Count; }
     }
 
+    public long Requests
+    {
+        get { lock (gate) return requests; }
+    }
+
     public void Enqueue(Ad ad, bool testAd)
     {
         lock (gate)
         {
+            requests++;
             var load = new Waiting(ad, hostTime, testAd);
             int at = IndexOf(ad);
             if (at >= 0) waiting[at] = load;

@@ -56,7 +56,8 @@ internal sealed class DesktopLoop : IScriptHost
             closed = true;
             return;
         }
-        if (input.Poll(Game)) window.ToggleFullscreen();
+        if (input.Poll(Game)) { Console.Error.WriteLine($"DBG toggle at frame {Game.Time.FrameCount} {Stopwatch.GetTimestamp()/10000000.0:0.00}"); window.ToggleFullscreen(); }
+        if (Game.Time.FrameCount % 60 == 0) Console.Error.WriteLine($"DBG frame {Game.Time.FrameCount} {Stopwatch.GetTimestamp()/10000000.0:0.00} size {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}");
         Game.View.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (!started)
         {

@@ -1,0 +1,54 @@
+#!/usr/bin/env python3
+"""Take the pictures of every screen in docs/ through the automation driver, in a real window.
+
+Run from the repository root after a build: python3 docs/screenshots.py
+Needs a display (or xvfb-run: xvfb-run -a -s "-screen 0 1920x1080x24" python3 docs/screenshots.py).
+"""
+import json, os, shutil, subprocess, tempfile
+
+ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
+DLL = os.path.join(ROOT, "src/Pairs/bin/Debug/net10.0/pairs.dll")
+OUT = os.path.join(ROOT, "docs")
+SEED = "5"
+
+
+def run(args, script, data):
+    r = subprocess.run(["dotnet", DLL, "--seed", SEED, "--data-dir", data, "--size", "1280x720"] + args,
+                       input=script, capture_output=True, text=True, timeout=180)
+    if r.returncode != 0:
+        raise SystemExit(f"pairs {' '.join(args)} failed ({r.returncode}): {r.stderr[-400:]}")
+    return r.stdout
+
+
+def cards(scene, data):
+    out = run(["--headless", "--script", "-", "--scene", str(scene)], "click Begin\ndump\n", data)
+    dump = json.loads([l for l in out.splitlines() if l.startswith("{")][-1])
+    return [f"tap {c['x']} {c['y']}" for c in sorted(dump["cards"], key=lambda c: c["id"])]
+
+
+def shot(name):
+    return f"screenshot {os.path.join(OUT, name + '.png')}\n"
+
+
+def main():
+    data = tempfile.mkdtemp(prefix="pairs-docs-")
+    try:
+        run(["--script", "-"], "frames 1\nwait 0.8\n" + shot("main-menu") + "back\nwait 0.5\n" + shot("exit-question") + "quit\n", data)
+        taps = cards(3, data)
+        run(["--script", "-", "--scene", "3"],
+            "frames 1\nwait 0.8\n" + shot("level-1-start") + "click Begin\nwait 0.5\n" + "\n".join(taps[:3]) +
+            "\nwait 0.3\n" + shot("level-1-play") + "wait 0.5\n" + "\n".join(taps[3:]) + "\nwait 2\n" + shot("level-1-cleared") +
+            "click loadLevelSelection\nwait 1\n" + shot("level-selection") + "click ClickNextButton\nwait 1.2\n" +
+            shot("level-selection-page-2") + "click ClickBackButton\nwait 1.2\nclick ResetProgress\nwait 0.5\n" +
+            shot("reset-question") + "quit\n", data)
+        run(["--script", "-", "--scene", "18"], "frames 1\nclick Begin\nwait 1\n" + shot("level-16") +
+            "click Paused\nwait 0.5\n" + shot("pause") + "quit\n", data)
+        run(["--script", "-", "--scene", "3"], "frames 1\nclick Begin\nwait 21\n" + shot("game-over") + "quit\n", data)
+        run(["--script", "-", "--scene", "19"], "frames 1\nwait 0.8\n" + shot("finale") + "quit\n", data)
+        run(["--script", "-", "--scene", "2"], "frames 1\nwait 2\n" + shot("ad-test-bench") + "quit\n", data)
+    finally:
+        shutil.rmtree(data, ignore_errors=True)
+
+
+if __name__ == "__main__":
+    main()

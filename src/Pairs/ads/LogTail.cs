@@ -1,0 +1,32 @@
+using Pairs.Platform;
+
+namespace Pairs.Ads;
+
+/// <summary>
+/// Shows the latest log lines in its labels, oldest at the top. The log may write on any
+/// thread, so each line is handed to the main thread before a label changes.
+/// </summary>
+public sealed class LogTail : Component
+{
+    /// <summary>The labels, top to bottom.</summary>
+    public Label[] lines = Array.Empty<Label>();
+
+    private Action<string>? onLine;
+
+    protected internal override void OnEnable()
+    {
+        var written = Game.Log.Lines;
+        for (int i = Math.Max(0, written.Count - lines.Length); i < written.Count; i++) Show(written[i]);
+        onLine ??= line => Game.Post(() => Show(line));
+        Game.Log.LineWritten += onLine;
+    }
+
+    protected internal override void OnDisable() => Game.Log.LineWritten -= onLine;
+
+    private void Show(string line)
+    {
+        if (lines.Length == 0 || !IsActiveAndEnabled) return;
+        for (int i = 1; i < lines.Length; i++) lines[i - 1].Text = lines[i].Text;
+        lines[^1].Text = line;
+    }
+}

@@ -1,0 +1,20 @@
+using Pairs.Platform;
+using Pairs.Platform.Ads;
+
+namespace Pairs.Ads;
+
+/// <summary>Greys out the button that plays the rewarded video while the service has no video ready.</summary>
+public sealed class VideoButton : Component
+{
+    public Button button = null!;
+
+    private RewardBasedVideoAd video = null!;
+
+    protected internal override void Awake()
+    {
+        video = AdService.Of(Game).RewardVideo;
+        button.Interactable = video.IsLoaded();
+    }
+
+    protected internal override void Update() => button.Interactable = video.IsLoaded();
+}

@@ -1,0 +1,67 @@
+using System.Numerics;
+using Pairs.Ads;
+using Pairs.Art;
+using Pairs.Level;
+using Pairs.Platform;
+using Pairs.Platform.Ads;
+
+namespace Pairs.Scenes;
+
+/// <summary>
+/// Where the game shows ads, one call each for a scene builder: a banner on the level
+/// selection, an interstitial when the player comes back there from a level, and a button
+/// in the main menu that plays the rewarded video.
+/// </summary>
+public static class AdPlacements
+{
+    /// <summary>Canvas units at the top of the screen that a scene with a banner keeps free for it.</summary>
+    public const float BannerHeight = BannerView.Height;
+
+    public const string VideoCaption = "Watch a video to support the game";
+
+    public static readonly Vector2 VideoButtonSize = new(900, Theme.ButtonHeight);
+
+    /// <summary>A banner across the top of the screen, put up as soon as it loads (level selection).</summary>
+    public static BannerAds Banner(Game game) => game.CreateObject("BannerAds").AddComponent<BannerAds>();
+
+    /// <summary>
+    /// An interstitial for the level selection, only when the player has just come back from a
+    /// level: a natural pause, after the board's clock has stopped and before the next level is
+    /// chosen, so it never covers play. Arriving from the main menu shows none. Returns null then.
+    /// </summary>
+    public static InterstitialAds? Interstitial(Game game)
+    {
+        var history = game.ClassWide(() => new SceneHistory(game));
+        if (!history.CameFromLevel) return null;
+        return game.CreateObject("InterstitialAds").AddComponent<InterstitialAds>();
+    }
+
+    /// <summary>A clearly labelled button that plays the rewarded video; greyed out until one is ready (main menu).</summary>
+    public static Button RewardedVideo(GameObject layer, Vector2 anchor, Vector2 position)
+    {
+        var video = layer.Game.CreateObject("VideoAds").AddComponent<VideoAds>();
+        var button = Ui.Button(layer, "Display_VideoAD", VideoCaption, anchor, position, VideoButtonSize, video.Display_VideoAD,
+            ButtonStyle.Secondary, Icons.Play);
+        button.GameObject.AddComponent<VideoButton>().button = button;
+        return button;
+    }
+
+    /// <summary>The scene loaded before the one being built, heard from the scene-loaded notification.</summary>
+    private sealed class SceneHistory
+    {
+        private int lastLoaded = -1;
+
+        public SceneHistory(Game game) => game.Scenes.SceneLoaded += (scene, _) => lastLoaded = scene.BuildIndex;
+
+        /// <summary>Asked while a scene is being built, when the last scene loaded is still the one before.</summary>
+        public bool CameFromLevel
+        {
+            get
+            {
+                foreach (var level in LevelCatalogue.All)
+                    if (level.sceneBuildIndex == lastLoaded) return true;
+                return false;
+            }
+        }
+    }
+}

@@ -1,0 +1,54 @@
+using System.Numerics;
+using Pairs.Ads;
+using Pairs.Art;
+using Pairs.Menus;
+using Pairs.Platform;
+
+namespace Pairs.Scenes;
+
+/// <summary>
+/// The ad test bench (no code leads here; start it with --scene 2): an <see cref="AdManager"/>
+/// with a button for each of its display steps, the latest log lines, and ways out. The top
+/// of the screen is left free for the banner.
+/// </summary>
+public static class AdTestBenchScene
+{
+    private const int LogLines = 10;
+    private static readonly Vector2 ShowButton = new(460, Theme.ButtonHeight);
+    private static readonly Vector2 SmallButton = new(260, 90);
+
+    public static void Build(Game game)
+    {
+        game.Background = Theme.Background;
+        var ads = game.CreateObject("AdManager").AddComponent<AdManager>();
+        var layer = Ui.Layer(game, "Bench");
+        float top = AdPlacements.BannerHeight;
+        Ui.Text(layer, "Title", "Ad test bench", Theme.HeadingSize, Ui.Top, new Vector2(0, top + 80), new Vector2(1400, 100));
+        Ui.Text(layer, "Subtitle", "House ads from the local ad service, on the sample units, with the test device named.",
+            Theme.SmallSize, Ui.Top, new Vector2(0, top + 150), new Vector2(1600, 50), Theme.TextDim);
+
+        Ui.Button(layer, "Display_BannerAD", "Show banner", Ui.Top, new Vector2(-500, top + 260), ShowButton, ads.Display_BannerAD);
+        Ui.Button(layer, "Display_InterstitialAD", "Show interstitial", Ui.Top, new Vector2(0, top + 260), ShowButton,
+            ads.Display_InterstitialAD);
+        Ui.Button(layer, "Display_VideoAD", "Show video", Ui.Top, new Vector2(500, top + 260), ShowButton, ads.Display_VideoAD);
+
+        LogPanel(layer, new Vector2(0, top + 600));
+
+        Ui.Button(layer, "MainMenu", "Menu", Ui.BottomLeft, new Vector2(170, -65), SmallButton,
+            () => game.Scenes.LoadScene(SceneNames.MainMenu), ButtonStyle.Secondary, Icons.Home).Shortcut(Key.Back);
+        Ui.Button(layer, "ReloadBench", "Again", Ui.BottomRight, new Vector2(-170, -65), SmallButton,
+            () => game.Scenes.LoadScene(game.Scenes.ActiveScene.BuildIndex), ButtonStyle.Secondary, Icons.Restart);
+    }
+
+    private static void LogPanel(GameObject layer, Vector2 centre)
+    {
+        const float lineHeight = 40;
+        var panel = Ui.Panel(layer, "LogPanel", Ui.Top, centre, new Vector2(1640, 560), sprite: RoundedPanel.Default).GameObject;
+        Ui.Text(panel, "LogTitle", "Latest log lines", Theme.SmallSize, Ui.Top, new Vector2(0, 50), new Vector2(1500, 50), Theme.TextDim);
+        var tail = panel.AddComponent<LogTail>();
+        tail.lines = new Label[LogLines];
+        for (int i = 0; i < LogLines; i++)
+            tail.lines[i] = Ui.Text(panel, "LogLine" + (i + 1), "", 30, Ui.Top, new Vector2(0, 100 + i * lineHeight),
+                new Vector2(1500, lineHeight), Theme.Text, TextAlign.Left);
+    }
+}

@@ -1,0 +1,47 @@
+using Pairs.Ads;
+using Pairs.Platform;
+using Pairs.Platform.Ads;
+using Pairs.Platform.Headless;
+
+namespace Pairs.Tests.Ads;
+
+/// <summary>
+/// Ad steps for tests. Loads are answered on the service's own thread; a test sets the load
+/// delay to 0 (or steps past it), waits for that thread, then steps one frame, in which the
+/// answers reach the handlers. Nothing waits on the clock.
+/// </summary>
+public static class AdPlay
+{
+    public const int BenchIndex = 2;
+
+    public static AdService Ads(this Game game) => AdService.Of(game);
+
+    public static AdService Ads(this Play play) => AdService.Of(play.Game);
+
+    /// <summary>The ad test bench with loads answered at once, filled or failed.</summary>
+    public static Play Bench(float fillRate = 1f, string message = "No fill", float delay = 0f)
+    {
+        var play = new Play(BenchIndex);
+        var ads = play.Ads();
+        ads.FillRate = fillRate;
+        ads.FailureMessage = message;
+        ads.LoadDelay = delay;
+        return play;
+    }
+
+    public static AdManager Manager(this Play play) => play.Game.FindFirst<AdManager>()!;
+
+    /// <summary>Let every load that is due be answered, then run the frame that delivers the answers.</summary>
+    public static void Settle(this Play play) => play.Host.Settle();
+
+    public static void Settle(this HeadlessHost host)
+    {
+        host.Game.Ads().WaitForDueLoads();
+        host.Frame();
+    }
+
+    /// <summary>Tap the close button of the full-screen ad (it answers once it may be closed).</summary>
+    public static void TapClose(this HeadlessHost host) => host.Tap(host.Game.Ads().Overlay.CloseButton.Center);
+
+    public static void TapClose(this Play play) => play.Host.TapClose();
+}

@@ -1,0 +1,68 @@
+using System.Numerics;
+using Pairs.Ads;
+using Pairs.Platform;
+using Pairs.Platform.Ads;
+using Pairs.Scenes;
+using TestScenes = Pairs.Tests.Platform.Scenes;
+
+namespace Pairs.Tests.Ads;
+
+public class RewardVideoTests
+{
+    [Fact]
+    public void AdManager_and_VideoAds_share_the_one_video_and_either_plays_what_it_holds()
+    {
+        var play = AdPlay.Bench();
+        var manager = play.Manager();
+        manager.Enabled = false;
+        var videoAds = play.Game.CreateObject("VideoAds").AddComponent<VideoAds>();
+        play.Frames(1);
+        play.Settle();
+
+        Assert.Same(play.Ads().RewardVideo, manager.RewardVideoAD);
+        Assert.Same(play.Ads().RewardVideo, videoAds.RewardVideoAD);
+        // The later request replaced the one still waiting: the video holds the game's own unit.
+        Assert.Equal(AdSettings.videoUnitId, play.Ads().RewardVideo.UnitId);
+
+        manager.Display_VideoAD();
+        Assert.Same(play.Ads().RewardVideo, play.Ads().FullScreenAd);
+        play.Wait(5);
+        play.TapClose();
+        Assert.Null(play.Ads().FullScreenAd);
+        videoAds.Display_VideoAD();
+        Assert.Null(play.Ads().FullScreenAd);
+    }
+
+    [Fact]
+    public void The_video_button_waits_for_a_video_plays_it_to_the_end_and_grants_nothing()
+    {
+        var host = TestScenes.Host(("Menu", game =>
+        {
+            var layer = Ui.Layer(game, "Menu");
+            AdPlacements.RewardedVideo(layer, Ui.Centre, Vector2.Zero);
+        }));
+        var game = host.Game;
+        var button = game.Find("Display_VideoAD")!.GetComponent<Button>()!;
+        Assert.False(button.Interactable);
+        var prefsBefore = game.Prefs.Entries.ToList();
+
+        game.Ads().LoadDelay = 0f;
+        host.Settle();
+        host.Frame();
+        Assert.True(button.Interactable);
+        Assert.True(host.Click("Display_VideoAD"));
+        Assert.Same(game.Ads().RewardVideo, game.Ads().FullScreenAd);
+
+        host.Wait(4.9f);
+        host.TapClose();
+        Assert.NotNull(game.Ads().FullScreenAd);
+        host.Wait(0.2f);
+        host.TapClose();
+        host.Frame();
+
+        Assert.Null(game.Ads().FullScreenAd);
+        Assert.False(button.Interactable);
+        Assert.Equal(prefsBefore, game.Prefs.Entries.ToList());
+        Assert.Empty(game.Log.Lines);
+    }
+}

@@ -1,0 +1,116 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+
+namespace Pairs.Tests.Menus;
+
+/// <summary>
+/// Listens to the built game in its window: the menu music goes through the real sound
+/// backend into a PulseAudio null sink and is recorded from the sink's monitor. Runs only
+/// where PAIRS_AUDIO_TEST=1 says that such a sink is the default output. It runs alone, so
+/// no other test's game is heard in its recordings.
+/// </summary>
+[CollectionDefinition(nameof(AudioOutputTests), DisableParallelization = true)]
+[Collection(nameof(AudioOutputTests))]
+public class AudioOutputTests
+{
+    private const int Rate = 48000, Channels = 2;
+
+    // A dump line marks each moment the test acts on: the music is flowing, then it is muted.
+    private const string Script = "wait 4\ndump\nwait 4\nclick PauseMusic\ndump\nwait 5\nquit\n";
+
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
+
+    [Fact]
+    public void The_menu_music_is_heard_and_the_mute_button_silences_it()
+    {
+        if (Environment.GetEnvironmentVariable("PAIRS_AUDIO_TEST") != "1") return;
+        Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "the audio check needs a display");
+
+        var work = Directory.CreateTempSubdirectory("pairs-audio-");
+        string keep = Environment.GetEnvironmentVariable("PAIRS_ARTIFACTS") is { Length: > 0 } artifacts ? artifacts : work.FullName;
+        string script = Path.Combine(work.FullName, "mute.txt");
+        File.WriteAllText(script, Script);
+        var output = new BlockingCollection<string>();
+        using var game = Process.Start(GameProcess.StartInfo(["--script", script, "--data-dir", Path.Combine(work.FullName, "data")]))!;
+        game.OutputDataReceived += (_, e) => { if (e.Data != null) output.Add(e.Data); };
+        game.ErrorDataReceived += (_, e) => { if (e.Data != null) output.Add(e.Data); };
+        game.StandardInput.Close();
+        game.BeginOutputReadLine();
+        game.BeginErrorReadLine();
+        try
+        {
+            Assert.Contains("\"volume\":1", NextDump(output, game));
+            var playing = Record(Path.Combine(keep, "audio-playing.wav"), 2.5);
+            Assert.Contains("\"volume\":0", NextDump(output, game));
+            var muted = Record(Path.Combine(keep, "audio-muted.wav"), 3);
+            Assert.True(game.WaitForExit(Patience), "the game did not quit at the end of its script");
+            Assert.Equal(0, game.ExitCode);
+
+            Assert.True(playing.Length >= Rate * Channels, $"only {playing.Length} samples recorded while the music played");
+            Assert.True(Rms(playing, 0) > 0.005, $"the music is not heard: RMS {Rms(playing, 0)}");
+            // Sound already on its way when the button was pressed may still arrive first.
+            int settle = Rate * Channels / 2;
+            Assert.True(muted.Length >= settle + Rate * Channels, $"only {muted.Length} samples recorded while muted: the output stopped");
+            Assert.True(Rms(muted, settle) < 1e-4, $"muted, yet the output has RMS {Rms(muted, settle)}");
+        }
+        finally
+        {
+            if (!game.HasExited) game.Kill(entireProcessTree: true);
+            work.Delete(recursive: true);
+        }
+    }
+
+    private static string NextDump(BlockingCollection<string> output, Process game)
+    {
+        var seen = new List<string>();
+        while (output.TryTake(out var line, Patience))
+        {
+            if (line.StartsWith("{\"frame\"", StringComparison.Ordinal)) return line;
+            Assert.DoesNotContain("No sound device", line);
+            seen.Add(line);
+        }
+        Assert.Fail($"no dump from the game (exited: {game.HasExited}); it wrote:\n{string.Join('\n', seen)}");
+        return "";
+    }
+
+    /// <summary>Records the null sink for <paramref name="seconds"/> (ended by a clean stop, so the file is whole) and returns its samples.</summary>
+    private static float[] Record(string path, double seconds)
+    {
+        var info = new ProcessStartInfo("timeout") { UseShellExecute = false };
+        foreach (var arg in new[] { seconds.ToString(System.Globalization.CultureInfo.InvariantCulture), "parec", "-d", "ci_sink.monitor",
+                     "--file-format=wav", $"--rate={Rate}", $"--channels={Channels}", path })
+            info.ArgumentList.Add(arg);
+        using var parec = Process.Start(info)!;
+        Assert.True(parec.WaitForExit(Patience), "parec did not stop");
+        return Samples(File.ReadAllBytes(path));
+    }
+
+    /// <summary>The 16-bit samples of a wave file's data chunk, to the end of the file.</summary>
+    private static float[] Samples(byte[] wav)
+    {
+        int at = 12;
+        while (at + 8 <= wav.Length)
+        {
+            string id = System.Text.Encoding.ASCII.GetString(wav, at, 4);
+            int size = BitConverter.ToInt32(wav, at + 4);
+            if (size < 0) break;
+            if (id == "data")
+            {
+                at += 8;
+                var samples = new float[(wav.Length - at) / 2];
+                for (int i = 0; i < samples.Length; i++) samples[i] = BitConverter.ToInt16(wav, at + 2 * i) / 32768f;
+                return samples;
+            }
+            at += 8 + size + (size & 1);
+        }
+        Assert.Fail("the recording has no sound data");
+        return [];
+    }
+
+    private static double Rms(float[] samples, int from)
+    {
+        double sum = 0;
+        for (int i = from; i < samples.Length; i++) sum += samples[i] * samples[i];
+        return samples.Length > from ? Math.Sqrt(sum / (samples.Length - from)) : 0;
+    }
+}

@@ -1,0 +1,36 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+
+namespace Pairs.Tests.Robustness;
+
+/// <summary>What a script does in a running game, and how its dumps are read.</summary>
+internal static class Scripted
+{
+    /// <summary>In a level scene: starts it and taps every pair, reading the cards from a dump. Returns the dump after.</summary>
+    public static JsonElement ClearLevel(GameSession game)
+    {
+        game.Send("click Begin\n");
+        var cards = game.Dump().GetProperty("cards").EnumerateArray()
+            .Select(c => (Id: c.GetProperty("id").GetInt32(), X: c.GetProperty("x").GetDouble(), Y: c.GetProperty("y").GetDouble()))
+            .OrderBy(c => c.Id)
+            .ToList();
+        var taps = new StringBuilder();
+        foreach (var card in cards)
+            taps.Append(CultureInfo.InvariantCulture, $"tap {card.X} {card.Y}\n");
+        game.Send(taps.ToString());
+        return game.Dump();
+    }
+
+    /// <summary>The store as the dump shows it, "key=value" joined by ';' in key order.</summary>
+    public static string Prefs(JsonElement dump) =>
+        string.Join(";", dump.GetProperty("prefs").EnumerateObject()
+            .Select(p => $"{p.Name}={p.Value.GetInt32()}")
+            .OrderBy(s => s, StringComparer.Ordinal));
+
+    /// <summary>The named object of a dump.</summary>
+    public static JsonElement Object(JsonElement dump, string name) =>
+        dump.GetProperty("objects").EnumerateArray().First(o => o.GetProperty("name").GetString() == name);
+
+    public static int Frame(JsonElement dump) => dump.GetProperty("frame").GetInt32();
+}
