@@ -31,6 +31,16 @@ public static class Program
             return 0;
         }
 
+        try
+        {
+            Ads.AdSettings.Validate();
+        }
+        catch (FormatException e)
+        {
+            Console.Error.WriteLine($"pairs: {e.Message}");
+            return 1;
+        }
+
         var scenes = PairsGame.Scenes;
         int startScene = 0;
         if (options.Scene != null && !TryResolveScene(scenes, options.Scene, out startScene))

@@ -9,10 +9,17 @@ namespace Pairs.Tests;
 /// <summary>A game of Pairs in the headless host, with the moves a player makes.</summary>
 public sealed class Play
 {
-    public Play(int startScene = 0, int seed = 1, PrefsStore? prefs = null)
+    /// <summary>
+    /// A game at <paramref name="startScene"/>. Adverts go unfilled unless a test asks for them
+    /// (<paramref name="adFillRate"/>), so a returning player's interstitial does not cover
+    /// the screens that other tests look at.
+    /// </summary>
+    public Play(int startScene = 0, int seed = 1, PrefsStore? prefs = null, float adFillRate = 0f)
     {
         Services = GameServices.InMemory(seed) with { Prefs = prefs ?? PrefsStore.InMemory() };
-        Host = new HeadlessHost(PairsGame.Create(Services), startScene);
+        var game = PairsGame.Create(Services);
+        global::Pairs.Platform.Ads.AdService.Of(game).FillRate = adFillRate;
+        Host = new HeadlessHost(game, startScene);
     }
 
     public GameServices Services { get; }

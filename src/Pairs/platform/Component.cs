@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Pairs.Platform;
 
 /// <summary>
@@ -12,6 +14,9 @@ namespace Pairs.Platform;
 /// <item><see cref="OnDestroy"/> at the end of the frame in which its object was destroyed.</item>
 /// </list>
 /// </summary>
+// Copies remap component fields by reflection (ObjectCopier); this keeps the fields of every
+// component type for it, so a trimmed or NativeAOT build copies cards as the JIT build does.
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields)]
 public abstract class Component
 {
     private bool enabled = true;

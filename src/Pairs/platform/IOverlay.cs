@@ -14,6 +14,9 @@ public interface IOverlay
     /// <summary>Offer a tap (canvas units); return true when the overlay took it.</summary>
     bool HandleTap(Vector2 canvasPoint);
 
+    /// <summary>A key pressed while the overlay captures input; the game does not see it.</summary>
+    void HandleKey(Key key);
+
     /// <summary>Advance the overlay's own timers by real seconds; called once a frame before drawing.</summary>
     void Advance(float realDelta);
 

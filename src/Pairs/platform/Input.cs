@@ -48,5 +48,12 @@ public sealed class Input
         BackKeyDown = frameKeys.Contains(Key.Back);
     }
 
+    /// <summary>Something in front of the game took this frame's keys (a full-screen advert).</summary>
+    internal void TakeKeys()
+    {
+        frameKeys.Clear();
+        BackKeyDown = false;
+    }
+
     public bool Pending => queuedTaps.Count > 0 || queuedKeys.Count > 0;
 }

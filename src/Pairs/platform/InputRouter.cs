@@ -28,6 +28,8 @@ internal sealed class InputRouter
         UpdateHover(input.Pointer);
         if (OverlayCaptures(out var overlay))
         {
+            for (int i = 0; i < input.Keys.Count; i++) overlay!.HandleKey(input.Keys[i]);
+            input.TakeKeys();
             for (int i = 0; i < input.Taps.Count; i++) overlay!.HandleTap(input.Taps[i]);
             return;
         }

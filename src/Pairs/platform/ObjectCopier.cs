@@ -75,14 +75,17 @@ internal static class ObjectCopier
         }
     }
 
-    [UnconditionalSuppressMessage("Trimming", "IL2070",
-        Justification = "Component fields are read and written by the component's own code, so they are kept.")]
+    private const DynamicallyAccessedMemberTypes AllFields =
+        DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields;
+
     [UnconditionalSuppressMessage("Trimming", "IL2075",
-        Justification = "Component fields are read and written by the component's own code, so they are kept.")]
-    private static FieldInfo[] FieldsOf(Type type) => ReferenceFields.GetOrAdd(type, static t =>
+        Justification = "Component's own annotation keeps the fields of every component type, its bases included.")]
+    private static FieldInfo[] FieldsOf([DynamicallyAccessedMembers(AllFields)] Type type)
     {
+        // No GetOrAdd factory: its parameter would lose the annotation that keeps the fields in a NativeAOT build.
+        if (ReferenceFields.TryGetValue(type, out var cached)) return cached;
         var list = new List<FieldInfo>();
-        for (var k = t; k != null && k != typeof(Component); k = k.BaseType)
+        for (var k = type; k != null && k != typeof(Component); k = k.BaseType)
         {
             foreach (var f in k.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
@@ -93,6 +96,6 @@ internal static class ObjectCopier
                     list.Add(f);
             }
         }
-        return list.ToArray();
-    });
+        return ReferenceFields.GetOrAdd(type, list.ToArray());
+    }
 }

@@ -23,6 +23,9 @@ public sealed class SceneManager
     /// <summary>The loaded scene; build index -1 before the first load.</summary>
     public Scene ActiveScene { get; private set; } = new("", -1);
 
+    /// <summary>The scene that was loaded before the active one; build index -1 when there was none.</summary>
+    public Scene PreviousScene { get; private set; } = new("", -1);
+
     /// <summary>Raised after a scene's objects were created and their creation callbacks ran.</summary>
     public event Action<Scene, LoadSceneMode>? SceneLoaded;
 
@@ -66,6 +69,7 @@ public sealed class SceneManager
         int index = pendingIndex;
         pendingIndex = -1;
         game.ClearSceneObjects();
+        PreviousScene = ActiveScene;
         ActiveScene = new Scene(buildOrder[index].Name, index);
         game.BuildScene(buildOrder[index]);
         LoadCount++;

@@ -31,9 +31,15 @@ public static class AdPlacements
     /// </summary>
     public static InterstitialAds? Interstitial(Game game)
     {
-        var history = game.ClassWide(() => new SceneHistory(game));
-        if (!history.CameFromLevel) return null;
+        if (!CameFromLevel(game.Scenes.PreviousScene.BuildIndex)) return null;
         return game.CreateObject("InterstitialAds").AddComponent<InterstitialAds>();
+    }
+
+    private static bool CameFromLevel(int buildIndex)
+    {
+        foreach (var level in LevelCatalogue.All)
+            if (level.sceneBuildIndex == buildIndex) return true;
+        return false;
     }
 
     /// <summary>A clearly labelled button that plays the rewarded video; greyed out until one is ready (main menu).</summary>
@@ -44,24 +50,5 @@ public static class AdPlacements
             ButtonStyle.Secondary, Icons.Play);
         button.GameObject.AddComponent<VideoButton>().button = button;
         return button;
-    }
-
-    /// <summary>The scene loaded before the one being built, heard from the scene-loaded notification.</summary>
-    private sealed class SceneHistory
-    {
-        private int lastLoaded = -1;
-
-        public SceneHistory(Game game) => game.Scenes.SceneLoaded += (scene, _) => lastLoaded = scene.BuildIndex;
-
-        /// <summary>Asked while a scene is being built, when the last scene loaded is still the one before.</summary>
-        public bool CameFromLevel
-        {
-            get
-            {
-                foreach (var level in LevelCatalogue.All)
-                    if (level.sceneBuildIndex == lastLoaded) return true;
-                return false;
-            }
-        }
     }
 }

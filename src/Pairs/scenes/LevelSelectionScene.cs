@@ -31,6 +31,8 @@ public static class LevelSelectionScene
 
         TopRow(layer, select, stars);
         MenuAudio.AddMuteButton(layer, Ui.TopRight, new Vector2(-90, 170));
+        AdPlacements.Banner(game);
+        AdPlacements.Interstitial(game);
         select.page1 = Page(layer, 1, select, stars);
         select.page2 = Page(layer, 2, select, stars);
         select.page2.SetActive(false);

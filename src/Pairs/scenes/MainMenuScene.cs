@@ -27,6 +27,7 @@ public static class MainMenuScene
         Ui.Button(layer, "ConfirmExit", "Quit", Ui.BottomLeft, new Vector2(150, -80), new Vector2(220, 90), menu.ConfirmExit,
             ButtonStyle.Secondary, Icons.Close);
         MenuAudio.AddMuteButton(layer, Ui.TopRight, new Vector2(-90, 90));
+        AdPlacements.RewardedVideo(layer, Ui.Bottom, new Vector2(0, -80));
 
         menu.exitUI = ExitPanel(layer, menu);
         menu.transisionAnim = FadeOverlay.Build(game);

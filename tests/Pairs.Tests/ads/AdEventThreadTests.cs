@@ -11,7 +11,7 @@ public class AdEventThreadTests
     [Fact]
     public void Events_raised_on_many_threads_at_once_all_reach_their_handlers_on_the_main_thread()
     {
-        var play = new Play();
+        var play = new Play(adFillRate: 1f);
         var service = play.Ads();
         service.LoadDelay = 0f;
         int mainThread = Environment.CurrentManagedThreadId;

@@ -21,7 +21,7 @@ public static class AdPlay
     /// <summary>The ad test bench with loads answered at once, filled or failed.</summary>
     public static Play Bench(float fillRate = 1f, string message = "No fill", float delay = 0f)
     {
-        var play = new Play(BenchIndex);
+        var play = new Play(BenchIndex, adFillRate: fillRate);
         var ads = play.Ads();
         ads.FillRate = fillRate;
         ads.FailureMessage = message;

@@ -8,7 +8,7 @@ namespace Pairs.Platform.Ads;
 /// </summary>
 public abstract class Ad
 {
-    private volatile bool ready;
+    private bool ready;
 
     private protected Ad(AdService service, string unitId)
     {

@@ -19,14 +19,12 @@ internal sealed class AdOverlay : IOverlay
 
     private readonly AdService service;
     private readonly Viewport view;
-    private readonly Input input;
     private float shownFor;
 
-    public AdOverlay(AdService service, Viewport view, Input input)
+    public AdOverlay(AdService service, Viewport view)
     {
         this.service = service;
         this.view = view;
-        this.input = input;
     }
 
     public BannerView? Banner { get; private set; }
@@ -85,8 +83,12 @@ internal sealed class AdOverlay : IOverlay
         service.Loads.Advance(realDelta);
         if (FullScreen == null) return;
         shownFor += realDelta;
+    }
+
+    public void HandleKey(Key key)
+    {
         // The back key closes a full-screen ad once it may be closed, as on a phone.
-        if (CanClose && input.BackKeyDown) Close();
+        if (key == Key.Back && CanClose) Close();
     }
 
     private void Close()

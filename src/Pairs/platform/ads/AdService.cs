@@ -14,7 +14,7 @@ public sealed class AdService
     {
         Game = game;
         Loads = new LoadQueue(game);
-        Overlay = new AdOverlay(this, game.View, game.Input);
+        Overlay = new AdOverlay(this, game.View);
         RewardVideo = new RewardBasedVideoAd(this);
         game.Overlays.Add(Overlay);
         game.Scenes.SceneLoaded += (_, _) => Overlay.TakeDownBanner();

@@ -4,9 +4,10 @@ namespace Pairs.Platform.Ads;
 /// The service's stand-in for the ad network. A load waits <see cref="Delay"/> seconds of the
 /// host's real time (the frames' real deltas, so a headless run waits as a window would);
 /// then the service's own thread decides it, filled or failed by the fill rate, and queues
-/// the answer for the main thread. Each ad has at most one load waiting: a new load replaces
-/// it. The thread runs only while a load is due and ends when none is, so an idle or
-/// abandoned game holds no thread.
+/// the answer for the main thread. A frame in which loads fall due waits for that thread,
+/// so the answers arrive at a moment fixed in host time. Each ad has at most one load
+/// waiting: a new load replaces it. The thread runs only while a load is due and ends when
+/// none is, so an idle or abandoned game holds no thread.
 /// </summary>
 internal sealed class LoadQueue
 {
@@ -80,13 +81,18 @@ internal sealed class LoadQueue
         }
     }
 
-    /// <summary>The host ran a frame of <paramref name="realDelta"/> seconds.</summary>
+    /// <summary>
+    /// The host ran a frame of <paramref name="realDelta"/> seconds. Loads that fall due now are
+    /// answered before this returns, so their answers arrive at the start of the next frame
+    /// however fast frames run (a headless host runs thousands a second).
+    /// </summary>
     public void Advance(float realDelta)
     {
         lock (gate)
         {
             hostTime += realDelta;
             StartIfDue();
+            while (working) Monitor.Wait(gate);
         }
     }
 

@@ -30,7 +30,11 @@ public static class DesktopHost
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {
-            Console.Error.WriteLine($"pairs: cannot start the window: raylib's native library could not be used ({e.Message})");
+            // The loader's message goes on to list every path it tried; its first sentence says enough.
+            string reason = e.Message.Split('\n', 2)[0].Trim();
+            int stop = reason.IndexOf(". ", StringComparison.Ordinal);
+            if (stop > 0) reason = reason[..(stop + 1)];
+            Console.Error.WriteLine($"pairs: cannot start the window: raylib's native library could not be used ({reason})");
             return 1;
         }
     }

@@ -30,14 +30,20 @@ internal sealed class DesktopInput
         bool shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         bool fullscreen = false;
-        var watched = KeyMap.Watched;
-        for (int i = 0; i < watched.Length; i++)
+        // The queue of presses keeps a key pressed and released within one frame, which the
+        // key states miss; a modifier pressed earlier in the same frame counts as held.
+        for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
         {
-            var k = watched[i];
-            if (!Raylib.IsKeyPressed(k) && !(KeyMap.Repeats(k) && Raylib.IsKeyPressedRepeat(k))) continue;
-            if (KeyMap.TogglesFullscreen(k, alt)) fullscreen = true;
-            if (KeyMap.Map(k, shift, alt) is Key key) input.QueueKey(key);
+            var k = (KeyboardKey)code;
+            if (k is KeyboardKey.LeftShift or KeyboardKey.RightShift) shift = true;
+            else if (k is KeyboardKey.LeftAlt or KeyboardKey.RightAlt) alt = true;
+            else if (KeyMap.TogglesFullscreen(k, alt)) fullscreen = true;
+            else if (KeyMap.Map(k, shift, alt) is Key key) input.QueueKey(key);
         }
-        return fullscreen || Raylib.IsKeyPressed(KeyboardKey.F11);
+        var repeating = KeyMap.Repeating;
+        for (int i = 0; i < repeating.Length; i++)
+            if (Raylib.IsKeyPressedRepeat(repeating[i]) && KeyMap.Map(repeating[i], shift, alt) is Key key)
+                input.QueueKey(key);
+        return fullscreen;
     }
 }

@@ -53,11 +53,12 @@ internal sealed class DesktopLoop : IScriptHost
         if (Done) return;
         if (Raylib.WindowShouldClose())
         {
+            // Ends a script too: the driver stops at the next line as after "quit".
             closed = true;
+            Game.Quit();
             return;
         }
-        if (input.Poll(Game)) { Console.Error.WriteLine($"DBG toggle at frame {Game.Time.FrameCount} {Stopwatch.GetTimestamp()/10000000.0:0.00}"); window.ToggleFullscreen(); }
-        if (Game.Time.FrameCount % 60 == 0) Console.Error.WriteLine($"DBG frame {Game.Time.FrameCount} {Stopwatch.GetTimestamp()/10000000.0:0.00} size {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}");
+        if (input.Poll(Game)) window.ToggleFullscreen();
         Game.View.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (!started)
         {
@@ -75,7 +76,8 @@ internal sealed class DesktopLoop : IScriptHost
         else renderer.Draw(Game, painter);
         if (screenshotPath != null) SaveScreen(screenshotPath);
         Raylib.EndDrawing();
-        if (stats != null && stats.FrameShown(Stopwatch.GetTimestamp()))
+        // A saved frame is slow on purpose (drawn twice as large, then encoded); it is not a hitch.
+        if (stats != null && stats.FrameShown(Stopwatch.GetTimestamp(), counted: screenshotPath == null))
         {
             var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
             Console.WriteLine($"first frame drawn after {(long)sinceStart.TotalMilliseconds} ms");

@@ -20,8 +20,8 @@ internal sealed class FrameStats
     private double totalMs;
     private double maxMs;
 
-    /// <summary>Call right after each frame is shown; true for the very first frame.</summary>
-    public bool FrameShown(long timestamp)
+    /// <summary>Call right after each frame is shown; true for the very first frame. An uncounted frame's time is left out.</summary>
+    public bool FrameShown(long timestamp, bool counted = true)
     {
         if (firstFrame < 0)
         {
@@ -30,8 +30,7 @@ internal sealed class FrameStats
         }
         double ms = Stopwatch.GetElapsedTime(lastFrame, timestamp).TotalMilliseconds;
         lastFrame = timestamp;
-        if (Stopwatch.GetElapsedTime(firstFrame, timestamp).TotalSeconds < SettleSeconds) return false;
-        Add(ms);
+        if (counted && Stopwatch.GetElapsedTime(firstFrame, timestamp).TotalSeconds >= SettleSeconds) Add(ms);
         return false;
     }
 

@@ -20,6 +20,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     public RaylibAudioDevice()
     {
         // The missing device is reported once by the game's log, not by raylib's warnings.
+        AlsaMessages.Silence();
         RaylibLog.Quietly(Raylib.InitAudioDevice);
         Available = Raylib.IsAudioDeviceReady();
     }

@@ -1,0 +1,111 @@
+using Pairs.Level;
+using Pairs.Menus;
+using Pairs.Platform;
+using Pairs.Progress;
+
+namespace Pairs.Tests.Robustness;
+
+/// <summary>
+/// What must hold after any input, whatever the player did: the frame loop runs, time runs
+/// or stands still, no more than one attempt's two cards are turned beyond the pairs found,
+/// the store only ever holds values the game writes and progress never goes down through
+/// play (only the level selection's reset wipes it), and there is one music object at most,
+/// playing on without restarting, and none outside the menus.
+/// </summary>
+internal sealed class GamePromises
+{
+    private static readonly string MusicClip = Pairs.Art.Music.Create().Name;
+
+    private readonly PrefsStore prefs;
+    private readonly int[] stars = new int[ProgressKeys.LevelCount + 1];
+    private long frame;
+    private int sceneBefore;
+    private int levelPassed;
+    private bool musicPlaying;
+    private int musicStarts;
+
+    public GamePromises(PrefsStore prefs) => this.prefs = prefs;
+
+    public void Before(Game game)
+    {
+        frame = game.Time.FrameCount;
+        sceneBefore = game.Scenes.ActiveScene.BuildIndex;
+        levelPassed = prefs.Get(ProgressKeys.LevelPassed);
+        for (int level = 1; level <= ProgressKeys.LevelCount; level++) stars[level] = prefs.Get(ProgressKeys.HighScore(level));
+        var audio = (NullAudioDevice)game.Audio.Device;
+        musicPlaying = audio.Playing.Count > 0;
+        musicStarts = audio.PlayCounts.GetValueOrDefault(MusicClip);
+    }
+
+    /// <summary>Null when every promise holds, else the one that broke.</summary>
+    public string? After(Game game) => Running(game) ?? Board(game) ?? Store() ?? Music(game);
+
+    private string? Running(Game game)
+    {
+        if (game.Time.FrameCount <= frame) return $"the frame loop stopped at frame {frame}";
+        float scale = game.Time.TimeScale;
+        return scale is 0 or 1 ? null : $"the time scale is {scale}";
+    }
+
+    private static string? Board(Game game)
+    {
+        var controller = game.FindFirst<SceneController>();
+        if (controller == null) return null;
+        int faceUp = 0;
+        foreach (var card in controller.Cards)
+            if (!card.GameObject.IsDestroyed && card.IsFaceUp) faceUp++;
+        int found = controller.correctGuesses;
+        if (found > controller.level.pairCount) return $"{found} pairs found of {controller.level.pairCount}";
+        int turned = faceUp - 2 * found;
+        return turned is >= 0 and <= 2 ? null : $"{faceUp} cards face up with {found} pairs found";
+    }
+
+    private string? Store()
+    {
+        var entries = prefs.Entries;
+        foreach (var (key, value) in entries)
+        {
+            bool written = key == ProgressKeys.LevelPassed ? value is >= 2 and <= 17
+                : key == ProgressKeys.Muted ? value is 0 or 1
+                : ProgressKeys.All.Contains(key) && value is >= 1 and <= 3;
+            if (!written) return $"the store holds {key}={value}, which the game never writes";
+        }
+        // Only the reset of the level selection takes progress back, and it takes all of it.
+        bool wiped = entries.Count == 0 && sceneBefore == 1;
+        if (wiped) return null;
+        int passed = prefs.Get(ProgressKeys.LevelPassed);
+        if (passed < levelPassed) return $"Level Passed went down from {levelPassed} to {passed}";
+        for (int level = 1; level <= ProgressKeys.LevelCount; level++)
+        {
+            int now = prefs.Get(ProgressKeys.HighScore(level));
+            if (now < stars[level]) return $"the stars of level {level} went down from {stars[level]} to {now}";
+        }
+        return null;
+    }
+
+    private string? Music(Game game)
+    {
+        int objects = 0;
+        foreach (var root in game.Roots) objects += LoopingSounds(root);
+        int managers = 0;
+        foreach (var c in game.Components)
+            if (c is MusicManager) managers++;
+        var audio = (NullAudioDevice)game.Audio.Device;
+        int playing = audio.Playing.Count;
+        if (objects > 1 || managers > 1 || playing > 1)
+            return $"{objects} music objects, {managers} music managers and {playing} looping sounds";
+        int scene = game.Scenes.ActiveScene.BuildIndex;
+        if (scene is not (0 or 1) && (objects > 0 || playing > 0)) return $"music plays in {game.Scenes.ActiveScene.Name}";
+        if (musicPlaying && playing > 0 && audio.PlayCounts.GetValueOrDefault(MusicClip) != musicStarts)
+            return "the music started again while it was playing";
+        return null;
+    }
+
+    private static int LoopingSounds(GameObject obj)
+    {
+        if (obj.IsDestroyed) return 0;
+        int n = obj.GetComponent<SoundPlayer>() is { Loop: true } ? 1 : 0;
+        foreach (var child in obj.Children) n += LoopingSounds(child);
+        return n;
+    }
+}

@@ -1,0 +1,143 @@
+using System.Numerics;
+using Pairs.Level;
+using Pairs.Platform;
+using Pairs.Platform.Headless;
+using Pairs.Scenes;
+using Xunit.Sdk;
+
+namespace Pairs.Tests.Robustness;
+
+/// <summary>
+/// A seeded random player in the headless host: it taps anywhere, taps buttons and cards,
+/// presses keys, lets time pass and now and then jumps straight to any scene. After every
+/// input it checks what the game promises (<see cref="GamePromises"/>). When it answers Yes
+/// to quitting it starts a new game on the same store and plays on.
+/// </summary>
+internal sealed class Monkey
+{
+    private static readonly Key[] Keys = { Key.Back, Key.Up, Key.Down, Key.Left, Key.Right, Key.Tab, Key.Enter, Key.Space, Key.P };
+
+    private readonly int seed;
+    private readonly Random random;
+    private readonly PrefsStore prefs = PrefsStore.InMemory();
+    public PrefsStore Prefs => prefs;
+    private readonly GamePromises promises;
+    private readonly List<Button> buttons = new();
+    private HeadlessHost host;
+
+    public Monkey(int seed)
+    {
+        this.seed = seed;
+        random = new Random(seed);
+        promises = new GamePromises(prefs);
+        host = NewGame();
+    }
+
+    /// <summary>Games started after the player quit one.</summary>
+    public int Restarts { get; private set; }
+
+    /// <summary>Build indices the player has been in.</summary>
+    public HashSet<int> ScenesSeen { get; } = new();
+
+    private Game Game => host.Game;
+
+    public void Play(int inputs)
+    {
+        for (int n = 1; n <= inputs; n++)
+        {
+            var input = Choose();
+            var scene = Game.Scenes.ActiveScene.Name;
+            string? broken;
+            try
+            {
+                promises.Before(Game);
+                Apply(input);
+                broken = promises.After(Game);
+            }
+            catch (Exception e)
+            {
+                broken = e.ToString();
+            }
+            if (broken != null)
+                throw new XunitException($"seed {seed}, input {n} ({input}) in {scene}: {broken}");
+            ScenesSeen.Add(Game.Scenes.ActiveScene.BuildIndex);
+            if (Game.QuitRequested)
+            {
+                host = NewGame();
+                Restarts++;
+            }
+        }
+    }
+
+    private HeadlessHost NewGame()
+    {
+        var services = GameServices.InMemory(seed) with { Prefs = prefs };
+        services.Log.LineWritten += line =>
+        {
+            if (line == "YOU WIN!") Wins++;
+        };
+        return new(PairsGame.Create(services), 0);
+    }
+
+    public int Wins { get; private set; }
+
+    private MonkeyInput Choose()
+    {
+        // On a running board the player mostly plays: otherwise it pauses and wanders off before any level is won.
+        if (Game.FindFirst<SceneController>() is { Clock.TimeWork: true } && Game.Time.TimeScale > 0 && random.Next(100) < 65)
+            return ChooseCard()!.Value;
+        int roll = random.Next(100);
+        if (roll < 20) return new(MonkeyMove.TapAnywhere, new Vector2(random.Next(1920), random.Next(1080)));
+        if (roll < 50) return ChooseButton() ?? new(MonkeyMove.TapAnywhere, new Vector2(random.Next(1920), random.Next(1080)));
+        if (roll < 75) return ChooseCard() ?? new(MonkeyMove.Pass, Count: 1, Step: HeadlessHost.FrameTime);
+        if (roll < 80) return new(MonkeyMove.Press, Key: Key.Back);
+        if (roll < 88) return new(MonkeyMove.Press, Key: Keys[random.Next(Keys.Length)]);
+        if (roll < 95) return new(MonkeyMove.Pass, Count: random.Next(1, 6), Step: HeadlessHost.FrameTime);
+        if (roll < 99) return new(MonkeyMove.Pass, Count: random.Next(1, 13), Step: (float)(HeadlessHost.FrameTime + random.NextDouble() * (GameTime.MaxRealDelta - HeadlessHost.FrameTime)));
+        return new(MonkeyMove.Jump, Count: random.Next(Game.Scenes.BuildOrder.Count));
+    }
+
+    private MonkeyInput? ChooseButton()
+    {
+        buttons.Clear();
+        foreach (var c in Game.Components)
+            if (c is Button { CanBePressed: true } b) buttons.Add(b);
+        if (buttons.Count == 0) return null;
+        var button = buttons[random.Next(buttons.Count)];
+        return new(MonkeyMove.TapButton, StateDump.CanvasBounds(Game, button.GameObject).Center, Target: button.GameObject.Name);
+    }
+
+    /// <summary>A random card, or mostly the partner of the card turned first, as a player with a good memory would.</summary>
+    private MonkeyInput? ChooseCard()
+    {
+        var controller = Game.FindFirst<SceneController>();
+        if (controller == null || controller.Cards.Count == 0) return null;
+        var cards = controller.Cards;
+        int pick = random.Next(cards.Count);
+        if (controller.firstReveal is { } first && random.Next(4) > 0)
+            for (int i = 0; i < cards.Count; i++)
+                if (cards[i] != first && cards[i].CardID == first.CardID) pick = i;
+        var p = cards[pick].GameObject.Position;
+        return new(MonkeyMove.TapCard, Game.View.WorldToCanvas(new Vector2(p.X, p.Y)), Target: $"card {pick} (pair {cards[pick].CardID})");
+    }
+
+    private void Apply(MonkeyInput input)
+    {
+        switch (input.Move)
+        {
+            case MonkeyMove.TapAnywhere or MonkeyMove.TapButton or MonkeyMove.TapCard:
+                host.Tap(input.At);
+                break;
+            case MonkeyMove.Press:
+                host.Press(input.Key);
+                break;
+            case MonkeyMove.Pass:
+                for (int i = 0; i < input.Count && !Game.QuitRequested; i++) host.Frame(input.Step);
+                break;
+            case MonkeyMove.Jump:
+                Game.Scenes.LoadScene(input.Count);
+                host.Frame();
+                break;
+        }
+    }
+}

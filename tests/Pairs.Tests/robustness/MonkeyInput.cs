@@ -1,0 +1,20 @@
+using System.Numerics;
+using Pairs.Platform;
+
+namespace Pairs.Tests.Robustness;
+
+/// <summary>One thing the random player does; what a failure report names.</summary>
+internal readonly record struct MonkeyInput(MonkeyMove Move, Vector2 At = default, Key Key = Key.Back, int Count = 0, float Step = 0,
+    string? Target = null)
+{
+    public override string ToString() => Move switch
+    {
+        MonkeyMove.TapAnywhere => $"tap at ({At.X:0}, {At.Y:0})",
+        MonkeyMove.TapButton => $"tap button {Target} at ({At.X:0}, {At.Y:0})",
+        MonkeyMove.TapCard => $"tap {Target} at ({At.X:0}, {At.Y:0})",
+        MonkeyMove.Press => $"press {Key}",
+        MonkeyMove.Pass => $"{Count} frames of {Step:0.000} s",
+        MonkeyMove.Jump => $"load build index {Count}",
+        _ => Move.ToString(),
+    };
+}
