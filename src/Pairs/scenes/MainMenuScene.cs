@@ -20,7 +20,7 @@ public static class MainMenuScene
         ShowcaseCards(hero);
         Ui.Text(hero, "TitleText", "Pairs", Theme.TitleSize * 1.6f, Ui.Centre, new Vector2(0, 120), new Vector2(1000, 200), Theme.Text);
         Ui.Text(hero, "Tagline", "Turn the cards. Find the pairs. Beat the clock.", Theme.BodySize, Ui.Centre,
-            new Vector2(0, 230), new Vector2(1200, 70), Theme.TextDim);
+            new Vector2(0, 250), new Vector2(1200, 70), Theme.TextDim);
 
         Ui.Button(layer, "PlayGame", "Play", Ui.Centre, new Vector2(0, 170), new Vector2(520, 130), menu.PlayGame, icon: Icons.Play)
             .Shortcut(Key.Enter);
