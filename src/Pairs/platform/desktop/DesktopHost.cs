@@ -58,6 +58,8 @@ public static class DesktopHost
             using var painter = new RaylibPainter(game.Log);
             var loop = new DesktopLoop(game, window, painter, startScene, options.Stats);
             int code = 0;
+            // As in the headless host, the first scene is loaded before the script's first line.
+            loop.Frame();
             if (script != null) code = new ScriptRunner(loop, Console.Out, Console.Error).Run(script);
             else loop.RunUntilDone();
             if (loop.StatsSummary is string summary) Console.WriteLine(summary);
