@@ -78,6 +78,24 @@ public sealed class Play
         throw new InvalidOperationException("no mismatch left");
     }
 
+    /// <summary>
+    /// Find every remaining pair with exactly <paramref name="timeLeft"/> on the clock when the
+    /// last pair is found (taps are handled before the clock ticks, so the value holds).
+    /// </summary>
+    public void ClearBoardWith(float timeLeft)
+    {
+        while (Controller.correctGuesses < Controller.level.pairCount - 1)
+        {
+            var (a, b) = FaceDownPair();
+            Tap(a);
+            Tap(b);
+        }
+        var (x, y) = FaceDownPair();
+        Tap(x);
+        Clock.timeLeft = timeLeft;
+        Tap(y);
+    }
+
     /// <summary>Find every remaining pair, one tap at a time.</summary>
     public void ClearBoard()
     {

@@ -53,17 +53,7 @@ public class ClearStageTests
     {
         var play = Play.Level(1);
         play.Click("Begin");
-        while (play.Controller.correctGuesses < 2)
-        {
-            var (a, b) = play.FaceDownPair();
-            play.Tap(a);
-            play.Tap(b);
-        }
-        var (x, y) = play.FaceDownPair();
-        play.Tap(x);
-        // Taps are handled before the clock ticks, so the last pair is found with exactly 0 s left.
-        play.Clock.timeLeft = 0f;
-        play.Tap(y);
+        play.ClearBoardWith(timeLeft: 0f);
         Assert.Equal(1, play.Count("YOU WIN!"));
         Assert.Equal(0, play.Controller.highscore);
         Assert.DoesNotContain(play.Prefs.Entries, e => e.Key == "High Score 1");

@@ -8,16 +8,7 @@ public class ResultTests
     {
         var play = Play.Level(1);
         play.Click("Begin");
-        while (play.Controller.correctGuesses < 2)
-        {
-            var (a, b) = play.FaceDownPair();
-            play.Tap(a);
-            play.Tap(b);
-        }
-        var (x, y) = play.FaceDownPair();
-        play.Tap(x);
-        play.Clock.timeLeft = timeLeft;
-        play.Tap(y);
+        play.ClearBoardWith(timeLeft);
         return play;
     }
 

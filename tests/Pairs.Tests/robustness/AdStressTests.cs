@@ -62,7 +62,7 @@ public class AdStressTests
             while (workers.Any(w => w.IsAlive))
             {
                 play.Host.Frame();
-                replaced.Add(new(play.Manager().InterstitialAD));
+                NoteInterstitial(play, replaced);
             }
         }
         play.Settle();
@@ -79,9 +79,12 @@ public class AdStressTests
         Assert.Equal(Threads * Rounds, Lines("HandleFailedToReceiveAd event received with message: " + Unreachable));
 
         LeaveAndDrain(play);
-        Assert.True(replaced.All(w => !w.IsAlive), $"{replaced.Count(w => w.IsAlive)} replaced interstitials are still held");
+        Assert.True(replaced.All(w => !w.IsAlive), $"{replaced.Count(w => w.IsAlive)} replaced interstitials are still held: {string.Join(",", replaced.Select((w, i) => (w, i)).Where(p => p.w.IsAlive).Select(p => p.i))} of {replaced.Count}");
         GC.KeepAlive(ads);
     }
+
+    // A helper of its own, so no slot of the test's frame keeps the last ad alive.
+    private static void NoteInterstitial(Play play, List<WeakReference> ads) => ads.Add(new(play.Manager().InterstitialAD));
 
     private static void ReportAll(ReportingAd ad)
     {
