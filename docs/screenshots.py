@@ -38,7 +38,8 @@ def main():
         run(["--script", "-", "--scene", "3"],
             "frames 1\nwait 0.8\n" + shot("level-1-start") + "click Begin\nwait 0.5\n" + "\n".join(taps[:3]) +
             "\nwait 0.3\n" + shot("level-1-play") + "wait 0.5\n" + "\n".join(taps[3:]) + "\nwait 2\n" + shot("level-1-cleared") +
-            "click loadLevelSelection\nwait 1\n" + shot("level-selection") + "click ClickNextButton\nwait 1.2\n" +
+            "click loadLevelSelection\nwait 2\n" + shot("interstitial") + "wait 3\ntap 1832 88\nwait 1\n" +
+            shot("level-selection") + "click ClickNextButton\nwait 1.2\n" +
             shot("level-selection-page-2") + "click ClickBackButton\nwait 1.2\nclick ResetProgress\nwait 0.5\n" +
             shot("reset-question") + "quit\n", data)
         run(["--script", "-", "--scene", "18"], "frames 1\nclick Begin\nwait 1\n" + shot("level-16") +

@@ -15,7 +15,9 @@ namespace Pairs.Tests.Robustness;
 public class AdStressTests
 {
     private const int Threads = 8;
-    private const int Rounds = 250;
+    private const int Rounds = 2000;
+    private const int Batch = 100;
+    private const int Shows = 60;
     private const int ExtraAds = 24;
     private const string Unreachable = "Network is unreachable";
 
@@ -38,6 +40,7 @@ public class AdStressTests
         var ads = ExtraAdsHeardBy(play.Ads(), heard, main, offMain);
         var banner = play.Manager().BannerAD!;
         var replaced = new List<WeakReference>();
+        long frames = 0;
 
         var workers = new Thread[Threads];
         using (var start = new Barrier(Threads + 1))
@@ -53,6 +56,12 @@ public class AdStressTests
                         ReportAll(ads[(round + me) % ads.Length]);
                         ReportAll(banner);
                         if (round % 10 == me) ads[round % ads.Length].LoadAd(new AdRequest());
+                        // Now and then let a frame begin, so posting and draining overlap all along.
+                        if (round % Batch == Batch - 1)
+                        {
+                            long seen = Interlocked.Read(ref frames);
+                            SpinWait.SpinUntil(() => Interlocked.Read(ref frames) > seen);
+                        }
                     }
                 });
                 workers[t].Start();
@@ -62,12 +71,14 @@ public class AdStressTests
             while (workers.Any(w => w.IsAlive))
             {
                 play.Host.Frame();
+                Interlocked.Increment(ref frames);
                 NoteInterstitial(play, replaced);
             }
         }
         play.Settle();
         play.Settle();
 
+        Assert.True(replaced.Count >= Rounds / Batch, $"only {replaced.Count} frames ran while the threads raised events");
         Assert.Empty(offMain);
         foreach (var kind in Kinds) Assert.Equal(Threads * Rounds, heard.GetValueOrDefault(kind));
         Assert.InRange(heard.GetValueOrDefault("failed:No fill"), 1, Threads * Rounds / 10 + 1);
@@ -79,8 +90,97 @@ public class AdStressTests
         Assert.Equal(Threads * Rounds, Lines("HandleFailedToReceiveAd event received with message: " + Unreachable));
 
         LeaveAndDrain(play);
-        Assert.True(replaced.All(w => !w.IsAlive), $"{replaced.Count(w => w.IsAlive)} replaced interstitials are still held: {string.Join(",", replaced.Select((w, i) => (w, i)).Where(p => p.w.IsAlive).Select(p => p.i))} of {replaced.Count}");
+        Assert.True(replaced.All(w => !w.IsAlive), $"{replaced.Count(w => w.IsAlive)} of {replaced.Count} replaced interstitials are still held");
         GC.KeepAlive(ads);
+    }
+
+    [Theory]
+    [InlineData(0f, 20f)]
+    [InlineData(0.75f, 600f)]
+    public void A_network_that_never_fills_gets_one_request_per_failure_and_nothing_piles_up(float delay, float seconds)
+    {
+        const float step = GameTime.MaxRealDelta / 4;
+        var play = AdPlay.Bench(fillRate: 0f, delay: delay);
+        int failures = 0;
+        play.Game.Log.LineWritten += line =>
+        {
+            if (line.StartsWith("HandleFailedToReceiveAd", StringComparison.Ordinal)) failures++;
+        };
+        var held = new List<WeakReference>();
+        long requestsBefore = play.Ads().LoadRequests;
+        int frames = 0;
+        for (float t = 0; t < seconds; t += step, frames++)
+        {
+            play.Host.Frame(step);
+            play.Ads().WaitForDueLoads();
+            Assert.InRange(play.Ads().PendingLoads, 0, 3);
+            Assert.InRange(play.Game.PostedCount, 0, 6);
+            if (frames % 50 == 0) NoteInterstitial(play, held);
+        }
+        long requests = play.Ads().LoadRequests - requestsBefore;
+        Assert.InRange(requests, (long)(seconds / Math.Max(delay, step)) / 2, frames);
+        Assert.InRange(requests - failures, -1, 1);
+
+        // Only the latest interstitial is kept while the scene lives; every one it replaced can go.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.True(held.Count(w => w.IsAlive) <= 1, $"{held.Count(w => w.IsAlive)} of {held.Count} interstitials are still held");
+        LeaveAndDrain(play);
+        Assert.All(held, w => Assert.False(w.IsAlive));
+    }
+
+    [Fact]
+    public void Ads_shown_and_closed_as_fast_as_the_player_may_leave_nothing_behind()
+    {
+        var play = AdPlay.Bench(fillRate: 1f);
+        var logged = new ConcurrentDictionary<string, int>();
+        play.Game.Log.LineWritten += line => logged.AddOrUpdate(line, 1, (_, n) => n + 1);
+        var ads = play.Ads();
+        int closedOnBench = 0;
+        for (int round = 0; round < Shows; round++)
+        {
+            play.Settle();
+            // The loaded handler has put the interstitial up at once; too early to close it.
+            Assert.IsType<InterstitialAd>(ads.FullScreenAd);
+            play.Back();
+            play.Host.TapClose();
+            play.Click("Display_VideoAD");
+            Assert.IsType<InterstitialAd>(ads.FullScreenAd);
+            bool leave = round % 3 == 2;
+            if (leave) play.Game.Scenes.LoadScene(0);
+            else closedOnBench++;
+            Pass(play, AdOverlay.InterstitialCloseDelay);
+            if (round % 2 == 0) play.Back();
+            else play.Host.TapClose();
+            Assert.Null(ads.FullScreenAd);
+            if (leave)
+            {
+                play.Game.Scenes.LoadScene(AdPlay.BenchIndex);
+                play.Frames(1);
+                continue;
+            }
+
+            play.Click("Display_VideoAD");
+            Assert.IsType<RewardBasedVideoAd>(ads.FullScreenAd);
+            play.Click("Display_InterstitialAD");
+            Pass(play, AdOverlay.VideoLength);
+            play.Back();
+            Assert.Null(ads.FullScreenAd);
+            play.Click("ReloadBench");
+            play.Frames(1);
+        }
+
+        // Opening reaches the bench before it is left; closing reaches it only while it is still there.
+        Assert.Equal(Shows, logged.GetValueOrDefault("HandleAdOpened event received"));
+        Assert.Equal(closedOnBench, logged.GetValueOrDefault("HandleAdClosed event received"));
+        Assert.Equal(1, play.Game.Time.TimeScale);
+        LeaveAndDrain(play);
+    }
+
+    private static void Pass(Play play, float seconds)
+    {
+        for (float t = 0; t < seconds + 0.01f; t += GameTime.MaxRealDelta) play.Host.Frame(GameTime.MaxRealDelta);
     }
 
     // A helper of its own, so no slot of the test's frame keeps the last ad alive.
@@ -125,7 +225,11 @@ public class AdStressTests
     private static void LeaveAndDrain(Play play)
     {
         play.Game.Scenes.LoadScene(0);
-        for (int i = 0; i < 10 && (play.Game.PostedCount > 0 || play.Ads().PendingLoads > 0 || i < 2); i++) play.Settle();
+        for (int i = 0; i < 30 && (play.Game.PostedCount > 0 || play.Ads().PendingLoads > 0 || i < 2); i++)
+        {
+            play.Host.Frame(GameTime.MaxRealDelta);
+            play.Ads().WaitForDueLoads();
+        }
         Assert.Equal(0, play.Game.PostedCount);
         Assert.Equal(0, play.Ads().PendingLoads);
         long lines = play.Game.Log.Count;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pairs.Level;
 using Pairs.Platform;
+using Pairs.Platform.Ads;
 using Pairs.Platform.Headless;
 using Pairs.Scenes;
 using Xunit.Sdk;
@@ -8,8 +9,9 @@ using Xunit.Sdk;
 namespace Pairs.Tests.Robustness;
 
 /// <summary>
-/// A seeded random player in the headless host: it taps anywhere, taps buttons and cards,
-/// presses keys, lets time pass and now and then jumps straight to any scene. After every
+/// A seeded random player in the headless host: it taps anywhere, taps buttons (an ad's
+/// close button among them) and cards, presses keys, lets time pass and now and then jumps
+/// straight to any scene. After every
 /// input it checks what the game promises (<see cref="GamePromises"/>). When it answers Yes
 /// to quitting it starts a new game on the same store and plays on.
 /// </summary>
@@ -69,6 +71,7 @@ internal sealed class Monkey
         }
     }
 
+    /// <summary>A new game on the same store; ads fill always, half the time or never, by seed.</summary>
     private HeadlessHost NewGame()
     {
         var services = GameServices.InMemory(seed) with { Prefs = prefs };
@@ -76,7 +79,11 @@ internal sealed class Monkey
         {
             if (line == "YOU WIN!") Wins++;
         };
-        return new(PairsGame.Create(services), 0);
+        var game = PairsGame.Create(services);
+        var ads = AdService.Of(game);
+        ads.FillRate = seed % 3 / 2f;
+        ads.LoadDelay = 0.1f;
+        return new(game, 0);
     }
 
     public int Wins { get; private set; }
@@ -99,6 +106,9 @@ internal sealed class Monkey
 
     private MonkeyInput? ChooseButton()
     {
+        // A full-screen ad covers every button; its close button is the one that counts.
+        if (AdService.Of(Game).FullScreenAd != null && random.Next(2) == 0)
+            return new(MonkeyMove.TapButton, AdService.Of(Game).Overlay.CloseButton.Center, Target: "the ad's close button");
         buttons.Clear();
         foreach (var c in Game.Components)
             if (c is Button { CanBePressed: true } b) buttons.Add(b);
