@@ -62,6 +62,9 @@ public sealed class Game
     /// <summary>Set by <see cref="Quit"/>; the host ends its loop.</summary>
     public bool QuitRequested { get; private set; }
 
+    /// <summary>The world collider under the mouse that a tap would reach, or null (for hover looks).</summary>
+    public BoxCollider? HoveredCollider => router.HoveredCollider;
+
     /// <summary>Where the keyboard focus ring is (canvas units), or null while the mouse is in charge.</summary>
     public RectF? FocusRing => router.Focus.Ring;
 

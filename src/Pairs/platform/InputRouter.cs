@@ -165,11 +165,17 @@ internal sealed class InputRouter
     private void UpdateHover(Vector2? pointer)
     {
         Button? now = null;
-        if (pointer is Vector2 p && !OverlayCaptures(out _)) HitUi(p, out now);
+        BoxCollider? world = null;
+        if (pointer is Vector2 p && !OverlayCaptures(out _) && !HitUi(p, out now))
+            world = TopCollider(game.View.CanvasToWorld(p));
+        HoveredCollider = world;
         if (now == hovered) return;
         game.MarkChanged();
         if (hovered != null) hovered.Hovered = false;
         hovered = now;
         if (hovered != null) hovered.Hovered = true;
     }
+
+    /// <summary>The world collider under the mouse that a tap would reach, or null.</summary>
+    public BoxCollider? HoveredCollider { get; private set; }
 }

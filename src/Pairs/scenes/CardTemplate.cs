@@ -38,7 +38,8 @@ public static class CardTemplate
         var face = card.AddComponent<SpriteRenderer>();
         face.Size = size;
         face.Sprite = CardFaces.All[0];
-        card.AddComponent<BoxCollider>().Size = size;
+        var box = card.AddComponent<BoxCollider>();
+        box.Size = size;
 
         var back = game.CreateObject("CardBack", card);
         var cover = back.AddComponent<SpriteRenderer>();
@@ -58,6 +59,9 @@ public static class CardTemplate
         main.CardBack = back;
         main.anim = anim;
         main.flopSound = SoundTemplate(game, "flopSound", Sounds.Flip);
+        var hover = card.AddComponent<CardHover>();
+        hover.card = main;
+        hover.box = box;
         return main;
     }
 

@@ -109,7 +109,7 @@ public static class LevelPanels
     {
         for (int s = 0; s < 3; s++)
             Ui.Picture(panel, name + "Star" + (s + 1), s < stars ? Icons.Star : Icons.StarEmpty, Ui.Centre,
-                new Vector2(-250 + s * 50, y), new Vector2(44, 44));
+                new Vector2(-310 + s * 50, y), new Vector2(44, 44));
         Ui.Text(panel, name, text, Theme.SmallSize, Ui.Centre, new Vector2(110, y), new Vector2(520, 50),
             Theme.Text, TextAlign.Left);
     }

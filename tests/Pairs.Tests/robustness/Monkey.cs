@@ -63,6 +63,7 @@ internal sealed class Monkey
             if (broken != null)
                 throw new XunitException($"seed {seed}, input {n} ({input}) in {scene}: {broken}");
             ScenesSeen.Add(Game.Scenes.ActiveScene.BuildIndex);
+            if (AdService.Of(Game).FullScreenAd != null) UnderAnAd++;
             if (Game.QuitRequested)
             {
                 host = NewGame();
@@ -88,11 +89,17 @@ internal sealed class Monkey
 
     public int Wins { get; private set; }
 
+    /// <summary>Inputs after which a full-screen ad covered the game.</summary>
+    public int UnderAnAd { get; private set; }
+
     private MonkeyInput Choose()
     {
         // On a running board the player mostly plays: otherwise it pauses and wanders off before any level is won.
         if (Game.FindFirst<SceneController>() is { Clock.TimeWork: true } && Game.Time.TimeScale > 0 && random.Next(100) < 65)
             return ChooseCard()!.Value;
+        // An ad can only be closed after some seconds; a player waits those out rather than tapping all along.
+        if (AdService.Of(Game).FullScreenAd != null && random.Next(3) == 0)
+            return new(MonkeyMove.Pass, Count: random.Next(1, 13), Step: GameTime.MaxRealDelta);
         int roll = random.Next(100);
         if (roll < 20) return new(MonkeyMove.TapAnywhere, new Vector2(random.Next(1920), random.Next(1080)));
         if (roll < 50) return ChooseButton() ?? new(MonkeyMove.TapAnywhere, new Vector2(random.Next(1920), random.Next(1080)));

@@ -20,7 +20,7 @@ public class MonkeyTests
     {
         var monkey = new Monkey(seed);
         monkey.Play(inputs);
-        output.WriteLine($"seed {seed}: {inputs} inputs, {monkey.Restarts} quits, {monkey.Wins} levels cleared, scenes seen: {string.Join(" ", monkey.ScenesSeen.Order())}, store at the end: {string.Join(", ", monkey.Prefs.Entries)}");
+        output.WriteLine($"seed {seed}: {inputs} inputs, {monkey.Restarts} quits, {monkey.Wins} levels cleared, {monkey.UnderAnAd} under an ad, scenes seen: {string.Join(" ", monkey.ScenesSeen.Order())}, store at the end: {string.Join(", ", monkey.Prefs.Entries)}");
         Assert.Equal(PairsGame.Scenes.Count, monkey.ScenesSeen.Count);
     }
 }
