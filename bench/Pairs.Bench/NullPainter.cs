@@ -18,6 +18,9 @@ public sealed class NullPainter : IPainter
     public void DrawLine(Vector2 a, Vector2 b, float thickness, Color color) { }
     public void DrawText(string text, Vector2 position, float size, Color color, TextAlign align) { }
 
+    // Nothing, as a painter that shows its copy of the picture drawn once: the vector drawing is not per frame.
+    public void DrawSprite(Sprite sprite, RectF natural, RectF drawn, Color tint) { }
+
     // Roughly what a proportional font measures, so layout code sees plausible sizes.
     public Vector2 MeasureText(string text, float size) => new(text.Length * size * 0.55f, size);
 }

@@ -14,5 +14,13 @@ public abstract class Graphic : Component
     /// <summary>Paint into <paramref name="screen"/> (window pixels); <paramref name="pixelsPerUnit"/> converts canvas sizes.</summary>
     public abstract void Paint(IPainter painter, RectF screen, float pixelsPerUnit, float alpha);
 
+    /// <summary>
+    /// Paint into <paramref name="screen"/>, where an animation shows the element laid out as
+    /// <paramref name="natural"/> (window pixels, before its drawn scale and offset). Only pictures
+    /// need the layout box; everything else paints where it is shown.
+    /// </summary>
+    public virtual void Paint(IPainter painter, RectF natural, RectF screen, float pixelsPerUnit, float alpha) =>
+        Paint(painter, screen, pixelsPerUnit, alpha);
+
     protected Color Effective(float alpha) => Color.Tint(StateTint).Fade(alpha);
 }

@@ -25,4 +25,12 @@ public interface IPainter
     /// <summary>One line of text; <paramref name="position"/> is the anchor on the text's vertical middle.</summary>
     void DrawText(string text, Vector2 position, float size, Color color, TextAlign align);
     Vector2 MeasureText(string text, float size);
+
+    /// <summary>
+    /// A picture laid out as <paramref name="natural"/> and shown this frame in <paramref name="drawn"/>
+    /// (the same box, unless an animation squashes, stretches or moves it). A painter may draw the
+    /// picture once at its natural size and show that copy; one that does not draws
+    /// <c>sprite.Draw(this, drawn, tint)</c>.
+    /// </summary>
+    void DrawSprite(Sprite sprite, RectF natural, RectF drawn, Color tint);
 }

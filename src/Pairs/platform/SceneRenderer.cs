@@ -62,8 +62,10 @@ public sealed class SceneRenderer
                 alpha *= o.VisualAlpha;
             }
             if (alpha <= 0f) continue;
-            var rect = view.WorldToScreen(new Vector2(pos.X, pos.Y) + offset, r.Size * scale);
-            r.Sprite!.Draw(painter, Normalise(rect), r.Color.Fade(alpha));
+            var at = new Vector2(pos.X, pos.Y);
+            var natural = view.WorldToScreen(at, r.Size * obj.WorldScale);
+            var drawn = view.WorldToScreen(at + offset, r.Size * scale);
+            painter.DrawSprite(r.Sprite!, Normalise(natural), Normalise(drawn), r.Color.Fade(alpha));
         }
     }
 
@@ -84,7 +86,8 @@ public sealed class SceneRenderer
         if (graphic != null && graphic.Enabled && obj.Rect != null)
         {
             var drawn = new RectF(rect.X * s.X + t.X, rect.Y * s.Y + t.Y, rect.W * s.X, rect.H * s.Y);
-            graphic.Paint(painter, Normalise(view.CanvasToScreen(drawn)), view.Scale * MathF.Abs(s.Y), alpha);
+            graphic.Paint(painter, Normalise(view.CanvasToScreen(rect)), Normalise(view.CanvasToScreen(drawn)),
+                view.Scale * MathF.Abs(s.Y), alpha);
         }
         var kids = obj.Children;
         for (int i = 0; i < kids.Count; i++) DrawElement(kids[i], rect, s, t, alpha, painter, view);

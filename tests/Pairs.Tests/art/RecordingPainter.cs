@@ -90,6 +90,8 @@ public sealed class RecordingPainter : IPainter
 
     public Vector2 MeasureText(string text, float size) => new(text.Length * size * 0.55f, size);
 
+    public void DrawSprite(Sprite sprite, RectF natural, RectF drawn, Color tint) => sprite.Draw(this, drawn, tint);
+
     private void Points(string kind, ReadOnlySpan<Vector2> points, Color color, float pad)
     {
         if (points.Length == 0) return;

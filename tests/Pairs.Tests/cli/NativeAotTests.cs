@@ -37,7 +37,7 @@ public class NativeAotTests : IDisposable
 
         string? dump;
         while ((dump = await game.StandardOutput.ReadLineAsync()) != null && !dump.StartsWith('{')) { }
-        Assert.True(dump != null, $"the game ended before its dump: {await errors}");
+        if (dump == null) Assert.Fail($"the game ended before its dump: {await errors}");
         using var json = JsonDocument.Parse(dump);
         Assert.Equal("Level1", json.RootElement.GetProperty("scene").GetString());
         var cards = json.RootElement.GetProperty("cards").EnumerateArray()

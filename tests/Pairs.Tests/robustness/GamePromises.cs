@@ -6,18 +6,18 @@ using Pairs.Progress;
 namespace Pairs.Tests.Robustness;
 
 /// <summary>
-/// What must hold after any input, whatever the player did: the frame loop runs and work
-/// for the main thread does not pile up, time runs or stands still, no more than one attempt's two cards are turned beyond the pairs found,
-/// the store only ever holds values the game writes and progress never goes down through
-/// play (only the level selection's reset wipes it), and there is one music object at most,
-/// playing on without restarting, and none outside the menus.
+/// What must hold after any input, whatever the player did: the frame loop runs and work for
+/// the main thread does not pile up; time runs or stands still; no more than one attempt's two
+/// cards are turned beyond the pairs found; the store only ever holds values the game writes,
+/// and progress never goes down through play (only the level selection's reset wipes it);
+/// there is one music object at most, playing on without restarting, and none outside the menus.
 /// </summary>
 internal sealed class GamePromises
 {
-    private static readonly string MusicClip = Pairs.Art.Music.Create().Name;
-
     /// <summary>More work waiting for the next frame than a few ad answers and their log lines means it piles up.</summary>
     private const int MaxPosted = 32;
+
+    private static readonly string MusicClip = Pairs.Art.Music.Create().Name;
 
     private readonly PrefsStore prefs;
     private readonly int[] stars = new int[ProgressKeys.LevelCount + 1];

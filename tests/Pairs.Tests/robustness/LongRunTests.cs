@@ -21,7 +21,7 @@ public class LongRunTests
     [Fact]
     public void Every_level_won_then_an_hour_of_menu_laps_leaves_memory_flat()
     {
-        var play = new Play(seed: 7);
+        var play = new Play(seed: 7, adFillRate: 1f);
         PlayEveryLevel(play);
 
         var laps = new List<LapMeasure>();
@@ -84,6 +84,7 @@ public class LongRunTests
         play.Click("PlayGame");
         play.Wait(1.1f);
         left.Add(new(play.Game.FindFirst<LevelSelect1>()));
+        left.Add(new(play.Game.FindFirst<Pairs.Ads.BannerAds>()?.BannerAD));
         int level = 1 + lap % ProgressKeys.LevelCount;
         if (level > ProgressKeys.LevelCount / 2)
         {

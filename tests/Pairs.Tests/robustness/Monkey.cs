@@ -11,9 +11,9 @@ namespace Pairs.Tests.Robustness;
 /// <summary>
 /// A seeded random player in the headless host: it taps anywhere, taps buttons (an ad's
 /// close button among them) and cards, presses keys, lets time pass and now and then jumps
-/// straight to any scene. After every
-/// input it checks what the game promises (<see cref="GamePromises"/>). When it answers Yes
-/// to quitting it starts a new game on the same store and plays on.
+/// straight to any scene. After every input it checks what the game promises
+/// (<see cref="GamePromises"/>). When it answers Yes to quitting it starts a new game on the
+/// same store and plays on.
 /// </summary>
 internal sealed class Monkey
 {
@@ -22,7 +22,6 @@ internal sealed class Monkey
     private readonly int seed;
     private readonly Random random;
     private readonly PrefsStore prefs = PrefsStore.InMemory();
-    public PrefsStore Prefs => prefs;
     private readonly GamePromises promises;
     private readonly List<Button> buttons = new();
     private HeadlessHost host;
@@ -35,8 +34,17 @@ internal sealed class Monkey
         host = NewGame();
     }
 
+    /// <summary>The store every game of this player shares.</summary>
+    public PrefsStore Prefs => prefs;
+
     /// <summary>Games started after the player quit one.</summary>
     public int Restarts { get; private set; }
+
+    /// <summary>Levels won, over all games.</summary>
+    public int Wins { get; private set; }
+
+    /// <summary>Inputs after which a full-screen ad covered the game.</summary>
+    public int UnderAnAd { get; private set; }
 
     /// <summary>Build indices the player has been in.</summary>
     public HashSet<int> ScenesSeen { get; } = new();
@@ -87,11 +95,6 @@ internal sealed class Monkey
         return new(game, 0);
     }
 
-    public int Wins { get; private set; }
-
-    /// <summary>Inputs after which a full-screen ad covered the game.</summary>
-    public int UnderAnAd { get; private set; }
-
     private MonkeyInput Choose()
     {
         // On a running board the player mostly plays: otherwise it pauses and wanders off before any level is won.
@@ -107,9 +110,12 @@ internal sealed class Monkey
         if (roll < 80) return new(MonkeyMove.Press, Key: Key.Back);
         if (roll < 88) return new(MonkeyMove.Press, Key: Keys[random.Next(Keys.Length)]);
         if (roll < 95) return new(MonkeyMove.Pass, Count: random.Next(1, 6), Step: HeadlessHost.FrameTime);
-        if (roll < 99) return new(MonkeyMove.Pass, Count: random.Next(1, 13), Step: (float)(HeadlessHost.FrameTime + random.NextDouble() * (GameTime.MaxRealDelta - HeadlessHost.FrameTime)));
+        if (roll < 99) return new(MonkeyMove.Pass, Count: random.Next(1, 13), Step: LongStep());
         return new(MonkeyMove.Jump, Count: random.Next(Game.Scenes.BuildOrder.Count));
     }
+
+    /// <summary>A frame of a stalled window: anything from one 60th of a second up to the cap.</summary>
+    private float LongStep() => HeadlessHost.FrameTime + (float)random.NextDouble() * (GameTime.MaxRealDelta - HeadlessHost.FrameTime);
 
     private MonkeyInput? ChooseButton()
     {

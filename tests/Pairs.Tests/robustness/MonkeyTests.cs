@@ -9,7 +9,7 @@ public class MonkeyTests
 
     public MonkeyTests(ITestOutputHelper output) => this.output = output;
 
-    /// <summary>Four players side by side; a failure names its seed, its input number and the input.</summary>
+    /// <summary>Four players side by side (ads always, half the time or never filled); a failure names its seed, its input number and the input.</summary>
     [Fact]
     public void Random_players_break_nothing_in_200_000_inputs_each() => Parallel.For(1, 5, seed => Play(seed, 200_000));
 
@@ -20,7 +20,8 @@ public class MonkeyTests
     {
         var monkey = new Monkey(seed);
         monkey.Play(inputs);
-        output.WriteLine($"seed {seed}: {inputs} inputs, {monkey.Restarts} quits, {monkey.Wins} levels cleared, {monkey.UnderAnAd} under an ad, scenes seen: {string.Join(" ", monkey.ScenesSeen.Order())}, store at the end: {string.Join(", ", monkey.Prefs.Entries)}");
+        output.WriteLine($"seed {seed}: {inputs} inputs, {monkey.Restarts} quits, {monkey.Wins} levels won, {monkey.UnderAnAd} under an ad, "
+            + $"scenes seen: {string.Join(" ", monkey.ScenesSeen.Order())}; store at the end: {string.Join(", ", monkey.Prefs.Entries)}");
         Assert.Equal(PairsGame.Scenes.Count, monkey.ScenesSeen.Count);
     }
 }

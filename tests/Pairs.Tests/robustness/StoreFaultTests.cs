@@ -135,7 +135,17 @@ public class StoreFaultTests : IDisposable
         };
 
         using var game = Start(dataDir, scene: 0);
-        game.Send("click PauseMusic\nclick PauseMusic\nclick PauseMusic\nclick ConfirmExit\nclick AnswerNo\nframes 2\nclick PlayGame\nwait 1.2\nclick LvButton1\nframes 2\n");
+        // Every kind of write: the mute switch three times, then a level won from the selection.
+        game.Send("""
+            click PauseMusic
+            click PauseMusic
+            click PauseMusic
+            click PlayGame
+            wait 1.2
+            click LvButton1
+            frames 2
+
+            """);
         var cleared = Scripted.ClearLevel(game);
         Assert.Equal(0, game.Finish());
 

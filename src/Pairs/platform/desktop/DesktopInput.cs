@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 
 namespace Pairs.Platform.Desktop;
@@ -9,6 +10,11 @@ namespace Pairs.Platform.Desktop;
 internal sealed class DesktopInput
 {
     private int touches;
+    private Vector2 lastMouse;
+    private bool lastHeld;
+
+    /// <summary>Whether the last <see cref="Poll"/> found the mouse moved, a button or touch changed, or a key pressed, used or not.</summary>
+    public bool Arrived { get; private set; }
 
     /// <summary>Reads this frame's input; returns true when the full-screen keys were pressed.</summary>
     public bool Poll(Game game)
@@ -16,13 +22,18 @@ internal sealed class DesktopInput
         var input = game.Input;
         var view = game.View;
         var mouse = Raylib.GetMousePosition();
+        bool held = Raylib.IsMouseButtonDown(MouseButton.Left);
+        Arrived = mouse != lastMouse || held != lastHeld || Raylib.GetMouseWheelMove() != 0f;
+        lastMouse = mouse;
+        lastHeld = held;
         input.Pointer = Raylib.IsCursorOnScreen() ? view.ScreenToCanvas(mouse) : null;
-        input.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
+        input.PointerHeld = held;
 
         bool clicked = Raylib.IsMouseButtonPressed(MouseButton.Left);
         if (clicked) input.QueueTap(view.ScreenToCanvas(mouse));
         // Touch screens reach raylib's desktop build as the mouse too; only extra fingers are new taps.
         int now = Raylib.GetTouchPointCount();
+        if (now != touches) Arrived = true;
         for (int i = clicked ? Math.Max(touches, 1) : touches; i < now; i++)
             input.QueueTap(view.ScreenToCanvas(Raylib.GetTouchPosition(i)));
         touches = now;
@@ -34,6 +45,7 @@ internal sealed class DesktopInput
         // key states miss; a modifier pressed earlier in the same frame counts as held.
         for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
         {
+            Arrived = true;
             var k = (KeyboardKey)code;
             if (k is KeyboardKey.LeftShift or KeyboardKey.RightShift) shift = true;
             else if (k is KeyboardKey.LeftAlt or KeyboardKey.RightAlt) alt = true;

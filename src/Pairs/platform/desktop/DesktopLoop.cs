@@ -8,11 +8,17 @@ namespace Pairs.Platform.Desktop;
 
 /// <summary>
 /// The window's frame loop: input, then <see cref="Game.Step"/> with the drawing, one real
-/// frame at a time. It is also what a script drives in the window, so every script step
-/// runs real frames at the window's pace; closing the window ends the script as a quit.
+/// frame at a time, 60 a second. A frame draws only when something on screen changed, moves,
+/// or the window or the player asks for it; otherwise it sleeps until the next frame is due, so
+/// a game at rest costs next to nothing. It is also what a script drives in the window, so
+/// every script step runs real frames at the window's pace; closing the window ends the script
+/// as a quit.
 /// </summary>
 internal sealed class DesktopLoop : IScriptHost
 {
+    private static readonly long FrameTicks = Stopwatch.Frequency / 60;
+    private static readonly TimeSpan ResizeSettle = TimeSpan.FromSeconds(0.25);
+
     private readonly DesktopWindow window;
     private readonly RaylibPainter painter;
     private readonly SceneRenderer renderer = new();
@@ -25,6 +31,15 @@ internal sealed class DesktopLoop : IScriptHost
     private bool closed;
     private string? screenshotPath;
     private string? screenshotError;
+    private long frameStart;
+    private long drawnChanges = -1;
+    private bool drewLast = true; // raylib paces the very first frame itself
+    private bool redraw = true;
+    private int width;
+    private int height;
+    private long resizedAt;
+    private bool focused;
+    private bool minimized;
 
     public DesktopLoop(Game game, DesktopWindow window, RaylibPainter painter, int startScene, bool stats)
     {
@@ -58,30 +73,77 @@ internal sealed class DesktopLoop : IScriptHost
             Game.Quit();
             return;
         }
+        // The game's time is measured here: raylib's frame time only moves in frames that draw.
+        long now = Stopwatch.GetTimestamp();
+        float delta = frameStart == 0 ? 0f : (float)Stopwatch.GetElapsedTime(frameStart, now).TotalSeconds;
+        frameStart = now;
         if (input.Poll(Game)) window.ToggleFullscreen();
-        Game.View.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (input.Arrived || Game.Input.Pending) redraw = true;
+        WatchWindow(now);
+        Game.View.Resize(width, height);
         if (!started)
         {
             Game.Start(startScene);
             started = true;
         }
-        Game.Step(Raylib.GetFrameTime(), draw);
-    }
-
-    private void Draw()
-    {
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(RColor.Black);
-        if (screenshotPath != null) DrawSupersampled();
-        else renderer.Draw(Game, painter);
-        if (screenshotPath != null) SaveScreen(screenshotPath);
-        Raylib.EndDrawing();
+        Game.Step(delta, draw);
         // A saved frame is slow on purpose (drawn twice as large, then encoded); it is not a hitch.
         if (stats != null && stats.FrameShown(Stopwatch.GetTimestamp(), counted: screenshotPath == null))
         {
             var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
             Console.WriteLine($"first frame drawn after {(long)sinceStart.TotalMilliseconds} ms");
         }
+        if (drewLast) return;
+        // Drawing is what lets raylib wait for the next frame and read input; without it, both happen here.
+        SleepUntilNextFrame();
+        Raylib.PollInputEvents();
+    }
+
+    /// <summary>Notices the window's changes that need a fresh picture: a new size, being restored or focused again.</summary>
+    private void WatchWindow(long now)
+    {
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        if (w != width || h != height)
+        {
+            // Every picture has a new size: drop the kept ones, and keep none until the size settles.
+            if (width != 0) resizedAt = now;
+            width = w;
+            height = h;
+            painter.ForgetPictures();
+            redraw = true;
+        }
+        painter.Caching = resizedAt == 0 || Stopwatch.GetElapsedTime(resizedAt, now) >= ResizeSettle;
+        bool isFocused = Raylib.IsWindowFocused(), isMinimized = Raylib.IsWindowMinimized();
+        if (isFocused && !focused || minimized && !isMinimized) redraw = true;
+        focused = isFocused;
+        minimized = isMinimized;
+    }
+
+    private bool NeedsDrawing() => screenshotPath != null ||
+        !minimized && (redraw || Game.ChangeCount != drawnChanges || Game.IsAnimating());
+
+    private void Draw()
+    {
+        bool idleBefore = !drewLast;
+        drewLast = NeedsDrawing();
+        if (!drewLast) return;
+        redraw = false;
+        drawnChanges = Game.ChangeCount;
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(RColor.Black);
+        if (screenshotPath != null) DrawSupersampled();
+        else renderer.Draw(Game, painter);
+        if (screenshotPath != null) SaveScreen(screenshotPath);
+        // raylib keeps the pace from its last drawn frame, so after frames without drawing it
+        // would not wait at all: wait here, before it swaps and reads input.
+        if (idleBefore) SleepUntilNextFrame();
+        Raylib.EndDrawing();
+    }
+
+    private void SleepUntilNextFrame()
+    {
+        double ms = Stopwatch.GetElapsedTime(Stopwatch.GetTimestamp(), frameStart + FrameTicks).TotalMilliseconds;
+        if (ms >= 0.5) Thread.Sleep((int)Math.Round(ms));
     }
 
     private void DrawSupersampled()
@@ -92,6 +154,7 @@ internal sealed class DesktopLoop : IScriptHost
             return;
         }
         painter.PixelScale = Supersampler.Factor;
+        painter.Supersampling = supersampler;
         try
         {
             renderer.Draw(Game, painter);
@@ -99,6 +162,7 @@ internal sealed class DesktopLoop : IScriptHost
         finally
         {
             painter.PixelScale = 1f;
+            painter.Supersampling = null;
             supersampler.End();
         }
     }

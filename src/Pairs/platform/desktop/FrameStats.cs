@@ -4,7 +4,8 @@ using System.Globalization;
 namespace Pairs.Platform.Desktop;
 
 /// <summary>
-/// Real time between drawn frames, for --stats. Frames of the first second (start-up,
+/// Real time between the loop's frames, for --stats: a frame that had nothing new to draw
+/// still counts, as it ran the game on time. Frames of the first second (start-up,
 /// first loads) are left out; the rest go into 0.1 ms buckets, so a long session
 /// allocates nothing and still gives a percentile.
 /// </summary>
@@ -20,7 +21,7 @@ internal sealed class FrameStats
     private double totalMs;
     private double maxMs;
 
-    /// <summary>Call right after each frame is shown; true for the very first frame. An uncounted frame's time is left out.</summary>
+    /// <summary>Call right after each frame, drawn or not; true for the very first. An uncounted frame's time is left out.</summary>
     public bool FrameShown(long timestamp, bool counted = true)
     {
         if (firstFrame < 0)

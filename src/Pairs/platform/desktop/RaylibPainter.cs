@@ -6,31 +6,52 @@ namespace Pairs.Platform.Desktop;
 
 /// <summary>
 /// Paints the game's vector pictures with raylib. Strokes are centred on the outline, as in
-/// vector drawing. Must be made after the window opens and used on the window's thread;
-/// nothing here allocates per call.
+/// vector drawing. A picture is drawn once, at the size it is laid out, into a texture that
+/// later frames show: a software renderer would otherwise pay for every one of its shapes in
+/// every frame. Must be made after the window opens and used on the window's thread;
+/// nothing here allocates per call once the pictures on screen are kept.
 /// </summary>
 public sealed class RaylibPainter : IPainter, IDisposable
 {
+    private static readonly RColor Clear = new(0, 0, 0, 0);
+
     private readonly FontSet fonts;
+    private readonly GameLog log;
+    private readonly SpriteCache sprites = new();
+    private BlendMode blend = BlendMode.Alpha;
+    private bool baking;
+    private bool cannotBake;
 
     public RaylibPainter(GameLog log)
     {
+        this.log = log;
         fonts = FontSet.Load(SystemFont.Candidates());
         if (fonts.BuiltIn) log.Write("No system font found; using the built-in font.");
     }
 
-    /// <summary>Device pixels per window pixel of what is being drawn into (2 in a supersampled frame), for choosing font sizes.</summary>
+    /// <summary>Device pixels per window pixel of what is being drawn into (2 in a supersampled frame).</summary>
     internal float PixelScale { get; set; } = 1f;
+
+    /// <summary>The larger frame being drawn into, if any, to go back to after drawing a picture into its texture.</summary>
+    internal Supersampler? Supersampling { get; set; }
+
+    /// <summary>Whether pictures are kept in textures; off while the window is being resized, as every size is new.</summary>
+    internal bool Caching { get; set; } = true;
+
+    /// <summary>Unloads every kept picture, as when the window's size changed and every picture's with it.</summary>
+    internal void ForgetPictures() => sprites.Clear();
 
     public void FillRect(RectF r, Color color)
     {
         if (color.A == 0 || r.W <= 0 || r.H <= 0) return;
+        Shapes();
         Raylib.DrawRectangleRec(Rect(r), C(color));
     }
 
     public void FillRectGradient(RectF r, Color top, Color bottom)
     {
         if (r.W <= 0 || r.H <= 0) return;
+        Shapes();
         // raylib takes the corners counter-clockwise from the top left: TL, BL, BR, TR.
         Raylib.DrawRectangleGradientEx(Rect(r), C(top), C(bottom), C(bottom), C(top));
     }
@@ -38,6 +59,7 @@ public sealed class RaylibPainter : IPainter, IDisposable
     public void FillRoundedRect(RectF r, float radius, Color color)
     {
         if (color.A == 0 || r.W <= 0 || r.H <= 0) return;
+        Shapes();
         float roundness = PaintMath.Roundness(r.W, r.H, radius);
         if (roundness <= 0f) Raylib.DrawRectangleRec(Rect(r), C(color));
         else Raylib.DrawRectangleRounded(Rect(r), roundness, PaintMath.CornerSegments(radius), C(color));
@@ -46,6 +68,7 @@ public sealed class RaylibPainter : IPainter, IDisposable
     public void StrokeRoundedRect(RectF r, float radius, float thickness, Color color)
     {
         if (color.A == 0 || thickness <= 0 || r.W <= 0 || r.H <= 0) return;
+        Shapes();
         // raylib strokes outward from the rectangle it is given, so give it the inner edge.
         float half = thickness / 2f;
         var inner = r.Inset(half);
@@ -62,6 +85,7 @@ public sealed class RaylibPainter : IPainter, IDisposable
     public void FillCircle(Vector2 center, float radius, Color color)
     {
         if (color.A == 0 || radius <= 0) return;
+        Shapes();
         // Segments 0: raylib picks enough for the radius (DrawCircleV always uses 36).
         Raylib.DrawCircleSector(center, radius, 0f, 360f, 0, C(color));
     }
@@ -69,6 +93,7 @@ public sealed class RaylibPainter : IPainter, IDisposable
     public void StrokeCircle(Vector2 center, float radius, float thickness, Color color)
     {
         if (color.A == 0 || thickness <= 0 || radius <= 0) return;
+        Shapes();
         float half = thickness / 2f;
         Raylib.DrawRing(center, MathF.Max(0f, radius - half), radius + half, 0f, 360f, 0, C(color));
     }
@@ -76,6 +101,7 @@ public sealed class RaylibPainter : IPainter, IDisposable
     public void FillRing(Vector2 center, float innerRadius, float outerRadius, float startAngle, float endAngle, Color color)
     {
         if (color.A == 0 || outerRadius <= 0 || startAngle == endAngle) return;
+        Shapes();
         // raylib measures angles the same way: degrees from +x, clockwise on a +y-down screen.
         if (startAngle > endAngle) (startAngle, endAngle) = (endAngle, startAngle);
         Raylib.DrawRing(center, MathF.Max(0f, innerRadius), outerRadius, startAngle, endAngle, 0, C(color));
@@ -84,12 +110,14 @@ public sealed class RaylibPainter : IPainter, IDisposable
     public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color)
     {
         if (color.A == 0 || !PaintMath.MakeCounterClockwise(a, ref b, ref c)) return;
+        Shapes();
         Raylib.DrawTriangle(a, b, c, C(color));
     }
 
     public void FillConvexPolygon(ReadOnlySpan<Vector2> points, Color color)
     {
         if (color.A == 0 || points.Length < 3) return;
+        Shapes();
         var rc = C(color);
         bool clockwise = PaintMath.IsClockwise(points);
         for (int i = 1; i + 1 < points.Length; i++)
@@ -102,12 +130,14 @@ public sealed class RaylibPainter : IPainter, IDisposable
     public void DrawLine(Vector2 a, Vector2 b, float thickness, Color color)
     {
         if (color.A == 0 || thickness <= 0) return;
+        Shapes();
         Raylib.DrawLineEx(a, b, thickness, C(color));
     }
 
     public void DrawText(string text, Vector2 position, float size, Color color, TextAlign align)
     {
         if (text.Length == 0 || size <= 0 || color.A == 0) return;
+        Shapes();
         var font = fonts.For(size * PixelScale);
         float x = position.X;
         if (align != TextAlign.Left)
@@ -123,9 +153,139 @@ public sealed class RaylibPainter : IPainter, IDisposable
     public Vector2 MeasureText(string text, float size) =>
         size <= 0 ? Vector2.Zero : new Vector2(fonts.For(size).Measure(text, size), size);
 
-    public void Dispose() => fonts.Dispose();
+    public void DrawSprite(Sprite sprite, RectF natural, RectF drawn, Color tint)
+    {
+        if (tint.A == 0 || !(drawn.W > 0) || !(drawn.H > 0)) return;
+        int w = (int)MathF.Round(natural.W * PixelScale), h = (int)MathF.Round(natural.H * PixelScale);
+        if (!Kept(sprite, w, h, out var texture))
+        {
+            sprite.Draw(this, drawn, tint);
+            return;
+        }
+        // At rest a picture lands on whole pixels at its own size, so it shows exactly as drawn.
+        bool atRest = MathF.Abs(drawn.W - natural.W) < 0.01f && MathF.Abs(drawn.H - natural.H) < 0.01f;
+        var to = atRest
+            ? new Rectangle(MathF.Round(drawn.X * PixelScale) / PixelScale, MathF.Round(drawn.Y * PixelScale) / PixelScale,
+                w / PixelScale, h / PixelScale)
+            : Rect(drawn);
+        Use(BlendMode.AlphaPremultiply);
+        // Render textures are stored upside down.
+        Raylib.DrawTexturePro(texture.Texture, new Rectangle(0, 0, w, -h), to, Vector2.Zero, 0f, Premultiplied(tint));
+    }
+
+    public void Dispose()
+    {
+        sprites.Dispose();
+        fonts.Dispose();
+    }
+
+    /// <summary>The picture's texture at that size, drawn now if it is not kept yet; false to draw the picture itself.</summary>
+    private bool Kept(Sprite sprite, int w, int h, out RenderTexture2D texture)
+    {
+        texture = default;
+        if (baking || !Caching || cannotBake || !SpriteCache.Fits(w, h)) return false;
+        if (sprites.TryGet(sprite, w, h, out texture)) return true;
+        texture = Bake(sprite, w, h);
+        if (texture.Id == 0)
+        {
+            cannotBake = true;
+            log.Write("Pictures cannot be kept in textures; drawing them in full every frame.");
+            return false;
+        }
+        sprites.Add(sprite, w, h, texture);
+        if (sprite.Name == "card.back") { var im = Raylib.LoadImageFromTexture(texture.Texture); Raylib.ExportImage(im, $"/tmp/pd/tex-{w}x{h}.png"); Raylib.UnloadImage(im); }
+        return true;
+    }
+
+    /// <summary>
+    /// Draws the picture in white into a new texture of <paramref name="w"/>×<paramref name="h"/>, with
+    /// premultiplied alpha so it can be scaled, filtered and tinted as it is shown. It is drawn at twice
+    /// the size and halved, which smooths its edges as multisampling would.
+    /// </summary>
+    private RenderTexture2D Bake(Sprite sprite, int w, int h)
+    {
+        // Making a texture binds the window's framebuffer again: draw what is batched while it still goes where it should.
+        Rlgl.DrawRenderBatchActive();
+        var target = Raylib.LoadRenderTexture(w, h);
+        if (target.Id == 0) return target;
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        var screenBlend = blend;
+        float screenScale = PixelScale;
+        baking = true;
+        var large = SpriteCache.Fits(w * Supersampler.Factor, h * Supersampler.Factor)
+            ? Raylib.LoadRenderTexture(w * Supersampler.Factor, h * Supersampler.Factor)
+            : default;
+        try
+        {
+            // Drawn in window pixels as on screen: some pictures keep lines at least a pixel wide.
+            var box = new RectF(0, 0, w / screenScale, h / screenScale);
+            if (large.Id == 0)
+            {
+                DrawInto(target, sprite, box, screenScale);
+            }
+            else
+            {
+                DrawInto(large, sprite, box, screenScale * Supersampler.Factor);
+                Halve(large, target, w, h);
+            }
+        }
+        finally
+        {
+            baking = false;
+            PixelScale = screenScale;
+            if (large.Id != 0) Raylib.UnloadRenderTexture(large);
+            Use(screenBlend);
+            // Ending a texture's drawing returns to the window; a larger frame has to be taken up again.
+            Supersampling?.Resume();
+        }
+        return target;
+    }
+
+    private void DrawInto(RenderTexture2D target, Sprite sprite, RectF box, float zoom)
+    {
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(Clear);
+        Raylib.BeginMode2D(new Camera2D { Zoom = zoom });
+        PixelScale = zoom;
+        // Colour blends as usual; alpha adds up as coverage, so the texture ends premultiplied.
+        Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA,
+            Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
+        Use(BlendMode.CustomSeparate);
+        sprite.Draw(this, box, Color.White);
+        Raylib.EndMode2D();
+        Raylib.EndTextureMode();
+    }
+
+    /// <summary>Copies <paramref name="large"/> into <paramref name="target"/> at half size: bilinear halving averages each 2×2.</summary>
+    private static void Halve(RenderTexture2D large, RenderTexture2D target, int w, int h)
+    {
+        Raylib.SetTextureFilter(large.Texture, TextureFilter.Bilinear);
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(Clear);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        var source = new Rectangle(0, 0, w * Supersampler.Factor, -h * Supersampler.Factor);
+        Raylib.DrawTexturePro(large.Texture, source, new Rectangle(0, 0, w, h), Vector2.Zero, 0f, RColor.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        Raylib.EndTextureMode();
+    }
+
+    /// <summary>Shapes blend straight onto the screen, or into a picture's texture while one is being drawn.</summary>
+    private void Shapes() => Use(baking ? BlendMode.CustomSeparate : BlendMode.Alpha);
+
+    private void Use(BlendMode mode)
+    {
+        if (blend == mode) return;
+        // Changing the blend draws what is batched so far, so keep it for as long as the same kind of thing is drawn.
+        Raylib.BeginBlendMode(mode);
+        blend = mode;
+    }
 
     private static Rectangle Rect(RectF r) => new(r.X, r.Y, r.W, r.H);
 
     private static RColor C(Color c) => new(c.R, c.G, c.B, c.A);
+
+    private static RColor Premultiplied(Color c) =>
+        new((byte)((c.R * c.A + 127) / 255), (byte)((c.G * c.A + 127) / 255), (byte)((c.B * c.A + 127) / 255), c.A);
 }

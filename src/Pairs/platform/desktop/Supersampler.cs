@@ -34,6 +34,13 @@ internal sealed class Supersampler
         return true;
     }
 
+    /// <summary>Draws into the large frame again after something else was drawn into a texture of its own.</summary>
+    public void Resume()
+    {
+        Raylib.BeginTextureMode(target);
+        Raylib.BeginMode2D(new Camera2D { Zoom = Factor });
+    }
+
     /// <summary>Ends the large frame and paints it onto the window at the window's size.</summary>
     public void End()
     {
