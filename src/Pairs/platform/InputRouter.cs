@@ -37,6 +37,8 @@ internal sealed class InputRouter
             if (!Focus.Handle(input.Keys[i])) PressShortcut(input.Keys[i]);
         if (input.Taps.Count > 0) Focus.Hide();
         for (int i = 0; i < input.Taps.Count; i++) Tap(input.Taps[i]);
+        // Holding the layers would keep a scene that is replaced next frame alive until the next tap.
+        layers.Clear();
     }
 
     /// <summary>A tap at a canvas point, as if the player had tapped there.</summary>

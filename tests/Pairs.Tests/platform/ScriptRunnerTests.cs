@@ -61,6 +61,8 @@ public class ScriptRunnerTests
     [InlineData("click Nothing", 1, "no active object named \"Nothing\"")]
     [InlineData("wait soon", 1, "\"soon\" is not a valid seconds")]
     [InlineData("wait -1", 1, "\"-1\" is not a valid seconds")]
+    [InlineData("wait 1e30", 1, "wait 1e30 is longer than a day; split it or shorten it")]
+    [InlineData("tap 1 x", 1, "\"x\" is not a valid Y")]
     [InlineData("frames 1.5", 1, "\"1.5\" is not a whole number of frames")]
     [InlineData("tap 10", 1, "tap needs two numbers: tap X Y")]
     [InlineData("dump now", 1, "dump takes no arguments")]

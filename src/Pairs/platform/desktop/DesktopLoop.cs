@@ -49,6 +49,7 @@ internal sealed class DesktopLoop : IScriptHost
         this.startScene = startScene;
         this.stats = stats ? new FrameStats() : null;
         draw = Draw;
+        painter.Smoothing = window.Multisampled;
     }
 
     public Game Game { get; }

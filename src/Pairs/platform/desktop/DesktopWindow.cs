@@ -23,23 +23,29 @@ internal sealed class DesktopWindow : IDisposable
 
     public bool Fullscreen { get; private set; }
 
+    /// <summary>Whether the window smooths edges with 4× multisampling (not under a software renderer).</summary>
+    public bool Multisampled { get; private init; }
+
     /// <summary>Opens the window, or returns null when raylib could not (its own lines say why).</summary>
     public static DesktopWindow? Open(WindowOptions options)
     {
         int width = Math.Max(MinWidth, options.Width), height = Math.Max(MinHeight, options.Height);
         if (!Init(width, height, multisample: true)) return null;
+        bool multisampled = true;
         if (IsSoftware(RaylibLog.Renderer))
         {
             // A software renderer pays for 4× multisampling on every pixel of every frame (about
             // 12 ms at 1080p), enough to miss 60 frames a second, so start again without it.
             Raylib.CloseWindow();
             if (!Init(width, height, multisample: false)) return null;
+            multisampled = false;
         }
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         Raylib.SetTargetFPS(60);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         SetIcon();
-        var window = new DesktopWindow();
+        var window = new DesktopWindow { Multisampled = multisampled };
+        Console.Error.WriteLine($"DBG msaa flag {Raylib.IsWindowState(ConfigFlags.Msaa4xHint)}");
         if (options.Fullscreen) window.ToggleFullscreen();
         return window;
     }

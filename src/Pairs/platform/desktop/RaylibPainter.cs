@@ -35,6 +35,13 @@ public sealed class RaylibPainter : IPainter, IDisposable
     /// <summary>The larger frame being drawn into, if any, to go back to after drawing a picture into its texture.</summary>
     internal Supersampler? Supersampling { get; set; }
 
+    /// <summary>
+    /// Whether kept pictures are smoothed (drawn twice as large and halved), to match a window that
+    /// multisamples. Off, they keep the hard edges the window's own drawing has: a face under a
+    /// card's back would otherwise show through the back's smoothed corners as a light rim.
+    /// </summary>
+    internal bool Smoothing { get; set; }
+
     /// <summary>Whether pictures are kept in textures; off while the window is being resized, as every size is new.</summary>
     internal bool Caching { get; set; } = true;
 
@@ -193,14 +200,12 @@ public sealed class RaylibPainter : IPainter, IDisposable
             return false;
         }
         sprites.Add(sprite, w, h, texture);
-        if (sprite.Name == "card.back") { var im = Raylib.LoadImageFromTexture(texture.Texture); Raylib.ExportImage(im, $"/tmp/pd/tex-{w}x{h}.png"); Raylib.UnloadImage(im); }
         return true;
     }
 
     /// <summary>
     /// Draws the picture in white into a new texture of <paramref name="w"/>×<paramref name="h"/>, with
-    /// premultiplied alpha so it can be scaled, filtered and tinted as it is shown. It is drawn at twice
-    /// the size and halved, which smooths its edges as multisampling would.
+    /// premultiplied alpha so it can be scaled, filtered and tinted as it is shown.
     /// </summary>
     private RenderTexture2D Bake(Sprite sprite, int w, int h)
     {
@@ -212,7 +217,7 @@ public sealed class RaylibPainter : IPainter, IDisposable
         var screenBlend = blend;
         float screenScale = PixelScale;
         baking = true;
-        var large = SpriteCache.Fits(w * Supersampler.Factor, h * Supersampler.Factor)
+        var large = Smoothing && SpriteCache.Fits(w * Supersampler.Factor, h * Supersampler.Factor)
             ? Raylib.LoadRenderTexture(w * Supersampler.Factor, h * Supersampler.Factor)
             : default;
         try

@@ -12,6 +12,9 @@ public sealed class ScriptRunner
 {
     public const int ScriptError = 3;
 
+    /// <summary>The longest single wait a script may ask for: a day.</summary>
+    public const float LongestWait = 86_400f;
+
     private readonly IScriptHost host;
     private readonly TextWriter output;
     private readonly TextWriter errors;
@@ -57,7 +60,7 @@ public sealed class ScriptRunner
         switch (command)
         {
             case "wait":
-                host.Wait(ParseFloat(rest, "seconds", allowZero: true));
+                host.Wait(ParseSeconds(rest));
                 break;
             case "frames":
                 host.RunFrames(ParseCount(rest));
@@ -68,7 +71,7 @@ public sealed class ScriptRunner
             case "tap":
                 var parts = rest.Split(' ', StringSplitOptions.RemoveEmptyEntries);
                 if (parts.Length != 2) throw new ScriptException("tap needs two numbers: tap X Y");
-                host.Tap(new Vector2(ParseFloat(parts[0], "X", true), ParseFloat(parts[1], "Y", true)));
+                host.Tap(new Vector2(ParseCoordinate(parts[0], "X"), ParseCoordinate(parts[1], "Y")));
                 break;
             case "back":
                 NoArguments(command, rest);
@@ -105,13 +108,18 @@ public sealed class ScriptRunner
         if (rest.Length > 0) throw new ScriptException($"{command} takes no arguments");
     }
 
-    private static float ParseFloat(string s, string what, bool allowZero)
+    private static float ParseSeconds(string s)
     {
-        if (!float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) || !float.IsFinite(v)
-            || v < 0 && what == "seconds" || !allowZero && v == 0)
-            throw new ScriptException($"\"{s}\" is not a valid {what}");
+        if (!float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) || !float.IsFinite(v) || v < 0)
+            throw new ScriptException($"\"{s}\" is not a valid seconds");
+        if (v > LongestWait) throw new ScriptException($"wait {s} is longer than a day; split it or shorten it");
         return v;
     }
+
+    private static float ParseCoordinate(string s, string axis) =>
+        float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) && float.IsFinite(v)
+            ? v
+            : throw new ScriptException($"\"{s}\" is not a valid {axis}");
 
     private static int ParseCount(string s)
     {
