@@ -16,7 +16,7 @@ runs=5
 aot=0
 while [ $# -gt 0 ]; do
   case "$1" in
-    --runs) runs="${2:-}"; shift 2 ;;
+    --runs) runs="${2:-}"; shift $(($# >= 2 ? 2 : 1)) ;;
     --aot) aot=1; shift ;;
     *) echo "usage: bench/window.sh [--runs N] [--aot]" >&2; exit 2 ;;
   esac

@@ -7,9 +7,10 @@ using Pairs.Scenes;
 namespace Pairs.Bench;
 
 /// <summary>
-/// A game of Pairs in the headless host, drawn each frame as the window would draw it but onto
-/// a painter that paints nothing. The draw callback is made once, so a frame allocates only
-/// what the game itself allocates.
+/// A game of Pairs in the headless host. <see cref="Frame"/> draws as the window would, onto a
+/// painter that paints nothing, with a draw callback made once, so a frame allocates only what
+/// the game itself allocates; the input helpers run the host's own frames, undrawn, as the
+/// automation driver does.
 /// </summary>
 public sealed class BenchGame
 {

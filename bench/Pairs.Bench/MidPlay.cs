@@ -1,6 +1,8 @@
 using System.Reflection;
 using Pairs.Level;
 using Pairs.Platform;
+using Pairs.Platform.Headless;
+using Pairs.Scenes;
 
 namespace Pairs.Bench;
 
@@ -13,8 +15,8 @@ namespace Pairs.Bench;
 /// </summary>
 public sealed class MidPlay
 {
-    // Under the 12 frames of a flip and the 30 of the mismatch wait, so neither ever ends.
-    private const int RefreshEvery = 10;
+    // A little under the frames of a flip (and so of the half-second wait), so neither ever ends.
+    private static readonly int RefreshEvery = (int)(CardTemplate.FlipSeconds / HeadlessHost.FrameTime) - 2;
 
     // Far from zero, and the whole seconds shown stay "1000" between refreshes, so the clock's text is formatted once.
     private const float ClockFarFromZero = 1000f;

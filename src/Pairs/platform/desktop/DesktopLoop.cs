@@ -32,6 +32,7 @@ internal sealed class DesktopLoop : IScriptHost
     private string? screenshotPath;
     private string? screenshotError;
     private long frameStart;
+    private bool savedLast;
     private long drawnChanges = -1;
     private bool drewLast = true; // raylib paces the very first frame itself
     private bool redraw = true;
@@ -78,6 +79,8 @@ internal sealed class DesktopLoop : IScriptHost
         long now = Stopwatch.GetTimestamp();
         float delta = frameStart == 0 ? 0f : (float)Stopwatch.GetElapsedTime(frameStart, now).TotalSeconds;
         frameStart = now;
+        // A saved frame is slow on purpose (drawn twice as large, then encoded); it is not a hitch.
+        bool first = stats != null && stats.FrameStarted(now, counted: !savedLast);
         if (input.Poll(Game)) window.ToggleFullscreen();
         if (input.Arrived || Game.Input.Pending) redraw = true;
         WatchWindow(now);
@@ -88,8 +91,8 @@ internal sealed class DesktopLoop : IScriptHost
             started = true;
         }
         Game.Step(delta, draw);
-        // A saved frame is slow on purpose (drawn twice as large, then encoded); it is not a hitch.
-        if (stats != null && stats.FrameShown(Stopwatch.GetTimestamp(), counted: screenshotPath == null))
+        savedLast = screenshotPath != null;
+        if (first)
         {
             var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
             Console.WriteLine($"first frame drawn after {(long)sinceStart.TotalMilliseconds} ms");
@@ -135,10 +138,9 @@ internal sealed class DesktopLoop : IScriptHost
         if (screenshotPath != null) DrawSupersampled();
         else renderer.Draw(Game, painter);
         if (screenshotPath != null) SaveScreen(screenshotPath);
-        // raylib keeps the pace from its last drawn frame, so after frames without drawing it
-        // would not wait at all: wait here, before it swaps and reads input.
-        if (idleBefore) SleepUntilNextFrame();
         Raylib.EndDrawing();
+        // raylib keeps the pace from its last drawn frame, so after frames without drawing it did not wait.
+        if (idleBefore) SleepUntilNextFrame();
     }
 
     private void SleepUntilNextFrame()

@@ -23,39 +23,38 @@ internal sealed class DesktopWindow : IDisposable
 
     public bool Fullscreen { get; private set; }
 
-    /// <summary>Whether the window smooths edges with 4× multisampling (not under a software renderer).</summary>
+    /// <summary>Whether the window smooths edges with 4× multisampling.</summary>
     public bool Multisampled { get; private init; }
 
     /// <summary>Opens the window, or returns null when raylib could not (its own lines say why).</summary>
     public static DesktopWindow? Open(WindowOptions options)
     {
         int width = Math.Max(MinWidth, options.Width), height = Math.Max(MinHeight, options.Height);
-        if (!Init(width, height, multisample: true)) return null;
-        bool multisampled = true;
-        if (IsSoftware(RaylibLog.Renderer))
+        // A software renderer pays for 4× multisampling on every pixel of every frame (about 12 ms
+        // at 1080p), enough to miss 60 frames a second; only a GPU gets it. raylib keeps every
+        // configuration flag once given, so the window that tells the renderer opens without it,
+        // hidden, and a GPU's window is opened again with it.
+        if (!Init(width, height, ConfigFlags.HiddenWindow)) return null;
+        bool multisampled = !IsSoftware(RaylibLog.Renderer);
+        if (multisampled)
         {
-            // A software renderer pays for 4× multisampling on every pixel of every frame (about
-            // 12 ms at 1080p), enough to miss 60 frames a second, so start again without it.
             Raylib.CloseWindow();
-            if (!Init(width, height, multisample: false)) return null;
-            multisampled = false;
+            if (!Init(width, height, ConfigFlags.Msaa4xHint)) return null;
         }
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         Raylib.SetTargetFPS(60);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         SetIcon();
         var window = new DesktopWindow { Multisampled = multisampled };
-        Console.Error.WriteLine($"DBG msaa flag {Raylib.IsWindowState(ConfigFlags.Msaa4xHint)}");
         if (options.Fullscreen) window.ToggleFullscreen();
         return window;
     }
 
-    private static bool Init(int width, int height, bool multisample)
+    private static bool Init(int width, int height, ConfigFlags extra)
     {
         // The vsync hint is ignored by some drivers (Xvfb among them), so the frame cap is always set too.
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
-        if (multisample) flags |= ConfigFlags.Msaa4xHint;
-        Raylib.SetConfigFlags(flags);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | extra);
         RaylibLog.WatchingStart(() => Raylib.InitWindow(width, height, "Pairs"));
         return Raylib.IsWindowReady();
     }

@@ -4,8 +4,8 @@ using System.Globalization;
 namespace Pairs.Platform.Desktop;
 
 /// <summary>
-/// Real time between the loop's frames, for --stats: a frame that had nothing new to draw
-/// still counts, as it ran the game on time. Frames of the first second (start-up,
+/// Real time from the start of one of the loop's frames to the next, for --stats: a frame with
+/// nothing new to draw still counts, as it ran the game on time. Frames of the first second (start-up,
 /// first loads) are left out; the rest go into 0.1 ms buckets, so a long session
 /// allocates nothing and still gives a percentile.
 /// </summary>
@@ -21,8 +21,8 @@ internal sealed class FrameStats
     private double totalMs;
     private double maxMs;
 
-    /// <summary>Call right after each frame, drawn or not; true for the very first. An uncounted frame's time is left out.</summary>
-    public bool FrameShown(long timestamp, bool counted = true)
+    /// <summary>Call as each frame starts; true for the very first. <paramref name="counted"/> false leaves out the frame just ended.</summary>
+    public bool FrameStarted(long timestamp, bool counted = true)
     {
         if (firstFrame < 0)
         {
