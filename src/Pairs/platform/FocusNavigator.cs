@@ -102,9 +102,9 @@ internal sealed class FocusNavigator
         foreach (var layer in layers) CollectButtons(layer.GameObject);
         if (!buttonsOnly)
         {
-            var all = game.Components;
-            for (int i = 0; i < all.Count; i++)
-                if (all[i] is BoxCollider box && Reachable(box, out var rect)) candidates.Add((box, rect));
+            var colliders = game.Lifecycle.Colliders;
+            for (int i = 0; i < colliders.Count; i++)
+                if (Reachable(colliders[i], out var rect)) candidates.Add((colliders[i], rect));
         }
         candidates.Sort(static (a, b) =>
         {

@@ -231,9 +231,9 @@ public sealed class Game
     private void Animate()
     {
         float dt = Time.RealDeltaTime;
-        var all = Lifecycle.All;
-        for (int i = 0; i < all.Count; i++)
-            if (all[i] is Animator a && a.IsActiveAndEnabled) a.Advance(dt);
+        var animators = Lifecycle.Animators;
+        for (int i = 0; i < animators.Count; i++)
+            if (animators[i].IsActiveAndEnabled) animators[i].Advance(dt);
         for (int i = 0; i < Overlays.Count; i++) Overlays[i].Advance(dt);
         Audio.Device.Update();
     }
@@ -241,13 +241,10 @@ public sealed class Game
     /// <summary>Whether anything is moving on screen, so an idle host knows it must keep drawing.</summary>
     public bool IsAnimating()
     {
-        var all = Lifecycle.All;
-        for (int i = 0; i < all.Count; i++)
-        {
-            var c = all[i];
-            if (c is Animator { IsPlaying: true } a && a.IsActiveAndEnabled) return true;
-            if (c is Button { PressedFor: > 0 } b && b.IsActiveAndEnabled) return true;
-        }
+        // A button's pressed look needs no entry here: its change of tint is counted as a change.
+        var animators = Lifecycle.Animators;
+        for (int i = 0; i < animators.Count; i++)
+            if (animators[i].IsPlaying && animators[i].IsActiveAndEnabled) return true;
         for (int i = 0; i < Overlays.Count; i++)
             if (Overlays[i].Animating) return true;
         return false;

@@ -116,10 +116,11 @@ internal sealed class InputRouter
     {
         BoxCollider? best = null;
         SpriteRenderer? bestRenderer = null;
-        var all = game.Components;
-        for (int i = 0; i < all.Count; i++)
+        var colliders = game.Lifecycle.Colliders;
+        for (int i = 0; i < colliders.Count; i++)
         {
-            if (all[i] is not BoxCollider box || !box.IsActiveAndEnabled || !box.Contains(worldPoint)) continue;
+            var box = colliders[i];
+            if (!box.IsActiveAndEnabled || !box.Contains(worldPoint)) continue;
             var renderer = box.GameObject.GetComponent<SpriteRenderer>();
             if (best != null && !IsAbove(renderer, box, bestRenderer, best)) continue;
             best = box;

@@ -8,16 +8,36 @@ namespace Pairs.Platform;
 internal sealed class Lifecycle
 {
     private static readonly Predicate<Component> IsGone = c => c.Destroyed;
+    private static readonly Predicate<Animator> AnimatorGone = c => c.Destroyed;
+    private static readonly Predicate<SpriteRenderer> SpriteGone = c => c.Destroyed;
+    private static readonly Predicate<BoxCollider> ColliderGone = c => c.Destroyed;
     private readonly List<Component> all = new();
     private int deferDepth;
     private bool anyDestroyed;
 
     public List<Component> All => all;
 
+    // The kinds the engine itself visits every frame, kept apart so a frame walks only them.
+    public List<Animator> Animators { get; } = new();
+
+    /// <summary>World pictures in drawing order (sorting order, then creation).</summary>
+    public List<SpriteRenderer> Sprites { get; } = new();
+
+    public List<BoxCollider> Colliders { get; } = new();
+
+    /// <summary>A sorting order changed since the pictures were last put in order.</summary>
+    public bool SpritesUnsorted { get; set; }
+
     public void Register(Component c)
     {
         if (c.GameObject.IsTemplate) return;
         all.Add(c);
+        switch (c)
+        {
+            case Animator a: Animators.Add(a); break;
+            case SpriteRenderer r: Sprites.Add(r); SpritesUnsorted = true; break;
+            case BoxCollider b: Colliders.Add(b); break;
+        }
         if (deferDepth == 0) RefreshComponent(c);
     }
 
@@ -137,11 +157,32 @@ internal sealed class Lifecycle
         obj.IsDestroyed = true;
     }
 
+    /// <summary>Put the world pictures in drawing order; insertion, since they are nearly in order already.</summary>
+    public void SortSprites()
+    {
+        if (!SpritesUnsorted) return;
+        SpritesUnsorted = false;
+        for (int i = 1; i < Sprites.Count; i++)
+        {
+            var r = Sprites[i];
+            int at = i;
+            while (at > 0 && UiLayers.DrawsBelow(r, Sprites[at - 1]))
+            {
+                Sprites[at] = Sprites[at - 1];
+                at--;
+            }
+            Sprites[at] = r;
+        }
+    }
+
     /// <summary>Drop destroyed components from the list; called once at the end of a frame or load.</summary>
     public void Compact()
     {
         if (!anyDestroyed) return;
         anyDestroyed = false;
         all.RemoveAll(IsGone);
+        Animators.RemoveAll(AnimatorGone);
+        Sprites.RemoveAll(SpriteGone);
+        Colliders.RemoveAll(ColliderGone);
     }
 }

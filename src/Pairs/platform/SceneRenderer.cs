@@ -10,7 +10,6 @@ namespace Pairs.Platform;
 public sealed class SceneRenderer
 {
     private static readonly Color FocusColor = Color.Hex(0xFFD54A);
-    private readonly List<SpriteRenderer> world = new();
     private readonly List<Canvas> layers = new();
 
     public void Draw(Game game, IPainter painter)
@@ -33,24 +32,13 @@ public sealed class SceneRenderer
 
     private void DrawWorld(Game game, IPainter painter)
     {
-        world.Clear();
-        var all = game.Components;
-        for (int i = 0; i < all.Count; i++)
-        {
-            if (all[i] is not SpriteRenderer r || r.Sprite == null || !r.IsActiveAndEnabled) continue;
-            int at = world.Count;
-            world.Add(r);
-            while (at > 0 && UiLayers.DrawsBelow(r, world[at - 1]))
-            {
-                world[at] = world[at - 1];
-                at--;
-            }
-            world[at] = r;
-        }
+        game.Lifecycle.SortSprites();
+        var world = game.Lifecycle.Sprites;
         var view = game.View;
         for (int i = 0; i < world.Count; i++)
         {
             var r = world[i];
+            if (r.Sprite == null || !r.IsActiveAndEnabled) continue;
             var obj = r.GameObject;
             var pos = obj.Position;
             Vector2 scale = obj.WorldScale, offset = Vector2.Zero;
