@@ -5,7 +5,9 @@ namespace Pairs.Platform;
 /// <summary>
 /// Paints the loaded scene: the background, world pictures by sorting order, the UI layers
 /// bottom first (each element before its children), then the overlays. Animations' drawn
-/// scale, offset and opacity pass down the hierarchy. Allocates nothing per frame.
+/// scale, offset and opacity pass down the hierarchy; a picture goes to the painter with both
+/// the box it is laid out in and the one it is shown in this frame, so the painter can draw it
+/// once and reuse it. Allocates nothing per frame.
 /// </summary>
 public sealed class SceneRenderer
 {
@@ -15,8 +17,12 @@ public sealed class SceneRenderer
     public void Draw(Game game, IPainter painter)
     {
         var view = game.View;
-        painter.FillRect(new RectF(0, 0, view.WindowWidth, view.WindowHeight), Color.Black);
-        painter.FillRect(view.ScreenArea, game.Background);
+        var window = new RectF(0, 0, view.WindowWidth, view.WindowHeight);
+        var screen = view.ScreenArea;
+        // The bars beside a screen that does not fill the window are black; a software renderer pays for every pixel filled.
+        if (screen.X > 0 || screen.Y > 0 || screen.Right < window.Right || screen.Bottom < window.Bottom)
+            painter.FillRect(window, Color.Black);
+        painter.FillRect(screen, game.Background);
         DrawWorld(game, painter);
         UiLayers.Collect(game, layers);
         var canvasRect = new RectF(0, 0, view.CanvasWidth, Viewport.CanvasHeight);
