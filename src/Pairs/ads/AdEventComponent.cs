@@ -40,6 +40,18 @@ public abstract class AdEventComponent : Component
     /// <summary>The member's action on a failed load: a new request.</summary>
     protected abstract void OnAdFailedToLoad();
 
+    /// <summary>
+    /// Store a freshly created ad object in its field, moving the handlers from the object it
+    /// replaces to the new one, so they always hear the component's current ad.
+    /// </summary>
+    protected T Replace<T>(ref T? field, T fresh) where T : ReportingAd
+    {
+        Subscribe(field, false);
+        field = fresh;
+        Subscribe(field, true);
+        return fresh;
+    }
+
     /// <summary>Attach the five handlers to <paramref name="ad"/> (or detach them), in the order of its events; nothing for no ad.</summary>
     protected void Subscribe(ReportingAd? ad, bool subscribe)
     {

@@ -57,19 +57,13 @@ public sealed class AdManager : AdEventComponent
     private void RequestBanner()
     {
         var banner = AdService.Of(Game).CreateBanner(AdSettings.sampleBannerUnitId, AdSize.SmartBanner, AdPosition.Top);
-        HandleBannerADEvent(false);
-        bannerAD = banner;
-        HandleBannerADEvent(true);
-        bannerAD.LoadAd(new AdRequest(AdSettings.testDeviceId));
+        Replace(ref bannerAD, banner).LoadAd(new AdRequest(AdSettings.testDeviceId));
     }
 
     private void RequestInterstitial()
     {
         var interstitial = AdService.Of(Game).CreateInterstitial(AdSettings.sampleInterstitialUnitId);
-        HandleInterstitialADEvent(false);
-        interstitialAD = interstitial;
-        HandleInterstitialADEvent(true);
-        interstitialAD.LoadAd(new AdRequest(AdSettings.testDeviceId));
+        Replace(ref interstitialAD, interstitial).LoadAd(new AdRequest(AdSettings.testDeviceId));
     }
 
     private void RequestVideoAD()

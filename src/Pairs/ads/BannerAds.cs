@@ -27,10 +27,7 @@ public sealed class BannerAds : AdEventComponent
     private void RequestBanner()
     {
         var banner = AdService.Of(Game).CreateBanner(AdSettings.sampleBannerUnitId, AdSize.SmartBanner, AdPosition.Top);
-        HandleBannerADEvent(false);
-        bannerAD = banner;
-        HandleBannerADEvent(true);
-        bannerAD.LoadAd(new AdRequest(AdSettings.testDeviceId));
+        Replace(ref bannerAD, banner).LoadAd(new AdRequest(AdSettings.testDeviceId));
     }
 
     private void HandleBannerADEvent(bool subscribe) => Subscribe(bannerAD, subscribe);

@@ -35,10 +35,7 @@ public sealed class InterstitialAds : AdEventComponent
     private void RequestInterstitial()
     {
         var interstitial = AdService.Of(Game).CreateInterstitial(AdSettings.interstitialUnitId);
-        HandleInterstitialADEvent(false);
-        interstitialAD = interstitial;
-        HandleInterstitialADEvent(true);
-        interstitialAD.LoadAd(new AdRequest());
+        Replace(ref interstitialAD, interstitial).LoadAd(new AdRequest());
     }
 
     private void HandleInterstitialADEvent(bool subscribe) => Subscribe(interstitialAD, subscribe);
