@@ -20,13 +20,12 @@ internal sealed class Lifecycle
     // The kinds the engine itself visits every frame, kept apart so a frame walks only them.
     public List<Animator> Animators { get; } = new();
 
-    /// <summary>World pictures in drawing order (sorting order, then creation).</summary>
-    public List<SpriteRenderer> Sprites { get; } = new();
+    private readonly List<SpriteRenderer> sprites = new();
+
+    /// <summary>World pictures in drawing order (sorting order, then creation), kept so as they come and change.</summary>
+    public IReadOnlyList<SpriteRenderer> Sprites => sprites;
 
     public List<BoxCollider> Colliders { get; } = new();
-
-    /// <summary>A sorting order changed since the pictures were last put in order.</summary>
-    public bool SpritesUnsorted { get; set; }
 
     public void Register(Component c)
     {
@@ -35,7 +34,7 @@ internal sealed class Lifecycle
         switch (c)
         {
             case Animator a: Animators.Add(a); break;
-            case SpriteRenderer r: Sprites.Add(r); SpritesUnsorted = true; break;
+            case SpriteRenderer r: InsertSprite(r); break;
             case BoxCollider b: Colliders.Add(b); break;
         }
         if (deferDepth == 0) RefreshComponent(c);
@@ -157,22 +156,21 @@ internal sealed class Lifecycle
         obj.IsDestroyed = true;
     }
 
-    /// <summary>Put the world pictures in drawing order; insertion, since they are nearly in order already.</summary>
-    public void SortSprites()
+    /// <summary>Moves a picture whose sorting order changed to its place in the drawing order.</summary>
+    public void ReorderSprite(SpriteRenderer r)
     {
-        if (!SpritesUnsorted) return;
-        SpritesUnsorted = false;
-        for (int i = 1; i < Sprites.Count; i++)
-        {
-            var r = Sprites[i];
-            int at = i;
-            while (at > 0 && UiLayers.DrawsBelow(r, Sprites[at - 1]))
-            {
-                Sprites[at] = Sprites[at - 1];
-                at--;
-            }
-            Sprites[at] = r;
-        }
+        int at = sprites.IndexOf(r);
+        if (at < 0) return; // a template's picture, or one already gone
+        sprites.RemoveAt(at);
+        InsertSprite(r);
+    }
+
+    // From the end: a new picture is usually the latest created, so it goes last or near it.
+    private void InsertSprite(SpriteRenderer r)
+    {
+        int at = sprites.Count;
+        while (at > 0 && UiLayers.DrawsBelow(r, sprites[at - 1])) at--;
+        sprites.Insert(at, r);
     }
 
     /// <summary>Drop destroyed components from the list; called once at the end of a frame or load.</summary>
@@ -182,7 +180,7 @@ internal sealed class Lifecycle
         anyDestroyed = false;
         all.RemoveAll(IsGone);
         Animators.RemoveAll(AnimatorGone);
-        Sprites.RemoveAll(SpriteGone);
+        sprites.RemoveAll(SpriteGone);
         Colliders.RemoveAll(ColliderGone);
     }
 }

@@ -38,7 +38,6 @@ public sealed class SceneRenderer
 
     private void DrawWorld(Game game, IPainter painter)
     {
-        game.Lifecycle.SortSprites();
         var world = game.Lifecycle.Sprites;
         var view = game.View;
         for (int i = 0; i < world.Count; i++)

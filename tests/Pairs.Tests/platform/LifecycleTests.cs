@@ -210,4 +210,25 @@ public class LifecycleTests
         Assert.Equal(1f, child.Position.Y, 4);
         Assert.Equal(0.5f, child.LocalPosition.Y, 4);
     }
+
+    [Fact]
+    public void World_pictures_stay_in_drawing_order_as_they_come_change_their_order_and_go()
+    {
+        var host = Scenes.Host(("A", game =>
+        {
+            foreach (var (name, order) in new[] { ("back", 0), ("front", 5), ("middle", 2) })
+                game.CreateObject(name).AddComponent<SpriteRenderer>().SortingOrder = order;
+        }));
+        var game = host.Game;
+        string Order() => string.Join(" ", game.Lifecycle.Sprites.Select(s => s.GameObject.Name));
+        Assert.Equal("back middle front", Order());
+
+        game.Find("back")!.GetComponent<SpriteRenderer>()!.SortingOrder = 9;
+        game.CreateObject("late").AddComponent<SpriteRenderer>().SortingOrder = 2;
+        Assert.Equal("middle late front back", Order());
+
+        game.Destroy(game.Find("front")!);
+        host.Frames(1);
+        Assert.Equal("middle late back", Order());
+    }
 }

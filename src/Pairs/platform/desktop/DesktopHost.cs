@@ -56,13 +56,14 @@ public static class DesktopHost
             var game = createGame(audio);
             if (!audio.Available) game.Log.Write("No sound device found; the game plays silently.");
             using var painter = new RaylibPainter(game.Log);
-            var loop = new DesktopLoop(game, window, painter, startScene, options.Stats);
+            var stats = options.Stats ? new FrameStats(Console.Out) : null;
+            var loop = new DesktopLoop(game, window, painter, startScene, stats);
             int code = 0;
             // As in the headless host, the first scene is loaded before the script's first line.
-            loop.Frame();
-            if (script != null) code = new ScriptRunner(loop, Console.Out, Console.Error).Run(script);
+            loop.Turn();
+            if (script != null) code = new ScriptRunner(new WindowScriptHost(loop), Console.Out, Console.Error).Run(script);
             else loop.RunUntilDone();
-            if (loop.StatsSummary is string summary) Console.WriteLine(summary);
+            if (stats != null) Console.WriteLine(stats.Summary());
             return code;
         }
     }

@@ -5,7 +5,7 @@ using RImage = Raylib_cs.Image;
 namespace Pairs.Platform.Desktop;
 
 /// <summary>
-/// The game's one window: resizable, never smaller than 800×450, 60 frames a second, and a
+/// The game's one window: resizable, never smaller than 800×450, and a
 /// borderless full screen that F11 or Alt+Enter toggles and that gives back the window's
 /// earlier size and place when left.
 /// </summary>
@@ -43,7 +43,7 @@ internal sealed class DesktopWindow : IDisposable
         }
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
-        Raylib.SetTargetFPS(60);
+        Raylib.SetTargetFPS(0); // the loop keeps its own pace, drawing or not
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         SetIcon();
         var window = new DesktopWindow { Multisampled = multisampled };
@@ -53,7 +53,6 @@ internal sealed class DesktopWindow : IDisposable
 
     private static bool Init(int width, int height, ConfigFlags extra)
     {
-        // The vsync hint is ignored by some drivers (Xvfb among them), so the frame cap is always set too.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | extra);
         RaylibLog.WatchingStart(() => Raylib.InitWindow(width, height, "Pairs"));
         return Raylib.IsWindowReady();

@@ -4,12 +4,12 @@ using System.Globalization;
 namespace Pairs.Platform.Desktop;
 
 /// <summary>
-/// Real time from the start of one of the loop's frames to the next, for --stats: a frame with
-/// nothing new to draw still counts, as it ran the game on time. Frames of the first second (start-up,
-/// first loads) are left out; the rest go into 0.1 ms buckets, so a long session
-/// allocates nothing and still gives a percentile.
+/// What --stats reports: when the first frame was drawn, and the real time from the start of
+/// one of the loop's turns to the next: a turn with nothing new to draw still counts, as it ran
+/// the game on time. Turns of the first second (start-up, first loads) are left out; the rest go
+/// into 0.1 ms buckets, so a long session allocates nothing and still gives a percentile.
 /// </summary>
-internal sealed class FrameStats
+internal sealed class FrameStats(TextWriter report)
 {
     private const double BucketMs = 0.1;
     private const double SettleSeconds = 1.0;
@@ -20,19 +20,28 @@ internal sealed class FrameStats
     private int count;
     private double totalMs;
     private double maxMs;
+    private bool drawn;
 
-    /// <summary>Call as each frame starts; true for the very first. <paramref name="counted"/> false leaves out the frame just ended.</summary>
-    public bool FrameStarted(long timestamp, bool counted = true)
+    /// <summary>Call as each turn starts. <paramref name="counted"/> false leaves out the turn just ended.</summary>
+    public void TurnStarted(long timestamp, bool counted)
     {
         if (firstFrame < 0)
         {
             firstFrame = lastFrame = timestamp;
-            return true;
+            return;
         }
         double ms = Stopwatch.GetElapsedTime(lastFrame, timestamp).TotalMilliseconds;
         lastFrame = timestamp;
         if (counted && Stopwatch.GetElapsedTime(firstFrame, timestamp).TotalSeconds >= SettleSeconds) Add(ms);
-        return false;
+    }
+
+    /// <summary>Call after each drawn frame; the first is reported with the time since the process started.</summary>
+    public void FrameDrawn()
+    {
+        if (drawn) return;
+        drawn = true;
+        var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
+        report.WriteLine($"first frame drawn after {(long)sinceStart.TotalMilliseconds} ms");
     }
 
     internal void Add(double ms)

@@ -117,7 +117,7 @@ public class DesktopBackendTests
     [Fact]
     public void The_frame_summary_reports_mean_p99_and_max()
     {
-        var stats = new FrameStats();
+        var stats = new FrameStats(TextWriter.Null);
         for (int i = 0; i < 99; i++) stats.Add(16.7);
         stats.Add(120.0);
 
