@@ -73,16 +73,18 @@ public static class Program
         }
 
         var log = new GameLog(Console.Out);
-        var prefs = PrefsStore.Open(DataFolder.Resolve(options.DataDir), log);
+        var dataDir = DataFolder.Resolve(options.DataDir);
+        var prefs = PrefsStore.Open(dataDir, log);
+        var settings = new PlayerSettings(PrefsStore.Open(StoreFile.Settings, dataDir, log), log);
         var random = new GameRandom(options.Seed);
         using (script)
         {
             if (options.Headless)
             {
-                var host = new HeadlessHost(PairsGame.Create(new GameServices(log, prefs, random, new NullAudioDevice())), startScene);
+                var host = new HeadlessHost(PairsGame.Create(new GameServices(log, prefs, settings, random, new NullAudioDevice())), startScene);
                 return new ScriptRunner(host, Console.Out, Console.Error).Run(script!);
             }
-            return DesktopHost.Run(audio => PairsGame.Create(new GameServices(log, prefs, random, audio)), startScene, options.ToWindowOptions(), script);
+            return DesktopHost.Run(audio => PairsGame.Create(new GameServices(log, prefs, settings, random, audio)), startScene, options.ToWindowOptions(), script);
         }
     }
 

@@ -14,9 +14,14 @@ public sealed class Play
     /// (<paramref name="adFillRate"/>), so a returning player's interstitial does not cover
     /// the screens that other tests look at.
     /// </summary>
-    public Play(int startScene = 0, int seed = 1, PrefsStore? prefs = null, float adFillRate = 0f)
+    public Play(int startScene = 0, int seed = 1, PrefsStore? prefs = null, float adFillRate = 0f, PrefsStore? settings = null)
     {
-        Services = GameServices.InMemory(seed) with { Prefs = prefs ?? PrefsStore.InMemory() };
+        var services = GameServices.InMemory(seed);
+        Services = services with
+        {
+            Prefs = prefs ?? PrefsStore.InMemory(),
+            Settings = new PlayerSettings(settings ?? PrefsStore.InMemory(), services.Log),
+        };
         var game = PairsGame.Create(Services);
         global::Pairs.Platform.Ads.AdService.Of(game).FillRate = adFillRate;
         Host = new HeadlessHost(game, startScene);
@@ -26,6 +31,7 @@ public sealed class Play
     public HeadlessHost Host { get; }
     public Game Game => Host.Game;
     public PrefsStore Prefs => Game.Prefs;
+    public PlayerSettings Settings => Game.Settings;
     public IReadOnlyList<string> Log => Game.Log.Lines;
     public NullAudioDevice Audio => (NullAudioDevice)Services.Audio;
 

@@ -36,11 +36,14 @@ public static class Icons
     /// <summary>A tick, for finished levels and confirmations.</summary>
     public static Sprite Check { get; } = new IconSprite("check", DrawCheck);
 
+    /// <summary>A cog wheel: the settings.</summary>
+    public static Sprite Gear { get; } = new IconSprite("gear", DrawGear);
+
     /// <summary>Every icon, for previews and checks.</summary>
     public static IReadOnlyList<Sprite> All { get; } = new[]
     {
         SpeakerOn, SpeakerOff, Star, StarEmpty, Lock, Pause, Play, ArrowLeft, ArrowRight,
-        Restart, Home, Levels, Close, Check,
+        Restart, Home, Levels, Close, Check, Gear,
     };
 
     private static void Speaker(in Pen p)
@@ -154,5 +157,13 @@ public static class Icons
     {
         p.Stroke(-0.68f, 0.04f, -0.2f, 0.52f, 0.24f, Ink);
         p.Stroke(-0.2f, 0.52f, 0.7f, -0.52f, 0.24f, Ink);
+    }
+
+    private static void DrawGear(in Pen p)
+    {
+        const int teeth = 8;
+        for (int k = 0; k < teeth; k++)
+            p.Turned(k * 360f / teeth).RoundRect(-0.17f, -0.92f, 0.17f, -0.5f, 0.05f, Ink);
+        p.Ring(0f, 0f, 0.28f, 0.66f, 0f, 360f, Ink);
     }
 }

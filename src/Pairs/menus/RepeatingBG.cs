@@ -6,7 +6,7 @@ namespace Pairs.Menus;
 /// <summary>
 /// Scrolls a background picture left without end: it moves at <see cref="speed"/> in game
 /// time and, once its local x is at or below <see cref="endX"/>, jumps right by
-/// <see cref="width"/> to queue up behind the picture beside it.
+/// <see cref="width"/> to queue up behind the picture beside it. With reduced motion on it stands still.
 /// </summary>
 public sealed class RepeatingBG : Component
 {
@@ -23,6 +23,7 @@ public sealed class RepeatingBG : Component
 
     protected internal override void Update()
     {
+        if (Game.Settings.IsOn(PlayerSettings.ReducedMotion)) return;
         GameObject.Translate(new Vector3(-speed * Game.Time.DeltaTime, 0, 0));
         var local = GameObject.LocalPosition;
         if (local.X <= endX) GameObject.LocalPosition = new Vector3(local.X + width, local.Y, 0);

@@ -6,6 +6,8 @@ namespace Pairs.Platform;
 /// Plays an <see cref="AnimationClip"/> on its object when a named trigger fires. Clips run
 /// in real time and change only how the object is drawn (<see cref="GameObject.VisualScale"/>,
 /// offset and alpha), never the game's state, so a frozen game can still fade its panels.
+/// With reduced motion on, sizes and offsets stand at where their tweens end and only fades
+/// play; a clip lasts just as long either way.
 /// </summary>
 public sealed class Animator : Component
 {
@@ -65,9 +67,15 @@ public sealed class Animator : Component
     {
         if (playing == null) return;
         var tweens = playing.Tweens;
+        bool still = Game.Settings.IsOn(PlayerSettings.ReducedMotion);
         for (int p = 0; p < 3; p++)
         {
             var prop = (TweenProperty)p;
+            if (still && prop != TweenProperty.Alpha)
+            {
+                if (FinalValue(tweens, prop) is Vector2 end) Set(prop, end);
+                continue;
+            }
             // The latest tween of a property that has begun decides its value; before any has begun, the first one's start.
             Tween? current = null;
             for (int i = 0; i < tweens.Count; i++)
@@ -77,13 +85,26 @@ public sealed class Animator : Component
                 if (current == null || tw.Delay <= clipTime) current = tw;
             }
             if (current is not Tween t) continue;
-            var v = clipTime < t.Delay ? t.From : t.ValueAt(clipTime);
-            switch (prop)
-            {
-                case TweenProperty.Scale: GameObject.VisualScale = v; break;
-                case TweenProperty.Offset: GameObject.VisualOffset = v; break;
-                default: GameObject.VisualAlpha = v.X; break;
-            }
+            Set(prop, clipTime < t.Delay ? t.From : t.ValueAt(clipTime));
+        }
+    }
+
+    /// <summary>Where the property stands once the clip is over: the end of its last tween.</summary>
+    private static Vector2? FinalValue(IReadOnlyList<Tween> tweens, TweenProperty prop)
+    {
+        Tween? last = null;
+        for (int i = 0; i < tweens.Count; i++)
+            if (tweens[i].Property == prop && (last == null || tweens[i].End >= last.Value.End)) last = tweens[i];
+        return last?.To;
+    }
+
+    private void Set(TweenProperty prop, Vector2 v)
+    {
+        switch (prop)
+        {
+            case TweenProperty.Scale: GameObject.VisualScale = v; break;
+            case TweenProperty.Offset: GameObject.VisualOffset = v; break;
+            default: GameObject.VisualAlpha = v.X; break;
         }
     }
 }

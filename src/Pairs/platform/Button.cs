@@ -17,6 +17,9 @@ public sealed class Button : Component
 
     public ButtonColors Colors { get; set; } = ButtonColors.Default;
 
+    /// <summary>Whether a press plays the game's click (off for a slider, which makes its own sound).</summary>
+    public bool Clicks { get; set; } = true;
+
     public IReadOnlyList<Key> Shortcuts => shortcuts;
 
     /// <summary>Pressed-look timer (real seconds) after a tap, so a press is seen even without a mouse.</summary>
@@ -44,7 +47,7 @@ public sealed class Button : Component
     {
         if (!CanBePressed) return false;
         PressedFor = 0.12f;
-        Game.Audio.PlayEffect(Game.ClickSound);
+        if (Clicks) Game.Audio.PlayEffect(Game.ClickSound);
         // Operations bound later see the scene as the earlier ones left it, as a player would.
         for (int i = 0; i < onClick.Count; i++) onClick[i]();
         return true;

@@ -5,7 +5,8 @@ namespace Pairs.Platform;
 /// <summary>
 /// Keyboard play: arrow keys move a focus ring over the buttons and cards a tap could reach,
 /// Tab and Shift+Tab step through the buttons in reading order, and Enter or Space taps what
-/// has focus, exactly as a tap on its centre would. The ring hides when the mouse taps.
+/// has focus, exactly as a tap on its centre would. Left and right step a slider that has the
+/// ring instead of moving it. The ring hides when the mouse taps.
 /// </summary>
 internal sealed class FocusNavigator
 {
@@ -40,16 +41,32 @@ internal sealed class FocusNavigator
         {
             case Key.Up: return Move(new Vector2(0, -1));
             case Key.Down: return Move(new Vector2(0, 1));
-            case Key.Left: return Move(new Vector2(-1, 0));
-            case Key.Right: return Move(new Vector2(1, 0));
+            case Key.Left: return AdjustRinged(-1) || Move(new Vector2(-1, 0));
+            case Key.Right: return AdjustRinged(1) || Move(new Vector2(1, 0));
             case Key.Tab: return Cycle(1);
             case Key.BackTab: return Cycle(-1);
             case Key.Enter or Key.Space:
                 if (Ring is not RectF ring) return false;
-                router.TapAt(ring.Center);
+                if (Ringed<IAdjustable>() == null) router.TapAt(ring.Center);
                 return true;
             default: return false;
         }
+    }
+
+    private bool AdjustRinged(int direction)
+    {
+        if (Ringed<IAdjustable>() is not { } control) return false;
+        control.Adjust(direction);
+        return true;
+    }
+
+    /// <summary>A component of a kind beside what has the ring, while the ring shows.</summary>
+    private T? Ringed<T>() where T : class
+    {
+        if (Ring == null) return null;
+        foreach (var c in target!.GameObject.Components)
+            if (c is T t && c.IsActiveAndEnabled) return t;
+        return null;
     }
 
     private bool Move(Vector2 direction)

@@ -30,8 +30,9 @@ public sealed class Game
     {
         Log = services.Log;
         Prefs = services.Prefs;
+        Settings = services.Settings;
         Random = services.Random;
-        Audio = new AudioSystem(services.Audio);
+        Audio = new AudioSystem(services.Audio, Settings);
         Time = new GameTime();
         Input = new Input();
         View = new Viewport();
@@ -43,6 +44,7 @@ public sealed class Game
 
     public GameLog Log { get; }
     public PrefsStore Prefs { get; }
+    public PlayerSettings Settings { get; }
     public GameRandom Random { get; }
     public AudioSystem Audio { get; }
     public GameTime Time { get; }
@@ -235,6 +237,7 @@ public sealed class Game
         for (int i = 0; i < animators.Count; i++)
             if (animators[i].IsActiveAndEnabled) animators[i].Advance(dt);
         for (int i = 0; i < Overlays.Count; i++) Overlays[i].Advance(dt);
+        Audio.ApplySettings();
         Audio.Device.Update();
     }
 

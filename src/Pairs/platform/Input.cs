@@ -48,6 +48,9 @@ public sealed class Input
         BackKeyDown = frameKeys.Contains(Key.Back);
     }
 
+    /// <summary>A button took this frame's back key, so the screen beneath does not see it as well.</summary>
+    internal void TakeBackKey() => BackKeyDown = false;
+
     /// <summary>Something in front of the game took this frame's keys (a full-screen advert).</summary>
     internal void TakeKeys()
     {

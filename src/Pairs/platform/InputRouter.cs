@@ -64,7 +64,9 @@ internal sealed class InputRouter
             if (overlays[i].HandleTap(canvasPoint)) return;
         if (HitUi(canvasPoint, out var button))
         {
-            button?.Press();
+            if (button != null && button.Press())
+                foreach (var c in button.GameObject.Components)
+                    if (c is IPressTarget target && c.IsActiveAndEnabled) target.PressedAt(canvasPoint);
             return;
         }
         TapWorld(game.View.CanvasToWorld(canvasPoint));
@@ -144,7 +146,9 @@ internal sealed class InputRouter
         {
             var found = FindShortcut(layers[i].GameObject, key);
             if (found == null) continue;
-            if (HitUi(found.GameObject.Rect!.Resolve().Center, out var reached) && reached == found) found.Press();
+            if (HitUi(found.GameObject.Rect!.Resolve().Center, out var reached) && reached == found && found.Press())
+                // The key is used up: a panel that closes on the back key hides it from the screen beneath.
+                if (key == Key.Back) game.Input.TakeBackKey();
             return;
         }
     }

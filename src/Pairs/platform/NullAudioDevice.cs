@@ -9,6 +9,8 @@ public sealed class NullAudioDevice : IAudioDevice
     public bool Available => false;
 
     public float MasterVolume { get; set; } = 1f;
+    public float MusicVolume { get; set; } = 1f;
+    public float EffectsVolume { get; set; } = 1f;
 
     /// <summary>Clips started so far, by name.</summary>
     public Dictionary<string, int> PlayCounts { get; } = new();

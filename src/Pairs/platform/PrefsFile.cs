@@ -20,8 +20,6 @@ namespace Pairs.Platform;
 /// </summary>
 internal static class PrefsFile
 {
-    public const string Header = "# Pairs progress";
-
     /// <summary>Far beyond any real progress file; stops a wrong path from being read into memory.</summary>
     public const int MaxBytes = 16 << 20;
 
@@ -29,9 +27,10 @@ internal static class PrefsFile
 
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
-    public static byte[] Format(IEnumerable<KeyValuePair<string, int>> entries)
+    /// <param name="header">The comment line the file starts with, saying what it holds.</param>
+    public static byte[] Format(string header, IEnumerable<KeyValuePair<string, int>> entries)
     {
-        var text = new StringBuilder(Header).Append('\n');
+        var text = new StringBuilder(header).Append('\n');
         foreach (var (key, value) in entries)
             text.Append(EscapeKey(key)).Append('=').Append(value.ToString(CultureInfo.InvariantCulture)).Append('\n');
         return Utf8.GetBytes(text.ToString());

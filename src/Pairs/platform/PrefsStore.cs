@@ -4,7 +4,7 @@ namespace Pairs.Platform;
 
 /// <summary>
 /// What the game remembers between runs: whole numbers under text keys, absent keys reading as 0.
-/// An opened store keeps them in <c>prefs.txt</c> in the data folder (the format is in
+/// An opened store keeps them in one file of the data folder (<see cref="StoreFile"/>; the format is in
 /// <see cref="PrefsFile"/>) and has every change on disk before the call returns. The file is
 /// replaced whole and atomically, so a crash or a kill at any moment leaves either the old or the
 /// new file. When the folder cannot be written, or the file cannot be read and cannot be moved
@@ -13,20 +13,20 @@ namespace Pairs.Platform;
 /// </summary>
 public sealed class PrefsStore
 {
-    private const string FileName = "prefs.txt";
-
     private readonly SortedDictionary<string, int> values = new(StringComparer.Ordinal);
+    private readonly StoreFile file;
     private readonly string? folder;
     private readonly GameLog? log;
     private readonly Action<string, string, bool> move;
     private bool warned;
 
-    private PrefsStore(string? folder, GameLog? log, Action<string, string, bool> move)
+    private PrefsStore(StoreFile file, string? folder, GameLog? log, Action<string, string, bool> move)
     {
+        this.file = file;
         this.folder = folder;
         this.log = log;
         this.move = move;
-        if (folder != null) FilePath = Path.Combine(folder, FileName);
+        if (folder != null) FilePath = Path.Combine(folder, file.FileName);
         Persistent = folder != null;
     }
 
@@ -40,13 +40,19 @@ public sealed class PrefsStore
     public IReadOnlyList<KeyValuePair<string, int>> Entries => values.ToArray();
 
     /// <summary>A store that never touches the disk.</summary>
-    public static PrefsStore InMemory() => new(null, null, File.Move);
+    public static PrefsStore InMemory() => new(StoreFile.Progress, null, null, File.Move);
 
     /// <summary>The store in <c>prefs.txt</c> inside <paramref name="dataDir"/>, which is created when missing.</summary>
     public static PrefsStore Open(string dataDir, GameLog log) => Open(dataDir, log, File.Move);
 
+    /// <summary>The store in <paramref name="file"/> inside <paramref name="dataDir"/>, which is created when missing.</summary>
+    public static PrefsStore Open(StoreFile file, string dataDir, GameLog log) => Open(file, dataDir, log, File.Move);
+
     /// <param name="move">Stands in for <see cref="File.Move(string, string, bool)"/>, so tests can make it fail.</param>
-    internal static PrefsStore Open(string dataDir, GameLog log, Action<string, string, bool> move)
+    internal static PrefsStore Open(string dataDir, GameLog log, Action<string, string, bool> move) =>
+        Open(StoreFile.Progress, dataDir, log, move);
+
+    internal static PrefsStore Open(StoreFile file, string dataDir, GameLog log, Action<string, string, bool> move)
     {
         string folder;
         try
@@ -55,11 +61,11 @@ public sealed class PrefsStore
         }
         catch (Exception e) when (e is ArgumentException or NotSupportedException or IOException)
         {
-            var store = new PrefsStore(null, log, move);
-            log.Write($"Progress will not be saved: cannot write to {dataDir} (not a usable folder name).");
+            var store = new PrefsStore(file, null, log, move);
+            log.Write($"{file.What} will not be saved: cannot write to {dataDir} (not a usable folder name).");
             return store;
         }
-        var opened = new PrefsStore(folder, log, move);
+        var opened = new PrefsStore(file, folder, log, move);
         opened.Load();
         return opened;
     }
@@ -82,7 +88,7 @@ public sealed class PrefsStore
         Save();
     }
 
-    private string TempPath => Path.Combine(folder!, $"{FileName}.{Environment.ProcessId}.tmp");
+    private string TempPath => Path.Combine(folder!, $"{file.FileName}.{Environment.ProcessId}.tmp");
 
     private void Load()
     {
@@ -103,7 +109,7 @@ public sealed class PrefsStore
             using var stream = new FileStream(FilePath!, FileMode.Open, FileAccess.Read, FileShare.Read);
             if (stream.Length > PrefsFile.MaxBytes)
             {
-                problem = $"it is {stream.Length / (1 << 20)} MB, far too large for a progress file";
+                problem = $"it is {stream.Length / (1 << 20)} MB, far too large for a {file.WhatInSentence} file";
             }
             else
             {
@@ -142,11 +148,11 @@ public sealed class PrefsStore
             // Writing would destroy the old file, so this run only plays in memory.
             Persistent = false;
             warned = true;
-            log?.Write($"Progress file {FilePath} could not be read ({problem}); it could not be moved aside ({Describe(e)}), "
-                + "so it is left as it is and progress will not be saved this run.");
+            log?.Write($"{file.What} file {FilePath} could not be read ({problem}); it could not be moved aside ({Describe(e)}), "
+                + $"so it is left as it is and {file.WhatInSentence} will not be saved this run.");
             return;
         }
-        log?.Write($"Progress file {FilePath} could not be read ({problem}); kept it as {aside} and started with fresh progress.");
+        log?.Write($"{file.What} file {FilePath} could not be read ({problem}); kept it as {aside} and started with {file.FreshStart}.");
     }
 
     private string CorruptName()
@@ -164,7 +170,7 @@ public sealed class PrefsStore
     {
         try
         {
-            foreach (var temp in Directory.EnumerateFiles(folder!, FileName + ".*.tmp")) TryDelete(temp);
+            foreach (var temp in Directory.EnumerateFiles(folder!, file.FileName + ".*.tmp")) TryDelete(temp);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -194,7 +200,7 @@ public sealed class PrefsStore
         var temp = TempPath;
         try
         {
-            var bytes = PrefsFile.Format(values);
+            var bytes = PrefsFile.Format(file.Header, values);
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 stream.Write(bytes);
@@ -220,7 +226,7 @@ public sealed class PrefsStore
         Persistent = false;
         if (warned) return;
         warned = true;
-        log?.Write($"Progress will not be saved: cannot write to {folder} ({Describe(e)}).");
+        log?.Write($"{file.What} will not be saved: cannot write to {folder} ({Describe(e)}).");
     }
 
     private static void TryDelete(string path)

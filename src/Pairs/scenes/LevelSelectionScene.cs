@@ -8,7 +8,7 @@ namespace Pairs.Scenes;
 /// <summary>
 /// The level selection: a top row with the way home, the title and the stars won; two pages
 /// of eight level tiles with arrows between them; and a reset that asks first. The top strip
-/// stays free for the banner advert, and the top-right corner of the top row for the mute button.
+/// stays free for the banner advert, and the top-right corner of the top row for the mute and settings buttons.
 /// </summary>
 public static class LevelSelectionScene
 {
@@ -30,7 +30,8 @@ public static class LevelSelectionScene
         var layer = Ui.Layer(game, "LevelSelection");
 
         TopRow(layer, select, stars);
-        MenuAudio.AddMuteButton(layer, Ui.TopRight, new Vector2(-90, 170));
+        MenuAudio.AddMuteButton(layer, Ui.TopRight, new Vector2(-90, TopRowY));
+        SettingsPanel.Add(game, layer, Ui.TopRight, new Vector2(-200, TopRowY));
         AdPlacements.Banner(game);
         AdPlacements.Interstitial(game);
         select.page1 = Page(layer, 1, select, stars);
@@ -49,8 +50,8 @@ public static class LevelSelectionScene
             ButtonStyle.Icon, Icons.Home);
         Ui.Text(layer, "Title", "Choose a level", Theme.HeadingSize, Ui.Top, new Vector2(0, TopRowY), new Vector2(900, 100));
 
-        // Left of the corner that the mute button takes.
-        var total = Ui.Panel(layer, "TotalStars", Ui.TopRight, new Vector2(-290, TopRowY), new Vector2(220, 96), Theme.Panel).GameObject;
+        // Left of the corner that the mute and settings buttons take.
+        var total = Ui.Panel(layer, "TotalStars", Ui.TopRight, new Vector2(-400, TopRowY), new Vector2(220, 96), Theme.Panel).GameObject;
         Ui.Picture(total, "TotalStarsIcon", Icons.Star, Ui.Left, new Vector2(58, 0), new Vector2(64, 64));
         stars.starDisplay = Ui.Text(total, "starDisplay", "00", Theme.HeadingSize * 0.8f, Ui.Left, new Vector2(150, 0),
             new Vector2(110, 90));

@@ -5,7 +5,7 @@ using Pairs.Platform;
 
 namespace Pairs.Scenes;
 
-/// <summary>The main menu: the title, Play, a way to leave, and the exit question behind the back key.</summary>
+/// <summary>The main menu: the title, Play, a way to leave, the settings, and the exit question behind the back key.</summary>
 public static class MainMenuScene
 {
     public static void Build(Game game)
@@ -27,6 +27,7 @@ public static class MainMenuScene
         Ui.Button(layer, "ConfirmExit", "Quit", Ui.BottomLeft, new Vector2(150, -80), new Vector2(220, 90), menu.ConfirmExit,
             ButtonStyle.Secondary, Icons.Close);
         MenuAudio.AddMuteButton(layer, Ui.TopRight, new Vector2(-90, 90));
+        SettingsPanel.Add(game, layer, Ui.TopRight, new Vector2(-200, 90));
         AdPlacements.RewardedVideo(layer, Ui.Bottom, new Vector2(0, -80));
 
         menu.exitUI = ExitPanel(layer, menu);

@@ -28,7 +28,7 @@ internal sealed class KillLane
         this.dir = dir;
         random = new Random(seed);
         Directory.CreateDirectory(dir);
-        File.WriteAllBytes(PrefsPath, PrefsFile.Format(Earned));
+        File.WriteAllBytes(PrefsPath, PrefsFile.Format(StoreFile.Progress.Header, Earned));
     }
 
     /// <summary>Kills that landed while a save was under way (its temporary file was still there).</summary>

@@ -14,6 +14,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     private readonly Dictionary<SoundClip, (nint Data, int Length)> wavs = new();
     private readonly List<(int Voice, Music Music)> streams = new();
     private float volume = 1f;
+    private float musicVolume = 1f;
     private int nextVoice = 1;
     private bool closed;
 
@@ -37,6 +38,19 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         }
     }
 
+    public float MusicVolume
+    {
+        get => musicVolume;
+        set
+        {
+            musicVolume = Math.Clamp(value, 0f, 1f);
+            for (int i = 0; i < streams.Count; i++) Raylib.SetMusicVolume(streams[i].Music, musicVolume);
+        }
+    }
+
+    /// <summary>Applied to each effect as it starts; one already playing keeps its volume.</summary>
+    public float EffectsVolume { get; set { field = Math.Clamp(value, 0f, 1f); } } = 1f;
+
     public int Play(SoundClip clip, bool loop)
     {
         int voice = nextVoice++;
@@ -45,7 +59,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         else
         {
             if (!effects.TryGetValue(clip, out var pool)) effects[clip] = pool = new SoundPool(clip);
-            pool.Play(voice);
+            pool.Play(voice, EffectsVolume);
         }
         return voice;
     }
@@ -64,6 +78,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         fixed (byte* type = ".wav\0"u8) music = Raylib.LoadMusicStreamFromMemory((sbyte*)type, (byte*)wav.Data, wav.Length);
         if (music.FrameCount == 0) return;
         music.Looping = true;
+        Raylib.SetMusicVolume(music, musicVolume);
         Raylib.PlayMusicStream(music);
         streams.Add((voice, music));
     }

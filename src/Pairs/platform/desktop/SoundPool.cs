@@ -33,7 +33,7 @@ internal sealed class SoundPool
         }
     }
 
-    public void Play(int voice)
+    public void Play(int voice, float volume)
     {
         int slot = FreeSlot();
         if (slot < 0)
@@ -52,6 +52,7 @@ internal sealed class SoundPool
             }
         }
         voices[slot] = voice;
+        Raylib.SetSoundVolume(aliases[slot], volume);
         Raylib.PlaySound(aliases[slot]);
     }
 

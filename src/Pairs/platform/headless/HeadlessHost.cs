@@ -52,6 +52,25 @@ public sealed class HeadlessHost : IScriptHost
         return true;
     }
 
+    /// <summary>
+    /// Press the pointer at <paramref name="from"/>, move it to <paramref name="to"/> over
+    /// <paramref name="frames"/> frames with the button held, then let go.
+    /// </summary>
+    public void Drag(Vector2 from, Vector2 to, int frames = 10)
+    {
+        var input = Game.Input;
+        input.Pointer = from;
+        input.PointerHeld = true;
+        Tap(from);
+        for (int i = 1; i <= frames; i++)
+        {
+            input.Pointer = Vector2.Lerp(from, to, (float)i / frames);
+            Frame();
+        }
+        input.PointerHeld = false;
+        Frame();
+    }
+
     public void Press(Key key)
     {
         Game.Input.QueueKey(key);

@@ -7,7 +7,7 @@ namespace Pairs.Platform.Headless;
 /// <summary>
 /// The automation driver's view of a game as one JSON line: the frame, the scene, the clocks,
 /// every object with its place in canvas units, what active components add (cards, clock),
-/// and the store.
+/// the store and the settings.
 /// </summary>
 public static class StateDump
 {
@@ -29,6 +29,9 @@ public static class StateDump
                 if (c is IDumpContributor d && c.IsActiveAndEnabled) d.WriteDump(json);
             json.WriteStartObject("prefs");
             foreach (var (key, value) in game.Prefs.Entries) json.WriteNumber(key, value);
+            json.WriteEndObject();
+            json.WriteStartObject("settings");
+            foreach (var setting in PlayerSettings.All) json.WriteNumber(setting.Key, game.Settings.Get(setting));
             json.WriteEndObject();
             json.WriteEndObject();
         }

@@ -1,0 +1,67 @@
+using System.Globalization;
+
+namespace Pairs.Platform;
+
+/// <summary>
+/// The player's choices that outlive a run (volumes, full screen, reduced motion, the window's
+/// place), kept in their own store so that wiping progress never touches them. A value outside
+/// its range (a hand-edited file) is clamped when read and logged once. Main thread only.
+/// </summary>
+public sealed class PlayerSettings
+{
+    public static readonly Setting MusicVolume = new("MusicVolume", 0, 100, 100);
+    public static readonly Setting EffectsVolume = new("EffectsVolume", 0, 100, 100);
+    public static readonly Setting Fullscreen = new("Fullscreen", 0, 1, 0);
+    public static readonly Setting ReducedMotion = new("ReducedMotion", 0, 1, 0);
+
+    // The window's place when it was last closed outside full screen; a width of 0 means none yet.
+    public static readonly Setting WindowX = new("WindowX", -100_000, 100_000, 0);
+    public static readonly Setting WindowY = new("WindowY", -100_000, 100_000, 0);
+    public static readonly Setting WindowWidth = new("WindowWidth", 0, 16384, 0);
+    public static readonly Setting WindowHeight = new("WindowHeight", 0, 16384, 0);
+
+    /// <summary>Every setting, in the order the dump lists them.</summary>
+    public static IReadOnlyList<Setting> All { get; } = new[]
+    {
+        MusicVolume, EffectsVolume, Fullscreen, ReducedMotion, WindowX, WindowY, WindowWidth, WindowHeight,
+    };
+
+    private readonly PrefsStore store;
+    private readonly GameLog log;
+    private readonly HashSet<string> reported = new(StringComparer.Ordinal);
+
+    public PlayerSettings(PrefsStore store, GameLog log)
+    {
+        this.store = store;
+        this.log = log;
+    }
+
+    /// <summary>Settings that live only in memory: for tests and for games that keep nothing.</summary>
+    public static PlayerSettings InMemory(GameLog log) => new(PrefsStore.InMemory(), log);
+
+    /// <summary>Grows with every change, so views can tell cheaply that they must show a new value.</summary>
+    public int Version { get; private set; }
+
+    public int Get(Setting setting)
+    {
+        int stored = store.Get(setting.Key, setting.Default);
+        int value = Math.Clamp(stored, setting.Min, setting.Max);
+        if (value != stored && reported.Add(setting.Key))
+            log.Write(string.Create(CultureInfo.InvariantCulture,
+                $"Setting {setting.Key}={stored} is outside {setting.Min} to {setting.Max}; using {value}."));
+        return value;
+    }
+
+    public bool IsOn(Setting setting) => Get(setting) != 0;
+
+    /// <summary>Remembers a value, clamped to the setting's range; on disk before the call returns.</summary>
+    public void Set(Setting setting, int value)
+    {
+        value = Math.Clamp(value, setting.Min, setting.Max);
+        if (store.Get(setting.Key, setting.Default) == value) return;
+        store.Set(setting.Key, value);
+        Version++;
+    }
+
+    public void Set(Setting setting, bool on) => Set(setting, on ? 1 : 0);
+}

@@ -1,0 +1,113 @@
+using System.Numerics;
+using Pairs.Art;
+using Pairs.Platform;
+using Pairs.Settings;
+
+namespace Pairs.Scenes;
+
+/// <summary>
+/// The settings panel of the menu scenes and the gear button that opens it. The rows stand one
+/// under the other: a new setting is one more line in <see cref="Rows"/> and <see cref="RowCount"/>.
+/// </summary>
+public static class SettingsPanel
+{
+    private const int RowCount = 4;
+    private const float RowGap = 120;
+    private const float PanelWidth = 1100;
+    private const float CaptionX = -PanelWidth / 2 + 60;
+    private const float ControlX = 80;
+    private const float TrackWidth = 420;
+
+    private static readonly Vector2 GearSize = MenuAudio.MuteButtonSize;
+    private static readonly float PanelHeight = 250 + RowCount * RowGap + 70;
+
+    /// <summary>The round gear button, bound to <see cref="SettingsMenu.OpenSettings"/>, and the hidden panel above the scene.</summary>
+    public static SettingsMenu Add(Game game, GameObject layer, Vector2 anchor, Vector2 gearPosition)
+    {
+        var menu = game.CreateObject("SettingsMenu").AddComponent<SettingsMenu>();
+        Ui.Button(layer, "OpenSettings", "", anchor, gearPosition, GearSize, menu.OpenSettings, ButtonStyle.Icon, Icons.Gear);
+        menu.settingsUI = Panel(Ui.Layer(game, "SettingsLayer", sortOrder: 20), menu);
+        return menu;
+    }
+
+    private static GameObject Panel(GameObject layer, SettingsMenu menu)
+    {
+        var root = Ui.Fill(layer, "settingsUI");
+        // A tap beside the panel closes it, like the close button.
+        var outside = Ui.Dimmer(root, "settingsUIDim").GameObject.AddComponent<Button>().OnClick(menu.CloseSettings);
+        outside.Colors = new ButtonColors(Color.White, Color.White, Color.White, Color.White);
+        var panel = Ui.Panel(root, "settingsUIPanel", Ui.Centre, Vector2.Zero, new Vector2(PanelWidth, PanelHeight),
+            sprite: RoundedPanel.Default).GameObject;
+        Ui.Entrance(panel);
+        float top = -PanelHeight / 2;
+        Ui.Text(panel, "SettingsTitle", SettingsTexts.Title, Theme.HeadingSize, Ui.Centre, new Vector2(0, top + 100),
+            new Vector2(700, 100));
+        Ui.Button(panel, "CloseSettings", "", Ui.Centre, new Vector2(PanelWidth / 2 - 90, top + 90), new Vector2(96, 96),
+            menu.CloseSettings, ButtonStyle.Icon, Icons.Close).Shortcut(Key.Back);
+        Rows(panel, top + 250);
+        root.SetActive(false);
+        return root;
+    }
+
+    private static void Rows(GameObject panel, float firstY)
+    {
+        int row = 0;
+        float Next() => firstY + RowGap * row++;
+        VolumeRow(panel, PlayerSettings.MusicVolume, SettingsTexts.MusicVolume, Next(), sample: null);
+        VolumeRow(panel, PlayerSettings.EffectsVolume, SettingsTexts.EffectsVolume, Next(), Sounds.Match);
+        SwitchRow(panel, PlayerSettings.Fullscreen, SettingsTexts.Fullscreen, Next());
+        SwitchRow(panel, PlayerSettings.ReducedMotion, SettingsTexts.ReducedMotion, Next());
+    }
+
+    private static void Caption(GameObject panel, Setting setting, string text, float y)
+    {
+        Ui.Text(panel, setting.Key + "Caption", text, Theme.BodySize, Ui.Centre, new Vector2(CaptionX + 210, y),
+            new Vector2(420, 90), align: TextAlign.Left);
+    }
+
+    /// <summary>A slider named after its setting, with its value as a percentage beside it.</summary>
+    private static void VolumeRow(GameObject panel, Setting setting, string text, float y, SoundClip? sample)
+    {
+        Caption(panel, setting, text, y);
+        var track = Ui.Element(panel, setting.Key, Ui.Centre, new Vector2(ControlX, y), new Vector2(TrackWidth, 80));
+        // The element is the slider's reach; the bar, the fill and the knob are drawn inside it.
+        var reach = track.AddComponent<Image>();
+        reach.Color = Color.White.WithAlpha(0f);
+        var bar = Ui.Picture(track, setting.Key + "Track", null, Ui.Centre, Vector2.Zero, new Vector2(TrackWidth, 18), Theme.Locked);
+        bar.CornerRadius = 9;
+        var fill = Ui.Picture(track, setting.Key + "Fill", null, Ui.Left, Vector2.Zero, new Vector2(TrackWidth, 18), Theme.Gold);
+        fill.CornerRadius = 9;
+        fill.GameObject.Rect!.Pivot = new Vector2(0f, 0.5f);
+        var knob = Ui.Picture(track, setting.Key + "Knob", null, Ui.Left, Vector2.Zero, new Vector2(52, 52), Theme.Text);
+        knob.CornerRadius = 26;
+
+        var button = track.AddComponent<Button>();
+        button.Clicks = false;
+        button.TargetGraphic = knob;
+        var slider = track.AddComponent<Slider>();
+        slider.Fill = fill.GameObject.Rect;
+        slider.Knob = knob.GameObject;
+        slider.Min = setting.Min;
+        slider.Max = setting.Max;
+
+        var value = Ui.Text(panel, setting.Key + "Value", "", Theme.BodySize, Ui.Centre,
+            new Vector2(ControlX + TrackWidth / 2 + 100, y), new Vector2(170, 90));
+        var binding = track.AddComponent<SettingSlider>();
+        binding.setting = setting;
+        binding.slider = slider;
+        binding.valueLabel = value;
+        binding.sample = sample;
+    }
+
+    /// <summary>An On/Off button named after its setting.</summary>
+    private static void SwitchRow(GameObject panel, Setting setting, string text, float y)
+    {
+        Caption(panel, setting, text, y);
+        SettingSwitch toggle = null!;
+        var button = Ui.Button(panel, setting.Key, SettingsTexts.Off, Ui.Centre, new Vector2(ControlX - TrackWidth / 2 + 110, y),
+            new Vector2(220, 90), () => toggle.Toggle(), ButtonStyle.Secondary);
+        toggle = button.GameObject.AddComponent<SettingSwitch>();
+        toggle.setting = setting;
+        toggle.stateLabel = button.GameObject.FindChild(setting.Key + "Label")!.GetComponent<Label>()!;
+    }
+}
