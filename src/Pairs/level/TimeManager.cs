@@ -6,7 +6,7 @@ namespace Pairs.Level;
 /// <summary>
 /// The level's countdown clock. Each frame it counts the game delta off the shared clock
 /// while it runs, shows the whole seconds left and, once the time has fallen below zero,
-/// shows the game-over panel and freezes game time.
+/// shows the game-over panel and freezes game time (unless the scene is already being left).
 /// </summary>
 public sealed class TimeManager : Component, IDumpContributor
 {
@@ -38,7 +38,9 @@ public sealed class TimeManager : Component, IDumpContributor
         {
             gameOverUI.SetActive(true);
             clock.TimeWork = false;
-            Game.Time.TimeScale = 0;
+            // A way out of the game-over panel set time running for the next scene; the
+            // clock of the scene being left must not freeze it again before that scene loads.
+            if (!Game.Scenes.LoadPending) Game.Time.TimeScale = 0;
         }
     }
 

@@ -75,16 +75,31 @@ public class ButtonControlTests
         Assert.Equal((scene, index), Scene(play));
     }
 
-    [Fact]
-    public void Leaving_a_paused_level_for_the_selection_arrives_with_time_running()
+    /// <summary>Every panel's way to the level selection arrives with time running: the page arrows work there.</summary>
+    [Theory]
+    [InlineData("paused")]
+    [InlineData("cleared")]
+    [InlineData("timed out")]
+    public void Leaving_a_level_for_the_selection_arrives_with_time_running(string panel)
     {
         var play = Play.Level(4);
         play.Click("Begin");
-        play.Click("Paused");
+        switch (panel)
+        {
+            case "paused": play.Click("Paused"); break;
+            case "cleared": play.ClearBoard(); break;
+            default:
+                play.Wait(play.Clock.timeLeft + 1);
+                Assert.True(play.Shown("gameOverUI"));
+                break;
+        }
         play.Click("loadLevelSelection");
         play.Frames(1);
         Assert.Equal("LevelSelection1", Scene(play).Name);
         Assert.Equal(1, play.Game.Time.TimeScale);
+        play.Click("ClickNextButton");
+        play.Wait(1);
+        Assert.True(play.Shown("page2"));
     }
 
     [Fact]
