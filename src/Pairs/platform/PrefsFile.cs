@@ -138,7 +138,7 @@ internal static class PrefsFile
             {
                 problem = $"line {lineNumber}: " + (IsDigits(valueText.Trim())
                     ? $"value \"{valueText.Trim()}\" is too large for a 32-bit whole number"
-                    : $"value \"{Shown(valueText)}\" is not a whole number");
+                    : $"value \"{Printable.Of(valueText, ShownValueLength)}\" is not a whole number");
                 return false;
             }
             if (seenOn.TryGetValue(name, out int first))
@@ -188,7 +188,4 @@ internal static class PrefsFile
         if (text.Length > 0 && (text[0] == '-' || text[0] == '+')) text = text[1..];
         return text.Length > 0 && !text.ContainsAnyExceptInRange('0', '9');
     }
-
-    private static string Shown(ReadOnlySpan<char> value) =>
-        value.Length <= ShownValueLength ? value.ToString() : string.Concat(value[..ShownValueLength], "…");
 }

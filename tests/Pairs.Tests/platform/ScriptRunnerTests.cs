@@ -5,12 +5,15 @@ namespace Pairs.Tests.Platform;
 
 public class ScriptRunnerTests
 {
-    private static (int Code, string Out, string Err, Play Play) Run(string script, int scene = 3)
+    private static (int Code, string Out, string Err, Play Play) Run(string script, int scene = 3) =>
+        Run(new StringReader(script), scene);
+
+    private static (int Code, string Out, string Err, Play Play) Run(TextReader script, int scene = 3)
     {
         var play = new Play(scene);
         var output = new StringWriter();
         var errors = new StringWriter();
-        int code = new ScriptRunner(play.Host, output, errors).Run(new StringReader(script));
+        int code = new ScriptRunner(play.Host, output, errors).Run(script);
         return (code, output.ToString(), errors.ToString(), play);
     }
 
@@ -67,11 +70,42 @@ public class ScriptRunnerTests
     [InlineData("tap 10", 1, "tap needs two numbers: tap X Y")]
     [InlineData("dump now", 1, "dump takes no arguments")]
     [InlineData("# fine\n\nscreenshot shot.png", 3, "screenshot needs the window; run without --headless")]
+    [InlineData("frames 5184001", 1, "frames 5184001 is more than a day of frames; split it or shorten it")]
+    [InlineData("jump\u001b[2J\u0007", 1, "unknown command \"jump\\u001B[2J\\u0007\"")]
     public void A_line_that_cannot_be_carried_out_stops_the_run_with_its_number_and_exit_3(string script, int line, string reason)
     {
         var (code, _, errors, _) = Run(script);
         Assert.Equal(3, code);
         Assert.Equal($"script line {line}: {reason}", errors.Trim());
+    }
+
+    [Fact]
+    public void A_line_past_64_KiB_is_refused_before_it_is_read_whole()
+    {
+        var script = new EndlessLine();
+        var (code, _, errors, _) = Run(script);
+        Assert.Equal(3, code);
+        Assert.Equal("script line 1: line too long", errors.Trim());
+        Assert.InRange(script.CharsRead, ScriptRunner.LongestLine, ScriptRunner.LongestLine + 1);
+    }
+
+    [Fact]
+    public void A_long_bad_value_is_echoed_cut_to_a_readable_length()
+    {
+        var name = new string('x', 60_000);
+        var (code, _, errors, _) = Run("click " + name);
+        Assert.Equal(3, code);
+        Assert.Equal($"script line 1: no active object named \"{name[..60]}…\"", errors.Trim());
+    }
+
+    [Fact]
+    public void A_byte_order_mark_before_the_first_command_is_ignored()
+    {
+        var (code, output, errors, play) = Run("\uFEFFclick Begin\r\ndump\r\n");
+        Assert.Equal("", errors);
+        Assert.Equal(0, code);
+        Assert.True(play.Clock.TimeWork);
+        Assert.Single(output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
     }
 
     [Fact]
@@ -88,5 +122,22 @@ public class ScriptRunnerTests
         var (code, _, _, play) = Run("back\n", scene: 0);
         Assert.Equal(0, code);
         Assert.Equal(0, play.Game.Time.TimeScale);
+    }
+
+    /// <summary>A script of one line of 16 MiB; counts how much of it was read.</summary>
+    private sealed class EndlessLine : TextReader
+    {
+        private const int Length = 16 << 20;
+
+        public int CharsRead { get; private set; }
+
+        public override int Peek() => CharsRead < Length ? 'x' : -1;
+
+        public override int Read()
+        {
+            if (CharsRead == Length) return -1;
+            CharsRead++;
+            return 'x';
+        }
     }
 }

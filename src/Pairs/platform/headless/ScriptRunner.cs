@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using System.Text;
 
 namespace Pairs.Platform.Headless;
 
@@ -15,6 +16,17 @@ public sealed class ScriptRunner
     /// <summary>The longest single wait a script may ask for: a day.</summary>
     public const float LongestWait = 86_400f;
 
+    /// <summary>The most frames one <c>frames</c> line may ask for: a day at 60 frames a second.</summary>
+    public const int MostFrames = (int)LongestWait * 60;
+
+    /// <summary>Far beyond any command a script needs; stops a runaway line from filling the memory.</summary>
+    public const int LongestLine = 64 * 1024;
+
+    /// <summary>How much of a bad value an error message shows.</summary>
+    private const int ShownLength = 60;
+
+    private const int LongestMessage = 300;
+
     private readonly IScriptHost host;
     private readonly TextWriter output;
     private readonly TextWriter errors;
@@ -29,23 +41,39 @@ public sealed class ScriptRunner
     /// <summary>Run every line; returns the process exit code (0, or 3 on a bad line).</summary>
     public int Run(TextReader script)
     {
-        int lineNumber = 0;
-        string? line;
-        while ((line = script.ReadLine()) != null)
+        var line = new StringBuilder();
+        for (int lineNumber = 1; ; lineNumber++)
         {
-            lineNumber++;
-            if (host.Game.QuitRequested) return 0;
             try
             {
-                if (!Execute(line)) return 0;
+                if (!ReadLine(script, line)) return 0;
+                if (host.Game.QuitRequested) return 0;
+                // An editor may start the script with a byte-order mark; a file reader drops it, standard input does not.
+                if (lineNumber == 1 && line.Length > 0 && line[0] == '\uFEFF') line.Remove(0, 1);
+                if (!Execute(line.ToString())) return 0;
             }
             catch (ScriptException e)
             {
-                errors.WriteLine($"script line {lineNumber}: {e.Message}");
+                errors.WriteLine($"script line {lineNumber}: {Printable.Of(e.Message, LongestMessage)}");
                 return ScriptError;
             }
         }
-        return 0;
+    }
+
+    /// <summary>
+    /// The next line into <paramref name="line"/>, without its end; false at the end of the
+    /// script. A line is refused as soon as it outgrows the cap, before it is all in memory.
+    /// </summary>
+    private static bool ReadLine(TextReader script, StringBuilder line)
+    {
+        line.Clear();
+        int c;
+        while ((c = script.Read()) >= 0 && c != '\n')
+        {
+            if (line.Length == LongestLine) throw new ScriptException("line too long");
+            line.Append((char)c);
+        }
+        return c >= 0 || line.Length > 0;
     }
 
     /// <summary>Carry out one line; false when the script asked to end.</summary>
@@ -90,7 +118,7 @@ public sealed class ScriptRunner
                 NoArguments(command, rest);
                 return false;
             default:
-                throw new ScriptException($"unknown command \"{command}\"");
+                throw new ScriptException($"unknown command \"{Shown(command)}\"");
         }
         return true;
     }
@@ -99,9 +127,11 @@ public sealed class ScriptRunner
     {
         if (name.Length == 0) throw new ScriptException("click needs an object name");
         var obj = host.Game.Find(name);
-        if (obj == null || !obj.ActiveInHierarchy) throw new ScriptException($"no active object named \"{name}\"");
+        if (obj == null || !obj.ActiveInHierarchy) throw new ScriptException($"no active object named \"{Shown(name)}\"");
         host.Tap(StateDump.CanvasBounds(host.Game, obj).Center);
     }
+
+    private static string Shown(string echoed) => Printable.Of(echoed, ShownLength);
 
     private static void NoArguments(string command, string rest)
     {
@@ -111,20 +141,21 @@ public sealed class ScriptRunner
     private static float ParseSeconds(string s)
     {
         if (!float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) || !float.IsFinite(v) || v < 0)
-            throw new ScriptException($"\"{s}\" is not a valid seconds");
-        if (v > LongestWait) throw new ScriptException($"wait {s} is longer than a day; split it or shorten it");
+            throw new ScriptException($"\"{Shown(s)}\" is not a valid seconds");
+        if (v > LongestWait) throw new ScriptException($"wait {Shown(s)} is longer than a day; split it or shorten it");
         return v;
     }
 
     private static float ParseCoordinate(string s, string axis) =>
         float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) && float.IsFinite(v)
             ? v
-            : throw new ScriptException($"\"{s}\" is not a valid {axis}");
+            : throw new ScriptException($"\"{Shown(s)}\" is not a valid {axis}");
 
     private static int ParseCount(string s)
     {
         if (!int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out int n))
-            throw new ScriptException($"\"{s}\" is not a whole number of frames");
+            throw new ScriptException($"\"{Shown(s)}\" is not a whole number of frames");
+        if (n > MostFrames) throw new ScriptException($"frames {Shown(s)} is more than a day of frames; split it or shorten it");
         return n;
     }
 }
