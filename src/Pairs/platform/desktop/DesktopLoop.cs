@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Raylib_cs;
-using RColor = Raylib_cs.Color;
 
 namespace Pairs.Platform.Desktop;
 
@@ -17,7 +16,7 @@ internal sealed class DesktopLoop
     private readonly RaylibPainter painter;
     private readonly SceneRenderer renderer = new();
     private readonly DesktopInput input = new();
-    private readonly FramePacer pacer = new();
+    private readonly FramePacer pacer;
     private readonly FrameStats? stats;
     private readonly Action draw;
     private readonly int startScene;
@@ -37,6 +36,7 @@ internal sealed class DesktopLoop
         this.startScene = startScene;
         this.stats = stats;
         draw = Draw;
+        pacer = new FramePacer(new FrameSignature(renderer, painter));
         painter.Smoothing = window.Multisampled;
     }
 
@@ -103,10 +103,9 @@ internal sealed class DesktopLoop
 
     private void Draw()
     {
-        if (!pacer.ShouldDraw(Game, shown, Screenshots.Pending != null)) return;
+        if (!pacer.ShouldDraw(Game, shown, Screenshots.Pending != null, Stopwatch.GetTimestamp())) return;
         drew = true;
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(RColor.Black);
+        Raylib.BeginDrawing(); // the scene fills the whole window, so nothing is cleared first
         saved = Screenshots.Pending != null;
         if (saved) Screenshots.Draw(renderer, Game, painter);
         else renderer.Draw(Game, painter);

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Raylib_cs;
 using RColor = Raylib_cs.Color;
@@ -52,6 +53,14 @@ public sealed class RaylibPainter : IPainter, IDisposable
     {
         if (color.A == 0 || r.W <= 0 || r.H <= 0) return;
         Shapes();
+        if (color.A == 255 && !baking && r.X <= 0 && r.Y <= 0
+            && r.Right >= Raylib.GetScreenWidth() && r.Bottom >= Raylib.GetScreenHeight())
+        {
+            // It hides everything before it: a clear does the same without shading every pixel.
+            Rlgl.DrawRenderBatchActive();
+            Raylib.ClearBackground(C(color));
+            return;
+        }
         Raylib.DrawRectangleRec(Rect(r), C(color));
     }
 
@@ -164,7 +173,7 @@ public sealed class RaylibPainter : IPainter, IDisposable
     {
         if (tint.A == 0 || !(drawn.W > 0) || !(drawn.H > 0)) return;
         int w = (int)MathF.Round(natural.W * PixelScale), h = (int)MathF.Round(natural.H * PixelScale);
-        if (!Kept(sprite, w, h, out var texture))
+        if (!Kept(sprite, w, h, out var kept))
         {
             sprite.Draw(this, drawn, tint);
             return;
@@ -176,8 +185,10 @@ public sealed class RaylibPainter : IPainter, IDisposable
                 w / PixelScale, h / PixelScale)
             : Rect(drawn);
         Use(BlendMode.AlphaPremultiply);
+        // Texel for pixel, the nearest texel is the same picture, and a software renderer copies it much faster.
+        sprites.Filter(kept, atRest ? TextureFilter.Point : TextureFilter.Bilinear);
         // Render textures are stored upside down.
-        Raylib.DrawTexturePro(texture.Texture, new Rectangle(0, 0, w, -h), to, Vector2.Zero, 0f, Premultiplied(tint));
+        Raylib.DrawTexturePro(kept.Texture.Texture, new Rectangle(0, 0, w, -h), to, Vector2.Zero, 0f, Premultiplied(tint));
     }
 
     public void Dispose()
@@ -187,19 +198,19 @@ public sealed class RaylibPainter : IPainter, IDisposable
     }
 
     /// <summary>The picture's texture at that size, drawn now if it is not kept yet; false to draw the picture itself.</summary>
-    private bool Kept(Sprite sprite, int w, int h, out RenderTexture2D texture)
+    private bool Kept(Sprite sprite, int w, int h, [NotNullWhen(true)] out SpriteCache.Entry? kept)
     {
-        texture = default;
+        kept = null;
         if (baking || !Caching || cannotBake || !SpriteCache.Fits(w, h)) return false;
-        if (sprites.TryGet(sprite, w, h, out texture)) return true;
-        texture = Bake(sprite, w, h);
+        if (sprites.TryGet(sprite, w, h, out kept)) return true;
+        var texture = Bake(sprite, w, h);
         if (texture.Id == 0)
         {
             cannotBake = true;
             log.Write("Pictures cannot be kept in textures; drawing them in full every frame.");
             return false;
         }
-        sprites.Add(sprite, w, h, texture);
+        kept = sprites.Add(sprite, w, h, texture);
         return true;
     }
 

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Raylib_cs;
 
 namespace Pairs.Platform.Desktop;
@@ -26,25 +27,32 @@ internal sealed class SpriteCache : IDisposable
         width > 0 && height > 0 && width <= MaxSide && height <= MaxSide && (long)width * height <= MaxPicturePixels;
 
     /// <summary>The texture kept for the picture at that size, if there is one; marks it as just used.</summary>
-    public bool TryGet(Sprite sprite, int width, int height, out RenderTexture2D texture)
+    public bool TryGet(Sprite sprite, int width, int height, [NotNullWhen(true)] out Entry? entry)
     {
-        if (!entries.TryGetValue(new Key(sprite, width, height), out var entry))
-        {
-            texture = default;
-            return false;
-        }
+        if (!entries.TryGetValue(new Key(sprite, width, height), out entry)) return false;
         entry.LastUsed = ++clock;
-        texture = entry.Texture;
         return true;
     }
 
     /// <summary>Keeps a texture the caller has drawn (its size <paramref name="width"/>×<paramref name="height"/>), making room first.</summary>
-    public void Add(Sprite sprite, int width, int height, RenderTexture2D texture)
+    public Entry Add(Sprite sprite, int width, int height, RenderTexture2D texture)
     {
         long size = (long)width * height;
         while (pixels + size > MaxPixels && entries.Count > 0) RemoveOldest();
-        entries[new Key(sprite, width, height)] = new Entry(texture, size) { LastUsed = ++clock };
+        var entry = new Entry(texture, size) { LastUsed = ++clock };
+        entries[new Key(sprite, width, height)] = entry;
         pixels += size;
+        return entry;
+    }
+
+    /// <summary>Samples the kept texture with <paramref name="filter"/> from the next picture drawn on.</summary>
+    public void Filter(Entry entry, TextureFilter filter)
+    {
+        if (entry.Filter == filter) return;
+        // Pictures already batched would be drawn with the new filter too.
+        Rlgl.DrawRenderBatchActive();
+        Raylib.SetTextureFilter(entry.Texture.Texture, filter);
+        entry.Filter = filter;
     }
 
     /// <summary>Unloads every texture, as after the window changed size and every picture with it.</summary>
@@ -75,10 +83,11 @@ internal sealed class SpriteCache : IDisposable
 
     private readonly record struct Key(Sprite Sprite, int Width, int Height);
 
-    private sealed class Entry(RenderTexture2D texture, long pixels)
+    public sealed class Entry(RenderTexture2D texture, long pixels)
     {
         public RenderTexture2D Texture { get; } = texture;
         public long Pixels { get; } = pixels;
         public long LastUsed { get; set; }
+        public TextureFilter Filter { get; set; } = TextureFilter.Bilinear; // as it was drawn
     }
 }

@@ -1,3 +1,6 @@
+using System.Diagnostics;
+using System.Numerics;
+using Pairs.Art;
 using Pairs.Platform;
 using Pairs.Platform.Desktop;
 
@@ -7,32 +10,71 @@ public class FramePacerTests
 {
     private static readonly WindowState Shown = new(1280, 720, Focused: true, Minimized: false);
 
-    private readonly Game game = Scenes.Host(("Still", g => g.CreateObject("Thing"))).Game;
-    private readonly FramePacer pacer = new();
+    private readonly Game game;
+    private readonly GameObject card;
+    private readonly FramePacer pacer = new(new FrameSignature(new SceneRenderer(), new CountingPainter()));
+    private long now = 1000;
+
+    public FramePacerTests()
+    {
+        game = Scenes.Host(("Card", g =>
+        {
+            var obj = g.CreateObject("Card");
+            obj.AddComponent<SpriteRenderer>().Sprite = CardBackSprite.Instance;
+        })).Game;
+        game.View.Resize(Shown.Width, Shown.Height);
+        card = game.Find("Card")!;
+    }
+
+    private bool Turn(WindowState window, bool screenshot = false)
+    {
+        now += Stopwatch.Frequency / 60;
+        return pacer.ShouldDraw(game, window, screenshot, now);
+    }
+
+    private float PixelsPerUnit() => game.View.WorldToScreen(Vector2.Zero, Vector2.One).W;
 
     [Fact]
     public void The_first_turn_draws_and_a_turn_with_nothing_new_does_not()
     {
-        Assert.True(pacer.ShouldDraw(game, Shown, screenshot: false));
-        Assert.False(pacer.ShouldDraw(game, Shown, screenshot: false));
-    }
-
-    [Fact]
-    public void A_change_in_the_game_or_a_stale_window_draws_once()
-    {
-        pacer.ShouldDraw(game, Shown, screenshot: false);
+        Assert.True(Turn(Shown));
+        Assert.False(Turn(Shown));
         game.MarkChanged();
-        Assert.True(pacer.ShouldDraw(game, Shown, screenshot: false));
+        Assert.False(Turn(Shown)); // counted as a change, but the picture is the same
         pacer.Invalidate();
-        Assert.True(pacer.ShouldDraw(game, Shown, screenshot: false));
-        Assert.False(pacer.ShouldDraw(game, Shown, screenshot: false));
+        Assert.True(Turn(Shown));
     }
 
     [Fact]
-    public void A_minimised_window_draws_nothing_but_the_screenshot_a_script_asks_for()
+    public void A_picture_is_drawn_again_once_it_moved_a_whole_pixel()
     {
+        Turn(Shown);
+        float third = 1f / 3f / PixelsPerUnit();
+        var drawn = new List<bool>();
+        for (int i = 0; i < 6; i++)
+        {
+            card.Position += new Vector3(third, 0, 0);
+            drawn.Add(Turn(Shown));
+        }
+        Assert.Equal(2, drawn.Count(d => d));
+    }
+
+    [Fact]
+    public void An_unfocused_window_draws_a_few_times_a_second_and_a_minimised_one_only_what_a_script_saves()
+    {
+        Turn(Shown);
+        var unfocused = Shown with { Focused = false };
+        int drawn = 0;
+        for (int i = 0; i < 60; i++)
+        {
+            card.Position += new Vector3(2f / PixelsPerUnit(), 0, 0);
+            if (Turn(unfocused)) drawn++;
+        }
+        Assert.InRange(drawn, 3, 5);
+
         var minimised = Shown with { Minimized = true };
-        Assert.False(pacer.ShouldDraw(game, minimised, screenshot: false));
-        Assert.True(pacer.ShouldDraw(game, minimised, screenshot: true));
+        pacer.Invalidate();
+        Assert.False(Turn(minimised));
+        Assert.True(Turn(minimised, screenshot: true));
     }
 }
