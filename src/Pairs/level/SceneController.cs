@@ -151,8 +151,11 @@ public sealed class SceneController : Component, IDumpContributor
     private void CheckIfTheGameFinished()
     {
         if (correctGuesses != level.pairCount) return;
+        // One clearing is one save: a kill leaves the stars and the next level's opening both on disk, or neither.
+        using var save = Game.Prefs.OneSave();
         ClearStage();
-        if (levelPassed < sceneIndex) Game.Prefs.Set(ProgressKeys.LevelPassed, sceneIndex - 1);
+        if (levelPassed < sceneIndex)
+            Game.Prefs.Update(values => ProgressMerge.Raise(values, ProgressKeys.LevelPassed, sceneIndex - 1));
     }
 
     private void ClearStage()
@@ -176,7 +179,11 @@ public sealed class SceneController : Component, IDumpContributor
     public void StarCount()
     {
         if (highscore is < 1 or > 3) return;
-        Game.Prefs.Set(level.bestStarsKey, highscore);
+        // Raising the stored count to this run's stars stores the best count, as highscore is the
+        // larger of the two; unlike writing highscore, it leaves a count that a reset in another
+        // window wiped since the level started wiped.
+        int earned = Clock.currentscore;
+        Game.Prefs.Update(values => ProgressMerge.Raise(values, level.bestStarsKey, earned));
         Game.Log.Write(HighStarLogs[highscore - 1]);
     }
 

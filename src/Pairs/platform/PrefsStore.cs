@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 
 namespace Pairs.Platform;
@@ -7,17 +8,25 @@ namespace Pairs.Platform;
 /// An opened store keeps them in one file of the data folder (<see cref="StoreFile"/>; the format is in
 /// <see cref="PrefsFile"/>) and has every change on disk before the call returns. The file is
 /// replaced whole and atomically, so a crash or a kill at any moment leaves either the old or the
-/// new file. When the folder cannot be written, or the file cannot be read and cannot be moved
-/// aside, the store says so once in the log and carries on in memory: losing the save must never
-/// stop the game. Main thread only.
+/// new file. Several copies of the game may share the file: every save is a read-modify-write
+/// (<see cref="Update"/>) under an exclusive lock beside the file, so a save changes only what it
+/// means to change and keeps what another copy saved meanwhile, and each scene load catches up with
+/// the other copies (<see cref="Reload"/>). When the folder cannot be written, or the file cannot
+/// be read and cannot be moved aside, the store says so once in the log and carries on in memory:
+/// losing the save must never stop the game. Main thread only.
 /// </summary>
 public sealed class PrefsStore
 {
+    /// <summary>How long a save waits for another copy's save to finish: far longer than any save takes.</summary>
+    private const int LockWaitMilliseconds = 5000;
+
     private readonly SortedDictionary<string, int> values = new(StringComparer.Ordinal);
     private readonly StoreFile file;
     private readonly string? folder;
     private readonly GameLog? log;
     private readonly Action<string, string, bool> move;
+    private readonly List<Action<IDictionary<string, int>>> unsaved = new();
+    private int openSaves;
     private bool warned;
 
     private PrefsStore(StoreFile file, string? folder, GameLog? log, Action<string, string, bool> move)
@@ -74,18 +83,88 @@ public sealed class PrefsStore
 
     public int Get(string key, int defaultValue) => values.TryGetValue(key, out int value) ? value : defaultValue;
 
-    public void Set(string key, int value)
+    /// <summary>Sets one key; of two copies of the game, the later save wins.</summary>
+    public void Set(string key, int value) => Update(values => values[key] = value);
+
+    /// <summary>Forgets every key, including those another copy saved; the file stays, holding only its header.</summary>
+    public void DeleteAll() => Update(values => values.Clear());
+
+    /// <summary>
+    /// A read-modify-write as one step, and the way to say how a change merges with what other
+    /// copies of the game saved: <paramref name="change"/> edits this store's values at once and,
+    /// at the save, the values on disk at that moment, under a lock that holds the other copies'
+    /// saves off; keys it leaves alone stay as the disk has them. As it runs on both, it must state
+    /// a result ("set to", "raise to"), not a step ("add one"). Saved before the call returns,
+    /// unless a <see cref="OneSave"/> is open.
+    /// </summary>
+    public void Update(Action<IDictionary<string, int>> change)
     {
-        if (values.TryGetValue(key, out int old) && old == value) return;
-        values[key] = value;
-        Save();
+        change(values);
+        unsaved.Add(change);
+        if (openSaves == 0) Save();
     }
 
-    /// <summary>Forgets every key; the file stays, holding only its header.</summary>
-    public void DeleteAll()
+    /// <summary>
+    /// Makes every <see cref="Update"/> until the returned scope is disposed one save: one lock,
+    /// one rename, so a kill leaves all of them on disk or none.
+    /// </summary>
+    public PrefsSave OneSave()
     {
-        values.Clear();
-        Save();
+        openSaves++;
+        return new PrefsSave(this);
+    }
+
+    internal void EndSave()
+    {
+        if (--openSaves == 0) Save();
+    }
+
+    /// <summary>
+    /// Takes up what other copies of the game saved since (a file deleted by hand reads as empty);
+    /// a file that cannot be read now changes nothing, and the next save deals with it.
+    /// </summary>
+    public void Reload()
+    {
+        if (Persistent && TryRead(out var read, out _)) Take(read ?? new SortedDictionary<string, int>(StringComparer.Ordinal));
+    }
+
+    private string LockPath => Path.Combine(folder!, file.FileName + ".lock");
+
+    /// <summary>
+    /// The exclusive lock that keeps the copies' saves one after another, waiting a few seconds
+    /// for a copy that holds it; null when it cannot be had, and saving has stopped. The lock file
+    /// stays in the folder, so that every copy locks the same file.
+    /// </summary>
+    private FileStream? TakeLock()
+    {
+        if (TryLock(LockPath, out var held, out var failure)) return held;
+        CannotWrite(failure);
+        return null;
+    }
+
+    private static bool TryLock(string path, [NotNullWhen(true)] out FileStream? held, [NotNullWhen(false)] out Exception? failure)
+    {
+        long giveUp = Environment.TickCount64 + LockWaitMilliseconds;
+        held = null;
+        while (true)
+        {
+            try
+            {
+                held = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+                failure = null;
+                return true;
+            }
+            // A plain IOException is the lock held by another copy; its kinds (not found, ...) are real faults.
+            catch (IOException e) when (e.GetType() == typeof(IOException) && Environment.TickCount64 < giveUp)
+            {
+                Thread.Sleep(1);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                failure = e;
+                return false;
+            }
+        }
     }
 
     private string TempPath => Path.Combine(folder!, $"{file.FileName}.{Environment.ProcessId}.tmp");
@@ -101,35 +180,49 @@ public sealed class PrefsStore
             CannotWrite(e);
             return;
         }
-        RemoveStaleTemps();
+        // Reading needs no lock (a save replaces the file whole); the lock guards the clean-up and the probe.
+        bool locked = TryLock(LockPath, out var held, out var lockFailure);
+        using (held)
+        {
+            if (locked) RemoveStaleTemps();
+            if (!TryRead(out var read, out var problem)) SetAside(problem!);
+            else if (read != null) Take(read);
+            if (!Persistent) return;
+            if (locked) ProbeWritable();
+            else CannotWrite(lockFailure!);
+        }
+    }
 
-        string? problem = null;
+    /// <summary>
+    /// Reads the file: false with the reason when it cannot be used; true with null values when it
+    /// does not exist yet.
+    /// </summary>
+    private bool TryRead(out SortedDictionary<string, int>? read, out string? problem)
+    {
+        read = null;
+        problem = null;
         try
         {
             using var stream = new FileStream(FilePath!, FileMode.Open, FileAccess.Read, FileShare.Read);
             if (stream.Length > PrefsFile.MaxBytes)
             {
                 problem = $"it is {stream.Length / (1 << 20)} MB, far too large for a {file.WhatInSentence} file";
+                return false;
             }
-            else
-            {
-                var bytes = new byte[stream.Length];
-                stream.ReadExactly(bytes);
-                if (PrefsFile.TryParse(bytes, out var read, out problem))
-                    foreach (var (key, value) in read) values.Add(key, value);
-            }
+            var bytes = new byte[stream.Length];
+            stream.ReadExactly(bytes);
+            return PrefsFile.TryParse(bytes, out read, out problem);
         }
         catch (FileNotFoundException)
         {
-            // First run: nothing remembered yet.
+            // First run, or the file was deleted by hand: nothing remembered.
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             problem = Describe(e);
+            return false;
         }
-
-        if (problem != null) SetAside(problem);
-        if (Persistent) ProbeWritable();
     }
 
     /// <summary>
@@ -165,7 +258,11 @@ public sealed class PrefsStore
         return candidate;
     }
 
-    /// <summary>A temporary file left by a crash mid-save; the real file is still the old, whole one.</summary>
+    /// <summary>
+    /// Temporary files left by a crash mid-save; the real file is still the old, whole one. Called
+    /// under the lock, which every save holds while its temporary file exists, so no running copy
+    /// owns one of these.
+    /// </summary>
     private void RemoveStaleTemps()
     {
         try
@@ -194,26 +291,80 @@ public sealed class PrefsStore
         }
     }
 
+    /// <summary>
+    /// Applies the unsaved changes to the file as it is now and writes the result, if it differs,
+    /// with one rename; afterwards this store holds what the file holds.
+    /// </summary>
     private void Save()
     {
+        var changes = unsaved.ToArray();
+        unsaved.Clear();
         if (!Persistent) return;
-        var temp = TempPath;
-        try
+        using var held = TakeLock();
+        if (held == null) return;
+        SortedDictionary<string, int> result;
+        if (!TryRead(out var onDisk, out var problem))
         {
-            var bytes = PrefsFile.Format(file.Header, values);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                // On the disk before the rename: otherwise a power cut could leave the new name on empty blocks.
-                stream.Flush(flushToDisk: true);
-            }
-            // The rename is the commit: readers see the old file or the new one, never a mix.
-            move(temp, FilePath!, true);
+            // Damaged since the start (by hand, or by something else): kept aside like one found at
+            // the start, and this copy's values, which hold the changes, are written in its place.
+            SetAside(problem!);
+            if (!Persistent) return;
+            result = new SortedDictionary<string, int>(values, StringComparer.Ordinal);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        else
         {
-            TryDelete(temp);
-            CannotWrite(e);
+            onDisk ??= new SortedDictionary<string, int>(StringComparer.Ordinal);
+            result = new SortedDictionary<string, int>(onDisk, StringComparer.Ordinal);
+            foreach (var change in changes) change(result);
+            if (Same(onDisk, result))
+            {
+                Take(result);
+                return;
+            }
+        }
+        if (Write(result)) Take(result);
+    }
+
+    private static bool Same(SortedDictionary<string, int> a, SortedDictionary<string, int> b)
+    {
+        if (a.Count != b.Count) return false;
+        foreach (var (key, value) in a)
+            if (!b.TryGetValue(key, out int other) || other != value) return false;
+        return true;
+    }
+
+    private void Take(SortedDictionary<string, int> saved)
+    {
+        values.Clear();
+        foreach (var (key, value) in saved) values.Add(key, value);
+    }
+
+    /// <summary>Writes the whole file crash-safely; a failed attempt is tried once more before saving stops.</summary>
+    private bool Write(SortedDictionary<string, int> entries)
+    {
+        var temp = TempPath;
+        var bytes = PrefsFile.Format(file.Header, entries);
+        for (int attempt = 1; ; attempt++)
+        {
+            try
+            {
+                using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+                {
+                    stream.Write(bytes);
+                    // On the disk before the rename: otherwise a power cut could leave the new name on empty blocks.
+                    stream.Flush(flushToDisk: true);
+                }
+                // The rename is the commit: readers see the old file or the new one, never a mix.
+                move(temp, FilePath!, true);
+                return true;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                TryDelete(temp);
+                if (attempt == 1) continue;
+                CannotWrite(e);
+                return false;
+            }
         }
     }
 

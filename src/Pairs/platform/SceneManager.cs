@@ -71,6 +71,8 @@ public sealed class SceneManager
         game.ClearSceneObjects();
         PreviousScene = ActiveScene;
         ActiveScene = new Scene(buildOrder[index].Name, index);
+        // Another copy of the game on the same folder may have saved since: each screen shows the latest.
+        game.Prefs.Reload();
         game.BuildScene(buildOrder[index]);
         LoadCount++;
         SceneLoaded?.Invoke(ActiveScene, LoadSceneMode.Single);

@@ -176,7 +176,8 @@ public sealed class PrefsStoreTests : IDisposable
         Assert.Equal(1, store.Get("Muted"));
         Assert.False(store.Persistent);
         Assert.Equal(content, File.ReadAllBytes(PrefsPath));
-        Assert.Equal([PrefsPath], Directory.GetFiles(Dir));
+        // Beside it only the lock file that every copy of the game takes for a save.
+        Assert.Equal([PrefsPath, PrefsPath + ".lock"], Directory.GetFiles(Dir).Order());
         var line = Assert.Single(log.Lines);
         Assert.Contains("could not be moved aside (Device or resource busy)", line);
         Assert.EndsWith("progress will not be saved this run.", line);
@@ -276,5 +277,58 @@ public sealed class PrefsStoreTests : IDisposable
         Assert.Equal("High Score 1=2;Level Passed=3", Dump(restarted));
         Assert.Empty(TempFiles(Dir));
         Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public void A_copy_that_starts_while_another_saves_leaves_its_temporary_file_alone()
+    {
+        PrefsStore.Open(Dir, new GameLog()).Set("Level Passed", 3);
+        var log = new GameLog();
+        var startedLog = new GameLog();
+        PrefsStore? started = null;
+        Thread? second = null;
+        var saving = PrefsStore.Open(Dir, log, (from, to, overwrite) =>
+        {
+            if (second == null)
+            {
+                // The temporary file is written and about to be renamed: a second copy starts now,
+                // and is given time to do its start-up before the rename.
+                second = new Thread(() => started = PrefsStore.Open(Dir, startedLog));
+                second.Start();
+                second.Join(TimeSpan.FromMilliseconds(300));
+            }
+            File.Move(from, to, overwrite);
+        });
+
+        saving.Set("Level Passed", 4);
+        second!.Join();
+        saving.Set("Muted", 1);
+
+        Assert.Empty(log.Lines);
+        Assert.Empty(startedLog.Lines);
+        Assert.True(saving.Persistent);
+        Assert.Equal("# Pairs progress\nLevel Passed=4\nMuted=1\n", File.ReadAllText(PrefsPath));
+        Assert.Equal(4, started!.Get("Level Passed"));
+        Assert.Empty(TempFiles(Dir));
+    }
+
+    [Fact]
+    public void One_failed_rename_is_tried_again_before_saving_stops()
+    {
+        int failures = 0;
+        var log = new GameLog();
+        var store = PrefsStore.Open(Dir, log, (from, to, overwrite) =>
+        {
+            if (overwrite && failures++ == 0) throw new IOException("Stale file handle");
+            File.Move(from, to, overwrite);
+        });
+
+        store.Set("Level Passed", 5);
+        store.Set("Muted", 1);
+
+        Assert.Empty(log.Lines);
+        Assert.True(store.Persistent);
+        Assert.Equal("# Pairs progress\nLevel Passed=5\nMuted=1\n", File.ReadAllText(PrefsPath));
+        Assert.Empty(TempFiles(Dir));
     }
 }
