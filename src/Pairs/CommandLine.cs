@@ -1,4 +1,5 @@
 using System.Globalization;
+using Pairs.Platform.Desktop;
 
 namespace Pairs;
 
@@ -20,7 +21,7 @@ public sealed record CommandLine
     public bool Help { get; init; }
     public bool Version { get; init; }
 
-    public WindowOptions ToWindowOptions() => new(Size?.Width ?? 1280, Size?.Height ?? 720, Fullscreen, Stats);
+    public WindowOptions ToWindowOptions() => new(Size?.Width ?? 1280, Size?.Height ?? 720, Fullscreen, Stats, Art.WindowIcon.Render);
 
     public static CommandLine Parse(IReadOnlyList<string> args)
     {

@@ -23,7 +23,7 @@ public sealed class Play
             Settings = new PlayerSettings(settings ?? PrefsStore.InMemory(), services.Log),
         };
         var game = PairsGame.Create(Services);
-        global::Pairs.Platform.Ads.AdService.Of(game).FillRate = adFillRate;
+        global::Pairs.Ads.House.HouseAdNetwork.Of(game).FillRate = adFillRate;
         Host = new HeadlessHost(game, startScene);
     }
 

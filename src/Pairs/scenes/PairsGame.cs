@@ -1,3 +1,4 @@
+using Pairs.Ads.House;
 using Pairs.Level;
 using Pairs.Platform;
 
@@ -11,10 +12,12 @@ public static class PairsGame
 
     public static IReadOnlyList<SceneEntry> Scenes { get; } = BuildOrder();
 
-    public static Game Create(GameServices services) => new(Scenes, services)
+    public static Game Create(GameServices services)
     {
-        ClickSound = Art.Sounds.Click,
-    };
+        var game = new Game(Scenes, services) { ClickSound = Art.Sounds.Click };
+        HouseAdNetwork.Attach(game);
+        return game;
+    }
 
     private static SceneEntry[] BuildOrder()
     {

@@ -13,7 +13,7 @@ public class AdEventThreadTests
     {
         var play = new Play(adFillRate: 1f);
         var service = play.Ads();
-        service.LoadDelay = 0f;
+        play.Network().LoadDelay = 0f;
         int mainThread = Environment.CurrentManagedThreadId;
         var handlerThreads = new ConcurrentBag<int>();
         var counts = new ConcurrentDictionary<string, int>();
@@ -54,16 +54,15 @@ public class AdEventThreadTests
                     ad.Report(AdEvent.Opening);
                     ad.Report(AdEvent.Closed);
                     ad.Report(AdEvent.LeavingApplication);
-                    // Each ad is also loaded once, by one of the threads, through the service's queue.
-                    if (at % Threads == me) Load(ad);
                 }
             });
             workers[t].Start();
         }
+        // Meanwhile each ad is loaded once, on the main thread, as the ads' own operations are.
+        foreach (var ad in ads) Load(ad);
         foreach (var w in workers) w.Join();
         Assert.Empty(counts);
 
-        service.WaitForDueLoads();
         play.Frames(1);
 
         Assert.All(handlerThreads, id => Assert.Equal(mainThread, id));
@@ -74,7 +73,7 @@ public class AdEventThreadTests
         Assert.Equal(each, counts["closed"]);
         Assert.Equal(each, counts["leaving"]);
         Assert.Equal(0, play.Game.PostedCount);
-        Assert.Equal(0, service.PendingLoads);
+        Assert.Equal(0, play.Network().PendingLoads);
     }
 
     private static void Load(ReportingAd ad)

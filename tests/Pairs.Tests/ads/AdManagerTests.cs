@@ -24,7 +24,7 @@ public class AdManagerTests
         play.TapClose();
         Assert.Null(play.Ads().FullScreenAd);
         Assert.True(play.Ads().RewardVideo.IsLoaded());
-        int pending = play.Ads().PendingLoads;
+        int pending = play.Network().PendingLoads;
 
         var late = play.Game.CreateObject("LateAds").AddComponent<AdManager>();
         late.Enabled = false;
@@ -38,7 +38,7 @@ public class AdManagerTests
 
         Assert.Null(play.Ads().ShownBanner);
         Assert.Null(play.Ads().FullScreenAd);
-        Assert.Equal(pending, play.Ads().PendingLoads);
+        Assert.Equal(pending, play.Network().PendingLoads);
     }
 
     [Fact]
@@ -67,12 +67,12 @@ public class AdManagerTests
         InterstitialAd? before = null;
         long requestsBefore = 0;
         play.Game.Log.LineWritten += line =>
-            seen.Add((line, manager.InterstitialAD != before, play.Ads().LoadRequests - requestsBefore));
+            seen.Add((line, manager.InterstitialAD != before, play.Network().LoadRequests - requestsBefore));
 
         for (int round = 0; round < 4; round++)
         {
             before = manager.InterstitialAD;
-            requestsBefore = play.Ads().LoadRequests;
+            requestsBefore = play.Network().LoadRequests;
             play.Settle();
         }
 
@@ -112,15 +112,15 @@ public class AdManagerTests
         var banner = manager.BannerAD;
         var interstitial = manager.InterstitialAD;
 
-        play.Ads().FillRate = 0f;
+        play.Network().FillRate = 0f;
         banner!.LoadAd(new AdRequest());
-        long requests = play.Ads().LoadRequests;
+        long requests = play.Network().LoadRequests;
         play.Settle();
 
         Assert.Same(banner, manager.BannerAD);
         Assert.NotSame(interstitial, manager.InterstitialAD);
         Assert.Equal(Failed + "No fill", play.Log[^1]);
-        Assert.Equal(requests + 1, play.Ads().LoadRequests);
+        Assert.Equal(requests + 1, play.Network().LoadRequests);
     }
 
     [Fact]
@@ -142,7 +142,7 @@ public class AdManagerTests
         var log = play.Log.ToList();
         Assert.True(log.IndexOf(Opened) >= 0 && log.IndexOf(Opened) < log.IndexOf(Closed));
         Assert.Same(shown, manager.InterstitialAD);
-        Assert.Equal(0, play.Ads().PendingLoads);
+        Assert.Equal(0, play.Network().PendingLoads);
         play.Click("Display_InterstitialAD");
         Assert.Null(play.Ads().FullScreenAd);
     }
@@ -174,7 +174,6 @@ public class AdManagerTests
     public void Answers_that_arrive_after_the_bench_was_left_reach_no_handler()
     {
         var play = AdPlay.Bench();
-        play.Ads().WaitForDueLoads();
         play.Game.Scenes.LoadScene("MainMenu");
         play.Frames(2);
 

@@ -3,7 +3,6 @@ using Pairs.Platform;
 using Pairs.Platform.Ads;
 using Pairs.Platform.Headless;
 using Pairs.Scenes;
-using TestScenes = Pairs.Tests.Platform.Scenes;
 
 namespace Pairs.Tests.Ads;
 
@@ -12,7 +11,7 @@ public class AdPlacementTests
     private const string Leaving = "HandleAdLeavingApplication event received";
 
     /// <summary>The game's build order in outline: a menu, the level selection with an interstitial placement, the bench, level 1.</summary>
-    private static HeadlessHost Game() => TestScenes.Host(
+    private static HeadlessHost Game() => AdPlay.Host(
         ("MainMenu", _ => { }),
         ("LevelSelection1", g => AdPlacements.Interstitial(g)),
         ("AdTestBench", _ => { }),
@@ -21,9 +20,9 @@ public class AdPlacementTests
     [Fact]
     public void The_banner_goes_up_across_the_top_once_it_loads_and_comes_down_with_its_scene()
     {
-        var host = TestScenes.Host(("Selection", g => AdPlacements.Banner(g)), ("Other", _ => { }));
+        var host = AdPlay.Host(("Selection", g => AdPlacements.Banner(g)), ("Other", _ => { }));
         var game = host.Game;
-        game.Ads().LoadDelay = 0f;
+        game.Network().LoadDelay = 0f;
         host.Settle();
         var banners = game.FindFirst<BannerAds>()!;
         Assert.Same(banners.BannerAD, game.Ads().ShownBanner);
@@ -43,10 +42,10 @@ public class AdPlacementTests
     [Fact]
     public void A_banner_that_fails_is_asked_for_again()
     {
-        var host = TestScenes.Host(("Selection", g => AdPlacements.Banner(g)));
+        var host = AdPlay.Host(("Selection", g => AdPlacements.Banner(g)));
         var game = host.Game;
-        game.Ads().FillRate = 0f;
-        game.Ads().LoadDelay = 0f;
+        game.Network().FillRate = 0f;
+        game.Network().LoadDelay = 0f;
         var banners = game.FindFirst<BannerAds>()!;
         var first = banners.BannerAD;
         host.Settle();
@@ -61,7 +60,7 @@ public class AdPlacementTests
     {
         var host = Game();
         var game = host.Game;
-        game.Ads().LoadDelay = 0f;
+        game.Network().LoadDelay = 0f;
         game.Scenes.LoadScene("LevelSelection1");
         host.Frame();
         host.Settle();

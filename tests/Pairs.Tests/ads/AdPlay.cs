@@ -1,14 +1,15 @@
 using Pairs.Ads;
+using Pairs.Ads.House;
 using Pairs.Platform;
 using Pairs.Platform.Ads;
 using Pairs.Platform.Headless;
+using TestScenes = Pairs.Tests.Platform.Scenes;
 
 namespace Pairs.Tests.Ads;
 
 /// <summary>
-/// Ad steps for tests. Loads are answered on the service's own thread; a test sets the load
-/// delay to 0 (or steps past it), waits for that thread, then steps one frame, in which the
-/// answers reach the handlers. Nothing waits on the clock.
+/// Ad steps for tests. A test sets the load delay to 0 (or steps past it), then steps one
+/// frame, in which the answers reach the handlers. Nothing waits on the clock.
 /// </summary>
 public static class AdPlay
 {
@@ -18,27 +19,35 @@ public static class AdPlay
 
     public static AdService Ads(this Play play) => AdService.Of(play.Game);
 
+    public static HouseAdNetwork Network(this Game game) => HouseAdNetwork.Of(game);
+
+    public static HouseAdNetwork Network(this Play play) => HouseAdNetwork.Of(play.Game);
+
     /// <summary>The ad test bench with loads answered at once, filled or failed.</summary>
     public static Play Bench(float fillRate = 1f, string message = "No fill", float delay = 0f)
     {
         var play = new Play(BenchIndex, adFillRate: fillRate);
-        var ads = play.Ads();
+        var ads = play.Network();
         ads.FillRate = fillRate;
         ads.FailureMessage = message;
         ads.LoadDelay = delay;
         return play;
     }
 
+    /// <summary>Small scenes built inside a test, served house ads.</summary>
+    public static HeadlessHost Host(params (string Name, Action<Game> Build)[] scenes)
+    {
+        var game = TestScenes.Game(scenes);
+        HouseAdNetwork.Attach(game);
+        return new HeadlessHost(game);
+    }
+
     public static AdManager Manager(this Play play) => play.Game.FindFirst<AdManager>()!;
 
-    /// <summary>Let every load that is due be answered, then run the frame that delivers the answers.</summary>
+    /// <summary>Run the frame that delivers the answers to the loads that are due.</summary>
     public static void Settle(this Play play) => play.Host.Settle();
 
-    public static void Settle(this HeadlessHost host)
-    {
-        host.Game.Ads().WaitForDueLoads();
-        host.Frame();
-    }
+    public static void Settle(this HeadlessHost host) => host.Frame();
 
     /// <summary>Tap the close button of the full-screen ad (it answers once it may be closed).</summary>
     public static void TapClose(this HeadlessHost host) => host.Tap(host.Game.Ads().Overlay.CloseButton.Center);

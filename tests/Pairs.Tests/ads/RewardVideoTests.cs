@@ -3,7 +3,6 @@ using Pairs.Ads;
 using Pairs.Platform;
 using Pairs.Platform.Ads;
 using Pairs.Scenes;
-using TestScenes = Pairs.Tests.Platform.Scenes;
 
 namespace Pairs.Tests.Ads;
 
@@ -36,7 +35,7 @@ public class RewardVideoTests
     [Fact]
     public void The_video_button_waits_for_a_video_plays_it_to_the_end_and_grants_nothing()
     {
-        var host = TestScenes.Host(("Menu", game =>
+        var host = AdPlay.Host(("Menu", game =>
         {
             var layer = Ui.Layer(game, "Menu");
             AdPlacements.RewardedVideo(layer, Ui.Centre, Vector2.Zero);
@@ -46,7 +45,7 @@ public class RewardVideoTests
         Assert.False(button.Interactable);
         var prefsBefore = game.Prefs.Entries.ToList();
 
-        game.Ads().LoadDelay = 0f;
+        game.Network().LoadDelay = 0f;
         host.Settle();
         host.Frame();
         Assert.True(button.Interactable);

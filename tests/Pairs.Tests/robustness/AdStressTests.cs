@@ -7,8 +7,8 @@ using Pairs.Tests.Ads;
 namespace Pairs.Tests.Robustness;
 
 /// <summary>
-/// The ad service and the ad components under load: events and loads from many threads
-/// while frames run, a network that never fills, and ads shown and closed as fast as the
+/// The ad service and the ad components under load: events from many threads while frames
+/// run and load, a network that never fills, and ads shown and closed as fast as the
 /// player can. Nothing may be lost, nothing may run off the main thread, and nothing may
 /// pile up.
 /// </summary>
@@ -24,7 +24,7 @@ public class AdStressTests
     private static readonly string[] Kinds = { "loaded", "failed:" + Unreachable, "opening", "closed", "leaving" };
 
     [Fact]
-    public void Events_and_loads_from_many_threads_while_frames_run_all_reach_their_handlers_on_the_main_thread()
+    public void Events_from_many_threads_while_frames_run_and_load_all_reach_their_handlers_on_the_main_thread()
     {
         var play = AdPlay.Bench(fillRate: 0f);
         int main = Environment.CurrentManagedThreadId;
@@ -41,6 +41,7 @@ public class AdStressTests
         var banner = play.Manager().BannerAD!;
         var replaced = new List<WeakReference>();
         long frames = 0;
+        int loads = 0;
 
         var workers = new Thread[Threads];
         using (var start = new Barrier(Threads + 1))
@@ -55,7 +56,6 @@ public class AdStressTests
                     {
                         ReportAll(ads[(round + me) % ads.Length]);
                         ReportAll(banner);
-                        if (round % 10 == me) ads[round % ads.Length].LoadAd(new AdRequest());
                         // Now and then let a frame begin, so posting and draining overlap all along.
                         if (round % Batch == Batch - 1)
                         {
@@ -67,9 +67,10 @@ public class AdStressTests
                 workers[t].Start();
             }
             start.SignalAndWait();
-            // The main thread plays on meanwhile, draining what the workers post frame by frame.
+            // The main thread plays on meanwhile, loading ads and draining what the workers post frame by frame.
             while (workers.Any(w => w.IsAlive))
             {
+                ads[loads++ % ads.Length].LoadAd(new AdRequest());
                 play.Host.Frame();
                 Interlocked.Increment(ref frames);
                 NoteInterstitial(play, replaced);
@@ -81,7 +82,7 @@ public class AdStressTests
         Assert.True(replaced.Count >= Rounds / Batch, $"only {replaced.Count} frames ran while the threads raised events");
         Assert.Empty(offMain);
         foreach (var kind in Kinds) Assert.Equal(Threads * Rounds, heard.GetValueOrDefault(kind));
-        Assert.InRange(heard.GetValueOrDefault("failed:No fill"), 1, Threads * Rounds / 10 + 1);
+        Assert.Equal(loads, heard.GetValueOrDefault("failed:No fill"));
         int Lines(string text) => logged.GetValueOrDefault(text);
         Assert.Equal(Threads * Rounds, Lines("HandleAdOpened event received"));
         Assert.Equal(Threads * Rounds, Lines("HandleAdClosed event received"));
@@ -107,17 +108,16 @@ public class AdStressTests
             if (line.StartsWith("HandleFailedToReceiveAd", StringComparison.Ordinal)) failures++;
         };
         var held = new List<WeakReference>();
-        long requestsBefore = play.Ads().LoadRequests;
+        long requestsBefore = play.Network().LoadRequests;
         int frames = 0;
         for (float t = 0; t < seconds; t += step, frames++)
         {
             play.Host.Frame(step);
-            play.Ads().WaitForDueLoads();
-            Assert.InRange(play.Ads().PendingLoads, 0, 3);
+            Assert.InRange(play.Network().PendingLoads, 0, 3);
             Assert.InRange(play.Game.PostedCount, 0, 6);
             if (frames % 50 == 0) NoteInterstitial(play, held);
         }
-        long requests = play.Ads().LoadRequests - requestsBefore;
+        long requests = play.Network().LoadRequests - requestsBefore;
         Assert.InRange(requests, (long)(seconds / Math.Max(delay, step)) / 2, frames);
         Assert.InRange(requests - failures, -1, 1);
 
@@ -225,13 +225,10 @@ public class AdStressTests
     private static void LeaveAndDrain(Play play)
     {
         play.Game.Scenes.LoadScene(0);
-        for (int i = 0; i < 30 && (play.Game.PostedCount > 0 || play.Ads().PendingLoads > 0 || i < 2); i++)
-        {
+        for (int i = 0; i < 30 && (play.Game.PostedCount > 0 || play.Network().PendingLoads > 0 || i < 2); i++)
             play.Host.Frame(GameTime.MaxRealDelta);
-            play.Ads().WaitForDueLoads();
-        }
         Assert.Equal(0, play.Game.PostedCount);
-        Assert.Equal(0, play.Ads().PendingLoads);
+        Assert.Equal(0, play.Network().PendingLoads);
         long lines = play.Game.Log.Count;
         play.Frames(60);
         Assert.Equal(lines, play.Game.Log.Count);

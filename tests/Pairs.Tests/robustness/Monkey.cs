@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pairs.Ads.House;
 using Pairs.Level;
 using Pairs.Platform;
 using Pairs.Platform.Ads;
@@ -89,7 +90,7 @@ internal sealed class Monkey
             if (line == "YOU WIN!") Wins++;
         };
         var game = PairsGame.Create(services);
-        var ads = AdService.Of(game);
+        var ads = HouseAdNetwork.Of(game);
         ads.FillRate = seed % 3 / 2f;
         ads.LoadDelay = 0.1f;
         return new(game, 0);

@@ -2,9 +2,9 @@ namespace Pairs.Platform.Ads;
 
 /// <summary>
 /// An advert object of the <see cref="AdService"/>. Its operations are for the main thread.
-/// A load is answered later by the service's own thread; the answer is queued and takes
-/// effect on the main thread at the start of a frame, so the ad's state never changes
-/// under the game's feet in the middle of a frame.
+/// A load is answered later by the network; the answer is queued and takes effect on the
+/// main thread at the start of a frame, so the ad's state never changes under the game's
+/// feet in the middle of a frame.
 /// </summary>
 public abstract class Ad
 {
@@ -26,7 +26,7 @@ public abstract class Ad
     /// <summary>An ad has arrived and has not been used up by showing it.</summary>
     internal bool Ready => ready;
 
-    private protected void Load(AdRequest request) => Service.Loads.Enqueue(this, request.TestDevice != null);
+    private protected void Load(AdRequest request) => Service.Network.Request(new AdLoad(this, request));
 
     /// <summary>The network's answer to the last load, on the main thread.</summary>
     internal void Answer(bool filled, string message, bool testAd)

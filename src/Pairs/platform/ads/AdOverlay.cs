@@ -19,12 +19,14 @@ internal sealed class AdOverlay : IOverlay
 
     private readonly AdService service;
     private readonly Viewport view;
+    private readonly IAdLook look;
     private float shownFor;
 
-    public AdOverlay(AdService service, Viewport view)
+    public AdOverlay(AdService service, Viewport view, IAdLook look)
     {
         this.service = service;
         this.view = view;
+        this.look = look;
     }
 
     public BannerView? Banner { get; private set; }
@@ -80,7 +82,7 @@ internal sealed class AdOverlay : IOverlay
 
     public void Advance(float realDelta)
     {
-        service.Loads.Advance(realDelta);
+        service.Network.Advance(realDelta);
         if (FullScreen == null) return;
         shownFor += realDelta;
     }
@@ -104,16 +106,16 @@ internal sealed class AdOverlay : IOverlay
 
     public void Draw(IPainter painter, Viewport viewport)
     {
-        if (Banner is { Ready: true } banner) BannerArt.Draw(painter, viewport, BannerArea(banner), banner.IsTestAd);
+        if (Banner is { Ready: true } banner) look.DrawBanner(painter, viewport, BannerArea(banner), banner.IsTestAd);
         switch (FullScreen)
         {
             case InterstitialAd ad:
-                InterstitialArt.Draw(painter, viewport, shownFor, ad.IsTestAd);
-                AdChrome.Close(new CanvasBrush(painter, viewport), CloseButton, shownFor / InterstitialCloseDelay);
+                look.DrawInterstitial(painter, viewport, shownFor, ad.IsTestAd);
+                look.DrawClose(painter, viewport, CloseButton, shownFor / InterstitialCloseDelay);
                 break;
             case RewardBasedVideoAd ad:
-                VideoArt.Draw(painter, viewport, shownFor / VideoLength, ad.IsTestAd);
-                AdChrome.Close(new CanvasBrush(painter, viewport), CloseButton, shownFor / VideoLength);
+                look.DrawVideo(painter, viewport, shownFor / VideoLength, ad.IsTestAd);
+                look.DrawClose(painter, viewport, CloseButton, shownFor / VideoLength);
                 break;
         }
     }

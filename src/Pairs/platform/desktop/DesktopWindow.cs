@@ -45,7 +45,7 @@ internal sealed class DesktopWindow : IDisposable
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         Raylib.SetTargetFPS(0); // the loop keeps its own pace, drawing or not
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
-        SetIcon();
+        if (options.Icon != null) SetIcon(options.Icon);
         var window = new DesktopWindow { Multisampled = multisampled };
         if (options.Fullscreen) window.ToggleFullscreen();
         return window;
@@ -86,7 +86,7 @@ internal sealed class DesktopWindow : IDisposable
         }
     }
 
-    private static unsafe void SetIcon()
+    private static unsafe void SetIcon(Func<int, byte[]> render)
     {
         // All sizes in one buffer, so one pin covers every image handed to the window.
         int total = 0;
@@ -95,7 +95,7 @@ internal sealed class DesktopWindow : IDisposable
         int at = 0;
         foreach (int s in IconSizes)
         {
-            Pairs.Art.WindowIcon.Render(s).CopyTo(pixels, at);
+            render(s).CopyTo(pixels, at);
             at += s * s * 4;
         }
         var images = stackalloc RImage[IconSizes.Length];

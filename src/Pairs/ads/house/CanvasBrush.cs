@@ -1,6 +1,7 @@
 using System.Numerics;
+using Pairs.Platform;
 
-namespace Pairs.Platform.Ads;
+namespace Pairs.Ads.House;
 
 /// <summary>Draws in canvas units, so the ads are laid out like the game's screens and scale with the window.</summary>
 internal readonly struct CanvasBrush

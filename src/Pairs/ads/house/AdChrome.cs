@@ -1,7 +1,8 @@
 using System.Numerics;
 using Pairs.Art;
+using Pairs.Platform;
 
-namespace Pairs.Platform.Ads;
+namespace Pairs.Ads.House;
 
 /// <summary>What every ad carries besides its picture: the "Ad" badge and the close button.</summary>
 internal static class AdChrome

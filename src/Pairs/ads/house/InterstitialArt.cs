@@ -1,7 +1,8 @@
 using System.Numerics;
 using Pairs.Art;
+using Pairs.Platform;
 
-namespace Pairs.Platform.Ads;
+namespace Pairs.Ads.House;
 
 /// <summary>The house interstitial: a later level's board, some pairs found and one card turning.</summary>
 internal static class InterstitialArt

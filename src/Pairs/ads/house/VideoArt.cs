@@ -1,7 +1,8 @@
 using System.Numerics;
 using Pairs.Art;
+using Pairs.Platform;
 
-namespace Pairs.Platform.Ads;
+namespace Pairs.Ads.House;
 
 /// <summary>
 /// The house rewarded video: a countdown ring with the seconds left while a row of cards

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Pairs.Art;
+using Pairs.Platform;
 
-namespace Pairs.Platform.Ads;
+namespace Pairs.Ads.House;
 
 /// <summary>The house banner: a violet strip with a fan of cards, the pitch and a call to play.</summary>
 internal static class BannerArt

@@ -1,0 +1,8 @@
+namespace Pairs.Platform.Desktop;
+
+/// <summary>
+/// How the desktop window opens and what it reports. <see cref="Icon"/> renders the window's
+/// icon at a size in pixels (square RGBA, rows top to bottom); without it the window keeps
+/// the system's.
+/// </summary>
+public sealed record WindowOptions(int Width, int Height, bool Fullscreen, bool Stats, Func<int, byte[]>? Icon = null);
