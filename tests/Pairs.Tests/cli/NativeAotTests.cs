@@ -5,7 +5,7 @@ namespace Pairs.Tests.Cli;
 
 /// <summary>
 /// The NativeAOT build played from the main menu to level 1 cleared. Runs only when
-/// PAIRS_AOT_BINARY names a published binary (bench/publish-aot.sh prints its path): a trimmed
+/// PAIRS_AOT_BINARY names a published binary (skipped elsewhere): a trimmed
 /// build can lose what the engine reaches by reflection, such as the fields a card copy remaps.
 /// </summary>
 public class NativeAotTests : IDisposable
@@ -14,11 +14,10 @@ public class NativeAotTests : IDisposable
 
     public void Dispose() => Directory.Delete(dataDir, recursive: true);
 
-    [Fact]
+    [NativeBinaryFact]
     public async Task The_native_binary_plays_from_the_menu_to_level_1_cleared()
     {
-        var binary = Environment.GetEnvironmentVariable("PAIRS_AOT_BINARY");
-        if (string.IsNullOrEmpty(binary)) return;
+        var binary = NativeBinaryFactAttribute.Binary!;
         Assert.True(File.Exists(binary), $"PAIRS_AOT_BINARY names {binary}, which does not exist");
 
         var info = new ProcessStartInfo(binary)

@@ -1,3 +1,5 @@
+using Pairs.Tests.Robustness;
+
 namespace Pairs.Tests.E2e;
 
 public class RealWindowTests : IDisposable
@@ -6,10 +8,9 @@ public class RealWindowTests : IDisposable
 
     public void Dispose() => Directory.Delete(dataDir, recursive: true);
 
-    [Fact]
+    [WindowFact]
     public void A_new_player_clicks_from_the_menu_through_level_1_and_finds_level_2_open()
     {
-        if (!WindowSession.CanRun) return;
         using var game = new WindowSession(dataDir);
         game.Screenshot("e2e-1-menu");
         game.Click("PlayGame");

@@ -6,7 +6,7 @@ namespace Pairs.Tests.Menus;
 /// <summary>
 /// Listens to the built game in its window: the menu music goes through the real sound
 /// backend into a PulseAudio null sink and is recorded from the sink's monitor. Runs only
-/// where PAIRS_AUDIO_TEST=1 says that such a sink is the default output. It runs alone, so
+/// where PAIRS_AUDIO_TEST=1 says that such a sink is the default output (skipped elsewhere). It runs alone, so
 /// no other test's game is heard in its recordings.
 /// </summary>
 [CollectionDefinition(nameof(AudioOutputTests), DisableParallelization = true)]
@@ -20,10 +20,9 @@ public class AudioOutputTests
 
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
 
-    [Fact]
+    [AudioFact]
     public void The_menu_music_is_heard_and_the_mute_button_silences_it()
     {
-        if (Environment.GetEnvironmentVariable("PAIRS_AUDIO_TEST") != "1") return;
         Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "the audio check needs a display");
 
         var work = Directory.CreateTempSubdirectory("pairs-audio-");

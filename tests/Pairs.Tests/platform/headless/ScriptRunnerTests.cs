@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Pairs.Platform.Headless;
 
-namespace Pairs.Tests.Platform;
+namespace Pairs.Tests.Platform.Headless;
 
 public class ScriptRunnerTests
 {
