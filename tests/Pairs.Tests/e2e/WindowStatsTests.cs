@@ -7,8 +7,10 @@ namespace Pairs.Tests.E2e;
 
 /// <summary>
 /// --stats in the window, on a busy board. How well frames keep time is measured by
-/// bench/pacing.sh, as a shared machine's load would make any limit here flaky.
+/// bench/pacing.sh, as a shared machine's load would make any limit here flaky. Its window
+/// would take the input focus from another window test's, so it runs beside none.
 /// </summary>
+[Collection(nameof(WindowTests))]
 public class WindowStatsTests : IDisposable
 {
     private readonly string dataDir = Directory.CreateTempSubdirectory("pairs-stats-").FullName;
