@@ -25,7 +25,7 @@ public class JourneyBenchmarks
         bench.Host.Wait(1);
         bench.FramesUntilScene(SceneNames.LevelSelection);
         bench.Click(LevelSelect1.ButtonName(1));
-        bench.FramesUntilScene(LevelScene.NameOf(LevelCatalogue.Get(1)));
+        bench.FramesUntilScene(SceneNames.Level(1));
         bench.Click("Begin");
         var controller = bench.Game.FindFirst<SceneController>()!;
         var cards = new List<MainCard>(controller.Cards);

@@ -35,7 +35,7 @@ public sealed class MidPlay
         bench = new BenchGame(level.sceneBuildIndex);
         bench.Click("Begin");
         Controller = bench.Game.FindFirst<SceneController>()!;
-        clock = Controller.Clock;
+        clock = Controller.clock;
         var (first, second) = Mismatch(Controller.Cards);
         bench.Tap(first);
         bench.Tap(second);

@@ -39,7 +39,7 @@ public sealed class Play
         new(LevelCatalogue.Get(level).sceneBuildIndex, seed, prefs);
 
     public SceneController Controller => Game.FindFirst<SceneController>()!;
-    public LevelClock Clock => Controller.Clock;
+    public LevelClock Clock => Controller.clock;
     public global::Pairs.Menus.ButtonControl Controls => Game.FindFirst<global::Pairs.Menus.ButtonControl>()!;
     public IReadOnlyList<MainCard> Cards => Controller.Cards;
 

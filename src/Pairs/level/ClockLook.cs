@@ -9,14 +9,10 @@ namespace Pairs.Level;
 public sealed class ClockLook : Component
 {
     public Label label = null!;
-    public LevelSpec level = null!;
+    public LevelClock clock = null!;
     public Color calm = Color.White;
     public Color warning = Color.Hex(0xFFB020);
     public Color danger = Color.Hex(0xFF4D5E);
-
-    private LevelClock clock = null!;
-
-    protected internal override void Awake() => clock = LevelClock.Of(Game, level);
 
     protected internal override void Update()
     {

@@ -5,6 +5,12 @@ public static class LevelCatalogue
 {
     public const int Count = 16;
 
+    /// <summary>The most stars one level can earn.</summary>
+    public const int StarsPerLevel = 3;
+
+    /// <summary>The stars of every level together.</summary>
+    public const int StarTotal = Count * StarsPerLevel;
+
     public static IReadOnlyList<LevelSpec> All { get; } = new LevelSpec[]
     {
         new(1, 2, 3, 5.0f, 4.0f, 20),
@@ -25,9 +31,12 @@ public static class LevelCatalogue
         new(16, 4, 9, 1.95f, 2.0f, 95),
     };
 
+    /// <summary>Why a level number was refused.</summary>
+    public static string LevelRange { get; } = $"levels run from 1 to {Count}";
+
     /// <summary>The row of level <paramref name="levelNumber"/>, 1 to 16.</summary>
     public static LevelSpec Get(int levelNumber) =>
         levelNumber is >= 1 and <= Count
             ? All[levelNumber - 1]
-            : throw new ArgumentOutOfRangeException(nameof(levelNumber), levelNumber, "levels run from 1 to 16");
+            : throw new ArgumentOutOfRangeException(nameof(levelNumber), levelNumber, LevelRange);
 }

@@ -1,13 +1,21 @@
+using Pairs.Platform;
+
 namespace Pairs.Level;
 
 /// <summary>
 /// The countdown clock's class-wide values: one set per game, shared by every component of
-/// the running level and outliving its scene. The level controller resets them when a
-/// level scene is created.
+/// the running level and outliving its scene. They start from the row of the first level
+/// built; the level controller resets them whenever a level scene is created.
 /// </summary>
 public sealed class LevelClock
 {
-    public LevelClock(float timeLimit) => timeLeft = timeLimit;
+    public LevelClock(LevelSpec level)
+    {
+        timeLeft = level.timeLimit;
+        threeStarReq = level.threeStarReq;
+        twoStarReq = level.twoStarReq;
+        oneStarReq = level.oneStarReq;
+    }
 
     /// <summary>Time left in the level, seconds.</summary>
     public float timeLeft { get; set; }
@@ -15,9 +23,9 @@ public sealed class LevelClock
     /// <summary>True while the clock runs: the level has begun and has neither been cleared nor run out.</summary>
     public bool TimeWork { get; set; } = true;
 
-    public int threeStarReq { get; } = 10;
-    public int twoStarReq { get; } = 5;
-    public int oneStarReq { get; } = 0;
+    public int threeStarReq { get; }
+    public int twoStarReq { get; }
+    public int oneStarReq { get; }
 
     /// <summary>The star score the time left is worth now, 0 to 3 (strict comparisons, in single precision).</summary>
     public int currentscore =>
@@ -25,6 +33,9 @@ public sealed class LevelClock
         timeLeft > twoStarReq ? 2 :
         timeLeft > oneStarReq ? 1 : 0;
 
-    /// <summary>The clock of <paramref name="game"/>, created on first use with the level's time limit.</summary>
-    public static LevelClock Of(Platform.Game game, LevelSpec level) => game.ClassWide(() => new LevelClock(level.timeLimit));
+    /// <summary>
+    /// The clock of <paramref name="game"/>: made for the first level scene built, and the same
+    /// object for every level after it. Only the level scene builder asks; it hands the clock on.
+    /// </summary>
+    public static LevelClock Of(Game game, LevelSpec level) => game.ClassWide(() => new LevelClock(level));
 }

@@ -1,3 +1,4 @@
+using Pairs.Menus;
 using Pairs.Progress;
 
 namespace Pairs.Level;
@@ -20,7 +21,7 @@ public sealed class LevelSpec
         layout = new int[gridRows * gridCols];
         for (int i = 0; i < layout.Length; i++) layout[i] = i / 2;
         bestStarsKey = ProgressKeys.HighScore(levelNumber);
-        sceneBuildIndex = levelNumber + 2;
+        sceneBuildIndex = BuildOrder.Level(levelNumber);
     }
 
     public int levelNumber { get; }

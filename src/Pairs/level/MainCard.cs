@@ -38,7 +38,7 @@ public sealed class MainCard : Component, ITapHandler
         if (!CardBack.ActiveSelf) return;
         if (!controller.canReveal) return;
         if (!(Game.Time.TimeScale > 0)) return;
-        if (!controller.Clock.TimeWork) return;
+        if (!controller.clock.TimeWork) return;
 
         CardBack.SetActive(false);
         Game.Instantiate(flopSound, GameObject.Position);

@@ -12,10 +12,10 @@ public sealed class Result : Component
     public GameObject st2 = null!;
     public GameObject st3 = null!;
 
-    /// <summary>The level whose clock gives the score.</summary>
-    public LevelSpec level = null!;
+    /// <summary>The level's clock, whose time left gives the score.</summary>
+    public LevelClock clock = null!;
 
-    private int currentscore => LevelClock.Of(Game, level).currentscore;
+    private int currentscore => clock.currentscore;
 
     protected internal override void Start() => CheckStar();
 

@@ -52,20 +52,18 @@ public sealed class SceneController : Component, IDumpContributor
     /// <summary>Every card of the board, in the order they were laid out.</summary>
     public IReadOnlyList<MainCard> Cards => cards;
 
-    private LevelClock clock = null!;
-
-    public LevelClock Clock => clock;
+    /// <summary>The level's clock, handed in by the scene builder.</summary>
+    public LevelClock clock = null!;
 
     /// <summary>True while no second card is turned.</summary>
     public bool canReveal => secondReveal == null;
 
     protected internal override void Awake()
     {
-        clock = LevelClock.Of(Game, level);
         highscore = Game.Prefs.Get(level.bestStarsKey);
         Game.Time.TimeScale = 1;
-        Clock.timeLeft = level.timeLimit;
-        Clock.TimeWork = false;
+        clock.timeLeft = level.timeLimit;
+        clock.TimeWork = false;
         interfaceMenuUI.SetActive(true);
     }
 
@@ -112,7 +110,7 @@ public sealed class SceneController : Component, IDumpContributor
     public void Begin()
     {
         interfaceMenuUI.SetActive(false);
-        Clock.TimeWork = true;
+        clock.TimeWork = true;
     }
 
     public void CardRevealed(MainCard card)
@@ -163,7 +161,7 @@ public sealed class SceneController : Component, IDumpContributor
         Compare();
         StarCount();
         Game.Log.Write(WinLog);
-        Clock.TimeWork = false;
+        clock.TimeWork = false;
         Game.Time.TimeScale = 1;
         StageClearedUI.SetActive(true);
     }
@@ -171,7 +169,7 @@ public sealed class SceneController : Component, IDumpContributor
     /// <summary>Raise the best star count to this run's score.</summary>
     public void Compare()
     {
-        int score = Clock.currentscore;
+        int score = clock.currentscore;
         if (score > highscore) highscore = score;
     }
 
@@ -182,7 +180,7 @@ public sealed class SceneController : Component, IDumpContributor
         // Raising the stored count to this run's stars stores the best count, as highscore is the
         // larger of the two; unlike writing highscore, it leaves a count that a reset in another
         // window wiped since the level started wiped.
-        int earned = Clock.currentscore;
+        int earned = clock.currentscore;
         Game.Prefs.Update(values => ProgressMerge.Raise(values, level.bestStarsKey, earned));
         Game.Log.Write(HighStarLogs[highscore - 1]);
     }

@@ -18,17 +18,11 @@ public sealed class TimeManager : Component, IDumpContributor
     /// <summary>The game-over panel, hidden until the time runs out.</summary>
     public GameObject gameOverUI = null!;
 
-    /// <summary>The level whose clock this is.</summary>
-    public LevelSpec level = null!;
-
-    private LevelClock clock = null!;
-
-    public LevelClock Clock => clock;
+    /// <summary>The level's clock, handed in by the scene builder.</summary>
+    public LevelClock clock = null!;
 
     /// <summary>The star score of the time left now, 0 to 3.</summary>
-    public int currentscore => Clock.currentscore;
-
-    protected internal override void Awake() => clock = LevelClock.Of(Game, level);
+    public int currentscore => clock.currentscore;
 
     protected internal override void Update()
     {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Pairs.Level;
 using Pairs.Platform;
 using Pairs.Progress;
 
@@ -7,14 +8,16 @@ namespace Pairs.Menus;
 /// <summary>The screen after the last level: the stars won over all levels and the way home.</summary>
 public sealed class FinaleController : Component
 {
+    private static readonly string StarTotalText = $" of {LevelCatalogue.StarTotal} stars";
+
     public Label totalLabel = null!;
 
     protected internal override void Awake()
     {
         Game.Time.TimeScale = 1;
         int total = 0;
-        for (int level = 1; level <= ProgressKeys.LevelCount; level++) total += Game.Prefs.Get(ProgressKeys.HighScore(level));
-        totalLabel.Text = total.ToString(CultureInfo.InvariantCulture) + " of 48 stars";
+        for (int level = 1; level <= LevelCatalogue.Count; level++) total += Game.Prefs.Get(ProgressKeys.HighScore(level));
+        totalLabel.Text = total.ToString(CultureInfo.InvariantCulture) + StarTotalText;
     }
 
     public void MainMenu() => Game.Scenes.LoadScene(SceneNames.MainMenu);

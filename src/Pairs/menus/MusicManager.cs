@@ -41,7 +41,7 @@ public sealed class MusicManager : Component
 
     private void OnSceneLoaded(Scene scene, LoadSceneMode mode)
     {
-        if (scene.BuildIndex != 0 && scene.BuildIndex != 1) Game.Destroy(bgMusic);
+        if (scene.BuildIndex is not (BuildOrder.MainMenu or BuildOrder.LevelSelection)) Game.Destroy(bgMusic);
     }
 
     /// <summary>A manager is gone once its object, or any object above it, is destroyed or asked to be.</summary>

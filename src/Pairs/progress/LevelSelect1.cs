@@ -1,3 +1,4 @@
+using Pairs.Level;
 using Pairs.Menus;
 using Pairs.Platform;
 
@@ -15,7 +16,7 @@ public sealed class LevelSelect1 : Component
     private const float FadeSeconds = 0.5f;
 
     /// <summary>The buttons of levels 1 to 16, in level order; see <see cref="LvButton"/>.</summary>
-    public readonly Button[] levelButtons = new Button[ProgressKeys.LevelCount];
+    public readonly Button[] levelButtons = new Button[LevelCatalogue.Count];
 
     private int levelPassed;
 
@@ -35,8 +36,8 @@ public sealed class LevelSelect1 : Component
     {
         levelPassed = Game.Prefs.Get(ProgressKeys.LevelPassed);
         CloseLevelsAfterFirst();
-        int open = levelPassed is >= 2 and <= ProgressKeys.LevelCount ? levelPassed
-            : levelPassed == ProgressKeys.LevelCount + 1 ? ProgressKeys.LevelCount
+        int open = levelPassed is >= 2 and <= LevelCatalogue.Count ? levelPassed
+            : levelPassed == LevelCatalogue.Count + 1 ? LevelCatalogue.Count
             : 1;
         for (int level = 2; level <= open; level++) LvButton(level).Interactable = true;
     }
@@ -64,7 +65,7 @@ public sealed class LevelSelect1 : Component
 
     private void CloseLevelsAfterFirst()
     {
-        for (int level = 2; level <= ProgressKeys.LevelCount; level++) LvButton(level).Interactable = false;
+        for (int level = 2; level <= LevelCatalogue.Count; level++) LvButton(level).Interactable = false;
     }
 
     private IEnumerator<Wait> LoadMainMenu()

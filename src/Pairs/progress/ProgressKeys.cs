@@ -1,3 +1,5 @@
+using Pairs.Level;
+
 namespace Pairs.Progress;
 
 /// <summary>
@@ -12,23 +14,21 @@ public static class ProgressKeys
     /// <summary>Nonzero: the sound is muted.</summary>
     public const string Muted = "Muted";
 
-    public const int LevelCount = 16;
-
     private static readonly string[] HighScores = MakeHighScores();
 
     /// <summary>The best star count of level <paramref name="level"/> (1 to 16): "High Score 1" … "High Score 16".</summary>
     public static string HighScore(int level) =>
-        level is >= 1 and <= LevelCount
+        level is >= 1 and <= LevelCatalogue.Count
             ? HighScores[level - 1]
-            : throw new ArgumentOutOfRangeException(nameof(level), level, "levels run from 1 to 16");
+            : throw new ArgumentOutOfRangeException(nameof(level), level, LevelCatalogue.LevelRange);
 
     /// <summary>All eighteen keys.</summary>
     public static IReadOnlyList<string> All { get; } = [LevelPassed, .. MakeHighScores(), Muted];
 
     private static string[] MakeHighScores()
     {
-        var keys = new string[LevelCount];
-        for (int i = 0; i < LevelCount; i++) keys[i] = "High Score " + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var keys = new string[LevelCatalogue.Count];
+        for (int i = 0; i < LevelCatalogue.Count; i++) keys[i] = "High Score " + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
         return keys;
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Pairs.Level;
 using Pairs.Platform;
 
 namespace Pairs.Progress;
@@ -10,16 +11,15 @@ namespace Pairs.Progress;
 /// </summary>
 public sealed class UpdateStar1 : Component
 {
-    public const int StarsPerLevel = 3;
 
     /// <summary>The star objects by level, then star, both from 0: [6, 1] is bt7st2; see <see cref="Star"/>.</summary>
-    public readonly GameObject[,] starObjects = new GameObject[ProgressKeys.LevelCount, StarsPerLevel];
+    public readonly GameObject[,] starObjects = new GameObject[LevelCatalogue.Count, LevelCatalogue.StarsPerLevel];
 
     public int totalStar;
 
     public Label starDisplay = null!;
 
-    private readonly int[] highScore = new int[ProgressKeys.LevelCount];
+    private readonly int[] highScore = new int[LevelCatalogue.Count];
 
     // The total cannot change while the screen lives, so its text is made once, not every frame.
     private string? totalText;
@@ -34,18 +34,18 @@ public sealed class UpdateStar1 : Component
 
     protected internal override void Awake()
     {
-        for (int level = 1; level <= ProgressKeys.LevelCount; level++)
+        for (int level = 1; level <= LevelCatalogue.Count; level++)
             highScore[level - 1] = Game.Prefs.Get(ProgressKeys.HighScore(level));
     }
 
     protected internal override void Start()
     {
-        for (int level = 1; level <= ProgressKeys.LevelCount; level++)
+        for (int level = 1; level <= LevelCatalogue.Count; level++)
         {
             int stars = highScore[level - 1];
             // A value the game never writes leaves the stars as the scene placed them.
-            if (stars is < 0 or > StarsPerLevel) continue;
-            for (int star = 1; star <= StarsPerLevel; star++) Star(level, star).SetActive(star <= stars);
+            if (stars is < 0 or > LevelCatalogue.StarsPerLevel) continue;
+            for (int star = 1; star <= LevelCatalogue.StarsPerLevel; star++) Star(level, star).SetActive(star <= stars);
         }
     }
 
@@ -72,7 +72,7 @@ public sealed class UpdateStar1 : Component
     /// <summary>Hides every star; the total keeps showing what was read at creation.</summary>
     public void ResetStar()
     {
-        for (int level = 1; level <= ProgressKeys.LevelCount; level++)
-            for (int star = 1; star <= StarsPerLevel; star++) Star(level, star).SetActive(false);
+        for (int level = 1; level <= LevelCatalogue.Count; level++)
+            for (int star = 1; star <= LevelCatalogue.StarsPerLevel; star++) Star(level, star).SetActive(false);
     }
 }

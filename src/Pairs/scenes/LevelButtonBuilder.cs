@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using Pairs.Art;
+using Pairs.Level;
+using Pairs.Menus;
 using Pairs.Platform;
 using Pairs.Progress;
 
@@ -22,7 +24,7 @@ public static class LevelButtonBuilder
     public static void Build(GameObject page, int level, Vector2 position, LevelSelect1 select, UpdateStar1 stars)
     {
         string name = LevelSelect1.ButtonName(level);
-        int buildIndex = level + 2;
+        int buildIndex = BuildOrder.Level(level);
         var button = Ui.Button(page, name, "", Ui.Centre, position, Size, () => select.levelToLoad(buildIndex));
         var tile = button.GameObject;
 
@@ -40,7 +42,7 @@ public static class LevelButtonBuilder
         // A dark tray under the stars, so empty outlines read on the bright face as well as on the grey one.
         Ui.Picture(tile, name + "StarTray", null, Ui.Centre, new Vector2(0, StarRow), new Vector2(StarGap * 3, StarSize + 14),
             Palette.BackgroundDeep.WithAlpha(0.35f)).CornerRadius = (StarSize + 14) / 2f;
-        for (int s = 1; s <= UpdateStar1.StarsPerLevel; s++)
+        for (int s = 1; s <= LevelCatalogue.StarsPerLevel; s++)
         {
             var at = new Vector2((s - 2) * StarGap, StarRow);
             var slotSize = new Vector2(StarSize, StarSize);

@@ -9,7 +9,7 @@ namespace Pairs.Scenes;
 /// <summary>The top bar of a level: its number, the clock and the pause button.</summary>
 public static class LevelHud
 {
-    public static TimeManager Build(GameObject hud, LevelSpec level, ButtonControl controls)
+    public static TimeManager Build(GameObject hud, LevelSpec level, LevelClock clock, ButtonControl controls)
     {
         var bar = Ui.Element(hud, "TopBar", Ui.Top, new Vector2(0, Theme.TopBarHeight / 2f), new Vector2(4000, Theme.TopBarHeight));
         bar.AddComponent<Image>().Color = Theme.TopBar;
@@ -20,7 +20,7 @@ public static class LevelHud
         var label = Ui.Text(bounds, "timeDisplay", "", Theme.HeadingSize, Ui.Centre, new Vector2(0, 0), new Vector2(240, 100));
         var look = label.GameObject.AddComponent<ClockLook>();
         look.label = label;
-        look.level = level;
+        look.clock = clock;
         look.calm = Theme.Text;
         look.warning = Palette.Warning;
         look.danger = Palette.Danger;
@@ -29,9 +29,9 @@ public static class LevelHud
                 ButtonStyle.Icon, Icons.Pause)
             .Shortcut(Key.P).Shortcut(Key.Space);
 
-        var clock = hud.AddComponent<TimeManager>();
-        clock.timeDisplay = label;
-        clock.level = level;
-        return clock;
+        var manager = hud.AddComponent<TimeManager>();
+        manager.timeDisplay = label;
+        manager.clock = clock;
+        return manager;
     }
 }

@@ -20,8 +20,8 @@ public static class LevelPanels
             Ui.Centre, new Vector2(0, -185), new Vector2(860, 70), Theme.Text);
         Ui.Text(panel, "StartHint", "Turn two cards at a time and find every pair.", Theme.SmallSize,
             Ui.Centre, new Vector2(0, -115), new Vector2(860, 60), Theme.TextDim);
-        StarRule(panel, "RuleThree", 3, "more than 10 s left", -35);
-        StarRule(panel, "RuleTwo", 2, "more than 5 s left", 25);
+        StarRule(panel, "RuleThree", 3, $"more than {level.threeStarReq} s left", -35);
+        StarRule(panel, "RuleTwo", 2, $"more than {level.twoStarReq} s left", 25);
         StarRule(panel, "RuleOne", 1, "before the time runs out", 85);
         Ui.Button(panel, "Begin", "Begin", Ui.Centre, new Vector2(0, 225), WideButton, controller.Begin, icon: Icons.Play)
             .Shortcut(Key.Enter);
@@ -60,12 +60,12 @@ public static class LevelPanels
         return root;
     }
 
-    public static GameObject StageCleared(GameObject layer, LevelSpec level, ButtonControl controls)
+    public static GameObject StageCleared(GameObject layer, LevelClock clock, ButtonControl controls)
     {
         var (root, panel) = Modal(layer, "StageClearedUI", new Vector2(920, 880));
         Heading(panel, "ClearedTitle", "Stage cleared!", -300, Theme.Gold);
         var result = panel.AddComponent<Result>();
-        result.level = level;
+        result.clock = clock;
         var stars = new GameObject[3];
         for (int s = 0; s < 3; s++)
         {

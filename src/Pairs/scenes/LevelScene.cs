@@ -8,8 +8,6 @@ namespace Pairs.Scenes;
 /// <summary>A level scene: the board from the level's row, the top bar with the clock, and the level's panels.</summary>
 public static class LevelScene
 {
-    public static string NameOf(LevelSpec level) => "Level" + level.levelNumber;
-
     public static Action<Game> For(LevelSpec level) => game => Build(game, level);
 
     private static void Build(Game game, LevelSpec level)
@@ -18,19 +16,21 @@ public static class LevelScene
         var controllerObject = game.CreateObject("SceneController");
         var controls = controllerObject.AddComponent<ButtonControl>();
         var controller = controllerObject.AddComponent<SceneController>();
+        var clock = LevelClock.Of(game, level);
         controller.level = level;
+        controller.clock = clock;
         controller.images = ToArray(CardFaces.All);
         controller.correctSound = CardTemplate.SoundTemplate(game, "correctSound", Sounds.Match);
         controller.wrongSound = CardTemplate.SoundTemplate(game, "wrongSound", Sounds.NoMatch);
         controller.originalCard = CardTemplate.Build(game, level, controller);
 
         var hud = Ui.Layer(game, "HUD");
-        var clock = LevelHud.Build(hud, level, controls);
+        var timeManager = LevelHud.Build(hud, level, clock, controls);
 
         var panels = Ui.Layer(game, "Panels", sortOrder: 10);
         controller.interfaceMenuUI = LevelPanels.StartOverlay(panels, level, controller);
-        clock.gameOverUI = LevelPanels.GameOver(panels, controls);
-        controller.StageClearedUI = LevelPanels.StageCleared(panels, level, controls);
+        timeManager.gameOverUI = LevelPanels.GameOver(panels, controls);
+        controller.StageClearedUI = LevelPanels.StageCleared(panels, clock, controls);
         controls.pausedMenuUI = LevelPanels.Pause(panels, controls);
         FadeOverlay.Build(game);
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pairs.Art;
+using Pairs.Level;
 using Pairs.Platform;
 using Pairs.Progress;
 
@@ -60,7 +61,7 @@ public static class LevelSelectionScene
     private static GameObject Page(GameObject layer, int number, LevelSelect1 select, UpdateStar1 stars)
     {
         var page = Ui.Fill(layer, "page" + number);
-        int perPage = ProgressKeys.LevelCount / 2;
+        int perPage = LevelCatalogue.Count / 2;
         for (int i = 0; i < perPage; i++)
         {
             int col = i % Columns, row = i / Columns;

@@ -1,5 +1,6 @@
 using Pairs.Ads.House;
 using Pairs.Level;
+using Pairs.Menus;
 using Pairs.Platform;
 
 namespace Pairs.Scenes;
@@ -7,10 +8,7 @@ namespace Pairs.Scenes;
 /// <summary>Makes a game of Pairs: its scenes in build order and what every game gets before its first frame.</summary>
 public static class PairsGame
 {
-    /// <summary>Build index of the scene that next-level from the last level reaches.</summary>
-    public const int FinaleIndex = 19;
-
-    public static IReadOnlyList<SceneEntry> Scenes { get; } = BuildOrder();
+    public static IReadOnlyList<SceneEntry> Scenes { get; } = Build();
 
     public static Game Create(GameServices services)
     {
@@ -19,16 +17,14 @@ public static class PairsGame
         return game;
     }
 
-    private static SceneEntry[] BuildOrder()
+    private static SceneEntry[] Build()
     {
-        var scenes = new List<SceneEntry>
-        {
-            new("MainMenu", MainMenuScene.Build),
-            new("LevelSelection1", LevelSelectionScene.Build),
-            new("AdTestBench", AdTestBenchScene.Build),
-        };
-        foreach (var level in LevelCatalogue.All) scenes.Add(new(LevelScene.NameOf(level), LevelScene.For(level)));
-        scenes.Add(new("Finale", FinaleScene.Build));
-        return scenes.ToArray();
+        var scenes = new SceneEntry[BuildOrder.Count];
+        scenes[BuildOrder.MainMenu] = new(SceneNames.MainMenu, MainMenuScene.Build);
+        scenes[BuildOrder.LevelSelection] = new(SceneNames.LevelSelection, LevelSelectionScene.Build);
+        scenes[BuildOrder.AdTestBench] = new(SceneNames.AdTestBench, AdTestBenchScene.Build);
+        foreach (var level in LevelCatalogue.All) scenes[level.sceneBuildIndex] = new(SceneNames.Level(level.levelNumber), LevelScene.For(level));
+        scenes[BuildOrder.Finale] = new(SceneNames.Finale, FinaleScene.Build);
+        return scenes;
     }
 }

@@ -14,7 +14,7 @@ public class LevelClockTests
     [InlineData(0f, 0)]
     [InlineData(-0.5f, 0)]
     public void The_star_score_uses_strict_thresholds(float timeLeft, int stars) =>
-        Assert.Equal(stars, new LevelClock(20) { timeLeft = timeLeft }.currentscore);
+        Assert.Equal(stars, new LevelClock(LevelCatalogue.Get(1)) { timeLeft = timeLeft }.currentscore);
 
     [Fact]
     public void Waiting_level_shows_the_full_time_and_does_not_count()

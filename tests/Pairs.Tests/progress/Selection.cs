@@ -1,3 +1,4 @@
+using Pairs.Level;
 using Pairs.Platform;
 using Pairs.Progress;
 
@@ -41,7 +42,7 @@ internal static class Selection
     /// <summary>The highest level open, checking that every level below it is open and every one above closed.</summary>
     public static int OpenUpTo(Play play)
     {
-        var open = new bool[ProgressKeys.LevelCount];
+        var open = new bool[LevelCatalogue.Count];
         OnEachPage(play, level => open[level - 1] = IsOpen(play, level));
         int last = 0;
         while (last < open.Length && open[last]) last++;
@@ -52,13 +53,13 @@ internal static class Selection
     /// <summary>How many stars each level shows, one digit per level, checking that they are its first ones.</summary>
     public static string StarsShown(Play play)
     {
-        var shown = new char[ProgressKeys.LevelCount];
+        var shown = new char[LevelCatalogue.Count];
         OnEachPage(play, level =>
         {
             int n = 0;
-            for (int star = 1; star <= UpdateStar1.StarsPerLevel; star++)
+            for (int star = 1; star <= LevelCatalogue.StarsPerLevel; star++)
                 if (play.Shown(UpdateStar1.StarName(level, star))) n++;
-            for (int star = 1; star <= UpdateStar1.StarsPerLevel; star++)
+            for (int star = 1; star <= LevelCatalogue.StarsPerLevel; star++)
                 Assert.True(play.Shown(UpdateStar1.StarName(level, star)) == star <= n, $"level {level} shows its stars out of order");
             shown[level - 1] = (char)('0' + n);
         });
@@ -69,12 +70,12 @@ internal static class Selection
     private static void OnEachPage(Play play, Action<int> look)
     {
         Assert.True(play.Shown("page1"));
-        int perPage = ProgressKeys.LevelCount / 2;
+        int perPage = LevelCatalogue.Count / 2;
         for (int level = 1; level <= perPage; level++) look(level);
         play.Click("ClickNextButton");
         play.Wait(0.6f);
         Assert.True(play.Shown("page2"));
-        for (int level = perPage + 1; level <= ProgressKeys.LevelCount; level++) look(level);
+        for (int level = perPage + 1; level <= LevelCatalogue.Count; level++) look(level);
         play.Click("ClickBackButton");
         play.Wait(0.6f);
     }

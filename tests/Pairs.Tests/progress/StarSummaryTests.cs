@@ -1,3 +1,4 @@
+using Pairs.Level;
 using Pairs.Platform;
 using Pairs.Progress;
 using Pairs.Tests.Platform;
@@ -42,7 +43,7 @@ public class StarSummaryTests
     {
         if (stored == "all 3")
         {
-            var all = new string[ProgressKeys.LevelCount];
+            var all = new string[LevelCatalogue.Count];
             for (int k = 1; k <= all.Length; k++) all[k - 1] = ProgressKeys.HighScore(k) + "=3";
             return all;
         }

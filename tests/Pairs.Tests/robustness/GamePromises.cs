@@ -20,7 +20,7 @@ internal sealed class GamePromises
     private static readonly string MusicClip = Pairs.Art.Music.Create().Name;
 
     private readonly PrefsStore prefs;
-    private readonly int[] stars = new int[ProgressKeys.LevelCount + 1];
+    private readonly int[] stars = new int[LevelCatalogue.Count + 1];
     private long frame;
     private int sceneBefore;
     private int levelPassed;
@@ -34,7 +34,7 @@ internal sealed class GamePromises
         frame = game.Time.FrameCount;
         sceneBefore = game.Scenes.ActiveScene.BuildIndex;
         levelPassed = prefs.Get(ProgressKeys.LevelPassed);
-        for (int level = 1; level <= ProgressKeys.LevelCount; level++) stars[level] = prefs.Get(ProgressKeys.HighScore(level));
+        for (int level = 1; level <= LevelCatalogue.Count; level++) stars[level] = prefs.Get(ProgressKeys.HighScore(level));
         var audio = (NullAudioDevice)game.Audio.Device;
         musicPlaying = audio.Playing.Count > 0;
         musicStarts = audio.PlayCounts.GetValueOrDefault(MusicClip);
@@ -79,7 +79,7 @@ internal sealed class GamePromises
         if (wiped) return null;
         int passed = prefs.Get(ProgressKeys.LevelPassed);
         if (passed < levelPassed) return $"Level Passed went down from {levelPassed} to {passed}";
-        for (int level = 1; level <= ProgressKeys.LevelCount; level++)
+        for (int level = 1; level <= LevelCatalogue.Count; level++)
         {
             int now = prefs.Get(ProgressKeys.HighScore(level));
             if (now < stars[level]) return $"the stars of level {level} went down from {stars[level]} to {now}";

@@ -1,4 +1,5 @@
 using Pairs.Level;
+using Pairs.Menus;
 using Pairs.Platform;
 using Pairs.Progress;
 using Pairs.Scenes;
@@ -54,9 +55,9 @@ public class LongRunTests
         play.Wait(1.1f);
         play.Click(LevelSelect1.ButtonName(1));
         play.Frames(1);
-        for (int level = 1; level <= ProgressKeys.LevelCount; level++)
+        for (int level = 1; level <= LevelCatalogue.Count; level++)
         {
-            Assert.Equal(LevelScene.NameOf(LevelCatalogue.Get(level)), play.Game.Scenes.ActiveScene.Name);
+            Assert.Equal(SceneNames.Level(level), play.Game.Scenes.ActiveScene.Name);
             play.Click("Begin");
             play.ClearBoard();
             play.Wait(1.6f);
@@ -64,7 +65,7 @@ public class LongRunTests
             play.Click("loadNextLevel");
             play.Frames(1);
         }
-        Assert.Equal(PairsGame.FinaleIndex, play.Game.Scenes.ActiveScene.BuildIndex);
+        Assert.Equal(BuildOrder.Finale, play.Game.Scenes.ActiveScene.BuildIndex);
         Assert.Equal("48 of 48 stars", play.Text("totalStars"));
         Assert.Equal(17, play.Prefs.Get(ProgressKeys.LevelPassed));
         play.Click("MainMenu");
@@ -85,8 +86,8 @@ public class LongRunTests
         play.Wait(1.1f);
         left.Add(new(play.Game.FindFirst<LevelSelect1>()));
         left.Add(new(play.Game.FindFirst<Pairs.Ads.BannerAds>()?.BannerAD));
-        int level = 1 + lap % ProgressKeys.LevelCount;
-        if (level > ProgressKeys.LevelCount / 2)
+        int level = 1 + lap % LevelCatalogue.Count;
+        if (level > LevelCatalogue.Count / 2)
         {
             play.Click("ClickNextButton");
             play.Wait(0.6f);

@@ -99,7 +99,7 @@ internal sealed class Monkey
     private MonkeyInput Choose()
     {
         // On a running board the player mostly plays: otherwise it pauses and wanders off before any level is won.
-        if (Game.FindFirst<SceneController>() is { Clock.TimeWork: true } && Game.Time.TimeScale > 0 && random.Next(100) < 65)
+        if (Game.FindFirst<SceneController>() is { clock.TimeWork: true } && Game.Time.TimeScale > 0 && random.Next(100) < 65)
             return ChooseCard()!.Value;
         // An ad can only be closed after some seconds; a player waits those out rather than tapping all along.
         if (AdService.Of(Game).FullScreenAd != null && random.Next(3) == 0)

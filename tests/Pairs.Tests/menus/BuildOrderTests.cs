@@ -1,0 +1,16 @@
+using Pairs.Scenes;
+
+namespace Pairs.Tests.Menus;
+
+public class BuildOrderTests
+{
+    [Fact]
+    public void The_scenes_stand_in_their_fixed_order_each_at_its_build_index()
+    {
+        var expected = new List<string> { "MainMenu", "LevelSelection1", "AdTestBench" };
+        for (int level = 1; level <= 16; level++) expected.Add("Level" + level);
+        expected.Add("Finale");
+
+        Assert.Equal(expected, PairsGame.Scenes.Select(s => s.Name));
+    }
+}
