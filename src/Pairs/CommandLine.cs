@@ -1,4 +1,5 @@
 using System.Globalization;
+using Pairs.Platform;
 using Pairs.Platform.Desktop;
 
 namespace Pairs;
@@ -21,7 +22,17 @@ public sealed record CommandLine
     public bool Help { get; init; }
     public bool Version { get; init; }
 
-    public WindowOptions ToWindowOptions() => new(Size?.Width ?? 1280, Size?.Height ?? 720, Fullscreen, Stats, Art.WindowIcon.Render);
+    /// <summary>The window as the command line asks for it; what it leaves open comes from the player's settings.</summary>
+    public WindowOptions ToWindowOptions(PlayerSettings settings) => new(
+        Size?.Width ?? 1280, Size?.Height ?? 720, Fullscreen || settings.IsOn(PlayerSettings.Fullscreen), Stats,
+        Art.WindowIcon.Render, Size == null ? RememberedWindow(settings) : null);
+
+    private static WindowRect? RememberedWindow(PlayerSettings settings)
+    {
+        var place = new WindowRect(settings.Get(PlayerSettings.WindowX), settings.Get(PlayerSettings.WindowY),
+            settings.Get(PlayerSettings.WindowWidth), settings.Get(PlayerSettings.WindowHeight));
+        return place.Width > 0 && place.Height > 0 ? place : null;
+    }
 
     public static CommandLine Parse(IReadOnlyList<string> args)
     {

@@ -84,7 +84,7 @@ public static class Program
                 var host = new HeadlessHost(PairsGame.Create(new GameServices(log, prefs, settings, random, new NullAudioDevice())), startScene);
                 return new ScriptRunner(host, Console.Out, Console.Error).Run(script!);
             }
-            return DesktopHost.Run(audio => PairsGame.Create(new GameServices(log, prefs, settings, random, audio)), startScene, options.ToWindowOptions(), script);
+            return DesktopHost.Run(audio => PairsGame.Create(new GameServices(log, prefs, settings, random, audio)), startScene, options.ToWindowOptions(settings), script);
         }
     }
 

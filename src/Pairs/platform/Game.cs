@@ -24,6 +24,7 @@ public sealed class Game
     private readonly Dictionary<Type, object> classWide = new();
     private readonly InputRouter router;
     private readonly MainThreadQueue posted = new();
+    private readonly GamepadReader gamepad = new();
     private long serial;
 
     public Game(IReadOnlyList<SceneEntry> buildOrder, GameServices services)
@@ -218,6 +219,7 @@ public sealed class Game
     public void Step(float realDelta, Action? draw = null)
     {
         Time.BeginFrame(realDelta);
+        gamepad.Read(Input, Log, Time.RealDeltaTime);
         Input.BeginFrame();
         Scenes.CarryOutPendingLoad();
         posted.Drain();

@@ -4,7 +4,8 @@ namespace Pairs.Platform;
 
 /// <summary>
 /// Input waiting for the next frame. Hosts queue taps (canvas units) and key presses at
-/// any time between frames; the engine hands them out at the input step of the frame.
+/// any time between frames, and set the gamepad's state; the engine hands them out at the
+/// input step of the frame.
 /// </summary>
 public sealed class Input
 {
@@ -19,6 +20,12 @@ public sealed class Input
     /// <summary>Whether the pointer's button is held (for the pressed look of buttons).</summary>
     public bool PointerHeld { get; set; }
 
+    /// <summary>The gamepad as the host read it for the next frame (none connected by default).</summary>
+    public GamepadState Gamepad { get; set; }
+
+    /// <summary>Where the last tap or key came from.</summary>
+    public InputDevice LastDevice { get; private set; } = InputDevice.Pointer;
+
     /// <summary>The back key went down in this frame.</summary>
     public bool BackKeyDown { get; private set; }
 
@@ -31,9 +38,23 @@ public sealed class Input
     /// <summary>Input arrived in the frame being run, or waits for the next; idle hosts use it to decide whether to redraw.</summary>
     public bool HadInput => frameTaps.Count > 0 || frameKeys.Count > 0;
 
-    public void QueueTap(Vector2 canvasPoint) => queuedTaps.Add(canvasPoint);
+    public void QueueTap(Vector2 canvasPoint)
+    {
+        queuedTaps.Add(canvasPoint);
+        LastDevice = InputDevice.Pointer;
+    }
 
-    public void QueueKey(Key key) => queuedKeys.Add(key);
+    public void QueueKey(Key key)
+    {
+        queuedKeys.Add(key);
+        LastDevice = InputDevice.Keyboard;
+    }
+
+    internal void QueueGamepadKey(Key key)
+    {
+        queuedKeys.Add(key);
+        LastDevice = InputDevice.Gamepad;
+    }
 
     public bool WentDown(Key key) => frameKeys.Contains(key);
 

@@ -45,6 +45,11 @@ public static class SettingsPanel
         Ui.Button(panel, "CloseSettings", "", Ui.Centre, new Vector2(PanelWidth / 2 - 90, top + 90), new Vector2(96, 96),
             menu.CloseSettings, ButtonStyle.Icon, Icons.Close).Shortcut(Key.Back);
         Rows(panel, top + 250);
+        var hint = panel.AddComponent<KeyHint>();
+        hint.hintLabel = Ui.Text(panel, "SettingsHint", "", Theme.SmallSize, Ui.Centre, new Vector2(0, PanelHeight / 2 - 70),
+            new Vector2(PanelWidth - 80, 60), Theme.TextDim);
+        hint.keyboardText = SettingsTexts.KeyboardHint;
+        hint.gamepadText = SettingsTexts.GamepadHint;
         root.SetActive(false);
         return root;
     }

@@ -14,14 +14,14 @@ public sealed class WindowSession : IDisposable
     private readonly List<string> log = new();
     private readonly string windowId;
 
-    public WindowSession(string dataDir, int width = 1280, int height = 720)
+    /// <param name="sizeGiven">False to start without <c>--size</c>, so the window opens where the settings remember it.</param>
+    public WindowSession(string dataDir, int width = 1280, int height = 720, bool sizeGiven = true)
     {
         Width = width;
         Height = height;
-        process = Process.Start(GameProcess.StartInfo(new[]
-        {
-            "--script", "-", "--data-dir", dataDir, "--seed", "5", "--size", $"{width}x{height}",
-        }))!;
+        var args = new List<string> { "--script", "-", "--data-dir", dataDir, "--seed", "5" };
+        if (sizeGiven) args.AddRange(new[] { "--size", $"{width}x{height}" });
+        process = Process.Start(GameProcess.StartInfo(args.ToArray()))!;
         process.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (log) log.Add("stderr: " + e.Data); };
         process.BeginErrorReadLine();
         Send("frames 2");
@@ -98,6 +98,40 @@ public sealed class WindowSession : IDisposable
         return path;
     }
 
+    /// <summary>The window's place on the screen as the X server has it: top-left corner and size.</summary>
+    public (int X, int Y, int Width, int Height) Geometry()
+    {
+        Send("frames 5");
+        Dump();
+        var text = Xdotool("getwindowgeometry", "--shell", windowId);
+        int Value(string key) => int.Parse(text.Split('\n').Single(l => l.StartsWith(key + "=")).Split('=')[1], CultureInfo.InvariantCulture);
+        return (Value("X"), Value("Y"), Value("WIDTH"), Value("HEIGHT"));
+    }
+
+    /// <summary>Moves the window as a player dragging its title bar would.</summary>
+    public void Move(int x, int y)
+    {
+        Xdotool("windowmove", windowId, x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture));
+        Send("frames 5");
+        Dump();
+    }
+
+    /// <summary>Presses a key in the window (xdotool's key names: F11, Escape).</summary>
+    public void Key(string name)
+    {
+        Xdotool("key", "--window", windowId, name);
+        Send("wait 0.3");
+        Dump();
+    }
+
+    /// <summary>Ends the game as a player closing it would, and waits until it is gone.</summary>
+    public void Quit()
+    {
+        Send("quit");
+        process.StandardInput.Close();
+        if (!process.WaitForExit(20_000)) throw new InvalidOperationException("the game did not end: " + string.Join("\n", Log));
+    }
+
     /// <summary>The first shown object of that name, or the first of that name when none is shown.</summary>
     public static JsonElement Object(JsonElement dump, string name)
     {
@@ -146,9 +180,9 @@ public sealed class WindowSession : IDisposable
             process.StandardInput.Close();
             if (!process.WaitForExit(20_000)) process.Kill(entireProcessTree: true);
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException or ObjectDisposedException)
         {
-            // Already gone.
+            // Already gone, or already told to quit.
         }
         process.Dispose();
     }

@@ -11,7 +11,8 @@ namespace Pairs.Tests.Robustness;
 
 /// <summary>
 /// A seeded random player in the headless host: it taps anywhere, taps buttons (an ad's
-/// close button among them) and cards, presses keys, lets time pass and now and then jumps
+/// close button among them) and cards, presses keys, holds gamepad buttons and the stick,
+/// drags (the settings' sliders among other places), lets time pass and now and then jumps
 /// straight to any scene. After every input it checks what the game promises
 /// (<see cref="GamePromises"/>). When it answers Yes to quitting it starts a new game on the
 /// same store and plays on.
@@ -23,6 +24,7 @@ internal sealed class Monkey
     private readonly int seed;
     private readonly Random random;
     private readonly PrefsStore prefs = PrefsStore.InMemory();
+    private readonly PrefsStore settings = PrefsStore.InMemory();
     private readonly GamePromises promises;
     private readonly List<Button> buttons = new();
     private HeadlessHost host;
@@ -46,6 +48,9 @@ internal sealed class Monkey
 
     /// <summary>Inputs after which a full-screen ad covered the game.</summary>
     public int UnderAnAd { get; private set; }
+
+    /// <summary>Inputs after which the settings panel showed.</summary>
+    public int InSettings { get; private set; }
 
     /// <summary>Build indices the player has been in.</summary>
     public HashSet<int> ScenesSeen { get; } = new();
@@ -73,6 +78,7 @@ internal sealed class Monkey
                 throw new XunitException($"seed {seed}, input {n} ({input}) in {scene}: {broken}");
             ScenesSeen.Add(Game.Scenes.ActiveScene.BuildIndex);
             if (AdService.Of(Game).FullScreenAd != null) UnderAnAd++;
+            if (Game.Find("settingsUI") != null) InSettings++;
             if (Game.QuitRequested)
             {
                 host = NewGame();
@@ -84,7 +90,8 @@ internal sealed class Monkey
     /// <summary>A new game on the same store; ads fill always, half the time or never, by seed.</summary>
     private HeadlessHost NewGame()
     {
-        var services = GameServices.InMemory(seed) with { Prefs = prefs };
+        var fresh = GameServices.InMemory(seed);
+        var services = fresh with { Prefs = prefs, Settings = new PlayerSettings(settings, fresh.Log) };
         services.Log.LineWritten += line =>
         {
             if (line == "YOU WIN!") Wins++;
@@ -104,6 +111,7 @@ internal sealed class Monkey
         // An ad can only be closed after some seconds; a player waits those out rather than tapping all along.
         if (AdService.Of(Game).FullScreenAd != null && random.Next(3) == 0)
             return new(MonkeyMove.Pass, Count: random.Next(1, 13), Step: GameTime.MaxRealDelta);
+        if (random.Next(100) < 8) return random.Next(2) == 0 ? ChooseGamepad() : ChooseDrag();
         int roll = random.Next(100);
         if (roll < 20) return new(MonkeyMove.TapAnywhere, new Vector2(random.Next(1920), random.Next(1080)));
         if (roll < 50) return ChooseButton() ?? new(MonkeyMove.TapAnywhere, new Vector2(random.Next(1920), random.Next(1080)));
@@ -113,6 +121,25 @@ internal sealed class Monkey
         if (roll < 95) return new(MonkeyMove.Pass, Count: random.Next(1, 6), Step: HeadlessHost.FrameTime);
         if (roll < 99) return new(MonkeyMove.Pass, Count: random.Next(1, 13), Step: LongStep());
         return new(MonkeyMove.Jump, Count: random.Next(Game.Scenes.BuildOrder.Count));
+    }
+
+    /// <summary>Buttons held on the gamepad, the stick anywhere, or now and then no gamepad at all.</summary>
+    private MonkeyInput ChooseGamepad()
+    {
+        if (random.Next(20) == 0) return new(MonkeyMove.Gamepad, Count: -1);
+        int buttons = random.Next(3) == 0 ? 0 : 1 << random.Next(7);
+        var stick = random.Next(3) == 0 ? new Vector2((float)random.NextDouble() * 2 - 1, (float)random.NextDouble() * 2 - 1) : Vector2.Zero;
+        return new(MonkeyMove.Gamepad, stick, Count: buttons);
+    }
+
+    /// <summary>A drag from a slider, when one shows, or from anywhere.</summary>
+    private MonkeyInput ChooseDrag()
+    {
+        var from = new Vector2(random.Next(1920), random.Next(1080));
+        foreach (var c in Game.Components)
+            if (c is Slider { IsActiveAndEnabled: true } slider && random.Next(2) == 0)
+                from = StateDump.CanvasBounds(Game, slider.GameObject).Center;
+        return new(MonkeyMove.Drag, from, Count: random.Next(1, 12), To: new Vector2(random.Next(1920), random.Next(1080)));
     }
 
     /// <summary>A frame of a stalled window: anything from one 60th of a second up to the cap.</summary>
@@ -157,6 +184,12 @@ internal sealed class Monkey
                 break;
             case MonkeyMove.Pass:
                 for (int i = 0; i < input.Count && !Game.QuitRequested; i++) host.Frame(input.Step);
+                break;
+            case MonkeyMove.Gamepad:
+                host.Gamepad(input.Count < 0 ? GamepadState.None : new GamepadState("Monkey Pad", (GamepadButtons)input.Count, input.At));
+                break;
+            case MonkeyMove.Drag:
+                host.Drag(input.At, input.To, input.Count);
                 break;
             case MonkeyMove.Jump:
                 Game.Scenes.LoadScene(input.Count);

@@ -9,4 +9,6 @@ internal enum MonkeyMove
     Press,
     Pass,
     Jump,
+    Gamepad,
+    Drag,
 }

@@ -63,6 +63,7 @@ public static class DesktopHost
             loop.Turn();
             if (script != null) code = new ScriptRunner(new WindowScriptHost(loop), Console.Out, Console.Error).Run(script);
             else loop.RunUntilDone();
+            loop.Close();
             if (stats != null) Console.WriteLine(stats.Summary());
             return code;
         }

@@ -16,8 +16,10 @@ internal sealed class DesktopLoop
     private readonly RaylibPainter painter;
     private readonly SceneRenderer renderer = new();
     private readonly DesktopInput input = new();
+    private readonly DesktopGamepad gamepad = new();
     private readonly FramePacer pacer;
     private readonly FrameStats? stats;
+    private readonly WindowSettings windowSettings;
     private readonly Action draw;
     private readonly int startScene;
     private bool started;
@@ -35,6 +37,7 @@ internal sealed class DesktopLoop
         this.painter = painter;
         this.startScene = startScene;
         this.stats = stats;
+        windowSettings = new WindowSettings(window, game.Settings);
         draw = Draw;
         pacer = new FramePacer(new FrameSignature(renderer, painter));
         painter.Smoothing = window.Multisampled;
@@ -51,6 +54,9 @@ internal sealed class DesktopLoop
     {
         while (!Done) Turn();
     }
+
+    /// <summary>Before the window closes: remember where it stood, for the next start.</summary>
+    public void Close() => windowSettings.RememberPlace();
 
     public void Turn()
     {
@@ -69,7 +75,9 @@ internal sealed class DesktopLoop
         // A saved frame is slow on purpose (drawn twice as large, then encoded); it is not a hitch.
         stats?.TurnStarted(now, counted: !saved);
         saved = false;
-        if (input.Poll(Game)) window.ToggleFullscreen();
+        if (input.Poll(Game)) windowSettings.ToggleFullscreen();
+        Game.Input.Gamepad = gamepad.Read();
+        windowSettings.Follow();
         if (input.Arrived || Game.Input.Pending) pacer.Invalidate();
         WatchWindow(now);
         Game.View.Resize(shown.Width, shown.Height);

@@ -7,7 +7,7 @@ namespace Pairs.Platform.Desktop;
 /// <summary>
 /// The game's one window: resizable, never smaller than 800×450, and a
 /// borderless full screen that F11 or Alt+Enter toggles and that gives back the window's
-/// earlier size and place when left.
+/// earlier size and place when left. It opens where it was last closed when that still fits on a monitor.
 /// </summary>
 internal sealed class DesktopWindow : IDisposable
 {
@@ -41,6 +41,7 @@ internal sealed class DesktopWindow : IDisposable
             Raylib.CloseWindow();
             if (!Init(width, height, ConfigFlags.Msaa4xHint)) return null;
         }
+        WindowPlacement.Apply(options.Remembered);
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         Raylib.SetTargetFPS(0); // the loop keeps its own pace, drawing or not
@@ -66,6 +67,17 @@ internal sealed class DesktopWindow : IDisposable
             || renderer.Contains("Software Rasterizer", StringComparison.OrdinalIgnoreCase)
             || renderer.Contains("GDI Generic", StringComparison.OrdinalIgnoreCase)
             || renderer.Contains("Basic Render", StringComparison.OrdinalIgnoreCase));
+
+    /// <summary>Where the window stands outside full screen (where it goes back to when in it).</summary>
+    public WindowRect Windowed
+    {
+        get
+        {
+            if (Fullscreen) return new((int)windowedPosition.X, (int)windowedPosition.Y, windowedWidth, windowedHeight);
+            var at = Raylib.GetWindowPosition();
+            return new((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        }
+    }
 
     public void ToggleFullscreen()
     {

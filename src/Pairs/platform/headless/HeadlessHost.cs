@@ -79,6 +79,20 @@ public sealed class HeadlessHost : IScriptHost
 
     public void Back() => Press(Key.Back);
 
+    /// <summary>The gamepad as it is from the next frame on (connected, its buttons and stick), for one frame.</summary>
+    public void Gamepad(GamepadState state)
+    {
+        Game.Input.Gamepad = state;
+        Frame();
+    }
+
+    /// <summary>Press and let go of buttons on the connected gamepad <paramref name="name"/>: a frame held, a frame released.</summary>
+    public void PressButtons(GamepadButtons buttons, string name = "Test Pad")
+    {
+        Gamepad(new GamepadState(name, buttons, default));
+        Gamepad(new GamepadState(name, GamepadButtons.None, default));
+    }
+
     public GameObject? Find(string name) => Game.Find(name);
 
     public string Dump() => StateDump.Write(Game);

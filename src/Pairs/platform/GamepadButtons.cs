@@ -1,0 +1,15 @@
+namespace Pairs.Platform;
+
+/// <summary>The gamepad buttons the game listens to; A, B and Start as on the usual layout (bottom, right, menu).</summary>
+[Flags]
+public enum GamepadButtons
+{
+    None = 0,
+    Up = 1,
+    Down = 2,
+    Left = 4,
+    Right = 8,
+    A = 16,
+    B = 32,
+    Start = 64,
+}

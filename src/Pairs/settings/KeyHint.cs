@@ -1,0 +1,18 @@
+using Pairs.Platform;
+
+namespace Pairs.Settings;
+
+/// <summary>A line that names the controls, as the keys or as the gamepad's buttons, after the device the player used last.</summary>
+public sealed class KeyHint : Component
+{
+    public Label hintLabel = null!;
+    public string keyboardText = "";
+    public string gamepadText = "";
+
+    protected internal override void OnEnable() => Show();
+
+    protected internal override void Update() => Show();
+
+    private void Show() =>
+        hintLabel.Text = Game.Input.LastDevice == InputDevice.Gamepad ? gamepadText : keyboardText;
+}
