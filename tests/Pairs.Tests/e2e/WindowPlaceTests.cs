@@ -2,7 +2,11 @@ using Pairs.Tests.Robustness;
 
 namespace Pairs.Tests.E2e;
 
-/// <summary>The real window under Xvfb (one 1920×1080 screen) opens where it was last closed, if that still fits.</summary>
+/// <summary>
+/// The real window under Xvfb (one 1920×1080 screen) opens where it was last closed, if that
+/// still fits. Alone with the other window tests, so no other game's window lies over its own.
+/// </summary>
+[Collection(nameof(WindowTests))]
 public sealed class WindowPlaceTests : IDisposable
 {
     private readonly string dataDir = Directory.CreateTempSubdirectory("pairs-window-").FullName;

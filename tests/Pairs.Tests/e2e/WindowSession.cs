@@ -151,7 +151,9 @@ public sealed class WindowSession : IDisposable
     {
         for (int attempt = 0; attempt < 50; attempt++)
         {
-            var ids = Xdotool("search", "--name", "^Pairs$").Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            // By process: other tests' games may have windows of the same name open.
+            var ids = Xdotool("search", "--pid", process.Id.ToString(CultureInfo.InvariantCulture), "--name", "^Pairs$")
+                .Split('\n', StringSplitOptions.RemoveEmptyEntries);
             if (ids.Length > 0) return ids[^1];
             Send("frames 5");
             Dump();

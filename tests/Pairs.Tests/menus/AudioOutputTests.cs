@@ -15,13 +15,15 @@ public class AudioOutputTests
 {
     private const int Rate = 48000, Channels = 2;
 
-    // A dump line marks each moment the test acts on: the music is flowing, then it is muted.
-    private const string Script = "wait 4\ndump\nwait 4\nclick PauseMusic\ndump\nwait 5\nquit\n";
+    // A dump line marks each moment the test acts on: the music flows at full volume, then at
+    // half (a click on the middle of the music slider), then it is muted.
+    private const string Script = "wait 4\ndump\nwait 4\nclick OpenSettings\nclick MusicVolume\nclick CloseSettings\ndump\nwait 4\n"
+        + "click PauseMusic\ndump\nwait 5\nquit\n";
 
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
 
     [AudioFact]
-    public void The_menu_music_is_heard_and_the_mute_button_silences_it()
+    public void The_menu_music_is_heard_quieter_at_half_its_volume_and_the_mute_button_silences_it()
     {
         Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "the audio check needs a display");
 
@@ -40,6 +42,8 @@ public class AudioOutputTests
         {
             Assert.Contains("\"volume\":1", NextDump(output, game));
             var playing = Record(Path.Combine(keep, "audio-playing.wav"), 2.5);
+            Assert.Contains("\"MusicVolume\":50", NextDump(output, game));
+            var half = Record(Path.Combine(keep, "audio-half.wav"), 2.5);
             Assert.Contains("\"volume\":0", NextDump(output, game));
             var muted = Record(Path.Combine(keep, "audio-muted.wav"), 3);
             Assert.True(game.WaitForExit(Patience), "the game did not quit at the end of its script");
@@ -47,6 +51,10 @@ public class AudioOutputTests
 
             Assert.True(playing.Length >= Rate * Channels, $"only {playing.Length} samples recorded while the music played");
             Assert.True(Rms(playing, 0) > 0.005, $"the music is not heard: RMS {Rms(playing, 0)}");
+            // Half the volume halves the amplitude; the tune's own loudness moves the ratio a little.
+            int skip = Rate * Channels / 2;
+            double ratio = Rms(half, skip) / Rms(playing, 0);
+            Assert.True(ratio is > 0.25 and < 0.8, $"at half volume the music has {ratio:0.00} of its full RMS");
             // Sound already on its way when the button was pressed may still arrive first.
             int settle = Rate * Channels / 2;
             Assert.True(muted.Length >= settle + Rate * Channels, $"only {muted.Length} samples recorded while muted: the output stopped");
