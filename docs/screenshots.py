@@ -34,6 +34,7 @@ def main():
     data = tempfile.mkdtemp(prefix="pairs-docs-")
     try:
         run(["--script", "-"], "frames 1\nwait 0.8\n" + shot("main-menu") + "back\nwait 0.5\n" + shot("exit-question") + "quit\n", data)
+        run(["--script", "-"], "frames 1\nwait 0.8\nclick OpenSettings\nwait 0.5\n" + shot("settings") + "quit\n", data)
         taps = cards(3, data)
         run(["--script", "-", "--scene", "3"],
             "frames 1\nwait 0.8\n" + shot("level-1-start") + "click Begin\nwait 0.5\n" + "\n".join(taps[:3]) +
@@ -41,7 +42,8 @@ def main():
             "click loadLevelSelection\nwait 2\n" + shot("interstitial") + "wait 3\ntap 1832 88\nwait 1\n" +
             shot("level-selection") + "click ClickNextButton\nwait 1.2\n" +
             shot("level-selection-page-2") + "click ClickBackButton\nwait 1.2\nclick ResetProgress\nwait 0.5\n" +
-            shot("reset-question") + "quit\n", data)
+            shot("reset-question") + "click CancelReset\nclick OpenSettings\ntap 1050 400\nclick ReducedMotion\nwait 0.5\n" +
+            shot("settings-level-selection") + "click CloseSettings\nquit\n", data)
         run(["--script", "-", "--scene", "18"], "frames 1\nclick Begin\nwait 1\n" + shot("level-16") +
             "click Paused\nwait 0.5\n" + shot("pause") + "quit\n", data)
         run(["--script", "-", "--scene", "3"], "frames 1\nclick Begin\nwait 21\n" + shot("game-over") + "quit\n", data)

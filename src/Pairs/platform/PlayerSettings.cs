@@ -64,4 +64,7 @@ public sealed class PlayerSettings
     }
 
     public void Set(Setting setting, bool on) => Set(setting, on ? 1 : 0);
+
+    /// <summary>Makes every change until the scope is disposed one save (the window's place: four values, one write).</summary>
+    public PrefsSave OneSave() => store.OneSave();
 }

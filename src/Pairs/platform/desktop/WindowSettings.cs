@@ -44,6 +44,7 @@ internal sealed class WindowSettings
     {
         var place = window.Windowed;
         if (place.Width <= 0 || place.Height <= 0) return;
+        using var save = settings.OneSave();
         settings.Set(PlayerSettings.WindowX, place.X);
         settings.Set(PlayerSettings.WindowY, place.Y);
         settings.Set(PlayerSettings.WindowWidth, place.Width);
