@@ -25,6 +25,9 @@ internal static class PrefsFile
 
     private const int ShownValueLength = 40;
 
+    /// <summary>The white space a number may have around it: what the number parser itself allows.</summary>
+    private const string PlainSpaces = " \t\n\v\f\r";
+
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     /// <param name="header">The comment line the file starts with, saying what it holds.</param>
@@ -136,9 +139,14 @@ internal static class PrefsFile
             if (!int.TryParse(valueText, NumberStyles.AllowLeadingWhite | NumberStyles.AllowTrailingWhite | NumberStyles.AllowLeadingSign,
                     CultureInfo.InvariantCulture, out int value))
             {
-                problem = $"line {lineNumber}: " + (IsDigits(valueText.Trim())
-                    ? $"value \"{valueText.Trim()}\" is too large for a 32-bit whole number"
-                    : $"value \"{Printable.Of(valueText, ShownValueLength)}\" is not a whole number");
+                var digits = valueText.Trim(PlainSpaces);
+                int oddSpace = OddSpace(valueText);
+                problem = $"line {lineNumber}: " + (IsDigits(digits)
+                    ? $"value \"{digits}\" is too large for a 32-bit whole number"
+                    : $"value \"{Printable.Of(valueText, ShownValueLength)}\" is not a whole number"
+                        + (oddSpace >= 0
+                            ? $": it holds U+{(int)valueText[oddSpace]:X4}, a space that is not a plain one"
+                            : ""));
                 return false;
             }
             if (seenOn.TryGetValue(name, out int first))
@@ -182,6 +190,17 @@ internal static class PrefsFile
     private static bool IsLoneSurrogate(string s, int i) =>
         char.IsHighSurrogate(s[i]) ? i + 1 == s.Length || !char.IsLowSurrogate(s[i + 1])
         : char.IsLowSurrogate(s[i]) && (i == 0 || !char.IsHighSurrogate(s[i - 1]));
+
+    /// <summary>
+    /// Where the value holds a space the number parser does not take (a no-break space an editor
+    /// put in), which would otherwise be a puzzle: it looks like a plain one; -1 when there is none.
+    /// </summary>
+    private static int OddSpace(ReadOnlySpan<char> value)
+    {
+        for (int i = 0; i < value.Length; i++)
+            if (char.IsWhiteSpace(value[i]) && !PlainSpaces.Contains(value[i])) return i;
+        return -1;
+    }
 
     private static bool IsDigits(ReadOnlySpan<char> text)
     {

@@ -23,6 +23,9 @@ public sealed class PrefsStore
     private readonly SortedDictionary<string, int> values = new(StringComparer.Ordinal);
     private readonly StoreFile file;
     private readonly string? folder;
+
+    /// <summary>The file that is read and replaced: <see cref="FilePath"/>, or the file its symbolic link leads to.</summary>
+    private string target = "";
     private readonly GameLog? log;
     private readonly Action<string, string, bool> move;
     private readonly List<Action<IDictionary<string, int>>> unsaved = new();
@@ -35,7 +38,7 @@ public sealed class PrefsStore
         this.folder = folder;
         this.log = log;
         this.move = move;
-        if (folder != null) FilePath = Path.Combine(folder, file.FileName);
+        if (folder != null) target = FilePath = Path.Combine(folder, file.FileName);
         Persistent = folder != null;
     }
 
@@ -128,7 +131,7 @@ public sealed class PrefsStore
         if (Persistent && TryRead(out var read, out _)) Take(read ?? new SortedDictionary<string, int>(StringComparer.Ordinal));
     }
 
-    private string LockPath => Path.Combine(folder!, file.FileName + ".lock");
+    private string LockPath => target + ".lock";
 
     /// <summary>
     /// The exclusive lock that keeps the copies' saves one after another, waiting a few seconds
@@ -167,7 +170,8 @@ public sealed class PrefsStore
         }
     }
 
-    private string TempPath => Path.Combine(folder!, $"{file.FileName}.{Environment.ProcessId}.tmp");
+    // Beside the file it replaces: a rename cannot cross file systems.
+    private string TempPath => $"{target}.{Environment.ProcessId}.tmp";
 
     private void Load()
     {
@@ -180,6 +184,7 @@ public sealed class PrefsStore
             CannotWrite(e);
             return;
         }
+        if (!FindTarget()) return;
         // Reading needs no lock (a save replaces the file whole); the lock guards the clean-up and the probe.
         bool locked = TryLock(LockPath, out var held, out var lockFailure);
         using (held)
@@ -194,6 +199,38 @@ public sealed class PrefsStore
     }
 
     /// <summary>
+    /// Follows a symbolic link to the file it names, so that a store kept in another folder (a
+    /// dotfiles folder) stays linked, and refuses anything but a regular file: reading a pipe would
+    /// hang the game before its first frame, and saving over a folder or a device would destroy
+    /// it. A refusal is one line; the thing is left untouched and the game plays in memory.
+    /// </summary>
+    private bool FindTarget()
+    {
+        string? refusal;
+        try
+        {
+            if (new FileInfo(FilePath!).LinkTarget != null) target = File.ResolveLinkTarget(FilePath!, returnFinalTarget: true)!.FullName;
+            refusal = Posix.KindOf(target) switch
+            {
+                FileKind.Folder => "is a folder, not a file",
+                FileKind.Special => "is not a regular file (a pipe, a socket or a device)",
+                FileKind.Missing when target != FilePath => $"is a link to {target}, which does not exist",
+                _ => null,
+            };
+        }
+        catch (IOException e)
+        {
+            // A loop of links, or one too deep to follow.
+            refusal = $"is a link that cannot be followed ({Describe(e)})";
+        }
+        if (refusal == null) return true;
+        Persistent = false;
+        warned = true;
+        log?.Write($"{file.What} file {FilePath} {refusal}; it is left as it is and {file.WhatInSentence} will not be saved this run.");
+        return false;
+    }
+
+    /// <summary>
     /// Reads the file: false with the reason when it cannot be used; true with null values when it
     /// does not exist yet.
     /// </summary>
@@ -203,7 +240,7 @@ public sealed class PrefsStore
         problem = null;
         try
         {
-            using var stream = new FileStream(FilePath!, FileMode.Open, FileAccess.Read, FileShare.Read);
+            using var stream = new FileStream(target, FileMode.Open, FileAccess.Read, FileShare.Read);
             if (stream.Length > PrefsFile.MaxBytes)
             {
                 problem = $"it is {stream.Length / (1 << 20)} MB, far too large for a {file.WhatInSentence} file";
@@ -234,7 +271,7 @@ public sealed class PrefsStore
         var aside = CorruptName();
         try
         {
-            move(FilePath!, aside, false);
+            move(target, aside, false);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -250,7 +287,7 @@ public sealed class PrefsStore
 
     private string CorruptName()
     {
-        var name = $"{FilePath}.corrupt-{DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
+        var name = $"{target}.corrupt-{DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
         // Two bad files within one second must not land on the same name.
         var candidate = name;
         for (int n = 2; (File.Exists(candidate) || Directory.Exists(candidate)) && n < 1000; n++)
@@ -267,7 +304,8 @@ public sealed class PrefsStore
     {
         try
         {
-            foreach (var temp in Directory.EnumerateFiles(folder!, file.FileName + ".*.tmp")) TryDelete(temp);
+            foreach (var temp in Directory.EnumerateFiles(Path.GetDirectoryName(target)!, Path.GetFileName(target) + ".*.tmp"))
+                TryDelete(temp);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -355,7 +393,7 @@ public sealed class PrefsStore
                     stream.Flush(flushToDisk: true);
                 }
                 // The rename is the commit: readers see the old file or the new one, never a mix.
-                move(temp, FilePath!, true);
+                move(temp, target, true);
                 return true;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -130,6 +130,7 @@ public sealed class PrefsStoreTests : IDisposable
         { "no equals sign", Encoding.UTF8.GetBytes("# Pairs progress\nLevel Passed 3\n"), "(line 2: there is no \"=\" between key and value)" },
         { "duplicate key", Encoding.UTF8.GetBytes("Muted=1\nLevel Passed=2\nMuted=0\n"), "(line 3: key \"Muted\" appears a second time (first on line 1))" },
         { "broken escape", Encoding.UTF8.GetBytes("Mu\\ted=1\n"), "(line 1: the key has a broken escape" },
+        { "no-break space", Encoding.UTF8.GetBytes("Muted=\u00A01\n"), "(line 1: value \"\u00A01\" is not a whole number: it holds U+00A0, a space that is not a plain one)" },
     };
 
     [Theory]
@@ -330,5 +331,75 @@ public sealed class PrefsStoreTests : IDisposable
         Assert.True(store.Persistent);
         Assert.Equal("# Pairs progress\nLevel Passed=5\nMuted=1\n", File.ReadAllText(PrefsPath));
         Assert.Empty(TempFiles(Dir));
+    }
+
+    public static TheoryData<string, string> SpecialFiles => new()
+    {
+        { "a pipe", "is not a regular file (a pipe, a socket or a device)" },
+        { "a folder", "is a folder, not a file" },
+        { "a link to a folder", "is a folder, not a file" },
+        { "a link to nothing", "is a link to {root}/nowhere, which does not exist" },
+        { "a loop of links", "is a link that cannot be followed (" },
+    };
+
+    [Theory]
+    [MemberData(nameof(SpecialFiles))]
+    public async Task A_store_that_is_not_a_regular_file_is_left_alone_with_one_line(string kind, string says)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        Directory.CreateDirectory(Dir);
+        switch (kind)
+        {
+            case "a pipe": MakeFifo(PrefsPath); break;
+            case "a folder": Directory.CreateDirectory(Path.Combine(PrefsPath, "inside")); break;
+            case "a link to a folder": File.CreateSymbolicLink(PrefsPath, Directory.CreateDirectory(Path.Combine(root, "elsewhere")).FullName); break;
+            case "a link to nothing": File.CreateSymbolicLink(PrefsPath, Path.Combine(root, "nowhere")); break;
+            default:
+                File.CreateSymbolicLink(PrefsPath, PrefsPath + ".other");
+                File.CreateSymbolicLink(PrefsPath + ".other", PrefsPath);
+                break;
+        }
+        var before = Directory.GetFileSystemEntries(Dir, "*", SearchOption.AllDirectories).Order().ToArray();
+        var log = new GameLog();
+
+        var store = await Task.Run(() => PrefsStore.Open(Dir, log)).WaitAsync(TimeSpan.FromSeconds(10));
+        store.Set("Level Passed", 3);
+
+        Assert.False(store.Persistent);
+        Assert.Equal(3, store.Get("Level Passed"));
+        var line = Assert.Single(log.Lines);
+        Assert.StartsWith($"Progress file {PrefsPath} {says.Replace("{root}", root)}", line);
+        Assert.EndsWith("; it is left as it is and progress will not be saved this run.", line);
+        Assert.Equal(before, Directory.GetFileSystemEntries(Dir, "*", SearchOption.AllDirectories).Order().ToArray());
+    }
+
+    [Fact]
+    public void A_store_linked_from_another_folder_is_saved_there_and_stays_linked()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var dotfiles = Directory.CreateDirectory(Path.Combine(root, "dotfiles")).FullName;
+        var real = Path.Combine(dotfiles, "pairs-progress.txt");
+        File.WriteAllText(real, "# Pairs progress\nLevel Passed=4\n");
+        Directory.CreateDirectory(Dir);
+        File.CreateSymbolicLink(PrefsPath, real);
+        var log = new GameLog();
+
+        var store = PrefsStore.Open(Dir, log);
+        store.Set("Muted", 1);
+
+        Assert.Empty(log.Lines);
+        Assert.True(store.Persistent);
+        Assert.Equal(4, store.Get("Level Passed"));
+        Assert.Equal(real, new FileInfo(PrefsPath).LinkTarget);
+        Assert.Equal("# Pairs progress\nLevel Passed=4\nMuted=1\n", File.ReadAllText(real));
+        Assert.Empty(TempFiles(Dir));
+        Assert.Empty(TempFiles(dotfiles));
+    }
+
+    private static void MakeFifo(string path)
+    {
+        using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path]);
+        mkfifo.WaitForExit();
+        Assert.Equal(0, mkfifo.ExitCode);
     }
 }
