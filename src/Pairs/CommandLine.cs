@@ -49,9 +49,9 @@ public sealed record CommandLine
             result = arg switch
             {
                 "--headless" => result with { Headless = true },
-                "--script" => result with { Script = Value() },
+                "--script" => result with { Script = ScriptName(Value()) },
                 "--scene" => result with { Scene = Value() },
-                "--data-dir" => result with { DataDir = NonEmpty(arg, Value()) },
+                "--data-dir" => result with { DataDir = FolderName(arg, Value()) },
                 "--seed" => result with { Seed = ParseSeed(Value()) },
                 "--fullscreen" => result with { Fullscreen = true },
                 "--size" => result with { Size = ParseSize(Value()) },
@@ -66,8 +66,18 @@ public sealed record CommandLine
         return result;
     }
 
-    private static string NonEmpty(string option, string value) =>
-        value.Length > 0 ? value : throw new UsageException($"{option} needs a value");
+    private static string FolderName(string option, string value)
+    {
+        if (value.Length == 0) throw new UsageException($"{option} needs a value");
+        // Blank would quietly mean the usual folder, which is not what was asked for.
+        if (string.IsNullOrWhiteSpace(value)) throw new UsageException($"{option} needs a folder name, not \"{value}\"");
+        return value;
+    }
+
+    private static string ScriptName(string value) =>
+        Directory.Exists(value)
+            ? throw new UsageException($"--script {value} is a folder; give a script file, or - for standard input")
+            : value;
 
     private static int ParseSeed(string s) =>
         int.TryParse(s, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n)

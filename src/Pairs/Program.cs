@@ -74,8 +74,10 @@ public static class Program
 
         var log = new GameLog(Console.Out);
         var dataDir = DataFolder.Resolve(options.DataDir);
-        var prefs = PrefsStore.Open(dataDir, log);
-        var settings = new PlayerSettings(PrefsStore.Open(StoreFile.Settings, dataDir, log), log);
+        if (dataDir == null)
+            log.Write("Progress and settings will not be saved: there is no home folder (HOME names none and the user database gives none).");
+        var prefs = dataDir == null ? PrefsStore.InMemory() : PrefsStore.Open(dataDir, log);
+        var settings = new PlayerSettings(dataDir == null ? PrefsStore.InMemory() : PrefsStore.Open(StoreFile.Settings, dataDir, log), log);
         var random = new GameRandom(options.Seed);
         using (script)
         {

@@ -9,25 +9,43 @@ public static class DataFolder
     /// The data folder: <paramref name="overrideDir"/> (from <c>--data-dir</c>) when given, else the
     /// <c>PAIRS_DATA_DIR</c> environment variable, else the usual per-user place of the OS. Always a
     /// full path, so messages about it say exactly where the files are. The folder may not exist yet.
+    /// Null when there is no per-user place: no home folder at all.
     /// </summary>
-    public static string Resolve(string? overrideDir)
+    public static string? Resolve(string? overrideDir) =>
+        Resolve(overrideDir, Environment.GetEnvironmentVariable, Posix.HomeFromUserDatabase);
+
+    /// <param name="environment">Reads an environment variable.</param>
+    /// <param name="userDatabaseHome">The user's home folder from the user database, or null.</param>
+    internal static string? Resolve(string? overrideDir, Func<string, string?> environment, Func<string?> userDatabaseHome)
     {
         if (!string.IsNullOrWhiteSpace(overrideDir)) return Path.GetFullPath(overrideDir);
-        var fromEnv = Environment.GetEnvironmentVariable("PAIRS_DATA_DIR");
+        var fromEnv = environment("PAIRS_DATA_DIR");
         if (!string.IsNullOrWhiteSpace(fromEnv)) return Path.GetFullPath(fromEnv);
-        return Path.GetFullPath(PerUser());
+        return PerUser(environment, userDatabaseHome) is { } perUser ? Path.GetFullPath(perUser) : null;
     }
 
-    private static string PerUser()
+    private static string? PerUser(Func<string, string?> environment, Func<string?> userDatabaseHome)
     {
         if (OperatingSystem.IsWindows())
             return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), AppName);
-        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        if (OperatingSystem.IsMacOS())
-            return Path.Combine(home, "Library", "Application Support", AppName);
         // The XDG rules say a relative XDG_DATA_HOME is invalid and must be ignored.
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, AppName);
-        return Path.Combine(home, ".local", "share", AppName);
+        var xdg = environment("XDG_DATA_HOME");
+        if (!OperatingSystem.IsMacOS() && !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, AppName);
+        if (Home(environment, userDatabaseHome) is not { } home) return null;
+        return OperatingSystem.IsMacOS()
+            ? Path.Combine(home, "Library", "Application Support", AppName)
+            : Path.Combine(home, ".local", "share", AppName);
+    }
+
+    /// <summary>
+    /// HOME when it names a folder that exists; else the user database's home, so that progress
+    /// never lands in a folder relative to wherever the game was started.
+    /// </summary>
+    private static string? Home(Func<string, string?> environment, Func<string?> userDatabaseHome)
+    {
+        var home = environment("HOME");
+        if (!string.IsNullOrEmpty(home) && Path.IsPathRooted(home) && Directory.Exists(home)) return home;
+        var fromDatabase = userDatabaseHome();
+        return !string.IsNullOrEmpty(fromDatabase) && Path.IsPathRooted(fromDatabase) ? fromDatabase : null;
     }
 }

@@ -22,7 +22,9 @@ public class CommandLineErrorTests : IDisposable
     [InlineData("--seed|99999999999", "--seed needs a whole number, not \"99999999999\"")]
     [InlineData("--scene|-1", "there is no scene \"-1\"")]
     [InlineData("-x", "unknown option \"-x\"")]
-    [InlineData("--headless|--script|{dir}", "cannot read the script {dir}")]
+    [InlineData("--headless|--script|{dir}", "--script {dir} is a folder; give a script file, or - for standard input")]
+    [InlineData("--headless|--script|{dir}/none", "cannot read the script {dir}/none")]
+    [InlineData("--data-dir| ", "--data-dir needs a folder name, not \" \"")]
     public void A_bad_command_line_gets_one_line_and_exit_2(string args, string reason)
     {
         var result = GameProcess.Run(args.Replace("{dir}", dir).Split('|'));
