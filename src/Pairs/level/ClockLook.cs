@@ -18,7 +18,7 @@ public sealed class ClockLook : Component
     {
         float t = clock.timeLeft;
         label.Color = t > clock.threeStarReq ? calm : t > clock.twoStarReq ? warning : danger;
-        bool urgent = clock.TimeWork && t <= clock.twoStarReq;
+        bool urgent = clock.TimeWork && t <= clock.twoStarReq && !Game.Settings.IsOn(PlayerSettings.ReducedMotion);
         float pulse = urgent ? 1f + 0.08f * MathF.Max(0f, MathF.Cos(t * MathF.PI * 2f)) : 1f;
         GameObject.VisualScale = new System.Numerics.Vector2(pulse, pulse);
     }

@@ -102,6 +102,23 @@ public class ReducedMotionTests
         Assert.Equal(1f, panel.VisualAlpha);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_clock_turns_red_in_its_last_seconds_and_pulses_only_without_reduced_motion(bool reduced)
+    {
+        var play = Level(1, reduced);
+        play.Click("Begin");
+        play.Clock.timeLeft = 4.9f;
+        float largest = 1f;
+        for (int i = 0; i < 60; i++)
+        {
+            play.Frames(1);
+            largest = MathF.Max(largest, play.Game.Find("timeDisplay")!.VisualScale.X);
+        }
+        Assert.Equal(reduced, largest == 1f);
+    }
+
     [Fact]
     public void Stars_pop_in_without_their_bounce()
     {
