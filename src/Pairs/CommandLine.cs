@@ -1,6 +1,7 @@
 using System.Globalization;
 using Pairs.Platform;
 using Pairs.Platform.Desktop;
+using Pairs.Platform.Language;
 
 namespace Pairs;
 
@@ -9,7 +10,7 @@ public sealed record CommandLine
 {
     public const string Usage =
         "usage: pairs [--headless] [--script FILE|-] [--scene INDEX|NAME] [--data-dir DIR] [--seed N] " +
-        "[--fullscreen] [--size WxH] [--stats] [--help] [--version]";
+        "[--fullscreen] [--size WxH] [--lang CODE] [--stats] [--help] [--version]";
 
     public bool Headless { get; init; }
     public string? Script { get; init; }
@@ -18,6 +19,8 @@ public sealed record CommandLine
     public int? Seed { get; init; }
     public bool Fullscreen { get; init; }
     public (int Width, int Height)? Size { get; init; }
+    /// <summary>The language asked for with --lang, over the settings and the system's.</summary>
+    public Language? Language { get; init; }
     public bool Stats { get; init; }
     public bool Help { get; init; }
     public bool Version { get; init; }
@@ -55,6 +58,7 @@ public sealed record CommandLine
                 "--seed" => result with { Seed = ParseSeed(Value()) },
                 "--fullscreen" => result with { Fullscreen = true },
                 "--size" => result with { Size = ParseSize(Value()) },
+                "--lang" => result with { Language = ParseLanguage(Value()) },
                 "--stats" => result with { Stats = true },
                 "--help" or "-h" => result with { Help = true },
                 "--version" => result with { Version = true },
@@ -83,6 +87,9 @@ public sealed record CommandLine
         int.TryParse(s, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n)
             ? n
             : throw new UsageException($"--seed needs a whole number, not \"{s}\"");
+
+    private static Language ParseLanguage(string code) =>
+        Languages.Find(code) ?? throw new UsageException($"--lang needs one of {Languages.Codes}, not \"{code}\"");
 
     private static (int, int) ParseSize(string s)
     {

@@ -1,6 +1,7 @@
 using Pairs.Platform;
 using Pairs.Platform.Desktop;
 using Pairs.Platform.Headless;
+using Pairs.Platform.Language;
 using Pairs.Scenes;
 
 namespace Pairs;
@@ -79,15 +80,30 @@ public static class Program
         var prefs = dataDir == null ? PrefsStore.InMemory() : PrefsStore.Open(dataDir, log);
         var settings = new PlayerSettings(dataDir == null ? PrefsStore.InMemory() : PrefsStore.Open(StoreFile.Settings, dataDir, log), log);
         var random = new GameRandom(options.Seed);
+        var language = LanguageChoice.Resolve(options.Language?.Code, setting: null, LanguageChoice.OfThisSystem());
+        var texts = Translations.For(language);
+        ReportMissingTexts(texts);
         using (script)
         {
             if (options.Headless)
             {
-                var host = new HeadlessHost(PairsGame.Create(new GameServices(log, prefs, settings, random, new NullAudioDevice())), startScene);
+                var host = new HeadlessHost(PairsGame.Create(new GameServices(log, prefs, settings, random, new NullAudioDevice()) { Texts = texts }), startScene);
                 return new ScriptRunner(host, Console.Out, Console.Error).Run(script!);
             }
-            return DesktopHost.Run(audio => PairsGame.Create(new GameServices(log, prefs, settings, random, audio)), startScene, options.ToWindowOptions(settings), script);
+            return DesktopHost.Run(audio => PairsGame.Create(new GameServices(log, prefs, settings, random, audio) { Texts = texts }), startScene, options.ToWindowOptions(settings), script);
         }
+    }
+
+    /// <summary>
+    /// Debug builds say once, on standard error (never in the game's log, which is the same in
+    /// every language), which entries the chosen translation lacks and shows in English.
+    /// </summary>
+    [System.Diagnostics.Conditional("DEBUG")]
+    private static void ReportMissingTexts(Translations texts)
+    {
+        var missing = texts.MissingEntries();
+        if (missing.Count > 0)
+            Console.Error.WriteLine($"pairs: {texts.Language.Code}.txt lacks {missing.Count} entries, shown in English: {string.Join(", ", missing)}");
     }
 
     private static bool TryResolveScene(IReadOnlyList<SceneEntry> scenes, string text, out int index)

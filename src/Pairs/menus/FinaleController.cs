@@ -1,6 +1,6 @@
-using System.Globalization;
 using Pairs.Level;
 using Pairs.Platform;
+using Pairs.Platform.Language;
 using Pairs.Progress;
 
 namespace Pairs.Menus;
@@ -8,8 +8,6 @@ namespace Pairs.Menus;
 /// <summary>The screen after the last level: the stars won over all levels and the way home.</summary>
 public sealed class FinaleController : Component
 {
-    private static readonly string StarTotalText = $" of {LevelCatalogue.StarTotal} stars";
-
     public Label totalLabel = null!;
 
     protected internal override void Awake()
@@ -17,7 +15,7 @@ public sealed class FinaleController : Component
         Game.Time.TimeScale = 1;
         int total = 0;
         for (int level = 1; level <= LevelCatalogue.Count; level++) total += Game.Prefs.Get(ProgressKeys.HighScore(level));
-        totalLabel.Text = total.ToString(CultureInfo.InvariantCulture) + StarTotalText;
+        totalLabel.Text = Game.Texts.Plural("finale.stars", LevelCatalogue.StarTotal, ("stars", Translations.Number(total)));
     }
 
     public void MainMenu() => Game.Scenes.LoadScene(SceneNames.MainMenu);

@@ -33,6 +33,7 @@ public sealed class Game
         Prefs = services.Prefs;
         Settings = services.Settings;
         Random = services.Random;
+        Texts = services.Texts;
         Audio = new AudioSystem(services.Audio, Settings);
         Time = new GameTime();
         Input = new Input();
@@ -47,6 +48,9 @@ public sealed class Game
     public PrefsStore Prefs { get; }
     public PlayerSettings Settings { get; }
     public GameRandom Random { get; }
+
+    /// <summary>What the player reads, in their language. Scenes read it as they are built, so a new language shows from the next scene load.</summary>
+    public Language.Translations Texts { get; set; }
     public AudioSystem Audio { get; }
     public GameTime Time { get; }
     public Input Input { get; }

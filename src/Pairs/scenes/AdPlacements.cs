@@ -17,8 +17,6 @@ public static class AdPlacements
     /// <summary>Canvas units at the top of the screen that a scene with a banner keeps free for it.</summary>
     public const float BannerHeight = BannerView.Height;
 
-    public const string VideoCaption = "Watch a video to support the game";
-
     public static readonly Vector2 VideoButtonSize = new(900, Theme.ButtonHeight);
 
     /// <summary>A banner across the top of the screen, put up as soon as it loads (level selection).</summary>
@@ -46,7 +44,7 @@ public static class AdPlacements
     public static Button RewardedVideo(GameObject layer, Vector2 anchor, Vector2 position)
     {
         var video = layer.Game.CreateObject("VideoAds").AddComponent<VideoAds>();
-        var button = Ui.Button(layer, "Display_VideoAD", VideoCaption, anchor, position, VideoButtonSize, video.Display_VideoAD,
+        var button = Ui.Button(layer, "Display_VideoAD", layer.Game.Texts.Get("main.video"), anchor, position, VideoButtonSize, video.Display_VideoAD,
             ButtonStyle.Secondary, Icons.Play);
         button.GameObject.AddComponent<VideoButton>().button = button;
         return button;

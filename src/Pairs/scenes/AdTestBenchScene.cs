@@ -22,21 +22,22 @@ public static class AdTestBenchScene
         game.Background = Theme.Background;
         var ads = game.CreateObject("AdManager").AddComponent<AdManager>();
         var layer = Ui.Layer(game, "Bench");
+        var texts = game.Texts;
         float top = AdPlacements.BannerHeight;
-        Ui.Text(layer, "Title", "Ad test bench", Theme.HeadingSize, Ui.Top, new Vector2(0, top + 80), new Vector2(1400, 100));
-        Ui.Text(layer, "Subtitle", "House ads from the local ad service, on the sample units, with the test device named.",
+        Ui.Text(layer, "Title", texts.Get("bench.title"), Theme.HeadingSize, Ui.Top, new Vector2(0, top + 80), new Vector2(1400, 100));
+        Ui.Text(layer, "Subtitle", texts.Get("bench.subtitle"),
             Theme.SmallSize, Ui.Top, new Vector2(0, top + 150), new Vector2(1600, 50), Theme.TextDim);
 
-        Ui.Button(layer, "Display_BannerAD", "Show banner", Ui.Top, new Vector2(-500, top + 260), ShowButton, ads.Display_BannerAD);
-        Ui.Button(layer, "Display_InterstitialAD", "Show interstitial", Ui.Top, new Vector2(0, top + 260), ShowButton,
+        Ui.Button(layer, "Display_BannerAD", texts.Get("bench.banner"), Ui.Top, new Vector2(-500, top + 260), ShowButton, ads.Display_BannerAD);
+        Ui.Button(layer, "Display_InterstitialAD", texts.Get("bench.interstitial"), Ui.Top, new Vector2(0, top + 260), ShowButton,
             ads.Display_InterstitialAD);
-        Ui.Button(layer, "Display_VideoAD", "Show video", Ui.Top, new Vector2(500, top + 260), ShowButton, ads.Display_VideoAD);
+        Ui.Button(layer, "Display_VideoAD", texts.Get("bench.video"), Ui.Top, new Vector2(500, top + 260), ShowButton, ads.Display_VideoAD);
 
         LogPanel(layer, new Vector2(0, top + 600));
 
-        Ui.Button(layer, "MainMenu", "Menu", Ui.BottomLeft, new Vector2(170, -65), SmallButton,
+        Ui.Button(layer, "MainMenu", texts.Get("bench.menu"), Ui.BottomLeft, new Vector2(170, -65), SmallButton,
             () => game.Scenes.LoadScene(SceneNames.MainMenu), ButtonStyle.Secondary, Icons.Home).Shortcut(Key.Back);
-        Ui.Button(layer, "ReloadBench", "Again", Ui.BottomRight, new Vector2(-170, -65), SmallButton,
+        Ui.Button(layer, "ReloadBench", texts.Get("bench.again"), Ui.BottomRight, new Vector2(-170, -65), SmallButton,
             () => game.Scenes.LoadScene(game.Scenes.ActiveScene.BuildIndex), ButtonStyle.Secondary, Icons.Restart);
     }
 
@@ -44,7 +45,7 @@ public static class AdTestBenchScene
     {
         const float lineHeight = 40;
         var panel = Ui.Panel(layer, "LogPanel", Ui.Top, centre, new Vector2(1640, 560), sprite: RoundedPanel.Default).GameObject;
-        Ui.Text(panel, "LogTitle", "Latest log lines", Theme.SmallSize, Ui.Top, new Vector2(0, 50), new Vector2(1500, 50), Theme.TextDim);
+        Ui.Text(panel, "LogTitle", layer.Game.Texts.Get("bench.log"), Theme.SmallSize, Ui.Top, new Vector2(0, 50), new Vector2(1500, 50), Theme.TextDim);
         var tail = panel.AddComponent<LogTail>();
         tail.lines = new Label[LogLines];
         for (int i = 0; i < LogLines; i++)

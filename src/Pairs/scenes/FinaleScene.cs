@@ -14,14 +14,15 @@ public static class FinaleScene
         ScrollingBackground.Add(game);
         var layer = Ui.Layer(game, "Finale");
         var finale = layer.AddComponent<FinaleController>();
+        var texts = game.Texts;
         var panel = Ui.Panel(layer, "FinalePanel", Ui.Centre, Vector2.Zero, new Vector2(1000, 640), sprite: RoundedPanel.Default).GameObject;
         Ui.Entrance(panel);
-        Ui.Text(panel, "FinaleTitle", "All levels cleared", Theme.HeadingSize, Ui.Centre, new Vector2(0, -210), new Vector2(940, 100), Theme.Gold);
+        Ui.Text(panel, "FinaleTitle", texts.Get("finale.title"), Theme.HeadingSize, Ui.Centre, new Vector2(0, -210), new Vector2(940, 100), Theme.Gold);
         Ui.Picture(panel, "FinaleStar", Icons.Star, Ui.Centre, new Vector2(-270, -40), new Vector2(140, 140));
         finale.totalLabel = Ui.Text(panel, "totalStars", "", Theme.HeadingSize, Ui.Centre, new Vector2(80, -40),
             new Vector2(520, 110), Theme.Text, TextAlign.Left);
-        Ui.Text(panel, "FinaleThanks", "Thank you for playing!", Theme.BodySize, Ui.Centre, new Vector2(0, 80), new Vector2(900, 70), Theme.TextDim);
-        Ui.Button(panel, "MainMenu", "Main menu", Ui.Centre, new Vector2(0, 210), new Vector2(520, Theme.ButtonHeight), finale.MainMenu,
+        Ui.Text(panel, "FinaleThanks", texts.Get("finale.thanks"), Theme.BodySize, Ui.Centre, new Vector2(0, 80), new Vector2(900, 70), Theme.TextDim);
+        Ui.Button(panel, "MainMenu", texts.Get("finale.menu"), Ui.Centre, new Vector2(0, 210), new Vector2(520, Theme.ButtonHeight), finale.MainMenu,
             icon: Icons.Home).Shortcut(Key.Enter);
         FadeOverlay.Build(game);
     }

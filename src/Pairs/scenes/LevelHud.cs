@@ -14,7 +14,7 @@ public static class LevelHud
         var bar = Ui.Element(hud, "TopBar", Ui.Top, new Vector2(0, Theme.TopBarHeight / 2f), new Vector2(4000, Theme.TopBarHeight));
         bar.AddComponent<Image>().Color = Theme.TopBar;
         var bounds = Ui.Element(hud, "TopBarContent", Ui.Top, new Vector2(0, Theme.TopBarHeight / 2f), new Vector2(1840, Theme.TopBarHeight));
-        Ui.Text(bounds, "LevelTitle", "Level " + level.levelNumber, Theme.HeadingSize * 0.8f, Ui.Left,
+        Ui.Text(bounds, "LevelTitle", LevelPanels.Title(hud.Game, level), Theme.HeadingSize * 0.8f, Ui.Left,
             new Vector2(260, 0), new Vector2(520, 100), Theme.Text, TextAlign.Left);
 
         var label = Ui.Text(bounds, "timeDisplay", "", Theme.HeadingSize, Ui.Centre, new Vector2(0, 0), new Vector2(240, 100));

@@ -3,6 +3,7 @@ using Pairs.Art;
 using Pairs.Level;
 using Pairs.Menus;
 using Pairs.Platform;
+using Pairs.Platform.Language;
 
 namespace Pairs.Scenes;
 
@@ -14,31 +15,35 @@ public static class LevelPanels
 
     public static GameObject StartOverlay(GameObject layer, LevelSpec level, SceneController controller)
     {
+        var texts = layer.Game.Texts;
         var (root, panel) = Modal(layer, "interfaceMenuUI", new Vector2(960, 800));
-        Heading(panel, "StartTitle", "Level " + level.levelNumber, -280);
-        Ui.Text(panel, "StartInfo", $"{level.pairCount} pairs · {level.timeLimit:0} seconds", Theme.BodySize,
+        Heading(panel, "StartTitle", Title(layer.Game, level), -280);
+        Ui.Text(panel, "StartInfo", texts.Format("start.info",
+                ("pairs", texts.Plural("start.pairs", level.pairCount)),
+                ("seconds", texts.Plural("start.seconds", (int)MathF.Round(level.timeLimit)))), Theme.BodySize,
             Ui.Centre, new Vector2(0, -185), new Vector2(860, 70), Theme.Text);
-        Ui.Text(panel, "StartHint", "Turn two cards at a time and find every pair.", Theme.SmallSize,
+        Ui.Text(panel, "StartHint", texts.Get("start.hint"), Theme.SmallSize,
             Ui.Centre, new Vector2(0, -115), new Vector2(860, 60), Theme.TextDim);
-        StarRule(panel, "RuleThree", 3, $"more than {level.threeStarReq} s left", -35);
-        StarRule(panel, "RuleTwo", 2, $"more than {level.twoStarReq} s left", 25);
-        StarRule(panel, "RuleOne", 1, "before the time runs out", 85);
-        Ui.Button(panel, "Begin", "Begin", Ui.Centre, new Vector2(0, 225), WideButton, controller.Begin, icon: Icons.Play)
+        StarRule(panel, "RuleThree", 3, texts.Format("start.rule.more", ("n", Translations.Number(level.threeStarReq))), -35);
+        StarRule(panel, "RuleTwo", 2, texts.Format("start.rule.more", ("n", Translations.Number(level.twoStarReq))), 25);
+        StarRule(panel, "RuleOne", 1, texts.Get("start.rule.any"), 85);
+        Ui.Button(panel, "Begin", texts.Get("start.begin"), Ui.Centre, new Vector2(0, 225), WideButton, controller.Begin, icon: Icons.Play)
             .Shortcut(Key.Enter);
         return root;
     }
 
     public static GameObject Pause(GameObject layer, ButtonControl controls)
     {
+        var texts = layer.Game.Texts;
         var (root, panel) = Modal(layer, "pausedMenuUI", new Vector2(780, 680));
-        Heading(panel, "PausedTitle", "Paused", -230);
-        Ui.Button(panel, "Resume", "Resume", Ui.Centre, new Vector2(0, -100), WideButton, controls.Resume, icon: Icons.Play)
+        Heading(panel, "PausedTitle", texts.Get("paused.title"), -230);
+        Ui.Button(panel, "Resume", texts.Get("paused.resume"), Ui.Centre, new Vector2(0, -100), WideButton, controls.Resume, icon: Icons.Play)
             .Shortcut(Key.P).Shortcut(Key.Space);
-        Ui.Button(panel, "Restart", "Restart", Ui.Centre, new Vector2(0, 30), WideButton, controls.Restart,
+        Ui.Button(panel, "Restart", texts.Get("paused.restart"), Ui.Centre, new Vector2(0, 30), WideButton, controls.Restart,
             ButtonStyle.Secondary, Icons.Restart);
-        Ui.Button(panel, "loadLevelSelection", "Levels", Ui.Centre, new Vector2(-145, 160), HalfButton,
+        Ui.Button(panel, "loadLevelSelection", texts.Get("panel.levels"), Ui.Centre, new Vector2(-145, 160), HalfButton,
             controls.loadLevelSelection, ButtonStyle.Secondary, Icons.Levels);
-        Ui.Button(panel, "MainMenu", "Menu", Ui.Centre, new Vector2(145, 160), HalfButton, controls.MainMenu,
+        Ui.Button(panel, "MainMenu", texts.Get("panel.menu"), Ui.Centre, new Vector2(145, 160), HalfButton, controls.MainMenu,
             ButtonStyle.Secondary, Icons.Home);
         root.SetActive(false);
         return root;
@@ -46,15 +51,16 @@ public static class LevelPanels
 
     public static GameObject GameOver(GameObject layer, ButtonControl controls)
     {
+        var texts = layer.Game.Texts;
         var (root, panel) = Modal(layer, "gameOverUI", new Vector2(860, 680));
-        Heading(panel, "GameOverTitle", "Time's up!", -190, Theme.Danger);
-        Ui.Text(panel, "GameOverInfo", "The clock ran out before every pair was found.", Theme.SmallSize,
+        Heading(panel, "GameOverTitle", texts.Get("gameover.title"), -190, Theme.Danger);
+        Ui.Text(panel, "GameOverInfo", texts.Get("gameover.info"), Theme.SmallSize,
             Ui.Centre, new Vector2(0, -90), new Vector2(780, 60), Theme.TextDim);
-        Ui.Button(panel, "Restart", "Try again", Ui.Centre, new Vector2(0, 40), WideButton, controls.Restart,
+        Ui.Button(panel, "Restart", texts.Get("gameover.retry"), Ui.Centre, new Vector2(0, 40), WideButton, controls.Restart,
             icon: Icons.Restart);
-        Ui.Button(panel, "loadLevelSelection", "Levels", Ui.Centre, new Vector2(-145, 170), HalfButton,
+        Ui.Button(panel, "loadLevelSelection", texts.Get("panel.levels"), Ui.Centre, new Vector2(-145, 170), HalfButton,
             controls.loadLevelSelection, ButtonStyle.Secondary, Icons.Levels);
-        Ui.Button(panel, "MainMenu", "Menu", Ui.Centre, new Vector2(145, 170), HalfButton, controls.MainMenu,
+        Ui.Button(panel, "MainMenu", texts.Get("panel.menu"), Ui.Centre, new Vector2(145, 170), HalfButton, controls.MainMenu,
             ButtonStyle.Secondary, Icons.Home);
         root.SetActive(false);
         return root;
@@ -62,8 +68,9 @@ public static class LevelPanels
 
     public static GameObject StageCleared(GameObject layer, LevelClock clock, ButtonControl controls)
     {
+        var texts = layer.Game.Texts;
         var (root, panel) = Modal(layer, "StageClearedUI", new Vector2(920, 880));
-        Heading(panel, "ClearedTitle", "Stage cleared!", -300, Theme.Gold);
+        Heading(panel, "ClearedTitle", texts.Get("cleared.title"), -300, Theme.Gold);
         var result = panel.AddComponent<Result>();
         result.clock = clock;
         var stars = new GameObject[3];
@@ -77,17 +84,21 @@ public static class LevelPanels
         result.st1 = stars[0];
         result.st2 = stars[1];
         result.st3 = stars[2];
-        Ui.Button(panel, "loadNextLevel", "Next level", Ui.Centre, new Vector2(0, 20), WideButton, controls.loadNextLevel,
+        Ui.Button(panel, "loadNextLevel", texts.Get("cleared.next"), Ui.Centre, new Vector2(0, 20), WideButton, controls.loadNextLevel,
             icon: Icons.ArrowRight).Shortcut(Key.Enter);
-        Ui.Button(panel, "Restart", "Replay", Ui.Centre, new Vector2(0, 140), WideButton, controls.Restart,
+        Ui.Button(panel, "Restart", texts.Get("cleared.replay"), Ui.Centre, new Vector2(0, 140), WideButton, controls.Restart,
             ButtonStyle.Secondary, Icons.Restart);
-        Ui.Button(panel, "loadLevelSelection", "Levels", Ui.Centre, new Vector2(-145, 260), HalfButton,
+        Ui.Button(panel, "loadLevelSelection", texts.Get("panel.levels"), Ui.Centre, new Vector2(-145, 260), HalfButton,
             controls.loadLevelSelection, ButtonStyle.Secondary, Icons.Levels);
-        Ui.Button(panel, "MainMenu", "Menu", Ui.Centre, new Vector2(145, 260), HalfButton, controls.MainMenu,
+        Ui.Button(panel, "MainMenu", texts.Get("panel.menu"), Ui.Centre, new Vector2(145, 260), HalfButton, controls.MainMenu,
             ButtonStyle.Secondary, Icons.Home);
         root.SetActive(false);
         return root;
     }
+
+    /// <summary>"Level 7" in the player's language, for the top bar and the start panel.</summary>
+    public static string Title(Game game, LevelSpec level) =>
+        game.Texts.Format("level.title", ("level", Translations.Number(level.levelNumber)));
 
     /// <summary>A star that pops in with a chime when it is shown.</summary>
     private static GameObject StarPop(GameObject panel, string name, Vector2 pos, float size, int index)

@@ -40,7 +40,7 @@ public static class LevelSelectionScene
         select.page2.SetActive(false);
 
         var question = ResetQuestion(Ui.Layer(game, "Panels", sortOrder: 10), select, stars);
-        Ui.Button(layer, "ResetProgress", "Reset", Ui.BottomRight, new Vector2(-170, -80), new Vector2(260, 90),
+        Ui.Button(layer, "ResetProgress", game.Texts.Get("select.reset"), Ui.BottomRight, new Vector2(-170, -80), new Vector2(260, 90),
             () => question.SetActive(true), ButtonStyle.Secondary, Icons.Restart);
         select.transisionAnim = FadeOverlay.Build(game);
     }
@@ -49,7 +49,7 @@ public static class LevelSelectionScene
     {
         Ui.Button(layer, "ClickMenuButton", "", Ui.TopLeft, new Vector2(90, TopRowY), new Vector2(96, 96), select.ClickMenuButton,
             ButtonStyle.Icon, Icons.Home);
-        Ui.Text(layer, "Title", "Choose a level", Theme.HeadingSize, Ui.Top, new Vector2(0, TopRowY), new Vector2(900, 100));
+        Ui.Text(layer, "Title", layer.Game.Texts.Get("select.title"), Theme.HeadingSize, Ui.Top, new Vector2(0, TopRowY), new Vector2(900, 100));
 
         // Left of the corner that the mute and settings buttons take.
         var total = Ui.Panel(layer, "TotalStars", Ui.TopRight, new Vector2(-400, TopRowY), new Vector2(220, 96), Theme.Panel).GameObject;
@@ -98,14 +98,15 @@ public static class LevelSelectionScene
         Ui.Dimmer(root, "resetUIDim");
         var panel = Ui.Panel(root, "resetUIPanel", Ui.Centre, Vector2.Zero, new Vector2(860, 440), sprite: RoundedPanel.Default).GameObject;
         Ui.Entrance(panel);
-        Ui.Text(panel, "ResetQuestion", "Reset all progress?", Theme.HeadingSize, Ui.Centre, new Vector2(0, -120), new Vector2(800, 100));
-        Ui.Text(panel, "ResetWarning", "Every star and every open level will be lost.", Theme.SmallSize, Ui.Centre,
+        var texts = layer.Game.Texts;
+        Ui.Text(panel, "ResetQuestion", texts.Get("reset.question"), Theme.HeadingSize, Ui.Centre, new Vector2(0, -120), new Vector2(800, 100));
+        Ui.Text(panel, "ResetWarning", texts.Get("reset.warning"), Theme.SmallSize, Ui.Centre,
             new Vector2(0, -40), new Vector2(800, 60), Theme.TextDim);
-        Ui.Button(panel, "resetPlayerPref", "Yes", Ui.Centre, new Vector2(-170, 100), new Vector2(280, Theme.ButtonHeight),
+        Ui.Button(panel, "resetPlayerPref", texts.Get("answer.yes"), Ui.Centre, new Vector2(-170, 100), new Vector2(280, Theme.ButtonHeight),
                 select.resetPlayerPref, ButtonStyle.Danger)
             .OnClick(stars.ResetStar)
             .OnClick(() => root.SetActive(false));
-        Ui.Button(panel, "CancelReset", "No", Ui.Centre, new Vector2(170, 100), new Vector2(280, Theme.ButtonHeight),
+        Ui.Button(panel, "CancelReset", texts.Get("answer.no"), Ui.Centre, new Vector2(170, 100), new Vector2(280, Theme.ButtonHeight),
             () => root.SetActive(false)).Shortcut(Key.Enter);
         root.SetActive(false);
         return root;

@@ -16,15 +16,16 @@ public static class MainMenuScene
         var menu = game.CreateObject("MainMenuController").AddComponent<MainMenuController>();
         var layer = Ui.Layer(game, "Menu");
 
+        var texts = game.Texts;
         var hero = Ui.Element(layer, "Title", Ui.Centre, new Vector2(0, -210), new Vector2(1200, 420));
         ShowcaseCards(hero);
-        Ui.Text(hero, "TitleText", "Pairs", Theme.TitleSize * 1.6f, Ui.Centre, new Vector2(0, 120), new Vector2(1000, 200), Theme.Text);
-        Ui.Text(hero, "Tagline", "Turn the cards. Find the pairs. Beat the clock.", Theme.BodySize, Ui.Centre,
+        Ui.Text(hero, "TitleText", texts.Get("main.title"), Theme.TitleSize * 1.6f, Ui.Centre, new Vector2(0, 120), new Vector2(1000, 200), Theme.Text);
+        Ui.Text(hero, "Tagline", texts.Get("main.tagline"), Theme.BodySize, Ui.Centre,
             new Vector2(0, 250), new Vector2(1200, 70), Theme.TextDim);
 
-        Ui.Button(layer, "PlayGame", "Play", Ui.Centre, new Vector2(0, 170), new Vector2(520, 130), menu.PlayGame, icon: Icons.Play)
+        Ui.Button(layer, "PlayGame", texts.Get("main.play"), Ui.Centre, new Vector2(0, 170), new Vector2(520, 130), menu.PlayGame, icon: Icons.Play)
             .Shortcut(Key.Enter);
-        Ui.Button(layer, "ConfirmExit", "Quit", Ui.BottomLeft, new Vector2(150, -80), new Vector2(220, 90), menu.ConfirmExit,
+        Ui.Button(layer, "ConfirmExit", texts.Get("main.quit"), Ui.BottomLeft, new Vector2(150, -80), new Vector2(220, 90), menu.ConfirmExit,
             ButtonStyle.Secondary, Icons.Close);
         MenuAudio.AddMuteButton(layer, Ui.TopRight, new Vector2(-90, 90));
         SettingsPanel.Add(game, layer, Ui.TopRight, new Vector2(-200, 90));
@@ -52,10 +53,11 @@ public static class MainMenuScene
         Ui.Dimmer(root, "exitUIDim");
         var panel = Ui.Panel(root, "exitUIPanel", Ui.Centre, Vector2.Zero, new Vector2(820, 420), sprite: RoundedPanel.Default).GameObject;
         Ui.Entrance(panel);
-        Ui.Text(panel, "ExitQuestion", "Leave the game?", Theme.HeadingSize, Ui.Centre, new Vector2(0, -100), new Vector2(760, 100));
-        Ui.Button(panel, "AnswerYes", "Yes", Ui.Centre, new Vector2(-170, 90), new Vector2(280, Theme.ButtonHeight), menu.AnswerYes,
+        var texts = layer.Game.Texts;
+        Ui.Text(panel, "ExitQuestion", texts.Get("exit.question"), Theme.HeadingSize, Ui.Centre, new Vector2(0, -100), new Vector2(760, 100));
+        Ui.Button(panel, "AnswerYes", texts.Get("answer.yes"), Ui.Centre, new Vector2(-170, 90), new Vector2(280, Theme.ButtonHeight), menu.AnswerYes,
             ButtonStyle.Danger);
-        Ui.Button(panel, "AnswerNo", "No", Ui.Centre, new Vector2(170, 90), new Vector2(280, Theme.ButtonHeight), menu.AnswerNo)
+        Ui.Button(panel, "AnswerNo", texts.Get("answer.no"), Ui.Centre, new Vector2(170, 90), new Vector2(280, Theme.ButtonHeight), menu.AnswerNo)
             .Shortcut(Key.Enter);
         root.SetActive(false);
         return root;

@@ -1,3 +1,4 @@
+using Pairs.Platform.Language;
 using Raylib_cs;
 
 namespace Pairs.Platform.Desktop;
@@ -11,7 +12,7 @@ internal sealed class FontSet : IDisposable
 {
     private static readonly int[] Sizes = { 16, 24, 32, 48, 64, 96, 144 };
 
-    // Printable ASCII and the few other characters the game's texts use.
+    // Printable ASCII, every character of the translations, and the few others drawn outside them.
     private static readonly int[] Extras =
     {
         0x00B7, 0x00D7, 0x00E9, 0x00FC, 0x2013, 0x2014, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x2039, 0x203A, 0x2605,
@@ -62,12 +63,12 @@ internal sealed class FontSet : IDisposable
     private static bool Usable(Font font) =>
         font.Texture.Id != 0 && font.GlyphCount > 0 && font.Texture.Id != Raylib.GetFontDefault().Texture.Id;
 
-    private static int[] Codepoints()
+    internal static int[] Codepoints()
     {
-        var all = new int[126 - 32 + 1 + Extras.Length];
-        for (int c = 32; c <= 126; c++) all[c - 32] = c;
-        Extras.CopyTo(all, 126 - 32 + 1);
-        return all;
+        var all = new SortedSet<int>(Translations.Characters());
+        for (int c = 32; c <= 126; c++) all.Add(c);
+        all.UnionWith(Extras);
+        return all.ToArray();
     }
 
     public void Dispose()

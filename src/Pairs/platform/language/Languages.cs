@@ -1,0 +1,48 @@
+namespace Pairs.Platform.Language;
+
+/// <summary>The languages the game ships, English first: it is the source of every text and the fallback for a missing one.</summary>
+public static class Languages
+{
+    public static Language English { get; } = new("en", "English", PluralRule.OneOther);
+
+    public static IReadOnlyList<Language> All { get; } =
+    [
+        English,
+        new("de", "Deutsch", PluralRule.OneOther),
+        new("fr", "Français", PluralRule.ZeroOneOther),
+        new("es", "Español", PluralRule.OneOther),
+        new("it", "Italiano", PluralRule.OneOther),
+        new("pt-BR", "Português (Brasil)", PluralRule.ZeroOneOther),
+        new("nl", "Nederlands", PluralRule.OneOther),
+        new("pl", "Polski", PluralRule.Polish),
+    ];
+
+    /// <summary>
+    /// The shipped language a code or locale names, or null: "de", "de_AT.UTF-8", "pt-BR",
+    /// "pt_PT" (Portuguese is Brazilian here), "fr@euro". Case does not matter.
+    /// </summary>
+    public static Language? Find(string? code)
+    {
+        if (string.IsNullOrWhiteSpace(code)) return null;
+        string c = code.Trim();
+        int cut = c.IndexOfAny(['.', '@']);
+        if (cut >= 0) c = c[..cut];
+        c = c.Replace('_', '-');
+        foreach (var language in All)
+            if (string.Equals(language.Code, c, StringComparison.OrdinalIgnoreCase)) return language;
+        int dash = c.IndexOf('-');
+        string main = dash < 0 ? c : c[..dash];
+        foreach (var language in All)
+            if (string.Equals(MainPart(language.Code), main, StringComparison.OrdinalIgnoreCase)) return language;
+        return null;
+    }
+
+    /// <summary>The codes for a usage line: "en, de, fr, …".</summary>
+    public static string Codes => string.Join(", ", All.Select(l => l.Code));
+
+    private static string MainPart(string code)
+    {
+        int dash = code.IndexOf('-');
+        return dash < 0 ? code : code[..dash];
+    }
+}
