@@ -20,6 +20,8 @@ public static class GameProcess
         };
         info.ArgumentList.Add(Dll);
         foreach (var a in args) info.ArgumentList.Add(a);
+        // The game speaks the system's language: start it in English unless a test asks for another.
+        foreach (var name in new[] { "LANGUAGE", "LC_ALL", "LC_MESSAGES", "LANG" }) info.Environment[name] = null;
         if (environment != null)
             foreach (var (k, v) in environment) info.Environment[k] = v;
         return info;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Pairs.Level;
 using Pairs.Platform;
 using Pairs.Platform.Headless;
+using Pairs.Platform.Language;
 using Pairs.Scenes;
 
 namespace Pairs.Tests;
@@ -14,13 +15,15 @@ public sealed class Play
     /// (<paramref name="adFillRate"/>), so a returning player's interstitial does not cover
     /// the screens that other tests look at.
     /// </summary>
-    public Play(int startScene = 0, int seed = 1, PrefsStore? prefs = null, float adFillRate = 0f, PrefsStore? settings = null)
+    public Play(int startScene = 0, int seed = 1, PrefsStore? prefs = null, float adFillRate = 0f, PrefsStore? settings = null,
+        Translations? texts = null)
     {
         var services = GameServices.InMemory(seed);
         Services = services with
         {
             Prefs = prefs ?? PrefsStore.InMemory(),
             Settings = new PlayerSettings(settings ?? PrefsStore.InMemory(), services.Log),
+            Texts = texts ?? Translations.English,
         };
         var game = PairsGame.Create(Services);
         global::Pairs.Ads.House.HouseAdNetwork.Of(game).FillRate = adFillRate;

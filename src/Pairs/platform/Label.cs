@@ -1,8 +1,19 @@
 namespace Pairs.Platform;
 
-/// <summary>A line of UI text, vertically centred in its element.</summary>
+/// <summary>
+/// A line of UI text, vertically centred in its element. A line too wide for its element is
+/// drawn smaller until it fits, but never below <see cref="SmallestScale"/> of its size, so it
+/// stays readable; the layout tests make sure every text of every language fits by then.
+/// </summary>
 public sealed class Label : Graphic
 {
+    /// <summary>How far a line may shrink to fit its box, as a share of its size.</summary>
+    public const float SmallestScale = 0.75f;
+
+    // The fitted size is measured when the text or the box changes, not every frame.
+    private string? fittedText;
+    private float fittedFrom, fittedBox, fittedSize;
+
     public Label() => RaycastTarget = false;
 
     public string Text { get; set { if (field != value) { field = value; Changed(); } } } = "";
@@ -12,17 +23,44 @@ public sealed class Label : Graphic
 
     public TextAlign Align { get; set { if (field != value) { field = value; Changed(); } } } = TextAlign.Center;
 
-    public override void Paint(IPainter painter, RectF screen, float pixelsPerUnit, float alpha)
+    /// <summary>
+    /// The size to draw <paramref name="text"/> at in a box <paramref name="boxWidth"/> wide: its own
+    /// <paramref name="size"/> when it fits, else smaller, down to <see cref="SmallestScale"/> of it.
+    /// <paramref name="width"/> measures a text at a size, in the same units as the box.
+    /// </summary>
+    public static float Fit(string text, float size, float boxWidth, Func<string, float, float> width)
+    {
+        float natural = width(text, size);
+        if (natural <= boxWidth) return size;
+        float floor = size * SmallestScale;
+        float fitted = size * boxWidth / natural;
+        // A font's atlases round a little differently at each size: step down until it really fits.
+        for (int i = 0; i < 8 && fitted > floor && width(text, fitted) > boxWidth; i++) fitted *= 0.98f;
+        return MathF.Max(fitted, floor);
+    }
+
+    public override void Paint(IPainter painter, RectF screen, float pixelsPerUnit, float alpha) =>
+        Paint(painter, screen, screen, pixelsPerUnit, alpha);
+
+    public override void Paint(IPainter painter, RectF natural, RectF screen, float pixelsPerUnit, float alpha)
     {
         if (Text.Length == 0) return;
         var color = Effective(alpha);
         if (color.A == 0) return;
+        float size = FontSize * pixelsPerUnit;
+        if (!ReferenceEquals(Text, fittedText) || size != fittedFrom || natural.W != fittedBox)
+        {
+            fittedText = Text;
+            fittedFrom = size;
+            fittedBox = natural.W;
+            fittedSize = Fit(Text, size, natural.W, (t, s) => painter.MeasureText(t, s).X);
+        }
         float x = Align switch
         {
             TextAlign.Left => screen.X,
             TextAlign.Right => screen.Right,
             _ => screen.Center.X,
         };
-        painter.DrawText(Text, new System.Numerics.Vector2(x, screen.Center.Y), FontSize * pixelsPerUnit, color, Align);
+        painter.DrawText(Text, new System.Numerics.Vector2(x, screen.Center.Y), fittedSize, color, Align);
     }
 }

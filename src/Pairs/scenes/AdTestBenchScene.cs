@@ -14,8 +14,8 @@ namespace Pairs.Scenes;
 public static class AdTestBenchScene
 {
     private const int LogLines = 10;
-    private static readonly Vector2 ShowButton = new(460, Theme.ButtonHeight);
-    private static readonly Vector2 SmallButton = new(260, 90);
+    private static readonly Vector2 ShowButton = new(540, Theme.ButtonHeight);
+    private static readonly Vector2 SmallButton = new(300, 90);
 
     public static void Build(Game game)
     {
@@ -28,16 +28,16 @@ public static class AdTestBenchScene
         Ui.Text(layer, "Subtitle", texts.Get("bench.subtitle"),
             Theme.SmallSize, Ui.Top, new Vector2(0, top + 150), new Vector2(1600, 50), Theme.TextDim);
 
-        Ui.Button(layer, "Display_BannerAD", texts.Get("bench.banner"), Ui.Top, new Vector2(-500, top + 260), ShowButton, ads.Display_BannerAD);
+        Ui.Button(layer, "Display_BannerAD", texts.Get("bench.banner"), Ui.Top, new Vector2(-570, top + 260), ShowButton, ads.Display_BannerAD);
         Ui.Button(layer, "Display_InterstitialAD", texts.Get("bench.interstitial"), Ui.Top, new Vector2(0, top + 260), ShowButton,
             ads.Display_InterstitialAD);
-        Ui.Button(layer, "Display_VideoAD", texts.Get("bench.video"), Ui.Top, new Vector2(500, top + 260), ShowButton, ads.Display_VideoAD);
+        Ui.Button(layer, "Display_VideoAD", texts.Get("bench.video"), Ui.Top, new Vector2(570, top + 260), ShowButton, ads.Display_VideoAD);
 
         LogPanel(layer, new Vector2(0, top + 600));
 
-        Ui.Button(layer, "MainMenu", texts.Get("bench.menu"), Ui.BottomLeft, new Vector2(170, -65), SmallButton,
+        Ui.Button(layer, "MainMenu", texts.Get("bench.menu"), Ui.BottomLeft, new Vector2(190, -65), SmallButton,
             () => game.Scenes.LoadScene(SceneNames.MainMenu), ButtonStyle.Secondary, Icons.Home).Shortcut(Key.Back);
-        Ui.Button(layer, "ReloadBench", texts.Get("bench.again"), Ui.BottomRight, new Vector2(-170, -65), SmallButton,
+        Ui.Button(layer, "ReloadBench", texts.Get("bench.again"), Ui.BottomRight, new Vector2(-190, -65), SmallButton,
             () => game.Scenes.LoadScene(game.Scenes.ActiveScene.BuildIndex), ButtonStyle.Secondary, Icons.Restart);
     }
 

@@ -19,8 +19,8 @@ public static class FinaleScene
         Ui.Entrance(panel);
         Ui.Text(panel, "FinaleTitle", texts.Get("finale.title"), Theme.HeadingSize, Ui.Centre, new Vector2(0, -210), new Vector2(940, 100), Theme.Gold);
         Ui.Picture(panel, "FinaleStar", Icons.Star, Ui.Centre, new Vector2(-270, -40), new Vector2(140, 140));
-        finale.totalLabel = Ui.Text(panel, "totalStars", "", Theme.HeadingSize, Ui.Centre, new Vector2(80, -40),
-            new Vector2(520, 110), Theme.Text, TextAlign.Left);
+        finale.totalLabel = Ui.Text(panel, "totalStars", "", Theme.HeadingSize, Ui.Centre, new Vector2(140, -40),
+            new Vector2(640, 110), Theme.Text, TextAlign.Left);
         Ui.Text(panel, "FinaleThanks", texts.Get("finale.thanks"), Theme.BodySize, Ui.Centre, new Vector2(0, 80), new Vector2(900, 70), Theme.TextDim);
         Ui.Button(panel, "MainMenu", texts.Get("finale.menu"), Ui.Centre, new Vector2(0, 210), new Vector2(520, Theme.ButtonHeight), finale.MainMenu,
             icon: Icons.Home).Shortcut(Key.Enter);

@@ -52,10 +52,10 @@ public static class LevelPanels
     public static GameObject GameOver(GameObject layer, ButtonControl controls)
     {
         var texts = layer.Game.Texts;
-        var (root, panel) = Modal(layer, "gameOverUI", new Vector2(860, 680));
+        var (root, panel) = Modal(layer, "gameOverUI", new Vector2(960, 680));
         Heading(panel, "GameOverTitle", texts.Get("gameover.title"), -190, Theme.Danger);
         Ui.Text(panel, "GameOverInfo", texts.Get("gameover.info"), Theme.SmallSize,
-            Ui.Centre, new Vector2(0, -90), new Vector2(780, 60), Theme.TextDim);
+            Ui.Centre, new Vector2(0, -90), new Vector2(880, 60), Theme.TextDim);
         Ui.Button(panel, "Restart", texts.Get("gameover.retry"), Ui.Centre, new Vector2(0, 40), WideButton, controls.Restart,
             icon: Icons.Restart);
         Ui.Button(panel, "loadLevelSelection", texts.Get("panel.levels"), Ui.Centre, new Vector2(-145, 170), HalfButton,

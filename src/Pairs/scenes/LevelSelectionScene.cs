@@ -40,7 +40,7 @@ public static class LevelSelectionScene
         select.page2.SetActive(false);
 
         var question = ResetQuestion(Ui.Layer(game, "Panels", sortOrder: 10), select, stars);
-        Ui.Button(layer, "ResetProgress", game.Texts.Get("select.reset"), Ui.BottomRight, new Vector2(-170, -80), new Vector2(260, 90),
+        Ui.Button(layer, "ResetProgress", game.Texts.Get("select.reset"), Ui.BottomRight, new Vector2(-210, -80), new Vector2(340, 90),
             () => question.SetActive(true), ButtonStyle.Secondary, Icons.Restart);
         select.transisionAnim = FadeOverlay.Build(game);
     }
@@ -96,12 +96,12 @@ public static class LevelSelectionScene
     {
         var root = Ui.Fill(layer, "resetUI");
         Ui.Dimmer(root, "resetUIDim");
-        var panel = Ui.Panel(root, "resetUIPanel", Ui.Centre, Vector2.Zero, new Vector2(860, 440), sprite: RoundedPanel.Default).GameObject;
+        var panel = Ui.Panel(root, "resetUIPanel", Ui.Centre, Vector2.Zero, new Vector2(960, 440), sprite: RoundedPanel.Default).GameObject;
         Ui.Entrance(panel);
         var texts = layer.Game.Texts;
-        Ui.Text(panel, "ResetQuestion", texts.Get("reset.question"), Theme.HeadingSize, Ui.Centre, new Vector2(0, -120), new Vector2(800, 100));
+        Ui.Text(panel, "ResetQuestion", texts.Get("reset.question"), Theme.HeadingSize, Ui.Centre, new Vector2(0, -120), new Vector2(900, 100));
         Ui.Text(panel, "ResetWarning", texts.Get("reset.warning"), Theme.SmallSize, Ui.Centre,
-            new Vector2(0, -40), new Vector2(800, 60), Theme.TextDim);
+            new Vector2(0, -40), new Vector2(900, 60), Theme.TextDim);
         Ui.Button(panel, "resetPlayerPref", texts.Get("answer.yes"), Ui.Centre, new Vector2(-170, 100), new Vector2(280, Theme.ButtonHeight),
                 select.resetPlayerPref, ButtonStyle.Danger)
             .OnClick(stars.ResetStar)

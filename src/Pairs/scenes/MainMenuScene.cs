@@ -25,7 +25,7 @@ public static class MainMenuScene
 
         Ui.Button(layer, "PlayGame", texts.Get("main.play"), Ui.Centre, new Vector2(0, 170), new Vector2(520, 130), menu.PlayGame, icon: Icons.Play)
             .Shortcut(Key.Enter);
-        Ui.Button(layer, "ConfirmExit", texts.Get("main.quit"), Ui.BottomLeft, new Vector2(150, -80), new Vector2(220, 90), menu.ConfirmExit,
+        Ui.Button(layer, "ConfirmExit", texts.Get("main.quit"), Ui.BottomLeft, new Vector2(190, -80), new Vector2(300, 90), menu.ConfirmExit,
             ButtonStyle.Secondary, Icons.Close);
         MenuAudio.AddMuteButton(layer, Ui.TopRight, new Vector2(-90, 90));
         SettingsPanel.Add(game, layer, Ui.TopRight, new Vector2(-200, 90));

@@ -103,8 +103,12 @@ public static class Ui
         }
         if (caption.Length > 0)
         {
-            float shift = icon != null ? size.Y * 0.3f : 0f;
-            Text(obj, name + "Label", caption, Theme.BodySize, Centre, new Vector2(shift, 0), new Vector2(size.X - shift * 2, size.Y));
+            // The caption's box runs from the icon (or the rounded end) to the other rounded end,
+            // so a long caption shrinks before it touches either.
+            float margin = size.Y * 0.25f;
+            float left = icon != null ? size.Y * 0.9f : margin;
+            Text(obj, name + "Label", caption, Theme.BodySize, Centre, new Vector2((left - margin) / 2f, 0),
+                new Vector2(size.X - left - margin, size.Y));
         }
         return button;
     }

@@ -14,6 +14,8 @@ public class CommandLineTests : IDisposable
     [InlineData("--seed|ten", "--seed needs a whole number, not \"ten\"")]
     [InlineData("--size|100x100", "--size 100x100 is below the minimum window of 800x450")]
     [InlineData("--size|big", "--size needs WIDTHxHEIGHT such as 1280x720, not \"big\"")]
+    [InlineData("--lang", "--lang needs a value")]
+    [InlineData("--lang|xx", "--lang needs one of en, de, fr, es, it, pt-BR, nl, pl, not \"xx\"")]
     [InlineData("--headless", "--headless needs --script FILE or --script - (standard input)")]
     [InlineData("--scene|Nowhere", "there is no scene \"Nowhere\" (give a build index 0 to 19 or a scene name)")]
     [InlineData("--scene|20", "there is no scene \"20\" (give a build index 0 to 19 or a scene name)")]
@@ -61,6 +63,22 @@ public class CommandLineTests : IDisposable
         using var json = JsonDocument.Parse(dump);
         Assert.Equal("Level1", json.RootElement.GetProperty("scene").GetString());
         Assert.True(json.RootElement.GetProperty("clock").GetProperty("running").GetBoolean());
+    }
+
+    [Theory]
+    [InlineData(new[] { "--lang", "de" }, null, "Level wählen")]
+    [InlineData(new[] { "--lang", "pt_BR" }, "de_DE.UTF-8", "Escolha uma fase")]
+    [InlineData(new string[0], "pl_PL.UTF-8", "Wybierz poziom")]
+    [InlineData(new string[0], null, "Choose a level")]
+    public void The_game_speaks_the_language_of_lang_or_else_of_the_system(string[] lang, string? system, string title)
+    {
+        var result = GameProcess.Run(new[] { "--headless", "--script", "-", "--scene", "1", "--data-dir", dataDir }.Concat(lang),
+            "dump\n", new Dictionary<string, string?> { ["LANG"] = system });
+        Assert.Equal(0, result.ExitCode);
+        Assert.Equal("", result.Errors);
+        using var json = JsonDocument.Parse(result.Output.Split('\n').Single(l => l.StartsWith('{')));
+        var shown = json.RootElement.GetProperty("objects").EnumerateArray().Single(o => o.GetProperty("name").GetString() == "Title");
+        Assert.Equal(title, shown.GetProperty("text").GetString());
     }
 
     [Fact]

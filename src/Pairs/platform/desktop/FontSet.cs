@@ -18,8 +18,12 @@ internal sealed class FontSet : IDisposable
         0x00B7, 0x00D7, 0x00E9, 0x00FC, 0x2013, 0x2014, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x2039, 0x203A, 0x2605,
     };
 
+    // raylib's own padding around each glyph of an atlas, kept so measured atlases match loaded ones.
+    private const int Padding = 4;
+
     private readonly RaylibFont[] fonts;
     private readonly int[] loadedSizes;
+    private bool measureOnly;
 
     private FontSet(RaylibFont[] fonts)
     {
@@ -49,6 +53,43 @@ internal sealed class FontSet : IDisposable
         return new FontSet(new[] { new RaylibFont(Raylib.GetFontDefault(), builtIn: true) });
     }
 
+    /// <summary>
+    /// The same font's atlases laid out in memory only, without a window: what a text measures
+    /// on screen, for checking layouts headless. Null when the file does not load.
+    /// </summary>
+    public static unsafe FontSet? ForMeasuring(string path)
+    {
+        var codepoints = Codepoints();
+        byte[] file;
+        try
+        {
+            file = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+        var fonts = new RaylibFont[Sizes.Length];
+        fixed (byte* data = file)
+        fixed (int* points = codepoints)
+        {
+            for (int i = 0; i < Sizes.Length; i++)
+            {
+                // What LoadFontEx does, less the texture upload, which needs a window.
+                var glyphs = Raylib.LoadFontData(data, file.Length, Sizes[i], points, codepoints.Length, FontType.Default);
+                if (glyphs == null) return null;
+                Rectangle* recs = null;
+                Raylib.UnloadImage(Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, Sizes[i], Padding, 0));
+                var font = new Font { BaseSize = Sizes[i], GlyphCount = codepoints.Length, GlyphPadding = Padding, Glyphs = glyphs, Recs = recs };
+                fonts[i] = new RaylibFont(font, builtIn: false);
+            }
+        }
+        return new FontSet(fonts) { measureOnly = true };
+    }
+
+    /// <summary>The width in pixels of <paramref name="text"/> drawn <paramref name="size"/> pixels tall.</summary>
+    public float Measure(string text, float size) => For(size).Measure(text, size);
+
     /// <summary>The font to draw text of <paramref name="size"/> pixels with.</summary>
     public RaylibFont For(float size) => fonts[Pick(loadedSizes, size)];
 
@@ -74,6 +115,14 @@ internal sealed class FontSet : IDisposable
     public void Dispose()
     {
         if (BuiltIn) return; // raylib owns its built-in font and frees it with the window
-        foreach (var f in fonts) Raylib.UnloadFont(f.Font);
+        foreach (var f in fonts)
+        {
+            if (!measureOnly) Raylib.UnloadFont(f.Font);
+            else unsafe
+            {
+                Raylib.UnloadFontData(f.Font.Glyphs, f.Font.GlyphCount);
+                Raylib.MemFree(f.Font.Recs);
+            }
+        }
     }
 }

@@ -40,6 +40,9 @@ public sealed class Translations
         }
     }
 
+    /// <summary>A translation read from <paramref name="table"/> rather than from the game's files, over English: to show what a fault in a file does.</summary>
+    internal static Translations FromTable(Language language, TextTable table) => new(language, table, English.table);
+
     /// <summary>The text of <paramref name="key"/>, in English when this language lacks it.</summary>
     /// <exception cref="KeyNotFoundException">Not even English has it: the game asked for a text nobody wrote.</exception>
     public string Get(string key)

@@ -1,0 +1,87 @@
+using System.Globalization;
+using Pairs.Platform;
+using Pairs.Platform.Headless;
+using Pairs.Platform.Language;
+using Pairs.Progress;
+using Pairs.Scenes;
+
+namespace Pairs.Tests.Scenes;
+
+/// <summary>
+/// Every screen in every language at every window size, measured with the real font: no text
+/// may be wider than its box even after shrinking to the smallest size a label allows, nor
+/// taller than its box.
+/// </summary>
+public sealed class TextFitTests
+{
+    // The smallest window, the default, full HD and an ultrawide one whose canvas is wider than 16:9.
+    private static readonly (int W, int H)[] WindowSizes = { (800, 450), (1280, 720), (1920, 1080), (3440, 1440) };
+
+    public static TheoryData<string> LanguageCodes()
+    {
+        var data = new TheoryData<string>();
+        foreach (var language in Languages.All) data.Add(language.Code);
+        return data;
+    }
+
+    [FontTheory]
+    [MemberData(nameof(LanguageCodes))]
+    public void Every_text_of_every_screen_fits_its_box(string code)
+    {
+        var fonts = SystemFontMetrics.Fonts!;
+        var faults = new List<string>();
+        int checkedLabels = 0;
+        for (int scene = 0; scene < PairsGame.Scenes.Count; scene++)
+        {
+            var host = Open(code, scene);
+            foreach (var (w, h) in WindowSizes)
+            {
+                host.Game.View.Resize(w, h);
+                float scale = host.Game.View.Scale;
+                foreach (var label in Labels(host.Game))
+                {
+                    var box = label.GameObject.Rect!.Resolve();
+                    float size = label.FontSize * scale, boxWidth = box.W * scale;
+                    float fitted = Label.Fit(label.Text, size, boxWidth, fonts.Measure);
+                    float width = fonts.Measure(label.Text, fitted);
+                    checkedLabels++;
+                    if (width > boxWidth + 0.5f)
+                        faults.Add($"{PairsGame.Scenes[scene].Name} {label.GameObject.Name} at {w}x{h}: \"{label.Text}\" is {width:0} px wide at its smallest, its box {boxWidth:0}");
+                    if (label.FontSize > box.H + 0.5f)
+                        faults.Add($"{PairsGame.Scenes[scene].Name} {label.GameObject.Name}: {label.FontSize:0} units tall in a box of {box.H:0}");
+                }
+            }
+        }
+        Assert.True(checkedLabels > 100, $"only {checkedLabels} labels measured");
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
+    }
+
+    [FontTheory]
+    [MemberData(nameof(LanguageCodes))]
+    public void The_font_is_loaded_with_every_character_the_texts_use(string code)
+    {
+        var characters = Translations.Characters();
+        foreach (var (key, text) in Translations.For(Languages.Find(code)!).OwnEntries())
+            foreach (var rune in text.EnumerateRunes())
+                Assert.True(characters.Contains(rune.Value), $"{code}.txt {key}: U+{rune.Value:X4} is not loaded into the font");
+    }
+
+    /// <summary>A game in that language at that scene, with every level won, so the totals are at their widest.</summary>
+    private static HeadlessHost Open(string code, int scene)
+    {
+        var prefs = PrefsStore.InMemory();
+        prefs.Set(ProgressKeys.LevelPassed, ProgressKeys.LevelCount);
+        for (int level = 1; level <= ProgressKeys.LevelCount; level++) prefs.Set(ProgressKeys.HighScore(level), 3);
+        var services = GameServices.InMemory() with { Prefs = prefs, Texts = Translations.For(Languages.Find(code)!) };
+        var host = new HeadlessHost(PairsGame.Create(services), scene);
+        host.Frames(2);
+        return host;
+    }
+
+    /// <summary>Every label with text in the scene, shown or not: a panel's texts count before it opens.</summary>
+    private static IEnumerable<Label> Labels(Game game)
+    {
+        foreach (var component in game.Components)
+            if (component is Label { Text.Length: > 0 } label && label.GameObject.Rect != null) yield return label;
+    }
+}
