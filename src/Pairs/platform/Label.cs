@@ -39,6 +39,10 @@ public sealed class Label : Graphic
         return MathF.Max(fitted, floor);
     }
 
+    // Apart from Paint so the measuring closure is made only when a text is fitted anew.
+    private static float Fit(IPainter painter, string text, float size, float boxWidth) =>
+        Fit(text, size, boxWidth, (t, s) => painter.MeasureText(t, s).X);
+
     public override void Paint(IPainter painter, RectF screen, float pixelsPerUnit, float alpha) =>
         Paint(painter, screen, screen, pixelsPerUnit, alpha);
 
@@ -53,7 +57,7 @@ public sealed class Label : Graphic
             fittedText = Text;
             fittedFrom = size;
             fittedBox = natural.W;
-            fittedSize = Fit(Text, size, natural.W, (t, s) => painter.MeasureText(t, s).X);
+            fittedSize = Fit(painter, Text, size, natural.W);
         }
         float x = Align switch
         {

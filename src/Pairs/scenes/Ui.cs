@@ -106,7 +106,7 @@ public static class Ui
             // The caption's box runs from the icon (or the rounded end) to the other rounded end,
             // so a long caption shrinks before it touches either.
             float margin = size.Y * 0.25f;
-            float left = icon != null ? size.Y * 0.9f : margin;
+            float left = icon != null ? size.Y : margin;
             Text(obj, name + "Label", caption, Theme.BodySize, Centre, new Vector2((left - margin) / 2f, 0),
                 new Vector2(size.X - left - margin, size.Y));
         }
