@@ -40,7 +40,7 @@ public static class SettingsPanel
             sprite: RoundedPanel.Default).GameObject;
         Ui.Entrance(panel);
         float top = -PanelHeight / 2;
-        Ui.Text(panel, "SettingsTitle", SettingsTexts.Title, Theme.HeadingSize, Ui.Centre, new Vector2(0, top + 100),
+        Ui.Text(panel, "SettingsTitle", layer.Game.Texts.Get("settings.title"), Theme.HeadingSize, Ui.Centre, new Vector2(0, top + 100),
             new Vector2(700, 100));
         Ui.Button(panel, "CloseSettings", "", Ui.Centre, new Vector2(PanelWidth / 2 - 90, top + 90), new Vector2(96, 96),
             menu.CloseSettings, ButtonStyle.Icon, Icons.Close).Shortcut(Key.Back);
@@ -58,10 +58,11 @@ public static class SettingsPanel
     {
         int row = 0;
         float Next() => firstY + RowGap * row++;
-        VolumeRow(panel, PlayerSettings.MusicVolume, SettingsTexts.MusicVolume, Next(), sample: null);
-        VolumeRow(panel, PlayerSettings.EffectsVolume, SettingsTexts.EffectsVolume, Next(), Sounds.Match);
-        SwitchRow(panel, PlayerSettings.Fullscreen, SettingsTexts.Fullscreen, Next());
-        SwitchRow(panel, PlayerSettings.ReducedMotion, SettingsTexts.ReducedMotion, Next());
+        var texts = panel.Game.Texts;
+        VolumeRow(panel, PlayerSettings.MusicVolume, texts.Get("settings.music"), Next(), sample: null);
+        VolumeRow(panel, PlayerSettings.EffectsVolume, texts.Get("settings.effects"), Next(), Sounds.Match);
+        SwitchRow(panel, PlayerSettings.Fullscreen, texts.Get("settings.fullscreen"), Next());
+        SwitchRow(panel, PlayerSettings.ReducedMotion, texts.Get("settings.motion"), Next());
     }
 
     private static void Caption(GameObject panel, Setting setting, string text, float y)
@@ -109,7 +110,7 @@ public static class SettingsPanel
     {
         Caption(panel, setting, text, y);
         SettingSwitch toggle = null!;
-        var button = Ui.Button(panel, setting.Key, SettingsTexts.Off, Ui.Centre, new Vector2(ControlX - TrackWidth / 2 + 110, y),
+        var button = Ui.Button(panel, setting.Key, panel.Game.Texts.Get("settings.off"), Ui.Centre, new Vector2(ControlX - TrackWidth / 2 + 110, y),
             new Vector2(220, 90), () => toggle.Toggle(), ButtonStyle.Secondary);
         toggle = button.GameObject.AddComponent<SettingSwitch>();
         toggle.setting = setting;

@@ -1,4 +1,5 @@
 using Pairs.Platform;
+using Pairs.Platform.Language;
 
 namespace Pairs.Settings;
 
@@ -36,6 +37,6 @@ public sealed class SettingSlider : Component
         shownVersion = Game.Settings.Version;
         int value = Game.Settings.Get(setting);
         slider.Show(value);
-        valueLabel.Text = SettingsTexts.Percent(value);
+        valueLabel.Text = Game.Texts.Format("settings.percent", ("n", Translations.Number(value)));
     }
 }

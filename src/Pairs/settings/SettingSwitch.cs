@@ -25,6 +25,6 @@ public sealed class SettingSwitch : Component
     private void Refresh()
     {
         shownVersion = Game.Settings.Version;
-        stateLabel.Text = Game.Settings.IsOn(setting) ? SettingsTexts.On : SettingsTexts.Off;
+        stateLabel.Text = Game.Texts.Get(Game.Settings.IsOn(setting) ? "settings.on" : "settings.off");
     }
 }

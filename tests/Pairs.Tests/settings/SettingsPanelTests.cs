@@ -38,7 +38,7 @@ public class SettingsPanelTests
 
         play.Click("OpenSettings");
         Assert.True(play.Shown("settingsUI"));
-        Assert.Equal("100 %", play.Text("MusicVolumeValue"));
+        Assert.Equal("100%", play.Text("MusicVolumeValue"));
         Assert.Equal("Off", play.Text("FullscreenLabel"));
         Assert.Single(play.Audio.Playing, c => c.Name == "music");
         Assert.Equal(1f, play.Game.Time.TimeScale);
@@ -88,7 +88,7 @@ public class SettingsPanelTests
         var play = Opened();
         play.Host.Drag(OnTrack(play, "MusicVolume", 1f), OnTrack(play, "MusicVolume", 0.33f));
         Assert.Equal(30, play.Settings.Get(PlayerSettings.MusicVolume));
-        Assert.Equal("30 %", play.Text("MusicVolumeValue"));
+        Assert.Equal("30%", play.Text("MusicVolumeValue"));
         Assert.Equal(0.3f, play.Audio.MusicVolume, 3);
 
         // Beyond the ends the value stops at 0 and 100.
@@ -106,7 +106,7 @@ public class SettingsPanelTests
         play.Host.Press(Key.Enter);
         play.Host.Press(Key.Left);
         Assert.Equal(80, play.Settings.Get(PlayerSettings.EffectsVolume));
-        Assert.Equal("80 %", play.Text("EffectsVolumeValue"));
+        Assert.Equal("80%", play.Text("EffectsVolumeValue"));
     }
 
     [Fact]

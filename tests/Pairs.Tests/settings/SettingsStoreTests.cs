@@ -40,7 +40,7 @@ public sealed class SettingsStoreTests : IDisposable
 
         var again = Start(scene: 1);
         again.Click("OpenSettings");
-        Assert.Equal("40 % 90 % On On", Shown(again));
+        Assert.Equal("40% 90% On On", Shown(again));
         Assert.Equal((0.4f, 0.9f), (again.Audio.MusicVolume, again.Audio.EffectsVolume));
         Assert.Equal("# Pairs settings\nEffectsVolume=90\nFullscreen=1\nMusicVolume=40\nReducedMotion=1\n",
             File.ReadAllText(SettingsPath));
