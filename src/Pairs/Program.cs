@@ -80,7 +80,8 @@ public static class Program
         var prefs = dataDir == null ? PrefsStore.InMemory() : PrefsStore.Open(dataDir, log);
         var settings = new PlayerSettings(dataDir == null ? PrefsStore.InMemory() : PrefsStore.Open(StoreFile.Settings, dataDir, log), log);
         var random = new GameRandom(options.Seed);
-        var language = LanguageChoice.Resolve(options.Language?.Code, setting: null, LanguageChoice.OfThisSystem());
+        var chosen = Languages.FromSetting(settings.Get(PlayerSettings.Language));
+        var language = LanguageChoice.Resolve(options.Language?.Code, chosen?.Code, LanguageChoice.OfThisSystem());
         var texts = Translations.For(language);
         ReportMissingTexts(texts);
         using (script)

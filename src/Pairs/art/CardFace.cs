@@ -9,7 +9,6 @@ namespace Pairs.Art;
 public sealed class CardFace : Sprite
 {
     private readonly FaceSymbol symbol;
-    private readonly Color border;
 
     internal CardFace(int pairId, string name, Color color, FaceSymbol symbol)
         : base("face." + name)
@@ -19,7 +18,6 @@ public sealed class CardFace : Sprite
         Color = color;
         Dark = Color.Lerp(color, Color.Black, 0.32f);
         Light = Color.Lerp(color, Color.White, 0.55f);
-        border = Color.Lerp(Palette.CardFaceBorder, color, 0.22f);
         this.symbol = symbol;
     }
 
@@ -39,14 +37,8 @@ public sealed class CardFace : Sprite
 
     public override void Draw(IPainter painter, RectF r, Color tint)
     {
-        float m = MathF.Min(r.W, r.H);
-        if (!(m > 0f)) return;
-        float radius = m * 0.1f;
-        painter.FillRoundedRect(r, radius, Palette.CardFace.Tint(tint));
-        // Inset far enough that the border stays on the card however the backend centres strokes.
-        float inset = m * 0.06f;
-        float thickness = MathF.Max(1f, m * 0.018f);
-        painter.StrokeRoundedRect(r.Inset(inset), radius * 0.6f, thickness, border.Tint(tint));
+        float m = CardPaper.Draw(painter, r, Color, tint);
+        if (m == 0f) return;
         var pen = new Pen(painter, r.Center, m * 0.33f, tint);
         symbol(pen, this);
     }

@@ -44,6 +44,9 @@ public sealed class SceneController : Component, IDumpContributor
     /// <summary>The face of each pair id.</summary>
     public Sprite[] images = null!;
 
+    /// <summary>The face of the second card of each pair id: the same as <see cref="images"/>, or its partner in an association set.</summary>
+    public Sprite[] partnerImages = null!;
+
     public MainCard? firstReveal { get; private set; }
     public MainCard? secondReveal { get; private set; }
 
@@ -77,6 +80,7 @@ public sealed class SceneController : Component, IDumpContributor
         var shuffled = ShuffleArray(numbers);
 
         cards.Clear();
+        var dealt = new bool[images.Length];
         for (int i = 0; i < level.gridCols; i++)
         {
             for (int j = 0; j < level.gridRows; j++)
@@ -85,7 +89,8 @@ public sealed class SceneController : Component, IDumpContributor
                     ? originalCard
                     : Game.Instantiate(originalCard.GameObject, originalCard.GameObject.Position).GetComponent<MainCard>()!;
                 int id = shuffled[j * level.gridCols + i];
-                card.ChangeSprite(id, images[id]);
+                card.ChangeSprite(id, dealt[id] ? partnerImages[id] : images[id]);
+                dealt[id] = true;
                 card.GameObject.Position = new Vector3(start.X + i * level.offsetX, start.Y + j * level.offsetY, start.Z);
                 cards.Add(card);
             }

@@ -14,6 +14,12 @@ public sealed class PlayerSettings
     public static readonly Setting Fullscreen = new("Fullscreen", 0, 1, 0);
     public static readonly Setting ReducedMotion = new("ReducedMotion", 0, 1, 0);
 
+    /// <summary>0 follows the system's language; 1 onwards names one by its place in <see cref="Language.Languages.All"/>.</summary>
+    public static readonly Setting Language = new("Language", 0, Platform.Language.Languages.All.Count, 0);
+
+    /// <summary>The set of cards the boards are dealt from, by its place in the game's list of sets (four of them).</summary>
+    public static readonly Setting CardSet = new("CardSet", 0, 3, 0);
+
     // The window's place when it was last closed outside full screen; a width of 0 means none yet.
     public static readonly Setting WindowX = new("WindowX", -100_000, 100_000, 0);
     public static readonly Setting WindowY = new("WindowY", -100_000, 100_000, 0);
@@ -23,7 +29,7 @@ public sealed class PlayerSettings
     /// <summary>Every setting, in the order the dump lists them.</summary>
     public static IReadOnlyList<Setting> All { get; } = new[]
     {
-        MusicVolume, EffectsVolume, Fullscreen, ReducedMotion, WindowX, WindowY, WindowWidth, WindowHeight,
+        MusicVolume, EffectsVolume, Fullscreen, ReducedMotion, Language, CardSet, WindowX, WindowY, WindowWidth, WindowHeight,
     };
 
     private readonly PrefsStore store;

@@ -37,7 +37,7 @@ public static class CardTemplate
         card.Position = FirstCell(level);
         var face = card.AddComponent<SpriteRenderer>();
         face.Size = size;
-        face.Sprite = CardFaces.All[0];
+        face.Sprite = controller.images[0];
         var box = card.AddComponent<BoxCollider>();
         box.Size = size;
 

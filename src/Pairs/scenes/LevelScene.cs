@@ -19,7 +19,9 @@ public static class LevelScene
         var clock = LevelClock.Of(game, level);
         controller.level = level;
         controller.clock = clock;
-        controller.images = ToArray(CardFaces.All);
+        var cards = CardSets.Of(game.Settings.Get(PlayerSettings.CardSet));
+        controller.images = Faces(cards, cards.Face);
+        controller.partnerImages = Faces(cards, cards.Partner);
         controller.correctSound = CardTemplate.SoundTemplate(game, "correctSound", Sounds.Match);
         controller.wrongSound = CardTemplate.SoundTemplate(game, "wrongSound", Sounds.NoMatch);
         controller.originalCard = CardTemplate.Build(game, level, controller);
@@ -35,10 +37,10 @@ public static class LevelScene
         FadeOverlay.Build(game);
     }
 
-    private static Sprite[] ToArray(IReadOnlyList<Sprite> sprites)
+    private static Sprite[] Faces(CardSet cards, Func<int, Sprite> face)
     {
-        var array = new Sprite[sprites.Count];
-        for (int i = 0; i < array.Length; i++) array[i] = sprites[i];
+        var array = new Sprite[cards.PairCount];
+        for (int i = 0; i < array.Length; i++) array[i] = face(i);
         return array;
     }
 }

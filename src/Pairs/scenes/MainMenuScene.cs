@@ -18,7 +18,7 @@ public static class MainMenuScene
 
         var texts = game.Texts;
         var hero = Ui.Element(layer, "Title", Ui.Centre, new Vector2(0, -210), new Vector2(1200, 420));
-        ShowcaseCards(hero);
+        ShowcaseCards(hero, CardSets.Of(game.Settings.Get(PlayerSettings.CardSet)));
         Ui.Text(hero, "TitleText", texts.Get("main.title"), Theme.TitleSize * 1.6f, Ui.Centre, new Vector2(0, 120), new Vector2(1000, 200), Theme.Text);
         Ui.Text(hero, "Tagline", texts.Get("main.tagline"), Theme.BodySize, Ui.Centre,
             new Vector2(0, 250), new Vector2(1200, 70), Theme.TextDim);
@@ -35,16 +35,12 @@ public static class MainMenuScene
         menu.transisionAnim = FadeOverlay.Build(game);
     }
 
-    private static void ShowcaseCards(GameObject hero)
+    /// <summary>Four cards of the chosen set, one face down; an association set shows a pair that belongs together last.</summary>
+    private static void ShowcaseCards(GameObject hero, CardSet cards)
     {
-        var faces = CardFaces.All;
-        int[] picks = { 3, 0, 7, 12 };
-        for (int k = 0; k < picks.Length; k++)
-        {
-            var sprite = k == 1 ? (Sprite)CardBackSprite.Instance : faces[picks[k]];
-            Ui.Picture(hero, "ShowcaseCard" + (k + 1), sprite, Ui.Centre, new Vector2((k - 1.5f) * 190, -90),
-                new Vector2(150, 190));
-        }
+        Sprite[] shown = { cards.Face(3), CardBackSprite.Instance, cards.Face(7), cards.Associates ? cards.Partner(7) : cards.Face(12) };
+        for (int k = 0; k < shown.Length; k++)
+            Ui.Picture(hero, "ShowcaseCard" + (k + 1), shown[k], Ui.Centre, new Vector2((k - 1.5f) * 190, -90), new Vector2(150, 190));
     }
 
     private static GameObject ExitPanel(GameObject layer, MainMenuController menu)

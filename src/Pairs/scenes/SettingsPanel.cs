@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pairs.Art;
 using Pairs.Platform;
+using Pairs.Platform.Language;
 using Pairs.Settings;
 
 namespace Pairs.Scenes;
@@ -11,8 +12,8 @@ namespace Pairs.Scenes;
 /// </summary>
 public static class SettingsPanel
 {
-    private const int RowCount = 4;
-    private const float RowGap = 120;
+    private const int RowCount = 6;
+    private const float RowGap = 104;
     private const float PanelWidth = 1100;
     private const float CaptionX = -PanelWidth / 2 + 60;
     private const float ControlX = 80;
@@ -44,17 +45,17 @@ public static class SettingsPanel
             new Vector2(700, 100));
         Ui.Button(panel, "CloseSettings", "", Ui.Centre, new Vector2(PanelWidth / 2 - 90, top + 90), new Vector2(96, 96),
             menu.CloseSettings, ButtonStyle.Icon, Icons.Close).Shortcut(Key.Back);
-        Rows(panel, top + 250);
+        Rows(panel, top + 250, menu);
         var hint = panel.AddComponent<KeyHint>();
         hint.hintLabel = Ui.Text(panel, "SettingsHint", "", Theme.SmallSize, Ui.Centre, new Vector2(0, PanelHeight / 2 - 70),
             new Vector2(PanelWidth - 80, 60), Theme.TextDim);
-        hint.keyboardText = SettingsTexts.KeyboardHint;
-        hint.gamepadText = SettingsTexts.GamepadHint;
+        hint.keyboardText = layer.Game.Texts.Get("settings.hint.keyboard");
+        hint.gamepadText = layer.Game.Texts.Get("settings.hint.gamepad");
         root.SetActive(false);
         return root;
     }
 
-    private static void Rows(GameObject panel, float firstY)
+    private static void Rows(GameObject panel, float firstY, SettingsMenu menu)
     {
         int row = 0;
         float Next() => firstY + RowGap * row++;
@@ -63,6 +64,35 @@ public static class SettingsPanel
         VolumeRow(panel, PlayerSettings.EffectsVolume, texts.Get("settings.effects"), Next(), Sounds.Match);
         SwitchRow(panel, PlayerSettings.Fullscreen, texts.Get("settings.fullscreen"), Next());
         SwitchRow(panel, PlayerSettings.ReducedMotion, texts.Get("settings.motion"), Next());
+        LanguageRow(panel, texts, menu, Next());
+        CardSetRow(panel, texts, menu, Next());
+    }
+
+    /// <summary>The language, named in itself ("Deutsch", "Polski"); a press moves to the next.</summary>
+    private static void LanguageRow(GameObject panel, Translations texts, SettingsMenu menu, float y)
+    {
+        var setting = PlayerSettings.Language;
+        Caption(panel, setting, texts.Get("settings.language"), y);
+        var change = panel.AddComponent<LanguageSwitch>();
+        change.menu = menu;
+        Ui.Button(panel, setting.Key, texts.Language.NativeName, Ui.Centre, new Vector2(ControlX - TrackWidth / 2 + 230, y),
+            new Vector2(460, 90), change.Next, ButtonStyle.Secondary);
+    }
+
+    /// <summary>The card set by name with three of its cards beside it; a press moves to the next set.</summary>
+    private static void CardSetRow(GameObject panel, Translations texts, SettingsMenu menu, float y)
+    {
+        var setting = PlayerSettings.CardSet;
+        var cards = CardSets.Of(panel.Game.Settings.Get(setting));
+        Caption(panel, setting, texts.Get("settings.cards"), y);
+        var change = panel.AddComponent<CardSetSwitch>();
+        change.menu = menu;
+        Ui.Button(panel, setting.Key, texts.Get("cards." + cards.Key), Ui.Centre, new Vector2(ControlX - TrackWidth / 2 + 150, y),
+            new Vector2(300, 90), change.Next, ButtonStyle.Secondary);
+        Sprite[] preview = { cards.Face(0), cards.Face(4), cards.Associates ? cards.Partner(4) : cards.Face(8) };
+        for (int k = 0; k < preview.Length; k++)
+            Ui.Picture(panel, setting.Key + "Preview" + (k + 1), preview[k], Ui.Centre, new Vector2(ControlX + 140 + k * 72, y),
+                new Vector2(62, 84));
     }
 
     private static void Caption(GameObject panel, Setting setting, string text, float y)

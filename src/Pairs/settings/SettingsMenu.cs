@@ -15,4 +15,22 @@ public sealed class SettingsMenu : Component
     public void OpenSettings() => settingsUI.SetActive(true);
 
     public void CloseSettings() => settingsUI.SetActive(false);
+
+    /// <summary>
+    /// Builds the scene again, with the panel open, so every text and card shows a new language or
+    /// card set. The music lives on across the load, as it does between the menu scenes.
+    /// </summary>
+    public void ShowAnew()
+    {
+        Game.ClassWide(() => new PanelReturn()).Pending = true;
+        Game.Scenes.LoadScene(Game.Scenes.ActiveScene.BuildIndex);
+    }
+
+    protected internal override void Start()
+    {
+        var back = Game.ClassWide(() => new PanelReturn());
+        if (!back.Pending) return;
+        back.Pending = false;
+        OpenSettings();
+    }
 }

@@ -66,12 +66,16 @@ public class CommandLineTests : IDisposable
     }
 
     [Theory]
-    [InlineData(new[] { "--lang", "de" }, null, "Level wählen")]
-    [InlineData(new[] { "--lang", "pt_BR" }, "de_DE.UTF-8", "Escolha uma fase")]
-    [InlineData(new string[0], "pl_PL.UTF-8", "Wybierz poziom")]
-    [InlineData(new string[0], null, "Choose a level")]
-    public void The_game_speaks_the_language_of_lang_or_else_of_the_system(string[] lang, string? system, string title)
+    [InlineData(new[] { "--lang", "de" }, null, null, "Level wählen")]
+    [InlineData(new[] { "--lang", "pt_BR" }, "de_DE.UTF-8", null, "Escolha uma fase")]
+    [InlineData(new string[0], "pl_PL.UTF-8", null, "Wybierz poziom")]
+    [InlineData(new string[0], null, null, "Choose a level")]
+    [InlineData(new string[0], "pl_PL.UTF-8", 3, "Choisissez un niveau")]
+    [InlineData(new[] { "--lang", "it" }, "pl_PL.UTF-8", 3, "Scegli un livello")]
+    [InlineData(new string[0], "pl_PL.UTF-8", 0, "Wybierz poziom")]
+    public void The_game_speaks_the_language_of_lang_else_of_the_settings_else_of_the_system(string[] lang, string? system, int? setting, string title)
     {
+        if (setting != null) File.WriteAllText(Path.Combine(dataDir, "settings.txt"), $"Language={setting}\n");
         var result = GameProcess.Run(new[] { "--headless", "--script", "-", "--scene", "1", "--data-dir", dataDir }.Concat(lang),
             "dump\n", new Dictionary<string, string?> { ["LANG"] = system });
         Assert.Equal(0, result.ExitCode);

@@ -90,10 +90,10 @@ public class GamepadTests
         var play = new Play();
         play.Click("OpenSettings");
         play.Host.Gamepad(Holding(GamepadButtons.None));
-        Assert.Equal(Pairs.Settings.SettingsTexts.KeyboardHint, play.Text("SettingsHint"));
+        Assert.Equal(play.Game.Texts.Get("settings.hint.keyboard"), play.Text("SettingsHint"));
         play.Host.PressButtons(GamepadButtons.Down);
-        Assert.Equal(Pairs.Settings.SettingsTexts.GamepadHint, play.Text("SettingsHint"));
+        Assert.Equal(play.Game.Texts.Get("settings.hint.gamepad"), play.Text("SettingsHint"));
         play.Host.Press(Key.Down);
-        Assert.Equal(Pairs.Settings.SettingsTexts.KeyboardHint, play.Text("SettingsHint"));
+        Assert.Equal(play.Game.Texts.Get("settings.hint.keyboard"), play.Text("SettingsHint"));
     }
 }

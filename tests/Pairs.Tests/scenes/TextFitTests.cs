@@ -1,4 +1,5 @@
 using System.Globalization;
+using Pairs.Level;
 using Pairs.Platform;
 using Pairs.Platform.Headless;
 using Pairs.Platform.Language;
@@ -70,8 +71,8 @@ public sealed class TextFitTests
     private static HeadlessHost Open(string code, int scene)
     {
         var prefs = PrefsStore.InMemory();
-        prefs.Set(ProgressKeys.LevelPassed, ProgressKeys.LevelCount);
-        for (int level = 1; level <= ProgressKeys.LevelCount; level++) prefs.Set(ProgressKeys.HighScore(level), 3);
+        prefs.Set(ProgressKeys.LevelPassed, LevelCatalogue.Count);
+        for (int level = 1; level <= LevelCatalogue.Count; level++) prefs.Set(ProgressKeys.HighScore(level), 3);
         var services = GameServices.InMemory() with { Prefs = prefs, Texts = Translations.For(Languages.Find(code)!) };
         var host = new HeadlessHost(PairsGame.Create(services), scene);
         host.Frames(2);

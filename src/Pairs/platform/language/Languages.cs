@@ -1,6 +1,9 @@
 namespace Pairs.Platform.Language;
 
-/// <summary>The languages the game ships, English first: it is the source of every text and the fallback for a missing one.</summary>
+/// <summary>
+/// The languages the game ships, English first: it is the source of every text and the fallback
+/// for a missing one. The settings store a language by its place here, so new ones go at the end.
+/// </summary>
 public static class Languages
 {
     public static Language English { get; } = new("en", "English", PluralRule.OneOther);
@@ -35,6 +38,17 @@ public static class Languages
         foreach (var language in All)
             if (string.Equals(MainPart(language.Code), main, StringComparison.OrdinalIgnoreCase)) return language;
         return null;
+    }
+
+    /// <summary>The language a stored setting names: 0 is none chosen (follow the system), 1 onwards a place in <see cref="All"/>.</summary>
+    public static Language? FromSetting(int setting) => setting >= 1 && setting <= All.Count ? All[setting - 1] : null;
+
+    /// <summary>The setting that names <paramref name="language"/>.</summary>
+    public static int SettingOf(Language language)
+    {
+        for (int i = 0; i < All.Count; i++)
+            if (All[i] == language) return i + 1;
+        throw new ArgumentException($"{language.Code} is not a shipped language", nameof(language));
     }
 
     /// <summary>The codes for a usage line: "en, de, fr, …".</summary>

@@ -1,0 +1,44 @@
+using Pairs.Platform;
+
+namespace Pairs.Art;
+
+/// <summary>
+/// Every set of cards the player can choose, in the order of the card set setting (a stored
+/// number: add new sets at the end). Each has at least the eighteen pairs of the largest board.
+/// </summary>
+public static class CardSets
+{
+    public const int Pairs = 18;
+
+    private static readonly Color NumeralInk = Color.Hex(0x3A4BC8);
+    private static readonly Color DotInk = Color.Hex(0xC2185B);
+
+    public static CardSet Shapes { get; } = new("shapes", CardFaces.All.ToArray());
+
+    /// <summary>1 to 18, each in its own colour.</summary>
+    public static CardSet Numbers { get; } = new("numbers", Make(id => Glyph("number" + (id + 1), Numeral(id), CardFaces.Get(id).Color)));
+
+    /// <summary>A to R, each in its own colour.</summary>
+    public static CardSet Letters { get; } = new("letters", Make(id => Glyph("letter" + (char)('A' + id), ((char)('A' + id)).ToString(), CardFaces.Get(id).Color)));
+
+    /// <summary>A numeral and its partner with as many dots. One ink for every numeral and one for every dot, so only counting pairs them.</summary>
+    public static CardSet CountTheDots { get; } = new("dots",
+        Make(id => Glyph("count" + (id + 1), Numeral(id), NumeralInk)),
+        Make(id => new DotsFace(id + 1, DotInk)));
+
+    public static IReadOnlyList<CardSet> All { get; } = [Shapes, Numbers, Letters, CountTheDots];
+
+    /// <summary>The set a stored setting names; a number out of range (a hand-edited file) gives the shapes.</summary>
+    public static CardSet Of(int setting) => setting >= 0 && setting < All.Count ? All[setting] : Shapes;
+
+    private static string Numeral(int id) => Platform.Language.Translations.Number(id + 1);
+
+    private static Sprite Glyph(string name, string text, Color color) => new GlyphFace(name, text, color);
+
+    private static Sprite[] Make(Func<int, Sprite> face)
+    {
+        var faces = new Sprite[Pairs];
+        for (int id = 0; id < Pairs; id++) faces[id] = face(id);
+        return faces;
+    }
+}

@@ -1,0 +1,16 @@
+using Pairs.Art;
+using Pairs.Platform;
+
+namespace Pairs.Settings;
+
+/// <summary>The card set row of the settings: a press moves to the next set, remembers it and shows the scene with it.</summary>
+public sealed class CardSetSwitch : Component
+{
+    public SettingsMenu menu = null!;
+
+    public void Next()
+    {
+        Game.Settings.Set(PlayerSettings.CardSet, (Game.Settings.Get(PlayerSettings.CardSet) + 1) % CardSets.All.Count);
+        menu.ShowAnew();
+    }
+}

@@ -1,0 +1,66 @@
+using Pairs.Art;
+using Pairs.Platform;
+
+namespace Pairs.Tests.Level;
+
+/// <summary>The chosen card set on the boards and in the menu; matching stays by the pair's id.</summary>
+public sealed class CardSetPlayTests
+{
+    private static Play WithCards(CardSet cards, int scene)
+    {
+        var settings = PrefsStore.InMemory();
+        settings.Set(PlayerSettings.CardSet.Key, CardSets.All.ToList().IndexOf(cards));
+        return new Play(scene, settings: settings);
+    }
+
+    private static Sprite FaceOf(global::Pairs.Level.MainCard card) => card.GameObject.GetComponent<SpriteRenderer>()!.Sprite!;
+
+    [Fact]
+    public void Count_the_dots_deals_each_pair_as_a_numeral_and_as_many_dots_and_they_match_by_id()
+    {
+        var play = WithCards(CardSets.CountTheDots, scene: 18);
+        play.Click("Begin");
+        foreach (var group in play.Cards.GroupBy(c => c.CardID))
+        {
+            var faces = group.Select(FaceOf).ToList();
+            Assert.Equal(2, faces.Count);
+            var numeral = Assert.Single(faces.OfType<GlyphFace>());
+            var dots = Assert.Single(faces.OfType<DotsFace>());
+            Assert.Equal(numeral.Text, dots.Count.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+
+        var (a, b) = play.FaceDownPair();
+        play.Tap(a);
+        play.Tap(b);
+        play.Wait(1);
+        Assert.True(a.IsFaceUp && b.IsFaceUp);
+        Assert.Equal(1, play.Count("Your Right"));
+
+        var (c, d) = play.FaceDownMismatch();
+        play.Tap(c);
+        play.Tap(d);
+        play.Wait(1);
+        Assert.False(c.IsFaceUp || d.IsFaceUp);
+        Assert.Equal(1, play.Count("Your Right"));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Every_level_and_the_showcase_deal_from_the_chosen_set(int set)
+    {
+        var cards = CardSets.All[set];
+        var level = WithCards(cards, scene: 3);
+        foreach (var pair in level.Cards.GroupBy(c => c.CardID))
+            Assert.Equal(new[] { cards.Face(pair.Key), cards.Partner(pair.Key) }.OrderBy(f => f.Name), pair.Select(FaceOf).OrderBy(f => f.Name));
+
+        var menu = WithCards(cards, scene: 0);
+        var showcase = Enumerable.Range(1, 4).Select(k => menu.Game.FindAny("ShowcaseCard" + k)!.GetComponent<Image>()!.Sprite).ToList();
+        Assert.Same(cards.Face(3), showcase[0]);
+        Assert.IsType<CardBackSprite>(showcase[1]);
+        Assert.Same(cards.Face(7), showcase[2]);
+        Assert.Same(cards.Associates ? cards.Partner(7) : cards.Face(12), showcase[3]);
+    }
+}

@@ -1,0 +1,78 @@
+using Pairs.Art;
+using Pairs.Platform;
+using Pairs.Platform.Language;
+
+namespace Pairs.Tests.Settings;
+
+public sealed class LanguageAndCardSetTests
+{
+    private static Play Opened(int scene = 0)
+    {
+        var play = new Play(scene);
+        play.Click("OpenSettings");
+        return play;
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void The_language_row_names_the_language_in_itself_and_a_press_shows_the_next_at_once(int scene)
+    {
+        var play = Opened(scene);
+        Assert.Equal("English", play.Text("LanguageLabel"));
+        int logged = play.Log.Count;
+
+        play.Click("Language");
+        play.Frames(2);
+
+        Assert.True(play.Shown("settingsUI"));
+        Assert.Equal("Deutsch", play.Text("LanguageLabel"));
+        Assert.Equal("Einstellungen", play.Text("SettingsTitle"));
+        Assert.Equal(2, play.Settings.Get(PlayerSettings.Language));
+        Assert.Same(Translations.For(Languages.Find("de")!), play.Game.Texts);
+        Assert.Single(play.Audio.Playing, c => c.Name == "music");
+        Assert.Equal(logged, play.Log.Count);
+        Assert.DoesNotContain(play.Prefs.Entries, e => e.Key == PlayerSettings.Language.Key);
+    }
+
+    [Fact]
+    public void Pressing_through_every_language_comes_back_to_the_first()
+    {
+        var play = Opened();
+        var seen = new List<string>();
+        for (int i = 0; i < Languages.All.Count; i++)
+        {
+            seen.Add(play.Text("LanguageLabel"));
+            play.Click("Language");
+            play.Frames(2);
+        }
+        Assert.Equal(Languages.All.Select(l => l.NativeName), seen);
+        Assert.Equal("English", play.Text("LanguageLabel"));
+    }
+
+    [Fact]
+    public void The_card_set_row_shows_the_set_by_name_with_a_preview_and_a_press_deals_the_next_everywhere()
+    {
+        var play = Opened();
+        Assert.Equal("Shapes", play.Text("CardSetLabel"));
+        Assert.Same(CardSets.Shapes.Face(0), Preview(play, 1));
+
+        play.Click("CardSet");
+        play.Frames(2);
+
+        Assert.True(play.Shown("settingsUI"));
+        Assert.Equal("Numbers", play.Text("CardSetLabel"));
+        Assert.Same(CardSets.Numbers.Face(0), Preview(play, 1));
+        Assert.Same(CardSets.Numbers.Face(3), play.Game.FindAny("ShowcaseCard1")!.GetComponent<Image>()!.Sprite);
+        Assert.Equal(1, play.Settings.Get(PlayerSettings.CardSet));
+
+        play.Click("CardSet");
+        play.Click("CardSet");
+        play.Frames(2);
+        Assert.Equal("Count the dots", play.Text("CardSetLabel"));
+        Assert.Same(CardSets.CountTheDots.Partner(4), Preview(play, 3));
+        Assert.DoesNotContain(play.Prefs.Entries, e => e.Key == PlayerSettings.CardSet.Key);
+    }
+
+    private static Sprite? Preview(Play play, int k) => play.Game.FindAny("CardSetPreview" + k)!.GetComponent<Image>()!.Sprite;
+}
