@@ -12,9 +12,13 @@ OUT = os.path.join(ROOT, "docs")
 SEED = "5"
 
 
+# The game speaks the system's language; the pictures are in English unless a run says --lang.
+ENV = {k: v for k, v in os.environ.items() if k not in ("LANGUAGE", "LC_ALL", "LC_MESSAGES", "LANG")}
+
+
 def run(args, script, data):
     r = subprocess.run(["dotnet", DLL, "--seed", SEED, "--data-dir", data, "--size", "1280x720"] + args,
-                       input=script, capture_output=True, text=True, timeout=180)
+                       input=script, capture_output=True, text=True, timeout=180, env=ENV)
     if r.returncode != 0:
         raise SystemExit(f"pairs {' '.join(args)} failed ({r.returncode}): {r.stderr[-400:]}")
     return r.stdout
@@ -49,6 +53,16 @@ def main():
         run(["--script", "-", "--scene", "3"], "frames 1\nclick Begin\nwait 21\n" + shot("game-over") + "quit\n", data)
         run(["--script", "-", "--scene", "19"], "frames 1\nwait 0.8\n" + shot("finale") + "quit\n", data)
         run(["--script", "-", "--scene", "2"], "frames 1\nwait 2\n" + shot("ad-test-bench") + "quit\n", data)
+        run(["--script", "-", "--scene", "1", "--lang", "de"], "frames 1\nwait 1.5\n" + shot("level-selection-de") + "quit\n", data)
+        dots = tempfile.mkdtemp(prefix="pairs-docs-dots-")
+        try:
+            with open(os.path.join(dots, "settings.txt"), "w") as f:
+                f.write("CardSet=3\n")
+            taps = cards(8, dots)
+            run(["--script", "-", "--scene", "8"], "frames 1\nclick Begin\nwait 0.5\n" +
+                "".join(t + "\nwait 0.3\n" for t in taps[:8] + taps[10:11]) + "wait 0.3\n" + shot("level-count-the-dots") + "quit\n", dots)
+        finally:
+            shutil.rmtree(dots, ignore_errors=True)
     finally:
         shutil.rmtree(data, ignore_errors=True)
 
