@@ -9,10 +9,10 @@ namespace Pairs.Platform.Desktop;
 /// </summary>
 internal static class WindowPlacement
 {
-    /// <summary>The remembered place if it fits on one of <paramref name="monitors"/>; otherwise null.</summary>
+    /// <summary>The remembered place if it fits whole on one of <paramref name="monitors"/> and is no smaller than the window may be; otherwise null.</summary>
     public static WindowRect? Fitting(WindowRect? remembered, IReadOnlyList<WindowRect> monitors)
     {
-        if (remembered is not WindowRect r || r.Width <= 0 || r.Height <= 0) return null;
+        if (remembered is not WindowRect r || r.Width < DesktopWindow.MinWidth || r.Height < DesktopWindow.MinHeight) return null;
         foreach (var m in monitors)
             if (r.X >= m.X && r.Y >= m.Y && r.X + r.Width <= m.X + m.Width && r.Y + r.Height <= m.Y + m.Height) return r;
         return null;
