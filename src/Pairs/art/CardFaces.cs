@@ -5,7 +5,7 @@ namespace Pairs.Art;
 /// <summary>Every card face the game can deal; a pair's id is its index here.</summary>
 public static class CardFaces
 {
-    private static readonly CardFace[] faces =
+    private static readonly CardFace[] Faces =
     {
         new(0, "circle", Color.Hex(0xF2545B), FaceSymbols.Circle),
         new(1, "square", Color.Hex(0x3A7BEF), FaceSymbols.Square),
@@ -30,17 +30,17 @@ public static class CardFaces
     };
 
     /// <summary>All faces as sprites, index = pair id.</summary>
-    public static IReadOnlyList<Sprite> All { get; } = faces;
+    public static IReadOnlyList<Sprite> All { get; } = Faces;
 
     /// <summary>How many different pairs the game can deal.</summary>
-    public static int Count => faces.Length;
+    public static int Count => Faces.Length;
 
     /// <summary>The face for a pair id, with its colours.</summary>
     /// <exception cref="ArgumentOutOfRangeException">No such face; reusing one would deal two pairs that look alike.</exception>
     public static CardFace Get(int pairId)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(pairId);
-        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(pairId, faces.Length);
-        return faces[pairId];
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(pairId, Faces.Length);
+        return Faces[pairId];
     }
 }

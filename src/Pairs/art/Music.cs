@@ -26,13 +26,13 @@ public static class Music
     /// <summary>Loudest sample: well under the effects, which peak near 0.7.</summary>
     private const float Peak = 0.34f;
 
-    private static readonly Lazy<SoundClip> clip = new(Render, LazyThreadSafetyMode.ExecutionAndPublication);
+    private static readonly Lazy<SoundClip> Piece = new(Render, LazyThreadSafetyMode.ExecutionAndPublication);
 
     /// <summary>Seconds before the music repeats.</summary>
     public static float LoopSeconds => (float)SamplesPerBar * Bars / SampleRate;
 
     /// <summary>The looping piece; built on first call (safe from any thread) and then shared.</summary>
-    public static SoundClip Create() => clip.Value;
+    public static SoundClip Create() => Piece.Value;
 
     private enum Chord { C, Am, F, G, Dm, Em }
 

@@ -12,11 +12,11 @@ public static class Sounds
 
     private const float Peak = 0.7f;
 
-    private static readonly Lazy<SoundClip> flip = new(BuildFlip);
-    private static readonly Lazy<SoundClip> match = new(BuildMatch);
-    private static readonly Lazy<SoundClip> noMatch = new(BuildNoMatch);
-    private static readonly Lazy<SoundClip> click = new(BuildClick);
-    private static readonly Lazy<SoundClip>[] starPops =
+    private static readonly Lazy<SoundClip> FlipClip = new(BuildFlip);
+    private static readonly Lazy<SoundClip> MatchClip = new(BuildMatch);
+    private static readonly Lazy<SoundClip> NoMatchClip = new(BuildNoMatch);
+    private static readonly Lazy<SoundClip> ClickClip = new(BuildClick);
+    private static readonly Lazy<SoundClip>[] StarPopClips =
     {
         new(() => BuildStarPop(1)),
         new(() => BuildStarPop(2)),
@@ -24,22 +24,22 @@ public static class Sounds
     };
 
     /// <summary>A card turning over: a short papery flick.</summary>
-    public static SoundClip Flip => flip.Value;
+    public static SoundClip Flip => FlipClip.Value;
 
     /// <summary>A pair found: a bright rising chime.</summary>
-    public static SoundClip Match => match.Value;
+    public static SoundClip Match => MatchClip.Value;
 
     /// <summary>Two cards that do not match: a soft falling "bonk".</summary>
-    public static SoundClip NoMatch => noMatch.Value;
+    public static SoundClip NoMatch => NoMatchClip.Value;
 
     /// <summary>A tiny tick for buttons.</summary>
-    public static SoundClip Click => click.Value;
+    public static SoundClip Click => ClickClip.Value;
 
     /// <summary>
     /// The sparkle of the <paramref name="n"/>-th star appearing (1..3); each is pitched
     /// higher than the one before, so a three-star result climbs.
     /// </summary>
-    public static SoundClip StarPop(int n) => starPops[Math.Clamp(n, 1, starPops.Length) - 1].Value;
+    public static SoundClip StarPop(int n) => StarPopClips[Math.Clamp(n, 1, StarPopClips.Length) - 1].Value;
 
     public static SoundClip StarPop1 => StarPop(1);
     public static SoundClip StarPop2 => StarPop(2);

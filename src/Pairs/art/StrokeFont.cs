@@ -12,13 +12,13 @@ internal static class StrokeFont
 {
     private const float Gap = 0.2f;
 
-    private static readonly Dictionary<char, Vector2[][]> glyphs = Build();
+    private static readonly Dictionary<char, Vector2[][]> Glyphs = Build();
 
     /// <summary>The strokes of <paramref name="c"/>; each stroke is a line through its points.</summary>
     public static Vector2[][] Glyph(char c) =>
-        glyphs.TryGetValue(c, out var g) ? g : throw new ArgumentOutOfRangeException(nameof(c), c, "the stroke font has digits and A to R");
+        Glyphs.TryGetValue(c, out var g) ? g : throw new ArgumentOutOfRangeException(nameof(c), c, "the stroke font has digits and A to R");
 
-    public static bool Has(char c) => glyphs.ContainsKey(c);
+    public static bool Has(char c) => Glyphs.ContainsKey(c);
 
     /// <summary>The width of <paramref name="text"/> for a height of one.</summary>
     public static float Width(string text)

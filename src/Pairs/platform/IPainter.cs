@@ -4,8 +4,9 @@ namespace Pairs.Platform;
 
 /// <summary>
 /// Vector drawing in window pixels (+y down). The desktop backend paints with the GPU;
-/// the headless host paints nothing. Pictures are drawn through this every frame at
-/// the size they are shown, so they stay crisp at any window size.
+/// the headless host paints nothing. Pictures are drawn through this at the size they are
+/// shown, so they stay crisp at any window size; a painter may keep what it drew and show
+/// it again while the size stays (see <see cref="DrawSprite"/>).
 /// </summary>
 public interface IPainter
 {

@@ -58,14 +58,7 @@ internal static class ObjectCopier
             if (value == null) continue;
             if (value is Array array)
             {
-                Array? fresh = null;
-                for (int i = 0; i < array.Length; i++)
-                {
-                    var item = array.GetValue(i);
-                    if (item == null || !map.TryGetValue(item, out var mapped)) continue;
-                    fresh ??= (Array)array.Clone();
-                    fresh.SetValue(mapped, i);
-                }
+                var fresh = Remapped(array, map);
                 if (fresh != null) f.SetValue(c, fresh);
             }
             else if (map.TryGetValue(value, out var mapped))
@@ -73,6 +66,28 @@ internal static class ObjectCopier
                 f.SetValue(c, mapped);
             }
         }
+    }
+
+    /// <summary>A copy of <paramref name="array"/> (of any rank) with the items inside the subtree mapped, or null when none is.</summary>
+    private static Array? Remapped(Array array, Dictionary<object, object> map)
+    {
+        Array? fresh = null;
+        var index = new int[array.Rank];
+        for (int flat = 0; flat < array.Length; flat++)
+        {
+            // Row-major, the order a one-index walk would take on one dimension.
+            for (int d = array.Rank - 1, rest = flat; d >= 0; d--)
+            {
+                int length = array.GetLength(d);
+                index[d] = array.GetLowerBound(d) + rest % length;
+                rest /= length;
+            }
+            var item = array.GetValue(index);
+            if (item == null || !map.TryGetValue(item, out var mapped)) continue;
+            fresh ??= (Array)array.Clone();
+            fresh.SetValue(mapped, index);
+        }
+        return fresh;
     }
 
     private const DynamicallyAccessedMemberTypes AllFields =

@@ -390,6 +390,8 @@ public sealed class PrefsStore
                 {
                     stream.Write(bytes);
                     // On the disk before the rename: otherwise a power cut could leave the new name on empty blocks.
+                    // This runs on the main thread, in the frame whose input made the change, and that frame
+                    // waits for the disk: that wait is the promise that a change is saved before the game goes on.
                     stream.Flush(flushToDisk: true);
                 }
                 // The rename is the commit: readers see the old file or the new one, never a mix.

@@ -21,7 +21,7 @@ public sealed class UpdateStar1 : Component
 
     private readonly int[] highScore = new int[LevelCatalogue.Count];
 
-    // The total cannot change while the screen lives, so its text is made once, not every frame.
+    // The text is made again only when the total differs from the one shown, so a steady frame allocates nothing.
     private string? totalText;
     private int totalTextFor;
 

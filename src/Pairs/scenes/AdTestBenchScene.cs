@@ -19,14 +19,14 @@ public static class AdTestBenchScene
 
     public static void Build(Game game)
     {
-        game.Background = Theme.Background;
+        game.Background = Palette.Background;
         var ads = game.CreateObject("AdManager").AddComponent<AdManager>();
         var layer = Ui.Layer(game, "Bench");
         var texts = game.Texts;
         float top = AdPlacements.BannerHeight;
         Ui.Text(layer, "Title", texts.Get("bench.title"), Theme.HeadingSize, Ui.Top, new Vector2(0, top + 80), new Vector2(1400, 100));
         Ui.Text(layer, "Subtitle", texts.Get("bench.subtitle"),
-            Theme.SmallSize, Ui.Top, new Vector2(0, top + 150), new Vector2(1600, 50), Theme.TextDim);
+            Theme.SmallSize, Ui.Top, new Vector2(0, top + 150), new Vector2(1600, 50), Palette.TextMuted);
 
         Ui.Button(layer, "Display_BannerAD", texts.Get("bench.banner"), Ui.Top, new Vector2(-570, top + 260), ShowButton, ads.Display_BannerAD);
         Ui.Button(layer, "Display_InterstitialAD", texts.Get("bench.interstitial"), Ui.Top, new Vector2(0, top + 260), ShowButton,
@@ -45,11 +45,11 @@ public static class AdTestBenchScene
     {
         const float lineHeight = 40;
         var panel = Ui.Panel(layer, "LogPanel", Ui.Top, centre, new Vector2(1640, 560), sprite: RoundedPanel.Default).GameObject;
-        Ui.Text(panel, "LogTitle", layer.Game.Texts.Get("bench.log"), Theme.SmallSize, Ui.Top, new Vector2(0, 50), new Vector2(1500, 50), Theme.TextDim);
+        Ui.Text(panel, "LogTitle", layer.Game.Texts.Get("bench.log"), Theme.SmallSize, Ui.Top, new Vector2(0, 50), new Vector2(1500, 50), Palette.TextMuted);
         var tail = panel.AddComponent<LogTail>();
         tail.lines = new Label[LogLines];
         for (int i = 0; i < LogLines; i++)
             tail.lines[i] = Ui.Text(panel, "LogLine" + (i + 1), "", 30, Ui.Top, new Vector2(0, 100 + i * lineHeight),
-                new Vector2(1500, lineHeight), Theme.Text, TextAlign.Left);
+                new Vector2(1500, lineHeight), Palette.TextLight, TextAlign.Left);
     }
 }

@@ -36,7 +36,7 @@ public static class LevelButtonBuilder
         look.number = Ui.Text(tile, name + "Number", level.ToString(CultureInfo.InvariantCulture), Theme.TitleSize,
             Ui.Centre, new Vector2(0, NumberY), new Vector2(Size.X, 150)).GameObject;
         look.lockIcon = Ui.Picture(tile, name + "Lock", Icons.Lock, Ui.Centre, new Vector2(0, NumberY), new Vector2(110, 110),
-            Theme.TextDim).GameObject;
+            Palette.TextMuted).GameObject;
         look.lockIcon.SetActive(false);
 
         // A dark tray under the stars, so empty outlines read on the bright face as well as on the grey one.

@@ -15,13 +15,13 @@ public static class LevelHud
         bar.AddComponent<Image>().Color = Theme.TopBar;
         var bounds = Ui.Element(hud, "TopBarContent", Ui.Top, new Vector2(0, Theme.TopBarHeight / 2f), new Vector2(1840, Theme.TopBarHeight));
         Ui.Text(bounds, "LevelTitle", LevelPanels.Title(hud.Game, level), Theme.HeadingSize * 0.8f, Ui.Left,
-            new Vector2(260, 0), new Vector2(520, 100), Theme.Text, TextAlign.Left);
+            new Vector2(260, 0), new Vector2(520, 100), Palette.TextLight, TextAlign.Left);
 
         var label = Ui.Text(bounds, "timeDisplay", "", Theme.HeadingSize, Ui.Centre, new Vector2(0, 0), new Vector2(240, 100));
         var look = label.GameObject.AddComponent<ClockLook>();
         look.label = label;
         look.clock = clock;
-        look.calm = Theme.Text;
+        look.calm = Palette.TextLight;
         look.warning = Palette.Warning;
         look.danger = Palette.Danger;
 

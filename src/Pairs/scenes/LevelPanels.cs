@@ -21,9 +21,9 @@ public static class LevelPanels
         Ui.Text(panel, "StartInfo", texts.Format("start.info",
                 ("pairs", texts.Plural("start.pairs", level.pairCount)),
                 ("seconds", texts.Plural("start.seconds", (int)MathF.Round(level.timeLimit)))), Theme.BodySize,
-            Ui.Centre, new Vector2(0, -185), new Vector2(860, 70), Theme.Text);
+            Ui.Centre, new Vector2(0, -185), new Vector2(860, 70), Palette.TextLight);
         Ui.Text(panel, "StartHint", texts.Get("start.hint"), Theme.SmallSize,
-            Ui.Centre, new Vector2(0, -115), new Vector2(860, 60), Theme.TextDim);
+            Ui.Centre, new Vector2(0, -115), new Vector2(860, 60), Palette.TextMuted);
         StarRule(panel, "RuleThree", 3, texts.Format("start.rule.more", ("n", Translations.Number(level.threeStarReq))), -35);
         StarRule(panel, "RuleTwo", 2, texts.Format("start.rule.more", ("n", Translations.Number(level.twoStarReq))), 25);
         StarRule(panel, "RuleOne", 1, texts.Get("start.rule.any"), 85);
@@ -39,12 +39,7 @@ public static class LevelPanels
         Heading(panel, "PausedTitle", texts.Get("paused.title"), -230);
         Ui.Button(panel, "Resume", texts.Get("paused.resume"), Ui.Centre, new Vector2(0, -100), WideButton, controls.Resume, icon: Icons.Play)
             .Shortcut(Key.P).Shortcut(Key.Space);
-        Ui.Button(panel, "Restart", texts.Get("paused.restart"), Ui.Centre, new Vector2(0, 30), WideButton, controls.Restart,
-            ButtonStyle.Secondary, Icons.Restart);
-        Ui.Button(panel, "loadLevelSelection", texts.Get("panel.levels"), Ui.Centre, new Vector2(-145, 160), HalfButton,
-            controls.loadLevelSelection, ButtonStyle.Secondary, Icons.Levels);
-        Ui.Button(panel, "MainMenu", texts.Get("panel.menu"), Ui.Centre, new Vector2(145, 160), HalfButton, controls.MainMenu,
-            ButtonStyle.Secondary, Icons.Home);
+        WaysOut(panel, controls, texts.Get("paused.restart"), ButtonStyle.Secondary, 30, 160);
         root.SetActive(false);
         return root;
     }
@@ -53,15 +48,10 @@ public static class LevelPanels
     {
         var texts = layer.Game.Texts;
         var (root, panel) = Modal(layer, "gameOverUI", new Vector2(960, 680));
-        Heading(panel, "GameOverTitle", texts.Get("gameover.title"), -190, Theme.Danger);
+        Heading(panel, "GameOverTitle", texts.Get("gameover.title"), -190, Palette.Danger);
         Ui.Text(panel, "GameOverInfo", texts.Get("gameover.info"), Theme.SmallSize,
-            Ui.Centre, new Vector2(0, -90), new Vector2(880, 60), Theme.TextDim);
-        Ui.Button(panel, "Restart", texts.Get("gameover.retry"), Ui.Centre, new Vector2(0, 40), WideButton, controls.Restart,
-            icon: Icons.Restart);
-        Ui.Button(panel, "loadLevelSelection", texts.Get("panel.levels"), Ui.Centre, new Vector2(-145, 170), HalfButton,
-            controls.loadLevelSelection, ButtonStyle.Secondary, Icons.Levels);
-        Ui.Button(panel, "MainMenu", texts.Get("panel.menu"), Ui.Centre, new Vector2(145, 170), HalfButton, controls.MainMenu,
-            ButtonStyle.Secondary, Icons.Home);
+            Ui.Centre, new Vector2(0, -90), new Vector2(880, 60), Palette.TextMuted);
+        WaysOut(panel, controls, texts.Get("gameover.retry"), ButtonStyle.Primary, 40, 170);
         root.SetActive(false);
         return root;
     }
@@ -70,7 +60,7 @@ public static class LevelPanels
     {
         var texts = layer.Game.Texts;
         var (root, panel) = Modal(layer, "StageClearedUI", new Vector2(920, 880));
-        Heading(panel, "ClearedTitle", texts.Get("cleared.title"), -300, Theme.Gold);
+        Heading(panel, "ClearedTitle", texts.Get("cleared.title"), -300, Palette.Gold);
         var result = panel.AddComponent<Result>();
         result.clock = clock;
         var stars = new GameObject[3];
@@ -86,12 +76,7 @@ public static class LevelPanels
         result.st3 = stars[2];
         Ui.Button(panel, "loadNextLevel", texts.Get("cleared.next"), Ui.Centre, new Vector2(0, 20), WideButton, controls.loadNextLevel,
             icon: Icons.ArrowRight).Shortcut(Key.Enter);
-        Ui.Button(panel, "Restart", texts.Get("cleared.replay"), Ui.Centre, new Vector2(0, 140), WideButton, controls.Restart,
-            ButtonStyle.Secondary, Icons.Restart);
-        Ui.Button(panel, "loadLevelSelection", texts.Get("panel.levels"), Ui.Centre, new Vector2(-145, 260), HalfButton,
-            controls.loadLevelSelection, ButtonStyle.Secondary, Icons.Levels);
-        Ui.Button(panel, "MainMenu", texts.Get("panel.menu"), Ui.Centre, new Vector2(145, 260), HalfButton, controls.MainMenu,
-            ButtonStyle.Secondary, Icons.Home);
+        WaysOut(panel, controls, texts.Get("cleared.replay"), ButtonStyle.Secondary, 140, 260);
         root.SetActive(false);
         return root;
     }
@@ -99,6 +84,17 @@ public static class LevelPanels
     /// <summary>"Level 7" in the player's language, for the top bar and the start panel.</summary>
     public static string Title(Game game, LevelSpec level) =>
         game.Texts.Format("level.title", ("level", Translations.Number(level.levelNumber)));
+
+    /// <summary>Restart (its caption and look vary by panel) above Levels and Menu side by side: the ways out of a panel.</summary>
+    private static void WaysOut(GameObject panel, ButtonControl controls, string restart, ButtonStyle restartStyle, float restartY, float rowY)
+    {
+        var texts = panel.Game.Texts;
+        Ui.Button(panel, "Restart", restart, Ui.Centre, new Vector2(0, restartY), WideButton, controls.Restart, restartStyle, Icons.Restart);
+        Ui.Button(panel, "loadLevelSelection", texts.Get("panel.levels"), Ui.Centre, new Vector2(-145, rowY), HalfButton,
+            controls.loadLevelSelection, ButtonStyle.Secondary, Icons.Levels);
+        Ui.Button(panel, "MainMenu", texts.Get("panel.menu"), Ui.Centre, new Vector2(145, rowY), HalfButton, controls.MainMenu,
+            ButtonStyle.Secondary, Icons.Home);
+    }
 
     /// <summary>A star that pops in with a chime when it is shown.</summary>
     private static GameObject StarPop(GameObject panel, string name, Vector2 pos, float size, int index)
@@ -122,11 +118,11 @@ public static class LevelPanels
             Ui.Picture(panel, name + "Star" + (s + 1), s < stars ? Icons.Star : Icons.StarEmpty, Ui.Centre,
                 new Vector2(-310 + s * 50, y), new Vector2(44, 44));
         Ui.Text(panel, name, text, Theme.SmallSize, Ui.Centre, new Vector2(110, y), new Vector2(520, 50),
-            Theme.Text, TextAlign.Left);
+            Palette.TextLight, TextAlign.Left);
     }
 
     private static void Heading(GameObject panel, string name, string text, float y, Color? color = null) =>
-        Ui.Text(panel, name, text, Theme.HeadingSize, Ui.Centre, new Vector2(0, y), new Vector2(820, 100), color ?? Theme.Text);
+        Ui.Text(panel, name, text, Theme.HeadingSize, Ui.Centre, new Vector2(0, y), new Vector2(820, 100), color ?? Palette.TextLight);
 
     /// <summary>A full-screen group: a dimmer that swallows taps and a centred panel that enters gently.</summary>
     private static (GameObject Root, GameObject Panel) Modal(GameObject layer, string name, Vector2 size)

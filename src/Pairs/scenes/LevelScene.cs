@@ -12,7 +12,7 @@ public static class LevelScene
 
     private static void Build(Game game, LevelSpec level)
     {
-        game.Background = Theme.Background;
+        game.Background = Palette.Background;
         var controllerObject = game.CreateObject("SceneController");
         var controls = controllerObject.AddComponent<ButtonControl>();
         var controller = controllerObject.AddComponent<SceneController>();

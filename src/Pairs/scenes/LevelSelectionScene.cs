@@ -22,7 +22,7 @@ public static class LevelSelectionScene
 
     public static void Build(Game game)
     {
-        game.Background = Theme.Background;
+        game.Background = Palette.Background;
         ScrollingBackground.Add(game);
         MenuAudio.AddMusic(game);
         var controller = game.CreateObject("LevelSelect1");
@@ -52,7 +52,7 @@ public static class LevelSelectionScene
         Ui.Text(layer, "Title", layer.Game.Texts.Get("select.title"), Theme.HeadingSize, Ui.Top, new Vector2(0, TopRowY), new Vector2(900, 100));
 
         // Left of the corner that the mute and settings buttons take.
-        var total = Ui.Panel(layer, "TotalStars", Ui.TopRight, new Vector2(-400, TopRowY), new Vector2(220, 96), Theme.Panel).GameObject;
+        var total = Ui.Panel(layer, "TotalStars", Ui.TopRight, new Vector2(-400, TopRowY), new Vector2(220, 96), Palette.Panel).GameObject;
         Ui.Picture(total, "TotalStarsIcon", Icons.Star, Ui.Left, new Vector2(58, 0), new Vector2(64, 64));
         stars.starDisplay = Ui.Text(total, "starDisplay", "00", Theme.HeadingSize * 0.8f, Ui.Left, new Vector2(150, 0),
             new Vector2(110, 90));
@@ -87,7 +87,7 @@ public static class LevelSelectionScene
             bool here = d == current;
             var size = here ? new Vector2(48, 20) : new Vector2(20, 20);
             var dot = Ui.Picture(dots, $"PageDot{current}.{d}", null, Ui.Centre, new Vector2((d - 1.5f) * 50, 0), size,
-                here ? Theme.Gold : Theme.Locked);
+                here ? Palette.Gold : Palette.Locked);
             dot.CornerRadius = 10;
         }
     }
@@ -101,7 +101,7 @@ public static class LevelSelectionScene
         var texts = layer.Game.Texts;
         Ui.Text(panel, "ResetQuestion", texts.Get("reset.question"), Theme.HeadingSize, Ui.Centre, new Vector2(0, -120), new Vector2(900, 100));
         Ui.Text(panel, "ResetWarning", texts.Get("reset.warning"), Theme.SmallSize, Ui.Centre,
-            new Vector2(0, -40), new Vector2(900, 60), Theme.TextDim);
+            new Vector2(0, -40), new Vector2(900, 60), Palette.TextMuted);
         Ui.Button(panel, "resetPlayerPref", texts.Get("answer.yes"), Ui.Centre, new Vector2(-170, 100), new Vector2(280, Theme.ButtonHeight),
                 select.resetPlayerPref, ButtonStyle.Danger)
             .OnClick(stars.ResetStar)

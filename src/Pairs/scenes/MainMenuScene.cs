@@ -11,7 +11,7 @@ public static class MainMenuScene
     public static void Build(Game game)
     {
         ScrollingBackground.Add(game);
-        game.Background = Theme.Background;
+        game.Background = Palette.Background;
         MenuAudio.AddMusic(game);
         var menu = game.CreateObject("MainMenuController").AddComponent<MainMenuController>();
         var layer = Ui.Layer(game, "Menu");
@@ -19,9 +19,9 @@ public static class MainMenuScene
         var texts = game.Texts;
         var hero = Ui.Element(layer, "Title", Ui.Centre, new Vector2(0, -210), new Vector2(1200, 420));
         ShowcaseCards(hero, CardSets.Of(game.Settings.Get(PlayerSettings.CardSet)));
-        Ui.Text(hero, "TitleText", texts.Get("main.title"), Theme.TitleSize * 1.6f, Ui.Centre, new Vector2(0, 120), new Vector2(1000, 200), Theme.Text);
+        Ui.Text(hero, "TitleText", texts.Get("main.title"), Theme.TitleSize * 1.6f, Ui.Centre, new Vector2(0, 120), new Vector2(1000, 200), Palette.TextLight);
         Ui.Text(hero, "Tagline", texts.Get("main.tagline"), Theme.BodySize, Ui.Centre,
-            new Vector2(0, 250), new Vector2(1200, 70), Theme.TextDim);
+            new Vector2(0, 250), new Vector2(1200, 70), Palette.TextMuted);
 
         Ui.Button(layer, "PlayGame", texts.Get("main.play"), Ui.Centre, new Vector2(0, 170), new Vector2(520, 130), menu.PlayGame, icon: Icons.Play)
             .Shortcut(Key.Enter);

@@ -48,7 +48,7 @@ public static class SettingsPanel
         Rows(panel, top + 250, menu);
         var hint = panel.AddComponent<KeyHint>();
         hint.hintLabel = Ui.Text(panel, "SettingsHint", "", Theme.SmallSize, Ui.Centre, new Vector2(0, PanelHeight / 2 - 70),
-            new Vector2(PanelWidth - 80, 60), Theme.TextDim);
+            new Vector2(PanelWidth - 80, 60), Palette.TextMuted);
         hint.keyboardText = layer.Game.Texts.Get("settings.hint.keyboard");
         hint.gamepadText = layer.Game.Texts.Get("settings.hint.gamepad");
         root.SetActive(false);
@@ -109,12 +109,12 @@ public static class SettingsPanel
         // The element is the slider's reach; the bar, the fill and the knob are drawn inside it.
         var reach = track.AddComponent<Image>();
         reach.Color = Color.White.WithAlpha(0f);
-        var bar = Ui.Picture(track, setting.Key + "Track", null, Ui.Centre, Vector2.Zero, new Vector2(TrackWidth, 18), Theme.Locked);
+        var bar = Ui.Picture(track, setting.Key + "Track", null, Ui.Centre, Vector2.Zero, new Vector2(TrackWidth, 18), Palette.Locked);
         bar.CornerRadius = 9;
-        var fill = Ui.Picture(track, setting.Key + "Fill", null, Ui.Left, Vector2.Zero, new Vector2(TrackWidth, 18), Theme.Gold);
+        var fill = Ui.Picture(track, setting.Key + "Fill", null, Ui.Left, Vector2.Zero, new Vector2(TrackWidth, 18), Palette.Gold);
         fill.CornerRadius = 9;
         fill.GameObject.Rect!.Pivot = new Vector2(0f, 0.5f);
-        var knob = Ui.Picture(track, setting.Key + "Knob", null, Ui.Left, Vector2.Zero, new Vector2(52, 52), Theme.Text);
+        var knob = Ui.Picture(track, setting.Key + "Knob", null, Ui.Left, Vector2.Zero, new Vector2(52, 52), Palette.TextLight);
         knob.CornerRadius = 26;
 
         var button = track.AddComponent<Button>();

@@ -63,7 +63,7 @@ public static class Ui
         Color? color = null, Sprite? sprite = null)
     {
         var image = Element(parent, name, anchor, position, size).AddComponent<Image>();
-        image.Color = color ?? (sprite != null ? Color.White : Theme.Panel);
+        image.Color = color ?? (sprite != null ? Color.White : Palette.Panel);
         image.Sprite = sprite;
         image.CornerRadius = Theme.Radius;
         return image;
@@ -75,7 +75,7 @@ public static class Ui
         var label = Element(parent, name, anchor, position, size).AddComponent<Label>();
         label.Text = text;
         label.FontSize = fontSize;
-        label.Color = color ?? Theme.Text;
+        label.Color = color ?? Palette.TextLight;
         label.Align = align;
         return label;
     }
@@ -99,7 +99,7 @@ public static class Ui
         if (icon != null)
         {
             var iconX = caption.Length == 0 ? 0f : -size.X / 2f + size.Y * 0.55f;
-            Picture(obj, name + "Icon", icon, Centre, new Vector2(iconX, 0), new Vector2(iconSize, iconSize), Theme.Text);
+            Picture(obj, name + "Icon", icon, Centre, new Vector2(iconX, 0), new Vector2(iconSize, iconSize), Palette.TextLight);
         }
         if (caption.Length > 0)
         {

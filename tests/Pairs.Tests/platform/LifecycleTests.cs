@@ -174,6 +174,38 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void A_copy_remaps_the_objects_in_arrays_of_any_rank()
+    {
+        var host = Scenes.Host(("A", game =>
+        {
+            var outside = game.CreateObject("outside");
+            var template = game.CreateObject("template");
+            var grid = template.AddComponent<Grid>();
+            for (int r = 0; r < 2; r++)
+                for (int c = 0; c < 3; c++)
+                    grid.Cells[r, c] = game.CreateObject($"cell{r}{c}", template);
+            grid.Cells[1, 2] = outside;
+            grid.Row[0] = grid.Cells[0, 1];
+        }));
+        var game = host.Game;
+        var template = game.FindAny("template")!;
+        var source = template.GetComponent<Grid>()!;
+
+        var copied = game.Instantiate(template, Vector3.Zero).GetComponent<Grid>()!;
+
+        for (int r = 0; r < 2; r++)
+            for (int c = 0; c < 3; c++)
+            {
+                if (r == 1 && c == 2) continue;
+                Assert.Same(copied.GameObject.FindChild($"cell{r}{c}"), copied.Cells[r, c]);
+                Assert.Same(template.FindChild($"cell{r}{c}"), source.Cells[r, c]);
+            }
+        Assert.Same(game.FindAny("outside"), copied.Cells[1, 2]);
+        Assert.Same(copied.Cells[0, 1], copied.Row[0]);
+        Assert.Null(copied.Row[1]);
+    }
+
+    [Fact]
     public void A_template_outside_the_scene_gets_no_callbacks_and_its_copies_are_ordinary_objects()
     {
         var journal = new List<string>();

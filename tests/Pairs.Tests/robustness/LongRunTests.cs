@@ -39,9 +39,7 @@ public class LongRunTests
         output.WriteLine($"{laps.Count - 1} laps, {play.Game.Time.FrameCount} frames; after lap 1: {first}; at the end: {last}");
         foreach (var measure in laps.Skip(1)) Assert.True(measure.WithinReachOf(first), $"grew from {first} to {measure}");
         Assert.Equal(0, play.Game.Scenes.ActiveScene.BuildIndex);
-        // Nothing holds on to a scene once it is gone: every lap's menu, selection and level can be
-        // collected. The input router keeps the layers of its last hit test until the next tap.
-        play.Host.Tap(1500, 700);
+        // Nothing holds on to a scene once it is gone: every lap's menu, selection and level can be collected.
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();

@@ -5,12 +5,12 @@ namespace Pairs.Tests.Scenes;
 /// <summary>The game's own font, laid out in memory at the sizes the window loads it, to measure texts as the player sees them.</summary>
 public static class SystemFontMetrics
 {
-    private static readonly Lazy<FontSet?> fonts = new(() =>
+    private static readonly Lazy<FontSet?> LoadedFonts = new(() =>
     {
         foreach (var path in SystemFont.Candidates())
             if (FontSet.ForMeasuring(path) is { } set) return set;
         return null;
     });
 
-    internal static FontSet? Fonts => fonts.Value;
+    internal static FontSet? Fonts => LoadedFonts.Value;
 }

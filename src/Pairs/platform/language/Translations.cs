@@ -10,7 +10,7 @@ namespace Pairs.Platform.Language;
 /// </summary>
 public sealed class Translations
 {
-    private static readonly Dictionary<string, Translations> loaded = new();
+    private static readonly Dictionary<string, Translations> Loaded = new();
     private readonly TextTable table;
     private readonly TextTable? fallback;
 
@@ -28,13 +28,13 @@ public sealed class Translations
     /// <summary>The texts of <paramref name="language"/>, read once from the game's files.</summary>
     public static Translations For(Language language)
     {
-        lock (loaded)
+        lock (Loaded)
         {
-            if (!loaded.TryGetValue(language.Code, out var texts))
+            if (!Loaded.TryGetValue(language.Code, out var texts))
             {
                 var own = Read(language.Code);
                 texts = language == Languages.English ? new(language, own, null) : new(language, own, English.table);
-                loaded[language.Code] = texts;
+                Loaded[language.Code] = texts;
             }
             return texts;
         }
