@@ -18,7 +18,7 @@ public sealed class CardHover : Component
     protected internal override void Update()
     {
         bool lifted = Game.HoveredCollider == box && !card.IsFaceUp && card.controller.canReveal
-            && Game.Time.TimeScale > 0 && card.controller.clock.TimeWork;
+            && Game.Time.TimeScale > 0 && card.controller.TakesTaps;
         float target = lifted ? Lift : 0f, y = GameObject.VisualOffset.Y;
         if (y == target) return;
         float step = Speed * Lift * Game.Time.RealDeltaTime;

@@ -4,12 +4,12 @@ namespace Pairs.Level;
 
 /// <summary>
 /// One card of the board. It decides by itself whether a tap counts, turns face up with its
-/// sound and animation, and reports itself to the level controller.
+/// sound and animation, and reports itself to the board's controller.
 /// </summary>
 public sealed class MainCard : Component, ITapHandler
 {
-    /// <summary>The level controller; copies of the template card share it.</summary>
-    public SceneController controller = null!;
+    /// <summary>The board's controller (in a level, the level controller); copies of the template card share it.</summary>
+    public ICardBoard controller = null!;
 
     /// <summary>The back cover, a child drawn over the face: shown means face down.</summary>
     public GameObject CardBack = null!;
@@ -38,8 +38,13 @@ public sealed class MainCard : Component, ITapHandler
         if (!CardBack.ActiveSelf) return;
         if (!controller.canReveal) return;
         if (!(Game.Time.TimeScale > 0)) return;
-        if (!controller.clock.TimeWork) return;
+        if (!controller.TakesTaps) return;
+        Reveal();
+    }
 
+    /// <summary>Turns face up with its sound and animation and reports itself, whoever turned it.</summary>
+    public void Reveal()
+    {
         CardBack.SetActive(false);
         Game.Instantiate(flopSound, GameObject.Position);
         anim.SetTrigger("zoom");

@@ -11,7 +11,7 @@ namespace Pairs.Level;
 /// board from the template card. It pairs the turned cards, keeps a match face up, turns a
 /// mismatch back after half a second of game time and completes the level on the last pair.
 /// </summary>
-public sealed class SceneController : Component, IDumpContributor
+public sealed class SceneController : Component, ICardBoard, IDumpContributor
 {
     private const string CorrectLog = "Your Right";
     private const string WinLog = "YOU WIN!";
@@ -61,6 +61,9 @@ public sealed class SceneController : Component, IDumpContributor
     /// <summary>True while no second card is turned.</summary>
     public bool canReveal => secondReveal == null;
 
+    /// <summary>Cards answer taps while the clock runs.</summary>
+    public bool TakesTaps => clock.TimeWork;
+
     protected internal override void Awake()
     {
         highscore = Game.Prefs.Get(level.bestStarsKey);
@@ -74,41 +77,8 @@ public sealed class SceneController : Component, IDumpContributor
     {
         sceneIndex = Game.Scenes.ActiveScene.BuildIndex;
         levelPassed = Game.Prefs.Get(ProgressKeys.LevelPassed);
-        var start = originalCard.GameObject.Position;
-        var numbers = new int[level.gridRows * level.gridCols];
-        for (int k = 0; k < numbers.Length; k++) numbers[k] = level.pairLayout[k];
-        var shuffled = ShuffleArray(numbers);
-
-        cards.Clear();
-        var dealt = new bool[images.Length];
-        for (int i = 0; i < level.gridCols; i++)
-        {
-            for (int j = 0; j < level.gridRows; j++)
-            {
-                var card = i == 0 && j == 0
-                    ? originalCard
-                    : Game.Instantiate(originalCard.GameObject, originalCard.GameObject.Position).GetComponent<MainCard>()!;
-                int id = shuffled[j * level.gridCols + i];
-                card.ChangeSprite(id, dealt[id] ? partnerImages[id] : images[id]);
-                dealt[id] = true;
-                card.GameObject.Position = new Vector3(start.X + i * level.offsetX, start.Y + j * level.offsetY, start.Z);
-                cards.Add(card);
-            }
-        }
-    }
-
-    /// <summary>A shuffled copy of <paramref name="numbers"/> (forward Fisher–Yates); the input is left as it was.</summary>
-    private int[] ShuffleArray(int[] numbers)
-    {
-        var copy = (int[])numbers.Clone();
-        for (int i = 0; i < copy.Length; i++)
-        {
-            int t = copy[i];
-            int r = Game.Random.Range(i, copy.Length);
-            copy[i] = copy[r];
-            copy[r] = t;
-        }
-        return copy;
+        BoardDeal.LayOut(Game, level, originalCard, cards);
+        BoardDeal.Deal(Game, level, cards, images, partnerImages);
     }
 
     /// <summary>Bound to the start overlay's button: the clock starts and cards accept taps.</summary>

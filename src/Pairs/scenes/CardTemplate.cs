@@ -30,7 +30,7 @@ public static class CardTemplate
         PlayAreaCentreY - (level.gridRows - 1) * level.offsetY / 2f,
         0f);
 
-    public static MainCard Build(Game game, LevelSpec level, SceneController controller)
+    public static MainCard Build(Game game, LevelSpec level, ICardBoard controller)
     {
         var size = CardSize(level);
         var card = game.CreateObject("Card");
