@@ -1,4 +1,3 @@
-using System.Numerics;
 using System.Text.Json;
 using Pairs.Platform;
 using Pairs.Progress;
@@ -162,21 +161,7 @@ public sealed class SceneController : Component, ICardBoard, IDumpContributor
 
     public void WriteDump(Utf8JsonWriter json)
     {
-        json.WriteStartArray("cards");
-        var view = Game.View;
-        foreach (var card in cards)
-        {
-            if (card.GameObject.IsDestroyed) continue;
-            var p = card.GameObject.Position;
-            var c = view.WorldToCanvas(new Vector2(p.X, p.Y));
-            json.WriteStartObject();
-            json.WriteNumber("id", card.CardID);
-            json.WriteBoolean("faceUp", card.IsFaceUp);
-            json.WriteNumber("x", MathF.Round(c.X, 1));
-            json.WriteNumber("y", MathF.Round(c.Y, 1));
-            json.WriteEndObject();
-        }
-        json.WriteEndArray();
+        CardsDump.Write(json, Game, cards);
         json.WriteNumber("correctGuesses", correctGuesses);
         json.WriteNumber("pairCount", level.pairCount);
     }

@@ -3,7 +3,7 @@ using Pairs.Platform;
 namespace Pairs.Menus;
 
 /// <summary>
-/// The main menu: Play fades over to the level selection; the back key asks before leaving
+/// The main menu: Play fades over to the level selection, Versus to versus play; the back key asks before leaving
 /// the game. Whatever the previous scene left, game time runs again from the first frame.
 /// </summary>
 public sealed class MainMenuController : Component
@@ -21,7 +21,10 @@ public sealed class MainMenuController : Component
         if (Game.Input.BackKeyDown) ConfirmExit();
     }
 
-    public void PlayGame() => StartSequence(LoadScene());
+    public void PlayGame() => StartSequence(LoadScene(SceneNames.LevelSelection));
+
+    /// <summary>The same fade as Play, over to versus play.</summary>
+    public void PlayVersus() => StartSequence(LoadScene(SceneNames.Versus));
 
     public void ConfirmExit()
     {
@@ -37,10 +40,10 @@ public sealed class MainMenuController : Component
 
     public void AnswerNo() => Game.Scenes.LoadScene(SceneNames.MainMenu);
 
-    private IEnumerator<Wait> LoadScene()
+    private IEnumerator<Wait> LoadScene(string scene)
     {
         transisionAnim.SetTrigger("fade");
         yield return Wait.ForSeconds(1.0f);
-        Game.Scenes.LoadScene(SceneNames.LevelSelection);
+        Game.Scenes.LoadScene(scene);
     }
 }

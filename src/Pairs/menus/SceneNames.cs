@@ -7,6 +7,7 @@ public static class SceneNames
     public const string LevelSelection = "LevelSelection1";
     public const string AdTestBench = "AdTestBench";
     public const string Finale = "Finale";
+    public const string Versus = "Versus";
 
     /// <summary>"Level1" … "Level16".</summary>
     public static string Level(int levelNumber) => "Level" + levelNumber;

@@ -60,6 +60,18 @@ public sealed class PrefsStore
     /// <summary>The store in <paramref name="file"/> inside <paramref name="dataDir"/>, which is created when missing.</summary>
     public static PrefsStore Open(StoreFile file, string dataDir, GameLog log) => Open(file, dataDir, log, File.Move);
 
+    /// <summary>
+    /// A store of its own in <paramref name="file"/> beside this one, with the same promises; in
+    /// memory when this store has no folder. For what the game keeps apart from the progress.
+    /// </summary>
+    public PrefsStore Beside(StoreFile file)
+    {
+        if (folder == null) return new PrefsStore(file, null, log, move);
+        var store = new PrefsStore(file, folder, log, move);
+        store.Load();
+        return store;
+    }
+
     /// <param name="move">Stands in for <see cref="File.Move(string, string, bool)"/>, so tests can make it fail.</param>
     internal static PrefsStore Open(string dataDir, GameLog log, Action<string, string, bool> move) =>
         Open(StoreFile.Progress, dataDir, log, move);

@@ -30,14 +30,14 @@ public static class CardTemplate
         PlayAreaCentreY - (level.gridRows - 1) * level.offsetY / 2f,
         0f);
 
-    public static MainCard Build(Game game, LevelSpec level, ICardBoard controller)
+    public static MainCard Build(Game game, LevelSpec level, ICardBoard controller, Sprite firstFace)
     {
         var size = CardSize(level);
         var card = game.CreateObject("Card");
         card.Position = FirstCell(level);
         var face = card.AddComponent<SpriteRenderer>();
         face.Size = size;
-        face.Sprite = controller.images[0];
+        face.Sprite = firstFace;
         var box = card.AddComponent<BoxCollider>();
         box.Size = size;
 
@@ -63,6 +63,14 @@ public static class CardTemplate
         hover.card = main;
         hover.box = box;
         return main;
+    }
+
+    /// <summary>One face of each pair id of a card set (its first card's or its partner's), as a board's controller takes them.</summary>
+    public static Sprite[] Faces(CardSet cards, Func<int, Sprite> face)
+    {
+        var array = new Sprite[cards.PairCount];
+        for (int i = 0; i < array.Length; i++) array[i] = face(i);
+        return array;
     }
 
     /// <summary>A sound object template: each copy plays the clip once and removes itself.</summary>

@@ -16,8 +16,8 @@ public static class LevelPanels
     public static GameObject StartOverlay(GameObject layer, LevelSpec level, SceneController controller)
     {
         var texts = layer.Game.Texts;
-        var (root, panel) = Modal(layer, "interfaceMenuUI", new Vector2(960, 800));
-        Heading(panel, "StartTitle", Title(layer.Game, level), -280);
+        var (root, panel) = Ui.Modal(layer, "interfaceMenuUI", new Vector2(960, 800));
+        Ui.Heading(panel, "StartTitle", Title(layer.Game, level), -280);
         Ui.Text(panel, "StartInfo", texts.Format("start.info",
                 ("pairs", texts.Plural("start.pairs", level.pairCount)),
                 ("seconds", texts.Plural("start.seconds", (int)MathF.Round(level.timeLimit)))), Theme.BodySize,
@@ -35,8 +35,8 @@ public static class LevelPanels
     public static GameObject Pause(GameObject layer, ButtonControl controls)
     {
         var texts = layer.Game.Texts;
-        var (root, panel) = Modal(layer, "pausedMenuUI", new Vector2(780, 680));
-        Heading(panel, "PausedTitle", texts.Get("paused.title"), -230);
+        var (root, panel) = Ui.Modal(layer, "pausedMenuUI", new Vector2(780, 680));
+        Ui.Heading(panel, "PausedTitle", texts.Get("paused.title"), -230);
         Ui.Button(panel, "Resume", texts.Get("paused.resume"), Ui.Centre, new Vector2(0, -100), WideButton, controls.Resume, icon: Icons.Play)
             .Shortcut(Key.P).Shortcut(Key.Space);
         WaysOut(panel, controls, texts.Get("paused.restart"), ButtonStyle.Secondary, 30, 160);
@@ -47,8 +47,8 @@ public static class LevelPanels
     public static GameObject GameOver(GameObject layer, ButtonControl controls)
     {
         var texts = layer.Game.Texts;
-        var (root, panel) = Modal(layer, "gameOverUI", new Vector2(960, 680));
-        Heading(panel, "GameOverTitle", texts.Get("gameover.title"), -190, Palette.Danger);
+        var (root, panel) = Ui.Modal(layer, "gameOverUI", new Vector2(960, 680));
+        Ui.Heading(panel, "GameOverTitle", texts.Get("gameover.title"), -190, Palette.Danger);
         Ui.Text(panel, "GameOverInfo", texts.Get("gameover.info"), Theme.SmallSize,
             Ui.Centre, new Vector2(0, -90), new Vector2(880, 60), Palette.TextMuted);
         WaysOut(panel, controls, texts.Get("gameover.retry"), ButtonStyle.Primary, 40, 170);
@@ -59,8 +59,8 @@ public static class LevelPanels
     public static GameObject StageCleared(GameObject layer, LevelClock clock, ButtonControl controls)
     {
         var texts = layer.Game.Texts;
-        var (root, panel) = Modal(layer, "StageClearedUI", new Vector2(920, 880));
-        Heading(panel, "ClearedTitle", texts.Get("cleared.title"), -300, Palette.Gold);
+        var (root, panel) = Ui.Modal(layer, "StageClearedUI", new Vector2(920, 880));
+        Ui.Heading(panel, "ClearedTitle", texts.Get("cleared.title"), -300, Palette.Gold);
         var result = panel.AddComponent<Result>();
         result.clock = clock;
         var stars = new GameObject[3];
@@ -119,18 +119,5 @@ public static class LevelPanels
                 new Vector2(-310 + s * 50, y), new Vector2(44, 44));
         Ui.Text(panel, name, text, Theme.SmallSize, Ui.Centre, new Vector2(110, y), new Vector2(520, 50),
             Palette.TextLight, TextAlign.Left);
-    }
-
-    private static void Heading(GameObject panel, string name, string text, float y, Color? color = null) =>
-        Ui.Text(panel, name, text, Theme.HeadingSize, Ui.Centre, new Vector2(0, y), new Vector2(820, 100), color ?? Palette.TextLight);
-
-    /// <summary>A full-screen group: a dimmer that swallows taps and a centred panel that enters gently.</summary>
-    private static (GameObject Root, GameObject Panel) Modal(GameObject layer, string name, Vector2 size)
-    {
-        var root = Ui.Fill(layer, name);
-        Ui.Dimmer(root, name + "Dim");
-        var panel = Ui.Panel(root, name + "Panel", Ui.Centre, Vector2.Zero, size, sprite: RoundedPanel.Default).GameObject;
-        Ui.Entrance(panel);
-        return (root, panel);
     }
 }

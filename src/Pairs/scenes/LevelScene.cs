@@ -20,11 +20,11 @@ public static class LevelScene
         controller.level = level;
         controller.clock = clock;
         var cards = CardSets.Of(game.Settings.Get(PlayerSettings.CardSet));
-        controller.images = Faces(cards, cards.Face);
-        controller.partnerImages = Faces(cards, cards.Partner);
+        controller.images = CardTemplate.Faces(cards, cards.Face);
+        controller.partnerImages = CardTemplate.Faces(cards, cards.Partner);
         controller.correctSound = CardTemplate.SoundTemplate(game, "correctSound", Sounds.Match);
         controller.wrongSound = CardTemplate.SoundTemplate(game, "wrongSound", Sounds.NoMatch);
-        controller.originalCard = CardTemplate.Build(game, level, controller);
+        controller.originalCard = CardTemplate.Build(game, level, controller, controller.images[0]);
 
         var hud = Ui.Layer(game, "HUD");
         var timeManager = LevelHud.Build(hud, level, clock, controls);
@@ -35,12 +35,5 @@ public static class LevelScene
         controller.StageClearedUI = LevelPanels.StageCleared(panels, clock, controls);
         controls.pausedMenuUI = LevelPanels.Pause(panels, controls);
         FadeOverlay.Build(game);
-    }
-
-    private static Sprite[] Faces(CardSet cards, Func<int, Sprite> face)
-    {
-        var array = new Sprite[cards.PairCount];
-        for (int i = 0; i < array.Length; i++) array[i] = face(i);
-        return array;
     }
 }

@@ -2,10 +2,11 @@ using System.Numerics;
 using Pairs.Art;
 using Pairs.Menus;
 using Pairs.Platform;
+using Pairs.Versus;
 
 namespace Pairs.Scenes;
 
-/// <summary>The main menu: the title, Play, a way to leave, the settings, and the exit question behind the back key.</summary>
+/// <summary>The main menu: the title, Play, Versus, a way to leave, the settings, and the exit question behind the back key.</summary>
 public static class MainMenuScene
 {
     public static void Build(Game game)
@@ -25,6 +26,8 @@ public static class MainMenuScene
 
         Ui.Button(layer, "PlayGame", texts.Get("main.play"), Ui.Centre, new Vector2(0, 170), new Vector2(520, 130), menu.PlayGame, icon: Icons.Play)
             .Shortcut(Key.Enter);
+        Ui.Button(layer, "PlayVersus", VersusTexts.MenuButton, Ui.Centre, new Vector2(0, 310), new Vector2(420, 110), menu.PlayVersus,
+            ButtonStyle.Secondary, Icons.Play);
         Ui.Button(layer, "ConfirmExit", texts.Get("main.quit"), Ui.BottomLeft, new Vector2(190, -80), new Vector2(300, 90), menu.ConfirmExit,
             ButtonStyle.Secondary, Icons.Close);
         MenuAudio.AddMuteButton(layer, Ui.TopRight, new Vector2(-90, 90));

@@ -25,6 +25,7 @@ public static class PairsGame
         scenes[BuildOrder.AdTestBench] = new(SceneNames.AdTestBench, AdTestBenchScene.Build);
         foreach (var level in LevelCatalogue.All) scenes[level.sceneBuildIndex] = new(SceneNames.Level(level.levelNumber), LevelScene.For(level));
         scenes[BuildOrder.Finale] = new(SceneNames.Finale, FinaleScene.Build);
+        scenes[BuildOrder.Versus] = new(SceneNames.Versus, VersusScene.Build);
         return scenes;
     }
 }

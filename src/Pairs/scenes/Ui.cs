@@ -131,4 +131,18 @@ public static class Ui
         animator.PlayOnEnable = "show";
         return animator;
     }
+
+    /// <summary>A full-screen group: a dimmer that swallows taps and a centred panel that enters gently.</summary>
+    public static (GameObject Root, GameObject Panel) Modal(GameObject layer, string name, Vector2 size)
+    {
+        var root = Fill(layer, name);
+        Dimmer(root, name + "Dim");
+        var panel = Panel(root, name + "Panel", Centre, Vector2.Zero, size, sprite: RoundedPanel.Default).GameObject;
+        Entrance(panel);
+        return (root, panel);
+    }
+
+    /// <summary>A panel's heading, centred across it.</summary>
+    public static Label Heading(GameObject panel, string name, string text, float y, Color? color = null) =>
+        Text(panel, name, text, Theme.HeadingSize, Centre, new Vector2(0, y), new Vector2(820, 100), color ?? Palette.TextLight);
 }

@@ -1,0 +1,64 @@
+using System.Numerics;
+using Pairs.Platform;
+
+namespace Pairs.Level;
+
+/// <summary>How every board is dealt: the template card copied into the level's grid, and the pair ids shuffled onto it.</summary>
+public static class BoardDeal
+{
+    /// <summary>
+    /// Fills <paramref name="cards"/> with the board of <paramref name="level"/>, column by column:
+    /// the template takes the first cell and copies of it every other, spaced by the level's offsets.
+    /// </summary>
+    public static void LayOut(Game game, LevelSpec level, MainCard template, List<MainCard> cards)
+    {
+        var start = template.GameObject.Position;
+        cards.Clear();
+        for (int i = 0; i < level.gridCols; i++)
+        {
+            for (int j = 0; j < level.gridRows; j++)
+            {
+                var card = i == 0 && j == 0
+                    ? template
+                    : game.Instantiate(template.GameObject, start).GetComponent<MainCard>()!;
+                card.GameObject.Position = new Vector3(start.X + i * level.offsetX, start.Y + j * level.offsetY, start.Z);
+                cards.Add(card);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Gives the cards of a laid-out board the level's pair ids, shuffled with the game's
+    /// generator, and their faces: the first card of a pair, in board order, shows
+    /// <paramref name="images"/>, its partner <paramref name="partnerImages"/>.
+    /// </summary>
+    public static void Deal(Game game, LevelSpec level, IReadOnlyList<MainCard> cards, Sprite[] images, Sprite[] partnerImages)
+    {
+        var numbers = new int[level.gridRows * level.gridCols];
+        for (int k = 0; k < numbers.Length; k++) numbers[k] = level.pairLayout[k];
+        var shuffled = ShuffleArray(game.Random, numbers);
+        var dealt = new bool[images.Length];
+        for (int k = 0; k < cards.Count; k++)
+        {
+            // The list runs column by column; the shuffled ids are read row by row.
+            int i = k / level.gridRows, j = k % level.gridRows;
+            int id = shuffled[j * level.gridCols + i];
+            cards[k].ChangeSprite(id, dealt[id] ? partnerImages[id] : images[id]);
+            dealt[id] = true;
+        }
+    }
+
+    /// <summary>A shuffled copy of <paramref name="numbers"/> (forward Fisher–Yates); the input is left as it was.</summary>
+    private static int[] ShuffleArray(GameRandom random, int[] numbers)
+    {
+        var copy = (int[])numbers.Clone();
+        for (int i = 0; i < copy.Length; i++)
+        {
+            int t = copy[i];
+            int r = random.Range(i, copy.Length);
+            copy[i] = copy[r];
+            copy[r] = t;
+        }
+        return copy;
+    }
+}

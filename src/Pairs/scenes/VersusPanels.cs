@@ -1,0 +1,90 @@
+using System.Numerics;
+using Pairs.Art;
+using Pairs.Menus;
+using Pairs.Platform;
+using Pairs.Versus;
+
+namespace Pairs.Scenes;
+
+/// <summary>The panels of versus play: the setup before a game and the result after it.</summary>
+public static class VersusPanels
+{
+    private static readonly Vector2 ChoiceButton = new(392, Theme.ButtonHeight);
+    private static readonly Vector2 WideButton = new(560, Theme.ButtonHeight);
+    private static readonly Vector2 HalfButton = new(270, Theme.ButtonHeight);
+
+    public static VersusSetup Setup(GameObject layer, VersusController controller, ButtonControl controls)
+    {
+        var (root, panel) = Ui.Modal(layer, "setupUI", new Vector2(1720, 840));
+        var setup = panel.AddComponent<VersusSetup>();
+        setup.controller = controller;
+        setup.setupUI = root;
+        setup.chosen = ButtonSprite.Primary;
+        setup.other = ButtonSprite.Neutral;
+
+        Ui.Heading(panel, "SetupTitle", VersusTexts.SetupTitle, -330);
+        Ui.Text(panel, "OpponentHeading", VersusTexts.OpponentHeading, Theme.BodySize, Ui.Centre, new Vector2(0, -245),
+            new Vector2(1600, 60), Palette.TextMuted);
+        (string Name, string Caption, Action Choose)[] opponents =
+        {
+            (nameof(VersusSetup.VersusTwoPlayers), VersusTexts.TwoPlayers, setup.VersusTwoPlayers),
+            (nameof(VersusSetup.VersusComputerEasy), VersusTexts.ComputerEasy, setup.VersusComputerEasy),
+            (nameof(VersusSetup.VersusComputerNormal), VersusTexts.ComputerNormal, setup.VersusComputerNormal),
+            (nameof(VersusSetup.VersusComputerHard), VersusTexts.ComputerHard, setup.VersusComputerHard),
+        };
+        setup.opponentButtons = new Image[opponents.Length];
+        setup.records = new Label?[opponents.Length];
+        for (int i = 0; i < opponents.Length; i++)
+        {
+            var x = (i - 1.5f) * 405;
+            var (name, caption, choose) = opponents[i];
+            setup.opponentButtons[i] = Face(Ui.Button(panel, name, caption, Ui.Centre, new Vector2(x, -165), ChoiceButton, choose,
+                ButtonStyle.Secondary));
+            if (VersusRules.IsComputer((Opponent)i))
+                setup.records[i] = Ui.Text(panel, name + "Record", "", Theme.SmallSize, Ui.Centre, new Vector2(x, -88),
+                    new Vector2(380, 50), Palette.TextMuted);
+        }
+
+        Ui.Text(panel, "BoardHeading", VersusTexts.BoardHeading, Theme.BodySize, Ui.Centre, new Vector2(0, -5),
+            new Vector2(1600, 60), Palette.TextMuted);
+        (string Name, string Caption, Action Choose)[] boards =
+        {
+            (nameof(VersusSetup.VersusSmall), VersusTexts.Small, setup.VersusSmall),
+            (nameof(VersusSetup.VersusMedium), VersusTexts.Medium, setup.VersusMedium),
+            (nameof(VersusSetup.VersusLarge), VersusTexts.Large, setup.VersusLarge),
+        };
+        setup.boardButtons = new Image[boards.Length];
+        for (int i = 0; i < boards.Length; i++)
+        {
+            var (name, caption, choose) = boards[i];
+            setup.boardButtons[i] = Face(Ui.Button(panel, name, caption, Ui.Centre, new Vector2((i - 1) * 410, 80), ChoiceButton, choose,
+                ButtonStyle.Secondary));
+        }
+
+        Ui.Button(panel, "MainMenu", VersusTexts.Menu, Ui.Centre, new Vector2(-300, 265), HalfButton, controls.MainMenu,
+            ButtonStyle.Secondary, Icons.Home);
+        Ui.Button(panel, nameof(VersusSetup.VersusStart), VersusTexts.Start, Ui.Centre, new Vector2(150, 265), WideButton,
+            setup.VersusStart, icon: Icons.Play).Shortcut(Key.Enter);
+        return setup;
+    }
+
+    public static void Result(GameObject layer, VersusController controller, ButtonControl controls)
+    {
+        var (root, panel) = Ui.Modal(layer, "VersusResult", new Vector2(900, 720));
+        controller.VersusResult = root;
+        controller.WinnerLabel = Ui.Heading(panel, "WinnerLabel", "", -240, Palette.Gold);
+        (controller.ResultName1, controller.ResultScore1) = ScoreRow(panel, 1, -110);
+        (controller.ResultName2, controller.ResultScore2) = ScoreRow(panel, 2, -20);
+        Ui.Button(panel, nameof(VersusController.Rematch), VersusTexts.Rematch, Ui.Centre, new Vector2(0, 120), WideButton,
+            controller.Rematch, icon: Icons.Restart).Shortcut(Key.Enter);
+        Ui.Button(panel, "MainMenu", VersusTexts.Menu, Ui.Centre, new Vector2(0, 245), HalfButton, controls.MainMenu,
+            ButtonStyle.Secondary, Icons.Home);
+    }
+
+    private static (Label Name, Label Score) ScoreRow(GameObject panel, int player, float y) => (
+        Ui.Text(panel, $"ResultName{player}", "", Theme.BodySize, Ui.Centre, new Vector2(-90, y), new Vector2(420, 70), Palette.TextLight,
+            TextAlign.Left),
+        Ui.Text(panel, $"ResultScore{player}", "", Theme.HeadingSize, Ui.Centre, new Vector2(230, y), new Vector2(140, 80), Palette.Gold));
+
+    private static Image Face(Button button) => button.GameObject.GetComponent<Image>()!;
+}

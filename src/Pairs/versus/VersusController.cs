@@ -1,0 +1,216 @@
+using System.Text.Json;
+using Pairs.Level;
+using Pairs.Menus;
+using Pairs.Platform;
+
+namespace Pairs.Versus;
+
+/// <summary>
+/// A versus game on one screen: two sides take turns of two cards on a level's board. A pair
+/// stays up, scores for the side that found it and gives it another turn; a mismatch turns
+/// back after half a second of game time and the turn passes. When every pair is found the
+/// result panel names the winner. Against the computer, its turns are played here at its pace
+/// in game time (standing still while paused), and taps on cards do nothing meanwhile.
+/// </summary>
+public sealed class VersusController : Component, ICardBoard, IDumpContributor
+{
+    /// <summary>One template card per board size, hidden until a game on that board begins.</summary>
+    public MainCard[] templates = null!;
+
+    /// <summary>The face of each pair id.</summary>
+    public Sprite[] images = null!;
+
+    /// <summary>The face of the second card of each pair id: the same as <see cref="images"/>, or its partner in an association set.</summary>
+    public Sprite[] partnerImages = null!;
+
+    public GameObject correctSound = null!;
+    public GameObject wrongSound = null!;
+
+    public Label Player1Name = null!;
+    public Label Player2Name = null!;
+    public Label Player1Score = null!;
+    public Label Player2Score = null!;
+    public Label TurnLabel = null!;
+
+    /// <summary>The highlight behind each side's name and score, shown on its turn.</summary>
+    public GameObject Player1Turn = null!;
+    public GameObject Player2Turn = null!;
+
+    /// <summary>The result panel, hidden until every pair is found.</summary>
+    public GameObject VersusResult = null!;
+    public Label WinnerLabel = null!;
+    public Label ResultName1 = null!;
+    public Label ResultName2 = null!;
+    public Label ResultScore1 = null!;
+    public Label ResultScore2 = null!;
+
+    private readonly List<MainCard> cards = new();
+    private readonly int[] scores = new int[2];
+    private LevelSpec? board;
+    private ComputerPlayer? computer;
+    private int pairsFound;
+
+    public Opponent Opponent { get; private set; }
+
+    /// <summary>Whose turn it is: 0 the first player, 1 the second (or the computer).</summary>
+    public int Turn { get; private set; }
+
+    /// <summary>True from the start of a game until its last pair is found.</summary>
+    public bool Playing { get; private set; }
+
+    public int Score(int side) => scores[side];
+
+    public IReadOnlyList<MainCard> Cards => cards;
+
+    public LevelSpec? Board => board;
+
+    public ComputerPlayer? Computer => computer;
+
+    public MainCard? firstReveal { get; private set; }
+    public MainCard? secondReveal { get; private set; }
+
+    public bool ComputerToMove => computer != null && Turn == 1;
+
+    public bool canReveal => secondReveal == null;
+
+    /// <summary>A player's tap turns a card only during a game, on a person's turn.</summary>
+    public bool TakesTaps => Playing && !ComputerToMove;
+
+    protected internal override void Awake()
+    {
+        Game.Time.TimeScale = 1;
+        VersusResult.SetActive(false);
+        Player1Turn.SetActive(false);
+        Player2Turn.SetActive(false);
+    }
+
+    protected internal override void Update()
+    {
+        if (Game.Input.BackKeyDown) Game.Scenes.LoadScene(SceneNames.MainMenu);
+    }
+
+    /// <summary>Lays out the chosen board and starts the first game on it.</summary>
+    public void Begin(Opponent opponent, BoardSize size)
+    {
+        Opponent = opponent;
+        board = VersusRules.Board(size);
+        var template = templates[(int)size];
+        template.GameObject.SetActive(true);
+        BoardDeal.LayOut(Game, board, template, cards);
+        bool computerPlays = VersusRules.IsComputer(opponent);
+        Player1Name.Text = computerPlays ? VersusTexts.You : VersusTexts.Player1;
+        Player2Name.Text = computerPlays ? VersusTexts.Computer : VersusTexts.Player2;
+        ResultName1.Text = Player1Name.Text;
+        ResultName2.Text = Player2Name.Text;
+        NewGame();
+    }
+
+    /// <summary>Bound to the result panel: the same sides on the same board, newly shuffled.</summary>
+    public void Rematch()
+    {
+        VersusResult.SetActive(false);
+        foreach (var card in cards) card.Unreveal();
+        NewGame();
+    }
+
+    private void NewGame()
+    {
+        BoardDeal.Deal(Game, board!, cards, images, partnerImages);
+        computer = VersusRules.IsComputer(Opponent) ? new ComputerPlayer(VersusRules.Memory(Opponent), Game.Random) : null;
+        scores[0] = scores[1] = 0;
+        pairsFound = 0;
+        firstReveal = secondReveal = null;
+        Turn = 0;
+        Playing = true;
+        ShowScores();
+        ShowTurn();
+    }
+
+    public void CardRevealed(MainCard card)
+    {
+        computer?.See(card);
+        if (firstReveal == null)
+        {
+            firstReveal = card;
+            return;
+        }
+        secondReveal = card;
+        StartSequence(MatchCheck());
+    }
+
+    private IEnumerator<Wait> MatchCheck()
+    {
+        if (firstReveal!.CardID == secondReveal!.CardID)
+        {
+            Game.Instantiate(correctSound, GameObject.Position);
+            scores[Turn]++;
+            pairsFound++;
+            firstReveal = secondReveal = null;
+            ShowScores();
+            if (pairsFound == board!.pairCount) Finish();
+            else if (ComputerToMove) StartSequence(ComputerTurn());
+            yield break;
+        }
+        Game.Instantiate(wrongSound, GameObject.Position);
+        yield return Wait.ForSeconds(VersusRules.MismatchSeconds);
+        firstReveal!.Unreveal();
+        secondReveal!.Unreveal();
+        firstReveal = secondReveal = null;
+        Turn = 1 - Turn;
+        ShowTurn();
+        if (ComputerToMove) StartSequence(ComputerTurn());
+    }
+
+    /// <summary>The computer's two taps, each after its pace in game time.</summary>
+    private IEnumerator<Wait> ComputerTurn()
+    {
+        yield return Wait.ForSeconds(VersusRules.ComputerPace);
+        var first = computer!.FirstPick(cards);
+        first.Reveal();
+        yield return Wait.ForSeconds(VersusRules.ComputerPace);
+        computer.SecondPick(cards, first).Reveal();
+    }
+
+    private void Finish()
+    {
+        Playing = false;
+        Player1Turn.SetActive(false);
+        Player2Turn.SetActive(false);
+        TurnLabel.Text = "";
+        int difference = scores[0] - scores[1];
+        WinnerLabel.Text = difference == 0 ? VersusTexts.Draw
+            : computer != null ? (difference > 0 ? VersusTexts.YouWin : VersusTexts.ComputerWins)
+            : difference > 0 ? VersusTexts.Player1Wins : VersusTexts.Player2Wins;
+        ResultScore1.Text = Player1Score.Text;
+        ResultScore2.Text = Player2Score.Text;
+        if (computer != null && difference != 0) VersusRecords.Of(Game).Count(Opponent, playerWon: difference > 0);
+        VersusResult.SetActive(true);
+    }
+
+    private void ShowScores()
+    {
+        Player1Score.Text = scores[0].ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Player2Score.Text = scores[1].ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    private void ShowTurn()
+    {
+        Player1Turn.SetActive(Turn == 0);
+        Player2Turn.SetActive(Turn == 1);
+        TurnLabel.Text = computer != null
+            ? (Turn == 0 ? VersusTexts.YourTurn : VersusTexts.ComputerTurn)
+            : (Turn == 0 ? VersusTexts.Player1Turn : VersusTexts.Player2Turn);
+    }
+
+    public void WriteDump(Utf8JsonWriter json)
+    {
+        CardsDump.Write(json, Game, cards);
+        json.WriteStartObject("versus");
+        json.WriteString("opponent", Opponent.ToString());
+        json.WriteBoolean("playing", Playing);
+        json.WriteNumber("turn", Turn + 1);
+        json.WriteNumber("score1", scores[0]);
+        json.WriteNumber("score2", scores[1]);
+        json.WriteEndObject();
+    }
+}

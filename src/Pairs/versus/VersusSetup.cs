@@ -1,0 +1,72 @@
+using Pairs.Platform;
+
+namespace Pairs.Versus;
+
+/// <summary>
+/// The setup panel of versus play: the opponent and the board, shown with the last choices
+/// and each computer level's record, and Start, which remembers the choices and begins.
+/// </summary>
+public sealed class VersusSetup : Component
+{
+    public VersusController controller = null!;
+
+    /// <summary>The panel itself, shown when the scene opens.</summary>
+    public GameObject setupUI = null!;
+
+    /// <summary>The opponent buttons' faces, in <see cref="Opponent"/> order.</summary>
+    public Image[] opponentButtons = null!;
+
+    /// <summary>The board buttons' faces, in <see cref="BoardSize"/> order.</summary>
+    public Image[] boardButtons = null!;
+
+    /// <summary>The record under each computer level's button, in <see cref="Opponent"/> order (none for two players).</summary>
+    public Label?[] records = null!;
+
+    /// <summary>The look of the chosen button and of the others.</summary>
+    public Sprite chosen = null!;
+    public Sprite other = null!;
+
+    private VersusRecords store = null!;
+
+    public Opponent Opponent { get; private set; }
+    public BoardSize Board { get; private set; }
+
+    protected internal override void Awake()
+    {
+        store = VersusRecords.Of(Game);
+        setupUI.SetActive(true);
+        Choose(store.Opponent);
+        Choose(store.Board);
+        for (int i = 0; i < records.Length; i++)
+            if (records[i] is { } record)
+                record.Text = VersusTexts.Record(store.Wins((Opponent)i), store.Losses((Opponent)i));
+    }
+
+    public void VersusTwoPlayers() => Choose(Opponent.TwoPlayers);
+    public void VersusComputerEasy() => Choose(Opponent.ComputerEasy);
+    public void VersusComputerNormal() => Choose(Opponent.ComputerNormal);
+    public void VersusComputerHard() => Choose(Opponent.ComputerHard);
+    public void VersusSmall() => Choose(BoardSize.Small);
+    public void VersusMedium() => Choose(BoardSize.Medium);
+    public void VersusLarge() => Choose(BoardSize.Large);
+
+    public void VersusStart()
+    {
+        store.Opponent = Opponent;
+        store.Board = Board;
+        setupUI.SetActive(false);
+        controller.Begin(Opponent, Board);
+    }
+
+    private void Choose(Opponent opponent)
+    {
+        Opponent = opponent;
+        for (int i = 0; i < opponentButtons.Length; i++) opponentButtons[i].Sprite = i == (int)opponent ? chosen : other;
+    }
+
+    private void Choose(BoardSize board)
+    {
+        Board = board;
+        for (int i = 0; i < boardButtons.Length; i++) boardButtons[i].Sprite = i == (int)board ? chosen : other;
+    }
+}
