@@ -24,8 +24,8 @@ def run(args, script, data):
     return r.stdout
 
 
-def cards(scene, data):
-    out = run(["--headless", "--script", "-", "--scene", str(scene)], "click Begin\ndump\n", data)
+def cards(scene, data, start="click Begin\n"):
+    out = run(["--headless", "--script", "-", "--scene", str(scene)], start + "dump\n", data)
     dump = json.loads([l for l in out.splitlines() if l.startswith("{")][-1])
     return [f"tap {c['x']} {c['y']}" for c in sorted(dump["cards"], key=lambda c: c["id"])]
 
@@ -63,8 +63,23 @@ def main():
                 "".join(t + "\nwait 0.3\n" for t in taps[:8] + taps[10:11]) + "wait 0.3\n" + shot("level-count-the-dots") + "quit\n", dots)
         finally:
             shutil.rmtree(dots, ignore_errors=True)
+        versus(data)
     finally:
         shutil.rmtree(data, ignore_errors=True)
+
+
+def versus(data):
+    setup = "frames 1\nclick VersusComputerNormal\nclick VersusMedium\n"
+    taps = cards("Versus", data, setup + "click VersusStart\n")
+    # Two pairs found, then a miss: the computer's turn, caught after its second card.
+    run(["--script", "-", "--scene", "Versus"], setup + "wait 0.8\n" + shot("versus-setup") + "click VersusStart\nwait 0.5\n" +
+        "\n".join(taps[:4] + [taps[4], taps[6]]) + "\nwait 1.95\n" + shot("versus-computer-turn") + "quit\n", data)
+    setup = "frames 1\nclick VersusTwoPlayers\nclick VersusSmall\n"
+    taps = cards("Versus", data, setup + "click VersusStart\n")
+    # Player 1 finds four pairs and misses; Player 2 finds the last two.
+    run(["--script", "-", "--scene", "Versus"], setup + "click VersusStart\nwait 0.3\n" +
+        "\n".join(taps[:8] + [taps[8], taps[10]]) + "\nwait 0.6\n" + "\n".join(taps[8:]) + "\nwait 1\n" + shot("versus-result") +
+        "quit\n", data)
 
 
 if __name__ == "__main__":

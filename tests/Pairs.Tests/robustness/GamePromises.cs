@@ -2,14 +2,16 @@ using Pairs.Level;
 using Pairs.Menus;
 using Pairs.Platform;
 using Pairs.Progress;
+using Pairs.Versus;
 
 namespace Pairs.Tests.Robustness;
 
 /// <summary>
 /// What must hold after any input, whatever the player did: the frame loop runs and work for
 /// the main thread does not pile up; time runs or stands still; no more than one attempt's two
-/// cards are turned beyond the pairs found; the store only ever holds values the game writes,
-/// and progress never goes down through play (only the level selection's reset wipes it);
+/// cards are turned beyond the pairs found, in a level or a versus game; the store only ever
+/// holds values the game writes, and progress never goes down through play (only the level
+/// selection's reset wipes it);
 /// there is one music object at most, playing on without restarting, and none outside the menus.
 /// </summary>
 internal sealed class GamePromises
@@ -53,13 +55,14 @@ internal sealed class GamePromises
 
     private static string? Board(Game game)
     {
-        var controller = game.FindFirst<SceneController>();
-        if (controller == null) return null;
+        var (cards, found, pairs) = game.FindFirst<SceneController>() is { } level ? (level.Cards, level.correctGuesses, level.level.pairCount)
+            : game.FindFirst<VersusController>() is { Board: { } board } versus ? (versus.Cards, versus.Score(0) + versus.Score(1), board.pairCount)
+            : (null, 0, 0);
+        if (cards == null) return null;
         int faceUp = 0;
-        foreach (var card in controller.Cards)
+        foreach (var card in cards)
             if (!card.GameObject.IsDestroyed && card.IsFaceUp) faceUp++;
-        int found = controller.correctGuesses;
-        if (found > controller.level.pairCount) return $"{found} pairs found of {controller.level.pairCount}";
+        if (found > pairs) return $"{found} pairs found of {pairs}";
         int turned = faceUp - 2 * found;
         return turned is >= 0 and <= 2 ? null : $"{faceUp} cards face up with {found} pairs found";
     }

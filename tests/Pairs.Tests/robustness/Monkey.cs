@@ -5,6 +5,7 @@ using Pairs.Platform;
 using Pairs.Platform.Ads;
 using Pairs.Platform.Headless;
 using Pairs.Scenes;
+using Pairs.Versus;
 using Xunit.Sdk;
 
 namespace Pairs.Tests.Robustness;
@@ -106,7 +107,8 @@ internal sealed class Monkey
     private MonkeyInput Choose()
     {
         // On a running board the player mostly plays: otherwise it pauses and wanders off before any level is won.
-        if (Game.FindFirst<SceneController>() is { clock.TimeWork: true } && Game.Time.TimeScale > 0 && random.Next(100) < 65)
+        if ((Game.FindFirst<SceneController>() is { TakesTaps: true } || Game.FindFirst<VersusController>() is { TakesTaps: true })
+            && Game.Time.TimeScale > 0 && random.Next(100) < 65)
             return ChooseCard()!.Value;
         // An ad can only be closed after some seconds; a player waits those out rather than tapping all along.
         if (AdService.Of(Game).FullScreenAd != null && random.Next(3) == 0)
@@ -161,11 +163,12 @@ internal sealed class Monkey
     /// <summary>A random card, or mostly the partner of the card turned first, as a player with a good memory would.</summary>
     private MonkeyInput? ChooseCard()
     {
-        var controller = Game.FindFirst<SceneController>();
-        if (controller == null || controller.Cards.Count == 0) return null;
-        var cards = controller.Cards;
+        var (cards, firstReveal) = Game.FindFirst<SceneController>() is { } level ? (level.Cards, level.firstReveal)
+            : Game.FindFirst<VersusController>() is { } versus ? (versus.Cards, versus.firstReveal)
+            : (null, null);
+        if (cards == null || cards.Count == 0) return null;
         int pick = random.Next(cards.Count);
-        if (controller.firstReveal is { } first && random.Next(4) > 0)
+        if (firstReveal is { } first && random.Next(4) > 0)
             for (int i = 0; i < cards.Count; i++)
                 if (cards[i] != first && cards[i].CardID == first.CardID) pick = i;
         var p = cards[pick].GameObject.Position;

@@ -1,4 +1,3 @@
-using System.Text;
 using Pairs.Versus;
 
 namespace Pairs.Tests.Versus;
@@ -58,7 +57,7 @@ public class ComputerTurnTests
     public void A_whole_game_ends_with_a_result_and_counts_in_the_record(string button, Opponent opponent)
     {
         var table = new VersusTable(seed: 5).Start(button, "VersusMedium");
-        PlayOut(table);
+        table.PlayToTheEnd();
         int you = table.Controller.Score(0), computer = table.Controller.Score(1);
         Assert.Equal(12, you + computer);
         Assert.True(table.Play.Shown("VersusResult"));
@@ -70,39 +69,10 @@ public class ComputerTurnTests
     [Fact]
     public void The_same_seed_plays_the_same_game_and_another_seed_another()
     {
-        string first = PlayOut(new VersusTable(seed: 42).Start("VersusComputerNormal", "VersusLarge"));
-        string again = PlayOut(new VersusTable(seed: 42).Start("VersusComputerNormal", "VersusLarge"));
-        string other = PlayOut(new VersusTable(seed: 43).Start("VersusComputerNormal", "VersusLarge"));
+        string first = new VersusTable(seed: 42).Start("VersusComputerNormal", "VersusLarge").PlayToTheEnd();
+        string again = new VersusTable(seed: 42).Start("VersusComputerNormal", "VersusLarge").PlayToTheEnd();
+        string other = new VersusTable(seed: 43).Start("VersusComputerNormal", "VersusLarge").PlayToTheEnd();
         Assert.Equal(first, again);
         Assert.NotEqual(first, other);
-    }
-
-    /// <summary>
-    /// Plays the game to its end: the person misses whenever a miss is left (so the computer
-    /// plays most of the board), and the cards face up after every frame make the trace. Never
-    /// more than the attempt's two cards are up beyond the pairs found.
-    /// </summary>
-    private static string PlayOut(VersusTable table)
-    {
-        var trace = new StringBuilder();
-        var controller = table.Controller;
-        string last = "";
-        for (int frame = 0; controller.Playing; frame++)
-        {
-            Assert.True(frame < 60 * 60 * 10, "the game never ended");
-            if (!controller.ComputerToMove && controller.canReveal)
-            {
-                bool missLeft = table.Cards.Where(c => !c.IsFaceUp).Select(c => c.CardID).Distinct().Count() > 1;
-                if (missLeft) table.Miss();
-                else table.FindPair();
-            }
-            else table.Play.Frames(1);
-            int found = controller.Score(0) + controller.Score(1);
-            Assert.InRange(table.FaceUp() - 2 * found, 0, 2);
-            var state = string.Concat(table.Cards.Select(c => c.IsFaceUp ? '1' : '0'));
-            if (state != last) trace.Append(state).Append('\n');
-            last = state;
-        }
-        return trace.Append(controller.Score(0)).Append(':').Append(controller.Score(1)).ToString();
     }
 }

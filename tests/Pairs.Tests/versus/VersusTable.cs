@@ -1,3 +1,5 @@
+using System.Text;
+using Pairs.Art;
 using Pairs.Level;
 using Pairs.Menus;
 using Pairs.Platform;
@@ -80,6 +82,38 @@ public sealed class VersusTable
     }
 
     public string Text(string name) => Play.Text(name);
+
+    /// <summary>Whether the setup button of that name shows as chosen.</summary>
+    public bool Chosen(string name) => Game.FindAny(name)!.GetComponent<Image>()!.Sprite == ButtonSprite.Primary;
+
+    /// <summary>
+    /// Plays the game to its end: a person misses whenever a miss is left (so the computer, if
+    /// there is one, plays most of the board). Never more than the attempt's two cards are up
+    /// beyond the pairs found. Returns the trace of the cards face up, frame by frame, and the score.
+    /// </summary>
+    public string PlayToTheEnd()
+    {
+        var trace = new StringBuilder();
+        var controller = Controller;
+        string last = "";
+        for (int frame = 0; controller.Playing; frame++)
+        {
+            Assert.True(frame < 60 * 60 * 10, "the game never ended");
+            if (!controller.ComputerToMove && controller.canReveal)
+            {
+                bool missLeft = Cards.Where(c => !c.IsFaceUp).Select(c => c.CardID).Distinct().Count() > 1;
+                if (missLeft) Miss();
+                else FindPair();
+            }
+            else Play.Frames(1);
+            int found = controller.Score(0) + controller.Score(1);
+            Assert.InRange(FaceUp() - 2 * found, 0, 2);
+            var state = string.Concat(Cards.Select(c => c.IsFaceUp ? '1' : '0'));
+            if (state != last) trace.Append(state).Append('\n');
+            last = state;
+        }
+        return trace.Append(controller.Score(0)).Append(':').Append(controller.Score(1)).ToString();
+    }
 
     private static int IndexOf(string name)
     {

@@ -1,0 +1,84 @@
+using Pairs.Platform;
+
+namespace Pairs.Tests.Versus;
+
+/// <summary>Getting into versus play and out of it again.</summary>
+public class VersusSceneTests
+{
+    private static string Scene(Play play) => play.Game.Scenes.ActiveScene.Name;
+
+    [Fact]
+    public void Versus_on_the_main_menu_fades_for_one_second_and_opens_the_setup_with_the_music_stopped()
+    {
+        var play = new Play();
+        play.Frames(2);
+        Assert.NotEmpty(play.Audio.Playing);
+        play.Click("PlayVersus");
+        Assert.Equal(1, play.Game.FindAny("transisionAnim")!.GetComponent<Animator>()!.TimesFired("fade"));
+        play.Wait(0.95f);
+        Assert.Equal("MainMenu", Scene(play));
+        play.Wait(0.1f);
+        Assert.Equal(("Versus", VersusTable.VersusIndex), (Scene(play), play.Game.Scenes.ActiveScene.BuildIndex));
+        Assert.Equal(20, VersusTable.VersusIndex);
+        Assert.True(play.Shown("setupUI"));
+        Assert.Empty(play.Audio.Playing);
+        Assert.False(play.Shown("VersusResult"));
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void The_back_key_goes_to_the_main_menu_from_the_setup_the_board_and_the_pause(bool started, bool paused)
+    {
+        var table = new VersusTable();
+        if (started) table.Start("VersusComputerHard");
+        if (paused) table.Play.Click("Paused");
+        table.Play.Back();
+        table.Play.Frames(1);
+        Assert.Equal("MainMenu", Scene(table.Play));
+        Assert.Equal(1, table.Game.Time.TimeScale);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_home_button_and_the_result_panels_menu_button_go_to_the_main_menu(bool finished)
+    {
+        var table = new VersusTable().Start();
+        if (finished)
+            for (int i = 0; i < 6; i++) table.FindPair();
+        Assert.Equal(finished, table.Play.Shown("VersusResult"));
+        table.Play.Click("MainMenu");
+        table.Play.Frames(1);
+        Assert.Equal("MainMenu", Scene(table.Play));
+    }
+
+    [Fact]
+    public void Keyboard_alone_plays_a_turn_through_the_focus_ring()
+    {
+        var table = new VersusTable();
+        table.Play.Host.Press(Key.Enter);
+        table.Play.Frames(1);
+        Assert.Equal(12, table.Cards.Count);
+        Assert.True(table.Controller.Playing);
+        // The ring starts on the first thing in reading order, the home button, and goes down onto the board.
+        table.Play.Host.Press(Key.Down);
+        Assert.Equal(table.Game.FindAny("HUD")!.FindChild("MainMenu")!.Rect!.Resolve(), table.Game.FocusRing);
+        table.Play.Host.Press(Key.Down);
+        table.Play.Host.Press(Key.Enter);
+        Assert.Equal(1, table.FaceUp());
+        table.Play.Host.Press(Key.Right);
+        table.Play.Host.Press(Key.Enter);
+        Assert.Equal(2, table.FaceUp());
+    }
+
+    [Fact]
+    public void The_levels_keep_their_scene_indices_and_versus_comes_after_the_finale()
+    {
+        var names = Pairs.Scenes.PairsGame.Scenes.Select(s => s.Name).ToList();
+        Assert.Equal(21, names.Count);
+        Assert.Equal(("MainMenu", "LevelSelection1", "AdTestBench", "Level1", "Level16", "Finale", "Versus"),
+            (names[0], names[1], names[2], names[3], names[18], names[19], names[20]));
+    }
+}
