@@ -40,7 +40,7 @@ public class VersusRecordsTests : IDisposable
         Assert.True(third.Chosen("VersusLarge"));
         Assert.Equal("0 won · 1 lost", third.Text("VersusComputerHardRecord"));
         Assert.Equal("1 won · 0 lost", third.Text("VersusComputerEasyRecord"));
-        Assert.Equal("# Pairs progress\nBoard=2\nEasy Wins=1\nHard Losses=1\nOpponent=3\n", VersusFile);
+        Assert.Equal("# Pairs versus\nBoard=2\nEasy Wins=1\nHard Losses=1\nOpponent=3\n", VersusFile);
         Assert.Empty(third.Play.Prefs.Entries);
     }
 
