@@ -3,6 +3,8 @@ using Pairs.Tests.Robustness;
 
 namespace Pairs.Tests.E2e;
 
+/// <summary>Alone with the other window tests: the real mouse clicks whatever window lies on top.</summary>
+[Collection(nameof(WindowTests))]
 public class VersusWindowTests : IDisposable
 {
     private readonly string dataDir = Directory.CreateTempSubdirectory("pairs-e2e-versus-").FullName;
