@@ -51,10 +51,13 @@ public sealed class VersusRecords
     public void Count(Opponent computer, bool playerWon)
     {
         var key = playerWon ? WinsKey(computer) : LossesKey(computer);
-        int count = store.Get(key);
+        // A step, not a result, on purpose: a game won in each of two copies of the game counts twice.
         // A count edited up to the largest number stays there rather than wrapping round.
-        if (count < int.MaxValue) store.Set(key, count + 1);
+        store.Update(values => values[key] = values.TryGetValue(key, out int count) && count == int.MaxValue ? count : count + 1);
     }
+
+    /// <summary>Takes up what another copy of the game saved since, before the records are shown.</summary>
+    public void Reload() => store.Reload();
 
     private static string Level(Opponent computer) => computer switch
     {

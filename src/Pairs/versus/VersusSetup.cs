@@ -34,6 +34,7 @@ public sealed class VersusSetup : Component
     protected internal override void Awake()
     {
         store = VersusRecords.Of(Game);
+        store.Reload();
         setupUI.SetActive(true);
         Choose(store.Opponent);
         Choose(store.Board);

@@ -64,6 +64,22 @@ public class VersusRecordsTests : IDisposable
     }
 
     [Fact]
+    public void Two_copies_of_the_game_on_one_folder_each_count_their_own_games()
+    {
+        var one = new VersusRecords(PrefsStore.Open(VersusRecords.File, dir, new GameLog()));
+        var two = new VersusRecords(PrefsStore.Open(VersusRecords.File, dir, new GameLog()));
+        one.Count(Opponent.ComputerEasy, playerWon: true);
+        two.Count(Opponent.ComputerEasy, playerWon: true);
+        two.Count(Opponent.ComputerHard, playerWon: false);
+        one.Opponent = Opponent.ComputerNormal;
+
+        var later = new VersusRecords(PrefsStore.Open(VersusRecords.File, dir, new GameLog()));
+        Assert.Equal((2, 1, Opponent.ComputerNormal), (later.Wins(Opponent.ComputerEasy), later.Losses(Opponent.ComputerHard), later.Opponent));
+        one.Reload();
+        Assert.Equal(1, one.Losses(Opponent.ComputerHard));
+    }
+
+    [Fact]
     public void Choices_the_game_never_writes_read_as_two_players_on_the_small_board()
     {
         File.WriteAllText(Path.Combine(dir, VersusRecords.FileName), "Opponent=9\nBoard=-1\nEasy Wins=4\n");
