@@ -10,6 +10,8 @@ public class BuildOrderTests
         var expected = new List<string> { "MainMenu", "LevelSelection1", "AdTestBench" };
         for (int level = 1; level <= 16; level++) expected.Add("Level" + level);
         expected.Add("Finale");
+        // What the game adds comes after the finale, never between.
+        expected.Add("Versus");
 
         Assert.Equal(expected, PairsGame.Scenes.Select(s => s.Name));
     }

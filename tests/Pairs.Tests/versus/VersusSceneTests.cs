@@ -72,13 +72,4 @@ public class VersusSceneTests
         table.Play.Host.Press(Key.Enter);
         Assert.Equal(2, table.FaceUp());
     }
-
-    [Fact]
-    public void The_levels_keep_their_scene_indices_and_versus_comes_after_the_finale()
-    {
-        var names = Pairs.Scenes.PairsGame.Scenes.Select(s => s.Name).ToList();
-        Assert.Equal(21, names.Count);
-        Assert.Equal(("MainMenu", "LevelSelection1", "AdTestBench", "Level1", "Level16", "Finale", "Versus"),
-            (names[0], names[1], names[2], names[3], names[18], names[19], names[20]));
-    }
 }
