@@ -7,23 +7,21 @@ namespace Pairs.Ads.House;
 /// <summary>What every ad carries besides its picture: the "Ad" badge and the close button.</summary>
 internal static class AdChrome
 {
-    private const string AdLabel = "Ad";
-    private const string TestAdLabel = "Test ad";
     private const float BadgeHeight = 40f;
     private const float BadgeText = 26f;
     private static readonly Color Waiting = Palette.TextMuted.WithAlpha(0.35f);
 
-    public static float BadgeWidth(in CanvasBrush brush, bool testAd) => brush.TextWidth(BadgeLabel(testAd), BadgeText) + 28f;
+    public static float BadgeWidth(in CanvasBrush brush, HouseAdTexts texts, bool testAd) => brush.TextWidth(BadgeLabel(texts, testAd), BadgeText) + 28f;
 
     /// <summary>A small gold badge whose left edge is at <paramref name="left"/>.</summary>
-    public static void Badge(in CanvasBrush brush, float left, float centreY, bool testAd)
+    public static void Badge(in CanvasBrush brush, float left, float centreY, HouseAdTexts texts, bool testAd)
     {
-        float width = BadgeWidth(brush, testAd);
+        float width = BadgeWidth(brush, texts, testAd);
         brush.RoundRect(new RectF(left, centreY - BadgeHeight / 2f, width, BadgeHeight), 10f, Palette.Gold);
-        brush.Text(BadgeLabel(testAd), new Vector2(left + width / 2f, centreY), BadgeText, Palette.TextDark);
+        brush.Text(BadgeLabel(texts, testAd), new Vector2(left + width / 2f, centreY), BadgeText, Palette.TextDark);
     }
 
-    private static string BadgeLabel(bool testAd) => testAd ? TestAdLabel : AdLabel;
+    private static string BadgeLabel(HouseAdTexts texts, bool testAd) => testAd ? texts.TestBadge : texts.Badge;
 
     /// <summary>A ring that fills while the ad may not be closed yet (<paramref name="progress"/> below 1), then the close button.</summary>
     public static void Close(in CanvasBrush brush, RectF button, float progress)

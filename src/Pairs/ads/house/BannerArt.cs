@@ -7,11 +7,9 @@ namespace Pairs.Ads.House;
 /// <summary>The house banner: a violet strip with a fan of cards, the pitch and a call to play.</summary>
 internal static class BannerArt
 {
-    private const string Pitch = "Pairs \u2014 16 levels, can you get all 48 stars?";
-    private const string Call = "Play now";
     private static readonly Vector2 CardSize = new(58f, 74f);
 
-    public static void Draw(IPainter painter, Viewport view, RectF strip, bool testAd)
+    public static void Draw(IPainter painter, Viewport view, RectF strip, HouseAdTexts texts, bool testAd)
     {
         var brush = new CanvasBrush(painter, view);
         brush.Gradient(strip, Palette.Primary, Palette.PrimaryDark);
@@ -24,11 +22,11 @@ internal static class BannerArt
         brush.Picture(faces[3], RectF.FromCenter(new Vector2(60f, cy), CardSize));
         brush.Picture(CardBackSprite.Instance, RectF.FromCenter(new Vector2(128f, cy), CardSize));
         brush.Picture(faces[3], RectF.FromCenter(new Vector2(196f, cy), CardSize));
-        brush.Text(Pitch, new Vector2(262f, cy), 40f, Palette.TextLight, TextAlign.Left);
+        brush.Text(texts.BannerPitch, new Vector2(262f, cy), 40f, Palette.TextLight, TextAlign.Left);
 
         var call = new RectF(strip.Right - 250f, cy - 34f, 220f, 68f);
         brush.Picture(ButtonSprite.Success, call);
-        brush.Text(Call, new Vector2(call.Center.X, call.Center.Y - 3f), 32f, Palette.TextDark);
-        AdChrome.Badge(brush, call.X - 24f - AdChrome.BadgeWidth(brush, testAd), cy, testAd);
+        brush.Text(texts.BannerCall, new Vector2(call.Center.X, call.Center.Y - 3f), 32f, Palette.TextDark);
+        AdChrome.Badge(brush, call.X - 24f - AdChrome.BadgeWidth(brush, texts, testAd), cy, texts, testAd);
     }
 }

@@ -1,17 +1,38 @@
 using Pairs.Platform;
 using Pairs.Platform.Ads;
+using Pairs.Platform.Language;
 
 namespace Pairs.Ads.House;
 
-/// <summary>The house ads on screen: the game's own cards and colours, with its own pitch.</summary>
+/// <summary>The house ads on screen: the game's own cards and colours, with its own pitch in the player's language.</summary>
 public sealed class HouseAdLook : IAdLook
 {
-    public void DrawBanner(IPainter painter, Viewport view, RectF strip, bool testAd) => BannerArt.Draw(painter, view, strip, testAd);
+    private readonly Game game;
+    private Translations? madeFor;
+    private HouseAdTexts texts = null!;
+
+    public HouseAdLook(Game game) => this.game = game;
+
+    // Made again only when the player has chosen another language.
+    private HouseAdTexts Texts
+    {
+        get
+        {
+            if (!ReferenceEquals(madeFor, game.Texts))
+            {
+                madeFor = game.Texts;
+                texts = HouseAdTexts.From(game.Texts);
+            }
+            return texts;
+        }
+    }
+
+    public void DrawBanner(IPainter painter, Viewport view, RectF strip, bool testAd) => BannerArt.Draw(painter, view, strip, Texts, testAd);
 
     public void DrawInterstitial(IPainter painter, Viewport view, float shownFor, bool testAd) =>
-        InterstitialArt.Draw(painter, view, shownFor, testAd);
+        InterstitialArt.Draw(painter, view, shownFor, Texts, testAd);
 
-    public void DrawVideo(IPainter painter, Viewport view, float progress, bool testAd) => VideoArt.Draw(painter, view, progress, testAd);
+    public void DrawVideo(IPainter painter, Viewport view, float progress, bool testAd) => VideoArt.Draw(painter, view, progress, Texts, testAd);
 
     public void DrawClose(IPainter painter, Viewport view, RectF button, float progress) =>
         AdChrome.Close(new CanvasBrush(painter, view), button, progress);

@@ -21,7 +21,7 @@ public sealed class HouseAdNetwork : IAdNetwork
     public HouseAdNetwork(GameRandom random) => this.random = random;
 
     /// <summary>Give <paramref name="game"/> its ad service, serving house ads.</summary>
-    public static void Attach(Game game) => AdService.Attach(game, new HouseAdNetwork(game.Random), new HouseAdLook());
+    public static void Attach(Game game) => AdService.Attach(game, new HouseAdNetwork(game.Random), new HouseAdLook(game));
 
     /// <summary>The house network serving <paramref name="game"/>.</summary>
     public static HouseAdNetwork Of(Game game) => (HouseAdNetwork)AdService.Of(game).Network;

@@ -7,9 +7,6 @@ namespace Pairs.Ads.House;
 /// <summary>The house interstitial: a later level's board, some pairs found and one card turning.</summary>
 internal static class InterstitialArt
 {
-    private const string Headline = "Level 16 is waiting";
-    private const string Pitch = "Sixteen boards, forty-eight stars. How many can you win?";
-    private const string Call = "Get all 48 stars";
     private const int Columns = 6;
     private const int Rows = 4;
     private const int TurningCard = 9;
@@ -26,22 +23,22 @@ internal static class InterstitialArt
         15, -1, -1, -1, -1, 12,
     };
 
-    public static void Draw(IPainter painter, Viewport view, float shownFor, bool testAd)
+    public static void Draw(IPainter painter, Viewport view, float shownFor, HouseAdTexts texts, bool testAd)
     {
         var brush = new CanvasBrush(painter, view);
         brush.Window(Palette.Background, Palette.BackgroundDeep);
         float cx = brush.CanvasWidth / 2f;
-        AdChrome.Badge(brush, 40f, 88f, testAd);
-        brush.Text(Headline, new Vector2(cx, 125f), 84f, Palette.TextLight);
-        brush.Text(Pitch, new Vector2(cx, 205f), 40f, Palette.TextMuted);
+        AdChrome.Badge(brush, 40f, 88f, texts, testAd);
+        brush.Text(texts.InterstitialHeadline, new Vector2(cx, 125f), 84f, Palette.TextLight);
+        brush.Text(texts.InterstitialPitch, new Vector2(cx, 205f), 40f, Palette.TextMuted);
 
         var panel = RectF.FromCenter(new Vector2(cx, 590f), new Vector2(780f, 640f));
         brush.Picture(RoundedPanel.Default, panel);
         DrawBoard(brush, panel.Center, shownFor);
 
-        var call = RectF.FromCenter(new Vector2(cx, 985f), new Vector2(520f, 104f));
+        var call = RectF.FromCenter(new Vector2(cx, 985f), new Vector2(720f, 104f));
         brush.Picture(ButtonSprite.Success, call);
-        brush.Text(Call, new Vector2(cx, call.Center.Y - 4f), 44f, Palette.TextDark);
+        brush.Text(texts.InterstitialCall, new Vector2(cx, call.Center.Y - 4f), 44f, Palette.TextDark);
     }
 
     private static void DrawBoard(in CanvasBrush brush, Vector2 centre, float shownFor)

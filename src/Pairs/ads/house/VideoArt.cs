@@ -10,9 +10,6 @@ namespace Pairs.Ads.House;
 /// </summary>
 internal static class VideoArt
 {
-    private const string Headline = "Thanks for supporting Pairs!";
-    private const string Playing = "The video ends in a moment.";
-    private const string Finished = "Thanks for watching! Close the video to go back to the game.";
     private const int Cards = 5;
     private static readonly string[] Seconds = { "1", "2", "3", "4", "5" };
     private static readonly int[] Faces = { 3, 7, 4, 12, 15 };
@@ -20,13 +17,13 @@ internal static class VideoArt
     private static readonly Color Track = Palette.BackgroundLight;
 
     /// <summary><paramref name="progress"/> runs from 0 at the start to 1 when the video has played.</summary>
-    public static void Draw(IPainter painter, Viewport view, float progress, bool testAd)
+    public static void Draw(IPainter painter, Viewport view, float progress, HouseAdTexts texts, bool testAd)
     {
         var brush = new CanvasBrush(painter, view);
         brush.Window(Palette.BackgroundDeep, Color.Black);
         float cx = brush.CanvasWidth / 2f;
-        AdChrome.Badge(brush, 40f, 88f, testAd);
-        brush.Text(Headline, new Vector2(cx, 150f), 72f, Palette.TextLight);
+        AdChrome.Badge(brush, 40f, 88f, texts, testAd);
+        brush.Text(texts.VideoHeadline, new Vector2(cx, 150f), 72f, Palette.TextLight);
 
         var ring = new Vector2(cx, 450f);
         bool done = progress >= 1f;
@@ -42,6 +39,6 @@ internal static class VideoArt
             var box = RectF.FromCenter(new Vector2(cx + (k - (Cards - 1) / 2f) * step, 780f), CardSize);
             brush.TurningCard(CardBackSprite.Instance, faces[Faces[k]], box, progress * Cards - k);
         }
-        brush.Text(done ? Finished : Playing, new Vector2(cx, 960f), 40f, done ? Palette.TextLight : Palette.TextMuted);
+        brush.Text(done ? texts.VideoFinished : texts.VideoPlaying, new Vector2(cx, 960f), 40f, done ? Palette.TextLight : Palette.TextMuted);
     }
 }
