@@ -14,10 +14,13 @@ public static class SettingsPanel
 {
     private const int RowCount = 6;
     private const float RowGap = 104;
-    private const float PanelWidth = 1100;
+    private const float PanelWidth = 1240;
     private const float CaptionX = -PanelWidth / 2 + 60;
     private const float ControlX = 80;
     private const float TrackWidth = 420;
+
+    // A caption runs from the panel's left margin to just short of its row's control.
+    private const float CaptionWidth = ControlX - TrackWidth / 2 - 30 - CaptionX;
 
     private static readonly Vector2 GearSize = MenuAudio.MuteButtonSize;
     private static readonly float PanelHeight = 250 + RowCount * RowGap + 70;
@@ -97,8 +100,8 @@ public static class SettingsPanel
 
     private static void Caption(GameObject panel, Setting setting, string text, float y)
     {
-        Ui.Text(panel, setting.Key + "Caption", text, Theme.BodySize, Ui.Centre, new Vector2(CaptionX + 210, y),
-            new Vector2(420, 90), align: TextAlign.Left);
+        Ui.Text(panel, setting.Key + "Caption", text, Theme.BodySize, Ui.Centre, new Vector2(CaptionX + CaptionWidth / 2, y),
+            new Vector2(CaptionWidth, 90), align: TextAlign.Left);
     }
 
     /// <summary>A slider named after its setting, with its value as a percentage beside it.</summary>

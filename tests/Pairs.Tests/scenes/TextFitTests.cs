@@ -50,6 +50,8 @@ public sealed class TextFitTests
                         faults.Add($"{PairsGame.Scenes[scene].Name} {label.GameObject.Name} at {w}x{h}: \"{label.Text}\" is {width:0} px wide at its smallest, its box {boxWidth:0}");
                     if (label.FontSize > box.H + 0.5f)
                         faults.Add($"{PairsGame.Scenes[scene].Name} {label.GameObject.Name}: {label.FontSize:0} units tall in a box of {box.H:0}");
+                    if (CoveredBy(label, box, width / scale) is { } button)
+                        faults.Add($"{PairsGame.Scenes[scene].Name} {label.GameObject.Name} at {w}x{h}: \"{label.Text}\" runs under {button}");
                 }
             }
         }
@@ -65,6 +67,39 @@ public sealed class TextFitTests
         foreach (var (key, text) in Translations.For(Languages.Find(code)!).OwnEntries())
             foreach (var rune in text.EnumerateRunes())
                 Assert.True(characters.Contains(rune.Value), $"{code}.txt {key}: U+{rune.Value:X4} is not loaded into the font");
+    }
+
+    /// <summary>
+    /// A button beside the label (in the same panel, or the same panel as the label's own button)
+    /// that the drawn text reaches into, or null.
+    /// </summary>
+    private static string? CoveredBy(Label label, RectF box, float textWidth)
+    {
+        float left = label.Align switch
+        {
+            TextAlign.Left => box.X,
+            TextAlign.Right => box.Right - textWidth,
+            _ => box.Center.X - textWidth / 2f,
+        };
+        var text = new RectF(left, box.Center.Y - label.FontSize / 2f, textWidth, label.FontSize);
+        var own = label.GameObject.Parent;
+        var container = own?.GetComponent<Button>() != null ? own.Parent : own;
+        if (container == null) return null;
+        foreach (var other in container.Children)
+        {
+            if (other == own || other.GetComponent<Button>() == null || other.Rect == null) continue;
+            var r = other.Rect.Resolve();
+            if (text.X < r.Right && r.X < text.Right && text.Y < r.Bottom && r.Y < text.Bottom) return other.Name;
+        }
+        return null;
+    }
+
+    [FontTheory]
+    [InlineData("Quitter le jeu\u00a0?", "Quitter le jeu ?")]
+    public void A_no_break_space_is_as_wide_as_a_space(string withNoBreak, string withSpace)
+    {
+        var fonts = SystemFontMetrics.Fonts!;
+        Assert.Equal(fonts.Measure(withSpace, 44), fonts.Measure(withNoBreak, 44), 1f);
     }
 
     /// <summary>A game in that language at that scene, with every level won, so the totals are at their widest.</summary>

@@ -15,6 +15,8 @@ internal sealed class RaylibFont
     private readonly float[] advance;
     private readonly int fallback;
 
+    private static readonly int[] NoBreakSpaces = { 0x00A0, 0x202F };
+
     public unsafe RaylibFont(Font font, bool builtIn)
     {
         this.font = font;
@@ -27,6 +29,10 @@ internal sealed class RaylibFont
             advance[i] = g.AdvanceX != 0 ? g.AdvanceX : font.Recs[i].Width + g.OffsetX;
         }
         fallback = glyphIndex.GetValueOrDefault('?');
+        // raylib gives a no-break space (French puts one before ? ! :) no width: it is as wide as a space.
+        if (glyphIndex.TryGetValue(' ', out int space))
+            foreach (int c in NoBreakSpaces)
+                if (glyphIndex.TryGetValue(c, out int g)) advance[g] = advance[space];
         // Centre on capitals and digits, which most labels are, rather than on the line box.
         int h = Glyph('H');
         Middle = (font.Glyphs[h].OffsetY + font.Recs[h].Height / 2f) / font.BaseSize;
@@ -65,7 +71,7 @@ internal sealed class RaylibFont
         {
             int cp = Next(text, ref i);
             int g = Glyph(cp);
-            if (cp != ' ' && cp != '\t') Raylib.DrawTextCodepoint(font, font.Glyphs[g].Value, pen, size, color);
+            if (cp != ' ' && cp != '\t' && cp != 0x00A0 && cp != 0x202F) Raylib.DrawTextCodepoint(font, font.Glyphs[g].Value, pen, size, color);
             pen.X += advance[g] * scale + spacing;
         }
     }
