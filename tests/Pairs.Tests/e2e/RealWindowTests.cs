@@ -46,4 +46,22 @@ public class RealWindowTests : IDisposable
         Assert.Equal("03", WindowSession.Object(after, "starDisplay").GetProperty("text").GetString());
         game.Screenshot("e2e-4-level-2-open");
     }
+
+    [WindowFact]
+    public void Two_quick_clicks_within_one_frame_turn_two_cards()
+    {
+        using var level = new WindowSession(dataDir, startScene: "Level1");
+        level.Click("Begin");
+        var board = level.Dump();
+        var cards = board.GetProperty("cards").EnumerateArray()
+            .Select(c => (Id: c.GetProperty("id").GetInt32(), X: c.GetProperty("x").GetDouble(), Y: c.GetProperty("y").GetDouble()))
+            .ToList();
+        var first = cards[0];
+        var other = cards.First(c => c.Id != first.Id);
+
+        level.ClickTwiceInOneFrame((first.X, first.Y), (other.X, other.Y), board);
+
+        var turned = level.Dump().GetProperty("cards").EnumerateArray().Count(c => c.GetProperty("faceUp").GetBoolean());
+        Assert.Equal(2, turned);
+    }
 }

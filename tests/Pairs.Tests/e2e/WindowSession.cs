@@ -15,12 +15,14 @@ public sealed class WindowSession : IDisposable
     private readonly string windowId;
 
     /// <param name="sizeGiven">False to start without <c>--size</c>, so the window opens where the settings remember it.</param>
-    public WindowSession(string dataDir, int width = 1280, int height = 720, bool sizeGiven = true)
+    /// <param name="startScene">The scene to start in, by name; the main menu when null.</param>
+    public WindowSession(string dataDir, int width = 1280, int height = 720, bool sizeGiven = true, string? startScene = null)
     {
         Width = width;
         Height = height;
         var args = new List<string> { "--script", "-", "--data-dir", dataDir, "--seed", "5" };
         if (sizeGiven) args.AddRange(new[] { "--size", $"{width}x{height}" });
+        if (startScene != null) args.AddRange(new[] { "--scene", startScene });
         process = Process.Start(GameProcess.StartInfo(args.ToArray()))!;
         process.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (log) log.Add("stderr: " + e.Data); };
         process.BeginErrorReadLine();
@@ -70,16 +72,47 @@ public sealed class WindowSession : IDisposable
         }
     }
 
-    /// <summary>Left-click at a canvas point with the real mouse, while the game runs frames.</summary>
+    /// <summary>
+    /// Left-click at a canvas point with the real mouse, while the game runs frames: a plain
+    /// click, pressed and released at once, as a touchpad tap is.
+    /// </summary>
     public void ClickCanvas(double x, double y, JsonElement dump)
+    {
+        Send("wait 0.6");
+        Xdotool(["mousemove", "--window", windowId, .. WindowPoint(x, y, dump), "click", "1"]);
+        Dump();
+    }
+
+    /// <summary>Two clicks that reach the game in one frame: it stands still while the mouse makes them.</summary>
+    public void ClickTwiceInOneFrame((double X, double Y) first, (double X, double Y) second, JsonElement dump)
+    {
+        Send("wait 0.6");
+        Dump();
+        Signal("STOP");
+        try
+        {
+            Xdotool(["mousemove", "--window", windowId, .. WindowPoint(first.X, first.Y, dump), "click", "1",
+                "mousemove", "--window", windowId, .. WindowPoint(second.X, second.Y, dump), "click", "1"]);
+        }
+        finally
+        {
+            Signal("CONT");
+        }
+        Send("frames 1");
+        Dump();
+    }
+
+    private string[] WindowPoint(double x, double y, JsonElement dump)
     {
         double scale = Math.Min(Width / CanvasWidth(dump), Height / 1080.0);
         double ox = (Width - CanvasWidth(dump) * scale) / 2, oy = (Height - 1080 * scale) / 2;
-        int wx = (int)Math.Round(ox + x * scale), wy = (int)Math.Round(oy + y * scale);
-        Send("wait 0.6");
-        Xdotool("mousemove", "--window", windowId, wx.ToString(CultureInfo.InvariantCulture), wy.ToString(CultureInfo.InvariantCulture),
-            "mousedown", "1", "sleep", "0.08", "mouseup", "1");
-        Dump();
+        return [((int)Math.Round(ox + x * scale)).ToString(CultureInfo.InvariantCulture), ((int)Math.Round(oy + y * scale)).ToString(CultureInfo.InvariantCulture)];
+    }
+
+    private void Signal(string name)
+    {
+        using var kill = Process.Start("kill", ["-" + name, process.Id.ToString(CultureInfo.InvariantCulture)]);
+        kill.WaitForExit();
     }
 
     public void Click(string name)

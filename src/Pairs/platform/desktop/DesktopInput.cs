@@ -5,10 +5,14 @@ namespace Pairs.Platform.Desktop;
 
 /// <summary>
 /// Hands the window's mouse, touch and keys to the game as canvas-unit taps, the pointer and
-/// <see cref="Key"/> presses. A press is a tap the moment the button goes down, as on a phone.
+/// <see cref="Key"/> presses. A press is a tap the moment the button goes down, as on a phone,
+/// and every press is one: a quick click or a touchpad tap, pressed and released within one
+/// frame, too (see <see cref="X11Clicks"/>).
 /// </summary>
-internal sealed class DesktopInput
+internal sealed class DesktopInput : IDisposable
 {
+    private X11Clicks? clicks;
+    private bool clicksTried;
     private int touches;
     private Vector2 lastMouse;
     private bool lastHeld;
@@ -29,8 +33,7 @@ internal sealed class DesktopInput
         input.Pointer = Raylib.IsCursorOnScreen() ? view.ScreenToCanvas(mouse) : null;
         input.PointerHeld = held;
 
-        bool clicked = Raylib.IsMouseButtonPressed(MouseButton.Left);
-        if (clicked) input.QueueTap(view.ScreenToCanvas(mouse));
+        bool clicked = QueueClicks(input, view, mouse);
         // Touch screens reach raylib's desktop build as the mouse too; only extra fingers are new taps.
         int now = Raylib.GetTouchPointCount();
         if (now != touches) Arrived = true;
@@ -57,5 +60,41 @@ internal sealed class DesktopInput
             if (Raylib.IsKeyPressedRepeat(repeating[i]) && KeyMap.Map(repeating[i], shift, alt) is Key key)
                 input.QueueKey(key);
         return fullscreen;
+    }
+
+    public void Dispose() => clicks?.Dispose();
+
+    /// <summary>
+    /// One tap for each press the window system reported, where it happened; where the X server's
+    /// record of them cannot be had, raylib's button state between frames. True when there was one.
+    /// </summary>
+    private bool QueueClicks(Input input, Viewport view, Vector2 mouse)
+    {
+        if (!clicksTried)
+        {
+            clicksTried = true;
+            clicks = X11Clicks.TryStart();
+        }
+        if (clicks == null)
+        {
+            bool pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
+            if (pressed) input.QueueTap(view.ScreenToCanvas(mouse));
+            return pressed;
+        }
+        var presses = clicks.Read();
+        if (presses.Count == 0) return false;
+        var window = Raylib.GetWindowPosition();
+        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        bool onWindow = Raylib.IsCursorOnScreen();
+        bool any = false;
+        for (int i = 0; i < presses.Count; i++)
+        {
+            // The record holds presses anywhere on the screen: only those on this window, uncovered, are taps.
+            var local = presses[i] - window;
+            if (!onWindow || local.X < 0 || local.Y < 0 || local.X >= width || local.Y >= height) continue;
+            input.QueueTap(view.ScreenToCanvas(local));
+            any = true;
+        }
+        return any;
     }
 }

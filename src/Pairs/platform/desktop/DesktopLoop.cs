@@ -55,8 +55,12 @@ internal sealed class DesktopLoop
         while (!Done) Turn();
     }
 
-    /// <summary>Before the window closes: remember where it stood, for the next start.</summary>
-    public void Close() => windowSettings.RememberPlace();
+    /// <summary>Before the window closes: remember where it stood, for the next start, and let go of the input.</summary>
+    public void Close()
+    {
+        windowSettings.RememberPlace();
+        input.Dispose();
+    }
 
     public void Turn()
     {
