@@ -1,3 +1,4 @@
+using System.Reflection;
 using Pairs.Platform;
 using Pairs.Platform.Desktop;
 using Pairs.Platform.Headless;
@@ -30,7 +31,7 @@ public static class Program
         }
         if (options.Version)
         {
-            Console.WriteLine($"pairs {typeof(Program).Assembly.GetName().Version?.ToString(3)}");
+            Console.WriteLine($"pairs {Version}");
             return 0;
         }
 
@@ -106,6 +107,10 @@ public static class Program
         if (missing.Count > 0)
             Console.Error.WriteLine($"pairs: {texts.Language.Code}.txt lacks {missing.Count} entries, shown in English: {string.Join(", ", missing)}");
     }
+
+    /// <summary>The release version, as the project file's &lt;Version&gt; (or release/build.sh) set it, without the build's commit.</summary>
+    public static string Version =>
+        typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()!.InformationalVersion.Split('+')[0];
 
     private static bool TryResolveScene(IReadOnlyList<SceneEntry> scenes, string text, out int index)
     {

@@ -28,16 +28,18 @@ internal static class SystemFont
     {
         if (OperatingSystem.IsWindows())
         {
-            string fonts = Path.Combine(Environment.GetEnvironmentVariable("WINDIR") ?? @"C:\Windows", "Fonts");
-            foreach (var name in new[] { "segoeuib.ttf", "segoeui.ttf", "arialbd.ttf", "arial.ttf" })
+            // Tahoma is on every Windows since 95 (and Wine brings its own); Segoe UI and Arial read better.
+            string fonts = Environment.GetFolderPath(Environment.SpecialFolder.Fonts);
+            foreach (var name in new[] { "segoeuib.ttf", "segoeui.ttf", "arialbd.ttf", "arial.ttf", "tahomabd.ttf", "tahoma.ttf" })
                 yield return Path.Combine(fonts, name);
         }
         else if (OperatingSystem.IsMacOS())
         {
-            yield return "/System/Library/Fonts/SFNS.ttf";
             yield return "/System/Library/Fonts/Supplemental/Arial Bold.ttf";
+            yield return "/Library/Fonts/Arial Bold.ttf";
             yield return "/System/Library/Fonts/Supplemental/Arial.ttf";
             yield return "/Library/Fonts/Arial.ttf";
+            yield return "/System/Library/Fonts/SFNS.ttf";
         }
         else
         {

@@ -1,0 +1,120 @@
+#!/usr/bin/env bash
+# Builds every download of Pairs into dist/: the Linux tarball and .deb (NativeAOT), the
+# Windows zip and the macOS app zips (trimmed, self-contained), then lists their sizes.
+# usage: release/build.sh [VERSION]    (default: <Version> in src/Pairs/Pairs.csproj, which --version prints)
+# Needs the .NET SDK, clang lld zlib1g-dev (NativeAOT), dpkg-dev, zip and python3.
+set -euo pipefail
+cd "$(dirname "$0")/.."
+root=$PWD
+
+APP_ID=org.pairsgame.Pairs
+HOMEPAGE=https://pairsgame.org
+MAINTAINER="The Pairs developers <maintainers@pairsgame.org>"
+
+fail() { echo "build: $*" >&2; exit 1; }
+
+version=${1:-$(sed -n 's:.*<Version>\(.*\)</Version>.*:\1:p' src/Pairs/Pairs.csproj)}
+[[ $version =~ ^[0-9]+\.[0-9]+\.[0-9]+(-[0-9A-Za-z.]+)?$ ]] || fail "\"$version\" is not a version such as 1.2.0 or 1.2.0-rc.1"
+date=$(sed -n "s/^## $version – \([0-9]\{4\}-[0-9]\{2\}-[0-9]\{2\}\)\$/\1/p" CHANGELOG.md)
+[ -n "$date" ] || fail "CHANGELOG.md has no heading \"## $version – YYYY-MM-DD\" for this release"
+for tool in dotnet clang dpkg-deb zip python3 objdump strip; do
+  command -v $tool >/dev/null || fail "$tool is missing"
+done
+
+dist=$root/dist
+work=$root/obj/release   # staging, kept out of dist/
+rm -rf "$dist" "$work"
+mkdir -p "$dist" "$work"
+
+# Fills in a template's @NAMES@.
+fill() {
+  sed -e "s|@APP_ID@|$APP_ID|g" -e "s|@VERSION@|$version|g" -e "s|@DATE@|$date|g" \
+      -e "s|@HOMEPAGE@|$HOMEPAGE|g" "$1"
+}
+
+# A trimmed, self-contained publish for RID into OUT; trimming warnings fail it, as for NativeAOT.
+publish_trimmed() {
+  local rid=$1 out=$2 log=$work/publish-$1.log; shift 2
+  if ! dotnet publish src/Pairs -c Release -r "$rid" --self-contained -p:PublishTrimmed=true \
+      -p:DebugType=none -p:Version="$version" -o "$out" "$@" >"$log" 2>&1; then
+    cat "$log" >&2; fail "the $rid publish failed"
+  fi
+  if grep -E 'warning IL[23][0-9]{3}' "$log" >&2; then fail "the $rid publish gave trimming warnings (above)"; fi
+}
+
+echo "build: Pairs $version ($date)"
+
+# The icon files, drawn by the game's own icon code.
+icons=$work/icons
+dotnet run --project release/icons -c Release -- "$icons" "$APP_ID" >"$work/icons.log" 2>&1 \
+  || { cat "$work/icons.log" >&2; fail "the icons could not be drawn"; }
+
+# Linux: NativeAOT, no .NET needed.
+aot=$work/aot-linux-x64
+bench/publish-aot.sh "$aot" -p:Version="$version" >/dev/null
+[ "$("$aot/pairs" --version)" = "pairs $version" ] || fail "the Linux binary does not say it is $version"
+strip --strip-unneeded "$aot/libraylib.so" # raylib's package ships it with its symbol table
+
+name=pairs-$version-linux-x64
+tarball=$work/$name
+mkdir -p "$tarball/share/applications" "$tarball/share/metainfo" "$tarball/share/icons"
+install -m 755 "$aot/pairs" "$tarball/pairs"
+install -m 644 "$aot/libraylib.so" "$tarball/libraylib.so"
+fill release/linux/install.sh >"$tarball/install.sh"
+fill release/linux/uninstall.sh >"$tarball/uninstall.sh"
+chmod 755 "$tarball/install.sh" "$tarball/uninstall.sh"
+fill release/linux/pairs.desktop >"$tarball/share/applications/$APP_ID.desktop"
+fill release/linux/metainfo.xml >"$tarball/share/metainfo/$APP_ID.metainfo.xml"
+cp -r "$icons/hicolor" "$tarball/share/icons/"
+cp CHANGELOG.md "$tarball/"
+fill release/deb/copyright >"$tarball/COPYRIGHT"
+tar -C "$work" --owner=0 --group=0 --sort=name -czf "$dist/$name.tar.gz" "$name"
+
+# Debian/Ubuntu: the same files under /usr.
+deb_version=${version//-/\~}
+deb=$work/deb
+mkdir -p "$deb/DEBIAN" "$deb/usr/bin" "$deb/usr/lib/pairs" "$deb/usr/share/doc/pairs"
+install -m 755 "$aot/pairs" "$deb/usr/lib/pairs/pairs"
+install -m 644 "$aot/libraylib.so" "$deb/usr/lib/pairs/libraylib.so"
+# On every PATH as pairs (root's too), and in /usr/games where Debian keeps its games.
+ln -s ../lib/pairs/pairs "$deb/usr/bin/pairs"
+mkdir -p "$deb/usr/games"
+ln -s ../lib/pairs/pairs "$deb/usr/games/pairs"
+cp -r "$tarball/share/applications" "$tarball/share/metainfo" "$tarball/share/icons" "$deb/usr/share/"
+fill release/deb/copyright >"$deb/usr/share/doc/pairs/copyright"
+printf 'pairs (%s) unstable; urgency=medium\n\n  * Release %s: see CHANGELOG.md.\n\n -- %s  %s\n' \
+  "$deb_version" "$version" "$MAINTAINER" "$(date -R -d "$date 12:00 UTC")" | gzip -9n >"$deb/usr/share/doc/pairs/changelog.gz"
+find "$deb/usr" -type d -exec chmod 755 {} +
+depends=$(release/deb/depends.sh "$aot/pairs" "$aot/libraylib.so")
+installed_size=$(du -sk --apparent-size "$deb/usr" | cut -f1)
+fill release/deb/control | sed -e "s|@DEB_VERSION@|$deb_version|" -e "s|@MAINTAINER@|$MAINTAINER|" \
+  -e "s|@INSTALLED_SIZE@|$installed_size|" -e "s|@DEPENDS@|$depends|" >"$deb/DEBIAN/control"
+(cd "$deb" && find usr -type f -exec md5sum {} + | sort -k2 >DEBIAN/md5sums)
+dpkg-deb --root-owner-group -Zxz --build "$deb" "$dist/pairs_${deb_version}_amd64.deb" >/dev/null
+
+# Windows: a plain folder (a single-file build does not start under Wine, which CI plays it in).
+name=pairs-$version-win-x64
+publish_trimmed win-x64 "$work/$name" -p:ApplicationIcon="$icons/pairs.ico"
+cp CHANGELOG.md "$work/$name/"
+fill release/deb/copyright >"$work/$name/COPYRIGHT.txt"
+(cd "$work" && zip -qr -9 "$dist/$name.zip" "$name")
+
+# macOS: an app bundle per processor, raylib beside the executable.
+for arch in arm64 x64; do
+  bundle=$work/macos-$arch/Pairs.app
+  publish_trimmed "osx-$arch" "$bundle/Contents/MacOS" -p:UseAppHost=true
+  mkdir -p "$bundle/Contents/Resources"
+  cp "$icons/Pairs.icns" "$bundle/Contents/Resources/"
+  fill release/macos/Info.plist >"$bundle/Contents/Info.plist"
+  fill release/deb/copyright >"$bundle/Contents/Resources/COPYRIGHT.txt"
+  [ -x "$bundle/Contents/MacOS/pairs" ] && [ -f "$bundle/Contents/MacOS/libraylib.dylib" ] \
+    || fail "the macOS $arch bundle lacks its executable or libraylib.dylib"
+  (cd "$work/macos-$arch" && zip -qry -9 "$dist/pairs-$version-macos-$arch.zip" Pairs.app)
+done
+
+(cd "$dist" && sha256sum -- *.tar.gz *.deb *.zip >SHA256SUMS)
+echo "build: downloads in $dist"
+for file in "$dist"/*.tar.gz "$dist"/*.deb "$dist"/*.zip; do
+  size=$(stat -c %s "$file")
+  awk -v f="$(basename "$file")" -v s="$size" 'BEGIN { printf "  %-36s %6.1f MB  (%d bytes)\n", f, s / 1e6, s }'
+done

@@ -1,0 +1,190 @@
+#!/usr/bin/env python3
+"""Plays a fresh player's first journey through a built game: main menu, level 1 cleared,
+back to the level selection with level 2 open. Used by CI on every release build.
+
+usage: journey.py [--window SHOT.png] [--prefs FILE] (--desktop ENTRY | -- COMMAND [ARG...])
+
+COMMAND is how a player starts the game (/usr/bin/pairs, wine64 pairs.exe); --desktop takes
+it from a .desktop entry's Exec line, as a desktop's menu does. Without --window the game runs headless through the driver; with it,
+in its window (a display must be set) and the driver saves a screenshot of level 1 as
+SHOT.png, which is then checked to be a real picture. --prefs names the
+progress file the run must leave behind with level 1 cleared.
+"""
+import json
+import shlex
+import struct
+import subprocess
+import sys
+import zlib
+
+
+def fail(message):
+    print(f"journey: {message}", file=sys.stderr)
+    sys.exit(1)
+
+
+def send(game, *lines):
+    for line in lines:
+        game.stdin.write(line + "\n")
+    game.stdin.flush()
+
+
+def next_dump(game):
+    for line in game.stdout:
+        if line.startswith("{"):
+            return json.loads(line)
+    game.wait(timeout=60)
+    errors = [line for line in game.stderr.read().splitlines() if not line.startswith("ALSA lib ")]
+    fail(f"the game ended (exit code {game.returncode}) before its dump: " + " | ".join(errors[-30:]))
+
+
+def named(dump, name):
+    for o in dump["objects"]:
+        if o["name"] == name:
+            return o
+    fail(f"the scene {dump['scene']} has no object {name}")
+
+
+def png_pixels(path):
+    """Width, height and rows of an 8-bit RGB or RGBA PNG, as the driver writes them."""
+    with open(path, "rb") as f:
+        data = f.read()
+    if data[:8] != b"\x89PNG\r\n\x1a\n":
+        fail(f"{path} is not a PNG")
+    pos, idat = 8, b""
+    while pos < len(data):
+        length, kind = struct.unpack(">I4s", data[pos:pos + 8])
+        body = data[pos + 8:pos + 8 + length]
+        if kind == b"IHDR":
+            width, height, depth, colour = struct.unpack(">IIBB", body[:10])
+        elif kind == b"IDAT":
+            idat += body
+        pos += 12 + length
+    if depth != 8 or colour not in (2, 6):
+        fail(f"{path}: unexpected PNG format (depth {depth}, colour type {colour})")
+    bpp = 4 if colour == 6 else 3
+    raw = zlib.decompress(idat)
+    stride = width * bpp
+    rows, prev = [], bytearray(stride)
+    for y in range(height):
+        kind = raw[y * (stride + 1)]
+        line = bytearray(raw[y * (stride + 1) + 1:(y + 1) * (stride + 1)])
+        for i in range(stride):
+            a = line[i - bpp] if i >= bpp else 0
+            b = prev[i]
+            c = prev[i - bpp] if i >= bpp else 0
+            if kind == 1:
+                line[i] = (line[i] + a) & 255
+            elif kind == 2:
+                line[i] = (line[i] + b) & 255
+            elif kind == 3:
+                line[i] = (line[i] + (a + b) // 2) & 255
+            elif kind == 4:
+                p = a + b - c
+                pa, pb, pc = abs(p - a), abs(p - b), abs(p - c)
+                line[i] = (line[i] + (a if pa <= pb and pa <= pc else b if pb <= pc else c)) & 255
+        rows.append(bytes(line))
+        prev = line
+    return width, height, bpp, rows
+
+
+def check_screenshot(path, dump):
+    """A real picture of level 1: the window's size, many colours, and the level's title drawn
+    with a font's smooth edges."""
+    width, height, bpp, rows = png_pixels(path)
+    if width < 800 or height < 450:
+        fail(f"{path} is {width}x{height}, smaller than the window")
+    colours = set()
+    for row in rows[::4]:
+        for x in range(0, len(row), bpp * 4):
+            colours.add(row[x:x + 3])
+    if len(colours) < 32:
+        fail(f"{path} has only {len(colours)} colours: not a drawn scene")
+    title = named(dump, "LevelTitle")
+    # The dump's canvas is 1920x1080; the screenshot has the window's pixels.
+    sx, sy = width / 1920, height / 1080
+    x0, x1 = int((title["x"] - title["w"] / 2) * sx), int((title["x"] + title["w"] / 2) * sx)
+    y0, y1 = int((title["y"] - title["h"] / 2) * sy), int((title["y"] + title["h"] / 2) * sy)
+    shades = set()
+    for row in rows[max(y0, 0):min(y1, height)]:
+        for x in range(max(x0, 0), min(x1, width)):
+            shades.add(row[x * bpp:x * bpp + 3])
+    if len(shades) < 24:
+        fail(f"the title in {path} has only {len(shades)} shades: its text is not drawn with a smooth font")
+    print(f"journey: screenshot {width}x{height}, {len(colours)} colours, title in {len(shades)} shades")
+
+
+def exec_line(entry):
+    """The command of a .desktop entry's Exec key: quoted as a shell would, field codes dropped."""
+    with open(entry, encoding="utf-8") as f:
+        for line in f:
+            if line.startswith("Exec="):
+                return [a for a in shlex.split(line[5:].strip()) if not (len(a) == 2 and a[0] == "%")]
+    fail(f"{entry} has no Exec line")
+
+
+def main(argv):
+    shot = prefs = None
+    command = []
+    while argv and argv[0] != "--":
+        option = argv.pop(0)
+        if option == "--window" and argv:
+            shot = argv.pop(0)
+        elif option == "--prefs" and argv:
+            prefs = argv.pop(0)
+        elif option == "--desktop" and argv:
+            command = exec_line(argv.pop(0))
+        else:
+            fail(__doc__.strip().splitlines()[3])
+    command = command or argv[1:]
+    if not command:
+        fail("give the command that starts the game after --")
+    mode = [] if shot else ["--headless"]
+    game = subprocess.Popen(command + mode + ["--script", "-"], stdin=subprocess.PIPE,
+                            stdout=subprocess.PIPE, stderr=subprocess.PIPE, text=True)
+
+    send(game, "click PlayGame", "wait 1", "frames 1", "click LvButton1", "frames 1", "click Begin", "dump")
+    level = next_dump(game)
+    if level["scene"] != "Level1":
+        fail(f"Begin led to {level['scene']}, not Level1")
+    cards = sorted(level["cards"], key=lambda c: c["id"])
+    if len(cards) != 6:
+        fail(f"level 1 deals {len(cards)} cards, not 6")
+    if shot:
+        send(game, "wait 1", f"screenshot {shot}", "dump")
+        next_dump(game)
+    send(game, *[f"tap {c['x']} {c['y']}" for c in cards])
+    send(game, "wait 2", "click loadLevelSelection", "wait 1", "frames 1", "dump")
+    selection = next_dump(game)
+    if selection["scene"] != "LevelSelection1":
+        fail(f"after level 1 the game shows {selection['scene']}, not the level selection")
+    if named(selection, "LvButton2Lock")["active"]:
+        fail("level 2 is still locked after level 1 was cleared")
+    send(game, "quit")
+    game.stdin.close()
+    rest = game.stdout.read()
+    errors = game.stderr.read()
+    code = game.wait(timeout=60)
+    if code != 0:
+        fail(f"the game exited with {code}: {errors.strip()}")
+    if "No system font found" in rest:
+        fail("the game found no system font and drew with the built-in one")
+    if shot:
+        screenshot = shot
+        if len(command) > 1 and command[0].endswith("wine64"):
+            screenshot = subprocess.run([command[0], "winepath", "-u", shot], capture_output=True,
+                                        text=True, check=True).stdout.strip()
+        check_screenshot(screenshot, level)
+    if prefs:
+        try:
+            with open(prefs, encoding="utf-8") as f:
+                saved = f.read()
+        except OSError as e:
+            fail(f"the progress file is not where the game keeps it: {e}")
+        if "Level Passed=2" not in saved.splitlines():
+            fail(f"{prefs} does not hold level 2 open: {saved!r}")
+    print(f"journey: level 1 cleared, level 2 open ({' '.join(command)}{' in a window' if shot else ', headless'})")
+
+
+if __name__ == "__main__":
+    main(sys.argv[1:])

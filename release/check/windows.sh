@@ -1,0 +1,51 @@
+#!/usr/bin/env bash
+# The Windows zip under Wine (Debian's wine64), as a player gets it: unpacked into a fresh
+# prefix, pairs.exe carrying the game's icon, played headless through the driver and in a
+# window under Xvfb with a screenshot checked for text drawn with a real font, and the
+# progress file written to the prefix's %APPDATA%\Pairs.
+# usage: release/check/windows.sh DIST_DIR [SCREENSHOT_DIR]
+set -euo pipefail
+here=$(cd "$(dirname "$0")" && pwd)
+dist=$(cd "$1" && pwd)
+shots=${2:-$dist}
+fail() { echo "check-windows: $*" >&2; exit 1; }
+
+wine=/usr/lib/wine/wine64
+zips=("$dist"/pairs-*-win-x64.zip)
+[ ${#zips[@]} -eq 1 ] && [ -f "${zips[0]}" ] || fail "expected one Windows zip in $dist"
+[ -x "$wine" ] || fail "$wine is missing (Debian package wine64)"
+for tool in unzip xvfb-run; do command -v $tool >/dev/null || fail "$tool is missing"; done
+wine_fonts=/usr/share/wine/fonts
+[ -f "$wine_fonts/tahoma.ttf" ] || fail "$wine_fonts/tahoma.ttf is missing (Debian package fonts-wine)"
+
+tmp=$(mktemp -d /tmp/pairs-check-windows.XXXXXX)
+export WINEPREFIX=$tmp/prefix WINEDEBUG=-all WINEDLLOVERRIDES="mshtml=" # no web browser engine to fetch
+trap '/usr/lib/wine/wineserver -k 2>/dev/null || true; rm -rf "$tmp"' EXIT
+"$wine" wineboot --init >"$tmp/wineboot.log" 2>&1 || { cat "$tmp/wineboot.log" >&2; fail "the Wine prefix could not be made"; }
+# Wine draws its own windows with fonts it keeps outside the prefix; a Windows program finds
+# fonts in the Fonts folder, so Wine's Tahoma goes there, as Tahoma is on every Windows.
+cp "$wine_fonts/tahoma.ttf" "$wine_fonts/tahomabd.ttf" "$WINEPREFIX/drive_c/windows/Fonts/"
+
+unzip -q "${zips[0]}" -d "$WINEPREFIX/drive_c"
+folder=("$WINEPREFIX"/drive_c/pairs-*-win-x64)
+exe=$(basename "${folder[0]}")
+# The icon drawn by the game's code, as the Linux tarball carries it, must be inside pairs.exe.
+tar -C "$tmp" -xzf "$dist"/pairs-*-linux-x64.tar.gz --wildcards '*/share/icons/hicolor/*'
+python3 - "${folder[0]}/pairs.exe" "$tmp"/pairs-*-linux-x64/share/icons/hicolor/{16x16,32x32,48x48,64x64,128x128,256x256}/apps/*.png <<'PY' \
+  || fail "pairs.exe does not carry the game's icon at every size"
+import sys
+exe = open(sys.argv[1], "rb").read()
+sys.exit(not all(open(png, "rb").read() in exe for png in sys.argv[2:]))
+PY
+
+appdata=$("$wine" cmd /c 'echo %APPDATA%' 2>/dev/null | tr -d '\r')
+prefs=$("$wine" winepath -u "$appdata\\Pairs\\prefs.txt" 2>/dev/null)
+case $prefs in "$WINEPREFIX"/*) ;; *) fail "%APPDATA% ($appdata) is not inside the Wine prefix" ;; esac
+
+"$here/journey.py" --prefs "$prefs" -- "$wine" "C:\\$exe\\pairs.exe"
+rm -rf "$(dirname "$prefs")"
+# Wine's desktop process, started by the headless run without a display, would refuse the window.
+/usr/lib/wine/wineserver -k
+xvfb-run -a -s "-screen 0 1920x1080x24" "$here/journey.py" --window 'C:\pairs-window.png' --prefs "$prefs" -- "$wine" "C:\\$exe\\pairs.exe"
+cp "$WINEPREFIX/drive_c/pairs-window.png" "$shots/windows-window.png"
+echo "check-windows: icon embedded, played under Wine (headless and in a window), progress in $appdata\\Pairs"

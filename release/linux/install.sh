@@ -1,0 +1,39 @@
+#!/bin/sh
+# Installs Pairs for you alone under ~/.local (or under PREFIX), so the game appears in your
+# desktop's menu and, when PREFIX/bin is on your PATH, starts with the command "pairs".
+# usage: ./install.sh            PREFIX=/opt/pairs ./install.sh
+set -eu
+here=$(cd "$(dirname "$0")" && pwd)
+prefix=${PREFIX:-$HOME/.local}
+case $prefix in
+  /*) ;;
+  *) echo "install.sh: PREFIX must be a full path, not \"$prefix\"" >&2; exit 1 ;;
+esac
+case $prefix in
+  *[\"\`\$\\%]*) echo "install.sh: PREFIX may not contain \" \` \$ \\ or %: the menu entry could not name it" >&2; exit 1 ;;
+esac
+lib=$prefix/lib/pairs
+share=$prefix/share
+
+install -d "$lib" "$prefix/bin" "$share/applications" "$share/metainfo"
+install -m 755 "$here/pairs" "$lib/pairs"
+install -m 644 "$here/libraylib.so" "$lib/libraylib.so"
+install -m 755 "$here/uninstall.sh" "$lib/uninstall.sh"
+ln -sfn "$lib/pairs" "$prefix/bin/pairs"
+for dir in "$here"/share/icons/hicolor/*/apps; do
+  size=$(basename "$(dirname "$dir")")
+  install -d "$share/icons/hicolor/$size/apps"
+  install -m 644 "$dir/@APP_ID@.png" "$share/icons/hicolor/$size/apps/@APP_ID@.png"
+done
+install -m 644 "$here/share/metainfo/@APP_ID@.metainfo.xml" "$share/metainfo/@APP_ID@.metainfo.xml"
+# The menu starts the game by its full path: ~/.local/bin is not on every PATH.
+sed "s|^Exec=pairs\$|Exec=\"$lib/pairs\"|" "$here/share/applications/@APP_ID@.desktop" \
+  > "$share/applications/@APP_ID@.desktop"
+chmod 644 "$share/applications/@APP_ID@.desktop"
+
+# Menus notice new entries by themselves; an icon cache already there must learn of the change.
+cache=$share/icons/hicolor/icon-theme.cache
+if [ -f "$cache" ] && command -v gtk-update-icon-cache >/dev/null 2>&1; then gtk-update-icon-cache -q -t "$share/icons/hicolor" || true; fi
+
+echo "Pairs @VERSION@ is installed under $prefix: start it from your desktop's menu (Games), or run $lib/pairs."
+echo "To remove it: $lib/uninstall.sh (your progress stays in ${XDG_DATA_HOME:-$HOME/.local/share}/Pairs)."
