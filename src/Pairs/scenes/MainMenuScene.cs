@@ -26,7 +26,7 @@ public static class MainMenuScene
 
         Ui.Button(layer, "PlayGame", texts.Get("main.play"), Ui.Centre, new Vector2(0, 170), new Vector2(520, 130), menu.PlayGame, icon: Icons.Play)
             .Shortcut(Key.Enter);
-        Ui.Button(layer, "PlayVersus", VersusTexts.MenuButton, Ui.Centre, new Vector2(0, 310), new Vector2(420, 110), menu.PlayVersus,
+        Ui.Button(layer, "PlayVersus", texts.Get(VersusTexts.MenuButton), Ui.Centre, new Vector2(0, 310), new Vector2(420, 110), menu.PlayVersus,
             ButtonStyle.Secondary, Icons.Play);
         Ui.Button(layer, "ConfirmExit", texts.Get("main.quit"), Ui.BottomLeft, new Vector2(190, -80), new Vector2(300, 90), menu.ConfirmExit,
             ButtonStyle.Secondary, Icons.Close);

@@ -34,7 +34,7 @@ public static class VersusHud
     {
         var turn = Ui.Panel(bounds, $"Player{player}Turn", anchor, centre, SideSize, Palette.Primary).GameObject;
         turn.GetComponent<Image>()!.RaycastTarget = false;
-        var name = Ui.Text(bounds, $"Player{player}Name", player == 1 ? VersusTexts.Player1 : VersusTexts.Player2,
+        var name = Ui.Text(bounds, $"Player{player}Name", bounds.Game.Texts.Get(player == 1 ? VersusTexts.Player1 : VersusTexts.Player2),
             Theme.BodySize, anchor, centre - new Vector2(40, 0), SideSize - new Vector2(120, 0), Palette.TextLight, TextAlign.Left);
         var score = Ui.Text(bounds, $"Player{player}Score", "0", Theme.HeadingSize, anchor, centre + new Vector2(SideSize.X / 2f - 60, 0),
             new Vector2(100, 100), Palette.Gold);

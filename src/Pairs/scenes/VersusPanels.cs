@@ -15,6 +15,7 @@ public static class VersusPanels
 
     public static VersusSetup Setup(GameObject layer, VersusController controller, ButtonControl controls)
     {
+        var texts = layer.Game.Texts;
         var (root, panel) = Ui.Modal(layer, "setupUI", new Vector2(1720, 840));
         var setup = panel.AddComponent<VersusSetup>();
         setup.controller = controller;
@@ -22,15 +23,15 @@ public static class VersusPanels
         setup.chosen = ButtonSprite.Primary;
         setup.other = ButtonSprite.Neutral;
 
-        Ui.Heading(panel, "SetupTitle", VersusTexts.SetupTitle, -330);
-        Ui.Text(panel, "OpponentHeading", VersusTexts.OpponentHeading, Theme.BodySize, Ui.Centre, new Vector2(0, -245),
+        Ui.Heading(panel, "SetupTitle", texts.Get(VersusTexts.SetupTitle), -330);
+        Ui.Text(panel, "OpponentHeading", texts.Get(VersusTexts.OpponentHeading), Theme.BodySize, Ui.Centre, new Vector2(0, -245),
             new Vector2(1600, 60), Palette.TextMuted);
         (string Name, string Caption, Action Choose)[] opponents =
         {
-            (nameof(VersusSetup.VersusTwoPlayers), VersusTexts.TwoPlayers, setup.VersusTwoPlayers),
-            (nameof(VersusSetup.VersusComputerEasy), VersusTexts.ComputerEasy, setup.VersusComputerEasy),
-            (nameof(VersusSetup.VersusComputerNormal), VersusTexts.ComputerNormal, setup.VersusComputerNormal),
-            (nameof(VersusSetup.VersusComputerHard), VersusTexts.ComputerHard, setup.VersusComputerHard),
+            (nameof(VersusSetup.VersusTwoPlayers), texts.Get(VersusTexts.TwoPlayers), setup.VersusTwoPlayers),
+            (nameof(VersusSetup.VersusComputerEasy), texts.Get(VersusTexts.ComputerEasy), setup.VersusComputerEasy),
+            (nameof(VersusSetup.VersusComputerNormal), texts.Get(VersusTexts.ComputerNormal), setup.VersusComputerNormal),
+            (nameof(VersusSetup.VersusComputerHard), texts.Get(VersusTexts.ComputerHard), setup.VersusComputerHard),
         };
         setup.opponentButtons = new Image[opponents.Length];
         setup.records = new Label?[opponents.Length];
@@ -45,13 +46,13 @@ public static class VersusPanels
                     new Vector2(380, 50), Palette.TextMuted);
         }
 
-        Ui.Text(panel, "BoardHeading", VersusTexts.BoardHeading, Theme.BodySize, Ui.Centre, new Vector2(0, -5),
+        Ui.Text(panel, "BoardHeading", texts.Get(VersusTexts.BoardHeading), Theme.BodySize, Ui.Centre, new Vector2(0, -5),
             new Vector2(1600, 60), Palette.TextMuted);
         (string Name, string Caption, Action Choose)[] boards =
         {
-            (nameof(VersusSetup.VersusSmall), VersusTexts.Small, setup.VersusSmall),
-            (nameof(VersusSetup.VersusMedium), VersusTexts.Medium, setup.VersusMedium),
-            (nameof(VersusSetup.VersusLarge), VersusTexts.Large, setup.VersusLarge),
+            (nameof(VersusSetup.VersusSmall), texts.Plural(VersusTexts.Cards, VersusRules.Board(BoardSize.Small).CardCount), setup.VersusSmall),
+            (nameof(VersusSetup.VersusMedium), texts.Plural(VersusTexts.Cards, VersusRules.Board(BoardSize.Medium).CardCount), setup.VersusMedium),
+            (nameof(VersusSetup.VersusLarge), texts.Plural(VersusTexts.Cards, VersusRules.Board(BoardSize.Large).CardCount), setup.VersusLarge),
         };
         setup.boardButtons = new Image[boards.Length];
         for (int i = 0; i < boards.Length; i++)
@@ -61,23 +62,24 @@ public static class VersusPanels
                 ButtonStyle.Secondary));
         }
 
-        Ui.Button(panel, "MainMenu", VersusTexts.Menu, Ui.Centre, new Vector2(-300, 265), HalfButton, controls.MainMenu,
+        Ui.Button(panel, "MainMenu", texts.Get(VersusTexts.Menu), Ui.Centre, new Vector2(-300, 265), HalfButton, controls.MainMenu,
             ButtonStyle.Secondary, Icons.Home);
-        Ui.Button(panel, nameof(VersusSetup.VersusStart), VersusTexts.Start, Ui.Centre, new Vector2(150, 265), WideButton,
+        Ui.Button(panel, nameof(VersusSetup.VersusStart), texts.Get(VersusTexts.Start), Ui.Centre, new Vector2(150, 265), WideButton,
             setup.VersusStart, icon: Icons.Play).Shortcut(Key.Enter);
         return setup;
     }
 
     public static void Result(GameObject layer, VersusController controller, ButtonControl controls)
     {
+        var texts = layer.Game.Texts;
         var (root, panel) = Ui.Modal(layer, "VersusResult", new Vector2(900, 720));
         controller.VersusResult = root;
         controller.WinnerLabel = Ui.Heading(panel, "WinnerLabel", "", -240, Palette.Gold);
         (controller.ResultName1, controller.ResultScore1) = ScoreRow(panel, 1, -110);
         (controller.ResultName2, controller.ResultScore2) = ScoreRow(panel, 2, -20);
-        Ui.Button(panel, nameof(VersusController.Rematch), VersusTexts.Rematch, Ui.Centre, new Vector2(0, 120), WideButton,
+        Ui.Button(panel, nameof(VersusController.Rematch), texts.Get(VersusTexts.Rematch), Ui.Centre, new Vector2(0, 120), WideButton,
             controller.Rematch, icon: Icons.Restart).Shortcut(Key.Enter);
-        Ui.Button(panel, "MainMenu", VersusTexts.Menu, Ui.Centre, new Vector2(0, 245), HalfButton, controls.MainMenu,
+        Ui.Button(panel, "MainMenu", texts.Get(VersusTexts.Menu), Ui.Centre, new Vector2(0, 245), HalfButton, controls.MainMenu,
             ButtonStyle.Secondary, Icons.Home);
     }
 

@@ -2,6 +2,7 @@ using System.Text.Json;
 using Pairs.Level;
 using Pairs.Menus;
 using Pairs.Platform;
+using Pairs.Platform.Language;
 
 namespace Pairs.Versus;
 
@@ -98,8 +99,8 @@ public sealed class VersusController : Component, ICardBoard, IDumpContributor
         template.GameObject.SetActive(true);
         BoardDeal.LayOut(Game, board, template, cards);
         bool computerPlays = VersusRules.IsComputer(opponent);
-        Player1Name.Text = computerPlays ? VersusTexts.You : VersusTexts.Player1;
-        Player2Name.Text = computerPlays ? VersusTexts.Computer : VersusTexts.Player2;
+        Player1Name.Text = Game.Texts.Get(computerPlays ? VersusTexts.You : VersusTexts.Player1);
+        Player2Name.Text = Game.Texts.Get(computerPlays ? VersusTexts.Computer : VersusTexts.Player2);
         ResultName1.Text = Player1Name.Text;
         ResultName2.Text = Player2Name.Text;
         NewGame();
@@ -178,9 +179,9 @@ public sealed class VersusController : Component, ICardBoard, IDumpContributor
         Player2Turn.SetActive(false);
         TurnLabel.Text = "";
         int difference = scores[0] - scores[1];
-        WinnerLabel.Text = difference == 0 ? VersusTexts.Draw
+        WinnerLabel.Text = Game.Texts.Get(difference == 0 ? VersusTexts.Draw
             : computer != null ? (difference > 0 ? VersusTexts.YouWin : VersusTexts.ComputerWins)
-            : difference > 0 ? VersusTexts.Player1Wins : VersusTexts.Player2Wins;
+            : difference > 0 ? VersusTexts.Player1Wins : VersusTexts.Player2Wins);
         ResultScore1.Text = Player1Score.Text;
         ResultScore2.Text = Player2Score.Text;
         if (computer != null && difference != 0) VersusRecords.Of(Game).Count(Opponent, playerWon: difference > 0);
@@ -189,17 +190,17 @@ public sealed class VersusController : Component, ICardBoard, IDumpContributor
 
     private void ShowScores()
     {
-        Player1Score.Text = scores[0].ToString(System.Globalization.CultureInfo.InvariantCulture);
-        Player2Score.Text = scores[1].ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Player1Score.Text = Translations.Number(scores[0]);
+        Player2Score.Text = Translations.Number(scores[1]);
     }
 
     private void ShowTurn()
     {
         Player1Turn.SetActive(Turn == 0);
         Player2Turn.SetActive(Turn == 1);
-        TurnLabel.Text = computer != null
+        TurnLabel.Text = Game.Texts.Get(computer != null
             ? (Turn == 0 ? VersusTexts.YourTurn : VersusTexts.ComputerTurn)
-            : (Turn == 0 ? VersusTexts.Player1Turn : VersusTexts.Player2Turn);
+            : (Turn == 0 ? VersusTexts.Player1Turn : VersusTexts.Player2Turn));
     }
 
     public void WriteDump(Utf8JsonWriter json)

@@ -1,4 +1,5 @@
 using Pairs.Platform;
+using Pairs.Platform.Language;
 
 namespace Pairs.Versus;
 
@@ -40,7 +41,8 @@ public sealed class VersusSetup : Component
         Choose(store.Board);
         for (int i = 0; i < records.Length; i++)
             if (records[i] is { } record)
-                record.Text = VersusTexts.Record(store.Wins((Opponent)i), store.Losses((Opponent)i));
+                record.Text = Game.Texts.Format(VersusTexts.Record,
+                    ("won", Translations.Number(store.Wins((Opponent)i))), ("lost", Translations.Number(store.Losses((Opponent)i))));
     }
 
     public void VersusTwoPlayers() => Choose(Opponent.TwoPlayers);

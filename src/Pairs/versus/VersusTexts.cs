@@ -1,39 +1,40 @@
 namespace Pairs.Versus;
 
-/// <summary>Every text of versus play that a player reads, in one place.</summary>
+/// <summary>Where every text of versus play that a player reads stands in the translation files (<c>translations/en.txt</c> and the others).</summary>
 public static class VersusTexts
 {
-    public const string MenuButton = "Versus";
-    public const string SetupTitle = "Versus";
-    public const string OpponentHeading = "Who plays?";
-    public const string BoardHeading = "Board";
-    public const string TwoPlayers = "Two players";
-    public const string ComputerEasy = "Easy computer";
-    public const string ComputerNormal = "Normal computer";
-    public const string ComputerHard = "Hard computer";
-    public const string Small = "12 cards";
-    public const string Medium = "24 cards";
-    public const string Large = "36 cards";
-    public const string Start = "Start";
-    public const string Menu = "Menu";
-    public const string Rematch = "Rematch";
+    public const string MenuButton = "main.versus";
+    public const string SetupTitle = "versus.title";
+    public const string OpponentHeading = "versus.opponent";
+    public const string BoardHeading = "versus.board";
+    public const string TwoPlayers = "versus.two";
+    public const string ComputerEasy = "versus.easy";
+    public const string ComputerNormal = "versus.normal";
+    public const string ComputerHard = "versus.hard";
 
-    public const string Player1 = "Player 1";
-    public const string Player2 = "Player 2";
-    public const string You = "You";
-    public const string Computer = "Computer";
+    /// <summary>A board's button: "{n} cards", a plural entry.</summary>
+    public const string Cards = "versus.cards";
 
-    public const string Player1Turn = "Player 1's turn";
-    public const string Player2Turn = "Player 2's turn";
-    public const string YourTurn = "Your turn";
-    public const string ComputerTurn = "The computer's turn";
+    public const string Start = "versus.start";
+    public const string Menu = "panel.menu";
+    public const string Rematch = "versus.rematch";
 
-    public const string Player1Wins = "Player 1 wins";
-    public const string Player2Wins = "Player 2 wins";
-    public const string YouWin = "You win";
-    public const string ComputerWins = "The computer wins";
-    public const string Draw = "Draw";
+    public const string Player1 = "versus.player1";
+    public const string Player2 = "versus.player2";
+    public const string You = "versus.you";
+    public const string Computer = "versus.computer";
 
-    /// <summary>A computer level's record under its button, e.g. "3 won · 1 lost".</summary>
-    public static string Record(int wins, int losses) => $"{wins} won · {losses} lost";
+    public const string Player1Turn = "versus.turn.player1";
+    public const string Player2Turn = "versus.turn.player2";
+    public const string YourTurn = "versus.turn.you";
+    public const string ComputerTurn = "versus.turn.computer";
+
+    public const string Player1Wins = "versus.wins.player1";
+    public const string Player2Wins = "versus.wins.player2";
+    public const string YouWin = "versus.wins.you";
+    public const string ComputerWins = "versus.wins.computer";
+    public const string Draw = "versus.draw";
+
+    /// <summary>A computer level's record under its button: "{won} won · {lost} lost".</summary>
+    public const string Record = "versus.record";
 }
