@@ -4,7 +4,9 @@ using Pairs.Platform;
 using Pairs.Platform.Headless;
 using Pairs.Platform.Language;
 using Pairs.Progress;
+using Pairs.Menus;
 using Pairs.Scenes;
+using Pairs.Versus;
 
 namespace Pairs.Tests.Scenes;
 
@@ -29,7 +31,6 @@ public sealed class TextFitTests
     [MemberData(nameof(LanguageCodes))]
     public void Every_text_of_every_screen_fits_its_box(string code)
     {
-        var fonts = SystemFontMetrics.Fonts!;
         var faults = new List<string>();
         int checkedLabels = 0;
         for (int scene = 0; scene < PairsGame.Scenes.Count; scene++)
@@ -38,25 +39,65 @@ public sealed class TextFitTests
             foreach (var (w, h) in WindowSizes)
             {
                 host.Game.View.Resize(w, h);
-                float scale = host.Game.View.Scale;
                 foreach (var label in Labels(host.Game))
                 {
-                    var box = label.GameObject.Rect!.Resolve();
-                    float size = label.FontSize * scale, boxWidth = box.W * scale;
-                    float fitted = Label.Fit(label.Text, size, boxWidth, fonts.Measure);
-                    float width = fonts.Measure(label.Text, fitted);
+                    Measure(host.Game, label, $"{PairsGame.Scenes[scene].Name} {label.GameObject.Name}", w, h, faults);
                     checkedLabels++;
-                    if (width > boxWidth + 0.5f)
-                        faults.Add($"{PairsGame.Scenes[scene].Name} {label.GameObject.Name} at {w}x{h}: \"{label.Text}\" is {width:0} px wide at its smallest, its box {boxWidth:0}");
-                    if (label.FontSize > box.H + 0.5f)
-                        faults.Add($"{PairsGame.Scenes[scene].Name} {label.GameObject.Name}: {label.FontSize:0} units tall in a box of {box.H:0}");
-                    if (CoveredBy(label, box, width / scale) is { } button)
-                        faults.Add($"{PairsGame.Scenes[scene].Name} {label.GameObject.Name} at {w}x{h}: \"{label.Text}\" runs under {button}");
                 }
             }
         }
         Assert.True(checkedLabels > 100, $"only {checkedLabels} labels measured");
         Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
+    }
+
+    /// <summary>The texts of versus play that only a game in progress or over shows, each where it is shown.</summary>
+    [FontTheory]
+    [MemberData(nameof(LanguageCodes))]
+    public void Every_text_of_a_versus_game_fits_its_box(string code)
+    {
+        (string Label, string[] Keys)[] shown =
+        {
+            ("Player1Name", new[] { VersusTexts.Player1, VersusTexts.You }),
+            ("Player2Name", new[] { VersusTexts.Player2, VersusTexts.Computer }),
+            ("ResultName1", new[] { VersusTexts.Player1, VersusTexts.You }),
+            ("ResultName2", new[] { VersusTexts.Player2, VersusTexts.Computer }),
+            ("TurnLabel", new[] { VersusTexts.Player1Turn, VersusTexts.Player2Turn, VersusTexts.YourTurn, VersusTexts.ComputerTurn }),
+            ("WinnerLabel", new[] { VersusTexts.Player1Wins, VersusTexts.Player2Wins, VersusTexts.YouWin, VersusTexts.ComputerWins, VersusTexts.Draw }),
+            ("ResultScore1", new[] { "18" }),
+            ("Player2Score", new[] { "18" }),
+        };
+        var host = Open(code, BuildOrder.Versus);
+        var faults = new List<string>();
+        foreach (var (name, keys) in shown)
+        {
+            var label = host.Game.FindAny(name)!.GetComponent<Label>()!;
+            foreach (var key in keys)
+            {
+                label.Text = key.All(char.IsDigit) ? key : host.Game.Texts.Get(key);
+                foreach (var (w, h) in WindowSizes)
+                {
+                    host.Game.View.Resize(w, h);
+                    Measure(host.Game, label, $"Versus {name}", w, h, faults);
+                }
+            }
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
+    }
+
+    private static void Measure(Game game, Label label, string where, int w, int h, List<string> faults)
+    {
+        var fonts = SystemFontMetrics.Fonts!;
+        float scale = game.View.Scale;
+        var box = label.GameObject.Rect!.Resolve();
+        float size = label.FontSize * scale, boxWidth = box.W * scale;
+        float fitted = Label.Fit(label.Text, size, boxWidth, fonts.Measure);
+        float width = fonts.Measure(label.Text, fitted);
+        if (width > boxWidth + 0.5f)
+            faults.Add($"{where} at {w}x{h}: \"{label.Text}\" is {width:0} px wide at its smallest, its box {boxWidth:0}");
+        if (label.FontSize > box.H + 0.5f)
+            faults.Add($"{where}: {label.FontSize:0} units tall in a box of {box.H:0}");
+        if (CoveredBy(label, box, width / scale) is { } button)
+            faults.Add($"{where} at {w}x{h}: \"{label.Text}\" runs under {button}");
     }
 
     [FontTheory]
