@@ -11,8 +11,6 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        // The music takes a moment to synthesise; make it while the window opens, not after.
-        _ = Task.Run(Art.Music.Create);
         CommandLine options;
         try
         {

@@ -26,13 +26,13 @@ public static class Music
     /// <summary>Loudest sample: well under the effects, which peak near 0.7.</summary>
     private const float Peak = 0.34f;
 
-    private static readonly Lazy<SoundClip> Piece = new(Render, LazyThreadSafetyMode.ExecutionAndPublication);
+    private static readonly SoundClip Piece = new("music", SamplesPerBar * Bars, SampleRate, Render);
 
     /// <summary>Seconds before the music repeats.</summary>
     public static float LoopSeconds => (float)SamplesPerBar * Bars / SampleRate;
 
-    /// <summary>The looping piece; built on first call (safe from any thread) and then shared.</summary>
-    public static SoundClip Create() => Piece.Value;
+    /// <summary>The looping piece, shared; its samples are synthesised when first asked for (safe from any thread).</summary>
+    public static SoundClip Create() => Piece;
 
     private enum Chord { C, Am, F, G, Dm, Em }
 
@@ -79,7 +79,7 @@ public static class Music
     };
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static SoundClip Render()
+    private static float[] Render()
     {
         int total = SamplesPerBar * Bars;
         var bed = new float[total];
@@ -133,7 +133,7 @@ public static class Music
 
         for (int i = 0; i < total; i++) bed[i] += lead[i];
         Synth.Normalize(bed, Peak);
-        return new SoundClip("music", bed, SampleRate);
+        return bed;
     }
 
     /// <summary>

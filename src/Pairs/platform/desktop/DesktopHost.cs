@@ -42,6 +42,10 @@ public static class DesktopHost
     private static int RunWindow(Func<IAudioDevice, Game> createGame, int startScene, WindowOptions options, TextReader? script)
     {
         RaylibLog.Install();
+        // The game comes before the window, so what it prepares in the background runs while the window opens.
+        using var audio = new RaylibAudioDevice();
+        var game = createGame(audio);
+        if (!audio.Available) game.Log.Write("No sound device found; the game plays silently.");
         if (!DisplayCheck.Holding) MissingDisplay(); // holds the display open while the window starts
         var window = DesktopWindow.Open(options);
         DisplayCheck.Release();
@@ -51,10 +55,7 @@ public static class DesktopHost
             return 1;
         }
         using (window)
-        using (var audio = new RaylibAudioDevice())
         {
-            var game = createGame(audio);
-            if (!audio.Available) game.Log.Write("No sound device found; the game plays silently.");
             using var painter = new RaylibPainter(game.Log);
             var stats = options.Stats ? new FrameStats(Console.Out) : null;
             var loop = new DesktopLoop(game, window, painter, startScene, stats);

@@ -44,6 +44,7 @@ internal sealed class FontSet : IDisposable
             {
                 var font = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
                 if (!Usable(font)) break;
+                DropGlyphImages(font);
                 Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
                 loaded.Add(new RaylibFont(font, builtIn: false));
             }
@@ -99,6 +100,16 @@ internal sealed class FontSet : IDisposable
         for (int i = 0; i < sizes.Length; i++)
             if (sizes[i] >= size) return i;
         return sizes.Length - 1;
+    }
+
+    private static unsafe void DropGlyphImages(Font font)
+    {
+        // Text is drawn from the atlas; the glyphs' own images serve only drawing text on the CPU.
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            Raylib.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
     }
 
     private static bool Usable(Font font) =>

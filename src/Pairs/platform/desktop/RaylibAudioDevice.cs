@@ -54,7 +54,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     public int Play(SoundClip clip, bool loop)
     {
         int voice = nextVoice++;
-        if (!Available || clip.Samples.Length == 0) return voice;
+        if (!Available || clip.Length == 0) return voice;
         if (loop) StartStream(clip, voice);
         else
         {
@@ -103,7 +103,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         for (int i = 0; i < streams.Count; i++) Raylib.UpdateMusicStream(streams[i].Music);
     }
 
-    /// <summary>Frees every sound and closes the device; call before the window closes.</summary>
+    /// <summary>Frees every sound and closes the device.</summary>
     public unsafe void Dispose()
     {
         if (closed) return;

@@ -222,14 +222,14 @@ public sealed class RaylibPainter : IPainter, IDisposable
     {
         // Making a texture binds the window's framebuffer again: draw what is batched while it still goes where it should.
         Rlgl.DrawRenderBatchActive();
-        var target = Raylib.LoadRenderTexture(w, h);
+        var target = ColourTarget.Load(w, h);
         if (target.Id == 0) return target;
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         var screenBlend = blend;
         float screenScale = PixelScale;
         baking = true;
         var large = Smoothing && SpriteCache.Fits(w * Supersampler.Factor, h * Supersampler.Factor)
-            ? Raylib.LoadRenderTexture(w * Supersampler.Factor, h * Supersampler.Factor)
+            ? ColourTarget.Load(w * Supersampler.Factor, h * Supersampler.Factor)
             : default;
         try
         {
