@@ -42,7 +42,8 @@ public static class DesktopHost
     private static int RunWindow(Func<IAudioDevice, Game> createGame, int startScene, WindowOptions options, TextReader? script)
     {
         RaylibLog.Install();
-        // The game comes before the window, so what it prepares in the background runs while the window opens.
+        // The game and the font search come before the window, so they run while the window opens.
+        var fontFiles = Task.Run(() => SystemFont.Candidates().ToList());
         using var audio = new RaylibAudioDevice();
         var game = createGame(audio);
         if (!audio.Available) game.Log.Write("No sound device found; the game plays silently.");
@@ -56,7 +57,7 @@ public static class DesktopHost
         }
         using (window)
         {
-            using var painter = new RaylibPainter(game.Log);
+            using var painter = new RaylibPainter(game.Log, fontFiles.Result);
             var stats = options.Stats ? new FrameStats(Console.Out) : null;
             var loop = new DesktopLoop(game, window, painter, startScene, stats);
             int code = 0;

@@ -4,9 +4,10 @@ using Raylib_cs;
 namespace Pairs.Platform.Desktop;
 
 /// <summary>
-/// The system font loaded at a few sizes. Text is drawn from the smallest atlas at least
-/// as large as the text, so it is only ever scaled down a little (bilinear) and stays crisp.
-/// Falls back to raylib's built-in font when no font file loads.
+/// The system font at a few sizes. Text is drawn from the smallest atlas at least as large
+/// as the text, so it is only ever scaled down a little (bilinear) and stays crisp. A size is
+/// rasterised when first drawn or measured: a screen uses only some of them, and each costs
+/// start-up time and memory. Falls back to raylib's built-in font when no font file loads.
 /// </summary>
 internal sealed class FontSet : IDisposable
 {
@@ -21,37 +22,32 @@ internal sealed class FontSet : IDisposable
     // raylib's own padding around each glyph of an atlas, kept so measured atlases match loaded ones.
     private const int Padding = 4;
 
-    private readonly RaylibFont[] fonts;
+    private readonly RaylibFont?[] fonts; // null until first used
     private readonly int[] loadedSizes;
+    private readonly string? path;
+    private readonly int[] codepoints = Codepoints();
     private bool measureOnly;
 
-    private FontSet(RaylibFont[] fonts)
+    private FontSet(RaylibFont?[] fonts, int[] sizes, string? path)
     {
         this.fonts = fonts;
-        loadedSizes = new int[fonts.Length];
-        for (int i = 0; i < fonts.Length; i++) loadedSizes[i] = fonts[i].BaseSize;
+        loadedSizes = sizes;
+        this.path = path;
     }
 
-    public bool BuiltIn => fonts[0].BuiltIn;
+    public bool BuiltIn => fonts[0]!.BuiltIn;
 
     public static FontSet Load(IEnumerable<string> candidates)
     {
-        var codepoints = Codepoints();
         foreach (var path in candidates)
         {
-            var loaded = new List<RaylibFont>();
-            foreach (int size in Sizes)
-            {
-                var font = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
-                if (!Usable(font)) break;
-                DropGlyphImages(font);
-                Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-                loaded.Add(new RaylibFont(font, builtIn: false));
-            }
-            if (loaded.Count == Sizes.Length) return new FontSet(loaded.ToArray());
-            foreach (var f in loaded) Raylib.UnloadFont(f.Font);
+            // The smallest size shows the file loads; the others follow as they are needed.
+            var set = new FontSet(new RaylibFont?[Sizes.Length], Sizes, path);
+            set.fonts[0] = set.LoadSize(0);
+            if (set.fonts[0] != null) return set;
         }
-        return new FontSet(new[] { new RaylibFont(Raylib.GetFontDefault(), builtIn: true) });
+        var builtIn = new RaylibFont(Raylib.GetFontDefault(), builtIn: true);
+        return new FontSet(new RaylibFont?[] { builtIn }, new[] { builtIn.BaseSize }, null);
     }
 
     /// <summary>
@@ -85,14 +81,32 @@ internal sealed class FontSet : IDisposable
                 fonts[i] = new RaylibFont(font, builtIn: false);
             }
         }
-        return new FontSet(fonts) { measureOnly = true };
+        return new FontSet(fonts, Sizes, null) { measureOnly = true };
     }
 
     /// <summary>The width in pixels of <paramref name="text"/> drawn <paramref name="size"/> pixels tall.</summary>
     public float Measure(string text, float size) => For(size).Measure(text, size);
 
     /// <summary>The font to draw text of <paramref name="size"/> pixels with.</summary>
-    public RaylibFont For(float size) => fonts[Pick(loadedSizes, size)];
+    public RaylibFont For(float size)
+    {
+        int i = Pick(loadedSizes, size);
+        // A size that will not load (the file changed since) is drawn from the smallest, which did.
+        return fonts[i] ??= LoadSize(i) ?? fonts[0]!;
+    }
+
+    private RaylibFont? LoadSize(int index)
+    {
+        var font = Raylib.LoadFontEx(path!, Sizes[index], codepoints, codepoints.Length);
+        if (!Usable(font))
+        {
+            if (font.Texture.Id != 0 && font.Texture.Id != Raylib.GetFontDefault().Texture.Id) Raylib.UnloadFont(font);
+            return null;
+        }
+        DropGlyphImages(font);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        return new RaylibFont(font, builtIn: false);
+    }
 
     /// <summary>The smallest size at least <paramref name="size"/>, or the largest there is.</summary>
     internal static int Pick(ReadOnlySpan<int> sizes, float size)
@@ -126,8 +140,10 @@ internal sealed class FontSet : IDisposable
     public void Dispose()
     {
         if (BuiltIn) return; // raylib owns its built-in font and frees it with the window
-        foreach (var f in fonts)
+        for (int i = 0; i < fonts.Length; i++)
         {
+            // A size that would not load shares the smallest: free each atlas once.
+            if (fonts[i] is not RaylibFont f || (i > 0 && f == fonts[0])) continue;
             if (!measureOnly) Raylib.UnloadFont(f.Font);
             else unsafe
             {

@@ -23,10 +23,11 @@ public sealed class RaylibPainter : IPainter, IDisposable
     private bool baking;
     private bool cannotBake;
 
-    public RaylibPainter(GameLog log)
+    /// <param name="fontFiles">The system's font files, best first (<see cref="SystemFont.Candidates"/>).</param>
+    public RaylibPainter(GameLog log, IEnumerable<string> fontFiles)
     {
         this.log = log;
-        fonts = FontSet.Load(SystemFont.Candidates());
+        fonts = FontSet.Load(fontFiles);
         if (fonts.BuiltIn) log.Write("No system font found; using the built-in font.");
     }
 

@@ -60,17 +60,17 @@ public class FramePacerTests
     }
 
     [Fact]
-    public void An_unfocused_window_draws_a_few_times_a_second_and_a_minimised_one_only_what_a_script_saves()
+    public void An_unfocused_window_draws_twice_a_second_and_a_minimised_one_only_what_a_script_saves()
     {
         Turn(Shown);
         var unfocused = Shown with { Focused = false };
         int drawn = 0;
-        for (int i = 0; i < 60; i++)
+        for (int i = 0; i < 120; i++) // two seconds of turns, every one moving the card
         {
             card.Position += new Vector3(2f / PixelsPerUnit(), 0, 0);
             if (Turn(unfocused)) drawn++;
         }
-        Assert.InRange(drawn, 3, 5);
+        Assert.InRange(drawn, 3, 4);
 
         var minimised = Shown with { Minimized = true };
         pacer.Invalidate();
