@@ -20,6 +20,9 @@ public sealed class BackgroundTile : Sprite
 
     public BackgroundTile() : base("background.tile") => motes = Scatter();
 
+    /// <summary>The gradient fills the whole tile.</summary>
+    public override bool Opaque => true;
+
     public override void Draw(IPainter painter, RectF r, Color tint)
     {
         float m = MathF.Min(r.W, r.H);

@@ -10,6 +10,9 @@ public abstract class Sprite
 
     public string Name { get; }
 
+    /// <summary>Whether the picture covers all of its rectangle at full opacity, so it can be shown without blending.</summary>
+    public virtual bool Opaque => false;
+
     /// <summary>Draw into <paramref name="r"/> (window pixels); <paramref name="tint"/> multiplies every colour, alpha included.</summary>
     public abstract void Draw(IPainter painter, RectF r, Color tint);
 

@@ -21,6 +21,9 @@ public sealed class RaylibPainter : IPainter, IDisposable
     private readonly SpriteCache sprites = new();
     private BlendMode blend = BlendMode.Alpha;
     private bool baking;
+    private bool unblended;
+    private SpriteCache.Entry? lastOpaque;
+    private Rectangle lastOpaqueAt;
     private bool cannotBake;
 
     /// <param name="fontFiles">The system's font files, best first (<see cref="SystemFont.Candidates"/>).</param>
@@ -185,7 +188,15 @@ public sealed class RaylibPainter : IPainter, IDisposable
             ? new Rectangle(MathF.Round(drawn.X * PixelScale) / PixelScale, MathF.Round(drawn.Y * PixelScale) / PixelScale,
                 w / PixelScale, h / PixelScale)
             : Rect(drawn);
-        Use(BlendMode.AlphaPremultiply);
+        if (atRest && tint.A == 255 && sprite.Opaque)
+        {
+            // The same opaque picture again just where the last one went changes no pixel (the menus' tiles meet so).
+            if (lastOpaque == kept && lastOpaqueAt.Equals(to)) return;
+            Unblended();
+            lastOpaque = kept;
+            lastOpaqueAt = to;
+        }
+        else Use(BlendMode.AlphaPremultiply);
         // Texel for pixel, the nearest texel is the same picture, and a software renderer copies it much faster.
         sprites.Filter(kept, atRest ? TextureFilter.Point : TextureFilter.Bilinear);
         // Render textures are stored upside down.
@@ -293,10 +304,26 @@ public sealed class RaylibPainter : IPainter, IDisposable
 
     private void Use(BlendMode mode)
     {
+        lastOpaque = null;
+        if (unblended)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+            unblended = false;
+        }
         if (blend == mode) return;
         // Changing the blend draws what is batched so far, so keep it for as long as the same kind of thing is drawn.
         Raylib.BeginBlendMode(mode);
         blend = mode;
+    }
+
+    private void Unblended()
+    {
+        if (unblended) return;
+        // An opaque picture replaces what lies under it: without blending, nothing under it is read.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        unblended = true;
     }
 
     private static Rectangle Rect(RectF r) => new(r.X, r.Y, r.W, r.H);
