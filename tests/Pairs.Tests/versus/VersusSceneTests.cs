@@ -1,4 +1,6 @@
 using Pairs.Platform;
+using Pairs.Platform.Headless;
+using Pairs.Versus;
 
 namespace Pairs.Tests.Versus;
 
@@ -71,5 +73,66 @@ public class VersusSceneTests
         table.Play.Host.Press(Key.Right);
         table.Play.Host.Press(Key.Enter);
         Assert.Equal(2, table.FaceUp());
+    }
+
+    [Fact]
+    public void A_whole_game_against_the_computer_from_the_main_menu_by_keyboard_alone()
+    {
+        var play = new Play(seed: 4);
+        play.Frames(2);
+        FocusOn(play, Bounds(play, "PlayVersus"));
+        play.Host.Press(Key.Enter);
+        play.Wait(1.1f);
+        Assert.Equal("Versus", Scene(play));
+        FocusOn(play, Bounds(play, "VersusComputerNormal"));
+        play.Host.Press(Key.Enter);
+        FocusOn(play, Bounds(play, "VersusStart"));
+        play.Host.Press(Key.Enter);
+        play.Frames(1);
+
+        var controller = play.Game.FindFirst<VersusController>()!;
+        Assert.Equal(Opponent.ComputerNormal, controller.Opponent);
+        for (int step = 0; controller.Playing; step++)
+        {
+            Assert.True(step < 5000, "the game never ended");
+            if (controller.ComputerToMove || !controller.canReveal)
+            {
+                play.Frames(10);
+                continue;
+            }
+            // The person remembers nothing and turns the first two face-down cards in reading order.
+            var down = controller.Cards.Where(c => !c.IsFaceUp)
+                .OrderBy(c => -c.GameObject.Position.Y).ThenBy(c => c.GameObject.Position.X).Take(2).ToList();
+            foreach (var card in down)
+            {
+                FocusOn(play, StateDump.CanvasBounds(play.Game, card.GameObject));
+                play.Host.Press(Key.Enter);
+                Assert.True(card.IsFaceUp);
+            }
+        }
+        Assert.True(play.Shown("VersusResult"));
+        Assert.Equal(6, controller.Score(0) + controller.Score(1));
+        FocusOn(play, Bounds(play, "Rematch"));
+        play.Host.Press(Key.Enter);
+        Assert.True(controller.Playing);
+    }
+
+    private static RectF Bounds(Play play, string name) => StateDump.CanvasBounds(play.Game, play.Game.Find(name)!);
+
+    /// <summary>Moves the focus ring with the arrow keys, as a player would, until it rests on <paramref name="target"/>.</summary>
+    private static void FocusOn(Play play, RectF target)
+    {
+        for (int press = 0; press < 40; press++)
+        {
+            if (play.Game.FocusRing is not RectF ring)
+            {
+                play.Host.Press(Key.Down);
+                continue;
+            }
+            if (ring == target) return;
+            var d = target.Center - ring.Center;
+            play.Host.Press(MathF.Abs(d.Y) > 30 ? (d.Y > 0 ? Key.Down : Key.Up) : (d.X > 0 ? Key.Right : Key.Left));
+        }
+        Assert.Fail($"the focus ring never reached {target}");
     }
 }
