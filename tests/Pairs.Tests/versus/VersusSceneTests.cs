@@ -117,6 +117,24 @@ public class VersusSceneTests
         Assert.True(controller.Playing);
     }
 
+    [Fact]
+    public void A_gamepad_starts_a_game_turns_two_cards_pauses_with_Start_and_leaves_with_B()
+    {
+        var table = new VersusTable();
+        var pad = new GamepadPlayer(table.Play);
+        pad.Choose(Bounds(table.Play, "VersusStart"));
+        Assert.True(table.Controller.Playing);
+        var (a, b) = table.Mismatch();
+        pad.Choose(StateDump.CanvasBounds(table.Game, a.GameObject));
+        pad.Choose(StateDump.CanvasBounds(table.Game, b.GameObject));
+        Assert.Equal(2, table.FaceUp());
+        pad.Press(GamepadButtons.Start);
+        Assert.True(table.Play.Shown("pausedMenuUI"));
+        pad.Press(GamepadButtons.B);
+        table.Play.Frames(1);
+        Assert.Equal("MainMenu", Scene(table.Play));
+    }
+
     private static RectF Bounds(Play play, string name) => StateDump.CanvasBounds(play.Game, play.Game.Find(name)!);
 
     /// <summary>Moves the focus ring with the arrow keys, as a player would, until it rests on <paramref name="target"/>.</summary>
