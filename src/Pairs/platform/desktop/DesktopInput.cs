@@ -12,6 +12,7 @@ namespace Pairs.Platform.Desktop;
 internal sealed class DesktopInput : IDisposable
 {
     private X11Clicks? clicks;
+    private readonly List<Vector2> unsure = new();
     private bool clicksTried;
     private int touches;
     private Vector2 lastMouse;
@@ -81,17 +82,30 @@ internal sealed class DesktopInput : IDisposable
             if (pressed) input.QueueTap(view.ScreenToCanvas(mouse));
             return pressed;
         }
-        var presses = clicks.Read();
-        if (presses.Count == 0) return false;
         var window = Raylib.GetWindowPosition();
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         bool onWindow = Raylib.IsCursorOnScreen();
         bool any = false;
+        // Last frame's presses that came before the pointer's entry had reached raylib: decided now.
+        for (int i = 0; i < unsure.Count; i++)
+        {
+            if (!onWindow) continue;
+            input.QueueTap(view.ScreenToCanvas(unsure[i]));
+            any = true;
+        }
+        unsure.Clear();
+        var presses = clicks.Read();
         for (int i = 0; i < presses.Count; i++)
         {
-            // The record holds presses anywhere on the screen: only those on this window, uncovered, are taps.
+            // The record holds presses anywhere on the screen: only those on this window, with the
+            // pointer on it (not on another window above), are taps.
             var local = presses[i] - window;
-            if (!onWindow || local.X < 0 || local.Y < 0 || local.X >= width || local.Y >= height) continue;
+            if (local.X < 0 || local.Y < 0 || local.X >= width || local.Y >= height) continue;
+            if (!onWindow)
+            {
+                unsure.Add(local);
+                continue;
+            }
             input.QueueTap(view.ScreenToCanvas(local));
             any = true;
         }
