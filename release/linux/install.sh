@@ -35,5 +35,9 @@ chmod 644 "$share/applications/@APP_ID@.desktop"
 cache=$share/icons/hicolor/icon-theme.cache
 if [ -f "$cache" ] && command -v gtk-update-icon-cache >/dev/null 2>&1; then gtk-update-icon-cache -q -t "$share/icons/hicolor" || true; fi
 
+case ":${XDG_DATA_DIRS:-/usr/local/share:/usr/share}:${XDG_DATA_HOME:-$HOME/.local/share}:" in
+  *":$share:"*) ;;
+  *) echo "Your desktop's menu looks for entries in \$XDG_DATA_DIRS, which does not name $share: add it there for Pairs to appear." ;;
+esac
 echo "Pairs @VERSION@ is installed under $prefix: start it from your desktop's menu (Games), or run $lib/pairs."
 echo "To remove it: $lib/uninstall.sh (your progress stays in ${XDG_DATA_HOME:-$HOME/.local/share}/Pairs)."
