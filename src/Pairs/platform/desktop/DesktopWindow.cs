@@ -30,6 +30,7 @@ internal sealed class DesktopWindow : IDisposable
     public static DesktopWindow? Open(WindowOptions options)
     {
         int width = Math.Max(MinWidth, options.Width), height = Math.Max(MinHeight, options.Height);
+        RendererThreads.Limit();
         // A software renderer pays for 4× multisampling on every pixel of every frame (about 12 ms
         // at 1080p), enough to miss 60 frames a second; only a GPU gets it. raylib keeps every
         // configuration flag once given, so the window that tells the renderer opens without it,
