@@ -108,9 +108,9 @@ public sealed class PrefsStore
     /// A read-modify-write as one step, and the way to say how a change merges with what other
     /// copies of the game saved: <paramref name="change"/> edits this store's values at once and,
     /// at the save, the values on disk at that moment, under a lock that holds the other copies'
-    /// saves off; keys it leaves alone stay as the disk has them. As it runs on both, it must state
-    /// a result ("set to", "raise to"), not a step ("add one"). Saved before the call returns,
-    /// unless a <see cref="OneSave"/> is open.
+    /// saves off; keys it leaves alone stay as the disk has them, and this store then takes the
+    /// saved values, so a step ("add one") counts once, like a result ("raise to"). Saved before
+    /// the call returns, unless a <see cref="OneSave"/> is open.
     /// </summary>
     public void Update(Action<IDictionary<string, int>> change)
     {

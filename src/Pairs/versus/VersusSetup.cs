@@ -55,8 +55,12 @@ public sealed class VersusSetup : Component
 
     public void VersusStart()
     {
-        store.Opponent = Opponent;
-        store.Board = Board;
+        // The setup is one choice: one save, so a kill never keeps the opponent without the board.
+        using (store.Store.OneSave())
+        {
+            store.Opponent = Opponent;
+            store.Board = Board;
+        }
         setupUI.SetActive(false);
         controller.Begin(Opponent, Board);
     }

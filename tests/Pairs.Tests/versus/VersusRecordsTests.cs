@@ -45,6 +45,20 @@ public class VersusRecordsTests : IDisposable
     }
 
     [Fact]
+    public void Starting_saves_the_chosen_opponent_and_board_in_one_save()
+    {
+        int saves = 0;
+        var prefs = PrefsStore.Open(dir, new GameLog(), (from, to, overwrite) =>
+        {
+            if (Path.GetFileName(to) == VersusRecords.FileName) saves++;
+            File.Move(from, to, overwrite);
+        });
+        new VersusTable(prefs: prefs).Start("VersusComputerEasy", "VersusLarge");
+        Assert.Equal(1, saves);
+        Assert.Equal("# Pairs versus\nBoard=2\nOpponent=1\n", VersusFile);
+    }
+
+    [Fact]
     public void Reset_on_the_level_selection_wipes_the_progress_and_leaves_the_versus_records()
     {
         var versus = Restart();
