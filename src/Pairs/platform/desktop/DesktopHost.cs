@@ -42,14 +42,27 @@ public static class DesktopHost
     private static int RunWindow(Func<IAudioDevice, Game> createGame, int startScene, WindowOptions options, TextReader? script)
     {
         RaylibLog.Install();
-        // The game and the font search come before the window, so they run while the window opens.
+        // The font search, the sound device and the game need no window: they are made while it opens.
         var fontFiles = Task.Run(() => SystemFont.Candidates().ToList());
-        using var audio = new RaylibAudioDevice();
-        var game = createGame(audio);
-        if (!audio.Available) game.Log.Write("No sound device found; the game plays silently.");
+        var prepared = Task.Run(() =>
+        {
+            var device = new RaylibAudioDevice();
+            try
+            {
+                return (Audio: device, Game: createGame(device));
+            }
+            catch
+            {
+                device.Dispose();
+                throw;
+            }
+        });
         if (!DisplayCheck.Holding) MissingDisplay(); // holds the display open while the window starts
         var window = DesktopWindow.Open(options);
         DisplayCheck.Release();
+        var (audio, game) = prepared.GetAwaiter().GetResult();
+        using var sound = audio;
+        if (!audio.Available) game.Log.Write("No sound device found; the game plays silently.");
         if (window == null)
         {
             Console.Error.WriteLine("pairs: cannot open a window: raylib could not create it (its lines above say why)");

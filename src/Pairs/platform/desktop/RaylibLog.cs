@@ -12,7 +12,9 @@ internal static class RaylibLog
 {
     public const TraceLogLevel Normal = TraceLogLevel.Warning;
 
-    private static bool watchingStart;
+    // Per thread: the window opens on one while the sound device starts on another.
+    [ThreadStatic] private static bool watchingStart;
+    [ThreadStatic] private static bool quiet;
 
     /// <summary>The GPU renderer's name raylib reported while the window opened, or null.</summary>
     public static string? Renderer { get; private set; }
@@ -43,14 +45,14 @@ internal static class RaylibLog
     /// <summary>Runs <paramref name="action"/> with only raylib's errors shown, for warnings the game reports itself.</summary>
     public static void Quietly(Action action)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        quiet = true;
         try
         {
             action();
         }
         finally
         {
-            Raylib.SetTraceLogLevel(Normal);
+            quiet = false;
         }
     }
 
@@ -65,6 +67,7 @@ internal static class RaylibLog
                 if (watchingStart && level == (int)TraceLogLevel.Info) Watch(Logging.GetLogMessage((nint)format, (nint)args));
                 return;
             }
+            if (quiet && level < (int)TraceLogLevel.Error) return;
             string what = level >= (int)TraceLogLevel.Error ? "error" : "warning";
             Console.Error.WriteLine($"raylib {what}: {Logging.GetLogMessage((nint)format, (nint)args)}");
         }
