@@ -49,7 +49,6 @@ public sealed class VersusController : Component, ICardBoard, IDumpContributor
     private readonly int[] scores = new int[2];
     private LevelSpec? board;
     private ComputerPlayer? computer;
-    private int pairsFound;
 
     public Opponent Opponent { get; private set; }
 
@@ -119,7 +118,6 @@ public sealed class VersusController : Component, ICardBoard, IDumpContributor
         BoardDeal.Deal(Game, board!, cards, images, partnerImages);
         computer = VersusRules.IsComputer(Opponent) ? new ComputerPlayer(VersusRules.Memory(Opponent), Game.Random) : null;
         scores[0] = scores[1] = 0;
-        pairsFound = 0;
         firstReveal = secondReveal = null;
         Turn = 0;
         Playing = true;
@@ -145,10 +143,9 @@ public sealed class VersusController : Component, ICardBoard, IDumpContributor
         {
             Game.Instantiate(correctSound, GameObject.Position);
             scores[Turn]++;
-            pairsFound++;
             firstReveal = secondReveal = null;
             ShowScores();
-            if (pairsFound == board!.pairCount) Finish();
+            if (scores[0] + scores[1] == board!.pairCount) Finish();
             else if (ComputerToMove) StartSequence(ComputerTurn());
             yield break;
         }
