@@ -64,24 +64,31 @@ public sealed class Play
 
     public string Text(string name) => Game.FindAny(name)!.GetComponent<Label>()!.Text;
 
-    /// <summary>Two face-down cards with the same id, and one that differs from the first.</summary>
-    public (MainCard A, MainCard B) FaceDownPair()
+    /// <summary>Two face-down cards of the level with the same id.</summary>
+    public (MainCard A, MainCard B) FaceDownPair() => FaceDownPair(Cards);
+
+    /// <summary>Two face-down cards of the level with different ids.</summary>
+    public (MainCard A, MainCard B) FaceDownMismatch() => FaceDownMismatch(Cards);
+
+    /// <summary>Two face-down cards of any board with the same id.</summary>
+    public static (MainCard A, MainCard B) FaceDownPair(IReadOnlyList<MainCard> cards)
     {
-        foreach (var a in Cards)
+        foreach (var a in cards)
         {
             if (a.IsFaceUp) continue;
-            foreach (var b in Cards)
+            foreach (var b in cards)
                 if (b != a && !b.IsFaceUp && b.CardID == a.CardID) return (a, b);
         }
         throw new InvalidOperationException("no face-down pair left");
     }
 
-    public (MainCard A, MainCard B) FaceDownMismatch()
+    /// <summary>Two face-down cards of any board with different ids.</summary>
+    public static (MainCard A, MainCard B) FaceDownMismatch(IReadOnlyList<MainCard> cards)
     {
-        foreach (var a in Cards)
+        foreach (var a in cards)
         {
             if (a.IsFaceUp) continue;
-            foreach (var b in Cards)
+            foreach (var b in cards)
                 if (!b.IsFaceUp && b.CardID != a.CardID) return (a, b);
         }
         throw new InvalidOperationException("no mismatch left");

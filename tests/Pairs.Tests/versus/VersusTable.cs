@@ -42,27 +42,9 @@ public sealed class VersusTable
         return n;
     }
 
-    public (MainCard A, MainCard B) Pair()
-    {
-        foreach (var a in Cards)
-        {
-            if (a.IsFaceUp) continue;
-            foreach (var b in Cards)
-                if (b != a && !b.IsFaceUp && b.CardID == a.CardID) return (a, b);
-        }
-        throw new InvalidOperationException("no face-down pair left");
-    }
+    public (MainCard A, MainCard B) Pair() => Play.FaceDownPair(Cards);
 
-    public (MainCard A, MainCard B) Mismatch()
-    {
-        foreach (var a in Cards)
-        {
-            if (a.IsFaceUp) continue;
-            foreach (var b in Cards)
-                if (!b.IsFaceUp && b.CardID != a.CardID) return (a, b);
-        }
-        throw new InvalidOperationException("no mismatch left");
-    }
+    public (MainCard A, MainCard B) Mismatch() => Play.FaceDownMismatch(Cards);
 
     /// <summary>The side to move finds a pair.</summary>
     public void FindPair()
