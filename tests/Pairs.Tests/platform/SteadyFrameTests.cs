@@ -33,4 +33,25 @@ public class SteadyFrameTests
         Assert.True(painter.Calls > play.Cards.Count);
         Assert.True(painter.Texts > 0);
     }
+
+    [Fact]
+    public void A_steady_frame_while_the_computer_thinks_in_versus_play_allocates_nothing_drawing_included()
+    {
+        var table = new Versus.VersusTable().Start("VersusComputerHard", "VersusLarge");
+        var renderer = new SceneRenderer();
+        var painter = new CountingPainter();
+        Action draw = () => renderer.Draw(table.Game, painter);
+        void Frame() => table.Game.Step(1f / 60f, draw);
+        table.Miss();
+        // The cards have turned back and the computer waits before its first tap.
+        for (int i = 0; i < 15; i++) Frame();
+        Assert.True(table.Controller.ComputerToMove);
+        long changes = table.Game.ChangeCount;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10; i++) Frame();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(changes, table.Game.ChangeCount);
+        Assert.False(table.Game.IsAnimating());
+        Assert.True(painter.Calls > table.Cards.Count);
+    }
 }
