@@ -10,9 +10,12 @@ public sealed class Label : Graphic
     /// <summary>How far a line may shrink to fit its box, as a share of its size.</summary>
     public const float SmallestScale = 0.75f;
 
-    // The fitted size is measured when the text or the box changes, not every frame.
+    // The fitted size is measured when the text or the box changes, not every frame, with a
+    // measure made once per painter so that even a changing text (the clock) allocates nothing.
     private string? fittedText;
     private float fittedFrom, fittedBox, fittedSize;
+    private IPainter? measuredWith;
+    private Func<string, float, float>? measure;
 
     public Label() => RaycastTarget = false;
 
@@ -39,9 +42,8 @@ public sealed class Label : Graphic
         return MathF.Max(fitted, floor);
     }
 
-    // Apart from Paint so the measuring closure is made only when a text is fitted anew.
-    private static float Fit(IPainter painter, string text, float size, float boxWidth) =>
-        Fit(text, size, boxWidth, (t, s) => painter.MeasureText(t, s).X);
+    // Apart from Paint, which would otherwise make the closure on every call.
+    private static Func<string, float, float> MeasureWith(IPainter painter) => (t, s) => painter.MeasureText(t, s).X;
 
     public override void Paint(IPainter painter, RectF screen, float pixelsPerUnit, float alpha) =>
         Paint(painter, screen, screen, pixelsPerUnit, alpha);
@@ -57,7 +59,12 @@ public sealed class Label : Graphic
             fittedText = Text;
             fittedFrom = size;
             fittedBox = natural.W;
-            fittedSize = Fit(painter, Text, size, natural.W);
+            if (!ReferenceEquals(measuredWith, painter))
+            {
+                measuredWith = painter;
+                measure = MeasureWith(painter);
+            }
+            fittedSize = Fit(Text, size, natural.W, measure!);
         }
         float x = Align switch
         {
