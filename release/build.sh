@@ -49,7 +49,7 @@ icons=$work/icons
 dotnet run --project release/icons -c Release -- "$icons" "$APP_ID" >"$work/icons.log" 2>&1 \
   || { cat "$work/icons.log" >&2; fail "the icons could not be drawn"; }
 
-# Linux: NativeAOT, no .NET needed.
+# Linux: NativeAOT, no .NET needed. (.ci/run's NativeAOT test plays this binary.)
 aot=$work/aot-linux-x64
 bench/publish-aot.sh "$aot" -p:Version="$version" >/dev/null
 [ "$("$aot/pairs" --version)" = "pairs $version" ] || fail "the Linux binary does not say it is $version"

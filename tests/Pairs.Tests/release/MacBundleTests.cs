@@ -37,7 +37,10 @@ public class MacBundleTests
         // Apple silicon starts no code without a signature; the SDK signs the executable ad hoc.
         Assert.Contains(0x1Du, LoadCommands(program)); // LC_CODE_SIGNATURE
 
-        Assert.Equal(0xFEEDFACFu, BinaryPrimitives.ReadUInt32LittleEndian(Head(Entry("Pairs.app/Contents/MacOS/libraylib.dylib"), 4)));
+        var raylib = Entry("Pairs.app/Contents/MacOS/libraylib.dylib");
+        var library = Head(raylib, (int)raylib.Length);
+        Assert.Equal((0xFEEDFACFu, cpuType), (BinaryPrimitives.ReadUInt32LittleEndian(library), BinaryPrimitives.ReadUInt32LittleEndian(library.AsSpan(4))));
+        if (arch == "arm64") Assert.Contains(0x1Du, LoadCommands(library));
         Assert.Equal("icns"u8.ToArray(), Head(Entry("Pairs.app/Contents/Resources/" + plist["CFBundleIconFile"]), 4));
         Entry("Pairs.app/Contents/MacOS/pairs.dll");
     }
