@@ -13,6 +13,9 @@ debs=("$dist"/pairs_*_amd64.deb)
 [ ${#debs[@]} -eq 1 ] && [ -f "${debs[0]}" ] || fail "expected one .deb in $dist"
 deb=${debs[0]}
 for tool in lintian apt-get xvfb-run; do command -v $tool >/dev/null || fail "$tool is missing"; done
+# The package is installed machine-wide: checks running side by side take turns.
+exec 9>/tmp/pairs-check-deb.lock
+flock -w 600 9 || fail "another check held the package lock for ten minutes"
 dpkg -s pairs >/dev/null 2>&1 && fail "a pairs package is already installed here"
 
 lintian --fail-on error "$deb"
