@@ -45,6 +45,18 @@ def named(dump, name):
     fail(f"the scene {dump['scene']} has no object {name}")
 
 
+def dump_once_shown(game, name):
+    """The first dump in which the object is active. A window under load may take a few frames
+    more than the driver's game-time waits to finish a scene change."""
+    for _ in range(200):
+        send(game, "dump")
+        dump = next_dump(game)
+        if any(o["name"] == name and o["active"] for o in dump["objects"]):
+            return dump
+        send(game, "frames 5")
+    fail(f"{name} never showed (the scene is {dump['scene']})")
+
+
 def png_pixels(path):
     """Width, height and rows of an 8-bit RGB or RGBA PNG, as the driver writes them."""
     with open(path, "rb") as f:
@@ -143,8 +155,12 @@ def main(argv):
     game = subprocess.Popen(command + mode + ["--script", "-"], stdin=subprocess.PIPE,
                             stdout=subprocess.PIPE, stderr=subprocess.PIPE, text=True)
 
-    send(game, "click PlayGame", "wait 1", "frames 1", "click LvButton1", "frames 1", "click Begin", "dump")
-    level = next_dump(game)
+    send(game, "click PlayGame", "wait 1", "frames 1")
+    dump_once_shown(game, "LvButton1")
+    send(game, "click LvButton1", "frames 1")
+    dump_once_shown(game, "Begin")
+    send(game, "click Begin")
+    level = dump_once_shown(game, "Card")
     if level["scene"] != "Level1":
         fail(f"Begin led to {level['scene']}, not Level1")
     cards = sorted(level["cards"], key=lambda c: c["id"])
@@ -154,8 +170,10 @@ def main(argv):
         send(game, "wait 1", f"screenshot {shot}", "dump")
         next_dump(game)
     send(game, *[f"tap {c['x']} {c['y']}" for c in cards])
-    send(game, "wait 2", "click loadLevelSelection", "wait 1", "frames 1", "dump")
-    selection = next_dump(game)
+    send(game, "wait 2")
+    dump_once_shown(game, "loadLevelSelection")
+    send(game, "click loadLevelSelection", "wait 1", "frames 1")
+    selection = dump_once_shown(game, "LvButton2")
     if selection["scene"] != "LevelSelection1":
         fail(f"after level 1 the game shows {selection['scene']}, not the level selection")
     if named(selection, "LvButton2Lock")["active"]:
