@@ -11,8 +11,8 @@ internal sealed class FramePacer(FrameSignature signature)
 {
     private static readonly long FrameTicks = Stopwatch.Frequency / 60;
 
-    /// <summary>A window in the background shows what happens, but twice a second is enough.</summary>
-    private static readonly long UnfocusedGap = Stopwatch.Frequency / 2;
+    /// <summary>A window in the background shows what happens, but once a second is enough (a level's clock ticks so).</summary>
+    private static readonly long UnfocusedGap = Stopwatch.Frequency;
 
     private long due;
     private long drawnAt;
@@ -39,7 +39,7 @@ internal sealed class FramePacer(FrameSignature signature)
         frame = 0;
         if (window.Minimized) return false; // no one can see it; restoring it makes it stale
         if (!stale && game.ChangeCount == drawnChanges && !game.IsAnimating()) return false; // nothing new
-        if (!window.Focused && now - drawnAt < UnfocusedGap) return false; // in the background: twice a second
+        if (!window.Focused && now - drawnAt < UnfocusedGap) return false; // in the background: once a second
         frame = signature.Of(game);
         drawnChanges = game.ChangeCount; // whether drawn or not, the window shows this change's picture
         return stale || frame != drawnSignature; // else nothing moved by a whole pixel

@@ -60,7 +60,7 @@ public class FramePacerTests
     }
 
     [Fact]
-    public void An_unfocused_window_draws_twice_a_second_and_a_minimised_one_only_what_a_script_saves()
+    public void An_unfocused_window_draws_once_a_second_and_a_minimised_one_only_what_a_script_saves()
     {
         Turn(Shown);
         var unfocused = Shown with { Focused = false };
@@ -70,7 +70,7 @@ public class FramePacerTests
             card.Position += new Vector3(2f / PixelsPerUnit(), 0, 0);
             if (Turn(unfocused)) drawn++;
         }
-        Assert.InRange(drawn, 3, 4);
+        Assert.InRange(drawn, 1, 2);
 
         var minimised = Shown with { Minimized = true };
         pacer.Invalidate();
