@@ -29,6 +29,9 @@ public sealed class CardSet
     /// <summary>True when the two cards of a pair show different pictures that belong together.</summary>
     public bool Associates => !ReferenceEquals(faces, partners);
 
+    /// <summary>A card that shows what the set is like (in an association set, its dots), for the settings.</summary>
+    public Sprite Sample => partners[4];
+
     /// <summary>The first card of pair <paramref name="pairId"/>.</summary>
     public Sprite Face(int pairId) => faces[pairId];
 

@@ -29,7 +29,10 @@ public static class CardSets
     public static IReadOnlyList<CardSet> All { get; } = [Shapes, Numbers, Letters, CountTheDots];
 
     /// <summary>The set a stored setting names; a number out of range (a hand-edited file) gives the shapes.</summary>
-    public static CardSet Of(int setting) => setting >= 0 && setting < All.Count ? All[setting] : Shapes;
+    public static CardSet Of(int setting) => All[PlaceOf(setting)];
+
+    /// <summary>The place in <see cref="All"/> of the set a stored setting names.</summary>
+    public static int PlaceOf(int setting) => setting >= 0 && setting < All.Count ? setting : 0;
 
     private static string Numeral(int id) => Platform.Language.Translations.Number(id + 1);
 

@@ -82,21 +82,27 @@ public static class SettingsPanel
             new Vector2(460, 90), change.Next, ButtonStyle.Secondary);
     }
 
-    /// <summary>The card set by name with three of its cards beside it; a press moves to the next set.</summary>
+    /// <summary>
+    /// The chosen card set by name, a press moving to the next, and a card of every set beside it
+    /// with a gold frame round the chosen one. The cards are pictures, not buttons, so the focus
+    /// ring's path down the panel stays the rows' own.
+    /// </summary>
     private static void CardSetRow(GameObject panel, Translations texts, SettingsMenu menu, float y)
     {
         var setting = PlayerSettings.CardSet;
-        var cards = CardSets.Of(panel.Game.Settings.Get(setting));
+        int chosen = CardSets.PlaceOf(panel.Game.Settings.Get(setting));
         Caption(panel, setting, texts.Get("settings.cards"), y);
         var change = panel.AddComponent<CardSetSwitch>();
         change.menu = menu;
-        Ui.Button(panel, setting.Key, texts.Get("cards." + cards.Key), Ui.Centre, new Vector2(ControlX - TrackWidth / 2 + 150, y),
-            new Vector2(300, 90), change.Next, ButtonStyle.Secondary);
-        Sprite[] preview = { cards.Face(0), cards.Face(4), cards.Associates ? cards.Partner(4) : cards.Face(8) };
-        for (int k = 0; k < preview.Length; k++)
-            Ui.Picture(panel, setting.Key + "Preview" + (k + 1), preview[k], Ui.Centre, new Vector2(ControlX + 140 + k * 72, y),
-                new Vector2(62, 84));
+        Ui.Button(panel, setting.Key, texts.Get("cards." + CardSets.All[chosen].Key), Ui.Centre,
+            new Vector2(ControlX - TrackWidth / 2 + 150, y), new Vector2(300, 90), change.Next, ButtonStyle.Secondary);
+        var card = new Vector2(62, 84);
+        Ui.Panel(panel, setting.Key + "Chosen", Ui.Centre, new Vector2(PreviewX(chosen), y), card + new Vector2(12, 12), Palette.Gold);
+        for (int k = 0; k < CardSets.All.Count; k++)
+            Ui.Picture(panel, setting.Key + "Preview" + (k + 1), CardSets.All[k].Sample, Ui.Centre, new Vector2(PreviewX(k), y), card);
     }
+
+    private static float PreviewX(int set) => ControlX + 140 + set * 72;
 
     private static void Caption(GameObject panel, Setting setting, string text, float y)
     {

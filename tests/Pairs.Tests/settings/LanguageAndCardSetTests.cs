@@ -51,18 +51,20 @@ public sealed class LanguageAndCardSetTests
     }
 
     [Fact]
-    public void The_card_set_row_shows_the_set_by_name_with_a_preview_and_a_press_deals_the_next_everywhere()
+    public void The_card_set_row_names_the_chosen_set_beside_a_card_of_every_set_and_a_press_deals_the_next_everywhere()
     {
         var play = Opened();
         Assert.Equal("Shapes", play.Text("CardSetLabel"));
-        Assert.Same(CardSets.Shapes.Face(0), Preview(play, 1));
+        for (int k = 0; k < CardSets.All.Count; k++) Assert.Same(CardSets.All[k].Sample, Preview(play, k + 1));
+        Assert.IsType<DotsFace>(Preview(play, 4));
+        Assert.Equal(Centre(play, "CardSetPreview1"), Centre(play, "CardSetChosen"));
 
         play.Click("CardSet");
         play.Frames(2);
 
         Assert.True(play.Shown("settingsUI"));
         Assert.Equal("Numbers", play.Text("CardSetLabel"));
-        Assert.Same(CardSets.Numbers.Face(0), Preview(play, 1));
+        Assert.Equal(Centre(play, "CardSetPreview2"), Centre(play, "CardSetChosen"));
         Assert.Same(CardSets.Numbers.Face(3), play.Game.FindAny("ShowcaseCard1")!.GetComponent<Image>()!.Sprite);
         Assert.Equal(1, play.Settings.Get(PlayerSettings.CardSet));
 
@@ -70,9 +72,16 @@ public sealed class LanguageAndCardSetTests
         play.Click("CardSet");
         play.Frames(2);
         Assert.Equal("Count the dots", play.Text("CardSetLabel"));
-        Assert.Same(CardSets.CountTheDots.Partner(4), Preview(play, 3));
+        Assert.Equal(Centre(play, "CardSetPreview4"), Centre(play, "CardSetChosen"));
+        Assert.Equal(3, play.Settings.Get(PlayerSettings.CardSet));
         Assert.DoesNotContain(play.Prefs.Entries, e => e.Key == PlayerSettings.CardSet.Key);
+
+        play.Click("CardSet");
+        play.Frames(2);
+        Assert.Equal("Shapes", play.Text("CardSetLabel"));
     }
+
+    private static System.Numerics.Vector2 Centre(Play play, string name) => play.Game.FindAny(name)!.Rect!.Resolve().Center;
 
     private static Sprite? Preview(Play play, int k) => play.Game.FindAny("CardSetPreview" + k)!.GetComponent<Image>()!.Sprite;
 }
