@@ -4,13 +4,14 @@
 # usage: ./install.sh            PREFIX=/opt/pairs ./install.sh
 set -eu
 here=$(cd "$(dirname "$0")" && pwd)
-prefix=${PREFIX:-$HOME/.local}
+prefix=${PREFIX:-${HOME:?is not set; give PREFIX, the folder to install under}/.local}
 case $prefix in
   /*) ;;
   *) echo "install.sh: PREFIX must be a full path, not \"$prefix\"" >&2; exit 1 ;;
 esac
 case $prefix in
-  *[\"\`\$\\%]*) echo "install.sh: PREFIX may not contain \" \` \$ \\ or %: the menu entry could not name it" >&2; exit 1 ;;
+  *[\"\`\$\\%]* | *"
+"*) echo "install.sh: PREFIX may not contain \" \` \$ \\ % or a line break: the menu entry could not name it" >&2; exit 1 ;;
 esac
 lib=$prefix/lib/pairs
 share=$prefix/share
@@ -19,7 +20,12 @@ install -d "$lib" "$prefix/bin" "$share/applications" "$share/metainfo"
 install -m 755 "$here/pairs" "$lib/pairs"
 install -m 644 "$here/libraylib.so" "$lib/libraylib.so"
 install -m 755 "$here/uninstall.sh" "$lib/uninstall.sh"
-ln -sfn "$lib/pairs" "$prefix/bin/pairs"
+# A "pairs" of another program stays where it is.
+if [ ! -e "$prefix/bin/pairs" ] || [ "$(readlink "$prefix/bin/pairs")" = "$lib/pairs" ]; then
+  ln -sfn "$lib/pairs" "$prefix/bin/pairs"
+else
+  echo "$prefix/bin/pairs is another program's and stays; start Pairs from the menu or as $lib/pairs."
+fi
 for dir in "$here"/share/icons/hicolor/*/apps; do
   size=$(basename "$(dirname "$dir")")
   install -d "$share/icons/hicolor/$size/apps"
@@ -27,8 +33,12 @@ for dir in "$here"/share/icons/hicolor/*/apps; do
 done
 install -m 644 "$here/share/metainfo/@APP_ID@.metainfo.xml" "$share/metainfo/@APP_ID@.metainfo.xml"
 # The menu starts the game by its full path: ~/.local/bin is not on every PATH.
-sed "s|^Exec=pairs\$|Exec=\"$lib/pairs\"|" "$here/share/applications/@APP_ID@.desktop" \
-  > "$share/applications/@APP_ID@.desktop"
+while IFS= read -r line; do
+  case $line in
+    Exec=pairs) printf 'Exec="%s"\n' "$lib/pairs" ;;
+    *) printf '%s\n' "$line" ;;
+  esac
+done <"$here/share/applications/@APP_ID@.desktop" >"$share/applications/@APP_ID@.desktop"
 chmod 644 "$share/applications/@APP_ID@.desktop"
 
 # Menus notice new entries by themselves; an icon cache already there must learn of the change.
