@@ -12,7 +12,8 @@ namespace Pairs.Tests.Robustness;
 /// cards are turned beyond the pairs found, in a level or a versus game; the store only ever
 /// holds values the game writes, and progress never goes down through play (only the level
 /// selection's reset wipes it);
-/// there is one music object at most, playing on without restarting, and none outside the menus.
+/// there is one music object at most, playing on without restarting while the player stays in
+/// the menus, and none outside them.
 /// </summary>
 internal sealed class GamePromises
 {
@@ -28,8 +29,15 @@ internal sealed class GamePromises
     private int levelPassed;
     private bool musicPlaying;
     private int musicStarts;
+    private bool leftTheMenus;
 
     public GamePromises(PrefsStore prefs) => this.prefs = prefs;
+
+    /// <summary>
+    /// Follows the scene loads of <paramref name="game"/>: an input of many frames (a drag) may
+    /// leave the menus and come back, and then the music rightly starts anew.
+    /// </summary>
+    public void Watch(Game game) => game.Scenes.SceneLoaded += (scene, _) => leftTheMenus |= scene.BuildIndex is not (BuildOrder.MainMenu or BuildOrder.LevelSelection);
 
     public void Before(Game game)
     {
@@ -40,6 +48,7 @@ internal sealed class GamePromises
         var audio = (NullAudioDevice)game.Audio.Device;
         musicPlaying = audio.Playing.Count > 0;
         musicStarts = audio.PlayCounts.GetValueOrDefault(MusicClip);
+        leftTheMenus = false;
     }
 
     /// <summary>Null when every promise holds, else the one that broke.</summary>
@@ -103,7 +112,7 @@ internal sealed class GamePromises
             return $"{objects} music objects, {managers} music managers and {playing} looping sounds";
         int scene = game.Scenes.ActiveScene.BuildIndex;
         if (scene is not (0 or 1) && (objects > 0 || playing > 0)) return $"music plays in {game.Scenes.ActiveScene.Name}";
-        if (musicPlaying && playing > 0 && audio.PlayCounts.GetValueOrDefault(MusicClip) != musicStarts)
+        if (musicPlaying && playing > 0 && !leftTheMenus && audio.PlayCounts.GetValueOrDefault(MusicClip) != musicStarts)
             return "the music started again while it was playing";
         return null;
     }

@@ -98,6 +98,7 @@ internal sealed class Monkey
             if (line == "YOU WIN!") Wins++;
         };
         var game = PairsGame.Create(services);
+        promises.Watch(game);
         var ads = HouseAdNetwork.Of(game);
         ads.FillRate = seed % 3 / 2f;
         ads.LoadDelay = 0.1f;
