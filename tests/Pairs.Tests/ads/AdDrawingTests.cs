@@ -24,10 +24,8 @@ public class AdDrawingTests
         Action draw = () => renderer.Draw(play.Game, painter);
         void Frame() => play.Game.Step(1f / 60f, draw);
         for (int i = 0; i < 30; i++) Frame();
-        long before = GC.GetAllocatedBytesForCurrentThread();
         // Across the moment the close button appears and the video's seconds tick.
-        for (int i = 0; i < 300; i++) Frame();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.OnThisThread(() => { for (int i = 0; i < 300; i++) Frame(); }));
         Assert.True(play.Game.IsAnimating());
         Assert.True(painter.Texts > 0);
     }

@@ -66,9 +66,7 @@ public class ScrollingBackgroundTests
         void Frame() => play.Game.Step(1f / 60f, draw);
         for (int i = 0; i < 120; i++) Frame();
         long changes = play.Game.ChangeCount;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 10; i++) Frame();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.OnThisThread(() => { for (int i = 0; i < 10; i++) Frame(); }));
         Assert.NotEqual(changes, play.Game.ChangeCount);
     }
 }

@@ -35,13 +35,15 @@ public sealed class LabelFitTests
         string[] texts = { "Level 2", "Poziom ukończony!", "Level 3" };
         renderer.Draw(host.Game, painter);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        foreach (var text in texts)
+        long allocated = Allocations.OnThisThread(() =>
         {
-            label.Text = text;
-            renderer.Draw(host.Game, painter);
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            foreach (var text in texts)
+            {
+                label.Text = text;
+                renderer.Draw(host.Game, painter);
+            }
+        });
+        Assert.Equal(0, allocated);
         Assert.Equal(4, painter.Texts);
     }
 }

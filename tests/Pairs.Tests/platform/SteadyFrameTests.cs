@@ -20,10 +20,7 @@ public class SteadyFrameTests
         play.Clock.timeLeft = 50.2f;
         Frame();
         long changes = play.Game.ChangeCount;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 10; i++) Frame();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.Equal(0, allocated);
+        Assert.Equal(0, Allocations.OnThisThread(() => { for (int i = 0; i < 10; i++) Frame(); }));
         // Nothing on screen moved or changed text, so a window may skip drawing these frames.
         Assert.Equal(changes, play.Game.ChangeCount);
         Assert.False(play.Game.IsAnimating());
@@ -47,9 +44,7 @@ public class SteadyFrameTests
         for (int i = 0; i < 15; i++) Frame();
         Assert.True(table.Controller.ComputerToMove);
         long changes = table.Game.ChangeCount;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 10; i++) Frame();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.OnThisThread(() => { for (int i = 0; i < 10; i++) Frame(); }));
         Assert.Equal(changes, table.Game.ChangeCount);
         Assert.False(table.Game.IsAnimating());
         Assert.True(painter.Calls > table.Cards.Count);

@@ -32,9 +32,7 @@ public class StarSummaryTests
         var painter = new CountingPainter();
         Action draw = () => renderer.Draw(play.Game, painter);
         for (int i = 0; i < 60; i++) play.Game.Step(1f / 60f, draw);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 10; i++) play.Game.Step(1f / 60f, draw);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.OnThisThread(() => { for (int i = 0; i < 10; i++) play.Game.Step(1f / 60f, draw); }));
         Assert.Equal("02", play.Text("starDisplay"));
         Assert.True(painter.Texts > 0);
     }
