@@ -12,7 +12,15 @@ internal static partial class RendererThreads
 {
     public static void Limit()
     {
-        if (OperatingSystem.IsLinux()) SetEnv("LP_NUM_THREADS", "4", overwrite: 0);
+        if (!OperatingSystem.IsLinux()) return;
+        try
+        {
+            SetEnv("LP_NUM_THREADS", "4", overwrite: 0);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // A C library under another name: the renderer keeps its own count, and the game runs as well.
+        }
     }
 
     // The renderer reads the C library's environment, which .NET's own setter does not change.
