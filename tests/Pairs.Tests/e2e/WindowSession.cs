@@ -74,12 +74,15 @@ public sealed class WindowSession : IDisposable
 
     /// <summary>
     /// Left-click at a canvas point with the real mouse, while the game runs frames: a plain
-    /// click, pressed and released at once, as a touchpad tap is.
+    /// click, pressed and released at once, as a touchpad tap is. On a loaded machine xdotool
+    /// may click only after the wait is over, when the game stands still reading its script, so
+    /// a few more frames take the click in before the dump.
     /// </summary>
     public void ClickCanvas(double x, double y, JsonElement dump)
     {
         Send("wait 0.6");
         Xdotool(["mousemove", "--window", windowId, .. WindowPoint(x, y, dump), "click", "1"]);
+        Send("frames 3");
         Dump();
     }
 
