@@ -5,7 +5,8 @@
 # and the median CPU use over windows of time once the program has settled after its first
 # frame (utime+stime from /proc). Pairs is measured in the main menu (focused, then with the
 # focus moved away, then minimised) and in level 1 after Begin with no input; then the ratios
-# Pairs / bare window. The JIT builds are published as they ship (ReadyToRun, framework-
+# Pairs / bare window; the level also beside the bare window drawing once a second (bare-1hz),
+# the floor of a screen whose only change is a clock. The JIT builds are published as they ship (ReadyToRun, framework-
 # dependent); with --aot the NativeAOT builds are measured too, AOT against AOT.
 #
 # usage: bench/window.sh [--runs N] [--aot]     (N ≥ 1, default 5)
@@ -127,10 +128,12 @@ for i in $(seq 1 "$runs"); do
   echo "round $i of $runs"
   measure pairs-menu menu "${pairs[@]}" --stats --data-dir "$work/data" --script "$work/menu.txt"
   measure bare rest "${bare[@]}" --seconds "$lifetime"
+  measure bare-1hz rest "${bare[@]}" --seconds "$lifetime" --once-a-second
   measure pairs-level1 rest "${pairs[@]}" --stats --data-dir "$work/data" --scene 3 --script "$work/level.txt"
   if [ "$aot" = 1 ]; then
     measure aot-pairs-menu menu "${pairs_aot[@]}" --stats --data-dir "$work/data" --script "$work/menu.txt"
     measure aot-bare rest "${bare_aot[@]}" --seconds "$lifetime"
+    measure aot-bare-1hz rest "${bare_aot[@]}" --seconds "$lifetime" --once-a-second
     measure aot-pairs-level1 rest "${pairs_aot[@]}" --stats --data-dir "$work/data" --scene 3 --script "$work/level.txt"
   fi
 done
@@ -142,8 +145,8 @@ ratio() { awk -v a="$1" -v b="$2" 'BEGIN { if (b > 0) printf "%.2f", a / b; else
 echo
 echo "medians of $runs runs (CPU from ${settle} s after the first frame: ${window} s focused; the menu then ${aside} s unfocused and ${aside} s minimised)"
 printf '%-18s %16s %14s %12s %12s %12s\n' program "first frame ms" "peak RSS MiB" "CPU focused" "unfocused" "minimised"
-names=(pairs-menu pairs-level1 bare)
-[ "$aot" = 1 ] && names+=(aot-pairs-menu aot-pairs-level1 aot-bare)
+names=(pairs-menu pairs-level1 bare bare-1hz)
+[ "$aot" = 1 ] && names+=(aot-pairs-menu aot-pairs-level1 aot-bare aot-bare-1hz)
 for n in "${names[@]}"; do
   cols=$(awk '{ print NF; exit }' "$work/$n")
   printf '%-18s %16s %14s %12s %12s %12s\n' "$n" "$(median 1 "$n")" \
@@ -163,4 +166,7 @@ for p in "${prefixes[@]}"; do
       "$(ratio "$(median 2 "${p}pairs-$s")" "$(median 2 "${p}bare")")" \
       "$(ratio "$(median 3 "${p}pairs-$s")" "$(median 3 "${p}bare")")"
   done
+  # The level at rest draws once a second: its floor is the bare window doing the same.
+  printf '%-18s CPU %s of the bare window drawing once a second\n' "${p}pairs-level1" \
+    "$(ratio "$(median 3 "${p}pairs-level1")" "$(median 3 "${p}bare-1hz")")"
 done

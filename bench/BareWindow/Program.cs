@@ -9,6 +9,9 @@ namespace BareWindow;
 /// Same window as the game (1280×720, 60 frames a second), 36 rounded cards in a 6×6 grid and
 /// one line of text, and nothing else. Prints "first frame drawn after N ms" (from process
 /// start) after its first frame, like the game with --stats, and closes after --seconds S.
+/// With --once-a-second it still turns 60 times a second but draws only on the first turn of
+/// each second, reading events and sleeping to the next turn on the others, as the game does at
+/// rest: the floor of a window that shows a clock.
 /// </summary>
 public static class Program
 {
@@ -18,20 +21,27 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        if (!TryParseSeconds(args, out double seconds))
+        if (!TryParseArgs(args, out double seconds, out bool onceASecond))
         {
-            Console.Error.WriteLine("usage: barewindow [--seconds S]   (S > 0, default 10)");
+            Console.Error.WriteLine("usage: barewindow [--seconds S] [--once-a-second]   (S > 0, default 10)");
             return 2;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(Width, Height, "Bare window");
         if (!Raylib.IsWindowReady()) return 1;
-        Raylib.SetTargetFPS(60);
+        Raylib.SetTargetFPS(onceASecond ? 0 : 60); // drawing once a second, the loop keeps its own pace
         var clock = Stopwatch.StartNew();
         bool first = true;
+        long turns = 0;
         while (!Raylib.WindowShouldClose() && clock.Elapsed.TotalSeconds < seconds)
         {
+            if (onceASecond && turns++ % 60 != 0)
+            {
+                Raylib.PollInputEvents();
+                SleepUntil(clock, turns / 60.0);
+                continue;
+            }
             Raylib.BeginDrawing();
             Raylib.ClearBackground(new Color(27, 31, 59, 255));
             DrawBoard();
@@ -43,6 +53,7 @@ public static class Program
                 var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
                 Console.WriteLine($"first frame drawn after {(long)sinceStart.TotalMilliseconds} ms");
             }
+            if (onceASecond) SleepUntil(clock, turns / 60.0);
         }
         Raylib.CloseWindow();
         return 0;
@@ -60,12 +71,25 @@ public static class Program
                     0.25f, 8, card);
     }
 
-    private static bool TryParseSeconds(string[] args, out double seconds)
+    /// <summary>Sleeps until the loop's clock reaches the given second, or not at all when it already has.</summary>
+    private static void SleepUntil(Stopwatch clock, double second)
+    {
+        double ms = (second - clock.Elapsed.TotalSeconds) * 1000;
+        if (ms >= 0.5) Thread.Sleep((int)Math.Round(ms));
+    }
+
+    private static bool TryParseArgs(string[] args, out double seconds, out bool onceASecond)
     {
         seconds = 10;
-        if (args.Length == 0) return true;
-        return args.Length == 2 && args[0] == "--seconds"
-            && double.TryParse(args[1], NumberStyles.Float, CultureInfo.InvariantCulture, out seconds)
-            && seconds > 0 && double.IsFinite(seconds);
+        onceASecond = false;
+        for (int i = 0; i < args.Length; i++)
+        {
+            if (args[i] == "--once-a-second" && !onceASecond) onceASecond = true;
+            else if (args[i] == "--seconds" && i + 1 < args.Length
+                && double.TryParse(args[++i], NumberStyles.Float, CultureInfo.InvariantCulture, out seconds)
+                && seconds > 0 && double.IsFinite(seconds)) { }
+            else return false;
+        }
+        return true;
     }
 }
