@@ -33,8 +33,7 @@ public static class Languages
         c = c.Replace('_', '-');
         foreach (var language in All)
             if (string.Equals(language.Code, c, StringComparison.OrdinalIgnoreCase)) return language;
-        int dash = c.IndexOf('-');
-        string main = dash < 0 ? c : c[..dash];
+        string main = MainPart(c);
         foreach (var language in All)
             if (string.Equals(MainPart(language.Code), main, StringComparison.OrdinalIgnoreCase)) return language;
         return null;
