@@ -21,6 +21,18 @@ internal static class AdChrome
         brush.Text(BadgeLabel(texts, testAd), new Vector2(left + width / 2f, centreY), BadgeText, Palette.TextDark);
     }
 
+    /// <summary>
+    /// The ground every full-screen ad is drawn on: the whole window in its gradient and the badge
+    /// in the top-left corner, where the interstitial and the video both carry it.
+    /// </summary>
+    public static CanvasBrush FullScreen(IPainter painter, Viewport view, Color top, Color bottom, HouseAdTexts texts, bool testAd)
+    {
+        var brush = new CanvasBrush(painter, view);
+        brush.Window(top, bottom);
+        Badge(brush, 40f, 88f, texts, testAd);
+        return brush;
+    }
+
     private static string BadgeLabel(HouseAdTexts texts, bool testAd) => testAd ? texts.TestBadge : texts.Badge;
 
     /// <summary>A ring that fills while the ad may not be closed yet (<paramref name="progress"/> below 1), then the close button.</summary>

@@ -25,10 +25,8 @@ internal static class InterstitialArt
 
     public static void Draw(IPainter painter, Viewport view, float shownFor, HouseAdTexts texts, bool testAd)
     {
-        var brush = new CanvasBrush(painter, view);
-        brush.Window(Palette.Background, Palette.BackgroundDeep);
+        var brush = AdChrome.FullScreen(painter, view, Palette.Background, Palette.BackgroundDeep, texts, testAd);
         float cx = brush.CanvasWidth / 2f;
-        AdChrome.Badge(brush, 40f, 88f, texts, testAd);
         brush.Text(texts.InterstitialHeadline, new Vector2(cx, 125f), 84f, Palette.TextLight);
         brush.Text(texts.InterstitialPitch, new Vector2(cx, 205f), 40f, Palette.TextMuted);
 

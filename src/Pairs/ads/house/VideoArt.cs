@@ -19,10 +19,8 @@ internal static class VideoArt
     /// <summary><paramref name="progress"/> runs from 0 at the start to 1 when the video has played.</summary>
     public static void Draw(IPainter painter, Viewport view, float progress, HouseAdTexts texts, bool testAd)
     {
-        var brush = new CanvasBrush(painter, view);
-        brush.Window(Palette.BackgroundDeep, Color.Black);
+        var brush = AdChrome.FullScreen(painter, view, Palette.BackgroundDeep, Color.Black, texts, testAd);
         float cx = brush.CanvasWidth / 2f;
-        AdChrome.Badge(brush, 40f, 88f, texts, testAd);
         brush.Text(texts.VideoHeadline, new Vector2(cx, 150f), 72f, Palette.TextLight);
 
         var ring = new Vector2(cx, 450f);
