@@ -77,7 +77,7 @@ public static class Program
         if (dataDir == null)
             log.Write("Progress and settings will not be saved: there is no home folder (HOME names none and the user database gives none).");
         var prefs = dataDir == null ? PrefsStore.InMemory() : PrefsStore.Open(dataDir, log);
-        var settings = new PlayerSettings(dataDir == null ? PrefsStore.InMemory() : PrefsStore.Open(StoreFile.Settings, dataDir, log), log);
+        var settings = new PlayerSettings(prefs.Beside(StoreFile.Settings), log);
         var random = new GameRandom(options.Seed);
         var chosen = Languages.FromSetting(settings.Get(PlayerSettings.Language));
         var language = LanguageChoice.Resolve(options.Language?.Code, chosen?.Code, LanguageChoice.OfThisSystem());
