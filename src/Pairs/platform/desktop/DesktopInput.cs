@@ -82,19 +82,17 @@ internal sealed class DesktopInput : IDisposable
             if (pressed) input.QueueTap(view.ScreenToCanvas(mouse));
             return pressed;
         }
-        var window = Raylib.GetWindowPosition();
-        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         bool onWindow = Raylib.IsCursorOnScreen();
-        bool any = false;
         // Last frame's presses that came before the pointer's entry had reached raylib: decided now.
-        for (int i = 0; i < unsure.Count; i++)
-        {
-            if (!onWindow) continue;
-            input.QueueTap(view.ScreenToCanvas(unsure[i]));
-            any = true;
-        }
+        bool any = onWindow && unsure.Count > 0;
+        if (onWindow)
+            for (int i = 0; i < unsure.Count; i++) input.QueueTap(view.ScreenToCanvas(unsure[i]));
         unsure.Clear();
         var presses = clicks.Read();
+        if (presses.Count == 0) return any;
+        // Asking where the window stands is a round trip to the X server: only for a press to place.
+        var window = Raylib.GetWindowPosition();
+        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         for (int i = 0; i < presses.Count; i++)
         {
             // The record holds presses anywhere on the screen: only those on this window, with the
