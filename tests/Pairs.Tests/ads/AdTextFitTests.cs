@@ -2,6 +2,7 @@ using System.Numerics;
 using Pairs.Ads.House;
 using Pairs.Platform;
 using Pairs.Platform.Language;
+using Pairs.Tests.Platform.Language;
 using Pairs.Tests.Scenes;
 
 namespace Pairs.Tests.Ads;
@@ -12,10 +13,8 @@ namespace Pairs.Tests.Ads;
 /// </summary>
 public sealed class AdTextFitTests
 {
-    public static TheoryData<string> LanguageCodes() => TextFitTests.LanguageCodes();
-
     [FontTheory]
-    [MemberData(nameof(LanguageCodes))]
+    [MemberData(nameof(LanguageCodes.All), MemberType = typeof(LanguageCodes))]
     public void Every_house_ad_text_stays_clear_of_the_edges_and_of_the_other_parts(string code)
     {
         var game = new Play().Game;

@@ -1,22 +1,15 @@
 using Pairs.Platform;
 using Pairs.Platform.Language;
 using Pairs.Progress;
+using Pairs.Tests.Platform.Language;
 
 namespace Pairs.Tests.Scenes;
 
 /// <summary>The language changes what the player reads and nothing else: not the log, the store or the names of things.</summary>
 public sealed class LanguageJourneyTests
 {
-    public static TheoryData<string> Translated()
-    {
-        var data = new TheoryData<string>();
-        foreach (var language in Languages.All)
-            if (language != Languages.English) data.Add(language.Code);
-        return data;
-    }
-
     [Theory]
-    [MemberData(nameof(Translated))]
+    [MemberData(nameof(LanguageCodes.Translated), MemberType = typeof(LanguageCodes))]
     public void A_whole_journey_logs_stores_and_names_the_same_in_every_language(string code)
     {
         var english = Journey(Translations.English);

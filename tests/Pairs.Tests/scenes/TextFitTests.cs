@@ -6,6 +6,7 @@ using Pairs.Platform.Language;
 using Pairs.Progress;
 using Pairs.Menus;
 using Pairs.Scenes;
+using Pairs.Tests.Platform.Language;
 using Pairs.Versus;
 
 namespace Pairs.Tests.Scenes;
@@ -20,15 +21,8 @@ public sealed class TextFitTests
     // The smallest window, the default, full HD and an ultrawide one whose canvas is wider than 16:9.
     private static readonly (int W, int H)[] WindowSizes = { (800, 450), (1280, 720), (1920, 1080), (3440, 1440) };
 
-    public static TheoryData<string> LanguageCodes()
-    {
-        var data = new TheoryData<string>();
-        foreach (var language in Languages.All) data.Add(language.Code);
-        return data;
-    }
-
     [FontTheory]
-    [MemberData(nameof(LanguageCodes))]
+    [MemberData(nameof(LanguageCodes.All), MemberType = typeof(LanguageCodes))]
     public void Every_text_of_every_screen_fits_its_box(string code)
     {
         var faults = new List<string>();
@@ -52,7 +46,7 @@ public sealed class TextFitTests
 
     /// <summary>The texts of versus play that only a game in progress or over shows, each where it is shown.</summary>
     [FontTheory]
-    [MemberData(nameof(LanguageCodes))]
+    [MemberData(nameof(LanguageCodes.All), MemberType = typeof(LanguageCodes))]
     public void Every_text_of_a_versus_game_fits_its_box(string code)
     {
         (string Label, string[] Keys)[] shown =
@@ -101,7 +95,7 @@ public sealed class TextFitTests
     }
 
     [FontTheory]
-    [MemberData(nameof(LanguageCodes))]
+    [MemberData(nameof(LanguageCodes.All), MemberType = typeof(LanguageCodes))]
     public void The_font_is_loaded_with_every_character_the_texts_use(string code)
     {
         var characters = Translations.Characters();

@@ -5,16 +5,8 @@ namespace Pairs.Tests.Platform.Language;
 
 public sealed class TranslationsTests
 {
-    public static TheoryData<string> Translated()
-    {
-        var data = new TheoryData<string>();
-        foreach (var language in Languages.All)
-            if (language != Languages.English) data.Add(language.Code);
-        return data;
-    }
-
     [Theory]
-    [MemberData(nameof(Translated))]
+    [MemberData(nameof(LanguageCodes.Translated), MemberType = typeof(LanguageCodes))]
     public void Every_translation_has_every_entry_and_every_plural_form_and_nothing_else(string code)
     {
         var texts = Translations.For(Languages.Find(code)!);
@@ -23,7 +15,7 @@ public sealed class TranslationsTests
     }
 
     [Theory]
-    [MemberData(nameof(Translated))]
+    [MemberData(nameof(LanguageCodes.Translated), MemberType = typeof(LanguageCodes))]
     public void Every_translated_text_keeps_the_places_the_game_fills_in(string code)
     {
         var english = Places(Translations.English);
