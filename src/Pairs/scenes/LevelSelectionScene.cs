@@ -94,10 +94,7 @@ public static class LevelSelectionScene
 
     private static GameObject ResetQuestion(GameObject layer, LevelSelect1 select, UpdateStar1 stars)
     {
-        var root = Ui.Fill(layer, "resetUI");
-        Ui.Dimmer(root, "resetUIDim");
-        var panel = Ui.Panel(root, "resetUIPanel", Ui.Centre, Vector2.Zero, new Vector2(960, 440), sprite: RoundedPanel.Default).GameObject;
-        Ui.Entrance(panel);
+        var (root, panel) = Ui.Modal(layer, "resetUI", new Vector2(960, 440));
         var texts = layer.Game.Texts;
         Ui.Text(panel, "ResetQuestion", texts.Get("reset.question"), Theme.HeadingSize, Ui.Centre, new Vector2(0, -120), new Vector2(900, 100));
         Ui.Text(panel, "ResetWarning", texts.Get("reset.warning"), Theme.SmallSize, Ui.Centre,

@@ -48,10 +48,7 @@ public static class MainMenuScene
 
     private static GameObject ExitPanel(GameObject layer, MainMenuController menu)
     {
-        var root = Ui.Fill(layer, "exitUI");
-        Ui.Dimmer(root, "exitUIDim");
-        var panel = Ui.Panel(root, "exitUIPanel", Ui.Centre, Vector2.Zero, new Vector2(820, 420), sprite: RoundedPanel.Default).GameObject;
-        Ui.Entrance(panel);
+        var (root, panel) = Ui.Modal(layer, "exitUI", new Vector2(820, 420));
         var texts = layer.Game.Texts;
         Ui.Text(panel, "ExitQuestion", texts.Get("exit.question"), Theme.HeadingSize, Ui.Centre, new Vector2(0, -100), new Vector2(760, 100));
         Ui.Button(panel, "AnswerYes", texts.Get("answer.yes"), Ui.Centre, new Vector2(-170, 90), new Vector2(280, Theme.ButtonHeight), menu.AnswerYes,

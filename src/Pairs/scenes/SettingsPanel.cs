@@ -36,13 +36,10 @@ public static class SettingsPanel
 
     private static GameObject Panel(GameObject layer, SettingsMenu menu)
     {
-        var root = Ui.Fill(layer, "settingsUI");
+        var (root, panel) = Ui.Modal(layer, "settingsUI", new Vector2(PanelWidth, PanelHeight));
         // A tap beside the panel closes it, like the close button.
-        var outside = Ui.Dimmer(root, "settingsUIDim").GameObject.AddComponent<Button>().OnClick(menu.CloseSettings);
+        var outside = root.FindChild("settingsUIDim")!.AddComponent<Button>().OnClick(menu.CloseSettings);
         outside.Colors = new ButtonColors(Color.White, Color.White, Color.White, Color.White);
-        var panel = Ui.Panel(root, "settingsUIPanel", Ui.Centre, Vector2.Zero, new Vector2(PanelWidth, PanelHeight),
-            sprite: RoundedPanel.Default).GameObject;
-        Ui.Entrance(panel);
         float top = -PanelHeight / 2;
         Ui.Text(panel, "SettingsTitle", layer.Game.Texts.Get("settings.title"), Theme.HeadingSize, Ui.Centre, new Vector2(0, top + 100),
             new Vector2(700, 100));
