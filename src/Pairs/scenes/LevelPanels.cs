@@ -10,9 +10,6 @@ namespace Pairs.Scenes;
 /// <summary>The panels of a level: the start overlay, pause, game over and stage cleared.</summary>
 public static class LevelPanels
 {
-    private static readonly Vector2 WideButton = new(560, Theme.ButtonHeight);
-    private static readonly Vector2 HalfButton = new(270, Theme.ButtonHeight);
-
     public static GameObject StartOverlay(GameObject layer, LevelSpec level, SceneController controller)
     {
         var texts = layer.Game.Texts;
@@ -27,7 +24,7 @@ public static class LevelPanels
         StarRule(panel, "RuleThree", 3, texts.Format("start.rule.more", ("n", Translations.Number(level.threeStarReq))), -35);
         StarRule(panel, "RuleTwo", 2, texts.Format("start.rule.more", ("n", Translations.Number(level.twoStarReq))), 25);
         StarRule(panel, "RuleOne", 1, texts.Get("start.rule.any"), 85);
-        Ui.Button(panel, "Begin", texts.Get("start.begin"), Ui.Centre, new Vector2(0, 225), WideButton, controller.Begin, icon: Icons.Play)
+        Ui.Button(panel, "Begin", texts.Get("start.begin"), Ui.Centre, new Vector2(0, 225), Theme.WideButton, controller.Begin, icon: Icons.Play)
             .Shortcut(Key.Enter);
         return root;
     }
@@ -37,7 +34,7 @@ public static class LevelPanels
         var texts = layer.Game.Texts;
         var (root, panel) = Ui.Modal(layer, "pausedMenuUI", new Vector2(780, 680));
         Ui.Heading(panel, "PausedTitle", texts.Get("paused.title"), -230);
-        Ui.Button(panel, "Resume", texts.Get("paused.resume"), Ui.Centre, new Vector2(0, -100), WideButton, controls.Resume, icon: Icons.Play)
+        Ui.Button(panel, "Resume", texts.Get("paused.resume"), Ui.Centre, new Vector2(0, -100), Theme.WideButton, controls.Resume, icon: Icons.Play)
             .Shortcut(Key.P).Shortcut(Key.Space);
         WaysOut(panel, controls, texts.Get("paused.restart"), ButtonStyle.Secondary, 30, 160);
         root.SetActive(false);
@@ -74,7 +71,7 @@ public static class LevelPanels
         result.st1 = stars[0];
         result.st2 = stars[1];
         result.st3 = stars[2];
-        Ui.Button(panel, "loadNextLevel", texts.Get("cleared.next"), Ui.Centre, new Vector2(0, 20), WideButton, controls.loadNextLevel,
+        Ui.Button(panel, "loadNextLevel", texts.Get("cleared.next"), Ui.Centre, new Vector2(0, 20), Theme.WideButton, controls.loadNextLevel,
             icon: Icons.ArrowRight).Shortcut(Key.Enter);
         WaysOut(panel, controls, texts.Get("cleared.replay"), ButtonStyle.Secondary, 140, 260);
         root.SetActive(false);
@@ -89,10 +86,10 @@ public static class LevelPanels
     private static void WaysOut(GameObject panel, ButtonControl controls, string restart, ButtonStyle restartStyle, float restartY, float rowY)
     {
         var texts = panel.Game.Texts;
-        Ui.Button(panel, "Restart", restart, Ui.Centre, new Vector2(0, restartY), WideButton, controls.Restart, restartStyle, Icons.Restart);
-        Ui.Button(panel, "loadLevelSelection", texts.Get("panel.levels"), Ui.Centre, new Vector2(-145, rowY), HalfButton,
+        Ui.Button(panel, "Restart", restart, Ui.Centre, new Vector2(0, restartY), Theme.WideButton, controls.Restart, restartStyle, Icons.Restart);
+        Ui.Button(panel, "loadLevelSelection", texts.Get("panel.levels"), Ui.Centre, new Vector2(-145, rowY), Theme.HalfButton,
             controls.loadLevelSelection, ButtonStyle.Secondary, Icons.Levels);
-        Ui.Button(panel, "MainMenu", texts.Get("panel.menu"), Ui.Centre, new Vector2(145, rowY), HalfButton, controls.MainMenu,
+        Ui.Button(panel, "MainMenu", texts.Get("panel.menu"), Ui.Centre, new Vector2(145, rowY), Theme.HalfButton, controls.MainMenu,
             ButtonStyle.Secondary, Icons.Home);
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Pairs.Art;
 using Pairs.Platform;
 
@@ -19,4 +20,8 @@ public static class Theme
     public const float ButtonHeight = 104;
     public const float Radius = 28;
     public const float TopBarHeight = 130;
+
+    /// <summary>A panel's main button, and one of two that share its width.</summary>
+    public static readonly Vector2 WideButton = new(560, ButtonHeight);
+    public static readonly Vector2 HalfButton = new(270, ButtonHeight);
 }

@@ -10,8 +10,6 @@ namespace Pairs.Scenes;
 public static class VersusPanels
 {
     private static readonly Vector2 ChoiceButton = new(392, Theme.ButtonHeight);
-    private static readonly Vector2 WideButton = new(560, Theme.ButtonHeight);
-    private static readonly Vector2 HalfButton = new(270, Theme.ButtonHeight);
 
     public static VersusSetup Setup(GameObject layer, VersusController controller, ButtonControl controls)
     {
@@ -62,9 +60,9 @@ public static class VersusPanels
                 ButtonStyle.Secondary));
         }
 
-        Ui.Button(panel, "MainMenu", texts.Get(VersusTexts.Menu), Ui.Centre, new Vector2(-300, 265), HalfButton, controls.MainMenu,
+        Ui.Button(panel, "MainMenu", texts.Get(VersusTexts.Menu), Ui.Centre, new Vector2(-300, 265), Theme.HalfButton, controls.MainMenu,
             ButtonStyle.Secondary, Icons.Home);
-        Ui.Button(panel, nameof(VersusSetup.VersusStart), texts.Get(VersusTexts.Start), Ui.Centre, new Vector2(150, 265), WideButton,
+        Ui.Button(panel, nameof(VersusSetup.VersusStart), texts.Get(VersusTexts.Start), Ui.Centre, new Vector2(150, 265), Theme.WideButton,
             setup.VersusStart, icon: Icons.Play).Shortcut(Key.Enter);
         return setup;
     }
@@ -77,9 +75,9 @@ public static class VersusPanels
         controller.WinnerLabel = Ui.Heading(panel, "WinnerLabel", "", -240, Palette.Gold);
         (controller.ResultName1, controller.ResultScore1) = ScoreRow(panel, 1, -110);
         (controller.ResultName2, controller.ResultScore2) = ScoreRow(panel, 2, -20);
-        Ui.Button(panel, nameof(VersusController.Rematch), texts.Get(VersusTexts.Rematch), Ui.Centre, new Vector2(0, 120), WideButton,
+        Ui.Button(panel, nameof(VersusController.Rematch), texts.Get(VersusTexts.Rematch), Ui.Centre, new Vector2(0, 120), Theme.WideButton,
             controller.Rematch, icon: Icons.Restart).Shortcut(Key.Enter);
-        Ui.Button(panel, "MainMenu", texts.Get(VersusTexts.Menu), Ui.Centre, new Vector2(0, 245), HalfButton, controls.MainMenu,
+        Ui.Button(panel, "MainMenu", texts.Get(VersusTexts.Menu), Ui.Centre, new Vector2(0, 245), Theme.HalfButton, controls.MainMenu,
             ButtonStyle.Secondary, Icons.Home);
     }
 
