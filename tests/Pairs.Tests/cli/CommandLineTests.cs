@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Pairs.Tests.Robustness;
 
 namespace Pairs.Tests.Cli;
 
@@ -106,9 +107,7 @@ public class CommandLineTests : IDisposable
             string line;
             while (!(line = game.StandardOutput.ReadLine()!).StartsWith('{')) { }
             using var json = JsonDocument.Parse(line);
-            var cards = json.RootElement.GetProperty("cards").EnumerateArray()
-                .Select(c => (Id: c.GetProperty("id").GetInt32(), X: c.GetProperty("x").GetDouble(), Y: c.GetProperty("y").GetDouble()))
-                .OrderBy(c => c.Id).ToList();
+            var cards = Scripted.Cards(json.RootElement).OrderBy(c => c.Id).ToList();
             foreach (var card in cards) game.StandardInput.WriteLine($"tap {card.X} {card.Y}");
             game.StandardInput.WriteLine("quit");
             game.StandardInput.Close();

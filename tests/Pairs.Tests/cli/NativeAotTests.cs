@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text.Json;
+using Pairs.Tests.Robustness;
 
 namespace Pairs.Tests.Cli;
 
@@ -39,9 +40,7 @@ public class NativeAotTests : IDisposable
         if (dump == null) Assert.Fail($"the game ended before its dump: {await errors}");
         using var json = JsonDocument.Parse(dump);
         Assert.Equal("Level1", json.RootElement.GetProperty("scene").GetString());
-        var cards = json.RootElement.GetProperty("cards").EnumerateArray()
-            .Select(c => (Id: c.GetProperty("id").GetInt32(), X: c.GetProperty("x").GetDouble(), Y: c.GetProperty("y").GetDouble()))
-            .OrderBy(c => c.Id).ToList();
+        var cards = Scripted.Cards(json.RootElement).OrderBy(c => c.Id).ToList();
         Assert.Equal(6, cards.Count);
         foreach (var card in cards) game.StandardInput.WriteLine(FormattableString.Invariant($"tap {card.X} {card.Y}"));
         game.StandardInput.WriteLine("quit");

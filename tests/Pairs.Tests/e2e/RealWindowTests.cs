@@ -27,9 +27,7 @@ public class RealWindowTests : IDisposable
         game.Click("Begin");
         var board = game.Dump();
         Assert.True(board.GetProperty("clock").GetProperty("running").GetBoolean());
-        var cards = board.GetProperty("cards").EnumerateArray()
-            .Select(c => (Id: c.GetProperty("id").GetInt32(), X: c.GetProperty("x").GetDouble(), Y: c.GetProperty("y").GetDouble()))
-            .OrderBy(c => c.Id).ToList();
+        var cards = Scripted.Cards(board).OrderBy(c => c.Id).ToList();
         foreach (var card in cards) game.ClickCanvas(card.X, card.Y, board);
         game.Send("wait 2");
         var cleared = game.Dump();
@@ -53,9 +51,7 @@ public class RealWindowTests : IDisposable
         using var level = new WindowSession(dataDir, startScene: "Level1");
         level.Click("Begin");
         var board = level.Dump();
-        var cards = board.GetProperty("cards").EnumerateArray()
-            .Select(c => (Id: c.GetProperty("id").GetInt32(), X: c.GetProperty("x").GetDouble(), Y: c.GetProperty("y").GetDouble()))
-            .ToList();
+        var cards = Scripted.Cards(board);
         var first = cards[0];
         var other = cards.First(c => c.Id != first.Id);
 

@@ -24,9 +24,7 @@ public class WindowStatsTests : IDisposable
         var board = GameProcess.Run(new[] { "--headless", "--script", "-", "--scene", "18", "--seed", "9", "--data-dir", dataDir },
             "click Begin\ndump\n");
         using var dump = JsonDocument.Parse(board.Output.Split('\n').First(l => l.StartsWith('{')));
-        var cards = dump.RootElement.GetProperty("cards").EnumerateArray()
-            .Select(c => (Id: c.GetProperty("id").GetInt32(), X: c.GetProperty("x").GetDouble(), Y: c.GetProperty("y").GetDouble()))
-            .ToList();
+        var cards = Scripted.Cards(dump.RootElement);
         var script = new System.Text.StringBuilder("frames 1\nclick Begin\n");
         // Two cards that differ, a few times over: flips and turn-backs keep the screen changing.
         for (int round = 0; round < 3; round++)

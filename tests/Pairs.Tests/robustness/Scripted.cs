@@ -11,16 +11,19 @@ internal static class Scripted
     public static JsonElement ClearLevel(GameSession game)
     {
         game.Send("click Begin\n");
-        var cards = game.Dump().GetProperty("cards").EnumerateArray()
-            .Select(c => (Id: c.GetProperty("id").GetInt32(), X: c.GetProperty("x").GetDouble(), Y: c.GetProperty("y").GetDouble()))
-            .OrderBy(c => c.Id)
-            .ToList();
+        var cards = Cards(game.Dump()).OrderBy(c => c.Id).ToList();
         var taps = new StringBuilder();
         foreach (var card in cards)
             taps.Append(CultureInfo.InvariantCulture, $"tap {card.X} {card.Y}\n");
         game.Send(taps.ToString());
         return game.Dump();
     }
+
+    /// <summary>The cards on the board as the dump lists them: each one's pair and where to tap it.</summary>
+    public static List<(int Id, double X, double Y)> Cards(JsonElement dump) =>
+        dump.GetProperty("cards").EnumerateArray()
+            .Select(c => (c.GetProperty("id").GetInt32(), c.GetProperty("x").GetDouble(), c.GetProperty("y").GetDouble()))
+            .ToList();
 
     /// <summary>The store as the dump shows it, "key=value" joined by ';' in key order.</summary>
     public static string Prefs(JsonElement dump) =>

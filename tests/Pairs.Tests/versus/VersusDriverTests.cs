@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using Pairs.Tests.Robustness;
 
 namespace Pairs.Tests.Versus;
 
@@ -25,9 +26,7 @@ public class VersusDriverTests : IDisposable
     {
         var board = Run(Setup + "dump\n").Single();
         Assert.Equal("Versus", board.GetProperty("scene").GetString());
-        var cards = board.GetProperty("cards").EnumerateArray()
-            .Select(c => (Id: c.GetProperty("id").GetInt32(), X: c.GetProperty("x").GetDouble(), Y: c.GetProperty("y").GetDouble()))
-            .ToList();
+        var cards = Scripted.Cards(board);
         Assert.Equal(12, cards.Count);
 
         // The same seed deals the same board: Player 1 misses once, then Player 2 finds every pair.
