@@ -20,6 +20,13 @@ public sealed class TextTable
     /// <summary>The key of one plural form of <paramref name="key"/>: "start.pairs[few]".</summary>
     public static string PluralKey(string key, PluralCategory form) => key + "[" + form.ToString().ToLowerInvariant() + "]";
 
+    /// <summary>The entry a plural form's key belongs to: "start.pairs" for "start.pairs[few]"; null for a plain key.</summary>
+    public static string? PluralEntryOf(string key)
+    {
+        int open = key.IndexOf('[');
+        return open < 0 ? null : key[..open];
+    }
+
     /// <exception cref="FormatException">A line is not an entry, names an unknown plural form or repeats a key; the message names the file and line.</exception>
     public static TextTable Parse(string fileName, TextReader reader)
     {

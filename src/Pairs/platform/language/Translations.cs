@@ -87,15 +87,14 @@ public sealed class Translations
         var plurals = new HashSet<string>(StringComparer.Ordinal);
         foreach (var key in fallback.Keys)
         {
-            int open = key.IndexOf('[');
-            if (open < 0)
+            if (TextTable.PluralEntryOf(key) is not { } entry)
             {
                 if (!table.TryGet(key, out _)) missing.Add(key);
             }
-            else if (plurals.Add(key[..open]))
+            else if (plurals.Add(entry))
             {
                 foreach (var form in Language.Plurals.Categories)
-                    if (!table.TryGet(TextTable.PluralKey(key[..open], form), out _)) missing.Add(TextTable.PluralKey(key[..open], form));
+                    if (!table.TryGet(TextTable.PluralKey(entry, form), out _)) missing.Add(TextTable.PluralKey(entry, form));
             }
         }
         return missing;
@@ -134,10 +133,9 @@ public sealed class Translations
 
     private bool IsPluralOfEnglish(string key)
     {
-        int open = key.IndexOf('[');
-        if (open < 0) return false;
+        if (TextTable.PluralEntryOf(key) is not { } entry) return false;
         foreach (var form in Languages.English.Plurals.Categories)
-            if (fallback!.TryGet(TextTable.PluralKey(key[..open], form), out _)) return true;
+            if (fallback!.TryGet(TextTable.PluralKey(entry, form), out _)) return true;
         return false;
     }
 
