@@ -15,10 +15,8 @@ internal static class StrokeFont
     private static readonly Dictionary<char, Vector2[][]> Glyphs = Build();
 
     /// <summary>The strokes of <paramref name="c"/>; each stroke is a line through its points.</summary>
-    public static Vector2[][] Glyph(char c) =>
+    private static Vector2[][] Glyph(char c) =>
         Glyphs.TryGetValue(c, out var g) ? g : throw new ArgumentOutOfRangeException(nameof(c), c, "the stroke font has digits and A to R");
-
-    public static bool Has(char c) => Glyphs.ContainsKey(c);
 
     /// <summary>The width of <paramref name="text"/> for a height of one.</summary>
     public static float Width(string text)
