@@ -11,9 +11,7 @@ public static class LevelHud
 {
     public static TimeManager Build(GameObject hud, LevelSpec level, LevelClock clock, ButtonControl controls)
     {
-        var bar = Ui.Element(hud, "TopBar", Ui.Top, new Vector2(0, Theme.TopBarHeight / 2f), new Vector2(4000, Theme.TopBarHeight));
-        bar.AddComponent<Image>().Color = Theme.TopBar;
-        var bounds = Ui.Element(hud, "TopBarContent", Ui.Top, new Vector2(0, Theme.TopBarHeight / 2f), new Vector2(1840, Theme.TopBarHeight));
+        var bounds = TopBar(hud);
         Ui.Text(bounds, "LevelTitle", LevelPanels.Title(hud.Game, level), Theme.HeadingSize * 0.8f, Ui.Left,
             new Vector2(260, 0), new Vector2(520, 100), Palette.TextLight, TextAlign.Left);
 
@@ -25,13 +23,24 @@ public static class LevelHud
         look.warning = Palette.Warning;
         look.danger = Palette.Danger;
 
-        Ui.Button(bounds, "Paused", "", Ui.Right, new Vector2(-60, 0), new Vector2(96, 96), controls.Paused,
-                ButtonStyle.Icon, Icons.Pause)
-            .Shortcut(Key.P).Shortcut(Key.Space);
+        PauseButton(bounds, controls);
 
         var manager = hud.AddComponent<TimeManager>();
         manager.timeDisplay = label;
         manager.clock = clock;
         return manager;
     }
+
+    /// <summary>The bar across the top of the screen; returns the box its content is laid out in.</summary>
+    public static GameObject TopBar(GameObject hud)
+    {
+        var bar = Ui.Element(hud, "TopBar", Ui.Top, new Vector2(0, Theme.TopBarHeight / 2f), new Vector2(4000, Theme.TopBarHeight));
+        bar.AddComponent<Image>().Color = Theme.TopBar;
+        return Ui.Element(hud, "TopBarContent", Ui.Top, new Vector2(0, Theme.TopBarHeight / 2f), new Vector2(1840, Theme.TopBarHeight));
+    }
+
+    /// <summary>The pause button at the right end of the bar, with its keys.</summary>
+    public static void PauseButton(GameObject bounds, ButtonControl controls) =>
+        Ui.Button(bounds, "Paused", "", Ui.Right, new Vector2(-60, 0), new Vector2(96, 96), controls.Paused, ButtonStyle.Icon, Icons.Pause)
+            .Shortcut(Key.P).Shortcut(Key.Space);
 }

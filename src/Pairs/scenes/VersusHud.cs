@@ -13,10 +13,7 @@ public static class VersusHud
 
     public static void Build(GameObject hud, VersusController controller, ButtonControl controls)
     {
-        var bar = Ui.Element(hud, "TopBar", Ui.Top, new Vector2(0, Theme.TopBarHeight / 2f), new Vector2(4000, Theme.TopBarHeight));
-        bar.AddComponent<Image>().Color = Theme.TopBar;
-        var bounds = Ui.Element(hud, "TopBarContent", Ui.Top, new Vector2(0, Theme.TopBarHeight / 2f), new Vector2(1840, Theme.TopBarHeight));
-
+        var bounds = LevelHud.TopBar(hud);
         Ui.Button(bounds, "MainMenu", "", Ui.Left, new Vector2(60, 0), new Vector2(96, 96), controls.MainMenu,
             ButtonStyle.Icon, Icons.Home);
         (controller.Player1Turn, controller.Player1Name, controller.Player1Score) =
@@ -24,9 +21,7 @@ public static class VersusHud
         controller.TurnLabel = Ui.Text(bounds, "TurnLabel", "", Theme.HeadingSize * 0.7f, Ui.Centre, Vector2.Zero, new Vector2(640, 100));
         (controller.Player2Turn, controller.Player2Name, controller.Player2Score) =
             Side(bounds, 2, Ui.Right, new Vector2(-150 - SideSize.X / 2f, 0));
-        Ui.Button(bounds, "Paused", "", Ui.Right, new Vector2(-60, 0), new Vector2(96, 96), controls.Paused,
-                ButtonStyle.Icon, Icons.Pause)
-            .Shortcut(Key.P).Shortcut(Key.Space);
+        LevelHud.PauseButton(bounds, controls);
     }
 
     /// <summary>One side: the highlight (drawn beneath), the name at its left and the score at its right.</summary>
