@@ -23,6 +23,9 @@ public sealed class BackgroundTile : Sprite
     /// <summary>The gradient fills the whole tile.</summary>
     public override bool Opaque => true;
 
+    /// <summary>A gradient and a few dozen small faint shapes: as quick to draw as to copy, and the copy would be window-sized.</summary>
+    public override bool WorthKeeping => false;
+
     public override void Draw(IPainter painter, RectF r, Color tint)
     {
         float m = MathF.Min(r.W, r.H);

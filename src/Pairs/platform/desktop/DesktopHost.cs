@@ -42,8 +42,8 @@ public static class DesktopHost
     private static int RunWindow(Func<IAudioDevice, Game> createGame, int startScene, WindowOptions options, TextReader? script)
     {
         RaylibLog.Install();
-        // The font search, the sound device and the game need no window: they are made while it opens.
-        var fontFiles = Task.Run(() => SystemFont.Candidates().ToList());
+        // The font search, the sound device, the game and the icon need no window: they are made while it opens.
+        var font = Task.Run(() => FontSet.Prepare(SystemFont.Candidates()));
         var prepared = Task.Run(() =>
         {
             var device = new RaylibAudioDevice();
@@ -57,6 +57,7 @@ public static class DesktopHost
                 throw;
             }
         });
+        var icon = options.Icon == null ? null : Task.Run(() => DesktopWindow.RenderIcon(options.Icon));
         if (!DisplayCheck.Holding) MissingDisplay(); // holds the display open while the window starts
         var window = DesktopWindow.Open(options);
         DisplayCheck.Release();
@@ -70,7 +71,8 @@ public static class DesktopHost
         }
         using (window)
         {
-            using var painter = new RaylibPainter(game.Log, fontFiles.Result);
+            if (icon != null) window.SetIcon(icon.Result);
+            using var painter = new RaylibPainter(game.Log, font.Result);
             var stats = options.Stats ? new FrameStats(Console.Out) : null;
             var loop = new DesktopLoop(game, window, painter, startScene, stats);
             int code = 0;

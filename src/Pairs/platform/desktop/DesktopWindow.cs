@@ -47,7 +47,6 @@ internal sealed class DesktopWindow : IDisposable
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         Raylib.SetTargetFPS(0); // the loop keeps its own pace, drawing or not
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
-        if (options.Icon != null) SetIcon(options.Icon);
         var window = new DesktopWindow { Multisampled = multisampled };
         if (options.Fullscreen) window.ToggleFullscreen();
         return window;
@@ -99,9 +98,9 @@ internal sealed class DesktopWindow : IDisposable
         }
     }
 
-    private static unsafe void SetIcon(Func<int, byte[]> render)
+    /// <summary>The window's icon at every size it is given in, in one buffer: no window needed, so it is drawn while the window opens.</summary>
+    public static byte[] RenderIcon(Func<int, byte[]> render)
     {
-        // All sizes in one buffer, so one pin covers every image handed to the window.
         int total = 0;
         foreach (int s in IconSizes) total += s * s * 4;
         var pixels = new byte[total];
@@ -111,10 +110,17 @@ internal sealed class DesktopWindow : IDisposable
             render(s).CopyTo(pixels, at);
             at += s * s * 4;
         }
+        return pixels;
+    }
+
+    /// <summary>Shows the icon <see cref="RenderIcon"/> drew.</summary>
+    public unsafe void SetIcon(byte[] pixels)
+    {
+        // All sizes in one buffer, so one pin covers every image handed to the window.
         var images = stackalloc RImage[IconSizes.Length];
         fixed (byte* data = pixels)
         {
-            at = 0;
+            int at = 0;
             for (int i = 0; i < IconSizes.Length; i++)
             {
                 int s = IconSizes[i];

@@ -1,5 +1,6 @@
 using Pairs.Platform.Language;
 using Raylib_cs;
+using RImage = Raylib_cs.Image;
 
 namespace Pairs.Platform.Desktop;
 
@@ -13,100 +14,126 @@ internal sealed class FontSet : IDisposable
 {
     private static readonly int[] Sizes = { 16, 24, 32, 48, 64, 96, 144 };
 
+    // From this size up an atlas holds only the characters drawn at its size so far: a title's
+    // few letters, not every letter of every language (that atlas at 144 pixels is 4 MB).
+    private const int GrowingFrom = 64;
+
+    // Every atlas has these: the fallback glyph, the glyph text is centred on, and the space.
+    private static readonly int[] AlwaysThere = { ' ', '?', 'H' };
+
     // Printable ASCII, every character of the translations, and the few others drawn outside them.
     private static readonly int[] Extras =
     {
         0x00B7, 0x00D7, 0x00E9, 0x00FC, 0x2013, 0x2014, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x2039, 0x203A, 0x2605,
     };
 
-    // raylib's own padding around each glyph of an atlas, kept so measured atlases match loaded ones.
+    // raylib's own padding around each glyph of an atlas, which its text drawing expects.
     private const int Padding = 4;
 
     private readonly RaylibFont?[] fonts; // null until first used
     private readonly int[] loadedSizes;
     private readonly string? path;
-    private readonly int[] codepoints = Codepoints();
-    private bool measureOnly;
+    private readonly int[] codepoints; // sorted
+    private readonly bool measureOnly;
 
-    private FontSet(RaylibFont?[] fonts, int[] sizes, string? path)
+    private FontSet(RaylibFont?[] fonts, int[] sizes, string? path, int[] codepoints, bool measureOnly)
     {
         this.fonts = fonts;
         loadedSizes = sizes;
         this.path = path;
+        this.codepoints = codepoints;
+        this.measureOnly = measureOnly;
     }
 
     public bool BuiltIn => fonts[0]!.BuiltIn;
 
-    public static FontSet Load(IEnumerable<string> candidates)
+    /// <summary>
+    /// What can be done before the window opens: the first font file that loads, with its smallest
+    /// size rasterised into an atlas image. Null when none loads.
+    /// </summary>
+    public static Prepared? Prepare(IEnumerable<string> candidates)
     {
-        foreach (var path in candidates)
+        var all = Codepoints();
+        foreach (var file in candidates)
         {
             // The smallest size shows the file loads; the others follow as they are needed.
-            var set = new FontSet(new RaylibFont?[Sizes.Length], Sizes, path);
-            set.fonts[0] = set.LoadSize(0);
+            if (Rasterise(file, Sizes[0], all) is { } smallest) return new Prepared(file, all, smallest);
+        }
+        return null;
+    }
+
+    /// <summary>Uploads the prepared atlas (on the window's thread); the built-in font when there is none.</summary>
+    public static FontSet Load(Prepared? prepared)
+    {
+        if (prepared != null)
+        {
+            var set = new FontSet(new RaylibFont?[Sizes.Length], Sizes, prepared.Path, prepared.Codepoints, measureOnly: false);
+            set.fonts[0] = Upload(prepared.Smallest);
             if (set.fonts[0] != null) return set;
         }
         var builtIn = new RaylibFont(Raylib.GetFontDefault(), builtIn: true);
-        return new FontSet(new RaylibFont?[] { builtIn }, new[] { builtIn.BaseSize }, null);
+        return new FontSet(new RaylibFont?[] { builtIn }, new[] { builtIn.BaseSize }, null, Array.Empty<int>(), measureOnly: false);
     }
 
     /// <summary>
     /// The same font's atlases laid out in memory only, without a window: what a text measures
     /// on screen, for checking layouts headless. Null when the file does not load.
     /// </summary>
-    public static unsafe FontSet? ForMeasuring(string path)
+    public static FontSet? ForMeasuring(string path)
     {
-        var codepoints = Codepoints();
-        byte[] file;
-        try
+        var all = Codepoints();
+        var fonts = new RaylibFont?[Sizes.Length];
+        for (int i = 0; i < Sizes.Length; i++)
         {
-            file = File.ReadAllBytes(path);
+            if (Rasterise(path, Sizes[i], all) is not { } atlas) return null;
+            Raylib.UnloadImage(atlas.Image);
+            fonts[i] = new RaylibFont(atlas.Font, builtIn: false);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
-        var fonts = new RaylibFont[Sizes.Length];
-        fixed (byte* data = file)
-        fixed (int* points = codepoints)
-        {
-            for (int i = 0; i < Sizes.Length; i++)
-            {
-                // What LoadFontEx does, less the texture upload, which needs a window.
-                var glyphs = Raylib.LoadFontData(data, file.Length, Sizes[i], points, codepoints.Length, FontType.Default);
-                if (glyphs == null) return null;
-                Rectangle* recs = null;
-                Raylib.UnloadImage(Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, Sizes[i], Padding, 0));
-                var font = new Font { BaseSize = Sizes[i], GlyphCount = codepoints.Length, GlyphPadding = Padding, Glyphs = glyphs, Recs = recs };
-                fonts[i] = new RaylibFont(font, builtIn: false);
-            }
-        }
-        return new FontSet(fonts, Sizes, null) { measureOnly = true };
+        return new FontSet(fonts, Sizes, null, all, measureOnly: true);
     }
 
     /// <summary>The width in pixels of <paramref name="text"/> drawn <paramref name="size"/> pixels tall.</summary>
-    public float Measure(string text, float size) => For(size).Measure(text, size);
+    public float Measure(string text, float size) => For(size, text).Measure(text, size);
 
-    /// <summary>The font to draw text of <paramref name="size"/> pixels with.</summary>
-    public RaylibFont For(float size)
+    /// <summary>The font to draw <paramref name="text"/> at <paramref name="size"/> pixels with.</summary>
+    public RaylibFont For(float size, string text)
     {
         int i = Pick(loadedSizes, size);
+        var font = fonts[i];
+        if (font != null && (loadedSizes[i] < GrowingFrom || !Lacks(font, text))) return font;
+        var loaded = LoadSize(i, loadedSizes[i] < GrowingFrom ? codepoints : Grown(font, text));
+        if (font != null && font != fonts[0]) Raylib.UnloadFont(font.Font);
         // A size that will not load (the file changed since) is drawn from the smallest, which did.
-        return fonts[i] ??= LoadSize(i) ?? fonts[0]!;
+        return fonts[i] = loaded ?? fonts[0]!;
     }
 
-    private RaylibFont? LoadSize(int index)
+    /// <summary>Whether the text has a character the font could show but this atlas does not hold yet.</summary>
+    private bool Lacks(RaylibFont font, string text)
     {
-        var font = Raylib.LoadFontEx(path!, Sizes[index], codepoints, codepoints.Length);
-        if (!Usable(font))
+        if (measureOnly || font == fonts[0]) return false;
+        for (int i = 0; i < text.Length; i++)
         {
-            if (font.Texture.Id != 0 && font.Texture.Id != Raylib.GetFontDefault().Texture.Id) Raylib.UnloadFont(font);
-            return null;
+            int c = RaylibFont.Next(text, ref i);
+            if (!font.Has(c) && Array.BinarySearch(codepoints, c) >= 0) return true;
         }
-        DropGlyphImages(font);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        return new RaylibFont(font, builtIn: false);
+        return false;
     }
+
+    /// <summary>What a growing atlas holds, with the text's characters added.</summary>
+    private int[] Grown(RaylibFont? font, string text)
+    {
+        var wanted = new SortedSet<int>(AlwaysThere);
+        if (font != null) wanted.UnionWith(font.Codepoints);
+        for (int i = 0; i < text.Length; i++)
+        {
+            int c = RaylibFont.Next(text, ref i);
+            if (Array.BinarySearch(codepoints, c) >= 0) wanted.Add(c);
+        }
+        return wanted.ToArray();
+    }
+
+    private RaylibFont? LoadSize(int index, int[] wanted) =>
+        Rasterise(path!, Sizes[index], wanted) is { } atlas ? Upload(atlas) : null;
 
     /// <summary>The smallest size at least <paramref name="size"/>, or the largest there is.</summary>
     internal static int Pick(ReadOnlySpan<int> sizes, float size)
@@ -116,18 +143,52 @@ internal sealed class FontSet : IDisposable
         return sizes.Length - 1;
     }
 
-    private static unsafe void DropGlyphImages(Font font)
+    /// <summary>
+    /// What raylib's font loading does short of the texture upload, which needs the window:
+    /// glyphs and their atlas image. Any thread; null when the file does not load.
+    /// </summary>
+    private static unsafe Atlas? Rasterise(string file, int size, int[] wanted)
     {
-        // Text is drawn from the atlas; the glyphs' own images serve only drawing text on the CPU.
-        for (int i = 0; i < font.GlyphCount; i++)
+        byte[] bytes;
+        try
         {
-            Raylib.UnloadImage(font.Glyphs[i].Image);
-            font.Glyphs[i].Image = default;
+            bytes = File.ReadAllBytes(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+        fixed (byte* data = bytes)
+        fixed (int* points = wanted)
+        {
+            var glyphs = Raylib.LoadFontData(data, bytes.Length, size, points, wanted.Length, FontType.Default);
+            if (glyphs == null) return null;
+            var image = GlyphAtlas.Pack(glyphs, wanted.Length, Padding, out var recs);
+            // Text is drawn from the atlas; the glyphs' own images serve only drawing text on the CPU.
+            for (int i = 0; i < wanted.Length; i++)
+            {
+                Raylib.UnloadImage(glyphs[i].Image);
+                glyphs[i].Image = default;
+            }
+            var font = new Font { BaseSize = size, GlyphCount = wanted.Length, GlyphPadding = Padding, Glyphs = glyphs, Recs = recs };
+            return new Atlas(font, image);
         }
     }
 
-    private static bool Usable(Font font) =>
-        font.Texture.Id != 0 && font.GlyphCount > 0 && font.Texture.Id != Raylib.GetFontDefault().Texture.Id;
+    /// <summary>Makes the atlas image a texture and frees the image; on the window's thread.</summary>
+    private static RaylibFont? Upload(Atlas atlas)
+    {
+        var font = atlas.Font;
+        font.Texture = Raylib.LoadTextureFromImage(atlas.Image);
+        Raylib.UnloadImage(atlas.Image);
+        if (font.Texture.Id == 0)
+        {
+            Raylib.UnloadFont(font);
+            return null;
+        }
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        return new RaylibFont(font, builtIn: false);
+    }
 
     internal static int[] Codepoints()
     {
@@ -152,4 +213,10 @@ internal sealed class FontSet : IDisposable
             }
         }
     }
+
+    /// <summary>A font file found and its smallest size rasterised, before the window opened.</summary>
+    internal sealed record Prepared(string Path, int[] Codepoints, Atlas Smallest);
+
+    /// <summary>A size's glyphs and atlas image, not yet a texture.</summary>
+    internal sealed record Atlas(Font Font, RImage Image);
 }

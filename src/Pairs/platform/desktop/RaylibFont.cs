@@ -48,6 +48,12 @@ internal sealed class RaylibFont
 
     public Font Font => font;
 
+    /// <summary>Whether the atlas holds the character's glyph.</summary>
+    public bool Has(int codepoint) => glyphIndex.ContainsKey(codepoint);
+
+    /// <summary>The characters the atlas holds.</summary>
+    public IEnumerable<int> Codepoints => glyphIndex.Keys;
+
     private float Spacing(float size) => BuiltIn ? size / 10f : 0f;
 
     public float Measure(string text, float size)
@@ -78,7 +84,8 @@ internal sealed class RaylibFont
 
     private int Glyph(int codepoint) => glyphIndex.TryGetValue(codepoint, out int i) ? i : fallback;
 
-    private static int Next(string text, ref int i)
+    /// <summary>The character at <paramref name="i"/>, a surrogate pair read whole (and <paramref name="i"/> moved past it).</summary>
+    internal static int Next(string text, ref int i)
     {
         char c = text[i];
         if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))

@@ -22,15 +22,15 @@ public sealed class RaylibPainter : IPainter, IDisposable
     private BlendMode blend = BlendMode.Alpha;
     private bool baking;
     private bool unblended;
-    private SpriteCache.Entry? lastOpaque;
+    private Sprite? lastOpaque;
     private Rectangle lastOpaqueAt;
     private bool cannotBake;
 
-    /// <param name="fontFiles">The system's font files, best first (<see cref="SystemFont.Candidates"/>).</param>
-    public RaylibPainter(GameLog log, IEnumerable<string> fontFiles)
+    /// <param name="font">The system font, found and partly rasterised before the window opened (<see cref="FontSet.Prepare"/>); null for the built-in font.</param>
+    internal RaylibPainter(GameLog log, FontSet.Prepared? font)
     {
         this.log = log;
-        fonts = FontSet.Load(fontFiles);
+        fonts = FontSet.Load(font);
         if (fonts.BuiltIn) log.Write("No system font found; using the built-in font.");
     }
 
@@ -72,6 +72,8 @@ public sealed class RaylibPainter : IPainter, IDisposable
     {
         if (r.W <= 0 || r.H <= 0) return;
         Shapes();
+        // Opaque, it replaces what lies under it: nothing under it need be read.
+        if (top.A == 255 && bottom.A == 255 && !baking) Unblended();
         // raylib takes the corners counter-clockwise from the top left: TL, BL, BR, TR.
         Raylib.DrawRectangleGradientEx(Rect(r), C(top), C(bottom), C(bottom), C(top));
     }
@@ -158,7 +160,7 @@ public sealed class RaylibPainter : IPainter, IDisposable
     {
         if (text.Length == 0 || size <= 0 || color.A == 0) return;
         Shapes();
-        var font = fonts.For(size * PixelScale);
+        var font = fonts.For(size * PixelScale, text);
         float x = position.X;
         if (align != TextAlign.Left)
         {
@@ -171,30 +173,31 @@ public sealed class RaylibPainter : IPainter, IDisposable
     }
 
     public Vector2 MeasureText(string text, float size) =>
-        size <= 0 ? Vector2.Zero : new Vector2(fonts.For(size).Measure(text, size), size);
+        size <= 0 ? Vector2.Zero : new Vector2(fonts.Measure(text, size), size);
 
     public void DrawSprite(Sprite sprite, RectF natural, RectF drawn, Color tint)
     {
         if (tint.A == 0 || !(drawn.W > 0) || !(drawn.H > 0)) return;
         int w = (int)MathF.Round(natural.W * PixelScale), h = (int)MathF.Round(natural.H * PixelScale);
-        if (!Kept(sprite, w, h, out var kept))
-        {
-            sprite.Draw(this, drawn, tint);
-            return;
-        }
         // At rest a picture lands on whole pixels at its own size, so it shows exactly as drawn.
         bool atRest = MathF.Abs(drawn.W - natural.W) < 0.01f && MathF.Abs(drawn.H - natural.H) < 0.01f;
         var to = atRest
             ? new Rectangle(MathF.Round(drawn.X * PixelScale) / PixelScale, MathF.Round(drawn.Y * PixelScale) / PixelScale,
                 w / PixelScale, h / PixelScale)
             : Rect(drawn);
-        if (atRest && tint.A == 255 && sprite.Opaque)
+        bool opaque = atRest && tint.A == 255 && sprite.Opaque;
+        // The same opaque picture again just where the last one went changes no pixel (the menus' tiles meet so).
+        if (opaque && lastOpaque == sprite && lastOpaqueAt.Equals(to)) return;
+        if (!sprite.WorthKeeping || !Kept(sprite, w, h, out var kept))
         {
-            // The same opaque picture again just where the last one went changes no pixel (the menus' tiles meet so).
-            if (lastOpaque == kept && lastOpaqueAt.Equals(to)) return;
+            sprite.Draw(this, atRest ? new RectF(to.X, to.Y, to.Width, to.Height) : drawn, tint);
+            if (opaque) (lastOpaque, lastOpaqueAt) = (sprite, to);
+            return;
+        }
+        if (opaque)
+        {
             Unblended();
-            lastOpaque = kept;
-            lastOpaqueAt = to;
+            (lastOpaque, lastOpaqueAt) = (sprite, to);
         }
         else Use(BlendMode.AlphaPremultiply);
         // Texel for pixel, the nearest texel is the same picture, and a software renderer copies it much faster.
