@@ -83,14 +83,12 @@ public static class Program
         var language = LanguageChoice.Resolve(options.Language?.Code, chosen?.Code, LanguageChoice.OfThisSystem());
         var texts = Translations.For(language);
         ReportMissingTexts(texts);
+        var services = new GameServices(log, prefs, settings, random, new NullAudioDevice()) { Texts = texts };
         using (script)
         {
             if (options.Headless)
-            {
-                var host = new HeadlessHost(PairsGame.Create(new GameServices(log, prefs, settings, random, new NullAudioDevice()) { Texts = texts }), startScene);
-                return new ScriptRunner(host, Console.Out, Console.Error).Run(script!);
-            }
-            return DesktopHost.Run(audio => PairsGame.Create(new GameServices(log, prefs, settings, random, audio) { Texts = texts }), startScene, options.ToWindowOptions(settings), script);
+                return new ScriptRunner(new HeadlessHost(PairsGame.Create(services), startScene), Console.Out, Console.Error).Run(script!);
+            return DesktopHost.Run(PairsGame.Create, services, startScene, options.ToWindowOptions(settings), script);
         }
     }
 

@@ -8,7 +8,7 @@ public sealed record GameServices(GameLog Log, PrefsStore Prefs, PlayerSettings 
     /// <summary>The texts the player reads; English unless the host chose another language.</summary>
     public Translations Texts { get; init; } = Translations.English;
 
-    /// <summary>Everything in memory and silent: for tests.</summary>
+    /// <summary>Everything in memory and silent: for tests, and for games nobody sees.</summary>
     public static GameServices InMemory(int seed = 1)
     {
         var log = new GameLog();

@@ -18,15 +18,15 @@ public static class DesktopHost
     }
 
     /// <summary>
-    /// Opens the window, creates the game with the window's sound device, and runs it until
-    /// it quits, the window closes or the script ends. Returns the exit code: 0, the script
-    /// runner's code, or 1 when the window cannot start.
+    /// Opens the window, creates the game from <paramref name="services"/> with the window's sound
+    /// device, and runs it until it quits, the window closes or the script ends. Returns the exit
+    /// code: 0, the script runner's code, or 1 when the window cannot start.
     /// </summary>
-    public static int Run(Func<IAudioDevice, Game> createGame, int startScene, WindowOptions options, TextReader? script)
+    public static int Run(Func<GameServices, Game> createGame, GameServices services, int startScene, WindowOptions options, TextReader? script)
     {
         try
         {
-            return RunWindow(createGame, startScene, options, script);
+            return RunWindow(createGame, services, startScene, options, script);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {
@@ -39,7 +39,18 @@ public static class DesktopHost
         }
     }
 
-    private static int RunWindow(Func<IAudioDevice, Game> createGame, int startScene, WindowOptions options, TextReader? script)
+    /// <summary>
+    /// Plays the first frame of the first scene on a game of its own, silent and in memory, drawn
+    /// by a painter that paints nothing. The runtime then has the code a first frame runs loaded
+    /// and ready (for a JIT build, most of the first frame's time) before the window needs it.
+    /// </summary>
+    private static void Rehearse(Game game, int startScene)
+    {
+        new HeadlessHost(game, startScene);
+        new SceneRenderer().Draw(game, NullPainter.Instance);
+    }
+
+    private static int RunWindow(Func<GameServices, Game> createGame, GameServices services, int startScene, WindowOptions options, TextReader? script)
     {
         RaylibLog.Install();
         // The font search, the sound device, the game and the icon need no window: they are made while it opens.
@@ -49,7 +60,9 @@ public static class DesktopHost
             var device = new RaylibAudioDevice();
             try
             {
-                return (Audio: device, Game: createGame(device));
+                var game = createGame(services with { Audio = device });
+                Rehearse(createGame(GameServices.InMemory() with { Texts = services.Texts }), startScene);
+                return (Audio: device, Game: game);
             }
             catch
             {

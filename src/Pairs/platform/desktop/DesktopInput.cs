@@ -13,7 +13,7 @@ internal sealed class DesktopInput : IDisposable
 {
     private X11Clicks? clicks;
     private readonly List<Vector2> unsure = new();
-    private bool clicksTried;
+    private long polls;
     private int touches;
     private Vector2 lastMouse;
     private bool lastHeld;
@@ -71,11 +71,9 @@ internal sealed class DesktopInput : IDisposable
     /// </summary>
     private bool QueueClicks(Input input, Viewport view, Vector2 mouse)
     {
-        if (!clicksTried)
-        {
-            clicksTried = true;
-            clicks = X11Clicks.TryStart();
-        }
+        // The record starts on the second turn: its X round trips would delay the first frame, and
+        // until that is drawn there is nothing to click (the first turn reads raylib's state).
+        if (++polls == 2) clicks = X11Clicks.TryStart();
         if (clicks == null)
         {
             bool pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);

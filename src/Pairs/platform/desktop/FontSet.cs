@@ -149,29 +149,31 @@ internal sealed class FontSet : IDisposable
     /// </summary>
     private static unsafe Atlas? Rasterise(string file, int size, int[] wanted)
     {
-        byte[] bytes;
+        // Read into native memory and freed at once: each size reads the file again, and as managed
+        // arrays those reads would stay in memory until a full collection.
+        int length = 0;
+        byte* data = Raylib.LoadFileData(file, ref length);
+        if (data == null) return null;
         try
         {
-            bytes = File.ReadAllBytes(file);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
-        fixed (byte* data = bytes)
-        fixed (int* points = wanted)
-        {
-            var glyphs = Raylib.LoadFontData(data, bytes.Length, size, points, wanted.Length, FontType.Default);
-            if (glyphs == null) return null;
-            var image = GlyphAtlas.Pack(glyphs, wanted.Length, Padding, out var recs);
-            // Text is drawn from the atlas; the glyphs' own images serve only drawing text on the CPU.
-            for (int i = 0; i < wanted.Length; i++)
+            fixed (int* points = wanted)
             {
-                Raylib.UnloadImage(glyphs[i].Image);
-                glyphs[i].Image = default;
+                var glyphs = Raylib.LoadFontData(data, length, size, points, wanted.Length, FontType.Default);
+                if (glyphs == null) return null;
+                var image = GlyphAtlas.Pack(glyphs, wanted.Length, Padding, out var recs);
+                // Text is drawn from the atlas; the glyphs' own images serve only drawing text on the CPU.
+                for (int i = 0; i < wanted.Length; i++)
+                {
+                    Raylib.UnloadImage(glyphs[i].Image);
+                    glyphs[i].Image = default;
+                }
+                var font = new Font { BaseSize = size, GlyphCount = wanted.Length, GlyphPadding = Padding, Glyphs = glyphs, Recs = recs };
+                return new Atlas(font, image);
             }
-            var font = new Font { BaseSize = size, GlyphCount = wanted.Length, GlyphPadding = Padding, Glyphs = glyphs, Recs = recs };
-            return new Atlas(font, image);
+        }
+        finally
+        {
+            Raylib.UnloadFileData(data);
         }
     }
 

@@ -1,0 +1,26 @@
+using System.Numerics;
+
+namespace Pairs.Platform;
+
+/// <summary>
+/// A painter that paints nothing and runs every picture's own drawing code. Text measures
+/// half its size per character, near enough for laying out what nobody sees.
+/// </summary>
+public sealed class NullPainter : IPainter
+{
+    public static NullPainter Instance { get; } = new();
+
+    public void FillRect(RectF r, Color color) { }
+    public void FillRectGradient(RectF r, Color top, Color bottom) { }
+    public void FillRoundedRect(RectF r, float radius, Color color) { }
+    public void StrokeRoundedRect(RectF r, float radius, float thickness, Color color) { }
+    public void FillCircle(Vector2 center, float radius, Color color) { }
+    public void StrokeCircle(Vector2 center, float radius, float thickness, Color color) { }
+    public void FillRing(Vector2 center, float innerRadius, float outerRadius, float startAngle, float endAngle, Color color) { }
+    public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color) { }
+    public void FillConvexPolygon(ReadOnlySpan<Vector2> points, Color color) { }
+    public void DrawLine(Vector2 a, Vector2 b, float thickness, Color color) { }
+    public void DrawText(string text, Vector2 position, float size, Color color, TextAlign align) { }
+    public Vector2 MeasureText(string text, float size) => new(text.Length * size * 0.5f, size);
+    public void DrawSprite(Sprite sprite, RectF natural, RectF drawn, Color tint) => sprite.Draw(this, drawn, tint);
+}
