@@ -25,10 +25,12 @@ public sealed record CommandLine
     public bool Help { get; init; }
     public bool Version { get; init; }
 
-    /// <summary>The window as the command line asks for it; what it leaves open comes from the player's settings.</summary>
-    public WindowOptions ToWindowOptions(PlayerSettings settings) => new(
-        Size?.Width ?? 1280, Size?.Height ?? 720, Fullscreen || settings.IsOn(PlayerSettings.Fullscreen), Stats,
-        Art.WindowIcon.Render, Size == null ? RememberedWindow(settings) : null);
+    /// <summary>The window as the command line asks for it.</summary>
+    public WindowOptions ToWindowOptions() => new(Size?.Width ?? 1280, Size?.Height ?? 720, Stats, Art.WindowIcon.Render);
+
+    /// <summary>How the window shows: what the command line leaves open comes from the player's settings.</summary>
+    public WindowLayout ToWindowLayout(PlayerSettings settings) =>
+        new(Fullscreen || settings.IsOn(PlayerSettings.Fullscreen), Size == null ? RememberedWindow(settings) : null);
 
     private static WindowRect? RememberedWindow(PlayerSettings settings)
     {

@@ -73,23 +73,32 @@ public static class Program
         }
 
         var log = new GameLog(Console.Out);
+        using (script)
+        {
+            if (options.Headless)
+                return new ScriptRunner(new HeadlessHost(PairsGame.Create(Services(options, log)), startScene), Console.Out, Console.Error).Run(script!);
+            // Progress, settings and texts are read while the window opens; its first showing waits for the settings.
+            return DesktopHost.Run(PairsGame.Create, () =>
+            {
+                var services = Services(options, log);
+                return (services, options.ToWindowLayout(services.Settings));
+            }, startScene, options.ToWindowOptions(), script);
+        }
+    }
+
+    /// <summary>The saved progress and settings, the game's generator and the texts in the chosen language.</summary>
+    private static GameServices Services(CommandLine options, GameLog log)
+    {
         var dataDir = DataFolder.Resolve(options.DataDir);
         if (dataDir == null)
             log.Write("Progress and settings will not be saved: there is no home folder (HOME names none and the user database gives none).");
         var prefs = dataDir == null ? PrefsStore.InMemory() : PrefsStore.Open(dataDir, log);
         var settings = new PlayerSettings(prefs.Beside(StoreFile.Settings), log);
-        var random = new GameRandom(options.Seed);
         var chosen = Languages.FromSetting(settings.Get(PlayerSettings.Language));
         var language = LanguageChoice.Resolve(options.Language?.Code, chosen?.Code, LanguageChoice.OfThisSystem());
         var texts = Translations.For(language);
         ReportMissingTexts(texts);
-        var services = new GameServices(log, prefs, settings, random, new NullAudioDevice()) { Texts = texts };
-        using (script)
-        {
-            if (options.Headless)
-                return new ScriptRunner(new HeadlessHost(PairsGame.Create(services), startScene), Console.Out, Console.Error).Run(script!);
-            return DesktopHost.Run(PairsGame.Create, services, startScene, options.ToWindowOptions(settings), script);
-        }
+        return new GameServices(log, prefs, settings, new GameRandom(options.Seed), new NullAudioDevice()) { Texts = texts };
     }
 
     /// <summary>

@@ -18,15 +18,17 @@ public static class DesktopHost
     }
 
     /// <summary>
-    /// Opens the window, creates the game from <paramref name="services"/> with the window's sound
-    /// device, and runs it until it quits, the window closes or the script ends. Returns the exit
-    /// code: 0, the script runner's code, or 1 when the window cannot start.
+    /// Opens the window and, while it opens, has <paramref name="prepare"/> make the game's services
+    /// and say how the window shows; creates the game from them with the window's sound device, and
+    /// runs it until it quits, the window closes or the script ends. Returns the exit code: 0, the
+    /// script runner's code, or 1 when the window cannot start.
     /// </summary>
-    public static int Run(Func<GameServices, Game> createGame, GameServices services, int startScene, WindowOptions options, TextReader? script)
+    public static int Run(Func<GameServices, Game> createGame, Func<(GameServices, WindowLayout)> prepare, int startScene,
+        WindowOptions options, TextReader? script)
     {
         try
         {
-            return RunWindow(createGame, services, startScene, options, script);
+            return RunWindow(createGame, prepare, startScene, options, script);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {
@@ -50,19 +52,21 @@ public static class DesktopHost
         new SceneRenderer().Draw(game, NullPainter.Instance);
     }
 
-    private static int RunWindow(Func<GameServices, Game> createGame, GameServices services, int startScene, WindowOptions options, TextReader? script)
+    private static int RunWindow(Func<GameServices, Game> createGame, Func<(GameServices, WindowLayout)> prepare, int startScene,
+        WindowOptions options, TextReader? script)
     {
         RaylibLog.Install();
-        // The font search, the sound device, the game and the icon need no window: they are made while it opens.
+        // The font, the game with its sound device and settings, and the icon need no window: they are made while it opens.
         var font = Task.Run(() => FontSet.Prepare(SystemFont.Candidates()));
         var prepared = Task.Run(() =>
         {
+            var (services, layout) = prepare();
             var device = new RaylibAudioDevice();
             try
             {
                 var game = createGame(services with { Audio = device });
                 Rehearse(createGame(GameServices.InMemory() with { Texts = services.Texts }), startScene);
-                return (Audio: device, Game: game);
+                return (Audio: device, Game: game, Layout: layout);
             }
             catch
             {
@@ -74,7 +78,7 @@ public static class DesktopHost
         if (!DisplayCheck.Holding) MissingDisplay(); // holds the display open while the window starts
         var window = DesktopWindow.Open(options);
         DisplayCheck.Release();
-        var (audio, game) = prepared.GetAwaiter().GetResult();
+        var (audio, game, layout) = prepared.GetAwaiter().GetResult();
         using var sound = audio;
         if (!audio.Available) game.Log.Write("No sound device found; the game plays silently.");
         if (window == null)
@@ -84,6 +88,7 @@ public static class DesktopHost
         }
         using (window)
         {
+            window.Show(layout);
             if (icon != null) window.SetIcon(icon.Result);
             using var painter = new RaylibPainter(game.Log, font.Result);
             var stats = options.Stats ? new FrameStats(Console.Out) : null;

@@ -26,7 +26,7 @@ internal sealed class DesktopWindow : IDisposable
     /// <summary>Whether the window smooths edges with 4× multisampling.</summary>
     public bool Multisampled { get; private init; }
 
-    /// <summary>Opens the window, or returns null when raylib could not (its own lines say why).</summary>
+    /// <summary>Opens the window hidden, or returns null when raylib could not (its own lines say why).</summary>
     public static DesktopWindow? Open(WindowOptions options)
     {
         int width = Math.Max(MinWidth, options.Width), height = Math.Max(MinHeight, options.Height);
@@ -34,22 +34,26 @@ internal sealed class DesktopWindow : IDisposable
         // A software renderer pays for 4× multisampling on every pixel of every frame (about 12 ms
         // at 1080p), enough to miss 60 frames a second; only a GPU gets it. raylib keeps every
         // configuration flag once given, so the window that tells the renderer opens without it,
-        // hidden, and a GPU's window is opened again with it.
+        // and a GPU's window is opened again with it.
         if (!Init(width, height, ConfigFlags.HiddenWindow)) return null;
         bool multisampled = !IsSoftware(RaylibLog.Renderer);
         if (multisampled)
         {
             Raylib.CloseWindow();
-            if (!Init(width, height, ConfigFlags.Msaa4xHint)) return null;
+            if (!Init(width, height, ConfigFlags.HiddenWindow | ConfigFlags.Msaa4xHint)) return null;
         }
-        WindowPlacement.Apply(options.Remembered);
-        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         Raylib.SetTargetFPS(0); // the loop keeps its own pace, drawing or not
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
-        var window = new DesktopWindow { Multisampled = multisampled };
-        if (options.Fullscreen) window.ToggleFullscreen();
-        return window;
+        return new DesktopWindow { Multisampled = multisampled };
+    }
+
+    /// <summary>Shows the window where <paramref name="layout"/> puts it.</summary>
+    public void Show(WindowLayout layout)
+    {
+        WindowPlacement.Apply(layout.Remembered);
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        if (layout.Fullscreen) ToggleFullscreen();
     }
 
     private static bool Init(int width, int height, ConfigFlags extra)

@@ -1,10 +1,14 @@
 namespace Pairs.Platform.Desktop;
 
 /// <summary>
-/// How the desktop window opens and what it reports. <see cref="Icon"/> renders the window's
-/// icon at a size in pixels (square RGBA, rows top to bottom); without it the window keeps
-/// the system's. <see cref="Remembered"/> is where the window was when last closed, to open
-/// there again if it still fits on a monitor.
+/// How the desktop window opens and what it reports, known before the player's settings are
+/// read. <see cref="Icon"/> renders the window's icon at a size in pixels (square RGBA, rows top
+/// to bottom); without it the window keeps the system's.
 /// </summary>
-public sealed record WindowOptions(int Width, int Height, bool Fullscreen, bool Stats, Func<int, byte[]>? Icon = null,
-    WindowRect? Remembered = null);
+public sealed record WindowOptions(int Width, int Height, bool Stats, Func<int, byte[]>? Icon = null);
+
+/// <summary>
+/// How the opened window is shown, from the settings: full screen, and where it was when last
+/// closed (<see cref="Remembered"/>), to show there again if that still fits on a monitor.
+/// </summary>
+public sealed record WindowLayout(bool Fullscreen, WindowRect? Remembered = null);
