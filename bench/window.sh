@@ -1,7 +1,9 @@
 #!/usr/bin/env bash
 # Pairs in its window beside the bare-window floor (bench/BareWindow), started alternately.
 # For each program: the median time from process start to the first drawn frame (the line
-# "first frame drawn after N ms" it prints), the median peak RSS (VmHWM, sampled until exit)
+# "first frame drawn after N ms" it prints; taken from short starts, every program once a round,
+# one right after another, so a busy spell of a shared machine falls on all of them alike),
+# the median peak RSS (VmHWM, sampled until exit)
 # and the median CPU use over windows of time once the program has settled after its first
 # frame (utime+stime from /proc). Pairs is measured in the main menu (focused, then with the
 # focus moved away, then minimised) and in level 1 after Begin with no input; then the ratios
@@ -124,6 +126,27 @@ cpu_ticks() {
   echo $(( ${12} + ${13} ))
 }
 
+# start_once NAME COMMAND…: one start of a program that ends at its first frame; appends the ms to $work/NAME.start.
+start_once() {
+  local name=$1; shift
+  rm -rf "$work/data"
+  "$@" >"$work/first.out" 2>/dev/null || { echo "$name failed to start" >&2; exit 1; }
+  sed -n 's/^first frame drawn after \([0-9]*\) ms$/\1/p' "$work/first.out" | head -n 1 >>"$work/$name.start"
+}
+printf 'quit\n' >"$work/quit.txt"
+starts=$((runs * 4))
+echo "$starts rounds of starts…"
+for i in $(seq 1 "$starts"); do
+  start_once pairs-menu "${pairs[@]}" --stats --data-dir "$work/data" --script "$work/quit.txt"
+  start_once bare "${bare[@]}" --seconds 0.1
+  start_once pairs-level1 "${pairs[@]}" --stats --data-dir "$work/data" --scene 3 --script "$work/quit.txt"
+  if [ "$aot" = 1 ]; then
+    start_once aot-pairs-menu "${pairs_aot[@]}" --stats --data-dir "$work/data" --script "$work/quit.txt"
+    start_once aot-bare "${bare_aot[@]}" --seconds 0.1
+    start_once aot-pairs-level1 "${pairs_aot[@]}" --stats --data-dir "$work/data" --scene 3 --script "$work/quit.txt"
+  fi
+done
+
 for i in $(seq 1 "$runs"); do
   echo "round $i of $runs"
   measure pairs-menu menu "${pairs[@]}" --stats --data-dir "$work/data" --script "$work/menu.txt"
@@ -138,12 +161,17 @@ for i in $(seq 1 "$runs"); do
   fi
 done
 
-# median COLUMN NAME
-median() { awk -v c="$1" '{ print $c }' "$work/$2" | sort -n | awk '{ v[NR] = $1 } END { print (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
+# median COLUMN NAME: of the long runs' figures, but the start (column 1) of the short starts, where
+# bare-1hz, which starts as the bare window does, has none of its own.
+median() {
+  local file="$work/$2"
+  if [ "$1" = 1 ]; then file="$work/${2%-1hz}.start"; fi
+  awk -v c="$1" '{ print $c }' "$file" | sort -n | awk '{ v[NR] = $1 } END { print (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2 }'
+}
 ratio() { awk -v a="$1" -v b="$2" 'BEGIN { if (b > 0) printf "%.2f", a / b; else printf "n/a" }'; }
 
 echo
-echo "medians of $runs runs (CPU from ${settle} s after the first frame: ${window} s focused; the menu then ${aside} s unfocused and ${aside} s minimised)"
+echo "medians of $starts starts and $runs runs (CPU from ${settle} s after the first frame: ${window} s focused; the menu then ${aside} s unfocused and ${aside} s minimised)"
 printf '%-18s %16s %14s %12s %12s %12s\n' program "first frame ms" "peak RSS MiB" "CPU focused" "unfocused" "minimised"
 names=(pairs-menu pairs-level1 bare bare-1hz)
 [ "$aot" = 1 ] && names+=(aot-pairs-menu aot-pairs-level1 aot-bare aot-bare-1hz)

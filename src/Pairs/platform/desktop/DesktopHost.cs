@@ -44,7 +44,8 @@ public static class DesktopHost
     /// <summary>
     /// Plays the first frame of the first scene on a game of its own, silent and in memory, drawn
     /// by a painter that paints nothing. The runtime then has the code a first frame runs loaded
-    /// and ready (for a JIT build, most of the first frame's time) before the window needs it.
+    /// and ready before the window needs it: a JIT build spent about 10 ms of its first frame on
+    /// that.
     /// </summary>
     private static void Rehearse(Game game, int startScene)
     {
