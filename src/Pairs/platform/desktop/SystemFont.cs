@@ -10,6 +10,15 @@ internal static class SystemFont
 {
     private static readonly string[] FontConfigPatterns = { "DejaVu Sans:bold", "DejaVu Sans", "sans-serif:bold", "sans-serif" };
 
+    // Debian and Ubuntu, Fedora, Arch, openSUSE.
+    private static readonly string[] DejaVuSansBold =
+    {
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/dejavu-sans-fonts/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/truetype/DejaVuSans-Bold.ttf",
+    };
+
     /// <summary>
     /// Font files to try, best first, found lazily so the search stops at the first that loads.
     /// Every one exists and is a single font: stb_truetype (inside raylib) cannot read .ttc collections.
@@ -43,6 +52,14 @@ internal static class SystemFont
         }
         else
         {
+            // Where the distributions put the first face fontconfig would be asked for: found there,
+            // no fc-match runs (each is a process, and reading its answer loads the runtime's socket
+            // engine, about 3 MB). Unless fontconfig was pointed at a configuration of its own,
+            // which may know other fonts or none.
+            bool ownConfig = Environment.GetEnvironmentVariable("FONTCONFIG_FILE") != null
+                || Environment.GetEnvironmentVariable("FONTCONFIG_PATH") != null;
+            if (!ownConfig)
+                foreach (var path in DejaVuSansBold) yield return path;
             foreach (var pattern in FontConfigPatterns) yield return FontConfigMatch(pattern);
         }
     }
