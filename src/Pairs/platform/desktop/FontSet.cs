@@ -102,7 +102,12 @@ internal sealed class FontSet : IDisposable
         var font = fonts[i];
         if (font != null && (loadedSizes[i] < GrowingFrom || !Lacks(font, text))) return font;
         var loaded = LoadSize(i, loadedSizes[i] < GrowingFrom ? codepoints : Grown(font, text));
-        if (font != null && font != fonts[0]) Raylib.UnloadFont(font.Font);
+        if (font != null && font != fonts[0])
+        {
+            // Text drawn from the old atlas earlier in the frame is still batched: draw it while its texture exists.
+            Rlgl.DrawRenderBatchActive();
+            Raylib.UnloadFont(font.Font);
+        }
         // A size that will not load (the file changed since) is drawn from the smallest, which did.
         return fonts[i] = loaded ?? fonts[0]!;
     }

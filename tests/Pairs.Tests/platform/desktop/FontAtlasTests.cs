@@ -1,8 +1,11 @@
+using System.Numerics;
+using Pairs.Platform;
 using Pairs.Platform.Desktop;
 using Pairs.Tests.E2e;
 using Pairs.Tests.Robustness;
 using Pairs.Tests.Scenes;
 using Raylib_cs;
+using Color = Pairs.Platform.Color;
 
 namespace Pairs.Tests.Platform.Desktop;
 
@@ -39,6 +42,42 @@ public class FontAtlasTests
         {
             Raylib.CloseWindow();
         }
+    }
+
+    [FontWindowFact]
+    public void Text_drawn_before_its_atlas_grows_in_the_same_frame_keeps_its_own_glyphs()
+    {
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(320, 200, "font atlas test");
+        try
+        {
+            using var painter = new RaylibPainter(new GameLog(), FontSet.Prepare(SystemFont.Candidates()));
+            // The second text, off the picture, has letters the atlas lacks: it grows under the first.
+            var grownUnderIt = Drawn(painter, "Pairs", "Zürich");
+            var fromTheGrownAtlas = Drawn(painter, "Pairs", null);
+            Assert.True(fromTheGrownAtlas.Any(b => b != 0), "nothing was drawn");
+            Assert.Equal(fromTheGrownAtlas, grownUnderIt);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    /// <summary>The pixels of <paramref name="text"/> drawn 140 pixels tall into a picture of its own, <paramref name="then"/> drawn below it.</summary>
+    private static unsafe byte[] Drawn(RaylibPainter painter, string text, string? then)
+    {
+        var target = Raylib.LoadRenderTexture(400, 200);
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        painter.DrawText(text, new Vector2(10, 100), 140, Color.White, TextAlign.Left);
+        if (then != null) painter.DrawText(then, new Vector2(10, 500), 140, Color.White, TextAlign.Left);
+        Raylib.EndTextureMode();
+        var image = Raylib.LoadImageFromTexture(target.Texture);
+        var pixels = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4).ToArray();
+        Raylib.UnloadImage(image);
+        Raylib.UnloadRenderTexture(target);
+        return pixels;
     }
 
     /// <summary>Every glyph with ink has its own place inside the atlas texture, apart from the others.</summary>
