@@ -20,7 +20,8 @@ public sealed class BenchGame
     {
         Host = new HeadlessHost(PairsGame.Create(GameServices.InMemory()), startScene);
         var renderer = new SceneRenderer();
-        var painter = new NullPainter();
+        // As the window shows pictures: their copies, drawn once, so their vector drawing is not per frame.
+        var painter = new NullPainter(drawsPictures: false);
         draw = () => renderer.Draw(Host.Game, painter);
     }
 

@@ -3,13 +3,13 @@ using System.Numerics;
 namespace Pairs.Platform;
 
 /// <summary>
-/// A painter that paints nothing and runs every picture's own drawing code. Text measures
-/// half its size per character, near enough for laying out what nobody sees.
+/// A painter that paints nothing. With <paramref name="drawsPictures"/> it runs every picture's
+/// own drawing code, as a painter that keeps no copies does; without, it skips it, as one that
+/// shows its copy of a picture drawn once does. Text measures a little over half its size per
+/// character, near enough for laying out what nobody sees.
 /// </summary>
-public sealed class NullPainter : IPainter
+public sealed class NullPainter(bool drawsPictures) : IPainter
 {
-    public static NullPainter Instance { get; } = new();
-
     public void FillRect(RectF r, Color color) { }
     public void FillRectGradient(RectF r, Color top, Color bottom) { }
     public void FillRoundedRect(RectF r, float radius, Color color) { }
@@ -21,6 +21,10 @@ public sealed class NullPainter : IPainter
     public void FillConvexPolygon(ReadOnlySpan<Vector2> points, Color color) { }
     public void DrawLine(Vector2 a, Vector2 b, float thickness, Color color) { }
     public void DrawText(string text, Vector2 position, float size, Color color, TextAlign align) { }
-    public Vector2 MeasureText(string text, float size) => new(text.Length * size * 0.5f, size);
-    public void DrawSprite(Sprite sprite, RectF natural, RectF drawn, Color tint) => sprite.Draw(this, drawn, tint);
+    public Vector2 MeasureText(string text, float size) => new(text.Length * size * 0.55f, size);
+
+    public void DrawSprite(Sprite sprite, RectF natural, RectF drawn, Color tint)
+    {
+        if (drawsPictures) sprite.Draw(this, drawn, tint);
+    }
 }

@@ -50,7 +50,7 @@ public static class DesktopHost
     private static void Rehearse(Game game, int startScene)
     {
         new HeadlessHost(game, startScene);
-        new SceneRenderer().Draw(game, NullPainter.Instance);
+        new SceneRenderer().Draw(game, new NullPainter(drawsPictures: true));
     }
 
     private static int RunWindow(Func<GameServices, Game> createGame, Func<(GameServices, WindowLayout)> prepare, int startScene,
