@@ -115,7 +115,6 @@ internal sealed class FontSet : IDisposable
     /// <summary>Whether the text has a character the font could show but this atlas does not hold yet.</summary>
     private bool Lacks(RaylibFont font, string text)
     {
-        if (measureOnly || font == fonts[0]) return false;
         for (int i = 0; i < text.Length; i++)
         {
             int c = RaylibFont.Next(text, ref i);
