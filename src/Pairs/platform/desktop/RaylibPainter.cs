@@ -23,7 +23,7 @@ public sealed class RaylibPainter : IPainter, IDisposable
     private bool baking;
     private bool unblended;
     private Sprite? lastOpaque;
-    private Rectangle lastOpaqueAt;
+    private RectF lastOpaqueAt;
     private bool cannotBake;
 
     /// <param name="font">The system font, found and partly rasterised before the window opened (<see cref="FontSet.Prepare"/>); null for the built-in font.</param>
@@ -182,15 +182,16 @@ public sealed class RaylibPainter : IPainter, IDisposable
         // At rest a picture lands on whole pixels at its own size, so it shows exactly as drawn.
         bool atRest = MathF.Abs(drawn.W - natural.W) < 0.01f && MathF.Abs(drawn.H - natural.H) < 0.01f;
         var to = atRest
-            ? new Rectangle(MathF.Round(drawn.X * PixelScale) / PixelScale, MathF.Round(drawn.Y * PixelScale) / PixelScale,
+            ? new RectF(MathF.Round(drawn.X * PixelScale) / PixelScale, MathF.Round(drawn.Y * PixelScale) / PixelScale,
                 w / PixelScale, h / PixelScale)
-            : Rect(drawn);
+            : drawn;
         bool opaque = atRest && tint.A == 255 && sprite.Opaque;
         // The same opaque picture again just where the last one went changes no pixel (the menus' tiles meet so).
-        if (opaque && lastOpaque == sprite && lastOpaqueAt.Equals(to)) return;
+        // Compared as our own rectangle: raylib's has no equality of its own, and its boxing one kept this method from being precompiled.
+        if (opaque && lastOpaque == sprite && lastOpaqueAt == to) return;
         if (!sprite.WorthKeeping || !Kept(sprite, w, h, out var kept))
         {
-            sprite.Draw(this, atRest ? new RectF(to.X, to.Y, to.Width, to.Height) : drawn, tint);
+            sprite.Draw(this, to, tint);
             if (opaque) (lastOpaque, lastOpaqueAt) = (sprite, to);
             return;
         }
@@ -203,7 +204,7 @@ public sealed class RaylibPainter : IPainter, IDisposable
         // Texel for pixel, the nearest texel is the same picture, and a software renderer copies it much faster.
         sprites.Filter(kept, atRest ? TextureFilter.Point : TextureFilter.Bilinear);
         // Render textures are stored upside down.
-        Raylib.DrawTexturePro(kept.Texture.Texture, new Rectangle(0, 0, w, -h), to, Vector2.Zero, 0f, Premultiplied(tint));
+        Raylib.DrawTexturePro(kept.Texture.Texture, new Rectangle(0, 0, w, -h), Rect(to), Vector2.Zero, 0f, Premultiplied(tint));
     }
 
     public void Dispose()

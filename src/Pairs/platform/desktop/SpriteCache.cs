@@ -18,7 +18,9 @@ internal sealed class SpriteCache : IDisposable
 
     private const int MaxSide = 8192;
 
-    private readonly Dictionary<Key, Entry> entries = new();
+    // Keyed by the picture alone, its sizes chained from there (one, nearly always): a dictionary
+    // over a key struct of the game's own is compiled at run time, on the first frame's clock.
+    private readonly Dictionary<Sprite, Entry> entries = new();
     private long pixels;
     private long clock;
 
@@ -26,10 +28,15 @@ internal sealed class SpriteCache : IDisposable
     public static bool Fits(int width, int height) =>
         width > 0 && height > 0 && width <= MaxSide && height <= MaxSide && (long)width * height <= MaxPicturePixels;
 
+    /// <summary>How many textures are kept.</summary>
+    public int Count { get; private set; }
+
     /// <summary>The texture kept for the picture at that size, if there is one; marks it as just used.</summary>
     public bool TryGet(Sprite sprite, int width, int height, [NotNullWhen(true)] out Entry? entry)
     {
-        if (!entries.TryGetValue(new Key(sprite, width, height), out entry)) return false;
+        entries.TryGetValue(sprite, out entry);
+        while (entry != null && (entry.Width != width || entry.Height != height)) entry = entry.OtherSize;
+        if (entry == null) return false;
         entry.LastUsed = ++clock;
         return true;
     }
@@ -38,10 +45,12 @@ internal sealed class SpriteCache : IDisposable
     public Entry Add(Sprite sprite, int width, int height, RenderTexture2D texture)
     {
         long size = (long)width * height;
-        while (pixels + size > MaxPixels && entries.Count > 0) RemoveOldest();
-        var entry = new Entry(texture, size) { LastUsed = ++clock };
-        entries[new Key(sprite, width, height)] = entry;
+        while (pixels + size > MaxPixels && Count > 0) RemoveOldest();
+        entries.TryGetValue(sprite, out var sizes);
+        var entry = new Entry(sprite, width, height, texture) { LastUsed = ++clock, OtherSize = sizes };
+        entries[sprite] = entry;
         pixels += size;
+        Count++;
         return entry;
     }
 
@@ -58,36 +67,50 @@ internal sealed class SpriteCache : IDisposable
     /// <summary>Unloads every texture, as after the window changed size and every picture with it.</summary>
     public void Clear()
     {
-        foreach (var entry in entries.Values) Raylib.UnloadRenderTexture(entry.Texture);
+        foreach (var sizes in entries.Values)
+            for (var entry = sizes; entry != null; entry = entry.OtherSize) Raylib.UnloadRenderTexture(entry.Texture);
         entries.Clear();
         pixels = 0;
+        Count = 0;
     }
 
     public void Dispose() => Clear();
 
     private void RemoveOldest()
     {
-        Key oldest = default;
-        long used = long.MaxValue;
-        foreach (var (key, entry) in entries)
+        Entry? oldest = null;
+        foreach (var sizes in entries.Values)
+            for (var entry = sizes; entry != null; entry = entry.OtherSize)
+                if (oldest == null || entry.LastUsed < oldest.LastUsed) oldest = entry;
+        var gone = oldest!;
+        var first = entries[gone.Sprite];
+        if (first == gone)
         {
-            if (entry.LastUsed >= used) continue;
-            used = entry.LastUsed;
-            oldest = key;
+            if (gone.OtherSize == null) entries.Remove(gone.Sprite);
+            else entries[gone.Sprite] = gone.OtherSize;
         }
-        var gone = entries[oldest];
-        entries.Remove(oldest);
+        else
+        {
+            var before = first;
+            while (before.OtherSize != gone) before = before.OtherSize!;
+            before.OtherSize = gone.OtherSize;
+        }
         Raylib.UnloadRenderTexture(gone.Texture);
         pixels -= gone.Pixels;
+        Count--;
     }
 
-    private readonly record struct Key(Sprite Sprite, int Width, int Height);
-
-    public sealed class Entry(RenderTexture2D texture, long pixels)
+    public sealed class Entry(Sprite sprite, int width, int height, RenderTexture2D texture)
     {
+        public Sprite Sprite { get; } = sprite;
+        public int Width { get; } = width;
+        public int Height { get; } = height;
         public RenderTexture2D Texture { get; } = texture;
-        public long Pixels { get; } = pixels;
+        public long Pixels => (long)Width * Height;
         public long LastUsed { get; set; }
         public TextureFilter Filter { get; set; } = TextureFilter.Bilinear; // as it was drawn
+
+        /// <summary>The same picture kept at another size, if any.</summary>
+        internal Entry? OtherSize { get; set; }
     }
 }
