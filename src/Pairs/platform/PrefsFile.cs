@@ -30,11 +30,12 @@ internal static class PrefsFile
 
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
+    /// <summary>The file for these entries: its header, then a line per key in ordinal key order, so the same values always make the same file.</summary>
     /// <param name="header">The comment line the file starts with, saying what it holds.</param>
     public static byte[] Format(string header, IEnumerable<KeyValuePair<string, int>> entries)
     {
         var text = new StringBuilder(header).Append('\n');
-        foreach (var (key, value) in entries)
+        foreach (var (key, value) in entries.OrderBy(e => e.Key, StringComparer.Ordinal))
             text.Append(EscapeKey(key)).Append('=').Append(value.ToString(CultureInfo.InvariantCulture)).Append('\n');
         return Utf8.GetBytes(text.ToString());
     }
@@ -69,7 +70,7 @@ internal static class PrefsFile
     /// line, in words fit for the log.
     /// </summary>
     public static bool TryParse(byte[] bytes,
-        [NotNullWhen(true)] out SortedDictionary<string, int>? entries,
+        [NotNullWhen(true)] out Dictionary<string, int>? entries,
         [NotNullWhen(false)] out string? problem)
     {
         entries = null;
@@ -85,7 +86,7 @@ internal static class PrefsFile
         }
         if (text.StartsWith('\uFEFF')) text = text[1..];
 
-        var result = new SortedDictionary<string, int>(StringComparer.Ordinal);
+        var result = new Dictionary<string, int>(StringComparer.Ordinal);
         var seenOn = new Dictionary<string, int>(StringComparer.Ordinal);
         var key = new StringBuilder();
         int lineNumber = 0;

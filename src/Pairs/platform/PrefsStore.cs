@@ -20,7 +20,7 @@ public sealed class PrefsStore
     /// <summary>How long a save waits for another copy's save to finish: far longer than any save takes.</summary>
     private const int LockWaitMilliseconds = 5000;
 
-    private readonly SortedDictionary<string, int> values = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> values = new(StringComparer.Ordinal);
     private readonly StoreFile file;
     private readonly string? folder;
 
@@ -49,7 +49,7 @@ public sealed class PrefsStore
     public bool Persistent { get; private set; }
 
     /// <summary>Every stored key with its value, in ordinal key order (a copy).</summary>
-    public IReadOnlyList<KeyValuePair<string, int>> Entries => values.ToArray();
+    public IReadOnlyList<KeyValuePair<string, int>> Entries => values.OrderBy(e => e.Key, StringComparer.Ordinal).ToArray();
 
     /// <summary>A store that never touches the disk.</summary>
     public static PrefsStore InMemory() => new(StoreFile.Progress, null, null, File.Move);
@@ -140,7 +140,7 @@ public sealed class PrefsStore
     /// </summary>
     public void Reload()
     {
-        if (Persistent && TryRead(out var read, out _)) Take(read ?? new SortedDictionary<string, int>(StringComparer.Ordinal));
+        if (Persistent && TryRead(out var read, out _)) Take(read ?? new Dictionary<string, int>(StringComparer.Ordinal));
     }
 
     private string LockPath => target + ".lock";
@@ -246,7 +246,7 @@ public sealed class PrefsStore
     /// Reads the file: false with the reason when it cannot be used; true with null values when it
     /// does not exist yet.
     /// </summary>
-    private bool TryRead(out SortedDictionary<string, int>? read, out string? problem)
+    private bool TryRead(out Dictionary<string, int>? read, out string? problem)
     {
         read = null;
         problem = null;
@@ -352,19 +352,19 @@ public sealed class PrefsStore
         if (!Persistent) return;
         using var held = TakeLock();
         if (held == null) return;
-        SortedDictionary<string, int> result;
+        Dictionary<string, int> result;
         if (!TryRead(out var onDisk, out var problem))
         {
             // Damaged since the start (by hand, or by something else): kept aside like one found at
             // the start, and this copy's values, which hold the changes, are written in its place.
             SetAside(problem!);
             if (!Persistent) return;
-            result = new SortedDictionary<string, int>(values, StringComparer.Ordinal);
+            result = new Dictionary<string, int>(values, StringComparer.Ordinal);
         }
         else
         {
-            onDisk ??= new SortedDictionary<string, int>(StringComparer.Ordinal);
-            result = new SortedDictionary<string, int>(onDisk, StringComparer.Ordinal);
+            onDisk ??= new Dictionary<string, int>(StringComparer.Ordinal);
+            result = new Dictionary<string, int>(onDisk, StringComparer.Ordinal);
             foreach (var change in changes) change(result);
             if (Same(onDisk, result))
             {
@@ -375,7 +375,7 @@ public sealed class PrefsStore
         if (Write(result)) Take(result);
     }
 
-    private static bool Same(SortedDictionary<string, int> a, SortedDictionary<string, int> b)
+    private static bool Same(Dictionary<string, int> a, Dictionary<string, int> b)
     {
         if (a.Count != b.Count) return false;
         foreach (var (key, value) in a)
@@ -383,14 +383,14 @@ public sealed class PrefsStore
         return true;
     }
 
-    private void Take(SortedDictionary<string, int> saved)
+    private void Take(Dictionary<string, int> saved)
     {
         values.Clear();
         foreach (var (key, value) in saved) values.Add(key, value);
     }
 
     /// <summary>Writes the whole file crash-safely; a failed attempt is tried once more before saving stops.</summary>
-    private bool Write(SortedDictionary<string, int> entries)
+    private bool Write(Dictionary<string, int> entries)
     {
         var temp = TempPath;
         var bytes = PrefsFile.Format(file.Header, entries);

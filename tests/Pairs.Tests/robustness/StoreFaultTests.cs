@@ -161,6 +161,6 @@ public class StoreFaultTests : IDisposable
     private string OnDisk()
     {
         Assert.True(PrefsFile.TryParse(File.ReadAllBytes(PrefsPath), out var entries, out var problem), problem);
-        return string.Join(";", entries.Select(e => $"{e.Key}={e.Value}"));
+        return string.Join(";", entries.OrderBy(e => e.Key, StringComparer.Ordinal).Select(e => $"{e.Key}={e.Value}"));
     }
 }
