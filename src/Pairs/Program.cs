@@ -33,6 +33,8 @@ public static class Program
             return 0;
         }
 
+        // Asked on a worker while the rest of the options are checked: the first contact with X takes a few milliseconds.
+        var display = options.Headless ? null : Task.Run(DesktopHost.MissingDisplay);
         try
         {
             Ads.AdSettings.Validate();
@@ -66,21 +68,21 @@ public static class Program
             }
         }
 
-        if (!options.Headless && DesktopHost.MissingDisplay() is string why)
+        if (display?.Result is string why)
         {
             Console.Error.WriteLine($"pairs: cannot open a window: {why}. Run with --headless --script FILE to play without one.");
             return 1;
         }
 
-        var log = new GameLog(Console.Out);
         using (script)
         {
             if (options.Headless)
-                return new ScriptRunner(new HeadlessHost(PairsGame.Create(Services(options, log)), startScene), Console.Out, Console.Error).Run(script!);
-            // Progress, settings and texts are read while the window opens; its first showing waits for the settings.
+                return new ScriptRunner(new HeadlessHost(PairsGame.Create(Services(options, new GameLog(Console.Out))), startScene), Console.Out, Console.Error).Run(script!);
+            // The log (standard output takes a few milliseconds to set up), progress, settings and texts are made while
+            // the window opens; its first showing waits for the settings.
             return DesktopHost.Run(PairsGame.Create, () =>
             {
-                var services = Services(options, log);
+                var services = Services(options, new GameLog(Console.Out));
                 return (services, options.ToWindowLayout(services.Settings));
             }, startScene, options.ToWindowOptions(), script);
         }

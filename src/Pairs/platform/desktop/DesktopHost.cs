@@ -53,6 +53,12 @@ public static class DesktopHost
         new SceneRenderer().Draw(game, new NullPainter(drawsPictures: true));
     }
 
+    /// <summary>
+    /// What is made while the window opens. A class, not a tuple: no precompiled code runs a task of a
+    /// three-part tuple, so it was compiled on the window's thread; a task of a class shares code that is.
+    /// </summary>
+    private sealed record Prepared(RaylibAudioDevice Audio, Game Game, WindowLayout Layout);
+
     private static int RunWindow(Func<GameServices, Game> createGame, Func<(GameServices, WindowLayout)> prepare, int startScene,
         WindowOptions options, TextReader? script)
     {
@@ -67,7 +73,7 @@ public static class DesktopHost
             {
                 var game = createGame(services with { Audio = device });
                 Rehearse(createGame(GameServices.InMemory() with { Texts = services.Texts }), startScene);
-                return (Audio: device, Game: game, Layout: layout);
+                return new Prepared(device, game, layout);
             }
             catch
             {
