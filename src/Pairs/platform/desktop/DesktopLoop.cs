@@ -25,6 +25,7 @@ internal sealed class DesktopLoop
     private bool started;
     private bool closed;
     private bool drew;
+    private bool drawnOnce;
     private bool saved;
     private long turnStart;
     private WindowState shown;
@@ -108,7 +109,9 @@ internal sealed class DesktopLoop
             painter.ForgetPictures();
             pacer.Invalidate();
         }
-        painter.Caching = resizedAt == 0 || Stopwatch.GetElapsedTime(resizedAt, now) >= ResizeSettle;
+        // The first frame draws its pictures as shapes and keeps none: making textures costs a software renderer
+        // a few milliseconds more (a shader for each new way of drawing), and the first frame is the one waited for.
+        painter.Caching = drawnOnce && (resizedAt == 0 || Stopwatch.GetElapsedTime(resizedAt, now) >= ResizeSettle);
         if (state.Focused && !shown.Focused || shown.Minimized && !state.Minimized) pacer.Invalidate();
         shown = state;
     }
@@ -122,6 +125,7 @@ internal sealed class DesktopLoop
         if (saved) Screenshots.Draw(renderer, Game, painter);
         else renderer.Draw(Game, painter);
         Raylib.EndDrawing();
+        drawnOnce = true;
         stats?.FrameDrawn();
     }
 }
