@@ -64,7 +64,8 @@ internal static class RaylibLog
         {
             if (level < (int)Normal)
             {
-                if (watchingStart && level == (int)TraceLogLevel.Info) Watch(Logging.GetLogMessage((nint)format, (nint)args));
+                if (watchingStart && level == (int)TraceLogLevel.Info && NamesRenderer(format))
+                    Watch(Logging.GetLogMessage((nint)format, (nint)args));
                 return;
             }
             if (quiet && level < (int)TraceLogLevel.Error) return;
@@ -75,6 +76,14 @@ internal static class RaylibLog
         {
         }
     }
+
+    /// <summary>
+    /// Whether the line's format is the one that names the renderer. Only that line is formatted:
+    /// formatting goes through reflection-based marshalling, and formatting every one of the fifty
+    /// lines of a window's start took it 3 ms.
+    /// </summary>
+    private static unsafe bool NamesRenderer(sbyte* format) =>
+        MemoryMarshal.CreateReadOnlySpanFromNullTerminated((byte*)format).IndexOf("> Renderer:"u8) >= 0;
 
     private static void Watch(string line)
     {
