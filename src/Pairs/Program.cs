@@ -1,4 +1,5 @@
 using System.Reflection;
+using Pairs.Menus;
 using Pairs.Platform;
 using Pairs.Platform.Desktop;
 using Pairs.Platform.Headless;
@@ -45,11 +46,10 @@ public static class Program
             return 1;
         }
 
-        var scenes = PairsGame.Scenes;
         int startScene = 0;
-        if (options.Scene != null && !TryResolveScene(scenes, options.Scene, out startScene))
+        if (options.Scene != null && !TryResolveScene(options.Scene, out startScene))
         {
-            Console.Error.WriteLine($"pairs: there is no scene \"{options.Scene}\" (give a build index 0 to {scenes.Count - 1} or a scene name)");
+            Console.Error.WriteLine($"pairs: there is no scene \"{options.Scene}\" (give a build index 0 to {BuildOrder.Count - 1} or a scene name)");
             Console.Error.WriteLine(CommandLine.Usage);
             return 2;
         }
@@ -119,9 +119,14 @@ public static class Program
     public static string Version =>
         typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()!.InformationalVersion.Split('+')[0];
 
-    private static bool TryResolveScene(IReadOnlyList<SceneEntry> scenes, string text, out int index)
+    /// <summary>
+    /// The build index a --scene names. An index needs no scene list: building that list takes the
+    /// window's thread about 2 ms before the window opens, and the game makes it anyway, on a worker.
+    /// </summary>
+    private static bool TryResolveScene(string text, out int index)
     {
-        if (int.TryParse(text, out index)) return index >= 0 && index < scenes.Count;
+        if (int.TryParse(text, out index)) return index >= 0 && index < BuildOrder.Count;
+        var scenes = PairsGame.Scenes;
         for (index = 0; index < scenes.Count; index++)
             if (string.Equals(scenes[index].Name, text, StringComparison.OrdinalIgnoreCase)) return true;
         index = -1;
