@@ -25,6 +25,12 @@ public sealed class RoundedPanel : Sprite
         CornerFraction = cornerFraction;
     }
 
+    /// <summary>
+    /// Five rounded rectangles, drawn only on the few frames a panel is on screen and something
+    /// moves: a copy of a dialog-sized panel would hold more than a megabyte for them.
+    /// </summary>
+    public override bool WorthKeeping => false;
+
     public Color Fill { get; }
     public Color Border { get; }
 
