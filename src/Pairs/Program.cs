@@ -35,7 +35,7 @@ public static class Program
         }
 
         // Asked on a worker while the rest of the options are checked: the first contact with X takes a few milliseconds.
-        var display = options.Headless ? null : Task.Run(DesktopHost.MissingDisplay);
+        var display = options.Headless ? null : new StartWork<string?>(DesktopHost.MissingDisplay);
         try
         {
             Ads.AdSettings.Validate();

@@ -53,10 +53,7 @@ public static class DesktopHost
         new SceneRenderer().Draw(game, new NullPainter(drawsPictures: true));
     }
 
-    /// <summary>
-    /// What is made while the window opens. A class, not a tuple: no precompiled code runs a task of a
-    /// three-part tuple, so it was compiled on the window's thread; a task of a class shares code that is.
-    /// </summary>
+    /// <summary>What is made while the window opens.</summary>
     private sealed record Prepared(RaylibAudioDevice Audio, Game Game, WindowLayout Layout);
 
     private static int RunWindow(Func<GameServices, Game> createGame, Func<(GameServices, WindowLayout)> prepare, int startScene,
@@ -64,8 +61,8 @@ public static class DesktopHost
     {
         RaylibLog.Install();
         // The font, the game with its sound device and settings, and the icon need no window: they are made while it opens.
-        var font = Task.Run(() => FontSet.Prepare(SystemFont.Candidates()));
-        var prepared = Task.Run(() =>
+        var font = new StartWork<FontSet.Prepared?>(() => FontSet.Prepare(SystemFont.Candidates()));
+        var prepared = new StartWork<Prepared>(() =>
         {
             var (services, layout) = prepare();
             var device = new RaylibAudioDevice();
@@ -81,11 +78,11 @@ public static class DesktopHost
                 throw;
             }
         });
-        var icon = options.Icon == null ? null : Task.Run(() => DesktopWindow.RenderIcon(options.Icon));
+        var icon = options.Icon == null ? null : new StartWork<byte[]>(() => DesktopWindow.RenderIcon(options.Icon));
         if (!DisplayCheck.Holding) MissingDisplay(); // holds the display open while the window starts
         var window = DesktopWindow.Open(options);
         DisplayCheck.Release();
-        var (audio, game, layout) = prepared.GetAwaiter().GetResult();
+        var (audio, game, layout) = prepared.Result;
         using var sound = audio;
         if (!audio.Available) game.Log.Write("No sound device found; the game plays silently.");
         if (window == null)
