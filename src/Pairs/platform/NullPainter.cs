@@ -6,9 +6,10 @@ namespace Pairs.Platform;
 /// A painter that paints nothing. With <paramref name="drawsPictures"/> it runs every picture's
 /// own drawing code, as a painter that keeps no copies does; without, it skips it, as one that
 /// shows its copy of a picture drawn once does. Text measures a little over half its size per
-/// character, near enough for laying out what nobody sees.
+/// character, near enough for laying out what nobody sees; <paramref name="textDrawn"/>, if
+/// given, hears of every text that would show, with its size.
 /// </summary>
-public sealed class NullPainter(bool drawsPictures) : IPainter
+public sealed class NullPainter(bool drawsPictures, Action<string, float>? textDrawn = null) : IPainter
 {
     public void FillRect(RectF r, Color color) { }
     public void FillRectGradient(RectF r, Color top, Color bottom) { }
@@ -20,7 +21,11 @@ public sealed class NullPainter(bool drawsPictures) : IPainter
     public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color) { }
     public void FillConvexPolygon(ReadOnlySpan<Vector2> points, Color color) { }
     public void DrawLine(Vector2 a, Vector2 b, float thickness, Color color) { }
-    public void DrawText(string text, Vector2 position, float size, Color color, TextAlign align) { }
+    public void DrawText(string text, Vector2 position, float size, Color color, TextAlign align)
+    {
+        if (text.Length > 0 && size > 0 && color.A > 0) textDrawn?.Invoke(text, size);
+    }
+
     public Vector2 MeasureText(string text, float size) => new(text.Length * size * 0.55f, size);
 
     public void DrawSprite(Sprite sprite, RectF natural, RectF drawn, Color tint)

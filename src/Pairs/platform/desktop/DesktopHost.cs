@@ -43,25 +43,36 @@ public static class DesktopHost
 
     /// <summary>
     /// Plays the first frame of the first scene on a game of its own, silent and in memory, drawn
-    /// by a painter that paints nothing. The runtime then has the code a first frame runs loaded
-    /// and ready before the window needs it: a JIT build spent about 10 ms of its first frame on
-    /// that.
+    /// by a painter that paints nothing, at the size the window will have. The runtime then has the
+    /// code a first frame runs loaded and ready before the window needs it (a JIT build spent about
+    /// 10 ms of its first frame on that), and the font's sizes that frame draws are rasterised
+    /// (about 2 ms of it).
     /// </summary>
-    private static void Rehearse(Game game, int startScene)
+    private static void Rehearse(Game game, int startScene, (int Width, int Height)? size, FontSet.Prepared? font)
     {
+        var texts = new List<(string, float)>();
+        if (size is var (width, height)) game.View.Resize(width, height);
         new HeadlessHost(game, startScene);
-        new SceneRenderer().Draw(game, new NullPainter(drawsPictures: true));
+        new SceneRenderer().Draw(game, new NullPainter(drawsPictures: true, (text, pixels) => texts.Add((text, pixels))));
+        // In full screen the size, and with it the text's, is not known until the window is.
+        if (size != null) font?.RasteriseFor(texts);
     }
 
+    /// <summary>The window's size at its first frame, as far as it is known before it opens: not in full screen.</summary>
+    private static (int Width, int Height)? FirstSize(WindowOptions options, WindowLayout layout) =>
+        layout.Fullscreen ? null
+        : layout.Remembered is { } place ? (place.Width, place.Height)
+        : (Math.Max(DesktopWindow.MinWidth, options.Width), Math.Max(DesktopWindow.MinHeight, options.Height));
+
     /// <summary>What is made while the window opens.</summary>
-    private sealed record Prepared(RaylibAudioDevice Audio, Game Game, WindowLayout Layout);
+    private sealed record Prepared(RaylibAudioDevice Audio, Game Game, WindowLayout Layout, FontSet.Prepared? Font);
 
     private static int RunWindow(Func<GameServices, Game> createGame, Func<(GameServices, WindowLayout)> prepare, int startScene,
         WindowOptions options, TextReader? script)
     {
         RaylibLog.Install();
         // The font, the game with its sound device and settings, and the icon need no window: they are made while it opens.
-        var font = new StartWork<FontSet.Prepared?>(() => FontSet.Prepare(SystemFont.Candidates()));
+        var fontFile = new StartWork<FontSet.Prepared?>(() => FontSet.Prepare(SystemFont.Candidates()));
         var prepared = new StartWork<Prepared>(() =>
         {
             var (services, layout) = prepare();
@@ -69,8 +80,9 @@ public static class DesktopHost
             try
             {
                 var game = createGame(services with { Audio = device });
-                Rehearse(createGame(GameServices.InMemory() with { Texts = services.Texts }), startScene);
-                return new Prepared(device, game, layout);
+                var font = fontFile.Result;
+                Rehearse(createGame(GameServices.InMemory() with { Texts = services.Texts }), startScene, FirstSize(options, layout), font);
+                return new Prepared(device, game, layout, font);
             }
             catch
             {
@@ -82,7 +94,7 @@ public static class DesktopHost
         if (!DisplayCheck.Holding) MissingDisplay(); // holds the display open while the window starts
         var window = DesktopWindow.Open(options);
         DisplayCheck.Release();
-        var (audio, game, layout) = prepared.Result;
+        var (audio, game, layout, font) = prepared.Result;
         using var sound = audio;
         if (!audio.Available) game.Log.Write("No sound device found; the game plays silently.");
         if (window == null)
@@ -94,7 +106,7 @@ public static class DesktopHost
         {
             window.Show(layout);
             if (icon != null) window.SetIcon(icon.Result);
-            using var painter = new RaylibPainter(game.Log, font.Result);
+            using var painter = new RaylibPainter(game.Log, font);
             var stats = options.Stats ? new FrameStats(Console.Out) : null;
             var loop = new DesktopLoop(game, window, painter, startScene, stats);
             int code = 0;

@@ -31,14 +31,16 @@ internal sealed class FontSet : IDisposable
     private const int Padding = 4;
 
     private readonly RaylibFont?[] fonts; // null until first used
+    private readonly Atlas?[] pending; // rasterised before the window opened, uploaded when first used
     private readonly int[] loadedSizes;
     private readonly string? path;
     private readonly int[] codepoints; // sorted
     private readonly bool measureOnly;
 
-    private FontSet(RaylibFont?[] fonts, int[] sizes, string? path, int[] codepoints, bool measureOnly)
+    private FontSet(RaylibFont?[] fonts, int[] sizes, string? path, int[] codepoints, bool measureOnly, Atlas?[]? pending = null)
     {
         this.fonts = fonts;
+        this.pending = pending ?? new Atlas?[fonts.Length];
         loadedSizes = sizes;
         this.path = path;
         this.codepoints = codepoints;
@@ -62,14 +64,20 @@ internal sealed class FontSet : IDisposable
         return null;
     }
 
-    /// <summary>Uploads the prepared atlas (on the window's thread); the built-in font when there is none.</summary>
+    /// <summary>
+    /// Uploads the prepared smallest atlas (on the window's thread), keeping the other prepared ones
+    /// to upload when first drawn; the built-in font when there is none.
+    /// </summary>
     public static FontSet Load(Prepared? prepared)
     {
         if (prepared != null)
         {
-            var set = new FontSet(new RaylibFont?[Sizes.Length], Sizes, prepared.Path, prepared.Codepoints, measureOnly: false);
-            set.fonts[0] = Upload(prepared.Smallest);
+            var atlases = prepared.TakeAtlases();
+            var set = new FontSet(new RaylibFont?[Sizes.Length], Sizes, prepared.Path, prepared.Codepoints, measureOnly: false, atlases);
+            set.fonts[0] = Upload(atlases[0]!);
+            atlases[0] = null;
             if (set.fonts[0] != null) return set;
+            set.Dispose();
         }
         var builtIn = new RaylibFont(Raylib.GetFontDefault(), builtIn: true);
         return new FontSet(new RaylibFont?[] { builtIn }, new[] { builtIn.BaseSize }, null, Array.Empty<int>(), measureOnly: false);
@@ -99,6 +107,11 @@ internal sealed class FontSet : IDisposable
     public RaylibFont For(float size, string text)
     {
         int i = Pick(loadedSizes, size);
+        if (fonts[i] == null && pending[i] is { } ready)
+        {
+            pending[i] = null;
+            fonts[i] = Upload(ready);
+        }
         var font = fonts[i];
         if (font != null && (loadedSizes[i] < GrowingFrom || !Lacks(font, text))) return font;
         var loaded = LoadSize(i, loadedSizes[i] < GrowingFrom ? codepoints : Grown(font, text));
@@ -128,12 +141,18 @@ internal sealed class FontSet : IDisposable
     {
         var wanted = new SortedSet<int>(AlwaysThere);
         if (font != null) wanted.UnionWith(font.Codepoints);
+        AddShown(wanted, text, codepoints);
+        return wanted.ToArray();
+    }
+
+    /// <summary>Adds the characters of <paramref name="text"/> that the font has (<paramref name="codepoints"/>, sorted).</summary>
+    private static void AddShown(SortedSet<int> wanted, string text, int[] codepoints)
+    {
         for (int i = 0; i < text.Length; i++)
         {
             int c = RaylibFont.Next(text, ref i);
             if (Array.BinarySearch(codepoints, c) >= 0) wanted.Add(c);
         }
-        return wanted.ToArray();
     }
 
     private RaylibFont? LoadSize(int index, int[] wanted) =>
@@ -206,7 +225,12 @@ internal sealed class FontSet : IDisposable
 
     public void Dispose()
     {
-        if (BuiltIn) return; // raylib owns its built-in font and frees it with the window
+        for (int i = 0; i < pending.Length; i++)
+        {
+            if (pending[i] is { } unused) Discard(unused);
+            pending[i] = null;
+        }
+        if (fonts[0] == null || BuiltIn) return; // raylib owns its built-in font and frees it with the window
         for (int i = 0; i < fonts.Length; i++)
         {
             // A size that would not load shares the smallest: free each atlas once.
@@ -220,8 +244,65 @@ internal sealed class FontSet : IDisposable
         }
     }
 
-    /// <summary>A font file found and its smallest size rasterised, before the window opened.</summary>
-    internal sealed record Prepared(string Path, int[] Codepoints, Atlas Smallest);
+    /// <summary>Frees an atlas that was never uploaded.</summary>
+    private static unsafe void Discard(Atlas atlas)
+    {
+        Raylib.UnloadImage(atlas.Image);
+        Raylib.UnloadFontData(atlas.Font.Glyphs, atlas.Font.GlyphCount);
+        Raylib.MemFree(atlas.Font.Recs);
+    }
+
+    /// <summary>
+    /// A font file found before the window opened, with its smallest size rasterised and, once told
+    /// what the first frame draws (<see cref="RasteriseFor"/>), the sizes that frame needs.
+    /// </summary>
+    internal sealed class Prepared
+    {
+        private Atlas?[]? atlases;
+
+        public Prepared(string path, int[] codepoints, Atlas smallest)
+        {
+            Path = path;
+            Codepoints = codepoints;
+            atlases = new Atlas?[Sizes.Length];
+            atlases[0] = smallest;
+        }
+
+        public string Path { get; }
+
+        /// <summary>Every character the atlases can hold, sorted.</summary>
+        public int[] Codepoints { get; }
+
+        /// <summary>
+        /// Rasterises the atlases that drawing each text at its size (in pixels) would have to, on
+        /// the calling thread: those the window's first frame would otherwise make on its own.
+        /// </summary>
+        public void RasteriseFor(IEnumerable<(string Text, float Size)> texts)
+        {
+            var all = atlases ?? throw new InvalidOperationException("the atlases were already taken");
+            var wanted = new SortedSet<int>?[Sizes.Length];
+            foreach (var (text, size) in texts)
+            {
+                int i = Pick(Sizes, size);
+                if (i == 0) continue;
+                var chars = wanted[i] ??= new SortedSet<int>(AlwaysThere);
+                if (Sizes[i] >= GrowingFrom) AddShown(chars, text, Codepoints);
+            }
+            for (int i = 1; i < Sizes.Length; i++)
+            {
+                if (wanted[i] is not { } chars || all[i] != null) continue;
+                all[i] = Rasterise(Path, Sizes[i], Sizes[i] < GrowingFrom ? Codepoints : chars.ToArray());
+            }
+        }
+
+        /// <summary>Hands the atlases, by size, to the one font set that uploads them.</summary>
+        internal Atlas?[] TakeAtlases()
+        {
+            var taken = atlases ?? throw new InvalidOperationException("the atlases were already taken");
+            atlases = null;
+            return taken;
+        }
+    }
 
     /// <summary>A size's glyphs and atlas image, not yet a texture.</summary>
     internal sealed record Atlas(Font Font, RImage Image);

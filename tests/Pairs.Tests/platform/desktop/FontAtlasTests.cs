@@ -64,6 +64,30 @@ public class FontAtlasTests
         }
     }
 
+    [FontWindowFact]
+    public void Sizes_rasterised_while_the_window_opens_are_the_atlases_its_first_frame_draws_from()
+    {
+        // As the start does it: before the window, for the texts the first frame draws.
+        var prepared = FontSet.Prepare(SystemFont.Candidates())!;
+        prepared.RasteriseFor([("Pairs", 128f), ("Level 1", 40f), ("Quit", 20f)]);
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(320, 200, "font atlas test");
+        try
+        {
+            using var fonts = FontSet.Load(prepared);
+            // The atlas made for "Pairs", not one made now for "Pa" alone.
+            var title = fonts.For(128, "Pa");
+            Assert.Equal(" ?HPairs".Select(c => (int)c).Order(), title.Codepoints.Order());
+            AssertEveryGlyphPlaced(title);
+            Assert.Equal(48, fonts.For(40, "Level 1").BaseSize);
+            // The 24-pixel atlas made for "Quit" is never drawn from: it is freed with the rest.
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
     /// <summary>The pixels of <paramref name="text"/> drawn 140 pixels tall into a picture of its own, <paramref name="then"/> drawn below it.</summary>
     private static unsafe byte[] Drawn(RaylibPainter painter, string text, string? then)
     {
