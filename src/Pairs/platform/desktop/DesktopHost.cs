@@ -43,19 +43,17 @@ public static class DesktopHost
 
     /// <summary>
     /// Plays the first frame of the first scene on a game of its own, silent and in memory, drawn
-    /// by a painter that paints nothing, at the size the window will have. The runtime then has the
-    /// code a first frame runs loaded and ready before the window needs it (a JIT build spent about
-    /// 10 ms of its first frame on that), and the font's sizes that frame draws are rasterised
-    /// (about 2 ms of it).
+    /// by a painter that paints nothing, at the window's size if known; returns the texts it drew,
+    /// with their sizes. The runtime then has the code a first frame runs loaded and ready before
+    /// the window needs it: a JIT build spent about 10 ms of its first frame on that.
     /// </summary>
-    private static void Rehearse(Game game, int startScene, (int Width, int Height)? size, FontSet.Prepared? font)
+    private static List<(string Text, float Size)> Rehearse(Game game, int startScene, (int Width, int Height)? size)
     {
         var texts = new List<(string, float)>();
         if (size is var (width, height)) game.View.Resize(width, height);
         new HeadlessHost(game, startScene);
         new SceneRenderer().Draw(game, new NullPainter(drawsPictures: true, (text, pixels) => texts.Add((text, pixels))));
-        // In full screen the size, and with it the text's, is not known until the window is.
-        if (size != null) font?.RasteriseFor(texts);
+        return texts;
     }
 
     /// <summary>The window's size at its first frame, as far as it is known before it opens: not in full screen.</summary>
@@ -80,8 +78,12 @@ public static class DesktopHost
             try
             {
                 var game = createGame(services with { Audio = device });
+                var size = FirstSize(options, layout);
+                var texts = Rehearse(createGame(GameServices.InMemory() with { Texts = services.Texts }), startScene, size);
                 var font = fontFile.Result;
-                Rehearse(createGame(GameServices.InMemory() with { Texts = services.Texts }), startScene, FirstSize(options, layout), font);
+                // The font's sizes the first frame draws, which it rasterised itself (about 2 ms); in full
+                // screen the window's size, and with it the text's, is not known until it opens.
+                if (size != null) font?.RasteriseFor(texts);
                 return new Prepared(device, game, layout, font);
             }
             catch
