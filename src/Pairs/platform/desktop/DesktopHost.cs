@@ -50,7 +50,7 @@ public static class DesktopHost
     private static List<(string Text, float Size)> Rehearse(Game game, int startScene, (int Width, int Height)? size)
     {
         var texts = new List<(string, float)>();
-        if (size is var (width, height)) game.View.Resize(width, height);
+        if (size is { } known) game.View.Resize(known.Width, known.Height);
         new HeadlessHost(game, startScene);
         new SceneRenderer().Draw(game, new NullPainter(drawsPictures: true, (text, pixels) => texts.Add((text, pixels))));
         return texts;
@@ -60,7 +60,7 @@ public static class DesktopHost
     private static (int Width, int Height)? FirstSize(WindowOptions options, WindowLayout layout) =>
         layout.Fullscreen ? null
         : layout.Remembered is { } place ? (place.Width, place.Height)
-        : (Math.Max(DesktopWindow.MinWidth, options.Width), Math.Max(DesktopWindow.MinHeight, options.Height));
+        : DesktopWindow.OpeningSize(options);
 
     /// <summary>What is made while the window opens.</summary>
     private sealed record Prepared(RaylibAudioDevice Audio, Game Game, WindowLayout Layout, FontSet.Prepared? Font);

@@ -29,7 +29,7 @@ internal sealed class DesktopWindow : IDisposable
     /// <summary>Opens the window hidden, or returns null when raylib could not (its own lines say why).</summary>
     public static DesktopWindow? Open(WindowOptions options)
     {
-        int width = Math.Max(MinWidth, options.Width), height = Math.Max(MinHeight, options.Height);
+        var (width, height) = OpeningSize(options);
         RendererThreads.Limit();
         // A software renderer pays for 4× multisampling on every pixel of every frame (about 12 ms
         // at 1080p), enough to miss 60 frames a second; only a GPU gets it. raylib keeps every
@@ -47,6 +47,10 @@ internal sealed class DesktopWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         return new DesktopWindow { Multisampled = multisampled };
     }
+
+    /// <summary>The size the window opens at: what the options ask for, never under the smallest window.</summary>
+    public static (int Width, int Height) OpeningSize(WindowOptions options) =>
+        (Math.Max(MinWidth, options.Width), Math.Max(MinHeight, options.Height));
 
     /// <summary>Shows the window where <paramref name="layout"/> puts it.</summary>
     public void Show(WindowLayout layout)

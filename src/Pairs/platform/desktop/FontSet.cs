@@ -227,7 +227,10 @@ internal sealed class FontSet : IDisposable
     {
         for (int i = 0; i < pending.Length; i++)
         {
-            if (pending[i] is { } unused) Discard(unused);
+            if (pending[i] is not { } unused) continue;
+            // Never uploaded: its image and glyphs are still its own.
+            Raylib.UnloadImage(unused.Image);
+            FreeGlyphs(unused.Font);
             pending[i] = null;
         }
         if (fonts[0] == null || BuiltIn) return; // raylib owns its built-in font and frees it with the window
@@ -235,21 +238,16 @@ internal sealed class FontSet : IDisposable
         {
             // A size that would not load shares the smallest: free each atlas once.
             if (fonts[i] is not RaylibFont f || (i > 0 && f == fonts[0])) continue;
-            if (!measureOnly) Raylib.UnloadFont(f.Font);
-            else unsafe
-            {
-                Raylib.UnloadFontData(f.Font.Glyphs, f.Font.GlyphCount);
-                Raylib.MemFree(f.Font.Recs);
-            }
+            if (measureOnly) FreeGlyphs(f.Font);
+            else Raylib.UnloadFont(f.Font);
         }
     }
 
-    /// <summary>Frees an atlas that was never uploaded.</summary>
-    private static unsafe void Discard(Atlas atlas)
+    /// <summary>Frees what a font holds besides a texture: its glyphs and their places in the atlas.</summary>
+    private static unsafe void FreeGlyphs(Font font)
     {
-        Raylib.UnloadImage(atlas.Image);
-        Raylib.UnloadFontData(atlas.Font.Glyphs, atlas.Font.GlyphCount);
-        Raylib.MemFree(atlas.Font.Recs);
+        Raylib.UnloadFontData(font.Glyphs, font.GlyphCount);
+        Raylib.MemFree(font.Recs);
     }
 
     /// <summary>
