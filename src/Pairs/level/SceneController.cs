@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Pairs.Contracts;
 using Pairs.Platform;
 using Pairs.Progress;
 
@@ -63,7 +64,7 @@ public sealed class SceneController : Component, ICardBoard, IDumpContributor
     /// <summary>Cards answer taps while the clock runs.</summary>
     public bool TakesTaps => clock.TimeWork;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         highscore = Game.Prefs.Get(level.bestStarsKey);
         Game.Time.TimeScale = 1;
@@ -72,10 +73,10 @@ public sealed class SceneController : Component, ICardBoard, IDumpContributor
         interfaceMenuUI.SetActive(true);
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         sceneIndex = Game.Scenes.ActiveScene.BuildIndex;
-        levelPassed = Game.Prefs.Get(ProgressKeys.LevelPassed);
+        levelPassed = Game.Prefs.Get(StoreKeys.LevelPassed);
         BoardDeal.LayOut(Game, level, originalCard, cards);
         BoardDeal.Deal(Game, level, cards, images, partnerImages);
     }
@@ -127,7 +128,7 @@ public sealed class SceneController : Component, ICardBoard, IDumpContributor
         using var save = Game.Prefs.OneSave();
         ClearStage();
         if (levelPassed < sceneIndex)
-            Game.Prefs.Update(values => ProgressMerge.Raise(values, ProgressKeys.LevelPassed, sceneIndex - 1));
+            Game.Prefs.Update(values => ProgressMerge.Raise(values, StoreKeys.LevelPassed, sceneIndex - 1));
     }
 
     private void ClearStage()

@@ -1,5 +1,6 @@
 using Pairs.Art;
 using Pairs.Platform;
+using Pairs.Settings;
 
 namespace Pairs.Tests.Level;
 
@@ -9,7 +10,7 @@ public sealed class CardSetPlayTests
     private static Play WithCards(CardSet cards, int scene)
     {
         var settings = PrefsStore.InMemory();
-        settings.Set(PlayerSettings.CardSet.Key, CardSets.All.ToList().IndexOf(cards));
+        settings.Set(GameSettings.CardSet.Key, CardSets.All.ToList().IndexOf(cards));
         return new Play(scene, settings: settings);
     }
 
