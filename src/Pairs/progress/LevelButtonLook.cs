@@ -8,28 +8,28 @@ namespace Pairs.Progress;
 /// </summary>
 public sealed class LevelButtonLook : Component
 {
-    public Button button = null!;
-    public Image face = null!;
-    public Sprite openFace = null!;
-    public Sprite lockedFace = null!;
-    public GameObject number = null!;
-    public GameObject lockIcon = null!;
+    public Button Button = null!;
+    public Image Face = null!;
+    public Sprite OpenFace = null!;
+    public Sprite LockedFace = null!;
+    public GameObject Number = null!;
+    public GameObject LockIcon = null!;
 
     private bool shownOpen;
 
     // Also on enable, so a page shown mid-frame is drawn right before its first tick.
-    protected override void OnEnable() => Show(button.Interactable);
+    protected override void OnEnable() => Show(Button.Interactable);
 
     protected override void Update()
     {
-        if (button.Interactable != shownOpen) Show(button.Interactable);
+        if (Button.Interactable != shownOpen) Show(Button.Interactable);
     }
 
     private void Show(bool open)
     {
         shownOpen = open;
-        face.Sprite = open ? openFace : lockedFace;
-        number.SetActive(open);
-        lockIcon.SetActive(!open);
+        Face.Sprite = open ? OpenFace : LockedFace;
+        Number.SetActive(open);
+        LockIcon.SetActive(!open);
     }
 }

@@ -10,11 +10,11 @@ namespace Pairs.Settings;
 public sealed class SettingsMenu : Component
 {
     /// <summary>The panel with its dimmer, hidden in the scene as built.</summary>
-    public GameObject settingsUI = null!;
+    public GameObject Panel = null!;
 
-    public void OpenSettings() => settingsUI.SetActive(true);
+    public void OpenSettings() => Panel.SetActive(true);
 
-    public void CloseSettings() => settingsUI.SetActive(false);
+    public void CloseSettings() => Panel.SetActive(false);
 
     /// <summary>
     /// Builds the scene again, with the panel open, so every text and card shows a new language or

@@ -1,9 +1,7 @@
-using System.Globalization;
 using Pairs.Contracts;
 using Pairs.Level;
 using Pairs.Platform;
 using Pairs.Platform.Headless;
-using Pairs.Platform.Language;
 using Pairs.Progress;
 using Pairs.Menus;
 using Pairs.Scenes;
