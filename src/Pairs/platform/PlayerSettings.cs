@@ -20,6 +20,20 @@ public sealed class PlayerSettings
     /// <summary>The set of cards the boards are dealt from, by its place in the game's list of sets (four of them).</summary>
     public static readonly Setting CardSet = new("CardSet", 0, 3, 0);
 
+    /// <summary>How a level is timed: 0 the countdown, 1 relaxed (no countdown; the moves count instead).</summary>
+    public static readonly Setting Clock = new("Clock", 0, 1, 0);
+
+    /// <summary>How large text is drawn, in percent of its designed size (the panel offers 100, 125 and 150).</summary>
+    public static readonly Setting TextSize = new("TextSize", 100, 150, 100);
+
+    public static readonly Setting HighContrast = new("HighContrast", 0, 1, 0);
+
+    /// <summary>Whether a timed level and versus pause when the window loses the focus or is minimised.</summary>
+    public static readonly Setting PauseInBackground = new("PauseInBackground", 0, 1, 1);
+
+    /// <summary>Whether the game is silent while its window is in the background.</summary>
+    public static readonly Setting MuteInBackground = new("MuteInBackground", 0, 1, 0);
+
     // The window's place when it was last closed outside full screen; a width of 0 means none yet.
     public static readonly Setting WindowX = new("WindowX", -100_000, 100_000, 0);
     public static readonly Setting WindowY = new("WindowY", -100_000, 100_000, 0);
@@ -29,7 +43,8 @@ public sealed class PlayerSettings
     /// <summary>Every setting, in the order the dump lists them.</summary>
     public static IReadOnlyList<Setting> All { get; } = new[]
     {
-        MusicVolume, EffectsVolume, Fullscreen, ReducedMotion, Language, CardSet, WindowX, WindowY, WindowWidth, WindowHeight,
+        MusicVolume, EffectsVolume, Fullscreen, ReducedMotion, Language, CardSet, Clock, TextSize, HighContrast,
+        PauseInBackground, MuteInBackground, WindowX, WindowY, WindowWidth, WindowHeight,
     };
 
     private readonly PrefsStore store;

@@ -75,6 +75,7 @@ public static class Ui
         var label = Element(parent, name, anchor, position, size).AddComponent<Label>();
         label.Text = text;
         label.FontSize = fontSize;
+        label.Growth = parent.Game.Settings.Get(PlayerSettings.TextSize) / 100f;
         label.Color = color ?? Palette.TextLight;
         label.Align = align;
         return label;
