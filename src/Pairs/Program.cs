@@ -83,6 +83,7 @@ public static class Program
             return DesktopHost.Run(PairsGame.Create, () =>
             {
                 var services = Services(options, new GameLog(Console.Out));
+                services.Settings.FollowDesktop(PlayerSettings.ReducedMotion, SystemMotion.Reduced() is bool less ? (less ? 1 : 0) : null);
                 return (services, options.ToWindowLayout(services.Settings));
             }, startScene, options.ToWindowOptions(), script);
         }

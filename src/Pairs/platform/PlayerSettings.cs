@@ -50,6 +50,7 @@ public sealed class PlayerSettings
     private readonly PrefsStore store;
     private readonly GameLog log;
     private readonly HashSet<string> reported = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> desktop = new(StringComparer.Ordinal);
 
     public PlayerSettings(PrefsStore store, GameLog log)
     {
@@ -63,9 +64,23 @@ public sealed class PlayerSettings
     /// <summary>Grows with every change, so views can tell cheaply that they must show a new value.</summary>
     public int Version { get; private set; }
 
+    /// <summary>
+    /// Takes the desktop's choice (reduced motion) as the value of a setting the player never set
+    /// in the game; once they set it, theirs holds. Null, when the desktop does not say, changes nothing.
+    /// </summary>
+    public void FollowDesktop(Setting setting, int? value)
+    {
+        if (value is not int given) return;
+        desktop[setting.Key] = Math.Clamp(given, setting.Min, setting.Max);
+        Version++;
+    }
+
+    // What a setting is until the player sets it: the desktop's choice, else the game's.
+    private int Unset(Setting setting) => desktop.TryGetValue(setting.Key, out int value) ? value : setting.Default;
+
     public int Get(Setting setting)
     {
-        int stored = store.Get(setting.Key, setting.Default);
+        int stored = store.Get(setting.Key, Unset(setting));
         int value = Math.Clamp(stored, setting.Min, setting.Max);
         if (value != stored && reported.Add(setting.Key))
             log.Write(string.Create(CultureInfo.InvariantCulture,
@@ -79,7 +94,7 @@ public sealed class PlayerSettings
     public void Set(Setting setting, int value)
     {
         value = Math.Clamp(value, setting.Min, setting.Max);
-        if (store.Get(setting.Key, setting.Default) == value) return;
+        if (store.Get(setting.Key, Unset(setting)) == value) return;
         store.Set(setting.Key, value);
         Version++;
     }
