@@ -1,4 +1,5 @@
 using Pairs.Platform;
+using Pairs.Settings;
 
 namespace Pairs.Menus;
 
@@ -17,10 +18,10 @@ public sealed class BackgroundPause : Component
 
     private bool wasInBackground;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         bool inBackground = Game.InBackground;
-        if (inBackground && !wasInBackground && Game.Settings.IsOn(PlayerSettings.PauseInBackground)
+        if (inBackground && !wasInBackground && Game.Settings.IsOn(GameSettings.PauseInBackground)
             && playing() && !controls.IsPaused)
             controls.Paused();
         wasInBackground = inBackground;

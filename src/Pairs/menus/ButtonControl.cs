@@ -1,3 +1,4 @@
+using Pairs.Contracts;
 using Pairs.Platform;
 
 namespace Pairs.Menus;
@@ -16,7 +17,7 @@ public sealed class ButtonControl : Component
     /// <summary>Whether the pause panel shows.</summary>
     public bool IsPaused => pausedMenuUI.ActiveSelf;
 
-    protected internal override void Start() => sceneIndex = Game.Scenes.ActiveScene.BuildIndex;
+    protected override void Start() => sceneIndex = Game.Scenes.ActiveScene.BuildIndex;
 
     public void Paused()
     {

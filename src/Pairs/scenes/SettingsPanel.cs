@@ -68,6 +68,11 @@ public static class SettingsPanel
             new Vector2(PanelWidth - 80, 60), Palette.TextMuted);
         hint.keyboardText = layer.Game.Texts.Get("settings.hint.keyboard");
         hint.gamepadText = layer.Game.Texts.Get("settings.hint.gamepad");
+        var soundNote = panel.AddComponent<SoundNeededNote>();
+        soundNote.hint = hint.hintLabel.GameObject;
+        soundNote.note = Ui.Text(panel, "SoundNeeded", layer.Game.Texts.Get("settings.sounds.needed"), Theme.SmallSize, Ui.Centre,
+            new Vector2(0, PanelHeight / 2 - 70), new Vector2(PanelWidth - 80, 60), Palette.Warning).GameObject;
+        soundNote.note.SetActive(false);
         root.SetActive(false);
         return root;
     }
@@ -96,13 +101,13 @@ public static class SettingsPanel
         int row = 0;
         float Next() => firstY + RowGap * row++;
         var texts = page.Game.Texts;
-        ChoiceRow(page, menu, PlayerSettings.Clock, texts.Get("settings.clock"), Next(), 420,
+        ChoiceRow(page, menu, GameSettings.Clock, texts.Get("settings.clock"), Next(), 420,
             (0, texts.Get("settings.clock.countdown")), (1, texts.Get("settings.clock.relaxed")));
-        ChoiceRow(page, menu, PlayerSettings.TextSize, texts.Get("settings.textsize"), Next(), 220,
+        ChoiceRow(page, menu, GameSettings.TextSize, texts.Get("settings.textsize"), Next(), 220,
             (100, Percent(texts, 100)), (125, Percent(texts, 125)), (150, Percent(texts, 150)));
-        ChoiceRow(page, menu, PlayerSettings.HighContrast, texts.Get("settings.contrast"), Next(), 220,
+        ChoiceRow(page, menu, GameSettings.HighContrast, texts.Get("settings.contrast"), Next(), 220,
             (0, texts.Get("settings.off")), (1, texts.Get("settings.on")));
-        SwitchRow(page, PlayerSettings.PauseInBackground, texts.Get("settings.background.pause"), Next(), ComfortControlLeft);
+        SwitchRow(page, GameSettings.PauseInBackground, texts.Get("settings.background.pause"), Next(), ComfortControlLeft);
         SwitchRow(page, PlayerSettings.MuteInBackground, texts.Get("settings.background.mute"), Next(), ComfortControlLeft);
     }
 
@@ -127,7 +132,7 @@ public static class SettingsPanel
     /// <summary>The language, named in itself ("Deutsch", "Polski"); a press moves to the next.</summary>
     private static void LanguageRow(GameObject panel, Translations texts, SettingsMenu menu, float y)
     {
-        var setting = PlayerSettings.Language;
+        var setting = GameSettings.Language;
         Caption(panel, setting, texts.Get("settings.language"), y, GeneralControlLeft);
         var change = panel.AddComponent<LanguageSwitch>();
         change.menu = menu;
@@ -142,7 +147,7 @@ public static class SettingsPanel
     /// </summary>
     private static void CardSetRow(GameObject panel, Translations texts, SettingsMenu menu, float y)
     {
-        var setting = PlayerSettings.CardSet;
+        var setting = GameSettings.CardSet;
         int chosen = CardSets.PlaceOf(panel.Game.Settings.Get(setting));
         Caption(panel, setting, texts.Get("settings.cards"), y, GeneralControlLeft);
         var change = panel.AddComponent<CardSetSwitch>();

@@ -1,4 +1,5 @@
 using Pairs.Platform;
+using Pairs.Settings;
 using Pairs.Tests.Versus;
 
 namespace Pairs.Tests.Menus;
@@ -44,7 +45,7 @@ public class BackgroundPauseTests
 
     public static TheoryData<string, Action<Play>> NothingToPause => new()
     {
-        { "the setting off", p => { p.Settings.Set(PlayerSettings.PauseInBackground, false); p.Click("Begin"); } },
+        { "the setting off", p => { p.Settings.Set(GameSettings.PauseInBackground, false); p.Click("Begin"); } },
         { "the start panel up", p => { } },
         { "the level cleared", p => { p.Click("Begin"); p.ClearBoard(); } },
     };

@@ -1,4 +1,5 @@
 using Pairs.Platform;
+using Pairs.Settings;
 
 namespace Pairs.Tests.Settings;
 
@@ -44,7 +45,7 @@ public class ComfortPageTests
     public void A_choice_steps_through_its_values_and_comes_back_on_the_same_page(string key, int[] values, string[] captions)
     {
         var play = OnComfortPage(scene: 1);
-        var setting = PlayerSettings.All.Single(s => s.Key == key);
+        var setting = GameSettings.All.Single(s => s.Key == key);
         for (int i = 0; i < values.Length; i++)
         {
             play.Click(key);
@@ -75,7 +76,7 @@ public class ComfortPageTests
         var play = OnComfortPage();
         play.Click("PauseInBackground");
         play.Click("MuteInBackground");
-        Assert.False(play.Settings.IsOn(PlayerSettings.PauseInBackground));
+        Assert.False(play.Settings.IsOn(GameSettings.PauseInBackground));
         Assert.True(play.Settings.IsOn(PlayerSettings.MuteInBackground));
         Assert.Equal(("Off", "On"), (play.Text("PauseInBackgroundLabel"), play.Text("MuteInBackgroundLabel")));
     }
