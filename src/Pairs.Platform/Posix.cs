@@ -42,43 +42,6 @@ internal static unsafe class Posix
         return (*(uint*)(buffer + modeAt) & TypeMask) == RegularType;
     }
 
-    /// <summary>
-    /// Why standard input cannot carry a script, or null when it can (or this is not Linux). Closed,
-    /// its number is taken by the first file the runtime opens, a pipe of its own whose writing end
-    /// it holds: a read of it would wait forever. Open only for writing, it cannot be read at all.
-    /// </summary>
-    public static string? StandardInputProblem()
-    {
-        if (!OperatingSystem.IsLinux()) return null;
-        try
-        {
-            if (AccessMode(0) == WriteOnly) return "it is open only for writing";
-            var input = new FileInfo("/proc/self/fd/0").LinkTarget;
-            if (input == null || !input.StartsWith("pipe:", StringComparison.Ordinal)) return null;
-            foreach (var fd in Directory.EnumerateFileSystemEntries("/proc/self/fd"))
-            {
-                var name = Path.GetFileName(fd);
-                if (name != "0" && new FileInfo(fd).LinkTarget == input && AccessMode(int.Parse(name)) == WriteOnly)
-                    return "it is closed";
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
-        {
-            // A descriptor gone while looking, or no /proc: nothing is known to be wrong.
-        }
-        return null;
-    }
-
-    private const int WriteOnly = 1;
-
-    /// <summary>O_RDONLY, O_WRONLY or O_RDWR of an open descriptor, from the octal flags /proc shows.</summary>
-    private static int AccessMode(int fd)
-    {
-        foreach (var line in File.ReadLines($"/proc/self/fdinfo/{fd}"))
-            if (line.StartsWith("flags:", StringComparison.Ordinal)) return Convert.ToInt32(line[6..].Trim(), 8) & 3;
-        return -1;
-    }
-
     /// <summary>The home folder the user database gives the user running the game; null when it has none.</summary>
     public static string? HomeFromUserDatabase()
     {
