@@ -40,11 +40,8 @@ public sealed class SceneController : Component, ICardBoard, IDumpContributor
     /// <summary>The template card: it becomes the card of the first cell and the source of every other card.</summary>
     public MainCard originalCard = null!;
 
-    /// <summary>The face of each pair id.</summary>
-    public Sprite[] images = null!;
-
-    /// <summary>The face of the second card of each pair id: the same as <see cref="images"/>, or its partner in an association set.</summary>
-    public Sprite[] partnerImages = null!;
+    /// <summary>The cards the board is dealt from.</summary>
+    public Art.CardSet cardSet = null!;
 
     public MainCard? firstReveal { get; private set; }
     public MainCard? secondReveal { get; private set; }
@@ -77,7 +74,7 @@ public sealed class SceneController : Component, ICardBoard, IDumpContributor
         sceneIndex = Game.Scenes.ActiveScene.BuildIndex;
         levelPassed = Game.Prefs.Get(ProgressKeys.LevelPassed);
         BoardDeal.LayOut(Game, level, originalCard, cards);
-        BoardDeal.Deal(Game, level, cards, images, partnerImages);
+        BoardDeal.Deal(Game, level, cards, cardSet);
     }
 
     /// <summary>Bound to the start overlay's button: the clock starts and cards accept taps.</summary>
@@ -105,6 +102,8 @@ public sealed class SceneController : Component, ICardBoard, IDumpContributor
         if (firstReveal!.CardID == secondReveal!.CardID)
         {
             Game.Instantiate(correctSound, GameObject.Position);
+            firstReveal.ShowFound();
+            secondReveal.ShowFound();
             Game.Log.Write(CorrectLog);
             correctGuesses++;
             CheckIfTheGameFinished();

@@ -17,8 +17,8 @@ public sealed class PlayerSettings
     /// <summary>0 follows the system's language; 1 onwards names one by its place in <see cref="Language.Languages.All"/>.</summary>
     public static readonly Setting Language = new("Language", 0, Platform.Language.Languages.All.Count, 0);
 
-    /// <summary>The set of cards the boards are dealt from, by its place in the game's list of sets (four of them).</summary>
-    public static readonly Setting CardSet = new("CardSet", 0, 3, 0);
+    /// <summary>The set of cards the boards are dealt from, by its place in the game's list of sets (five of them).</summary>
+    public static readonly Setting CardSet = new("CardSet", 0, 4, 0);
 
     // The window's place when it was last closed outside full screen; a width of 0 means none yet.
     public static readonly Setting WindowX = new("WindowX", -100_000, 100_000, 0);

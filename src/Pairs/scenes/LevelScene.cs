@@ -20,11 +20,10 @@ public static class LevelScene
         controller.level = level;
         controller.clock = clock;
         var cards = CardSets.Of(game.Settings.Get(PlayerSettings.CardSet));
-        controller.images = CardTemplate.Faces(cards, cards.Face);
-        controller.partnerImages = CardTemplate.Faces(cards, cards.Partner);
+        controller.cardSet = cards;
         controller.correctSound = CardTemplate.SoundTemplate(game, "correctSound", Sounds.Match);
         controller.wrongSound = CardTemplate.SoundTemplate(game, "wrongSound", Sounds.NoMatch);
-        controller.originalCard = CardTemplate.Build(game, level, controller, controller.images[0]);
+        controller.originalCard = CardTemplate.Build(game, level, controller, cards.Face(0));
 
         var hud = Ui.Layer(game, "HUD");
         var timeManager = LevelHud.Build(hud, level, clock, controls);

@@ -51,6 +51,11 @@ public static class SettingsPanel
             new Vector2(PanelWidth - 80, 60), Palette.TextMuted);
         hint.keyboardText = layer.Game.Texts.Get("settings.hint.keyboard");
         hint.gamepadText = layer.Game.Texts.Get("settings.hint.gamepad");
+        var soundNote = panel.AddComponent<SoundNeededNote>();
+        soundNote.hint = hint.hintLabel.GameObject;
+        soundNote.note = Ui.Text(panel, "SoundNeeded", layer.Game.Texts.Get("settings.sounds.needed"), Theme.SmallSize, Ui.Centre,
+            new Vector2(0, PanelHeight / 2 - 70), new Vector2(PanelWidth - 80, 60), Palette.Warning).GameObject;
+        soundNote.note.SetActive(false);
         root.SetActive(false);
         return root;
     }

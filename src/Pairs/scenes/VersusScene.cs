@@ -19,15 +19,14 @@ public static class VersusScene
         var controls = controllerObject.AddComponent<ButtonControl>();
         var controller = controllerObject.AddComponent<VersusController>();
         var cards = CardSets.Of(game.Settings.Get(PlayerSettings.CardSet));
-        controller.images = CardTemplate.Faces(cards, cards.Face);
-        controller.partnerImages = CardTemplate.Faces(cards, cards.Partner);
+        controller.cardSet = cards;
         controller.correctSound = CardTemplate.SoundTemplate(game, "correctSound", Sounds.Match);
         controller.wrongSound = CardTemplate.SoundTemplate(game, "wrongSound", Sounds.NoMatch);
         var sizes = Enum.GetValues<BoardSize>();
         controller.templates = new MainCard[sizes.Length];
         foreach (var size in sizes)
         {
-            var template = CardTemplate.Build(game, VersusRules.Board(size), controller, controller.images[0]);
+            var template = CardTemplate.Build(game, VersusRules.Board(size), controller, cards.Face(0));
             template.GameObject.SetActive(false);
             controller.templates[(int)size] = template;
         }

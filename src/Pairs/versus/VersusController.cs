@@ -18,11 +18,8 @@ public sealed class VersusController : Component, ICardBoard, IDumpContributor
     /// <summary>One template card per board size, hidden until a game on that board begins.</summary>
     public MainCard[] templates = null!;
 
-    /// <summary>The face of each pair id.</summary>
-    public Sprite[] images = null!;
-
-    /// <summary>The face of the second card of each pair id: the same as <see cref="images"/>, or its partner in an association set.</summary>
-    public Sprite[] partnerImages = null!;
+    /// <summary>The cards the board is dealt from.</summary>
+    public Art.CardSet cardSet = null!;
 
     public GameObject correctSound = null!;
     public GameObject wrongSound = null!;
@@ -115,7 +112,7 @@ public sealed class VersusController : Component, ICardBoard, IDumpContributor
 
     private void NewGame()
     {
-        BoardDeal.Deal(Game, board!, cards, images, partnerImages);
+        BoardDeal.Deal(Game, board!, cards, cardSet);
         computer = VersusRules.IsComputer(Opponent) ? new ComputerPlayer(VersusRules.Memory(Opponent), Game.Random) : null;
         scores[0] = scores[1] = 0;
         firstReveal = secondReveal = null;
@@ -142,6 +139,8 @@ public sealed class VersusController : Component, ICardBoard, IDumpContributor
         if (firstReveal!.CardID == secondReveal!.CardID)
         {
             Game.Instantiate(correctSound, GameObject.Position);
+            firstReveal.ShowFound();
+            secondReveal.ShowFound();
             scores[Turn]++;
             firstReveal = secondReveal = null;
             ShowScores();

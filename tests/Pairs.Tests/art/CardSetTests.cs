@@ -45,7 +45,8 @@ public sealed class CardSetTests
         var partners = new float[pairs][];
         for (int id = 0; id < pairs; id++)
         {
-            faces[id] = GreyscalePainter.Render(set.Face(id), PictureWidth, PictureHeight);
+            // A set played by ear shows one face on purpose: its pairs are seen apart once found.
+            faces[id] = GreyscalePainter.Render(set.Found(id) ?? set.Face(id), PictureWidth, PictureHeight);
             partners[id] = set.Associates ? GreyscalePainter.Render(set.Partner(id), PictureWidth, PictureHeight) : faces[id];
         }
         var closest = (Difference: float.MaxValue, A: 0, B: 0);

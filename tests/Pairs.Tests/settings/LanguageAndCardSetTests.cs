@@ -78,7 +78,41 @@ public sealed class LanguageAndCardSetTests
 
         play.Click("CardSet");
         play.Frames(2);
+        Assert.Equal("Sounds", play.Text("CardSetLabel"));
+        Assert.Equal(Centre(play, "CardSetPreview5"), Centre(play, "CardSetChosen"));
+        Assert.Same(SpeakerFace.Instance, Preview(play, 5));
+
+        play.Click("CardSet");
+        play.Frames(2);
         Assert.Equal("Shapes", play.Text("CardSetLabel"));
+    }
+
+    [Fact]
+    public void With_the_sounds_chosen_and_no_effect_to_hear_the_panel_says_the_cards_need_sound()
+    {
+        var settings = PrefsStore.InMemory();
+        settings.Set(PlayerSettings.CardSet.Key, 4);
+        var play = new Play(0, settings: settings);
+        play.Click("OpenSettings");
+        Assert.True(play.Shown("SettingsHint"));
+        Assert.False(play.Shown("SoundNeeded"));
+
+        play.Settings.Set(PlayerSettings.EffectsVolume, 0);
+        play.Frames(1);
+        Assert.True(play.Shown("SoundNeeded"));
+        Assert.False(play.Shown("SettingsHint"));
+
+        play.Settings.Set(PlayerSettings.EffectsVolume, 50);
+        play.Game.Audio.Volume = 0f;
+        play.Frames(1);
+        Assert.True(play.Shown("SoundNeeded"));
+
+        // Another set needs no sound: the note goes, and the hint is back.
+        play.Click("CardSet");
+        play.Frames(2);
+        Assert.Equal("Shapes", play.Text("CardSetLabel"));
+        Assert.False(play.Shown("SoundNeeded"));
+        Assert.True(play.Shown("SettingsHint"));
     }
 
     private static System.Numerics.Vector2 Centre(Play play, string name) => play.Game.FindAny(name)!.Rect!.Resolve().Center;
