@@ -32,9 +32,9 @@ public sealed class LevelButtonLook : Component
     private Vector3 rest;
 
     // Also on enable, so a page shown mid-frame is drawn right before its first tick.
-    protected internal override void OnEnable() => Show(button.Interactable);
+    protected override void OnEnable() => Show(button.Interactable);
 
-    protected internal override void OnDisable() => StopShaking();
+    protected override void OnDisable() => StopShaking();
 
     /// <summary>Bound to the button's refusals: a tap on the closed level.</summary>
     public void Refused()
@@ -44,7 +44,7 @@ public sealed class LevelButtonLook : Component
         shaking = ShakeSeconds;
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (button.Interactable != shownOpen) Show(button.Interactable);
         if (shaking <= 0f) return;

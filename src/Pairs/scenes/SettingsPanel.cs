@@ -76,7 +76,7 @@ public static class SettingsPanel
     /// <summary>The language, named in itself ("Deutsch", "Polski"); a press moves to the next.</summary>
     private static void LanguageRow(GameObject panel, Translations texts, SettingsMenu menu, float y)
     {
-        var setting = PlayerSettings.Language;
+        var setting = GameSettings.Language;
         Caption(panel, setting, texts.Get("settings.language"), y);
         var change = panel.AddComponent<LanguageSwitch>();
         change.menu = menu;
@@ -91,7 +91,7 @@ public static class SettingsPanel
     /// </summary>
     private static void CardSetRow(GameObject panel, Translations texts, SettingsMenu menu, float y)
     {
-        var setting = PlayerSettings.CardSet;
+        var setting = GameSettings.CardSet;
         int chosen = CardSets.PlaceOf(panel.Game.Settings.Get(setting));
         Caption(panel, setting, texts.Get("settings.cards"), y);
         var change = panel.AddComponent<CardSetSwitch>();

@@ -13,9 +13,9 @@ public sealed class SoundNeededNote : Component
     public GameObject note = null!;
     public GameObject hint = null!;
 
-    protected internal override void OnEnable() => Show();
+    protected override void OnEnable() => Show();
 
-    protected internal override void Update() => Show();
+    protected override void Update() => Show();
 
     private void Show()
     {
@@ -27,6 +27,6 @@ public sealed class SoundNeededNote : Component
 
     /// <summary>Whether the chosen cards are heard and no effect can be heard now.</summary>
     public static bool Needed(Game game) =>
-        CardSets.Of(game.Settings.Get(PlayerSettings.CardSet)).Heard
+        CardSets.Of(game.Settings.Get(GameSettings.CardSet)).Heard
         && (game.Audio.Volume == 0f || game.Settings.Get(PlayerSettings.EffectsVolume) == 0);
 }

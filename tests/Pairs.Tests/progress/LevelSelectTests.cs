@@ -1,3 +1,4 @@
+using Pairs.Contracts;
 using Pairs.Platform;
 using Pairs.Progress;
 
@@ -17,7 +18,7 @@ public class LevelSelectTests
     [InlineData(-1, 1)]
     public void The_screen_opens_the_levels_up_to_the_level_passed(int? stored, int openUpTo)
     {
-        var play = stored is int p ? Selection.Open($"{ProgressKeys.LevelPassed}={p}") : Selection.Open();
+        var play = stored is int p ? Selection.Open($"{StoreKeys.LevelPassed}={p}") : Selection.Open();
         Assert.Equal(openUpTo, Selection.OpenUpTo(play));
     }
 
@@ -27,7 +28,7 @@ public class LevelSelectTests
     [InlineData(16, 18)]
     public void An_open_level_button_loads_that_level_at_once(int level, int buildIndex)
     {
-        var play = Selection.Open($"{ProgressKeys.LevelPassed}=17");
+        var play = Selection.Open($"{StoreKeys.LevelPassed}=17");
         if (level > 8)
         {
             play.Click("ClickNextButton");
@@ -44,7 +45,7 @@ public class LevelSelectTests
     [InlineData(true)]
     public void A_tap_on_a_closed_level_shakes_it_with_a_soft_knock_and_does_nothing_else(bool reducedMotion)
     {
-        var play = Selection.Open($"{ProgressKeys.LevelPassed}=3");
+        var play = Selection.Open($"{StoreKeys.LevelPassed}=3");
         if (reducedMotion) play.Settings.Set(PlayerSettings.ReducedMotion, 1);
         var tile = play.Game.FindAny(LevelSelect1.ButtonName(5))!;
         var lockIcon = play.Game.FindAny(LevelSelect1.ButtonName(5) + "Lock")!.GetComponent<Image>()!;
@@ -78,7 +79,7 @@ public class LevelSelectTests
     [Fact]
     public void A_closed_level_button_does_nothing()
     {
-        var play = Selection.Open($"{ProgressKeys.LevelPassed}=3");
+        var play = Selection.Open($"{StoreKeys.LevelPassed}=3");
         play.Click(LevelSelect1.ButtonName(4));
         play.Wait(1);
         Assert.Equal("LevelSelection1", Selection.Scene(play));

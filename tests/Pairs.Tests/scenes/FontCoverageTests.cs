@@ -6,6 +6,7 @@ using Pairs.Platform.Language;
 using Pairs.Scenes;
 using Pairs.Tests.Art;
 using Pairs.Tests.Platform.Language;
+using Pairs.Texts;
 
 namespace Pairs.Tests.Scenes;
 
@@ -23,11 +24,11 @@ public sealed class FontCoverageTests
     {
         var language = Languages.Find(code)!;
         var texts = new List<(string Where, string Text)>();
-        foreach (var (key, text) in Translations.For(language).OwnEntries()) texts.Add(($"{code}.txt {key}", text));
+        foreach (var (key, text) in GameTexts.For(language).OwnEntries()) texts.Add(($"{code}.txt {key}", text));
         foreach (var other in Languages.All) texts.Add(("the language button", other.NativeName));
         for (int scene = 0; scene < PairsGame.Scenes.Count; scene++)
         {
-            var services = GameServices.InMemory() with { Texts = Translations.For(language) };
+            var services = GameServices.InMemory() with { Texts = GameTexts.For(language) };
             var host = new global::Pairs.Platform.Headless.HeadlessHost(PairsGame.Create(services), scene);
             host.Frames(2);
             var painter = new RecordingPainter(new RectF(-1e6f, -1e6f, 2e6f, 2e6f));
@@ -38,7 +39,7 @@ public sealed class FontCoverageTests
                 if (component is Label label) texts.Add(($"{name} {label.GameObject.Name}", label.Text));
         }
 
-        var atlas = FontSet.Codepoints();
+        var atlas = FontSet.Codepoints(GameTexts.Characters());
         var faults = new SortedSet<string>();
         foreach (var (where, text) in texts)
             foreach (var rune in text.EnumerateRunes())

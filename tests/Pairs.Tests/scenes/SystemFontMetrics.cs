@@ -1,4 +1,5 @@
 using Pairs.Platform.Desktop;
+using Pairs.Texts;
 
 namespace Pairs.Tests.Scenes;
 
@@ -8,7 +9,7 @@ public static class SystemFontMetrics
     private static readonly Lazy<(FontSet Set, string Path)?> LoadedFonts = new(() =>
     {
         foreach (var path in SystemFont.Candidates())
-            if (FontSet.ForMeasuring(path) is { } set) return (set, path);
+            if (FontSet.ForMeasuring(path, GameTexts.Characters()) is { } set) return (set, path);
         return null;
     });
 
