@@ -35,6 +35,9 @@ public static class LevelScene
         timeManager.GameOverPanel = LevelPanels.GameOver(panels, controls);
         controller.StageClearedPanel = LevelPanels.StageCleared(panels, clock, controls);
         controls.PausePanel = LevelPanels.Pause(panels, controls);
+        var background = controllerObject.AddComponent<BackgroundPause>();
+        background.Controls = controls;
+        background.Playing = () => clock.Running;
         FadeOverlay.Build(game);
     }
 }

@@ -41,6 +41,9 @@ public static class VersusScene
         VersusPanels.Setup(panels, controller, controls);
         VersusPanels.Result(panels, controller, controls);
         controls.PausePanel = LevelPanels.Pause(panels, controls);
+        var background = controllerObject.AddComponent<BackgroundPause>();
+        background.Controls = controls;
+        background.Playing = () => controller.Playing;
         FadeOverlay.Build(game);
     }
 }
