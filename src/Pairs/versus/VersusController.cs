@@ -75,7 +75,6 @@ public sealed class VersusController : Component, ICardBoard, IDumpContributor
 
     protected override void Awake()
     {
-        Game.Time.TimeScale = 1;
         VersusResult.SetActive(false);
         Player1Turn.SetActive(false);
         Player2Turn.SetActive(false);
