@@ -39,7 +39,7 @@ public static class VersusScene
         var panels = Ui.Layer(game, "Panels", sortOrder: 10);
         var hud = Ui.Layer(game, "HUD");
         VersusHud.Build(hud, controller, controls);
-        VersusPanels.Setup(panels, controller, controls);
+        VersusPanels.Setup(panels, controller, controls).Records = session.Versus;
         VersusPanels.Result(panels, controller, controls);
         controls.PausePanel = LevelPanels.Pause(panels, controls);
         var background = controllerObject.AddComponent<BackgroundPause>();
