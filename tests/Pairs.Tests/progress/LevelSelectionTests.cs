@@ -4,7 +4,7 @@ using Pairs.Progress;
 
 namespace Pairs.Tests.Progress;
 
-public class LevelSelectTests
+public class LevelSelectionTests
 {
     [Theory]
     [InlineData(null, 1)]
@@ -34,17 +34,53 @@ public class LevelSelectTests
             play.Click("ClickNextButton");
             play.Wait(0.6f);
         }
-        play.Click(LevelSelect1.ButtonName(level));
+        play.Click(ObjectNames.LevelButton(level));
         Assert.Equal("LevelSelection1", Selection.Scene(play));
         play.Frames(1);
         Assert.Equal(("Level" + level, buildIndex), (Selection.Scene(play), play.Game.Scenes.ActiveScene.BuildIndex));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_tap_on_a_closed_level_shakes_it_with_a_soft_knock_and_does_nothing_else(bool reducedMotion)
+    {
+        var play = Selection.Open($"{StoreKeys.LevelPassed}=3");
+        if (reducedMotion) play.Settings.Set(PlayerSettings.ReducedMotion, 1);
+        var tile = play.Game.FindAny(ObjectNames.LevelButton(5))!;
+        var lockIcon = play.Game.FindAny(ObjectNames.LevelButton(5) + "Lock")!.GetComponent<Image>()!;
+        var rest = tile.LocalPosition;
+        var colour = lockIcon.Color;
+        int knocks = play.Audio.PlayCounts.GetValueOrDefault(Pairs.Art.Sounds.NoMatch.Name);
+        int clicks = play.Audio.PlayCounts.GetValueOrDefault(play.Game.ClickSound!.Name);
+        int logged = play.Log.Count;
+
+        play.Click(ObjectNames.LevelButton(5));
+        var moved = new List<float>();
+        bool flashed = false;
+        for (int frame = 0; frame < 30; frame++)
+        {
+            play.Frames(1);
+            moved.Add(MathF.Abs(tile.LocalPosition.X - rest.X));
+            flashed |= lockIcon.Color != colour;
+        }
+
+        Assert.Equal(knocks + 1, play.Audio.PlayCounts[Pairs.Art.Sounds.NoMatch.Name]);
+        Assert.Equal(clicks, play.Audio.PlayCounts.GetValueOrDefault(play.Game.ClickSound!.Name));
+        if (reducedMotion) Assert.True(flashed && moved.Max() == 0f, "with reduced motion the lock flashes and the tile stays");
+        else Assert.InRange(moved.Max(), 5f, 20f);
+        Assert.Equal(rest, tile.LocalPosition);
+        Assert.Equal(colour, lockIcon.Color);
+        Assert.Equal(logged, play.Log.Count);
+        Assert.Equal("LevelSelection1", Selection.Scene(play));
+        Assert.Equal(3, Selection.OpenUpTo(play));
     }
 
     [Fact]
     public void A_closed_level_button_does_nothing()
     {
         var play = Selection.Open($"{StoreKeys.LevelPassed}=3");
-        play.Click(LevelSelect1.ButtonName(4));
+        play.Click(ObjectNames.LevelButton(4));
         play.Wait(1);
         Assert.Equal("LevelSelection1", Selection.Scene(play));
         Assert.Equal(1, play.Game.Scenes.LoadCount);
@@ -72,7 +108,7 @@ public class LevelSelectTests
     public void The_arrows_flip_the_pages_behind_the_fade_and_next_on_the_last_page_stays_there()
     {
         var play = Selection.Open();
-        var select = play.Game.FindFirst<LevelSelect1>()!;
+        var select = play.Game.FindFirst<LevelSelection>()!;
         var fade = play.Game.FindAny("transisionAnim")!.GetComponent<Animator>()!;
         int clearedOnLoad = fade.TimesFired("out");
         Assert.True(play.Shown("page1"));
