@@ -44,7 +44,7 @@ public static class CardTemplate
         var back = game.CreateObject("CardBack", card);
         var cover = back.AddComponent<SpriteRenderer>();
         cover.Size = size;
-        cover.Sprite = CardBackSprite.Instance;
+        cover.Sprite = Theme.CardBack(game);
         cover.SortingOrder = 1;
 
         var anim = card.AddComponent<Animator>();

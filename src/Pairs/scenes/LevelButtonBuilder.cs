@@ -21,8 +21,10 @@ public static class LevelButtonBuilder
     private const float StarGap = 74;
     private const float StarRow = 82;
     private const float NumberY = -38;
-    private const float LockSize = 64;
-    private static readonly Vector2 LockOffset = new(82, 34);
+    private const float LockSize = 52;
+
+    // In the tile's upper corner, clear of the widest number.
+    private static readonly Vector2 LockOffset = new(96, -70);
 
     public static void Build(GameObject page, int level, Vector2 position, LevelSelect1 select, UpdateStar1 stars)
     {
@@ -34,13 +36,13 @@ public static class LevelButtonBuilder
         var look = tile.AddComponent<LevelButtonLook>();
         look.button = button;
         look.face = tile.GetComponent<Image>()!;
-        look.openFace = ButtonSprite.Primary;
-        look.lockedFace = ButtonSprite.Locked;
-        // A closed level keeps its number, dimmed, with the lock over its lower corner.
+        look.openFace = Theme.ButtonFace(page.Game, ButtonStyle.Primary);
+        look.lockedFace = Theme.LockedFace(page.Game);
+        // A closed level keeps its number, dimmed, with the lock in the corner above it.
         look.number = Ui.Text(tile, name + "Number", level.ToString(CultureInfo.InvariantCulture), Theme.TitleSize,
             Ui.Centre, new Vector2(0, NumberY), new Vector2(Size.X, 150));
-        look.openNumber = Palette.TextLight;
-        look.lockedNumber = Palette.TextMuted.WithAlpha(0.55f);
+        look.openNumber = Theme.Text(page.Game, Palette.TextLight);
+        look.lockedNumber = Theme.Text(page.Game, Palette.TextDim);
         look.lockColor = Palette.TextLight;
         look.lockFlash = Palette.Gold;
         look.lockIcon = Ui.Picture(tile, name + "Lock", Icons.Lock, Ui.Centre, new Vector2(LockOffset.X, NumberY + LockOffset.Y),

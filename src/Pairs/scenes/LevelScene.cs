@@ -13,7 +13,7 @@ public static class LevelScene
 
     private static void Build(Game game, LevelSpec level)
     {
-        game.Background = Palette.Background;
+        game.Background = Theme.Ground(game);
         var controllerObject = game.CreateObject("SceneController");
         var controls = controllerObject.AddComponent<ButtonControl>();
         var controller = controllerObject.AddComponent<SceneController>();

@@ -15,8 +15,8 @@ namespace Pairs.Scenes;
 public static class SettingsPanel
 {
     private const int RowCount = 6;
-    private const float RowGap = 104;
-    private const float FirstRowY = 360;
+    private const float RowGap = 98;
+    private const float FirstRowY = 340;
     private const float PanelWidth = 1240;
     private const float CaptionX = -PanelWidth / 2 + 60;
     private const float ControlX = 80;
@@ -28,7 +28,8 @@ public static class SettingsPanel
     private const float ComfortControlLeft = 90;
 
     private static readonly Vector2 GearSize = MenuAudio.MuteButtonSize;
-    private static readonly float PanelHeight = FirstRowY + RowCount * RowGap - 10;
+    // Room under the last row for the key hint.
+    private static readonly float PanelHeight = FirstRowY + (RowCount - 1) * RowGap + 145;
     private static readonly Vector2 TabSize = new(440, 86);
 
     /// <summary>The round gear button, bound to <see cref="SettingsMenu.OpenSettings"/>, and the hidden panel above the scene.</summary>
@@ -55,6 +56,8 @@ public static class SettingsPanel
         var general = Ui.Fill(panel, "GeneralPage");
         var comfort = Ui.Fill(panel, "ComfortPage");
         menu.pages = new[] { general, comfort };
+        menu.shownTab = Theme.ButtonFace(layer.Game, ButtonStyle.Primary);
+        menu.otherTab = Theme.ButtonFace(layer.Game, ButtonStyle.Secondary);
         menu.tabs = new[]
         {
             Tab(panel, "ShowGeneralPage", texts.Get("settings.page.general"), -TabSize.X / 2 - 10, menu.ShowGeneralPage),
@@ -177,9 +180,9 @@ public static class SettingsPanel
         // The element is the slider's reach; the bar, the fill and the knob are drawn inside it.
         var reach = track.AddComponent<Image>();
         reach.Color = Color.White.WithAlpha(0f);
-        var bar = Ui.Picture(track, setting.Key + "Track", null, Ui.Centre, Vector2.Zero, new Vector2(TrackWidth, 18), Palette.Locked);
+        var bar = Ui.Picture(track, setting.Key + "Track", null, Ui.Centre, Vector2.Zero, new Vector2(TrackWidth, 18), Theme.Track(panel.Game));
         bar.CornerRadius = 9;
-        var fill = Ui.Picture(track, setting.Key + "Fill", null, Ui.Left, Vector2.Zero, new Vector2(TrackWidth, 18), Palette.Gold);
+        var fill = Ui.Picture(track, setting.Key + "Fill", null, Ui.Left, Vector2.Zero, new Vector2(TrackWidth, 18), Theme.TrackFill(panel.Game));
         fill.CornerRadius = 9;
         fill.GameObject.Rect!.Pivot = new Vector2(0f, 0.5f);
         var knob = Ui.Picture(track, setting.Key + "Knob", null, Ui.Left, Vector2.Zero, new Vector2(52, 52), Palette.TextLight);

@@ -18,8 +18,8 @@ public static class VersusPanels
         var setup = panel.AddComponent<VersusSetup>();
         setup.controller = controller;
         setup.setupUI = root;
-        setup.chosen = ButtonSprite.Primary;
-        setup.other = ButtonSprite.Neutral;
+        setup.chosen = Theme.ButtonFace(layer.Game, ButtonStyle.Primary);
+        setup.other = Theme.ButtonFace(layer.Game, ButtonStyle.Secondary);
 
         Ui.Heading(panel, "SetupTitle", texts.Get(VersusTexts.SetupTitle), -330);
         Ui.Text(panel, "OpponentHeading", texts.Get(VersusTexts.OpponentHeading), Theme.BodySize, Ui.Centre, new Vector2(0, -245),

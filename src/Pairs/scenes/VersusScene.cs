@@ -15,7 +15,7 @@ public static class VersusScene
 {
     public static void Build(Game game)
     {
-        game.Background = Palette.Background;
+        game.Background = Theme.Ground(game);
         var controllerObject = game.CreateObject("VersusController");
         var controls = controllerObject.AddComponent<ButtonControl>();
         var controller = controllerObject.AddComponent<VersusController>();

@@ -16,6 +16,10 @@ public sealed class SettingsMenu : Component
     public GameObject[] pages = null!;
     public Image[] tabs = null!;
 
+    /// <summary>The face of the tab whose page shows, and of the others.</summary>
+    public Sprite shownTab = null!;
+    public Sprite otherTab = null!;
+
     private int page;
 
     public void OpenSettings() => settingsUI.SetActive(true);
@@ -30,7 +34,7 @@ public sealed class SettingsMenu : Component
         for (int i = 0; i < pages.Length; i++)
         {
             pages[i].SetActive(i == shown);
-            tabs[i].Sprite = i == shown ? Art.ButtonSprite.Primary : Art.ButtonSprite.Neutral;
+            tabs[i].Sprite = i == shown ? shownTab : otherTab;
         }
     }
 
