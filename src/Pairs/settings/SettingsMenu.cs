@@ -10,19 +10,19 @@ namespace Pairs.Settings;
 public sealed class SettingsMenu : Component
 {
     /// <summary>The panel with its dimmer, hidden in the scene as built.</summary>
-    public GameObject settingsUI = null!;
+    public GameObject Panel = null!;
 
     /// <summary>The panel's pages (general, then comfort), one shown at a time, and the tab of each.</summary>
-    public GameObject[] pages = null!;
-    public Image[] tabs = null!;
+    public GameObject[] Pages = null!;
+    public Image[] Tabs = null!;
 
     /// <summary>The face of the tab whose page shows, and of the others.</summary>
-    public Sprite shownTab = null!;
-    public Sprite otherTab = null!;
+    public Sprite ShownTab = null!;
+    public Sprite OtherTab = null!;
 
     private int page;
 
-    public void OpenSettings() => settingsUI.SetActive(true);
+    public void OpenSettings() => Panel.SetActive(true);
 
     public void ShowGeneralPage() => ShowPage(0);
 
@@ -31,14 +31,14 @@ public sealed class SettingsMenu : Component
     private void ShowPage(int shown)
     {
         page = shown;
-        for (int i = 0; i < pages.Length; i++)
+        for (int i = 0; i < Pages.Length; i++)
         {
-            pages[i].SetActive(i == shown);
-            tabs[i].Sprite = i == shown ? shownTab : otherTab;
+            Pages[i].SetActive(i == shown);
+            Tabs[i].Sprite = i == shown ? ShownTab : OtherTab;
         }
     }
 
-    public void CloseSettings() => settingsUI.SetActive(false);
+    public void CloseSettings() => Panel.SetActive(false);
 
     /// <summary>
     /// Builds the scene again, with the panel open, so every text and card shows a new language or

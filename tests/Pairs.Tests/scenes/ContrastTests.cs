@@ -65,8 +65,13 @@ public sealed class ContrastTests
 
     [FontTheory]
     [MemberData(nameof(Screens))]
-    public void In_high_contrast_every_text_reads_at_7_to_1_and_every_edge_at_4_5_to_1(string screen, int scene, Action<Play> show) =>
+    public void In_high_contrast_every_text_reads_at_7_to_1_and_every_edge_at_4_5_to_1(string screen, int scene, Action<Play> show)
+    {
         AssertReads(screen, Render(scene, show, highContrast: true), highContrast: true);
+        // The ring on its own frame: round a button, it lies over the ground its neighbours' edges are measured on.
+        var fault = RingFault(Render(scene, show, highContrast: true, ring: true));
+        Assert.True(fault == null, $"{screen}: {fault}");
+    }
 
     [Fact]
     public void The_ratio_is_the_guidelines_own() =>
@@ -76,7 +81,7 @@ public sealed class ContrastTests
     private sealed record Frame(Play Play, SoftwarePainter Painter);
 
     /// <summary>The screen drawn without its glyphs, so that beneath every text lies what the player sees round its letters.</summary>
-    private static Frame Render(int scene, Action<Play> show, bool highContrast)
+    private static Frame Render(int scene, Action<Play> show, bool highContrast, bool ring = false)
     {
         var prefs = PrefsStore.InMemory();
         // Some levels open with stars, the rest locked, so both looks of a level button show.
@@ -88,6 +93,8 @@ public sealed class ContrastTests
         var play = new Play(scene, prefs: prefs, settings: settings);
         play.Frames(2);
         show(play);
+        // The focus ring shows once a key moves it.
+        if (ring) play.Host.Press(Key.Tab);
         play.Frames(20); // panels and cards have ended their entrances
         play.Game.View.Resize(Width, Height);
         var painter = new SoftwarePainter(Width, Height) { Measure = SystemFontMetrics.Fonts!.Measure, TextDrawn = (_, _, _, _, _) => { } };
@@ -162,13 +169,37 @@ public sealed class ContrastTests
             if (box.W >= Width * 0.9f) continue;
             if (Edge(frame.Painter, box) is { } ratio) yield return $"the edge of {button.GameObject.Name} reads at {ratio:0.00}:1";
         }
-        foreach (var card in game.Components.OfType<MainCard>())
+        foreach (var card in game.Components.OfType<Card>())
         {
             if (!card.IsActiveAndEnabled || dialog != null) continue;
             var p = card.GameObject.Position;
             var box = view.WorldToScreen(new Vector2(p.X, p.Y), card.GameObject.GetComponent<SpriteRenderer>()!.Size * card.GameObject.WorldScale);
             if (Edge(frame.Painter, box) is { } ratio) yield return $"the edge of a card at {p.X:0.0},{p.Y:0.0} reads at {ratio:0.00}:1";
         }
+    }
+
+    /// <summary>The focus ring's line against the pixels just outside it (its rim, then the ground), on each side, when one reads below 4.5:1.</summary>
+    private static string? RingFault(Frame frame)
+    {
+        var view = frame.Play.Game.View;
+        if (frame.Play.Game.FocusRing is not RectF ring) return null;
+        // As the renderer strokes it: round the focused thing, its line centred on this box.
+        var r = view.CanvasToScreen(ring).Inset(-8 * view.Scale);
+        float half = MathF.Max(3f, 7 * view.Scale) / 2;
+        var c = r.Center;
+        (Vector2 On, Vector2 Outside)[] sides =
+        {
+            (new(r.X, c.Y), new(r.X - half - 1, c.Y)),
+            (new(r.Right, c.Y), new(r.Right + half + 1, c.Y)),
+            (new(c.X, r.Y), new(c.X, r.Y - half - 1)),
+            (new(c.X, r.Bottom), new(c.X, r.Bottom + half + 1)),
+        };
+        foreach (var (on, outside) in sides)
+        {
+            float ratio = Contrast.Ratio(frame.Painter.Pixel((int)on.X, (int)on.Y), frame.Painter.Pixel((int)outside.X, (int)outside.Y));
+            if (ratio < Contrast.Readable) return $"the focus ring reads at {ratio:0.00}:1";
+        }
+        return null;
     }
 
     /// <summary>The shown dialog in the front-most layer (a modal: a dimmer and its panel), or null.</summary>
