@@ -20,6 +20,7 @@ install -d "$lib" "$prefix/bin" "$share/applications" "$share/metainfo"
 install -m 755 "$here/pairs" "$lib/pairs"
 install -m 644 "$here/libraylib.so" "$lib/libraylib.so"
 install -m 755 "$here/uninstall.sh" "$lib/uninstall.sh"
+install -m 644 "$here/LICENSE" "$here/COPYRIGHT" "$lib/"
 # A "pairs" of another program stays where it is.
 if [ ! -e "$prefix/bin/pairs" ] || [ "$(readlink "$prefix/bin/pairs")" = "$lib/pairs" ]; then
   ln -sfn "$lib/pairs" "$prefix/bin/pairs"

@@ -17,7 +17,7 @@ if [ -L "$prefix/bin/pairs" ] && [ "$(readlink "$prefix/bin/pairs")" = "$lib/pai
 fi
 rm -f "$share/applications/@APP_ID@.desktop" "$share/metainfo/@APP_ID@.metainfo.xml"
 rm -f "$share"/icons/hicolor/*/apps/@APP_ID@.png
-rm -f "$lib/pairs" "$lib/libraylib.so" "$lib/uninstall.sh"
+rm -f "$lib/pairs" "$lib/libraylib.so" "$lib/uninstall.sh" "$lib/LICENSE" "$lib/COPYRIGHT"
 rmdir "$lib" 2>/dev/null || true
 
 # Menus notice new entries by themselves; an icon cache already there must learn of the change.
