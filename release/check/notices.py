@@ -18,6 +18,13 @@ def fail(message):
     sys.exit(1)
 
 
+def read(path):
+    try:
+        return open(path, encoding="utf-8").read()
+    except OSError as error:
+        fail(f"cannot read {path}: {error.strerror}")
+
+
 def paragraphs(text):
     """Each paragraph as {field: (first line, [continuation lines])}."""
     found = []
@@ -45,11 +52,11 @@ def terms(license_text):
 def main():
     if len(sys.argv) not in (2, 3):
         fail("usage: notices.py COPYRIGHT [LICENSE]")
-    source = open(SOURCE_LICENSE, encoding="utf-8").read()
-    if len(sys.argv) == 3 and open(sys.argv[2], encoding="utf-8").read() != source:
+    source = read(SOURCE_LICENSE)
+    if len(sys.argv) == 3 and read(sys.argv[2]) != source:
         fail(f"{sys.argv[2]} is not the source's LICENSE")
 
-    found = paragraphs(open(sys.argv[1], encoding="utf-8").read())
+    found = paragraphs(read(sys.argv[1]))
     if not found[0].get("Format", ("",))[0].startswith("https://www.debian.org/doc/packaging-manuals/copyright-format/1.0"):
         fail("COPYRIGHT does not start with the machine-readable format's Format field")
     files = [p for p in found if "Files" in p]
