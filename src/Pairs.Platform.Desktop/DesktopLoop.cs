@@ -114,6 +114,7 @@ internal sealed class DesktopLoop
         painter.Caching = drawnOnce && (resizedAt == 0 || Stopwatch.GetElapsedTime(resizedAt, now) >= ResizeSettle);
         if (state.Focused && !shown.Focused || shown.Minimized && !state.Minimized) pacer.Invalidate();
         shown = state;
+        Game.InBackground = !state.Focused || state.Minimized;
     }
 
     private void Draw()

@@ -34,6 +34,7 @@ public sealed class Game
         Log = services.Log;
         Prefs = services.Prefs;
         Settings = services.Settings;
+        Settings.ReportUnknownKeys(ListedSettings);
         Random = services.Random;
         Texts = services.Texts;
         Audio = new AudioSystem(services.Audio, Settings);
@@ -70,6 +71,20 @@ public sealed class Game
 
     /// <summary>Played by every button press.</summary>
     public SoundClip? ClickSound { get; set; }
+
+    /// <summary>
+    /// Whether the player cannot be looking: the window has lost the focus or is minimised. The
+    /// window's host sets it each turn; a headless game is never in the background.
+    /// </summary>
+    public bool InBackground
+    {
+        get;
+        set
+        {
+            field = value;
+            Audio.InBackground = value;
+        }
+    }
 
     /// <summary>Set by <see cref="Quit"/>; the host ends its loop.</summary>
     public bool QuitRequested { get; private set; }

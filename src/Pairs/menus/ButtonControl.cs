@@ -14,6 +14,9 @@ public sealed class ButtonControl : Component
 
     private int sceneIndex;
 
+    /// <summary>Whether the pause panel shows.</summary>
+    public bool IsPaused => pausedMenuUI.ActiveSelf;
+
     protected override void Start() => sceneIndex = Game.Scenes.ActiveScene.BuildIndex;
 
     public void Paused()

@@ -34,6 +34,9 @@ public static class LevelScene
         timeManager.gameOverUI = LevelPanels.GameOver(panels, controls);
         controller.StageClearedUI = LevelPanels.StageCleared(panels, clock, controls);
         controls.pausedMenuUI = LevelPanels.Pause(panels, controls);
+        var background = controllerObject.AddComponent<BackgroundPause>();
+        background.controls = controls;
+        background.playing = () => clock.TimeWork;
         FadeOverlay.Build(game);
     }
 }

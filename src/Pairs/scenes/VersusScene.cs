@@ -40,6 +40,9 @@ public static class VersusScene
         VersusPanels.Setup(panels, controller, controls);
         VersusPanels.Result(panels, controller, controls);
         controls.pausedMenuUI = LevelPanels.Pause(panels, controls);
+        var background = controllerObject.AddComponent<BackgroundPause>();
+        background.controls = controls;
+        background.playing = () => controller.Playing;
         FadeOverlay.Build(game);
     }
 }
