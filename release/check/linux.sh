@@ -56,7 +56,9 @@ rm -rf "$HOME/.local/share/Pairs"
 play xvfb-run -a -s "-screen 0 1920x1080x24" "$here/journey.py" --window "$shots/linux-window.png" --prefs "$prefs" --desktop "$entry"
 
 "$HOME/.local/lib/pairs/uninstall.sh"
-# The progress is kept on purpose; PulseAudio's client keeps its own files.
-left=$(cd "$HOME" && find . \( -type f -o -type l \) -not -path './.local/share/Pairs/*' -not -path './.config/pulse/*')
+# The progress is kept on purpose; PulseAudio's client keeps its own files, and so does dconf,
+# through which GSettings reads the desktop's animation setting.
+left=$(cd "$HOME" && find . \( -type f -o -type l \) -not -path './.local/share/Pairs/*' -not -path './.config/pulse/*' \
+  -not -path './.cache/dconf/*')
 [ -z "$left" ] || fail "uninstall.sh left: $left"
 echo "check-linux: listing clean, licence carried, installed, played from the menu entry's Exec line (headless and in a window), uninstalled"
