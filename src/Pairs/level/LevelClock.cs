@@ -7,12 +7,12 @@ namespace Pairs.Level;
 /// </summary>
 public sealed class LevelClock
 {
+    private readonly LevelSpec level;
+
     public LevelClock(LevelSpec level)
     {
+        this.level = level;
         TimeLeft = level.TimeLimit;
-        ThreeStarsAbove = level.ThreeStarsAbove;
-        TwoStarsAbove = level.TwoStarsAbove;
-        OneStarAbove = level.OneStarAbove;
     }
 
     /// <summary>Time left in the level, seconds.</summary>
@@ -21,14 +21,10 @@ public sealed class LevelClock
     /// <summary>True while the clock runs: the level has begun and has neither been cleared nor run out.</summary>
     public bool Running { get; set; } = true;
 
-    public int ThreeStarsAbove { get; }
-    public int TwoStarsAbove { get; }
-    public int OneStarAbove { get; }
+    /// <summary>The level's thresholds: three stars above, two stars above.</summary>
+    public int ThreeStarsAbove => level.ThreeStarsAbove;
+    public int TwoStarsAbove => level.TwoStarsAbove;
 
-    /// <summary>The star score the time left is worth now, 0 to 3 (strict comparisons, in single precision).</summary>
-    public int Stars =>
-        TimeLeft > ThreeStarsAbove ? 3 :
-        TimeLeft > TwoStarsAbove ? 2 :
-        TimeLeft > OneStarAbove ? 1 : 0;
-
+    /// <summary>The stars the time left is worth now (<see cref="StarScore"/>).</summary>
+    public int Stars => StarScore.Of(TimeLeft, level);
 }

@@ -12,18 +12,17 @@ public sealed class MainMenuController : Component
     /// <summary>The exit confirmation with its Yes and No, hidden in the scene as built.</summary>
     public GameObject ExitPanel = null!;
 
-    /// <summary>The fade overlay's animation.</summary>
-    public Animator FadeAnimator = null!;
+    public SceneFade Fade = null!;
 
     protected override void Update()
     {
         if (Game.Input.BackKeyDown) ConfirmExit();
     }
 
-    public void PlayGame() => StartSequence(LoadScene(SceneNames.LevelSelection));
+    public void PlayGame() => Fade.ThenLoad(SceneNames.LevelSelection, SceneFade.MainMenuHold);
 
     /// <summary>The same fade as Play, over to versus play.</summary>
-    public void PlayVersus() => StartSequence(LoadScene(SceneNames.Versus));
+    public void PlayVersus() => Fade.ThenLoad(SceneNames.Versus, SceneFade.MainMenuHold);
 
     public void ConfirmExit()
     {
@@ -38,11 +37,4 @@ public sealed class MainMenuController : Component
     }
 
     public void AnswerNo() => Game.Scenes.LoadScene(SceneNames.MainMenu);
-
-    private IEnumerator<Wait> LoadScene(string scene)
-    {
-        FadeAnimator.SetTrigger("fade");
-        yield return Wait.ForSeconds(1.0f);
-        Game.Scenes.LoadScene(scene);
-    }
 }

@@ -1,5 +1,6 @@
 using Pairs.Contracts;
 using Pairs.Level;
+using Pairs.Menus;
 using Pairs.Platform;
 
 namespace Pairs.Progress;
@@ -12,20 +13,15 @@ namespace Pairs.Progress;
 /// </summary>
 public sealed class LevelSelection : Component
 {
-    /// <summary>Waits of the fades, in game time.</summary>
-    private const float FadeSeconds = 0.5f;
-
     /// <summary>The buttons of levels 1 to 16, in level order; see <see cref="LevelButton"/>.</summary>
     public readonly Button[] LevelButtons = new Button[LevelCatalogue.Count];
 
     private int levelPassed;
 
-    /// <summary>The fade overlay's animation: "fade" covers the screen, "out" clears it.</summary>
-    public Animator FadeAnimator = null!;
+    public SceneFade Fade = null!;
 
     public GameObject Page1 = null!;
     public GameObject Page2 = null!;
-
 
     /// <summary>The button of <paramref name="level"/>, 1 to 16.</summary>
     public Button LevelButton(int level) => LevelButtons[level - 1];
@@ -42,7 +38,7 @@ public sealed class LevelSelection : Component
 
     protected override void Update()
     {
-        if (Game.Input.BackKeyDown) StartSequence(LoadMainMenu());
+        if (Game.Input.BackKeyDown) ClickMenuButton();
     }
 
     /// <summary>Loads the scene at build index <paramref name="level"/> at once; only a closed button guards a level.</summary>
@@ -55,39 +51,22 @@ public sealed class LevelSelection : Component
         CloseLevelsAfterFirst();
     }
 
-    public void ClickMenuButton() => StartSequence(LoadMainMenu());
+    public void ClickMenuButton() => Fade.ThenLoad(SceneNames.MainMenu, SceneFade.LevelSelectionHold);
 
-    public void ClickNextButton() => StartSequence(NextPage());
+    public void ClickNextButton() => Fade.Around(() => ShowPage(2), SceneFade.LevelSelectionHold);
 
-    public void ClickBackButton() => StartSequence(BackPage());
+    public void ClickBackButton() => Fade.Around(() => ShowPage(1), SceneFade.LevelSelectionHold);
 
     private void CloseLevelsAfterFirst()
     {
         for (int level = 2; level <= LevelCatalogue.Count; level++) LevelButton(level).Interactable = false;
     }
 
-    private IEnumerator<Wait> LoadMainMenu()
+    /// <summary>Page 2 hides page 1 before it shows itself, and page 1 page 2, as the player turns them.</summary>
+    private void ShowPage(int page)
     {
-        FadeAnimator.SetTrigger("fade");
-        yield return Wait.ForSeconds(FadeSeconds);
-        Game.Scenes.LoadScene(SceneNames.MainMenu);
-    }
-
-    private IEnumerator<Wait> NextPage()
-    {
-        FadeAnimator.SetTrigger("fade");
-        yield return Wait.ForSeconds(FadeSeconds);
-        FadeAnimator.SetTrigger("out");
-        Page1.SetActive(false);
-        Page2.SetActive(true);
-    }
-
-    private IEnumerator<Wait> BackPage()
-    {
-        FadeAnimator.SetTrigger("fade");
-        yield return Wait.ForSeconds(FadeSeconds);
-        FadeAnimator.SetTrigger("out");
-        Page2.SetActive(false);
-        Page1.SetActive(true);
+        var (hidden, shown) = page == 2 ? (Page1, Page2) : (Page2, Page1);
+        hidden.SetActive(false);
+        shown.SetActive(true);
     }
 }

@@ -7,8 +7,8 @@ using Pairs.Platform;
 namespace Pairs.Scenes;
 
 /// <summary>
-/// The template card of a level: face picture, back cover, tap box, flip animations and turn
-/// sound, sized to the level's spacing so neighbours never touch.
+/// A card of a board: face picture, back cover, tap box, flip animations and turn sound, sized
+/// to the board's spacing so neighbours never touch.
 /// </summary>
 public static class CardTemplate
 {
@@ -50,27 +50,19 @@ public static class CardTemplate
 
         var anim = card.AddComponent<Animator>();
         // A squash-and-stretch turn: the card narrows to an edge and opens again with a little overshoot.
-        anim.Clip("zoom", new AnimationClip()
+        anim.Clip(Card.FaceUpClip, new AnimationClip()
             .Scale(new Vector2(0.05f, 1.06f), new Vector2(1f, 1f), FlipSeconds, Ease.OutBack));
-        anim.Clip("false", new AnimationClip()
+        anim.Clip(Card.FaceDownClip, new AnimationClip()
             .Scale(new Vector2(0.05f, 1.04f), new Vector2(1f, 1f), FlipSeconds, Ease.OutQuad));
 
         var main = card.AddComponent<Card>();
         main.Board = controller;
         main.CardBack = back;
         main.Animator = anim;
-        main.TurnSound = SoundTemplate(game, ObjectNames.TurnSound, Sounds.Flip);
+        main.TurnSound = Sounds.Flip;
         var hover = card.AddComponent<CardHover>();
         hover.Card = main;
         hover.Box = box;
         return main;
-    }
-
-    /// <summary>A sound object template: each copy plays the clip once and removes itself.</summary>
-    public static GameObject SoundTemplate(Game game, string name, SoundClip clip)
-    {
-        var template = game.CreateTemplate(name);
-        template.AddComponent<SoundPlayer>().Clip = clip;
-        return template;
     }
 }
