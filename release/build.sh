@@ -7,13 +7,27 @@ set -euo pipefail
 cd "$(dirname "$0")/.."
 root=$PWD
 
-APP_ID=org.pairsgame.Pairs
-HOMEPAGE=https://pairsgame.org
-MAINTAINER="The Pairs developers <maintainers@pairsgame.org>"
+# Placeholders, set once here by whoever publishes Pairs; every download takes them from here.
+# The app id names the menu entry, the icons, the listing and the macOS bundle; its domain part
+# is the listing's developer id. The homepage is the listing's and the package's, and holds the
+# listing's screenshots under docs/. The maintainer is the .deb's and the listing's contact.
+APP_ID=org.example.pairs
+HOMEPAGE=https://example.org/pairs
+MAINTAINER="The Pairs developers <pairs@example.org>"
 PUBLISHER=${MAINTAINER%% <*} # what Windows names as the publisher
 INSTALLER_MAX_BYTES=15000000
 
 fail() { echo "build: $*" >&2; exit 1; }
+
+# They go into file names and XML: a value these patterns refuse would not stay what it says.
+app_id_form='^[a-z][a-z0-9]*(\.[a-z][a-z0-9_]*)+$'
+homepage_form='^https?://[A-Za-z0-9._~:/?#@!$()*+,;=%-]*[^/]$'
+maintainer_form='^[^<>"&]+ <([^[:space:]<>"&]+@[^[:space:]<>"&]+)>$'
+[[ $APP_ID =~ $app_id_form ]] || fail "APP_ID \"$APP_ID\" is not a reverse domain name in small letters, such as org.example.pairs"
+[[ $HOMEPAGE =~ $homepage_form ]] || fail "HOMEPAGE \"$HOMEPAGE\" is not a web address (no spaces, quotes or & in it, no / at its end)"
+[[ $MAINTAINER =~ $maintainer_form ]] || fail "MAINTAINER \"$MAINTAINER\" is not \"Name <address>\""
+contact=${BASH_REMATCH[1]}
+developer_id=${APP_ID%.*}
 
 version=${1:-$(sed -n 's:.*<Version>\(.*\)</Version>.*:\1:p' src/Pairs/Pairs.csproj)}
 [[ $version =~ ^[0-9]+\.[0-9]+\.[0-9]+(-[0-9A-Za-z.]+)?$ ]] || fail "\"$version\" is not a version such as 1.2.0 or 1.2.0-rc.1"
@@ -31,10 +45,29 @@ mkdir -p "$dist" "$work"
 # Windows wants four numbers: 1.2.0-rc.1 is 1.2.0.0 there.
 version4=${version%%-*}.0
 
-# Fills in a template's @NAMES@.
+# A value as sed's replacement text: its \, | and & stand for themselves.
+literal() { printf '%s' "$1" | sed 's/[\\|&]/\\&/g'; }
+
+# Fills in a template's @NAMES@; a line that is only @MIT_TEXT@ or @RELEASES@ becomes LICENSE's
+# terms as Debian's copyright file writes a licence, or the listing's releases from CHANGELOG.md.
+sed '1,/^Copyright/d' LICENSE | sed -e '/./,$!d' -e 's/^$/./' -e 's/^/ /' >"$work/mit-text"
+release/linux/releases.py CHANGELOG.md "$version" >"$work/releases.xml"
 fill() {
-  sed -e "s|@APP_ID@|$APP_ID|g" -e "s|@VERSION@|$version|g" -e "s|@VERSION4@|$version4|g" -e "s|@DATE@|$date|g" \
-      -e "s|@HOMEPAGE@|$HOMEPAGE|g" "$1"
+  sed -e "s|@APP_ID@|$(literal "$APP_ID")|g" -e "s|@VERSION@|$version|g" -e "s|@VERSION4@|$version4|g" -e "s|@DATE@|$date|g" \
+      -e "s|@HOMEPAGE@|$(literal "$HOMEPAGE")|g" -e "s|@MAINTAINER@|$(literal "$MAINTAINER")|g" \
+      -e "s|@CONTACT@|$(literal "$contact")|g" -e "s|@DEVELOPER_ID@|$(literal "$developer_id")|g" \
+      -e "/^@MIT_TEXT@\$/{r $work/mit-text" -e 'd}' -e "/^ *@RELEASES@\$/{r $work/releases.xml" -e 'd}' "$1"
+}
+
+# The notices every download carries: LICENSE, the game's licence as in the source, and
+# COPYRIGHT, the licence of every file of the download, in Debian's machine-readable form (the
+# .deb keeps only the latter, as usr/share/doc/pairs/copyright, where Debian looks for it).
+# notices DIR [EXT] puts both into DIR, named with EXT (.txt where no program opens plain names).
+# An installer takes them from the folder it installs, and shows LICENSE.txt as its licence page.
+fill release/deb/copyright >"$work/COPYRIGHT"
+notices() {
+  install -m 644 LICENSE "$1/LICENSE${2:-}"
+  install -m 644 "$work/COPYRIGHT" "$1/COPYRIGHT${2:-}"
 }
 
 # A trimmed, self-contained publish for RID into OUT; trimming warnings fail it, as for NativeAOT.
@@ -48,6 +81,9 @@ publish_trimmed() {
 }
 
 echo "build: Pairs $version ($date)"
+case $APP_ID$HOMEPAGE$MAINTAINER in
+  *example*) echo "build: APP_ID, HOMEPAGE and MAINTAINER are still the placeholders at the top of release/build.sh" ;;
+esac
 
 # The icon files, drawn by the game's own icon code.
 icons=$work/icons
@@ -72,7 +108,7 @@ fill release/linux/pairs.desktop >"$tarball/share/applications/$APP_ID.desktop"
 fill release/linux/metainfo.xml >"$tarball/share/metainfo/$APP_ID.metainfo.xml"
 cp -r "$icons/hicolor" "$tarball/share/icons/"
 cp CHANGELOG.md "$tarball/"
-fill release/deb/copyright >"$tarball/COPYRIGHT"
+notices "$tarball"
 tar -C "$work" --owner=0 --group=0 --sort=name -czf "$dist/$name.tar.gz" "$name"
 
 # Debian/Ubuntu: the same files under /usr.
@@ -86,13 +122,13 @@ ln -s ../lib/pairs/pairs "$deb/usr/bin/pairs"
 mkdir -p "$deb/usr/games"
 ln -s ../lib/pairs/pairs "$deb/usr/games/pairs"
 cp -r "$tarball/share/applications" "$tarball/share/metainfo" "$tarball/share/icons" "$deb/usr/share/"
-fill release/deb/copyright >"$deb/usr/share/doc/pairs/copyright"
+install -m 644 "$work/COPYRIGHT" "$deb/usr/share/doc/pairs/copyright"
 printf 'pairs (%s) unstable; urgency=medium\n\n  * Release %s: see CHANGELOG.md.\n\n -- %s  %s\n' \
   "$deb_version" "$version" "$MAINTAINER" "$(date -R -d "$date 12:00 UTC")" | gzip -9n >"$deb/usr/share/doc/pairs/changelog.gz"
 find "$deb/usr" -type d -exec chmod 755 {} +
 depends=$(release/deb/depends.sh "$aot/pairs" "$aot/libraylib.so")
 installed_size=$(du -sk --apparent-size "$deb/usr" | cut -f1)
-fill release/deb/control | sed -e "s|@DEB_VERSION@|$deb_version|" -e "s|@MAINTAINER@|$MAINTAINER|" \
+fill release/deb/control | sed -e "s|@DEB_VERSION@|$deb_version|" \
   -e "s|@INSTALLED_SIZE@|$installed_size|" -e "s|@DEPENDS@|$depends|" >"$deb/DEBIAN/control"
 (cd "$deb" && find usr -type f -exec md5sum {} + | sort -k2 >DEBIAN/md5sums)
 dpkg-deb --root-owner-group -Zxz --build "$deb" "$dist/pairs_${deb_version}_amd64.deb" >/dev/null
@@ -105,7 +141,7 @@ publish_trimmed win-x64 "$work/$name" -p:ApplicationIcon="$icons/pairs.ico" -p:A
   -p:Product=Pairs -p:AssemblyTitle=Pairs -p:Description="A card-matching memory game" \
   -p:Company="$PUBLISHER" -p:Copyright="© ${date%%-*} $PUBLISHER" -p:IncludeSourceRevisionInInformationalVersion=false
 cp CHANGELOG.md "$work/$name/"
-fill release/deb/copyright >"$work/$name/COPYRIGHT.txt"
+notices "$work/$name" .txt
 (cd "$work" && zip -qr -9 "$dist/$name.zip" "$name")
 
 # The Windows installer (NSIS) of the same folder. What it installs and what its uninstaller
@@ -133,7 +169,7 @@ done
 setup=$dist/$name-setup.exe
 if ! makensis -V2 -NOCD -DVERSION="$version" -DVERSION4="$version4" -DPUBLISHER="$PUBLISHER" -DHOMEPAGE="$HOMEPAGE" \
     -DICON="$icons/pairs.ico" -DBITMAP="$icons/installer.bmp" -DSIZE_KB="$(du -sk --apparent-size "$work/$name" | cut -f1)" \
-    -DFILES="$installer/files.nsh" -DUNFILES="$installer/unfiles.nsh" -DOUTFILE="$setup" \
+    -DLICENSE="$work/$name/LICENSE.txt" -DFILES="$installer/files.nsh" -DUNFILES="$installer/unfiles.nsh" -DOUTFILE="$setup" \
     release/windows/installer.nsi >"$work/installer.log" 2>&1; then
   cat "$work/installer.log" >&2; fail "the Windows installer could not be built"
 fi
@@ -146,7 +182,7 @@ for arch in arm64 x64; do
   mkdir -p "$bundle/Contents/Resources"
   cp "$icons/Pairs.icns" "$bundle/Contents/Resources/"
   fill release/macos/Info.plist >"$bundle/Contents/Info.plist"
-  fill release/deb/copyright >"$bundle/Contents/Resources/COPYRIGHT.txt"
+  notices "$bundle/Contents/Resources" .txt
   [ -x "$bundle/Contents/MacOS/pairs" ] && [ -f "$bundle/Contents/MacOS/libraylib.dylib" ] \
     || fail "the macOS $arch bundle lacks its executable or libraylib.dylib"
   (cd "$work/macos-$arch" && zip -qry -9 "$dist/pairs-$version-macos-$arch.zip" Pairs.app)

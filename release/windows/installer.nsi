@@ -5,7 +5,7 @@
 ; /S installs or uninstalls silently; /DESKTOP with it adds the desktop shortcut.
 ;
 ; Built by release/build.sh, which defines VERSION, VERSION4 (four numbers), PUBLISHER, HOMEPAGE,
-; ICON, BITMAP, SIZE_KB, FILES and UNFILES (the lists of what to install and to remove, made
+; ICON, BITMAP, LICENSE, SIZE_KB, FILES and UNFILES (the lists of what to install and to remove, made
 ; from one listing of the folder) and OUTFILE.
 
 !pragma warning error all
@@ -35,6 +35,7 @@ BrandingText "Pairs ${VERSION}"
 !define MUI_FINISHPAGE_RUN "$INSTDIR\pairs.exe"
 
 !insertmacro MUI_PAGE_WELCOME
+!insertmacro MUI_PAGE_LICENSE "${LICENSE}"
 !insertmacro MUI_PAGE_DIRECTORY
 !insertmacro MUI_PAGE_COMPONENTS
 !insertmacro MUI_PAGE_INSTFILES
