@@ -17,6 +17,9 @@ public sealed class MainCard : Component, ITapHandler
     /// <summary>Receives the triggers "zoom" (turn face up) and "false" (turn face down).</summary>
     public Animator anim = null!;
 
+    /// <summary>Which side shows while it turns, and the look of a found pair.</summary>
+    public CardLook look = null!;
+
     /// <summary>The turn sound, copied each time the card turns face up.</summary>
     public GameObject flopSound = null!;
 
@@ -72,6 +75,7 @@ public sealed class MainCard : Component, ITapHandler
         if (Sound != null) Game.Audio.PlayEffect(Sound);
         else Game.Instantiate(flopSound, GameObject.Position);
         anim.SetTrigger("zoom");
+        look.Turned();
         controller.CardRevealed(this);
     }
 
@@ -79,5 +83,6 @@ public sealed class MainCard : Component, ITapHandler
     {
         CardBack.SetActive(true);
         anim.SetTrigger("false");
+        look.Turned();
     }
 }
