@@ -9,13 +9,19 @@ namespace Pairs.Scenes;
 /// <summary>
 /// The settings panel of the menu scenes and the gear button that opens it. The rows stand one
 /// under the other: a new setting is one more line in <see cref="Rows"/> and <see cref="RowCount"/>.
+/// The panel grows with its rows; once they would not fit on the screen, the rows close up
+/// (down to <see cref="TightestRowGap"/>) instead of running off it.
 /// </summary>
 public static class SettingsPanel
 {
     private const int RowCount = 6;
-    private const float RowGap = 104;
+    private const float RowGapWanted = 104;
+    private const float TightestRowGap = 80;
     private const float PanelWidth = 1240;
-    private const float CaptionX = -PanelWidth / 2 + 60;
+    private const float Header = 250;
+    private const float Footer = 150;
+    private const float TallestPanel = 1040;
+    private const float CaptionX = -PanelWidth / 2 + Theme.PanelMargin + 20;
     private const float ControlX = 80;
     private const float TrackWidth = 420;
 
@@ -23,7 +29,11 @@ public static class SettingsPanel
     private const float CaptionWidth = ControlX - TrackWidth / 2 - 30 - CaptionX;
 
     private static readonly Vector2 GearSize = MenuAudio.MuteButtonSize;
-    private static readonly float PanelHeight = 250 + RowCount * RowGap + 70;
+    private static readonly float RowGap = Math.Clamp((TallestPanel - Header - Footer) / RowCount, TightestRowGap, RowGapWanted);
+    private static readonly float PanelHeight = Header + RowCount * RowGap + Footer;
+
+    // Buttons and cards keep a little air between rows however close the rows stand.
+    private static readonly float ControlHeight = RowGap - 14;
 
     /// <summary>The round gear button, bound to <see cref="SettingsMenu.OpenSettings"/>, and the hidden panel above the scene.</summary>
     public static SettingsMenu Add(Game game, GameObject layer, Vector2 anchor, Vector2 gearPosition)
@@ -45,16 +55,16 @@ public static class SettingsPanel
             new Vector2(700, 100));
         Ui.Button(panel, "CloseSettings", "", Ui.Centre, new Vector2(PanelWidth / 2 - 90, top + 90), new Vector2(96, 96),
             menu.CloseSettings, ButtonStyle.Icon, Icons.Close).Shortcut(Key.Back);
-        Rows(panel, top + 250, menu);
+        Rows(panel, top + Header, menu);
         var hint = panel.AddComponent<KeyHint>();
-        hint.hintLabel = Ui.Text(panel, "SettingsHint", "", Theme.SmallSize, Ui.Centre, new Vector2(0, PanelHeight / 2 - 70),
-            new Vector2(PanelWidth - 80, 60), Palette.TextMuted);
+        // The hint sits in the footer, clear of the panel's bottom border.
+        hint.hintLabel = Ui.Line(panel, "SettingsHint", "", Theme.SmallSize, PanelHeight / 2 - Footer / 2 - 40, Palette.TextMuted);
         hint.keyboardText = layer.Game.Texts.Get("settings.hint.keyboard");
         hint.gamepadText = layer.Game.Texts.Get("settings.hint.gamepad");
         var soundNote = panel.AddComponent<SoundNeededNote>();
         soundNote.hint = hint.hintLabel.GameObject;
-        soundNote.note = Ui.Text(panel, "SoundNeeded", layer.Game.Texts.Get("settings.sounds.needed"), Theme.SmallSize, Ui.Centre,
-            new Vector2(0, PanelHeight / 2 - 70), new Vector2(PanelWidth - 80, 60), Palette.Warning).GameObject;
+        soundNote.note = Ui.Line(panel, "SoundNeeded", layer.Game.Texts.Get("settings.sounds.needed"), Theme.SmallSize,
+            PanelHeight / 2 - Footer / 2 - 40, Palette.Warning).GameObject;
         soundNote.note.SetActive(false);
         root.SetActive(false);
         return root;
@@ -81,7 +91,7 @@ public static class SettingsPanel
         var change = panel.AddComponent<LanguageSwitch>();
         change.menu = menu;
         Ui.Button(panel, setting.Key, texts.Language.NativeName, Ui.Centre, new Vector2(ControlX - TrackWidth / 2 + 230, y),
-            new Vector2(460, 90), change.Next, ButtonStyle.Secondary);
+            new Vector2(460, ControlHeight), change.Next, ButtonStyle.Secondary);
     }
 
     /// <summary>
@@ -97,8 +107,8 @@ public static class SettingsPanel
         var change = panel.AddComponent<CardSetSwitch>();
         change.menu = menu;
         Ui.Button(panel, setting.Key, texts.Get("cards." + CardSets.All[chosen].Key), Ui.Centre,
-            new Vector2(ControlX - TrackWidth / 2 + 150, y), new Vector2(300, 90), change.Next, ButtonStyle.Secondary);
-        var card = new Vector2(62, 84);
+            new Vector2(ControlX - TrackWidth / 2 + 150, y), new Vector2(300, ControlHeight), change.Next, ButtonStyle.Secondary);
+        var card = new Vector2(62, 84) * (ControlHeight / 90f);
         Ui.Panel(panel, setting.Key + "Chosen", Ui.Centre, new Vector2(PreviewX(chosen), y), card + new Vector2(12, 12), Palette.Gold);
         for (int k = 0; k < CardSets.All.Count; k++)
             Ui.Picture(panel, setting.Key + "Preview" + (k + 1), CardSets.All[k].Sample, Ui.Centre, new Vector2(PreviewX(k), y), card);
@@ -109,7 +119,7 @@ public static class SettingsPanel
     private static void Caption(GameObject panel, Setting setting, string text, float y)
     {
         Ui.Text(panel, setting.Key + "Caption", text, Theme.BodySize, Ui.Centre, new Vector2(CaptionX + CaptionWidth / 2, y),
-            new Vector2(CaptionWidth, 90), align: TextAlign.Left);
+            new Vector2(CaptionWidth, ControlHeight), align: TextAlign.Left);
     }
 
     /// <summary>A slider named after its setting, with its value as a percentage beside it.</summary>
@@ -137,8 +147,9 @@ public static class SettingsPanel
         slider.Min = setting.Min;
         slider.Max = setting.Max;
 
+        // The value starts clear of the knob, which overhangs the track's end by its radius.
         var value = Ui.Text(panel, setting.Key + "Value", "", Theme.BodySize, Ui.Centre,
-            new Vector2(ControlX + TrackWidth / 2 + 100, y), new Vector2(170, 90));
+            new Vector2(ControlX + TrackWidth / 2 + 50 + 90, y), new Vector2(180, ControlHeight), align: TextAlign.Left);
         var binding = track.AddComponent<SettingSlider>();
         binding.setting = setting;
         binding.slider = slider;
@@ -152,7 +163,7 @@ public static class SettingsPanel
         Caption(panel, setting, text, y);
         SettingSwitch toggle = null!;
         var button = Ui.Button(panel, setting.Key, panel.Game.Texts.Get("settings.off"), Ui.Centre, new Vector2(ControlX - TrackWidth / 2 + 110, y),
-            new Vector2(220, 90), () => toggle.Toggle(), ButtonStyle.Secondary);
+            new Vector2(220, ControlHeight), () => toggle.Toggle(), ButtonStyle.Secondary);
         toggle = button.GameObject.AddComponent<SettingSwitch>();
         toggle.setting = setting;
         toggle.stateLabel = button.GameObject.FindChild(setting.Key + "Label")!.GetComponent<Label>()!;
