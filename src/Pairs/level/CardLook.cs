@@ -11,22 +11,22 @@ namespace Pairs.Level;
 /// </summary>
 public sealed class CardLook : Component
 {
-    public MainCard card = null!;
-    public Animator anim = null!;
-    public SpriteRenderer face = null!;
+    public Card Card = null!;
+    public Animator Animator = null!;
+    public SpriteRenderer Face = null!;
 
     /// <summary>The back cover's own picture, left out while a card turning down still shows its face.</summary>
-    public SpriteRenderer cover = null!;
+    public SpriteRenderer Cover = null!;
 
     /// <summary>A second back, shown while a card turning up still shows its back.</summary>
-    public GameObject turningBack = null!;
+    public GameObject TurningBack = null!;
 
-    public GameObject doneMark = null!;
+    public GameObject DoneMark = null!;
 
     /// <summary>Real seconds of a turn's first half.</summary>
-    public float halfSeconds;
+    public float HalfSeconds;
 
-    public Color doneTint;
+    public Color DoneTint;
 
     /// <summary>The card has just turned over, its turn's clip just started: the old side shows for the first half.</summary>
     public void Turned() => Show();
@@ -38,13 +38,13 @@ public sealed class CardLook : Component
     private void Show()
     {
         // The turn is drawn after this frame's animation step has moved it on by this frame's time.
-        bool firstHalf = anim.IsPlaying && anim.Elapsed + Game.Time.RealDeltaTime < halfSeconds
+        bool firstHalf = Animator.IsPlaying && Animator.Elapsed + Game.Time.RealDeltaTime < HalfSeconds
             && !Game.Settings.IsOn(PlayerSettings.ReducedMotion);
-        bool up = card.IsFaceUp;
-        turningBack.SetActive(up && firstHalf);
-        cover.Enabled = up || !firstHalf;
-        bool done = up && card.Found && !anim.IsPlaying;
-        doneMark.SetActive(done);
-        face.Color = done ? doneTint : Color.White;
+        bool up = Card.IsFaceUp;
+        TurningBack.SetActive(up && firstHalf);
+        Cover.Enabled = up || !firstHalf;
+        bool done = up && Card.Found && !Animator.IsPlaying;
+        DoneMark.SetActive(done);
+        Face.Color = done ? DoneTint : Color.White;
     }
 }

@@ -3,7 +3,6 @@ using Pairs.Contracts;
 using Pairs.Level;
 using Pairs.Platform;
 using Pairs.Platform.Language;
-using Pairs.Progress;
 
 namespace Pairs.Menus;
 
@@ -18,12 +17,12 @@ public sealed class FinaleController : Component
     private const float Hop = 14f;
     private const float HopsPerSecond = 1.6f;
 
-    public Label totalLabel = null!;
+    public Label TotalLabel = null!;
 
     /// <summary>Every level's three star pictures, level by level.</summary>
-    public Image[] levelStars = null!;
+    public Image[] LevelStars = null!;
 
-    public GameObject[] dancers = null!;
+    public GameObject[] Dancers = null!;
 
     private int total;
     private int shown = -1;
@@ -38,7 +37,7 @@ public sealed class FinaleController : Component
             int stars = Game.Prefs.Get(StoreKeys.HighScore(level));
             total += stars;
             for (int s = 0; s < LevelCatalogue.StarsPerLevel; s++)
-                levelStars[(level - 1) * LevelCatalogue.StarsPerLevel + s].Sprite = s < stars ? Icons.Star : Icons.StarEmpty;
+                LevelStars[(level - 1) * LevelCatalogue.StarsPerLevel + s].Sprite = s < stars ? Icons.Star : Icons.StarEmpty;
         }
         Show(0);
     }
@@ -48,10 +47,10 @@ public sealed class FinaleController : Component
         clock += Game.Time.RealDeltaTime;
         Show((int)MathF.Min(total, MathF.Floor(total * clock / CountSeconds)));
         bool still = Game.Settings.IsOn(PlayerSettings.ReducedMotion);
-        for (int i = 0; i < dancers.Length; i++)
+        for (int i = 0; i < Dancers.Length; i++)
         {
             float phase = clock * HopsPerSecond * 2f * MathF.PI - i * 0.7f;
-            dancers[i].VisualOffset = still ? default : new System.Numerics.Vector2(0, -MathF.Abs(MathF.Sin(phase)) * Hop);
+            Dancers[i].VisualOffset = still ? default : new System.Numerics.Vector2(0, -MathF.Abs(MathF.Sin(phase)) * Hop);
         }
     }
 
@@ -60,7 +59,7 @@ public sealed class FinaleController : Component
     {
         if (stars == shown) return;
         shown = stars;
-        totalLabel.Text = Game.Texts.Plural("finale.stars", LevelCatalogue.StarTotal, ("stars", Translations.Number(stars)));
+        TotalLabel.Text = Game.Texts.Plural("finale.stars", LevelCatalogue.StarTotal, ("stars", Translations.Number(stars)));
     }
 
     public void MainMenu() => Game.Scenes.LoadScene(SceneNames.MainMenu);

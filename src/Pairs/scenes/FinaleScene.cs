@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Pairs.Art;
+using Pairs.Contracts;
 using Pairs.Level;
 using Pairs.Menus;
 using Pairs.Platform;
@@ -37,13 +38,13 @@ public static class FinaleScene
         var y = EvenlySpaced(heights, PanelSize.Y - 2 * Theme.PanelMargin);
 
         Ui.Heading(panel, "FinaleTitle", texts.Get("finale.title"), y[0], Palette.Gold);
-        finale.dancers = Dance(panel, CardSets.Of(game.Settings.Get(GameSettings.CardSet)), y[1]);
+        finale.Dancers = Dance(panel, CardSets.Of(game.Settings.Get(GameSettings.CardSet)), y[1]);
         StarGrid(panel, finale, y[2] - rows * Cell.Y / 2 + Cell.Y / 2, rows);
         Ui.Picture(panel, "FinaleStar", Icons.Star, Ui.Centre, new Vector2(-300, y[3]), new Vector2(110, 110));
-        finale.totalLabel = Ui.Text(panel, "totalStars", "", Theme.HeadingSize, Ui.Centre, new Vector2(90, y[3]),
+        finale.TotalLabel = Ui.Text(panel, ObjectNames.FinaleTotal, "", Theme.HeadingSize, Ui.Centre, new Vector2(90, y[3]),
             new Vector2(660, 110), Palette.TextLight, TextAlign.Left);
         Ui.Line(panel, "FinaleThanks", texts.Get("finale.thanks"), Theme.BodySize, y[4], Palette.TextMuted);
-        Ui.Button(panel, "MainMenu", texts.Get("finale.menu"), Ui.Centre, new Vector2(0, y[5]), new Vector2(520, Theme.ButtonHeight), finale.MainMenu,
+        Ui.Button(panel, ObjectNames.MainMenu, texts.Get("finale.menu"), Ui.Centre, new Vector2(0, y[5]), new Vector2(520, Theme.ButtonHeight), finale.MainMenu,
             icon: Icons.Home).Shortcut(Key.Enter);
         FadeOverlay.Build(game);
     }
@@ -80,7 +81,7 @@ public static class FinaleScene
     /// <summary>Each level's number over its three stars, gold where won.</summary>
     private static void StarGrid(GameObject panel, FinaleController finale, float firstRowY, int rows)
     {
-        finale.levelStars = new Image[LevelCatalogue.Count * LevelCatalogue.StarsPerLevel];
+        finale.LevelStars = new Image[LevelCatalogue.Count * LevelCatalogue.StarsPerLevel];
         for (int level = 1; level <= LevelCatalogue.Count; level++)
         {
             int col = (level - 1) % Columns, row = (level - 1) / Columns;
@@ -89,7 +90,7 @@ public static class FinaleScene
             Ui.Text(panel, name, level.ToString(CultureInfo.InvariantCulture), Theme.SmallSize, Ui.Centre, centre - new Vector2(0, 26),
                 new Vector2(Cell.X - 10, 44), Palette.TextMuted);
             for (int s = 0; s < LevelCatalogue.StarsPerLevel; s++)
-                finale.levelStars[(level - 1) * LevelCatalogue.StarsPerLevel + s] = Ui.Picture(panel, name + "Star" + (s + 1), Icons.StarEmpty,
+                finale.LevelStars[(level - 1) * LevelCatalogue.StarsPerLevel + s] = Ui.Picture(panel, name + "Star" + (s + 1), Icons.StarEmpty,
                     Ui.Centre, centre + new Vector2((s - 1) * (GridStar + 6), 20), new Vector2(GridStar, GridStar));
         }
     }

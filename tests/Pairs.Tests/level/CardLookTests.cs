@@ -13,20 +13,20 @@ public sealed class CardLookTests
         var settings = PrefsStore.InMemory();
         settings.Set(GameSettings.CardSet.Key, cardSet);
         settings.Set(PlayerSettings.ReducedMotion.Key, reducedMotion ? 1 : 0);
-        var play = new Play(LevelCatalogue.Get(2).sceneBuildIndex, settings: settings);
+        var play = new Play(LevelCatalogue.Get(2).BuildIndex, settings: settings);
         play.Click("Begin");
         return play;
     }
 
     /// <summary>Whether the card's back is drawn over its face this frame.</summary>
-    private static bool BackShows(MainCard card) =>
+    private static bool BackShows(Card card) =>
         card.CardBack.ActiveInHierarchy && card.CardBack.GetComponent<SpriteRenderer>()!.Enabled
         || card.GameObject.FindChild("CardTurningBack")!.ActiveInHierarchy;
 
-    private static bool Done(MainCard card) => card.GameObject.FindChild("CardDone")!.ActiveInHierarchy;
+    private static bool Done(Card card) => card.GameObject.FindChild("CardDone")!.ActiveInHierarchy;
 
     /// <summary>Each frame of a turn: the side drawn and the card's drawn width, from the frame of the tap on.</summary>
-    private static List<(bool Back, float Width)> Frames(Play play, MainCard card, int frames)
+    private static List<(bool Back, float Width)> Frames(Play play, Card card, int frames)
     {
         var seen = new List<(bool, float)> { (BackShows(card), card.GameObject.VisualScale.X) };
         for (int i = 1; i < frames; i++)
