@@ -125,7 +125,9 @@ public sealed class TextFitTests
         var r = panel.Rect.Resolve();
         var body = RoundedPanel.Body(new RectF(r.X * scale, r.Y * scale, r.W * scale, r.H * scale));
         float m = MathF.Min(body.W, body.H);
-        var inside = body.Inset(MathF.Max(1f, m * 0.008f) * 2f + m * 0.02f);
+        // Beside a text, the border and some air; above and below, the border (a line's box holds its own air).
+        float border = MathF.Max(1f, m * 0.008f) * 2f, air = m * 0.02f;
+        var inside = new RectF(body.X + border + air, body.Y + border, body.W - 2 * (border + air), body.H - 2 * border);
         var text = DrawnText(label, new RectF(box.X * scale, box.Y * scale, box.W * scale, box.H * scale), textWidth, textHeight);
         bool within = text.X >= inside.X - 0.5f && text.Right <= inside.Right + 0.5f && text.Y >= inside.Y - 0.5f && text.Bottom <= inside.Bottom + 0.5f;
         return within ? null : panel.Name;
