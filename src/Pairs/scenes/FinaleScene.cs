@@ -25,12 +25,12 @@ public static class FinaleScene
 
     public static void Build(Game game)
     {
-        game.Background = Palette.Background;
+        game.Background = Theme.Ground(game);
         ScrollingBackground.Add(game);
         var layer = Ui.Layer(game, "Finale");
         var finale = layer.AddComponent<FinaleController>();
         var texts = game.Texts;
-        var panel = Ui.Panel(layer, "FinalePanel", Ui.Centre, Vector2.Zero, PanelSize, sprite: RoundedPanel.Default).GameObject;
+        var panel = Ui.Panel(layer, "FinalePanel", Ui.Centre, Vector2.Zero, PanelSize, sprite: Theme.PanelLook(game)).GameObject;
         Ui.Entrance(panel);
 
         int rows = (LevelCatalogue.Count + Columns - 1) / Columns;
