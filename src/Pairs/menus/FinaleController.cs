@@ -30,7 +30,6 @@ public sealed class FinaleController : Component
 
     protected override void Awake()
     {
-        Game.Time.TimeScale = 1;
         total = 0;
         for (int level = 1; level <= LevelCatalogue.Count; level++)
         {
