@@ -21,6 +21,9 @@ public sealed class Card : Component, ITapHandler
     /// <summary>Plays <see cref="FaceUpClip"/> and <see cref="FaceDownClip"/>.</summary>
     public Animator Animator = null!;
 
+    /// <summary>Which side shows while it turns, and the look of a found pair.</summary>
+    public CardLook Look = null!;
+
     /// <summary>Heard each time the card turns face up (unless the card has a sound of its own).</summary>
     public SoundClip TurnSound = null!;
 
@@ -75,6 +78,7 @@ public sealed class Card : Component, ITapHandler
         CardBack.SetActive(false);
         Game.Audio.PlayEffect(Sound ?? TurnSound);
         Animator.SetTrigger(FaceUpClip);
+        Look.Turned();
         Board.CardTurned(this);
     }
 
@@ -82,5 +86,6 @@ public sealed class Card : Component, ITapHandler
     {
         CardBack.SetActive(true);
         Animator.SetTrigger(FaceDownClip);
+        Look.Turned();
     }
 }
