@@ -43,9 +43,6 @@ public sealed class PrefsStore
 
     private readonly SaveRetry retry;
 
-    private static int opened;
-    private readonly int serial = Interlocked.Increment(ref opened);
-
     /// <summary>What holds up the save that waits, for the log.</summary>
     private string heldBy = "";
 
@@ -212,9 +209,8 @@ public sealed class PrefsStore
 
     private string LockPath => target + ".lock";
 
-    // Beside the file it replaces: a rename cannot cross file systems. Named for this store alone, as a copy's start
-    // writes its probe without the lock, and copies may share a process (a test's).
-    private string TempPath => $"{target}.{Environment.ProcessId}-{serial}.tmp";
+    // Beside the file it replaces: a rename cannot cross file systems.
+    private string TempPath => $"{target}.{Environment.ProcessId}.tmp";
 
     private void Load()
     {
@@ -228,8 +224,8 @@ public sealed class PrefsStore
             return;
         }
         if (!FindTarget()) return;
-        // Reading needs no lock (a save replaces the file whole); the lock guards the clean-up. Another copy holding
-        // it only leaves the clean-up to a later start.
+        // Reading needs no lock (a save replaces the file whole); the lock guards the clean-up and the probe, which
+        // writes this copy's temporary file. Another copy holding it leaves them to a later start and the first save.
         var locking = StoreLock.TryTake(LockPath, out var held, out var noLock);
         using (held)
         {
@@ -249,7 +245,7 @@ public sealed class PrefsStore
                     UseWhileHeld(problem!);
                     break;
             }
-            if (!Persistent) return;
+            if (!Persistent || locking == StoreAttempt.Busy) return;
             ProbeWritable();
             if (locking == StoreAttempt.Failed) CannotLock(noLock!);
         }

@@ -61,7 +61,9 @@ public sealed class StoreWaitTests : IDisposable
         Assert.Equal("Level Passed=1\n", OnDisk());
 
         held.Dispose();
-        Play(store, 1.1);
+        // Tried once a second by now: within two seconds, even if a process started elsewhere in this one held
+        // a copy of the lock's descriptor at the first try.
+        Play(store, 2.1);
 
         Assert.Equal("High Score 1=3\nLevel Passed=2\n", OnDisk());
         Assert.Equal("Progress is saved: the changes that waited are on disk.", log.Lines[^1]);
