@@ -10,15 +10,15 @@ namespace Pairs.Scenes;
 /// <summary>A level scene: the board from the level's row, the top bar with the clock, and the level's panels.</summary>
 public static class LevelScene
 {
-    public static Action<Game> For(LevelSpec level) => game => Build(game, level);
+    public static Action<Game, PairsSession> For(LevelSpec level) => (game, _) => Build(game, level);
 
     private static void Build(Game game, LevelSpec level)
     {
-        game.Background = Palette.Background;
+        game.Background = Theme.Ground(game);
         var controllerObject = game.CreateObject(ObjectNames.LevelController);
         var controls = controllerObject.AddComponent<ButtonControl>();
         var controller = controllerObject.AddComponent<LevelController>();
-        var clock = LevelClock.Of(game, level);
+        var clock = new LevelClock(level);
         controller.Level = level;
         controller.Clock = clock;
         var cards = CardSets.Of(game.Settings.Get(GameSettings.CardSet));
@@ -33,7 +33,7 @@ public static class LevelScene
         var panels = Ui.Layer(game, "Panels", sortOrder: 10);
         controller.StartPanel = LevelPanels.StartOverlay(panels, level, controller);
         timeManager.GameOverPanel = LevelPanels.GameOver(panels, controls);
-        controller.StageClearedPanel = LevelPanels.StageCleared(panels, clock, controls);
+        controller.StageClearedPanel = LevelPanels.StageCleared(panels, level, clock, controls);
         controls.PausePanel = LevelPanels.Pause(panels, controls);
         var background = controllerObject.AddComponent<BackgroundPause>();
         background.Controls = controls;
