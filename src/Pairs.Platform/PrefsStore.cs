@@ -484,6 +484,7 @@ public sealed class PrefsStore
         var bytes = PrefsFile.Format(file.Header, entries);
         for (int attempt = 1; ; attempt++)
         {
+            bool renaming = false;
             try
             {
                 using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
@@ -493,10 +494,11 @@ public sealed class PrefsStore
                     stream.Flush(flushToDisk: true);
                 }
                 // The rename is the commit: readers see the old file or the new one, never a mix.
+                renaming = true;
                 move(temp, target, true);
                 return StoreAttempt.Done;
             }
-            catch (Exception e) when (StoreFailure.IsHeldOpen(e))
+            catch (Exception e) when (renaming && StoreFailure.IsHeldOpen(e))
             {
                 TryDelete(temp);
                 heldBy = $"{FilePath} is in use by another program ({StoreFailure.Describe(e)})";
