@@ -48,10 +48,11 @@ public sealed class LevelSelection : Component
     /// <summary>Loads the scene at build index <paramref name="level"/> at once; only a closed button guards a level.</summary>
     public void LoadLevel(int level) => Game.Scenes.LoadScene(level);
 
-    /// <summary>Forgets every stored value and closes levels 2 to 16; the rest of the screen stays as it is.</summary>
+    /// <summary>Forgets every stored value, the relaxed clock's stars with them, and closes levels 2 to 16; the rest of the screen stays as it is.</summary>
     public void ResetProgress()
     {
         Game.Prefs.DeleteAll();
+        BestStars.Relaxed(Game).DeleteAll();
         CloseLevelsAfterFirst();
     }
 

@@ -3,6 +3,7 @@ using Pairs.Contracts;
 using Pairs.Level;
 using Pairs.Menus;
 using Pairs.Platform;
+using Pairs.Progress;
 using Pairs.Settings;
 
 namespace Pairs.Scenes;
@@ -19,8 +20,10 @@ public static class LevelScene
         var controls = controllerObject.AddComponent<ButtonControl>();
         var controller = controllerObject.AddComponent<LevelController>();
         var clock = LevelClock.Of(game, level);
+        clock.Relaxed = game.Settings.Get(GameSettings.Clock) == 1;
         controller.Level = level;
         controller.Clock = clock;
+        controller.Stars = BestStars.Of(game);
         var cards = CardSets.Of(game.Settings.Get(GameSettings.CardSet));
         controller.CardSet = cards;
         controller.MatchSound = CardTemplate.SoundTemplate(game, ObjectNames.MatchSound, Sounds.Match);
@@ -31,13 +34,14 @@ public static class LevelScene
         var timeManager = LevelHud.Build(hud, level, clock, controls);
 
         var panels = Ui.Layer(game, "Panels", sortOrder: 10);
-        controller.StartPanel = LevelPanels.StartOverlay(panels, level, controller);
+        controller.StartPanel = LevelPanels.StartOverlay(panels, level, clock, controller);
         timeManager.GameOverPanel = LevelPanels.GameOver(panels, controls);
         controller.StageClearedPanel = LevelPanels.StageCleared(panels, clock, controls);
         controls.PausePanel = LevelPanels.Pause(panels, controls);
         var background = controllerObject.AddComponent<BackgroundPause>();
         background.Controls = controls;
-        background.Playing = () => clock.Running;
+        // Only a countdown has seconds to lose while the player is away.
+        background.Playing = () => clock.Running && !clock.Relaxed;
         FadeOverlay.Build(game);
     }
 }

@@ -29,6 +29,7 @@ public static class LevelSelectionScene
         var controller = game.CreateObject(ObjectNames.LevelSelection);
         var select = controller.AddComponent<LevelSelection>();
         var stars = controller.AddComponent<LevelStars>();
+        stars.Stars = BestStars.Of(game);
         var layer = Ui.Layer(game, "LevelSelection");
 
         TopRow(layer, select, stars);
