@@ -1,16 +1,17 @@
-using Pairs.Platform;
-
 namespace Pairs.Level;
 
 /// <summary>
-/// The countdown clock's class-wide values: one set per game, shared by every component of
-/// the running level and outliving its scene. They start from the row of the first level
-/// built; the level controller resets them whenever a level scene is created.
+/// A level's clock, made with its scene from the level's row (its time, its star thresholds and
+/// its board) and shared by the components of that scene: the controller, the ticker, the look
+/// and the star reveal. The countdown gives the stars by the time left; the relaxed clock counts
+/// no time and gives them by the moves.
 /// </summary>
 public sealed class LevelClock
 {
-    public LevelClock(LevelSpec level)
+    public LevelClock(LevelSpec level, bool relaxed = false)
     {
+        Relaxed = relaxed;
+        Pairs = level.PairCount;
         TimeLeft = level.TimeLimit;
         ThreeStarsAbove = level.ThreeStarsAbove;
         TwoStarsAbove = level.TwoStarsAbove;
@@ -24,10 +25,10 @@ public sealed class LevelClock
     public bool Running { get; set; } = true;
 
     /// <summary>Whether the level plays without a countdown: no time runs out, and the moves give the stars.</summary>
-    public bool Relaxed { get; set; }
+    public bool Relaxed { get; }
 
     /// <summary>The pairs on the level's board, which the relaxed clock's stars are measured by.</summary>
-    public int Pairs { get; set; }
+    public int Pairs { get; }
 
     /// <summary>The moves made in the level, with either clock: a move is two cards turned.</summary>
     public int Moves { get; set; }
@@ -45,10 +46,4 @@ public sealed class LevelClock
         TimeLeft > ThreeStarsAbove ? 3 :
         TimeLeft > TwoStarsAbove ? 2 :
         TimeLeft > OneStarAbove ? 1 : 0;
-
-    /// <summary>
-    /// The clock of <paramref name="game"/>: made for the first level scene built, and the same
-    /// object for every level after it. Only the level scene builder asks; it hands the clock on.
-    /// </summary>
-    public static LevelClock Of(Game game, LevelSpec level) => game.ClassWide(() => new LevelClock(level));
 }

@@ -63,9 +63,7 @@ public sealed class LevelController : Component, ICardBoard, IDumpContributor
     protected override void Awake()
     {
         BestStars = Stars.Of(Level.LevelNumber);
-        Game.Time.TimeScale = 1;
         Clock.TimeLeft = Level.TimeLimit;
-        Clock.Pairs = Level.PairCount;
         Clock.Moves = 0;
         Clock.Running = false;
         StartPanel.SetActive(true);
@@ -139,7 +137,6 @@ public sealed class LevelController : Component, ICardBoard, IDumpContributor
         SaveBestStars();
         Game.Log.Write(LogLines.LevelWon);
         Clock.Running = false;
-        Game.Time.TimeScale = 1;
         StageClearedPanel.SetActive(true);
     }
 

@@ -21,23 +21,20 @@ public sealed class BestStars
 
     public PrefsStore Store { get; }
 
-    /// <summary>The stars of the clock the settings choose, read afresh so a screen shows what other copies of the game saved.</summary>
-    public static BestStars Of(Game game)
+    /// <summary>
+    /// The stars of the clock the settings choose: the progress's, or those of <paramref name="relaxed"/>,
+    /// read afresh so a screen shows what other copies of the game saved.
+    /// </summary>
+    public static BestStars Of(Game game, PrefsStore relaxed)
     {
         if (game.Settings.Get(GameSettings.Clock) == 0) return new BestStars(game.Prefs, StoreKeys.HighScore);
-        var relaxed = Relaxed(game);
         relaxed.Reload();
         return new BestStars(relaxed, StoreKeys.RelaxedStars);
     }
-
-    /// <summary>The relaxed stars' store: opened beside the progress the first time it is needed, and kept for the game.</summary>
-    public static PrefsStore Relaxed(Game game) => game.ClassWide(() => new RelaxedStore(game.Prefs.Beside(StoreFiles.Relaxed))).Store;
 
     /// <summary>The best stars of level 1 to 16.</summary>
     public int Of(int level) => Store.Get(key(level));
 
     /// <summary>Raises the level's best stars to <paramref name="earned"/>; saved before the call returns, unless a save of that store is open.</summary>
     public void Raise(int level, int earned) => Store.Update(values => ProgressMerge.Raise(values, key(level), earned));
-
-    private sealed record RelaxedStore(PrefsStore Store);
 }

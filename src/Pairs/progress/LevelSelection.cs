@@ -26,6 +26,9 @@ public sealed class LevelSelection : Component
     public GameObject Page1 = null!;
     public GameObject Page2 = null!;
 
+    /// <summary>The relaxed clock's stars, which Reset wipes with the progress.</summary>
+    public PrefsStore RelaxedStars = null!;
+
 
     /// <summary>The button of <paramref name="level"/>, 1 to 16.</summary>
     public Button LevelButton(int level) => LevelButtons[level - 1];
@@ -52,7 +55,7 @@ public sealed class LevelSelection : Component
     public void ResetProgress()
     {
         Game.Prefs.DeleteAll();
-        BestStars.Relaxed(Game).DeleteAll();
+        RelaxedStars.DeleteAll();
         CloseLevelsAfterFirst();
     }
 

@@ -15,15 +15,14 @@ public static class LevelPanels
     public static GameObject StartOverlay(GameObject layer, LevelSpec level, LevelClock clock, LevelController controller)
     {
         var texts = layer.Game.Texts;
-        var (root, panel) = Ui.Modal(layer, ObjectNames.StartPanel, new Vector2(960, 800));
+        var (root, panel) = Ui.Modal(layer, ObjectNames.StartPanel, new Vector2(1100, 800));
         Ui.Heading(panel, "StartTitle", Title(layer.Game, level), -280);
         var pairs = ("pairs", texts.Plural("start.pairs", level.PairCount));
         string info = clock.Relaxed
             ? texts.Format("start.info.relaxed", pairs)
             : texts.Format("start.info", pairs, ("seconds", texts.Plural("start.seconds", (int)MathF.Round(level.TimeLimit))));
-        Ui.Text(panel, "StartInfo", info, Theme.BodySize, Ui.Centre, new Vector2(0, -185), new Vector2(860, 70), Palette.TextLight);
-        Ui.Text(panel, "StartHint", texts.Get("start.hint"), Theme.SmallSize,
-            Ui.Centre, new Vector2(0, -115), new Vector2(860, 60), Palette.TextMuted);
+        Ui.Line(panel, "StartInfo", info, Theme.BodySize, -185);
+        Ui.Line(panel, "StartHint", texts.Get("start.hint"), Theme.SmallSize, -115, Palette.TextMuted);
         if (clock.Relaxed)
         {
             StarRule(panel, "RuleThree", 3, texts.Plural("start.rule.moves", MoveStars.ForThree(level.PairCount)), -35);
@@ -56,16 +55,15 @@ public static class LevelPanels
     public static GameObject GameOver(GameObject layer, ButtonControl controls)
     {
         var texts = layer.Game.Texts;
-        var (root, panel) = Ui.Modal(layer, ObjectNames.GameOverPanel, new Vector2(960, 680));
+        var (root, panel) = Ui.Modal(layer, ObjectNames.GameOverPanel, new Vector2(1100, 680));
         Ui.Heading(panel, "GameOverTitle", texts.Get("gameover.title"), -190, Palette.Danger);
-        Ui.Text(panel, "GameOverInfo", texts.Get("gameover.info"), Theme.SmallSize,
-            Ui.Centre, new Vector2(0, -90), new Vector2(880, 60), Palette.TextMuted);
+        Ui.Line(panel, "GameOverInfo", texts.Get("gameover.info"), Theme.SmallSize, -90, Palette.TextMuted);
         WaysOut(panel, controls, texts.Get("gameover.retry"), ButtonStyle.Primary, 40, 170);
         root.SetActive(false);
         return root;
     }
 
-    public static GameObject StageCleared(GameObject layer, LevelClock clock, ButtonControl controls)
+    public static GameObject StageCleared(GameObject layer, LevelSpec level, LevelClock clock, ButtonControl controls)
     {
         var texts = layer.Game.Texts;
         var (root, panel) = Ui.Modal(layer, ObjectNames.StageClearedPanel, new Vector2(920, 880));
@@ -83,7 +81,9 @@ public static class LevelPanels
         reveal.Star1 = stars[0];
         reveal.Star2 = stars[1];
         reveal.Star3 = stars[2];
-        Ui.Button(panel, ObjectNames.LoadNextLevel, texts.Get("cleared.next"), Ui.Centre, new Vector2(0, 20), Theme.WideButton, controls.LoadNextLevel,
+        // After the last level the same button leads to the finale, and says so.
+        string next = texts.Get(level.LevelNumber == LevelCatalogue.Count ? "cleared.finale" : "cleared.next");
+        Ui.Button(panel, ObjectNames.LoadNextLevel, next, Ui.Centre, new Vector2(0, 20), Theme.WideButton, controls.LoadNextLevel,
             icon: Icons.ArrowRight).Shortcut(Key.Enter);
         WaysOut(panel, controls, texts.Get("cleared.replay"), ButtonStyle.Secondary, 140, 260);
         root.SetActive(false);

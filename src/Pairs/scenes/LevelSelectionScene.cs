@@ -21,20 +21,21 @@ public static class LevelSelectionScene
     private const float GridCentreY = 40;
     private const float ArrowX = 800;
 
-    public static void Build(Game game)
+    public static void Build(Game game, PairsSession session)
     {
         game.Background = Theme.Ground(game);
         ScrollingBackground.Add(game);
-        MenuAudio.AddMusic(game);
+        MenuAudio.AddMusic(game, session.Music);
         var controller = game.CreateObject(ObjectNames.LevelSelection);
         var select = controller.AddComponent<LevelSelection>();
+        select.RelaxedStars = session.RelaxedStars;
         var stars = controller.AddComponent<LevelStars>();
-        stars.Stars = BestStars.Of(game);
+        stars.Stars = BestStars.Of(game, session.RelaxedStars);
         var layer = Ui.Layer(game, "LevelSelection");
 
         TopRow(layer, select, stars);
         MenuAudio.AddMuteButton(layer, Ui.TopRight, new Vector2(-90, TopRowY));
-        SettingsPanel.Add(game, layer, Ui.TopRight, new Vector2(-200, TopRowY));
+        SettingsPanel.Add(game, session.PanelReturn, layer, Ui.TopRight, new Vector2(-200, TopRowY));
         AdPlacements.Banner(game);
         AdPlacements.Interstitial(game);
         select.Page1 = Page(layer, 1, select, stars);
@@ -96,11 +97,10 @@ public static class LevelSelectionScene
 
     private static GameObject ResetQuestion(GameObject layer, LevelSelection select, LevelStars stars)
     {
-        var (root, panel) = Ui.Modal(layer, ObjectNames.ResetPanel, new Vector2(960, 440));
+        var (root, panel) = Ui.Modal(layer, ObjectNames.ResetPanel, new Vector2(1100, 440));
         var texts = layer.Game.Texts;
-        Ui.Text(panel, "ResetQuestion", texts.Get("reset.question"), Theme.HeadingSize, Ui.Centre, new Vector2(0, -120), new Vector2(900, 100));
-        Ui.Text(panel, "ResetWarning", texts.Get("reset.warning"), Theme.SmallSize, Ui.Centre,
-            new Vector2(0, -40), new Vector2(900, 60), Palette.TextMuted);
+        Ui.Heading(panel, "ResetQuestion", texts.Get("reset.question"), -120);
+        Ui.Line(panel, "ResetWarning", texts.Get("reset.warning"), Theme.SmallSize, -40, Palette.TextMuted);
         Ui.Button(panel, ObjectNames.ConfirmReset, texts.Get("answer.yes"), Ui.Centre, new Vector2(-170, 100), new Vector2(280, Theme.ButtonHeight),
                 select.ResetProgress, ButtonStyle.Danger)
             .OnClick(stars.HideStars)

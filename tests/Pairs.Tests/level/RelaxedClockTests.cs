@@ -87,7 +87,7 @@ public sealed class RelaxedClockTests : IDisposable
             play.Click("Begin");
             Clear(play, misses);
             Assert.Equal(1, play.Count(LogLines.BestStars(best)));
-            Assert.Equal(best, BestStars.Relaxed(play.Game).Get(StoreKeys.RelaxedStars(1)));
+            Assert.Equal($"# Pairs relaxed stars\nRelaxed Stars 1={best}\n", File.ReadAllText(Path.Combine(dataDir, "relaxed.txt")));
         }
     }
 
