@@ -4,6 +4,7 @@ using Pairs.Platform;
 using Pairs.Platform.Desktop;
 using Pairs.Platform.Headless;
 using Pairs.Platform.Language;
+using Pairs.Platform.Speech;
 using Pairs.Scenes;
 
 namespace Pairs;
@@ -96,11 +97,17 @@ public static class Program
             log.Write("Progress and settings will not be saved: there is no home folder (HOME names none and the user database gives none).");
         var prefs = dataDir == null ? PrefsStore.InMemory() : PrefsStore.Open(dataDir, log);
         var settings = new PlayerSettings(prefs.Beside(StoreFile.Settings), log);
+        settings.SystemDefault(PlayerSettings.ReadAloud, ScreenReader.Running() ? 1 : 0);
         var chosen = Languages.FromSetting(settings.Get(PlayerSettings.Language));
         var language = LanguageChoice.Resolve(options.Language?.Code, chosen?.Code, LanguageChoice.OfThisSystem());
         var texts = Translations.For(language);
         ReportMissingTexts(texts);
-        return new GameServices(log, prefs, settings, new GameRandom(options.Seed), new NullAudioDevice()) { Texts = texts };
+        return new GameServices(log, prefs, settings, new GameRandom(options.Seed), new NullAudioDevice())
+        {
+            Texts = texts,
+            Speech = SystemSpeech.Open,
+            SpeakThisRun = options.Speak,
+        };
     }
 
     /// <summary>

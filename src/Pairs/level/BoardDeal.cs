@@ -22,6 +22,9 @@ public static class BoardDeal
                     ? template
                     : game.Instantiate(template.GameObject, start).GetComponent<MainCard>()!;
                 card.GameObject.Position = new Vector3(start.X + i * level.offsetX, start.Y + j * level.offsetY, start.Z);
+                // The rows run up the world's y; a player counts them from the top.
+                card.Row = level.gridRows - j;
+                card.Column = i + 1;
                 cards.Add(card);
             }
         }

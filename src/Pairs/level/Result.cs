@@ -1,12 +1,15 @@
 using Pairs.Platform;
+using Pairs.Platform.Language;
+using Pairs.Platform.Speech;
 
 namespace Pairs.Level;
 
 /// <summary>
 /// The star reveal of the stage-cleared panel: on its first frame it reads the run's star
-/// score and shows one, two or three stars, half a second apart, in game time.
+/// score and shows one, two or three stars, half a second apart, in game time. Read aloud with
+/// its panel, it tells the stars won.
 /// </summary>
-public sealed class Result : Component
+public sealed class Result : Component, ISpoken
 {
     public GameObject st1 = null!;
     public GameObject st2 = null!;
@@ -18,6 +21,8 @@ public sealed class Result : Component
     private int currentscore => clock.currentscore;
 
     protected internal override void Start() => CheckStar();
+
+    public string Spoken(Translations texts) => texts.Plural("speech.result.stars", currentscore);
 
     public void CheckStar()
     {

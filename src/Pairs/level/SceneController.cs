@@ -104,6 +104,7 @@ public sealed class SceneController : Component, ICardBoard, IDumpContributor
             Game.Instantiate(correctSound, GameObject.Position);
             firstReveal.ShowFound();
             secondReveal.ShowFound();
+            Game.Speech.Say(Game.Texts.Get("speech.pair"));
             Game.Log.Write(CorrectLog);
             correctGuesses++;
             CheckIfTheGameFinished();
@@ -112,6 +113,7 @@ public sealed class SceneController : Component, ICardBoard, IDumpContributor
             yield break;
         }
         Game.Instantiate(wrongSound, GameObject.Position);
+        Game.Speech.Say(Game.Texts.Get("speech.miss"));
         yield return Wait.ForSeconds(0.5f);
         firstReveal!.Unreveal();
         secondReveal!.Unreveal();

@@ -28,6 +28,7 @@ public sealed class TimeManager : Component, IDumpContributor
     {
         if (clock.TimeWork) clock.timeLeft -= Game.Time.DeltaTime;
         ShowSeconds(clock.timeLeft);
+        if (Game.Input.WentDown(Key.T)) SayTimeLeft();
         if (clock.timeLeft < 0)
         {
             gameOverUI.SetActive(true);
@@ -43,8 +44,17 @@ public sealed class TimeManager : Component, IDumpContributor
     {
         int seconds = (int)MathF.Round(timeLeft, MidpointRounding.AwayFromZero);
         if (seconds == shownSeconds) return;
+        // The last seconds are called out as the clock reaches them, while it runs.
+        if (clock.TimeWork && seconds is 10 or 5 && shownSeconds > seconds) SayTimeLeft();
         shownSeconds = seconds;
         timeDisplay.Text = seconds.ToString("0", System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    private void SayTimeLeft()
+    {
+        if (!Game.Speech.On) return;
+        int seconds = Math.Max(0, (int)MathF.Round(clock.timeLeft, MidpointRounding.AwayFromZero));
+        Game.Speech.Say(Game.Texts.Plural("speech.time", seconds));
     }
 
     public void WriteDump(Utf8JsonWriter json)

@@ -14,6 +14,9 @@ public sealed class PlayerSettings
     public static readonly Setting Fullscreen = new("Fullscreen", 0, 1, 0);
     public static readonly Setting ReducedMotion = new("ReducedMotion", 0, 1, 0);
 
+    /// <summary>Read aloud; off unless the desktop says a screen reader runs (see <see cref="SystemDefault"/>).</summary>
+    public static readonly Setting ReadAloud = new("ReadAloud", 0, 1, 0);
+
     /// <summary>0 follows the system's language; 1 onwards names one by its place in <see cref="Language.Languages.All"/>.</summary>
     public static readonly Setting Language = new("Language", 0, Platform.Language.Languages.All.Count, 0);
 
@@ -29,12 +32,13 @@ public sealed class PlayerSettings
     /// <summary>Every setting, in the order the dump lists them.</summary>
     public static IReadOnlyList<Setting> All { get; } = new[]
     {
-        MusicVolume, EffectsVolume, Fullscreen, ReducedMotion, Language, CardSet, WindowX, WindowY, WindowWidth, WindowHeight,
+        MusicVolume, EffectsVolume, Fullscreen, ReducedMotion, Language, CardSet, ReadAloud, WindowX, WindowY, WindowWidth, WindowHeight,
     };
 
     private readonly PrefsStore store;
     private readonly GameLog log;
     private readonly HashSet<string> reported = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> systemDefaults = new(StringComparer.Ordinal);
 
     public PlayerSettings(PrefsStore store, GameLog log)
     {
@@ -48,9 +52,17 @@ public sealed class PlayerSettings
     /// <summary>Grows with every change, so views can tell cheaply that they must show a new value.</summary>
     public int Version { get; private set; }
 
+    /// <summary>
+    /// The value a setting has until the player chooses one, where the system decides it (read aloud
+    /// where a screen reader runs); a choice the player made, even of the usual value, stays theirs.
+    /// </summary>
+    public void SystemDefault(Setting setting, int value) => systemDefaults[setting.Key] = Math.Clamp(value, setting.Min, setting.Max);
+
+    private int DefaultOf(Setting setting) => systemDefaults.TryGetValue(setting.Key, out int value) ? value : setting.Default;
+
     public int Get(Setting setting)
     {
-        int stored = store.Get(setting.Key, setting.Default);
+        int stored = store.Get(setting.Key, DefaultOf(setting));
         int value = Math.Clamp(stored, setting.Min, setting.Max);
         if (value != stored && reported.Add(setting.Key))
             log.Write(string.Create(CultureInfo.InvariantCulture,
@@ -64,7 +76,7 @@ public sealed class PlayerSettings
     public void Set(Setting setting, int value)
     {
         value = Math.Clamp(value, setting.Min, setting.Max);
-        if (store.Get(setting.Key, setting.Default) == value) return;
+        if (store.Get(setting.Key, DefaultOf(setting)) == value) return;
         store.Set(setting.Key, value);
         Version++;
     }

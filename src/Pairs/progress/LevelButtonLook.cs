@@ -1,13 +1,19 @@
 using Pairs.Platform;
+using Pairs.Platform.Language;
+using Pairs.Platform.Speech;
 
 namespace Pairs.Progress;
 
 /// <summary>
 /// Makes a level button look closed while it cannot be pressed: a grey face with a lock in
-/// place of the level number. It follows the button, whoever opens or closes it.
+/// place of the level number. It follows the button, whoever opens or closes it. Read aloud, it
+/// adds the stars won, or that the level is locked.
 /// </summary>
-public sealed class LevelButtonLook : Component
+public sealed class LevelButtonLook : Component, ISpoken
 {
+    /// <summary>The level's number, whose best stars it tells.</summary>
+    public int level;
+
     public Button button = null!;
     public Image face = null!;
     public Sprite openFace = null!;
@@ -24,6 +30,10 @@ public sealed class LevelButtonLook : Component
     {
         if (button.Interactable != shownOpen) Show(button.Interactable);
     }
+
+    /// <summary>"Level 2, two stars"; "Level 4, locked".</summary>
+    public string Spoken(Translations texts) => texts.Format("speech.level", ("level", texts.Format("level.title", ("level", Translations.Number(level)))),
+        ("state", !button.Interactable ? texts.Get("speech.level.locked") : texts.Plural("speech.level.stars", Game.Prefs.Get(ProgressKeys.HighScore(level)))));
 
     private void Show(bool open)
     {

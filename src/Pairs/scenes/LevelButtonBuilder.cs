@@ -30,6 +30,7 @@ public static class LevelButtonBuilder
 
         var look = tile.AddComponent<LevelButtonLook>();
         look.button = button;
+        look.level = level;
         look.face = tile.GetComponent<Image>()!;
         look.openFace = ButtonSprite.Primary;
         look.lockedFace = ButtonSprite.Locked;

@@ -24,6 +24,10 @@ public static class LevelPanels
         StarRule(panel, "RuleThree", 3, texts.Format("start.rule.more", ("n", Translations.Number(level.threeStarReq))), -35);
         StarRule(panel, "RuleTwo", 2, texts.Format("start.rule.more", ("n", Translations.Number(level.twoStarReq))), 25);
         StarRule(panel, "RuleOne", 1, texts.Get("start.rule.any"), 85);
+        var keys = panel.AddComponent<Settings.KeyHint>();
+        keys.hintLabel = Ui.Text(panel, "StartKeys", "", Theme.SmallSize, Ui.Centre, new Vector2(0, 145), new Vector2(860, 50), Palette.TextMuted);
+        keys.keyboardText = texts.Get("start.keys.keyboard");
+        keys.gamepadText = texts.Get("start.keys.gamepad");
         Ui.Button(panel, "Begin", texts.Get("start.begin"), Ui.Centre, new Vector2(0, 225), Theme.WideButton, controller.Begin, icon: Icons.Play)
             .Shortcut(Key.Enter);
         return root;

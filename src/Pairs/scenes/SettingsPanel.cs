@@ -12,7 +12,7 @@ namespace Pairs.Scenes;
 /// </summary>
 public static class SettingsPanel
 {
-    private const int RowCount = 6;
+    private const int RowCount = 7;
     private const float RowGap = 104;
     private const float PanelWidth = 1240;
     private const float CaptionX = -PanelWidth / 2 + 60;
@@ -69,6 +69,7 @@ public static class SettingsPanel
         VolumeRow(panel, PlayerSettings.EffectsVolume, texts.Get("settings.effects"), Next(), Sounds.Match);
         SwitchRow(panel, PlayerSettings.Fullscreen, texts.Get("settings.fullscreen"), Next());
         SwitchRow(panel, PlayerSettings.ReducedMotion, texts.Get("settings.motion"), Next());
+        ReadAloudRow(panel, texts, Next());
         LanguageRow(panel, texts, menu, Next());
         CardSetRow(panel, texts, menu, Next());
     }
@@ -146,8 +147,18 @@ public static class SettingsPanel
         binding.sample = sample;
     }
 
+    /// <summary>Read aloud's On/Off button, and beside it a note when this system has no voice to read with.</summary>
+    private static void ReadAloudRow(GameObject panel, Translations texts, float y)
+    {
+        var toggle = SwitchRow(panel, PlayerSettings.ReadAloud, texts.Get("settings.speech"), y);
+        toggle.available = () => panel.Game.Speech.Available;
+        float left = ControlX - TrackWidth / 2 + 240, right = PanelWidth / 2 - 40;
+        toggle.note = Ui.Text(panel, PlayerSettings.ReadAloud.Key + "Value", "", Theme.SmallSize, Ui.Centre, new Vector2((left + right) / 2, y),
+            new Vector2(right - left, 90), Palette.Warning, TextAlign.Left);
+    }
+
     /// <summary>An On/Off button named after its setting.</summary>
-    private static void SwitchRow(GameObject panel, Setting setting, string text, float y)
+    private static SettingSwitch SwitchRow(GameObject panel, Setting setting, string text, float y)
     {
         Caption(panel, setting, text, y);
         SettingSwitch toggle = null!;
@@ -156,5 +167,6 @@ public static class SettingsPanel
         toggle = button.GameObject.AddComponent<SettingSwitch>();
         toggle.setting = setting;
         toggle.stateLabel = button.GameObject.FindChild(setting.Key + "Label")!.GetComponent<Label>()!;
+        return toggle;
     }
 }

@@ -23,6 +23,7 @@ public sealed class SoundNeededNote : Component
         if (note.ActiveSelf == needed) return;
         note.SetActive(needed);
         hint.SetActive(!needed);
+        if (needed && Game.Speech.On) Game.Speech.Say(note.GetComponent<Label>()!.Text);
     }
 
     /// <summary>Whether the chosen cards are heard and no effect can be heard now.</summary>

@@ -120,6 +120,7 @@ public sealed class VersusController : Component, ICardBoard, IDumpContributor
         Playing = true;
         ShowScores();
         ShowTurn();
+        if (Game.Speech.On) Game.Speech.Say(TurnLabel.Text);
     }
 
     public void CardRevealed(MainCard card)
@@ -144,17 +145,22 @@ public sealed class VersusController : Component, ICardBoard, IDumpContributor
             scores[Turn]++;
             firstReveal = secondReveal = null;
             ShowScores();
+            Game.Speech.Say(Game.Texts.Get("speech.pair"));
+            if (scores[0] + scores[1] < board!.pairCount) SayScore();
             if (scores[0] + scores[1] == board!.pairCount) Finish();
             else if (ComputerToMove) StartSequence(ComputerTurn());
             yield break;
         }
         Game.Instantiate(wrongSound, GameObject.Position);
+        Game.Speech.Say(Game.Texts.Get("speech.miss"));
         yield return Wait.ForSeconds(VersusRules.MismatchSeconds);
         firstReveal!.Unreveal();
         secondReveal!.Unreveal();
         firstReveal = secondReveal = null;
         Turn = 1 - Turn;
         ShowTurn();
+        if (Game.Speech.On) Game.Speech.Say(TurnLabel.Text);
+        SayScore();
         if (ComputerToMove) StartSequence(ComputerTurn());
     }
 
@@ -182,6 +188,14 @@ public sealed class VersusController : Component, ICardBoard, IDumpContributor
         ResultScore2.Text = Player2Score.Text;
         if (computer != null && difference != 0) VersusRecords.Of(Game).Count(Opponent, playerWon: difference > 0);
         VersusResult.SetActive(true);
+    }
+
+    /// <summary>"You 3, Computer 2", for read aloud.</summary>
+    private void SayScore()
+    {
+        if (!Game.Speech.On) return;
+        Game.Speech.Say(Game.Texts.Format("speech.score", ("name1", Player1Name.Text), ("score1", Player1Score.Text),
+            ("name2", Player2Name.Text), ("score2", Player2Score.Text)));
     }
 
     private void ShowScores()

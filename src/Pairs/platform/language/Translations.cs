@@ -45,6 +45,9 @@ public sealed class Translations
 
     /// <summary>The text of <paramref name="key"/>, in English when this language lacks it.</summary>
     /// <exception cref="KeyNotFoundException">Not even English has it: the game asked for a text nobody wrote.</exception>
+    /// <summary>Whether the language, or English in its place, has the entry.</summary>
+    public bool Has(string key) => table.TryGet(key, out _) || fallback != null && fallback.TryGet(key, out _);
+
     public string Get(string key)
     {
         if (table.TryGet(key, out var text) || fallback != null && fallback.TryGet(key, out text)) return text;
