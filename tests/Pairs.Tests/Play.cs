@@ -3,6 +3,7 @@ using Pairs.Level;
 using Pairs.Platform;
 using Pairs.Platform.Headless;
 using Pairs.Platform.Language;
+using Pairs.Platform.Speech;
 using Pairs.Scenes;
 
 namespace Pairs.Tests;
@@ -24,11 +25,15 @@ public sealed class Play
             Prefs = prefs ?? PrefsStore.InMemory(),
             Settings = new PlayerSettings(settings ?? PrefsStore.InMemory(), services.Log),
             Texts = texts ?? Translations.English,
+            Speech = _ => Spoken,
         };
         var game = PairsGame.Create(Services);
         global::Pairs.Ads.House.HouseAdNetwork.Of(game).FillRate = adFillRate;
         Host = new HeadlessHost(game, startScene);
     }
+
+    /// <summary>What read aloud has said, once it is on (the ReadAloud setting, or <c>Game.Speech.Forced</c>).</summary>
+    public RecordingSpeech Spoken { get; } = new();
 
     public GameServices Services { get; }
     public HeadlessHost Host { get; }

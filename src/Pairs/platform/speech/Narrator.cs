@@ -29,14 +29,16 @@ public sealed class Narrator
     private SpeechWeight speakingWeight;
     private float speakingLeft;
 
-    // Frames until a newly loaded screen is read: its texts are filled in by its first frame.
-    private int screenIn;
+    // A newly loaded screen is read at the end of its first frame, once its texts are filled in,
+    // unless a panel opens with it: the panel covers the screen, and it is what a player reads first.
+    private bool screenPending;
+    private bool panelSaid;
 
     internal Narrator(Game game, Func<ISpeechOutput?> open)
     {
         this.game = game;
         this.open = open;
-        game.Scenes.SceneLoaded += (_, _) => screenIn = 2;
+        game.Scenes.SceneLoaded += (_, _) => screenPending = true;
     }
 
     /// <summary>On for this run whatever the setting says (<c>--speak</c>).</summary>
@@ -71,8 +73,9 @@ public sealed class Narrator
         if (frameLine.Length > 0) Sentences.Join(frameLine);
         else frameWeight = weight;
         // A dot between two parts of a line on screen is a pause when spoken.
-        frameLine.Append(text.Replace(" · ", ", "));
+        frameLine.Append(text.Replace("  ·  ", ", ").Replace(" · ", ", "));
         if (weight > frameWeight) frameWeight = weight;
+        if (weight == SpeechWeight.Panel) panelSaid = true;
     }
 
     /// <summary>
@@ -90,7 +93,12 @@ public sealed class Narrator
     internal void EndFrame(float realDelta)
     {
         if (speakingLeft > 0f) speakingLeft -= realDelta;
-        if (screenIn > 0 && --screenIn == 0 && On) ReadScreen();
+        if (screenPending)
+        {
+            screenPending = false;
+            if (On && !panelSaid) ReadScreen();
+        }
+        panelSaid = false;
         if (frameLine.Length > 0)
         {
             Speak(frameLine.ToString(), frameWeight);
