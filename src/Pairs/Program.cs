@@ -1,4 +1,5 @@
 using System.Reflection;
+using Pairs.Contracts;
 using Pairs.Menus;
 using Pairs.Platform;
 using Pairs.Platform.Desktop;
@@ -6,6 +7,8 @@ using Pairs.Platform.Headless;
 using Pairs.Platform.Language;
 using Pairs.Platform.Speech;
 using Pairs.Scenes;
+using Pairs.Settings;
+using Pairs.Texts;
 
 namespace Pairs;
 
@@ -13,6 +16,8 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // The log, the dumps and the frame report all go to standard output, which a player may have closed or filled.
+        Console.SetOut(QuietWriter.StandardOutput());
         CommandLine options;
         try
         {
@@ -50,12 +55,17 @@ public static class Program
         int startScene = 0;
         if (options.Scene != null && !TryResolveScene(options.Scene, out startScene))
         {
-            Console.Error.WriteLine($"pairs: there is no scene \"{options.Scene}\" (give a build index 0 to {BuildOrder.Count - 1} or a scene name)");
+            Console.Error.WriteLine($"pairs: there is no scene \"{CommandLine.Shown(options.Scene)}\" (give a build index 0 to {BuildOrder.Count - 1} or a scene name)");
             Console.Error.WriteLine(CommandLine.Usage);
             return 2;
         }
 
         TextReader? script = null;
+        if (options.Script == "-" && StandardInput.Problem() is string closed)
+        {
+            Console.Error.WriteLine($"pairs: --script - reads the script from standard input, but {closed}; give a script file, or send the script in");
+            return 2;
+        }
         if (options.Script != null)
         {
             try
@@ -92,15 +102,13 @@ public static class Program
     /// <summary>The saved progress and settings, the game's generator and the texts in the chosen language.</summary>
     private static GameServices Services(CommandLine options, GameLog log)
     {
-        var dataDir = DataFolder.Resolve(options.DataDir);
+        var dataDir = DataFolder.Resolve(PairsGame.Identity, options.DataDir);
         if (dataDir == null)
             log.Write("Progress and settings will not be saved: there is no home folder (HOME names none and the user database gives none).");
-        var prefs = dataDir == null ? PrefsStore.InMemory() : PrefsStore.Open(dataDir, log);
-        var settings = new PlayerSettings(prefs.Beside(StoreFile.Settings), log);
-        settings.SystemDefault(PlayerSettings.ReadAloud, ScreenReader.Running() ? 1 : 0);
-        var chosen = Languages.FromSetting(settings.Get(PlayerSettings.Language));
-        var language = LanguageChoice.Resolve(options.Language?.Code, chosen?.Code, LanguageChoice.OfThisSystem());
-        var texts = Translations.For(language);
+        var (prefs, settings) = PairsGame.OpenStores(dataDir, log);
+        var chosen = Languages.FromSetting(settings.Get(GameSettings.Language));
+        var language = LanguageChoice.Resolve(Languages.All, options.Language?.Code, chosen?.Code, LanguageChoice.OfThisSystem());
+        var texts = GameTexts.For(language);
         ReportMissingTexts(texts);
         return new GameServices(log, prefs, settings, new GameRandom(options.Seed), new NullAudioDevice())
         {

@@ -1,10 +1,11 @@
 using System.Numerics;
 using Pairs.Level;
 using Pairs.Platform;
+using Pairs.Platform.Speech;
 using Pairs.Platform.Headless;
 using Pairs.Platform.Language;
-using Pairs.Platform.Speech;
 using Pairs.Scenes;
+using Pairs.Texts;
 
 namespace Pairs.Tests;
 
@@ -17,15 +18,15 @@ public sealed class Play
     /// the screens that other tests look at.
     /// </summary>
     public Play(int startScene = 0, int seed = 1, PrefsStore? prefs = null, float adFillRate = 0f, PrefsStore? settings = null,
-        Translations? texts = null)
+        Translations? texts = null, Func<GameLog, ISpeechOutput?>? speech = null)
     {
-        var services = GameServices.InMemory(seed);
+        var services = PairsGame.InMemory(seed);
         Services = services with
         {
             Prefs = prefs ?? PrefsStore.InMemory(),
             Settings = new PlayerSettings(settings ?? PrefsStore.InMemory(), services.Log),
-            Texts = texts ?? Translations.English,
-            Speech = _ => Spoken,
+            Texts = texts ?? GameTexts.English,
+            Speech = speech ?? (_ => Spoken),
         };
         var game = PairsGame.Create(Services);
         global::Pairs.Ads.House.HouseAdNetwork.Of(game).FillRate = adFillRate;

@@ -20,7 +20,7 @@ public sealed class Result : Component, ISpoken
 
     private int currentscore => clock.currentscore;
 
-    protected internal override void Start() => CheckStar();
+    protected override void Start() => CheckStar();
 
     public string Spoken(Translations texts) => texts.Plural("speech.result.stars", currentscore);
 

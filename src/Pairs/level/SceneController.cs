@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Pairs.Contracts;
 using Pairs.Platform;
 using Pairs.Progress;
 
@@ -60,7 +61,7 @@ public sealed class SceneController : Component, ICardBoard, IDumpContributor
     /// <summary>Cards answer taps while the clock runs.</summary>
     public bool TakesTaps => clock.TimeWork;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         highscore = Game.Prefs.Get(level.bestStarsKey);
         Game.Time.TimeScale = 1;
@@ -69,10 +70,10 @@ public sealed class SceneController : Component, ICardBoard, IDumpContributor
         interfaceMenuUI.SetActive(true);
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         sceneIndex = Game.Scenes.ActiveScene.BuildIndex;
-        levelPassed = Game.Prefs.Get(ProgressKeys.LevelPassed);
+        levelPassed = Game.Prefs.Get(StoreKeys.LevelPassed);
         BoardDeal.LayOut(Game, level, originalCard, cards);
         BoardDeal.Deal(Game, level, cards, cardSet);
     }
@@ -128,7 +129,7 @@ public sealed class SceneController : Component, ICardBoard, IDumpContributor
         using var save = Game.Prefs.OneSave();
         ClearStage();
         if (levelPassed < sceneIndex)
-            Game.Prefs.Update(values => ProgressMerge.Raise(values, ProgressKeys.LevelPassed, sceneIndex - 1));
+            Game.Prefs.Update(values => ProgressMerge.Raise(values, StoreKeys.LevelPassed, sceneIndex - 1));
     }
 
     private void ClearStage()

@@ -1,3 +1,4 @@
+using Pairs.Contracts;
 using Pairs.Platform;
 
 namespace Pairs.Menus;
@@ -13,7 +14,10 @@ public sealed class ButtonControl : Component
 
     private int sceneIndex;
 
-    protected internal override void Start() => sceneIndex = Game.Scenes.ActiveScene.BuildIndex;
+    /// <summary>Whether the pause panel shows.</summary>
+    public bool IsPaused => pausedMenuUI.ActiveSelf;
+
+    protected override void Start() => sceneIndex = Game.Scenes.ActiveScene.BuildIndex;
 
     public void Paused()
     {

@@ -1,3 +1,4 @@
+using Pairs.Contracts;
 using Pairs.Platform;
 using Pairs.Progress;
 
@@ -18,7 +19,7 @@ public sealed class SoundButton : Component, Platform.Speech.ISpoken
 
     private Image? picture;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         myMusic = Game.FindFirst<MusicController>();
         picture = Picture(musicToggleButton);
@@ -34,14 +35,14 @@ public sealed class SoundButton : Component, Platform.Speech.ISpoken
 
     private void UpdateIcon()
     {
-        bool muted = Game.Prefs.Get(ProgressKeys.Muted, 0) != 0;
+        bool muted = Game.Prefs.Get(StoreKeys.Muted, 0) != 0;
         Game.Audio.Volume = muted ? 0 : 1;
         if (picture != null) picture.Sprite = muted ? musicOffSprite : musicOnSprite;
     }
 
     /// <summary>"Sound, on" or "Sound, off", for read aloud.</summary>
     public string Spoken(Platform.Language.Translations texts) =>
-        texts.Get(Game.Prefs.Get(ProgressKeys.Muted, 0) != 0 ? "speech.sound.off" : "speech.sound.on");
+        texts.Get(Game.Prefs.Get(StoreKeys.Muted, 0) != 0 ? "speech.sound.off" : "speech.sound.on");
 
     /// <summary>The icon drawn on the button's face, or the face itself for a button that is only a picture.</summary>
     private static Image? Picture(Button button)

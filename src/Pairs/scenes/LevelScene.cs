@@ -2,6 +2,7 @@ using Pairs.Art;
 using Pairs.Level;
 using Pairs.Menus;
 using Pairs.Platform;
+using Pairs.Settings;
 
 namespace Pairs.Scenes;
 
@@ -19,7 +20,7 @@ public static class LevelScene
         var clock = LevelClock.Of(game, level);
         controller.level = level;
         controller.clock = clock;
-        var cards = CardSets.Of(game.Settings.Get(PlayerSettings.CardSet));
+        var cards = CardSets.Of(game.Settings.Get(GameSettings.CardSet));
         controller.cardSet = cards;
         controller.correctSound = CardTemplate.SoundTemplate(game, "correctSound", Sounds.Match);
         controller.wrongSound = CardTemplate.SoundTemplate(game, "wrongSound", Sounds.NoMatch);
@@ -33,6 +34,9 @@ public static class LevelScene
         timeManager.gameOverUI = LevelPanels.GameOver(panels, controls);
         controller.StageClearedUI = LevelPanels.StageCleared(panels, clock, controls);
         controls.pausedMenuUI = LevelPanels.Pause(panels, controls);
+        var background = controllerObject.AddComponent<BackgroundPause>();
+        background.controls = controls;
+        background.playing = () => clock.TimeWork;
         FadeOverlay.Build(game);
     }
 }

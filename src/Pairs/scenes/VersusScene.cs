@@ -2,6 +2,7 @@ using Pairs.Art;
 using Pairs.Level;
 using Pairs.Menus;
 using Pairs.Platform;
+using Pairs.Settings;
 using Pairs.Versus;
 
 namespace Pairs.Scenes;
@@ -18,7 +19,7 @@ public static class VersusScene
         var controllerObject = game.CreateObject("VersusController");
         var controls = controllerObject.AddComponent<ButtonControl>();
         var controller = controllerObject.AddComponent<VersusController>();
-        var cards = CardSets.Of(game.Settings.Get(PlayerSettings.CardSet));
+        var cards = CardSets.Of(game.Settings.Get(GameSettings.CardSet));
         controller.cardSet = cards;
         controller.correctSound = CardTemplate.SoundTemplate(game, "correctSound", Sounds.Match);
         controller.wrongSound = CardTemplate.SoundTemplate(game, "wrongSound", Sounds.NoMatch);
@@ -39,6 +40,9 @@ public static class VersusScene
         VersusPanels.Setup(panels, controller, controls);
         VersusPanels.Result(panels, controller, controls);
         controls.pausedMenuUI = LevelPanels.Pause(panels, controls);
+        var background = controllerObject.AddComponent<BackgroundPause>();
+        background.controls = controls;
+        background.playing = () => controller.Playing;
         FadeOverlay.Build(game);
     }
 }

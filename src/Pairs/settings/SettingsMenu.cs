@@ -12,7 +12,27 @@ public sealed class SettingsMenu : Component
     /// <summary>The panel with its dimmer, hidden in the scene as built.</summary>
     public GameObject settingsUI = null!;
 
+    /// <summary>The panel's pages (general, then comfort), one shown at a time, and the tab of each.</summary>
+    public GameObject[] pages = null!;
+    public Image[] tabs = null!;
+
+    private int page;
+
     public void OpenSettings() => settingsUI.SetActive(true);
+
+    public void ShowGeneralPage() => ShowPage(0);
+
+    public void ShowComfortPage() => ShowPage(1);
+
+    private void ShowPage(int shown)
+    {
+        page = shown;
+        for (int i = 0; i < pages.Length; i++)
+        {
+            pages[i].SetActive(i == shown);
+            tabs[i].Sprite = i == shown ? Art.ButtonSprite.Primary : Art.ButtonSprite.Neutral;
+        }
+    }
 
     public void CloseSettings() => settingsUI.SetActive(false);
 
@@ -22,15 +42,18 @@ public sealed class SettingsMenu : Component
     /// </summary>
     public void ShowAnew()
     {
-        Game.ClassWide(() => new PanelReturn()).Pending = true;
+        var back = Game.ClassWide(() => new PanelReturn());
+        back.Pending = true;
+        back.Page = page;
         Game.Scenes.LoadScene(Game.Scenes.ActiveScene.BuildIndex);
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         var back = Game.ClassWide(() => new PanelReturn());
         if (!back.Pending) return;
         back.Pending = false;
+        ShowPage(back.Page);
         OpenSettings();
     }
 }

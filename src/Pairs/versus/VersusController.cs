@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Pairs.Contracts;
 using Pairs.Level;
 using Pairs.Menus;
 using Pairs.Platform;
@@ -73,7 +74,7 @@ public sealed class VersusController : Component, ICardBoard, IDumpContributor
     /// <summary>A player's tap turns a card only during a game, on a person's turn.</summary>
     public bool TakesTaps => Playing && !ComputerToMove;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         Game.Time.TimeScale = 1;
         VersusResult.SetActive(false);
@@ -81,7 +82,7 @@ public sealed class VersusController : Component, ICardBoard, IDumpContributor
         Player2Turn.SetActive(false);
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (Game.Input.BackKeyDown) Game.Scenes.LoadScene(SceneNames.MainMenu);
     }

@@ -1,5 +1,6 @@
 using Pairs.Art;
 using Pairs.Platform;
+using Pairs.Settings;
 
 namespace Pairs.Tests.Art;
 
@@ -103,7 +104,7 @@ public sealed class CardSetTests
         Assert.Same(CardSets.Shapes, CardSets.Of(-1));
         Assert.Same(CardSets.Shapes, CardSets.Of(CardSets.All.Count));
         Assert.Same(CardSets.CountTheDots, CardSets.Of(3));
-        Assert.Equal(CardSets.All.Count - 1, PlayerSettings.CardSet.Max);
+        Assert.Equal(CardSets.All.Count - 1, GameSettings.CardSet.Max);
     }
 
     private static float Diff(float[] a, float[] b) => GreyscalePainter.MeanDifference(a, b);

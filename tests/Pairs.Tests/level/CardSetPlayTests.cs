@@ -1,5 +1,6 @@
 using Pairs.Art;
 using Pairs.Platform;
+using Pairs.Settings;
 
 namespace Pairs.Tests.Level;
 
@@ -9,7 +10,7 @@ public sealed class CardSetPlayTests
     private static Play WithCards(CardSet cards, int scene)
     {
         var settings = PrefsStore.InMemory();
-        settings.Set(PlayerSettings.CardSet.Key, CardSets.All.ToList().IndexOf(cards));
+        settings.Set(GameSettings.CardSet.Key, CardSets.All.ToList().IndexOf(cards));
         return new Play(scene, settings: settings);
     }
 
@@ -97,7 +98,7 @@ public sealed class CardSetPlayTests
     [Fact]
     public void Versus_deals_the_sounds_and_shows_a_found_pair_by_its_picture()
     {
-        var play = WithCards(CardSets.Sounds, scene: global::Pairs.Menus.BuildOrder.Versus);
+        var play = WithCards(CardSets.Sounds, scene: global::Pairs.Contracts.BuildOrder.Versus);
         play.Click("VersusTwoPlayers");
         play.Click("VersusStart");
         var versus = play.Game.FindFirst<global::Pairs.Versus.VersusController>()!;

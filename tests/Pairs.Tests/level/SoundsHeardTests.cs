@@ -1,5 +1,7 @@
 using Pairs.Art;
+using Pairs.Contracts;
 using Pairs.Platform;
+using Pairs.Settings;
 using Pairs.Tests.Art;
 using Pairs.Tests.E2e;
 using Pairs.Tests.Menus;
@@ -19,7 +21,7 @@ public sealed class SoundsHeardTests
         try
         {
             var data = Path.Combine(work.FullName, "data");
-            PrefsStore.Open(StoreFile.Settings, data, new GameLog()).Set(PlayerSettings.CardSet.Key, 4);
+            PrefsStore.Open(StoreFiles.Settings, data, new GameLog()).Set(GameSettings.CardSet.Key, 4);
             using var game = new WindowSession(data, startScene: "3");
             game.Send("wait 3");
             game.Send("click Begin");

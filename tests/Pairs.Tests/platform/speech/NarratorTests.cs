@@ -58,8 +58,8 @@ public sealed class NarratorTests
     public void With_read_aloud_off_nothing_is_said_and_no_voice_is_opened()
     {
         int opened = 0;
-        var services = GameServices.InMemory() with { Speech = _ => { opened++; return new RecordingSpeech(); } };
-        var host = new global::Pairs.Platform.Headless.HeadlessHost(global::Pairs.Scenes.PairsGame.Create(services), 3);
+        var play = new Play(3, speech: _ => { opened++; return new RecordingSpeech(); });
+        var host = play.Host;
         host.Press(Key.Down);
         host.Press(Key.Enter);
         host.Press(Key.T);
@@ -75,14 +75,14 @@ public sealed class NarratorTests
         var store = PrefsStore.InMemory();
         var log = new GameLog();
         var settings = new PlayerSettings(store, log);
-        settings.SystemDefault(PlayerSettings.ReadAloud, 1);
+        settings.FollowDesktop(PlayerSettings.ReadAloud, 1);
         Assert.True(settings.IsOn(PlayerSettings.ReadAloud));
 
         settings.Set(PlayerSettings.ReadAloud, false);
         Assert.Equal(0, store.Get(PlayerSettings.ReadAloud.Key, -1));
 
         var nextRun = new PlayerSettings(store, log);
-        nextRun.SystemDefault(PlayerSettings.ReadAloud, 1);
+        nextRun.FollowDesktop(PlayerSettings.ReadAloud, 1);
         Assert.False(nextRun.IsOn(PlayerSettings.ReadAloud));
         Assert.False(new PlayerSettings(PrefsStore.InMemory(), log).IsOn(PlayerSettings.ReadAloud));
     }
@@ -92,14 +92,18 @@ public sealed class NarratorTests
     {
         var settings = PrefsStore.InMemory();
         settings.Set(PlayerSettings.ReadAloud.Key, 1);
-        var services = GameServices.InMemory() with { Settings = new PlayerSettings(settings, new GameLog()) };
-        var host = new global::Pairs.Platform.Headless.HeadlessHost(global::Pairs.Scenes.PairsGame.Create(services), 0);
+        var host = new Play(0, settings: settings, speech: _ => null).Host;
         Assert.True(host.Click("OpenSettings"));
+        Assert.True(host.Click("ShowComfortPage"));
         host.Frames(2);
-        Assert.Equal("Not available on this system", host.Find("ReadAloudValue")!.GetComponent<Label>()!.Text);
+        Assert.Equal("Read aloud: not available on this system", host.Find("NoVoice")!.GetComponent<Label>()!.Text);
+        Assert.Null(host.Find("SettingsHint"));
         Assert.True(host.Click("ReadAloud"));
-        Assert.Equal("", host.Find("ReadAloudValue")!.GetComponent<Label>()!.Text);
+        host.Frames(1);
+        Assert.Null(host.Find("NoVoice"));
+        Assert.NotNull(host.Find("SettingsHint"));
         Assert.Equal("Off", host.Find("ReadAloudLabel")!.GetComponent<Label>()!.Text);
+        Assert.True(host.Click("CloseSettings"));
     }
 
     [Fact]
@@ -135,7 +139,7 @@ public sealed class NarratorTests
     [Fact]
     public void Over_a_whole_versus_game_against_the_computer_no_face_is_spoken_while_its_card_is_face_down()
     {
-        var l = new Listener(global::Pairs.Menus.BuildOrder.Versus);
+        var l = new Listener(Pairs.Contracts.BuildOrder.Versus);
         l.Play.Click("VersusComputerHard");
         l.Play.Click("VersusStart");
         var versus = l.Game.FindFirst<global::Pairs.Versus.VersusController>()!;

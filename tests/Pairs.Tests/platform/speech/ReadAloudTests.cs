@@ -1,4 +1,6 @@
+using Pairs.Contracts;
 using Pairs.Level;
+using Pairs.Texts;
 using Pairs.Platform;
 using Pairs.Platform.Language;
 using Pairs.Platform.Speech;
@@ -15,7 +17,7 @@ public sealed class ReadAloudTests
         ["the settings open"] = t => After(new Listener(0, t), l => { l.Play.Click("OpenSettings"); l.Settle(); }),
         ["the music slider, then a step down"] = t => After(Settings(t), l => { l.FocusOn("MusicVolume"); l.Press(Key.Left); }),
         ["a switch pressed"] = t => After(Settings(t), l => { l.FocusOn("ReducedMotion"); l.Press(Key.Enter); }),
-        ["the read aloud row"] = t => After(Settings(t), l => l.FocusOn("ReadAloud")),
+        ["the read aloud row"] = t => After(Settings(t), l => { l.Play.Click("ShowComfortPage"); l.Heard(); l.FocusOn("ReadAloud"); }),
         ["the speaker button"] = t => After(new Listener(0, t), l => l.FocusOn("PauseMusic")),
         ["a level tile"] = t => After(new Listener(1, t), l => l.FocusOn("LvButton1")),
         ["a level's start panel"] = t => new Listener(3, t).Heard(),
@@ -73,8 +75,8 @@ public sealed class ReadAloudTests
         { "the music slider, then a step down", "en", ["Music, 100%", "Music, 90%"] },
         { "the read aloud row", "de", ["Vorlesen, An"] },
         { "the read aloud row", "en", ["Read aloud, On"] },
-        { "the settings open", "de", ["Einstellungen. Musik. Effekte. Vollbild. Weniger Bewegung. Vorlesen. Sprache. Karten. Pfeiltasten wählen, Enter ändert, Esc schließt"] },
-        { "the settings open", "en", ["Settings. Music. Effects. Fullscreen. Reduced motion. Read aloud. Language. Cards. Arrow keys choose, Enter changes, Esc closes"] },
+        { "the settings open", "de", ["Einstellungen. Musik. Effekte. Vollbild. Weniger Bewegung. Sprache. Karten. Pfeiltasten wählen, Enter ändert, Esc schließt"] },
+        { "the settings open", "en", ["Settings. Music. Effects. Fullscreen. Reduced motion. Language. Cards. Arrow keys choose, Enter changes, Esc closes"] },
         { "the speaker button", "de", ["Ton, an"] },
         { "the speaker button", "en", ["Sound, on"] },
         { "the time asked", "de", ["noch 20 Sekunden"] },
@@ -87,7 +89,7 @@ public sealed class ReadAloudTests
     [MemberData(nameof(Cases))]
     public void Each_event_is_heard_in_the_players_language(string name, string language, string[] expected)
     {
-        var heard = Events[name](Translations.For(Languages.Find(language)!));
+        var heard = Events[name](GameTexts.For(Languages.Find(language)!));
         Assert.Equal(expected, heard);
     }
 
@@ -117,7 +119,7 @@ public sealed class ReadAloudTests
 
     private static Listener Versus(Translations t)
     {
-        var l = new Listener(global::Pairs.Menus.BuildOrder.Versus, t);
+        var l = new Listener(BuildOrder.Versus, t);
         l.Play.Click("VersusComputerEasy");
         return l;
     }

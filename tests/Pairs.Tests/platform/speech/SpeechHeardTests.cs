@@ -35,7 +35,7 @@ public sealed class SpeechHeardTests
     private static float[] Listen(string work, string keep, bool readAloud)
     {
         var data = Path.Combine(work, readAloud ? "on" : "off");
-        var settings = PrefsStore.Open(StoreFile.Settings, data, new GameLog());
+        var settings = PrefsStore.Open(Pairs.Contracts.StoreFiles.Settings, data, new GameLog());
         settings.Set(PlayerSettings.ReadAloud.Key, readAloud ? 1 : 0);
         using var game = new WindowSession(data);
         game.Send("click PauseMusic");

@@ -1,0 +1,14 @@
+namespace Pairs.Contracts;
+
+/// <summary>The names of the scenes; the code loads the menus by name, the levels by build index.</summary>
+public static class SceneNames
+{
+    public const string MainMenu = "MainMenu";
+    public const string LevelSelection = "LevelSelection1";
+    public const string AdTestBench = "AdTestBench";
+    public const string Finale = "Finale";
+    public const string Versus = "Versus";
+
+    /// <summary>"Level1" … "Level16".</summary>
+    public static string Level(int levelNumber) => "Level" + levelNumber;
+}
