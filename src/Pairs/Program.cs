@@ -1,6 +1,5 @@
 using System.Reflection;
 using Pairs.Contracts;
-using Pairs.Menus;
 using Pairs.Platform;
 using Pairs.Platform.Desktop;
 using Pairs.Platform.Headless;

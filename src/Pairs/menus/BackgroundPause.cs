@@ -11,10 +11,10 @@ namespace Pairs.Menus;
 /// </summary>
 public sealed class BackgroundPause : Component
 {
-    public ButtonControl controls = null!;
+    public ButtonControl Controls = null!;
 
     /// <summary>Whether play is under way: a level's clock runs, a versus game is in progress.</summary>
-    public Func<bool> playing = null!;
+    public Func<bool> Playing = null!;
 
     private bool wasInBackground;
 
@@ -22,8 +22,8 @@ public sealed class BackgroundPause : Component
     {
         bool inBackground = Game.InBackground;
         if (inBackground && !wasInBackground && Game.Settings.IsOn(GameSettings.PauseInBackground)
-            && playing() && !controls.IsPaused)
-            controls.Paused();
+            && Playing() && !Controls.IsPaused)
+            Controls.Paused();
         wasInBackground = inBackground;
     }
 }

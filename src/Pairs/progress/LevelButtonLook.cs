@@ -10,35 +10,35 @@ namespace Pairs.Progress;
 /// Makes a level button look closed while it cannot be pressed: a grey face with its number
 /// dimmed under a lock. It follows the button, whoever opens or closes it. A tap on a closed
 /// level shakes it with a soft knock and does nothing else; with reduced motion the lock
-/// flashes instead of the tile moving. Read aloud, it says the level with its stars, or that it is locked.
+/// flashes instead of the tile moving.
 /// </summary>
 public sealed class LevelButtonLook : Component, ISpoken
 {
+    /// <summary>The level's number, whose best stars it tells when read aloud.</summary>
+    public int Level;
+
     /// <summary>Real seconds a refused tap shakes the tile, and how far it swings, in canvas units.</summary>
     private const float ShakeSeconds = 0.35f;
     private const float ShakeReach = 14f;
     private const float ShakeTurns = 3f;
 
-    /// <summary>The level's number, whose best stars it tells.</summary>
-    public int level;
-
-    public Button button = null!;
-    public Image face = null!;
-    public Sprite openFace = null!;
-    public Sprite lockedFace = null!;
-    public Label number = null!;
-    public Image lockIcon = null!;
-    public Color openNumber;
-    public Color lockedNumber;
-    public Color lockColor;
-    public Color lockFlash;
+    public Button Button = null!;
+    public Image Face = null!;
+    public Sprite OpenFace = null!;
+    public Sprite LockedFace = null!;
+    public Label Number = null!;
+    public Image LockIcon = null!;
+    public Color OpenNumber;
+    public Color LockedNumber;
+    public Color LockColor;
+    public Color LockFlash;
 
     private bool shownOpen;
     private float shaking;
     private Vector3 rest;
 
     // Also on enable, so a page shown mid-frame is drawn right before its first tick.
-    protected override void OnEnable() => Show(button.Interactable);
+    protected override void OnEnable() => Show(Button.Interactable);
 
     protected override void OnDisable() => StopShaking();
 
@@ -51,19 +51,19 @@ public sealed class LevelButtonLook : Component, ISpoken
         shaking = ShakeSeconds;
     }
 
-    /// <summary>"Level 2, two stars"; "Level 4, locked".</summary>
+    /// <summary>"Level 2, 3 stars"; "Level 4, locked".</summary>
     public string Spoken(Translations texts) => texts.Format("speech.level",
-        ("level", texts.Format("level.title", ("level", Translations.Number(level)))),
-        ("state", !button.Interactable ? texts.Get("speech.level.locked") : texts.Plural("speech.level.stars", Game.Prefs.Get(StoreKeys.HighScore(level)))));
+        ("level", texts.Format("level.title", ("level", Translations.Number(Level)))),
+        ("state", !Button.Interactable ? texts.Get("speech.level.locked") : texts.Plural("speech.level.stars", Game.Prefs.Get(StoreKeys.HighScore(Level)))));
 
     protected override void Update()
     {
-        if (button.Interactable != shownOpen) Show(button.Interactable);
+        if (Button.Interactable != shownOpen) Show(Button.Interactable);
         if (shaking <= 0f) return;
         shaking -= Game.Time.RealDeltaTime;
         float left = shaking / ShakeSeconds;
         if (left <= 0f) StopShaking();
-        else if (Game.Settings.IsOn(PlayerSettings.ReducedMotion)) lockIcon.Color = left > 0.5f ? lockFlash : lockColor;
+        else if (Game.Settings.IsOn(PlayerSettings.ReducedMotion)) LockIcon.Color = left > 0.5f ? LockFlash : LockColor;
         else GameObject.LocalPosition = rest + new Vector3(MathF.Sin((1f - left) * ShakeTurns * 2f * MathF.PI) * ShakeReach * left, 0, 0);
     }
 
@@ -71,14 +71,14 @@ public sealed class LevelButtonLook : Component, ISpoken
     {
         if (shaking != 0f) GameObject.LocalPosition = rest;
         shaking = 0f;
-        lockIcon.Color = lockColor;
+        LockIcon.Color = LockColor;
     }
 
     private void Show(bool open)
     {
         shownOpen = open;
-        face.Sprite = open ? openFace : lockedFace;
-        number.Color = open ? openNumber : lockedNumber;
-        lockIcon.GameObject.SetActive(!open);
+        Face.Sprite = open ? OpenFace : LockedFace;
+        Number.Color = open ? OpenNumber : LockedNumber;
+        LockIcon.GameObject.SetActive(!open);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pairs.Art;
+using Pairs.Contracts;
 using Pairs.Level;
 using Pairs.Menus;
 using Pairs.Platform;
@@ -10,25 +11,25 @@ namespace Pairs.Scenes;
 /// <summary>The panels of a level: the start overlay, pause, game over and stage cleared.</summary>
 public static class LevelPanels
 {
-    public static GameObject StartOverlay(GameObject layer, LevelSpec level, SceneController controller)
+    public static GameObject StartOverlay(GameObject layer, LevelSpec level, LevelController controller)
     {
         var texts = layer.Game.Texts;
-        var (root, panel) = Ui.Modal(layer, "interfaceMenuUI", new Vector2(960, 800));
+        var (root, panel) = Ui.Modal(layer, ObjectNames.StartPanel, new Vector2(960, 800));
         Ui.Heading(panel, "StartTitle", Title(layer.Game, level), -280);
         Ui.Text(panel, "StartInfo", texts.Format("start.info",
-                ("pairs", texts.Plural("start.pairs", level.pairCount)),
-                ("seconds", texts.Plural("start.seconds", (int)MathF.Round(level.timeLimit)))), Theme.BodySize,
+                ("pairs", texts.Plural("start.pairs", level.PairCount)),
+                ("seconds", texts.Plural("start.seconds", (int)MathF.Round(level.TimeLimit)))), Theme.BodySize,
             Ui.Centre, new Vector2(0, -185), new Vector2(860, 70), Palette.TextLight);
         Ui.Text(panel, "StartHint", texts.Get("start.hint"), Theme.SmallSize,
             Ui.Centre, new Vector2(0, -115), new Vector2(860, 60), Palette.TextMuted);
-        StarRule(panel, "RuleThree", 3, texts.Format("start.rule.more", ("n", Translations.Number(level.threeStarReq))), -35);
-        StarRule(panel, "RuleTwo", 2, texts.Format("start.rule.more", ("n", Translations.Number(level.twoStarReq))), 25);
+        StarRule(panel, "RuleThree", 3, texts.Format("start.rule.more", ("n", Translations.Number(level.ThreeStarsAbove))), -35);
+        StarRule(panel, "RuleTwo", 2, texts.Format("start.rule.more", ("n", Translations.Number(level.TwoStarsAbove))), 25);
         StarRule(panel, "RuleOne", 1, texts.Get("start.rule.any"), 85);
         var keys = panel.AddComponent<Settings.KeyHint>();
-        keys.hintLabel = Ui.Text(panel, "StartKeys", "", Theme.SmallSize, Ui.Centre, new Vector2(0, 145), new Vector2(860, 50), Palette.TextMuted);
-        keys.keyboardText = texts.Get("start.keys.keyboard");
-        keys.gamepadText = texts.Get("start.keys.gamepad");
-        Ui.Button(panel, "Begin", texts.Get("start.begin"), Ui.Centre, new Vector2(0, 225), Theme.WideButton, controller.Begin, icon: Icons.Play)
+        keys.Label = Ui.Text(panel, "StartKeys", "", Theme.SmallSize, Ui.Centre, new Vector2(0, 145), new Vector2(860, 50), Palette.TextMuted);
+        keys.KeyboardText = texts.Get("start.keys.keyboard");
+        keys.GamepadText = texts.Get("start.keys.gamepad");
+        Ui.Button(panel, ObjectNames.Begin, texts.Get("start.begin"), Ui.Centre, new Vector2(0, 225), Theme.WideButton, controller.Begin, icon: Icons.Play)
             .Shortcut(Key.Enter);
         return root;
     }
@@ -36,9 +37,9 @@ public static class LevelPanels
     public static GameObject Pause(GameObject layer, ButtonControl controls)
     {
         var texts = layer.Game.Texts;
-        var (root, panel) = Ui.Modal(layer, "pausedMenuUI", new Vector2(780, 680));
+        var (root, panel) = Ui.Modal(layer, ObjectNames.PausePanel, new Vector2(780, 680));
         Ui.Heading(panel, "PausedTitle", texts.Get("paused.title"), -230);
-        Ui.Button(panel, "Resume", texts.Get("paused.resume"), Ui.Centre, new Vector2(0, -100), Theme.WideButton, controls.Resume, icon: Icons.Play)
+        Ui.Button(panel, ObjectNames.Resume, texts.Get("paused.resume"), Ui.Centre, new Vector2(0, -100), Theme.WideButton, controls.Resume, icon: Icons.Play)
             .Shortcut(Key.P).Shortcut(Key.Space);
         WaysOut(panel, controls, texts.Get("paused.restart"), ButtonStyle.Secondary, 30, 160);
         root.SetActive(false);
@@ -48,7 +49,7 @@ public static class LevelPanels
     public static GameObject GameOver(GameObject layer, ButtonControl controls)
     {
         var texts = layer.Game.Texts;
-        var (root, panel) = Ui.Modal(layer, "gameOverUI", new Vector2(960, 680));
+        var (root, panel) = Ui.Modal(layer, ObjectNames.GameOverPanel, new Vector2(960, 680));
         Ui.Heading(panel, "GameOverTitle", texts.Get("gameover.title"), -190, Palette.Danger);
         Ui.Text(panel, "GameOverInfo", texts.Get("gameover.info"), Theme.SmallSize,
             Ui.Centre, new Vector2(0, -90), new Vector2(880, 60), Palette.TextMuted);
@@ -60,22 +61,22 @@ public static class LevelPanels
     public static GameObject StageCleared(GameObject layer, LevelClock clock, ButtonControl controls)
     {
         var texts = layer.Game.Texts;
-        var (root, panel) = Ui.Modal(layer, "StageClearedUI", new Vector2(920, 880));
+        var (root, panel) = Ui.Modal(layer, ObjectNames.StageClearedPanel, new Vector2(920, 880));
         Ui.Heading(panel, "ClearedTitle", texts.Get("cleared.title"), -300, Palette.Gold);
-        var result = panel.AddComponent<Result>();
-        result.clock = clock;
+        var reveal = panel.AddComponent<StarReveal>();
+        reveal.Clock = clock;
         var stars = new GameObject[3];
         for (int s = 0; s < 3; s++)
         {
             var pos = new Vector2((s - 1) * 190, s == 1 ? -155 : -130);
             float size = s == 1 ? 170 : 140;
             Ui.Picture(panel, "StarSlot" + (s + 1), Icons.StarEmpty, Ui.Centre, pos, new Vector2(size, size));
-            stars[s] = StarPop(panel, "st" + (s + 1), pos, size, s);
+            stars[s] = StarPop(panel, ObjectNames.ClearedStar(s + 1), pos, size, s);
         }
-        result.st1 = stars[0];
-        result.st2 = stars[1];
-        result.st3 = stars[2];
-        Ui.Button(panel, "loadNextLevel", texts.Get("cleared.next"), Ui.Centre, new Vector2(0, 20), Theme.WideButton, controls.loadNextLevel,
+        reveal.Star1 = stars[0];
+        reveal.Star2 = stars[1];
+        reveal.Star3 = stars[2];
+        Ui.Button(panel, ObjectNames.LoadNextLevel, texts.Get("cleared.next"), Ui.Centre, new Vector2(0, 20), Theme.WideButton, controls.LoadNextLevel,
             icon: Icons.ArrowRight).Shortcut(Key.Enter);
         WaysOut(panel, controls, texts.Get("cleared.replay"), ButtonStyle.Secondary, 140, 260);
         root.SetActive(false);
@@ -84,16 +85,16 @@ public static class LevelPanels
 
     /// <summary>"Level 7" in the player's language, for the top bar and the start panel.</summary>
     public static string Title(Game game, LevelSpec level) =>
-        game.Texts.Format("level.title", ("level", Translations.Number(level.levelNumber)));
+        game.Texts.Format("level.title", ("level", Translations.Number(level.LevelNumber)));
 
     /// <summary>Restart (its caption and look vary by panel) above Levels and Menu side by side: the ways out of a panel.</summary>
     private static void WaysOut(GameObject panel, ButtonControl controls, string restart, ButtonStyle restartStyle, float restartY, float rowY)
     {
         var texts = panel.Game.Texts;
-        Ui.Button(panel, "Restart", restart, Ui.Centre, new Vector2(0, restartY), Theme.WideButton, controls.Restart, restartStyle, Icons.Restart);
-        Ui.Button(panel, "loadLevelSelection", texts.Get("panel.levels"), Ui.Centre, new Vector2(-145, rowY), Theme.HalfButton,
-            controls.loadLevelSelection, ButtonStyle.Secondary, Icons.Levels);
-        Ui.Button(panel, "MainMenu", texts.Get("panel.menu"), Ui.Centre, new Vector2(145, rowY), Theme.HalfButton, controls.MainMenu,
+        Ui.Button(panel, ObjectNames.Restart, restart, Ui.Centre, new Vector2(0, restartY), Theme.WideButton, controls.Restart, restartStyle, Icons.Restart);
+        Ui.Button(panel, ObjectNames.LoadLevelSelection, texts.Get("panel.levels"), Ui.Centre, new Vector2(-145, rowY), Theme.HalfButton,
+            controls.LoadLevelSelection, ButtonStyle.Secondary, Icons.Levels);
+        Ui.Button(panel, ObjectNames.MainMenu, texts.Get("panel.menu"), Ui.Centre, new Vector2(145, rowY), Theme.HalfButton, controls.MainMenu,
             ButtonStyle.Secondary, Icons.Home);
     }
 

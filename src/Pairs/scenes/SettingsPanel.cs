@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pairs.Art;
+using Pairs.Contracts;
 using Pairs.Platform;
 using Pairs.Platform.Language;
 using Pairs.Settings;
@@ -35,14 +36,14 @@ public static class SettingsPanel
     public static SettingsMenu Add(Game game, GameObject layer, Vector2 anchor, Vector2 gearPosition)
     {
         var menu = game.CreateObject("SettingsMenu").AddComponent<SettingsMenu>();
-        Ui.Button(layer, "OpenSettings", "", anchor, gearPosition, GearSize, menu.OpenSettings, ButtonStyle.Icon, Icons.Gear);
-        menu.settingsUI = Panel(Ui.Layer(game, "SettingsLayer", sortOrder: 20), menu);
+        Ui.Button(layer, ObjectNames.OpenSettings, "", anchor, gearPosition, GearSize, menu.OpenSettings, ButtonStyle.Icon, Icons.Gear);
+        menu.Panel = Panel(Ui.Layer(game, "SettingsLayer", sortOrder: 20), menu);
         return menu;
     }
 
     private static GameObject Panel(GameObject layer, SettingsMenu menu)
     {
-        var (root, panel) = Ui.Modal(layer, "settingsUI", new Vector2(PanelWidth, PanelHeight));
+        var (root, panel) = Ui.Modal(layer, ObjectNames.SettingsPanel, new Vector2(PanelWidth, PanelHeight));
         // A tap beside the panel closes it, like the close button.
         var outside = root.FindChild("settingsUIDim")!.AddComponent<Button>().OnClick(menu.CloseSettings);
         outside.Colors = new ButtonColors(Color.White, Color.White, Color.White, Color.White);
@@ -50,12 +51,12 @@ public static class SettingsPanel
         var texts = layer.Game.Texts;
         Ui.Text(panel, "SettingsTitle", texts.Get("settings.title"), Theme.HeadingSize, Ui.Centre, new Vector2(0, top + 90),
             new Vector2(700, 100));
-        Ui.Button(panel, "CloseSettings", "", Ui.Centre, new Vector2(PanelWidth / 2 - 90, top + 90), new Vector2(96, 96),
+        Ui.Button(panel, ObjectNames.CloseSettings, "", Ui.Centre, new Vector2(PanelWidth / 2 - 90, top + 90), new Vector2(96, 96),
             menu.CloseSettings, ButtonStyle.Icon, Icons.Close).Shortcut(Key.Back);
         var general = Ui.Fill(panel, "GeneralPage");
         var comfort = Ui.Fill(panel, "ComfortPage");
-        menu.pages = new[] { general, comfort };
-        menu.tabs = new[]
+        menu.Pages = new[] { general, comfort };
+        menu.Tabs = new[]
         {
             Tab(panel, "ShowGeneralPage", texts.Get("settings.page.general"), -TabSize.X / 2 - 10, menu.ShowGeneralPage),
             Tab(panel, "ShowComfortPage", texts.Get("settings.page.comfort"), TabSize.X / 2 + 10, menu.ShowComfortPage),
@@ -64,14 +65,14 @@ public static class SettingsPanel
         ComfortRows(comfort, top + FirstRowY, menu);
         menu.ShowGeneralPage();
         var hint = panel.AddComponent<KeyHint>();
-        hint.hintLabel = Ui.Text(panel, "SettingsHint", "", Theme.SmallSize, Ui.Centre, new Vector2(0, PanelHeight / 2 - 70),
+        hint.Label = Ui.Text(panel, "SettingsHint", "", Theme.SmallSize, Ui.Centre, new Vector2(0, PanelHeight / 2 - 70),
             new Vector2(PanelWidth - 80, 60), Palette.TextMuted);
-        hint.keyboardText = layer.Game.Texts.Get("settings.hint.keyboard");
-        hint.gamepadText = layer.Game.Texts.Get("settings.hint.gamepad");
+        hint.KeyboardText = layer.Game.Texts.Get("settings.hint.keyboard");
+        hint.GamepadText = layer.Game.Texts.Get("settings.hint.gamepad");
         var notes = panel.AddComponent<PanelNotes>();
-        notes.hint = hint.hintLabel.GameObject;
-        notes.soundNeeded = Note(panel, "SoundNeeded", texts.Get("settings.sounds.needed"));
-        notes.noVoice = Note(panel, "NoVoice", texts.Get("settings.unavailable"));
+        notes.Hint = hint.Label.GameObject;
+        notes.SoundNeeded = Note(panel, "SoundNeeded", texts.Get("settings.sounds.needed"));
+        notes.NoVoice = Note(panel, "NoVoice", texts.Get("settings.unavailable"));
         root.SetActive(false);
         return root;
     }
@@ -131,9 +132,9 @@ public static class SettingsPanel
     {
         Caption(page, setting, text, y, ComfortControlLeft);
         var change = page.AddComponent<SettingChoice>();
-        change.menu = menu;
-        change.setting = setting;
-        change.values = Array.ConvertAll(choices, c => c.Value);
+        change.Menu = menu;
+        change.Setting = setting;
+        change.Values = Array.ConvertAll(choices, c => c.Value);
         Ui.Button(page, setting.Key, choices[change.Chosen()].Caption, Ui.Centre,
             new Vector2(ComfortControlLeft + width / 2, y), new Vector2(width, 90), change.Next, ButtonStyle.Secondary);
     }
@@ -144,7 +145,7 @@ public static class SettingsPanel
         var setting = GameSettings.Language;
         Caption(panel, setting, texts.Get("settings.language"), y, GeneralControlLeft);
         var change = panel.AddComponent<LanguageSwitch>();
-        change.menu = menu;
+        change.Menu = menu;
         Ui.Button(panel, setting.Key, texts.Language.NativeName, Ui.Centre, new Vector2(ControlX - TrackWidth / 2 + 230, y),
             new Vector2(460, 90), change.Next, ButtonStyle.Secondary);
     }
@@ -160,7 +161,7 @@ public static class SettingsPanel
         int chosen = CardSets.PlaceOf(panel.Game.Settings.Get(setting));
         Caption(panel, setting, texts.Get("settings.cards"), y, GeneralControlLeft);
         var change = panel.AddComponent<CardSetSwitch>();
-        change.menu = menu;
+        change.Menu = menu;
         Ui.Button(panel, setting.Key, texts.Get("cards." + CardSets.All[chosen].Key), Ui.Centre,
             new Vector2(ControlX - TrackWidth / 2 + 150, y), new Vector2(300, 90), change.Next, ButtonStyle.Secondary);
         var card = new Vector2(62, 84);
@@ -206,10 +207,10 @@ public static class SettingsPanel
         var value = Ui.Text(panel, setting.Key + "Value", "", Theme.BodySize, Ui.Centre,
             new Vector2(ControlX + TrackWidth / 2 + 100, y), new Vector2(170, 90));
         var binding = track.AddComponent<SettingSlider>();
-        binding.setting = setting;
-        binding.slider = slider;
-        binding.valueLabel = value;
-        binding.sample = sample;
+        binding.Setting = setting;
+        binding.Slider = slider;
+        binding.ValueLabel = value;
+        binding.Sample = sample;
     }
 
     /// <summary>An On/Off button named after its setting.</summary>
@@ -220,7 +221,7 @@ public static class SettingsPanel
         var button = Ui.Button(panel, setting.Key, panel.Game.Texts.Get("settings.off"), Ui.Centre, new Vector2(controlLeft + 110, y),
             new Vector2(220, 90), () => toggle.Toggle(), ButtonStyle.Secondary);
         toggle = button.GameObject.AddComponent<SettingSwitch>();
-        toggle.setting = setting;
-        toggle.stateLabel = button.GameObject.FindChild(setting.Key + "Label")!.GetComponent<Label>()!;
+        toggle.Setting = setting;
+        toggle.StateLabel = button.GameObject.FindChild(setting.Key + "Label")!.GetComponent<Label>()!;
     }
 }

@@ -11,9 +11,9 @@ namespace Pairs.Settings;
 /// </summary>
 public sealed class PanelNotes : Component
 {
-    public GameObject hint = null!;
-    public Label soundNeeded = null!;
-    public Label noVoice = null!;
+    public GameObject Hint = null!;
+    public Label SoundNeeded = null!;
+    public Label NoVoice = null!;
 
     private Label? shown;
     private bool showing;
@@ -24,21 +24,21 @@ public sealed class PanelNotes : Component
 
     private void Show()
     {
-        var now = SoundNeeded(Game) ? soundNeeded : NoVoice(Game) ? noVoice : null;
+        var now = SoundIsNeeded(Game) ? SoundNeeded : VoiceIsMissing(Game) ? NoVoice : null;
         if (showing && now == shown) return;
         showing = true;
         shown = now;
-        soundNeeded.GameObject.SetActive(now == soundNeeded);
-        noVoice.GameObject.SetActive(now == noVoice);
-        hint.SetActive(now == null);
+        SoundNeeded.GameObject.SetActive(now == SoundNeeded);
+        NoVoice.GameObject.SetActive(now == NoVoice);
+        Hint.SetActive(now == null);
         if (now != null && Game.Speech.On) Game.Speech.Say(now.Text);
     }
 
     /// <summary>Whether the chosen cards are heard and no effect can be heard now.</summary>
-    public static bool SoundNeeded(Game game) =>
+    public static bool SoundIsNeeded(Game game) =>
         CardSets.Of(game.Settings.Get(GameSettings.CardSet)).Heard
         && (game.Audio.Volume == 0f || game.Settings.Get(PlayerSettings.EffectsVolume) == 0);
 
     /// <summary>Whether read aloud is on and the system has no voice to read with (asked, and the voice opened, only while it is on).</summary>
-    public static bool NoVoice(Game game) => game.Speech.On && !game.Speech.Available;
+    public static bool VoiceIsMissing(Game game) => game.Speech.On && !game.Speech.Available;
 }

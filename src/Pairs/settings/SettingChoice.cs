@@ -8,24 +8,24 @@ namespace Pairs.Settings;
 /// </summary>
 public sealed class SettingChoice : Component
 {
-    public SettingsMenu menu = null!;
-    public Setting setting = null!;
+    public SettingsMenu Menu = null!;
+    public Setting Setting = null!;
 
     /// <summary>The values offered, in the order a press steps through them.</summary>
-    public int[] values = null!;
+    public int[] Values = null!;
 
     /// <summary>The place of the stored value among <see cref="values"/>; a value written by hand shows as the nearest below it.</summary>
     public int Chosen()
     {
-        int stored = Game.Settings.Get(setting), chosen = 0;
-        for (int i = 0; i < values.Length; i++)
-            if (values[i] <= stored) chosen = i;
+        int stored = Game.Settings.Get(Setting), chosen = 0;
+        for (int i = 0; i < Values.Length; i++)
+            if (Values[i] <= stored) chosen = i;
         return chosen;
     }
 
     public void Next()
     {
-        Game.Settings.Set(setting, values[(Chosen() + 1) % values.Length]);
-        menu.ShowAnew();
+        Game.Settings.Set(Setting, Values[(Chosen() + 1) % Values.Length]);
+        Menu.ShowAnew();
     }
 }

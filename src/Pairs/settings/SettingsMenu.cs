@@ -10,15 +10,15 @@ namespace Pairs.Settings;
 public sealed class SettingsMenu : Component
 {
     /// <summary>The panel with its dimmer, hidden in the scene as built.</summary>
-    public GameObject settingsUI = null!;
+    public GameObject Panel = null!;
 
     /// <summary>The panel's pages (general, then comfort), one shown at a time, and the tab of each.</summary>
-    public GameObject[] pages = null!;
-    public Image[] tabs = null!;
+    public GameObject[] Pages = null!;
+    public Image[] Tabs = null!;
 
     private int page;
 
-    public void OpenSettings() => settingsUI.SetActive(true);
+    public void OpenSettings() => Panel.SetActive(true);
 
     public void ShowGeneralPage() => ShowPage(0);
 
@@ -27,14 +27,14 @@ public sealed class SettingsMenu : Component
     private void ShowPage(int shown)
     {
         page = shown;
-        for (int i = 0; i < pages.Length; i++)
+        for (int i = 0; i < Pages.Length; i++)
         {
-            pages[i].SetActive(i == shown);
-            tabs[i].Sprite = i == shown ? Art.ButtonSprite.Primary : Art.ButtonSprite.Neutral;
+            Pages[i].SetActive(i == shown);
+            Tabs[i].Sprite = i == shown ? Art.ButtonSprite.Primary : Art.ButtonSprite.Neutral;
         }
     }
 
-    public void CloseSettings() => settingsUI.SetActive(false);
+    public void CloseSettings() => Panel.SetActive(false);
 
     /// <summary>
     /// Builds the scene again, with the panel open, so every text and card shows a new language or

@@ -28,19 +28,19 @@ public class BackgroundPauseTests
         var play = Begun();
         Background(play, true);
         Assert.True(play.Shown("pausedMenuUI"));
-        float paused = play.Clock.timeLeft;
+        float paused = play.Clock.TimeLeft;
         play.Wait(10f);
-        Assert.Equal(paused, play.Clock.timeLeft);
+        Assert.Equal(paused, play.Clock.TimeLeft);
 
         // Coming back shows the pause panel still: the player resumes when ready.
         Background(play, false);
         play.Wait(3f);
         Assert.True(play.Shown("pausedMenuUI"));
-        Assert.Equal(paused, play.Clock.timeLeft);
+        Assert.Equal(paused, play.Clock.TimeLeft);
 
         play.Click("Resume");
         play.Wait(1f);
-        Assert.Equal(paused - 1f, play.Clock.timeLeft, 1);
+        Assert.Equal(paused - 1f, play.Clock.TimeLeft, 1);
     }
 
     public static TheoryData<string, Action<Play>> NothingToPause => new()
@@ -58,12 +58,12 @@ public class BackgroundPauseTests
         var play = Play.Level(1);
         play.Frames(1);
         before(play);
-        float timeLeft = play.Clock.timeLeft;
-        bool running = play.Clock.TimeWork;
+        float timeLeft = play.Clock.TimeLeft;
+        bool running = play.Clock.Running;
         Background(play, true);
         play.Wait(1f);
         Assert.False(play.Shown("pausedMenuUI"));
-        if (running) Assert.True(play.Clock.timeLeft < timeLeft);
+        if (running) Assert.True(play.Clock.TimeLeft < timeLeft);
     }
 
     [Fact]

@@ -1,10 +1,8 @@
-using System.Globalization;
 using Pairs.Contracts;
 using Pairs.Level;
 using Pairs.Platform;
 using Pairs.Settings;
 using Pairs.Platform.Headless;
-using Pairs.Platform.Language;
 using Pairs.Progress;
 using Pairs.Menus;
 using Pairs.Scenes;

@@ -53,7 +53,7 @@ public sealed class Listener
     }
 
     /// <summary>Moves the focus ring onto a card with the arrow keys, from wherever it is.</summary>
-    public void FocusOn(MainCard card)
+    public void FocusOn(Card card)
     {
         var at = Pairs.Platform.Headless.StateDump.CanvasBounds(Game, card.GameObject).Center;
         for (int i = 0; i < 80 && !(Game.FocusRing is { } ring && ring.Center == at); i++)

@@ -119,7 +119,7 @@ public sealed class NarratorTests
             for (; heard < l.Spoken.Lines.Count; heard++)
                 foreach (var (word, id) in faceWords)
                     if (l.Spoken.Lines[heard].Contains(word, StringComparison.Ordinal))
-                        Assert.True(cards.Any(c => c.CardID == id && c.IsFaceUp), $"\"{l.Spoken.Lines[heard]}\" names {word}, face down");
+                        Assert.True(cards.Any(c => c.PairId == id && c.IsFaceUp), $"\"{l.Spoken.Lines[heard]}\" names {word}, face down");
         }
         // Every card visited while all are down, then every pair found by keys, with misses between.
         foreach (var card in cards) { l.FocusOn(card); Check(); }
@@ -147,7 +147,7 @@ public sealed class NarratorTests
         int heard = 0;
         for (int frame = 0; frame < 60 * 240 && versus.Playing; frame++)
         {
-            if (versus.TakesTaps && versus.canReveal)
+            if (versus.TakesTaps && versus.CanTurn)
             {
                 // The player misses whenever it can, so the computer plays most of the board.
                 var a = versus.Cards.Count(c => !c.IsFaceUp) > 2 ? Play.FaceDownMismatch(versus.Cards).A : Play.FaceDownPair(versus.Cards).A;
@@ -158,19 +158,19 @@ public sealed class NarratorTests
             for (; heard < l.Spoken.Lines.Count; heard++)
                 foreach (var (word, id) in faceWords)
                     if (l.Spoken.Lines[heard].Contains(word, StringComparison.Ordinal))
-                        Assert.True(versus.Cards.Any(c => c.CardID == id && c.IsFaceUp), $"\"{l.Spoken.Lines[heard]}\" names {word}, face down");
+                        Assert.True(versus.Cards.Any(c => c.PairId == id && c.IsFaceUp), $"\"{l.Spoken.Lines[heard]}\" names {word}, face down");
         }
         Assert.False(versus.Playing);
         Assert.Contains(l.Spoken.Lines, line => line.Contains("The computer's turn", StringComparison.Ordinal));
     }
 
-    private static void Turn(Listener l, MainCard card)
+    private static void Turn(Listener l, Card card)
     {
         l.FocusOn(card);
         l.Press(Key.Enter);
     }
 
-    private static int BuildOrder(int level) => LevelCatalogue.Get(level).sceneBuildIndex;
+    private static int BuildOrder(int level) => LevelCatalogue.Get(level).BuildIndex;
 
     /// <summary>Each shape face's spoken name with its pair id, longest first, so "star" is not found inside "starfish".</summary>
     private static List<(string Word, int Id)> FaceWords(Translations texts) =>

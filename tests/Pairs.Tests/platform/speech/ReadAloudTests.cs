@@ -26,9 +26,9 @@ public sealed class ReadAloudTests
         ["a card turned and a miss"] = t => After(Begun(t), l => TurnByKeys(l, Play.FaceDownMismatch(l.Play.Cards))),
         ["a found card"] = t => After(Begun(t), l => { var pair = Play.FaceDownPair(l.Play.Cards); TurnByKeys(l, pair); l.Heard(); l.Press(Key.Right); l.Press(Key.Left); }),
         ["the time asked"] = t => After(Begun(t), l => l.Press(Key.T)),
-        ["ten seconds left"] = t => After(Begun(t), l => { l.Play.Clock.timeLeft = 10.6f; l.Play.Wait(0.3f); }),
+        ["ten seconds left"] = t => After(Begun(t), l => { l.Play.Clock.TimeLeft = 10.6f; l.Play.Wait(0.3f); }),
         ["pause"] = t => After(Begun(t), l => l.Press(Key.P)),
-        ["time's up"] = t => After(Begun(t), l => { l.Play.Clock.timeLeft = 0.1f; l.Play.Wait(0.5f); }),
+        ["time's up"] = t => After(Begun(t), l => { l.Play.Clock.TimeLeft = 0.1f; l.Play.Wait(0.5f); }),
         ["a versus game against the computer begins"] = t => After(Versus(t), l => { l.Play.Click("VersusStart"); l.Settle(); }),
         ["the computer's turn after a miss"] = t => After(Versus(t), l =>
         {
@@ -131,7 +131,7 @@ public sealed class ReadAloudTests
         return l;
     }
 
-    private static void TurnByKeys(Listener l, (MainCard A, MainCard B) cards)
+    private static void TurnByKeys(Listener l, (Card A, Card B) cards)
     {
         l.FocusOn(cards.A);
         l.Press(Key.Enter);

@@ -43,6 +43,7 @@ public sealed class SpeechHeardTests
         game.Send("wait 6");
         Assert.Equal(readAloud, game.Dump().GetProperty("speech").GetProperty("on").GetBoolean());
         string path = Path.Combine(keep, readAloud ? "speech-on.wav" : "speech-off.wav");
+        SinkRecording.WaitForQuiet(path);
         var recording = SinkRecording.Start(path, 6);
         game.Send("wait 0.3");
         foreach (var key in new[] { "Down", "Down", "Right", "Tab" })

@@ -7,26 +7,27 @@ namespace Pairs.Level;
 
 /// <summary>
 /// One card of the board. It decides by itself whether a tap counts, turns face up with its
-/// sound and animation, and reports itself to the board's controller.
+/// sound and animation, and reports itself to the board's controller. Read aloud, it says where
+/// it lies and what is known of it, and its face as it turns.
 /// </summary>
-public sealed class MainCard : Component, ITapHandler, ISpoken
+public sealed class Card : Component, ITapHandler, ISpoken
 {
     /// <summary>The board's controller (in a level, the level controller); copies of the template card share it.</summary>
-    public ICardBoard controller = null!;
+    public ICardBoard Board = null!;
 
     /// <summary>The back cover, a child drawn over the face: shown means face down.</summary>
     public GameObject CardBack = null!;
 
     /// <summary>Receives the triggers "zoom" (turn face up) and "false" (turn face down).</summary>
-    public Animator anim = null!;
+    public Animator Animator = null!;
 
     /// <summary>The turn sound, copied each time the card turns face up.</summary>
-    public GameObject flopSound = null!;
+    public GameObject TurnSound = null!;
 
     private int id;
     private Sprite? foundFace;
 
-    public int CardID => id;
+    public int PairId => id;
 
     /// <summary>Where it lies on the board, counted from 1 at the top left, for read aloud.</summary>
     public int Row { get; set; } = 1;
@@ -42,9 +43,9 @@ public sealed class MainCard : Component, ITapHandler, ISpoken
     public SoundClip? Sound { get; private set; }
 
     /// <summary>Deals the card pair <paramref name="CardId"/>; a set played by ear gives its sound and the picture it shows once found.</summary>
-    public void ChangeSprite(int CardId, Sprite image, SoundClip? sound = null, Sprite? found = null)
+    public void SetFace(int pairId, Sprite image, SoundClip? sound = null, Sprite? found = null)
     {
-        id = CardId;
+        id = pairId;
         Found = false;
         Sound = sound;
         foundFace = found;
@@ -66,9 +67,9 @@ public sealed class MainCard : Component, ITapHandler, ISpoken
             Game.Audio.PlayEffect(Sound);
             return;
         }
-        if (!controller.canReveal) return;
+        if (!Board.CanTurn) return;
         if (!(Game.Time.TimeScale > 0)) return;
-        if (!controller.TakesTaps) return;
+        if (!Board.TakesTaps) return;
         Reveal();
     }
 
@@ -77,10 +78,10 @@ public sealed class MainCard : Component, ITapHandler, ISpoken
     {
         CardBack.SetActive(false);
         if (Sound != null) Game.Audio.PlayEffect(Sound);
-        else Game.Instantiate(flopSound, GameObject.Position);
+        else Game.Instantiate(TurnSound, GameObject.Position);
         if (Game.Speech.On) Game.Speech.Say(FaceNames.Of(Face, Game.Texts));
-        anim.SetTrigger("zoom");
-        controller.CardRevealed(this);
+        Animator.SetTrigger("zoom");
+        Board.CardTurned(this);
     }
 
     private Sprite Face => GameObject.GetComponent<SpriteRenderer>()!.Sprite!;
@@ -98,6 +99,6 @@ public sealed class MainCard : Component, ITapHandler, ISpoken
     public void Unreveal()
     {
         CardBack.SetActive(true);
-        anim.SetTrigger("false");
+        Animator.SetTrigger("false");
     }
 }
