@@ -23,7 +23,7 @@ public static class LevelSelectionScene
 
     public static void Build(Game game)
     {
-        game.Background = Palette.Background;
+        game.Background = Theme.Ground(game);
         ScrollingBackground.Add(game);
         MenuAudio.AddMusic(game);
         var controller = game.CreateObject(ObjectNames.LevelSelection);

@@ -14,7 +14,7 @@ public static class MainMenuScene
     public static void Build(Game game)
     {
         ScrollingBackground.Add(game);
-        game.Background = Palette.Background;
+        game.Background = Theme.Ground(game);
         MenuAudio.AddMusic(game);
         var menu = game.CreateObject(ObjectNames.MainMenuController).AddComponent<MainMenuController>();
         var layer = Ui.Layer(game, "Menu");
@@ -43,7 +43,7 @@ public static class MainMenuScene
     /// <summary>Four cards of the chosen set, one face down; an association set shows a pair that belongs together last.</summary>
     private static void ShowcaseCards(GameObject hero, CardSet cards)
     {
-        Sprite[] shown = { cards.Face(3), CardBackSprite.Instance, cards.Face(7), cards.Associates ? cards.Partner(7) : cards.Face(12) };
+        Sprite[] shown = { cards.Face(3), Theme.CardBack(hero.Game), cards.Face(7), cards.Associates ? cards.Partner(7) : cards.Face(12) };
         for (int k = 0; k < shown.Length; k++)
             Ui.Picture(hero, "ShowcaseCard" + (k + 1), shown[k], Ui.Centre, new Vector2((k - 1.5f) * 190, -90), new Vector2(150, 190));
     }

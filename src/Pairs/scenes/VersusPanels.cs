@@ -19,8 +19,8 @@ public static class VersusPanels
         var setup = panel.AddComponent<VersusSetup>();
         setup.Controller = controller;
         setup.SetupPanel = root;
-        setup.Chosen = ButtonSprite.Primary;
-        setup.Other = ButtonSprite.Neutral;
+        setup.Chosen = Theme.ButtonFace(layer.Game, ButtonStyle.Primary);
+        setup.Other = Theme.ButtonFace(layer.Game, ButtonStyle.Secondary);
 
         Ui.Heading(panel, "SetupTitle", texts.Get(VersusTexts.SetupTitle), -330);
         Ui.Text(panel, "OpponentHeading", texts.Get(VersusTexts.OpponentHeading), Theme.BodySize, Ui.Centre, new Vector2(0, -245),

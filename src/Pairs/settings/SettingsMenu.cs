@@ -16,6 +16,10 @@ public sealed class SettingsMenu : Component
     public GameObject[] Pages = null!;
     public Image[] Tabs = null!;
 
+    /// <summary>The face of the tab whose page shows, and of the others.</summary>
+    public Sprite ShownTab = null!;
+    public Sprite OtherTab = null!;
+
     private int page;
 
     public void OpenSettings() => Panel.SetActive(true);
@@ -30,7 +34,7 @@ public sealed class SettingsMenu : Component
         for (int i = 0; i < Pages.Length; i++)
         {
             Pages[i].SetActive(i == shown);
-            Tabs[i].Sprite = i == shown ? Art.ButtonSprite.Primary : Art.ButtonSprite.Neutral;
+            Tabs[i].Sprite = i == shown ? ShownTab : OtherTab;
         }
     }
 
