@@ -60,7 +60,6 @@ public sealed class LevelController : Component, ICardBoard, IDumpContributor
     protected override void Awake()
     {
         BestStars = Game.Prefs.Get(Level.BestStarsKey);
-        Game.Time.TimeScale = 1;
         Clock.TimeLeft = Level.TimeLimit;
         Clock.Running = false;
         StartPanel.SetActive(true);
@@ -134,7 +133,6 @@ public sealed class LevelController : Component, ICardBoard, IDumpContributor
         SaveBestStars();
         Game.Log.Write(LogLines.LevelWon);
         Clock.Running = false;
-        Game.Time.TimeScale = 1;
         StageClearedPanel.SetActive(true);
     }
 

@@ -10,7 +10,7 @@ namespace Pairs.Scenes;
 /// <summary>A level scene: the board from the level's row, the top bar with the clock, and the level's panels.</summary>
 public static class LevelScene
 {
-    public static Action<Game> For(LevelSpec level) => game => Build(game, level);
+    public static Action<Game, PairsSession> For(LevelSpec level) => (game, _) => Build(game, level);
 
     private static void Build(Game game, LevelSpec level)
     {
@@ -18,7 +18,7 @@ public static class LevelScene
         var controllerObject = game.CreateObject(ObjectNames.LevelController);
         var controls = controllerObject.AddComponent<ButtonControl>();
         var controller = controllerObject.AddComponent<LevelController>();
-        var clock = LevelClock.Of(game, level);
+        var clock = new LevelClock(level);
         controller.Level = level;
         controller.Clock = clock;
         var cards = CardSets.Of(game.Settings.Get(GameSettings.CardSet));

@@ -21,11 +21,11 @@ public static class LevelSelectionScene
     private const float GridCentreY = 40;
     private const float ArrowX = 800;
 
-    public static void Build(Game game)
+    public static void Build(Game game, PairsSession session)
     {
         game.Background = Theme.Ground(game);
         ScrollingBackground.Add(game);
-        MenuAudio.AddMusic(game);
+        MenuAudio.AddMusic(game, session.Music);
         var controller = game.CreateObject(ObjectNames.LevelSelection);
         var select = controller.AddComponent<LevelSelection>();
         var stars = controller.AddComponent<LevelStars>();
@@ -33,7 +33,7 @@ public static class LevelSelectionScene
 
         TopRow(layer, select, stars);
         MenuAudio.AddMuteButton(layer, Ui.TopRight, new Vector2(-90, TopRowY));
-        SettingsPanel.Add(game, layer, Ui.TopRight, new Vector2(-200, TopRowY));
+        SettingsPanel.Add(game, session.PanelReturn, layer, Ui.TopRight, new Vector2(-200, TopRowY));
         AdPlacements.Banner(game);
         AdPlacements.Interstitial(game);
         select.Page1 = Page(layer, 1, select, stars);

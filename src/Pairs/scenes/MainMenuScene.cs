@@ -11,11 +11,11 @@ namespace Pairs.Scenes;
 /// <summary>The main menu: the title, Play, Versus, a way to leave, the settings, and the exit question behind the back key.</summary>
 public static class MainMenuScene
 {
-    public static void Build(Game game)
+    public static void Build(Game game, PairsSession session)
     {
         ScrollingBackground.Add(game);
         game.Background = Theme.Ground(game);
-        MenuAudio.AddMusic(game);
+        MenuAudio.AddMusic(game, session.Music);
         var menu = game.CreateObject(ObjectNames.MainMenuController).AddComponent<MainMenuController>();
         var layer = Ui.Layer(game, "Menu");
 
@@ -33,7 +33,7 @@ public static class MainMenuScene
         Ui.Button(layer, ObjectNames.ConfirmExit, texts.Get("main.quit"), Ui.BottomLeft, new Vector2(190, -80), new Vector2(300, 90), menu.ConfirmExit,
             ButtonStyle.Secondary, Icons.Close);
         MenuAudio.AddMuteButton(layer, Ui.TopRight, new Vector2(-90, 90));
-        SettingsPanel.Add(game, layer, Ui.TopRight, new Vector2(-200, 90));
+        SettingsPanel.Add(game, session.PanelReturn, layer, Ui.TopRight, new Vector2(-200, 90));
         AdPlacements.RewardedVideo(layer, Ui.Bottom, new Vector2(0, -80));
 
         menu.ExitPanel = ExitPanel(layer, menu);

@@ -35,9 +35,10 @@ public static class SettingsPanel
     private static readonly Vector2 TabSize = new(440, 86);
 
     /// <summary>The round gear button, bound to <see cref="SettingsMenu.OpenSettings"/>, and the hidden panel above the scene.</summary>
-    public static SettingsMenu Add(Game game, GameObject layer, Vector2 anchor, Vector2 gearPosition)
+    public static SettingsMenu Add(Game game, PanelReturn panelReturn, GameObject layer, Vector2 anchor, Vector2 gearPosition)
     {
         var menu = game.CreateObject("SettingsMenu").AddComponent<SettingsMenu>();
+        menu.Return = panelReturn;
         Ui.Button(layer, ObjectNames.OpenSettings, "", anchor, gearPosition, GearSize, menu.OpenSettings, ButtonStyle.Icon, Icons.Gear);
         menu.Panel = Panel(Ui.Layer(game, "SettingsLayer", sortOrder: 20), menu);
         return menu;

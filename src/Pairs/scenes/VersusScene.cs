@@ -14,7 +14,7 @@ namespace Pairs.Scenes;
 /// </summary>
 public static class VersusScene
 {
-    public static void Build(Game game)
+    public static void Build(Game game, PairsSession session)
     {
         game.Background = Theme.Ground(game);
         var controllerObject = game.CreateObject(ObjectNames.VersusController);
@@ -22,6 +22,7 @@ public static class VersusScene
         var controller = controllerObject.AddComponent<VersusController>();
         var cards = CardSets.Of(game.Settings.Get(GameSettings.CardSet));
         controller.CardSet = cards;
+        controller.Records = session.Versus;
         controller.MatchSound = CardTemplate.SoundTemplate(game, ObjectNames.MatchSound, Sounds.Match);
         controller.MismatchSound = CardTemplate.SoundTemplate(game, ObjectNames.MismatchSound, Sounds.NoMatch);
         var sizes = Enum.GetValues<BoardSize>();
@@ -38,7 +39,7 @@ public static class VersusScene
         var panels = Ui.Layer(game, "Panels", sortOrder: 10);
         var hud = Ui.Layer(game, "HUD");
         VersusHud.Build(hud, controller, controls);
-        VersusPanels.Setup(panels, controller, controls);
+        VersusPanels.Setup(panels, controller, controls).Records = session.Versus;
         VersusPanels.Result(panels, controller, controls);
         controls.PausePanel = LevelPanels.Pause(panels, controls);
         var background = controllerObject.AddComponent<BackgroundPause>();

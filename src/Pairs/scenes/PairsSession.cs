@@ -1,0 +1,27 @@
+using Pairs.Contracts;
+using Pairs.Menus;
+using Pairs.Platform;
+using Pairs.Settings;
+using Pairs.Versus;
+
+namespace Pairs.Scenes;
+
+/// <summary>
+/// What one game of Pairs keeps from scene to scene, made with the game by
+/// <see cref="PairsGame.Create"/> and handed to every scene builder, which hands each component
+/// the part it needs: who plays the menu music, where the settings panel returns to, and the
+/// versus records, opened beside the progress the first time versus play needs them.
+/// </summary>
+public sealed class PairsSession
+{
+    private readonly PrefsStore progress;
+    private VersusRecords? versus;
+
+    public PairsSession(PrefsStore progress) => this.progress = progress;
+
+    public MusicOwner Music { get; } = new();
+
+    public PanelReturn PanelReturn { get; } = new();
+
+    public VersusRecords Versus => versus ??= new VersusRecords(progress.Beside(StoreFiles.Versus));
+}
