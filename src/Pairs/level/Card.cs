@@ -21,6 +21,9 @@ public sealed class Card : Component, ITapHandler, ISpoken
     /// <summary>Receives the triggers "zoom" (turn face up) and "false" (turn face down).</summary>
     public Animator Animator = null!;
 
+    /// <summary>Which side shows while it turns, and the look of a found pair.</summary>
+    public CardLook Look = null!;
+
     /// <summary>The turn sound, copied each time the card turns face up.</summary>
     public GameObject TurnSound = null!;
 
@@ -81,6 +84,7 @@ public sealed class Card : Component, ITapHandler, ISpoken
         else Game.Instantiate(TurnSound, GameObject.Position);
         if (Game.Speech.On) Game.Speech.Say(FaceNames.Of(Face, Game.Texts));
         Animator.SetTrigger("zoom");
+        Look.Turned();
         Board.CardTurned(this);
     }
 
@@ -100,5 +104,6 @@ public sealed class Card : Component, ITapHandler, ISpoken
     {
         CardBack.SetActive(true);
         Animator.SetTrigger("false");
+        Look.Turned();
     }
 }

@@ -14,14 +14,12 @@ public static class LevelPanels
     public static GameObject StartOverlay(GameObject layer, LevelSpec level, LevelController controller)
     {
         var texts = layer.Game.Texts;
-        var (root, panel) = Ui.Modal(layer, ObjectNames.StartPanel, new Vector2(960, 800));
+        var (root, panel) = Ui.Modal(layer, ObjectNames.StartPanel, new Vector2(1100, 800));
         Ui.Heading(panel, "StartTitle", Title(layer.Game, level), -280);
-        Ui.Text(panel, "StartInfo", texts.Format("start.info",
+        Ui.Line(panel, "StartInfo", texts.Format("start.info",
                 ("pairs", texts.Plural("start.pairs", level.PairCount)),
-                ("seconds", texts.Plural("start.seconds", (int)MathF.Round(level.TimeLimit)))), Theme.BodySize,
-            Ui.Centre, new Vector2(0, -185), new Vector2(860, 70), Palette.TextLight);
-        Ui.Text(panel, "StartHint", texts.Get("start.hint"), Theme.SmallSize,
-            Ui.Centre, new Vector2(0, -115), new Vector2(860, 60), Palette.TextMuted);
+                ("seconds", texts.Plural("start.seconds", (int)MathF.Round(level.TimeLimit)))), Theme.BodySize, -185);
+        Ui.Line(panel, "StartHint", texts.Get("start.hint"), Theme.SmallSize, -115, Palette.TextMuted);
         StarRule(panel, "RuleThree", 3, texts.Format("start.rule.more", ("n", Translations.Number(level.ThreeStarsAbove))), -35);
         StarRule(panel, "RuleTwo", 2, texts.Format("start.rule.more", ("n", Translations.Number(level.TwoStarsAbove))), 25);
         StarRule(panel, "RuleOne", 1, texts.Get("start.rule.any"), 85);
@@ -49,16 +47,15 @@ public static class LevelPanels
     public static GameObject GameOver(GameObject layer, ButtonControl controls)
     {
         var texts = layer.Game.Texts;
-        var (root, panel) = Ui.Modal(layer, ObjectNames.GameOverPanel, new Vector2(960, 680));
+        var (root, panel) = Ui.Modal(layer, ObjectNames.GameOverPanel, new Vector2(1100, 680));
         Ui.Heading(panel, "GameOverTitle", texts.Get("gameover.title"), -190, Palette.Danger);
-        Ui.Text(panel, "GameOverInfo", texts.Get("gameover.info"), Theme.SmallSize,
-            Ui.Centre, new Vector2(0, -90), new Vector2(880, 60), Palette.TextMuted);
+        Ui.Line(panel, "GameOverInfo", texts.Get("gameover.info"), Theme.SmallSize, -90, Palette.TextMuted);
         WaysOut(panel, controls, texts.Get("gameover.retry"), ButtonStyle.Primary, 40, 170);
         root.SetActive(false);
         return root;
     }
 
-    public static GameObject StageCleared(GameObject layer, LevelClock clock, ButtonControl controls)
+    public static GameObject StageCleared(GameObject layer, LevelSpec level, LevelClock clock, ButtonControl controls)
     {
         var texts = layer.Game.Texts;
         var (root, panel) = Ui.Modal(layer, ObjectNames.StageClearedPanel, new Vector2(920, 880));
@@ -76,7 +73,9 @@ public static class LevelPanels
         reveal.Star1 = stars[0];
         reveal.Star2 = stars[1];
         reveal.Star3 = stars[2];
-        Ui.Button(panel, ObjectNames.LoadNextLevel, texts.Get("cleared.next"), Ui.Centre, new Vector2(0, 20), Theme.WideButton, controls.LoadNextLevel,
+        // After the last level the same button leads to the finale, and says so.
+        string next = texts.Get(level.LevelNumber == LevelCatalogue.Count ? "cleared.finale" : "cleared.next");
+        Ui.Button(panel, ObjectNames.LoadNextLevel, next, Ui.Centre, new Vector2(0, 20), Theme.WideButton, controls.LoadNextLevel,
             icon: Icons.ArrowRight).Shortcut(Key.Enter);
         WaysOut(panel, controls, texts.Get("cleared.replay"), ButtonStyle.Secondary, 140, 260);
         root.SetActive(false);

@@ -33,7 +33,7 @@ public static class LevelScene
         var panels = Ui.Layer(game, "Panels", sortOrder: 10);
         controller.StartPanel = LevelPanels.StartOverlay(panels, level, controller);
         timeManager.GameOverPanel = LevelPanels.GameOver(panels, controls);
-        controller.StageClearedPanel = LevelPanels.StageCleared(panels, clock, controls);
+        controller.StageClearedPanel = LevelPanels.StageCleared(panels, level, clock, controls);
         controls.PausePanel = LevelPanels.Pause(panels, controls);
         var background = controllerObject.AddComponent<BackgroundPause>();
         background.Controls = controls;
