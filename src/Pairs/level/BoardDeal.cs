@@ -21,6 +21,9 @@ public static class BoardDeal
             {
                 var card = i == 0 && j == 0 ? first : game.Build(another);
                 card.GameObject.Position = new Vector3(start.X + i * level.ColumnSpacing, start.Y + j * level.RowSpacing, start.Z);
+                // The rows run up the world's y; a player counts them from the top.
+                card.Row = level.Rows - j;
+                card.Column = i + 1;
                 cards.Add(card);
             }
         }

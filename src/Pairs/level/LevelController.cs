@@ -55,6 +55,9 @@ public sealed class LevelController : Component, ICardBoard, IDumpContributor
     /// <summary>The level's clock, handed in by the scene builder.</summary>
     public LevelClock Clock = null!;
 
+    /// <summary>Where the chosen clock's best stars are kept, handed in by the scene builder.</summary>
+    public Progress.BestStars Stars = null!;
+
     /// <summary>True while no second card is turned.</summary>
     public bool CanTurn => attempt.CanTurn;
 
@@ -63,8 +66,9 @@ public sealed class LevelController : Component, ICardBoard, IDumpContributor
 
     protected override void Awake()
     {
-        BestStars = Game.Prefs.Get(Level.BestStarsKey);
+        BestStars = Stars.Of(Level.LevelNumber);
         Clock.TimeLeft = Level.TimeLimit;
+        Clock.Moves = 0;
         Clock.Running = false;
         StartPanel.SetActive(true);
     }
@@ -86,7 +90,9 @@ public sealed class LevelController : Component, ICardBoard, IDumpContributor
 
     public void CardTurned(Card card)
     {
-        if (attempt.Take(card)) StartSequence(attempt.Outcome(Game, MatchSound, MismatchSound, PairFound));
+        if (!attempt.Take(card)) return;
+        Clock.Moves++;
+        StartSequence(attempt.Outcome(Game, MatchSound, MismatchSound, PairFound));
     }
 
     private void PairFound()
@@ -100,6 +106,7 @@ public sealed class LevelController : Component, ICardBoard, IDumpContributor
     {
         if (PairsFound != Level.PairCount) return;
         // One clearing is one save: a kill leaves the stars and the next level's opening both on disk, or neither.
+        // (The relaxed clock's stars have a file of their own, saved just before the opening.)
         using var save = Game.Prefs.OneSave();
         ClearStage();
         if (LevelPassed < BuildIndex)
@@ -129,8 +136,7 @@ public sealed class LevelController : Component, ICardBoard, IDumpContributor
         // Raising the stored count to this run's stars stores the best count, as highscore is the
         // larger of the two; unlike writing highscore, it leaves a count that a reset in another
         // window wiped since the level started wiped.
-        int earned = Clock.Stars;
-        Game.Prefs.Update(values => ProgressMerge.Raise(values, Level.BestStarsKey, earned));
+        Stars.Raise(Level.LevelNumber, Clock.Stars);
         Game.Log.Write(LogLines.BestStars(BestStars));
     }
 
@@ -139,5 +145,6 @@ public sealed class LevelController : Component, ICardBoard, IDumpContributor
         CardsDump.Write(json, Game, cards);
         json.WriteNumber("correctGuesses", PairsFound);
         json.WriteNumber("pairCount", Level.PairCount);
+        json.WriteNumber("moves", Clock.Moves);
     }
 }

@@ -4,7 +4,7 @@ namespace Pairs.Level;
 
 /// <summary>
 /// The rule of an attempt, shared by a level and versus play: two cards are turned; a pair is
-/// heard, stays face up and shows it was found; a mismatch is heard, stays up for
+/// heard (and said), stays face up and shows it was found; a mismatch is heard (and said), stays up for
 /// <see cref="MismatchSeconds"/> of game time and turns back. The next attempt may begin as soon
 /// as the outcome is known: a pair at once, a mismatch once it has turned back.
 /// </summary>
@@ -47,11 +47,13 @@ public sealed class PairCheck
             game.Audio.PlayEffect(match);
             first.ShowFound();
             second.ShowFound();
+            game.Speech.Say(game.Texts.Get("speech.pair"));
             Clear();
             matched();
             yield break;
         }
         game.Audio.PlayEffect(mismatch);
+        game.Speech.Say(game.Texts.Get("speech.miss"));
         yield return Wait.ForSeconds(MismatchSeconds);
         first.Unreveal();
         second.Unreveal();
