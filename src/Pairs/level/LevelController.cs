@@ -105,6 +105,7 @@ public sealed class LevelController : Component, ICardBoard, IDumpContributor
             Game.Instantiate(MatchSound, GameObject.Position);
             FirstTurned.ShowFound();
             SecondTurned.ShowFound();
+            Game.Speech.Say(Game.Texts.Get("speech.pair"));
             Game.Log.Write(LogLines.PairMatched);
             PairsFound++;
             CheckIfTheGameFinished();
@@ -113,6 +114,7 @@ public sealed class LevelController : Component, ICardBoard, IDumpContributor
             yield break;
         }
         Game.Instantiate(MismatchSound, GameObject.Position);
+        Game.Speech.Say(Game.Texts.Get("speech.miss"));
         yield return Wait.ForSeconds(0.5f);
         FirstTurned!.Unreveal();
         SecondTurned!.Unreveal();
