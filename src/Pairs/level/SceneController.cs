@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Pairs.Platform;
 using Pairs.Progress;
+using Pairs.Records;
 
 namespace Pairs.Level;
 
@@ -30,12 +31,21 @@ public sealed class SceneController : Component, ICardBoard, IDumpContributor
     /// <summary>The stage-cleared panel with the star reveal, hidden until the level is cleared.</summary>
     public GameObject StageClearedUI = null!;
 
+    /// <summary>The cleared panel's time left and moves beside their bests, filled as the level clears.</summary>
+    public ClearedStory clearedStory = null!;
+
     /// <summary>The start overlay, shown at creation and hidden by <see cref="Begin"/>.</summary>
     public GameObject interfaceMenuUI = null!;
 
     public int sceneIndex { get; private set; }
     public int levelPassed { get; private set; }
     public int correctGuesses { get; private set; }
+
+    /// <summary>Moves so far: a move is two cards turned, whether they pair or not.</summary>
+    public int Moves { get; private set; }
+
+    /// <summary>Moves that found no pair.</summary>
+    public int Misses => Moves - correctGuesses;
 
     /// <summary>The template card: it becomes the card of the first cell and the source of every other card.</summary>
     public MainCard originalCard = null!;
@@ -70,6 +80,8 @@ public sealed class SceneController : Component, ICardBoard, IDumpContributor
         clock.timeLeft = level.timeLimit;
         clock.TimeWork = false;
         interfaceMenuUI.SetActive(true);
+        // Another copy of the game may have cleared this level since: a best is judged against the latest.
+        GameRecords.Of(Game).Reload();
     }
 
     protected internal override void Start()
@@ -85,6 +97,7 @@ public sealed class SceneController : Component, ICardBoard, IDumpContributor
     {
         interfaceMenuUI.SetActive(false);
         clock.TimeWork = true;
+        GameRecords.Of(Game).CountPlay(level.levelNumber);
     }
 
     public void CardRevealed(MainCard card)
@@ -95,6 +108,7 @@ public sealed class SceneController : Component, ICardBoard, IDumpContributor
             return;
         }
         secondReveal = card;
+        Moves++;
         CheckMatch();
     }
 
@@ -137,6 +151,7 @@ public sealed class SceneController : Component, ICardBoard, IDumpContributor
         Game.Log.Write(WinLog);
         clock.TimeWork = false;
         Game.Time.TimeScale = 1;
+        clearedStory.Show(GameRecords.Of(Game).CountClear(level.levelNumber, clock.timeLeft, Moves));
         StageClearedUI.SetActive(true);
     }
 
@@ -163,6 +178,7 @@ public sealed class SceneController : Component, ICardBoard, IDumpContributor
     {
         CardsDump.Write(json, Game, cards);
         json.WriteNumber("correctGuesses", correctGuesses);
+        json.WriteNumber("moves", Moves);
         json.WriteNumber("pairCount", level.pairCount);
     }
 }

@@ -1,6 +1,7 @@
 using Pairs.Level;
 using Pairs.Menus;
 using Pairs.Platform;
+using Pairs.Records;
 
 namespace Pairs.Progress;
 
@@ -50,10 +51,11 @@ public sealed class LevelSelect1 : Component
     /// <summary>Loads the scene at build index <paramref name="level"/> at once; only a closed button guards a level.</summary>
     public void levelToLoad(int level) => Game.Scenes.LoadScene(level);
 
-    /// <summary>Forgets every stored value and closes levels 2 to 16; the rest of the screen stays as it is.</summary>
+    /// <summary>Forgets every stored value and every record and closes levels 2 to 16; the rest of the screen stays as it is.</summary>
     public void resetPlayerPref()
     {
         Game.Prefs.DeleteAll();
+        GameRecords.Of(Game).DeleteAll();
         CloseLevelsAfterFirst();
     }
 

@@ -53,17 +53,17 @@ public static class LevelPanels
         return root;
     }
 
-    public static GameObject StageCleared(GameObject layer, LevelClock clock, ButtonControl controls)
+    public static GameObject StageCleared(GameObject layer, LevelClock clock, ButtonControl controls, SceneController controller)
     {
         var texts = layer.Game.Texts;
-        var (root, panel) = Ui.Modal(layer, "StageClearedUI", new Vector2(920, 880));
-        Ui.Heading(panel, "ClearedTitle", texts.Get("cleared.title"), -300, Palette.Gold);
+        var (root, panel) = Ui.Modal(layer, "StageClearedUI", new Vector2(960, 1000));
+        Ui.Heading(panel, "ClearedTitle", texts.Get("cleared.title"), -400, Palette.Gold);
         var result = panel.AddComponent<Result>();
         result.clock = clock;
         var stars = new GameObject[3];
         for (int s = 0; s < 3; s++)
         {
-            var pos = new Vector2((s - 1) * 190, s == 1 ? -155 : -130);
+            var pos = new Vector2((s - 1) * 190, s == 1 ? -265 : -240);
             float size = s == 1 ? 170 : 140;
             Ui.Picture(panel, "StarSlot" + (s + 1), Icons.StarEmpty, Ui.Centre, pos, new Vector2(size, size));
             stars[s] = StarPop(panel, "st" + (s + 1), pos, size, s);
@@ -71,12 +71,29 @@ public static class LevelPanels
         result.st1 = stars[0];
         result.st2 = stars[1];
         result.st3 = stars[2];
-        Ui.Button(panel, "loadNextLevel", texts.Get("cleared.next"), Ui.Centre, new Vector2(0, 20), Theme.WideButton, controls.loadNextLevel,
+        controller.clearedStory = Story(panel, -115);
+        Ui.Button(panel, "loadNextLevel", texts.Get("cleared.next"), Ui.Centre, new Vector2(0, 70), Theme.WideButton, controls.loadNextLevel,
             icon: Icons.ArrowRight).Shortcut(Key.Enter);
-        WaysOut(panel, controls, texts.Get("cleared.replay"), ButtonStyle.Secondary, 140, 260);
+        WaysOut(panel, controls, texts.Get("cleared.replay"), ButtonStyle.Secondary, 190, 310);
         root.SetActive(false);
         return root;
     }
+
+    /// <summary>Two rows under the stars, <paramref name="y"/> the first: the time left and the moves, each with its best at the right.</summary>
+    public static ClearedStory Story(GameObject panel, float y)
+    {
+        var story = panel.AddComponent<ClearedStory>();
+        story.best = Palette.TextMuted;
+        story.newBest = Palette.Gold;
+        story.ClearedTime = StoryText(panel, "ClearedTime", y, -200, Palette.TextLight, TextAlign.Left);
+        story.ClearedTimeBest = StoryText(panel, "ClearedTimeBest", y, 215, Palette.TextMuted, TextAlign.Right);
+        story.ClearedMoves = StoryText(panel, "ClearedMoves", y + 62, -200, Palette.TextLight, TextAlign.Left);
+        story.ClearedMovesBest = StoryText(panel, "ClearedMovesBest", y + 62, 215, Palette.TextMuted, TextAlign.Right);
+        return story;
+    }
+
+    private static Label StoryText(GameObject panel, string name, float y, float x, Color color, TextAlign align) =>
+        Ui.Text(panel, name, "", Theme.SmallSize, Ui.Centre, new Vector2(x, y), new Vector2(x < 0 ? 420 : 390, 56), color, align);
 
     /// <summary>"Level 7" in the player's language, for the top bar and the start panel.</summary>
     public static string Title(Game game, LevelSpec level) =>

@@ -32,7 +32,7 @@ public static class LevelScene
         var panels = Ui.Layer(game, "Panels", sortOrder: 10);
         controller.interfaceMenuUI = LevelPanels.StartOverlay(panels, level, controller);
         timeManager.gameOverUI = LevelPanels.GameOver(panels, controls);
-        controller.StageClearedUI = LevelPanels.StageCleared(panels, clock, controls);
+        controller.StageClearedUI = LevelPanels.StageCleared(panels, clock, controls, controller);
         controls.pausedMenuUI = LevelPanels.Pause(panels, controls);
         FadeOverlay.Build(game);
     }

@@ -2,6 +2,7 @@ using Pairs.Ads.House;
 using Pairs.Level;
 using Pairs.Menus;
 using Pairs.Platform;
+using Pairs.Records;
 
 namespace Pairs.Scenes;
 
@@ -14,6 +15,7 @@ public static class PairsGame
     {
         var game = new Game(Scenes, services) { ClickSound = Art.Sounds.Click };
         HouseAdNetwork.Attach(game);
+        GameRecords.Attach(game);
         return game;
     }
 

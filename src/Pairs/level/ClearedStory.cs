@@ -1,0 +1,45 @@
+using Pairs.Platform;
+using Pairs.Platform.Language;
+using Pairs.Records;
+
+namespace Pairs.Level;
+
+/// <summary>
+/// The stage-cleared panel's story of the run: the time left and the moves, each with the best
+/// beside it, or "New best" in gold where the run beat it. Filled once, as the level clears.
+/// </summary>
+public sealed class ClearedStory : Component
+{
+    public Label ClearedTime = null!;
+    public Label ClearedTimeBest = null!;
+    public Label ClearedMoves = null!;
+    public Label ClearedMovesBest = null!;
+
+    public Color best;
+    public Color newBest;
+
+    public void Show(ClearOutcome outcome)
+    {
+        var texts = Game.Texts;
+        ClearedTime.Text = texts.Format("cleared.time", ("time", Seconds(texts, outcome.TimeLeft)));
+        ClearedMoves.Text = texts.Format("cleared.moves", ("n", Translations.Number(outcome.Moves)));
+        ShowBest(ClearedTimeBest, outcome.NewBestTime, Seconds(texts, outcome.BestTimeLeft));
+        ShowBest(ClearedMovesBest, outcome.NewFewestMoves, Translations.Number(outcome.FewestMoves));
+    }
+
+    /// <summary>Tenths of a second as the player's language writes them: "14.3 s", "14,3 s".</summary>
+    public static string Seconds(Translations texts, int tenths)
+    {
+        long magnitude = Math.Abs((long)tenths);
+        return texts.Format("records.seconds",
+            ("sign", tenths < 0 ? "-" : ""),
+            ("whole", (magnitude / 10).ToString(System.Globalization.CultureInfo.InvariantCulture)),
+            ("tenth", (magnitude % 10).ToString(System.Globalization.CultureInfo.InvariantCulture)));
+    }
+
+    private void ShowBest(Label label, bool beaten, string value)
+    {
+        label.Text = beaten ? Game.Texts.Get("cleared.newbest") : Game.Texts.Format("cleared.best", ("value", value));
+        label.Color = beaten ? newBest : best;
+    }
+}

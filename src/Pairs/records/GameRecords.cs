@@ -1,0 +1,143 @@
+using Pairs.Platform;
+
+namespace Pairs.Records;
+
+/// <summary>
+/// The records of every game, in <c>records.txt</c> beside the progress file and through the
+/// same crash-safe store: per level its plays, clears, best time left and fewest moves, the
+/// days played, and the daily board's first try of each day. Progress stays in its own file,
+/// its keys and values as they were; Reset on the level selection wipes both. Every count is a
+/// step and every best a "raise to" or "lower to", so two copies of the game on one folder each
+/// add their own games. Main thread only.
+/// </summary>
+public sealed class GameRecords
+{
+    public const string FileName = "records.txt";
+
+    /// <summary>The records' own file; its header says how the times are kept.</summary>
+    public static StoreFile File { get; } = new(FileName, "# Pairs records (times in tenths of a second)", "Records", "fresh records");
+
+    private readonly PrefsStore store;
+
+    public GameRecords(PrefsStore store, GameDate date)
+    {
+        this.store = store;
+        Date = date;
+    }
+
+    /// <summary>The records of <paramref name="game"/>, opened beside its progress when the game is made.</summary>
+    public static GameRecords Of(Game game) =>
+        game.ClassWide(() => new GameRecords(game.Prefs.Beside(File), GameDate.FromEnvironment(game.Log)));
+
+    /// <summary>Opens the records of a new game and adds them to its dump.</summary>
+    public static void Attach(Game game) => game.DumpParts.Add(new RecordsDump(game, Of(game)));
+
+    public PrefsStore Store => store;
+
+    public GameDate Date { get; }
+
+    public LevelRecord Level(int level) => new(
+        Best(RecordKeys.BestTimeLeft(level)), Best(RecordKeys.FewestMoves(level)),
+        store.Get(RecordKeys.LevelPlays(level)), store.Get(RecordKeys.LevelClears(level)), store.Get(RecordKeys.MovesInClears(level)));
+
+    /// <summary>A game of the level begun today: its play and the day counted in one save.</summary>
+    public void CountPlay(int level)
+    {
+        var day = RecordKeys.Day(Date.Today);
+        var plays = RecordKeys.LevelPlays(level);
+        store.Update(values =>
+        {
+            Step(values, plays, 1);
+            Step(values, day, 1);
+        });
+    }
+
+    /// <summary>
+    /// Counts a clear with its time left (seconds) and moves, raises the bests it beats and says
+    /// how it compares. Bests are judged against the records as this copy last read them.
+    /// </summary>
+    public ClearOutcome CountClear(int level, float timeLeft, int moves)
+    {
+        int tenths = Tenths(timeLeft);
+        var before = Level(level);
+        string best = RecordKeys.BestTimeLeft(level), fewest = RecordKeys.FewestMoves(level);
+        string clears = RecordKeys.LevelClears(level), inClears = RecordKeys.MovesInClears(level);
+        store.Update(values =>
+        {
+            Step(values, clears, 1);
+            Step(values, inClears, moves);
+            if (!values.TryGetValue(best, out int b) || b < tenths) values[best] = tenths;
+            if (!values.TryGetValue(fewest, out int f) || f > moves) values[fewest] = moves;
+        });
+        bool newTime = before.BestTimeLeft is not int oldTime || tenths > oldTime;
+        bool newMoves = before.FewestMoves is not int oldMoves || moves < oldMoves;
+        return new ClearOutcome(tenths, moves, newTime ? tenths : before.BestTimeLeft!.Value, newMoves ? moves : before.FewestMoves!.Value,
+            newTime, newMoves);
+    }
+
+    /// <summary>Counts a try at the board of <paramref name="day"/>; true when it is the first, the one that counts.</summary>
+    public bool CountDailyTry(DateOnly day)
+    {
+        var tries = RecordKeys.DailyTries(day);
+        var played = RecordKeys.Day(Date.Today);
+        bool first = store.Get(tries) == 0;
+        store.Update(values =>
+        {
+            Step(values, tries, 1);
+            Step(values, played, 1);
+        });
+        return first;
+    }
+
+    /// <summary>Keeps the result of the first try at the board of <paramref name="day"/>; a result already kept stays.</summary>
+    public void KeepDailyResult(DateOnly day, float timeLeft, int moves)
+    {
+        string time = RecordKeys.DailyTimeLeft(day), count = RecordKeys.DailyMoves(day);
+        int tenths = Tenths(timeLeft);
+        store.Update(values =>
+        {
+            if (values.ContainsKey(time)) return;
+            values[time] = tenths;
+            values[count] = moves;
+        });
+    }
+
+    /// <summary>The first try at the board of <paramref name="day"/>: how many tries, and its time left and moves if it cleared it.</summary>
+    public (int Tries, int? TimeLeft, int? Moves) Daily(DateOnly day) =>
+        (store.Get(RecordKeys.DailyTries(day)), Best(RecordKeys.DailyTimeLeft(day)), Best(RecordKeys.DailyMoves(day)));
+
+    /// <summary>Every day a game was begun on, oldest first.</summary>
+    public IReadOnlyList<DateOnly> DaysPlayed() => Days(RecordKeys.TryReadDay);
+
+    /// <summary>Every day whose daily board was tried, oldest first.</summary>
+    public IReadOnlyList<DateOnly> DailyDays() => Days(RecordKeys.TryReadDailyTries);
+
+    /// <summary>Forgets every record (Reset, with the progress).</summary>
+    public void DeleteAll() => store.DeleteAll();
+
+    /// <summary>Takes up what another copy of the game saved since, before the records are shown or compared.</summary>
+    public void Reload() => store.Reload();
+
+    private delegate bool DayReader(string key, out DateOnly day);
+
+    private List<DateOnly> Days(DayReader read)
+    {
+        var days = new List<DateOnly>();
+        foreach (var (key, value) in store.Entries)
+            if (value > 0 && read(key, out var day)) days.Add(day);
+        days.Sort();
+        return days;
+    }
+
+    private int? Best(string key) => store.Get(key, int.MinValue) is var v && v != int.MinValue ? v : null;
+
+    /// <summary>Whole tenths of a second, rounded down: a record never claims time the clock did not show.</summary>
+    private static int Tenths(float seconds) => seconds <= 0 ? 0 : (int)MathF.Min(MathF.Floor(seconds * 10f + 1e-3f), int.MaxValue);
+
+    /// <summary>Adds to a count; a count edited up to the largest number stays there rather than wrapping round.</summary>
+    private static void Step(IDictionary<string, int> values, string key, int by)
+    {
+        values.TryGetValue(key, out int count);
+        values[key] = (int)Math.Min((long)count + by, int.MaxValue);
+    }
+}
