@@ -18,7 +18,7 @@ public sealed class BenchGame
 
     public BenchGame(int startScene)
     {
-        Host = new HeadlessHost(PairsGame.Create(GameServices.InMemory()), startScene);
+        Host = new HeadlessHost(PairsGame.Create(PairsGame.InMemory()), startScene);
         var renderer = new SceneRenderer();
         // As the window shows pictures: their copies, drawn once, so their vector drawing is not per frame.
         var painter = new NullPainter(drawsPictures: false);

@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Pairs.Contracts;
 using Pairs.Level;
 using Pairs.Menus;
 using Pairs.Progress;

@@ -2,6 +2,7 @@ using System.Globalization;
 using Pairs.Platform;
 using Pairs.Platform.Desktop;
 using Pairs.Platform.Language;
+using Pairs.Texts;
 
 namespace Pairs;
 
@@ -26,7 +27,8 @@ public sealed record CommandLine
     public bool Version { get; init; }
 
     /// <summary>The window as the command line asks for it.</summary>
-    public WindowOptions ToWindowOptions() => new(Size?.Width ?? 1280, Size?.Height ?? 720, Stats, Art.WindowIcon.Render);
+    public WindowOptions ToWindowOptions() =>
+        new(Scenes.PairsGame.Identity, Size?.Width ?? 1280, Size?.Height ?? 720, Stats, GameTexts.Characters, Art.WindowIcon.Render);
 
     /// <summary>How the window shows: what the command line leaves open comes from the player's settings.</summary>
     public WindowLayout ToWindowLayout(PlayerSettings settings) =>

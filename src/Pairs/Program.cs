@@ -1,10 +1,13 @@
 using System.Reflection;
+using Pairs.Contracts;
 using Pairs.Menus;
 using Pairs.Platform;
 using Pairs.Platform.Desktop;
 using Pairs.Platform.Headless;
 using Pairs.Platform.Language;
 using Pairs.Scenes;
+using Pairs.Settings;
+using Pairs.Texts;
 
 namespace Pairs;
 
@@ -91,14 +94,13 @@ public static class Program
     /// <summary>The saved progress and settings, the game's generator and the texts in the chosen language.</summary>
     private static GameServices Services(CommandLine options, GameLog log)
     {
-        var dataDir = DataFolder.Resolve(options.DataDir);
+        var dataDir = DataFolder.Resolve(PairsGame.Identity, options.DataDir);
         if (dataDir == null)
             log.Write("Progress and settings will not be saved: there is no home folder (HOME names none and the user database gives none).");
-        var prefs = dataDir == null ? PrefsStore.InMemory() : PrefsStore.Open(dataDir, log);
-        var settings = new PlayerSettings(prefs.Beside(StoreFile.Settings), log);
-        var chosen = Languages.FromSetting(settings.Get(PlayerSettings.Language));
-        var language = LanguageChoice.Resolve(options.Language?.Code, chosen?.Code, LanguageChoice.OfThisSystem());
-        var texts = Translations.For(language);
+        var (prefs, settings) = PairsGame.OpenStores(dataDir, log);
+        var chosen = Languages.FromSetting(settings.Get(GameSettings.Language));
+        var language = LanguageChoice.Resolve(Languages.All, options.Language?.Code, chosen?.Code, LanguageChoice.OfThisSystem());
+        var texts = GameTexts.For(language);
         ReportMissingTexts(texts);
         return new GameServices(log, prefs, settings, new GameRandom(options.Seed), new NullAudioDevice()) { Texts = texts };
     }

@@ -4,6 +4,7 @@ using Pairs.Platform;
 using Pairs.Platform.Headless;
 using Pairs.Platform.Language;
 using Pairs.Scenes;
+using Pairs.Texts;
 
 namespace Pairs.Tests;
 
@@ -18,12 +19,12 @@ public sealed class Play
     public Play(int startScene = 0, int seed = 1, PrefsStore? prefs = null, float adFillRate = 0f, PrefsStore? settings = null,
         Translations? texts = null)
     {
-        var services = GameServices.InMemory(seed);
+        var services = PairsGame.InMemory(seed);
         Services = services with
         {
             Prefs = prefs ?? PrefsStore.InMemory(),
             Settings = new PlayerSettings(settings ?? PrefsStore.InMemory(), services.Log),
-            Texts = texts ?? Translations.English,
+            Texts = texts ?? GameTexts.English,
         };
         var game = PairsGame.Create(Services);
         global::Pairs.Ads.House.HouseAdNetwork.Of(game).FillRate = adFillRate;

@@ -19,19 +19,19 @@ public sealed class AdManager : AdEventComponent
     internal InterstitialAd? InterstitialAD => interstitialAD;
     internal RewardBasedVideoAd? RewardVideoAD => rewardVideoAD;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         HandleBannerADEvent(true);
         HandleInterstitialADEvent(true);
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         HandleBannerADEvent(false);
         HandleInterstitialADEvent(false);
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         RequestBanner();
         RequestInterstitial();

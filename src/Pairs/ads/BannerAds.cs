@@ -12,11 +12,11 @@ public sealed class BannerAds : AdEventComponent
 
     internal BannerView? BannerAD => bannerAD;
 
-    protected internal override void OnEnable() => HandleBannerADEvent(true);
+    protected override void OnEnable() => HandleBannerADEvent(true);
 
-    protected internal override void OnDisable() => HandleBannerADEvent(false);
+    protected override void OnDisable() => HandleBannerADEvent(false);
 
-    protected internal override void Start() => RequestBanner();
+    protected override void Start() => RequestBanner();
 
     public void Display_BannerAD() => bannerAD?.Show();
 

@@ -13,11 +13,11 @@ public sealed class InterstitialAds : AdEventComponent
 
     internal InterstitialAd? InterstitialAD => interstitialAD;
 
-    protected internal override void OnEnable() => HandleInterstitialADEvent(true);
+    protected override void OnEnable() => HandleInterstitialADEvent(true);
 
-    protected internal override void OnDisable() => HandleInterstitialADEvent(false);
+    protected override void OnDisable() => HandleInterstitialADEvent(false);
 
-    protected internal override void Start()
+    protected override void Start()
     {
         AdService.Of(Game).Initialize(static _ => { });
         RequestInterstitial();

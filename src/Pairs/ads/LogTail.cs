@@ -13,7 +13,7 @@ public sealed class LogTail : Component
 
     private Action<string>? onLine;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         var written = Game.Log.Lines;
         for (int i = Math.Max(0, written.Count - lines.Length); i < written.Count; i++) Show(written[i]);
@@ -21,7 +21,7 @@ public sealed class LogTail : Component
         Game.Log.LineWritten += onLine;
     }
 
-    protected internal override void OnDisable() => Game.Log.LineWritten -= onLine;
+    protected override void OnDisable() => Game.Log.LineWritten -= onLine;
 
     private void Show(string line)
     {

@@ -14,7 +14,7 @@ public sealed class VideoAds : Component
 
     internal RewardBasedVideoAd? RewardVideoAD => rewardVideoAD;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         AdService.Of(Game).Initialize(static _ => { });
         RequestVideoAD();

@@ -10,11 +10,11 @@ public sealed class VideoButton : Component
 
     private RewardBasedVideoAd video = null!;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         video = AdService.Of(Game).RewardVideo;
         button.Interactable = video.IsLoaded();
     }
 
-    protected internal override void Update() => button.Interactable = video.IsLoaded();
+    protected override void Update() => button.Interactable = video.IsLoaded();
 }

@@ -26,7 +26,11 @@ public static class CardSets
         Make(id => Glyph("count" + (id + 1), Numeral(id), NumeralInk)),
         Make(id => new DotsFace(id + 1, DotInk)));
 
-    public static IReadOnlyList<CardSet> All { get; } = [Shapes, Numbers, Letters, CountTheDots];
+    /// <summary>Played by ear: eighteen sounds behind one speaker face; a found pair shows its sound's picture.</summary>
+    public static CardSet Sounds { get; } = new("sounds", SpeakerFace.Instance,
+        MakeSounds(), Make(id => new SoundPicture(SoundCards.Name(id), CardFaces.Get(id))));
+
+    public static IReadOnlyList<CardSet> All { get; } = [Shapes, Numbers, Letters, CountTheDots, Sounds];
 
     /// <summary>The set a stored setting names; a number out of range (a hand-edited file) gives the shapes.</summary>
     public static CardSet Of(int setting) => All[PlaceOf(setting)];
@@ -37,6 +41,13 @@ public static class CardSets
     private static string Numeral(int id) => Platform.Language.Translations.Number(id + 1);
 
     private static Sprite Glyph(string name, string text, Color color) => new GlyphFace(name, text, color);
+
+    private static SoundClip[] MakeSounds()
+    {
+        var clips = new SoundClip[Pairs];
+        for (int id = 0; id < Pairs; id++) clips[id] = SoundCards.Clip(id);
+        return clips;
+    }
 
     private static Sprite[] Make(Func<int, Sprite> face)
     {

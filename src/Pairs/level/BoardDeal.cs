@@ -29,21 +29,21 @@ public static class BoardDeal
 
     /// <summary>
     /// Gives the cards of a laid-out board the level's pair ids, shuffled with the game's
-    /// generator, and their faces: the first card of a pair, in board order, shows
-    /// <paramref name="images"/>, its partner <paramref name="partnerImages"/>.
+    /// generator, and their faces from <paramref name="set"/>: the first card of a pair, in board
+    /// order, shows the pair's face, the second its partner (with the pair's sound in a set played by ear).
     /// </summary>
-    public static void Deal(Game game, LevelSpec level, IReadOnlyList<MainCard> cards, Sprite[] images, Sprite[] partnerImages)
+    public static void Deal(Game game, LevelSpec level, IReadOnlyList<MainCard> cards, Art.CardSet set)
     {
         var numbers = new int[level.gridRows * level.gridCols];
         for (int k = 0; k < numbers.Length; k++) numbers[k] = level.pairLayout[k];
         var shuffled = ShuffleArray(game.Random, numbers);
-        var dealt = new bool[images.Length];
+        var dealt = new bool[set.PairCount];
         for (int k = 0; k < cards.Count; k++)
         {
             // The list runs column by column; the shuffled ids are read row by row.
             int i = k / level.gridRows, j = k % level.gridRows;
             int id = shuffled[j * level.gridCols + i];
-            cards[k].ChangeSprite(id, dealt[id] ? partnerImages[id] : images[id]);
+            cards[k].ChangeSprite(id, dealt[id] ? set.Partner(id) : set.Face(id), set.Sound(id), set.Found(id));
             dealt[id] = true;
         }
     }

@@ -15,7 +15,7 @@ public sealed class CardHover : Component
     public MainCard card = null!;
     public BoxCollider box = null!;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         bool lifted = Game.HoveredCollider == box && !card.IsFaceUp && card.controller.canReveal
             && Game.Time.TimeScale > 0 && card.controller.TakesTaps;

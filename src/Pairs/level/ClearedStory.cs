@@ -1,5 +1,5 @@
-using Pairs.Platform;
 using Pairs.Platform.Language;
+using Pairs.Platform;
 using Pairs.Records;
 
 namespace Pairs.Level;

@@ -14,7 +14,7 @@ public sealed class ClockLook : Component
     public Color warning = Color.Hex(0xFFB020);
     public Color danger = Color.Hex(0xFF4D5E);
 
-    protected internal override void Update()
+    protected override void Update()
     {
         float t = clock.timeLeft;
         label.Color = t > clock.threeStarReq ? calm : t > clock.twoStarReq ? warning : danger;

@@ -1,3 +1,4 @@
+using Pairs.Contracts;
 using Pairs.Menus;
 using Pairs.Progress;
 
@@ -20,7 +21,7 @@ public sealed class LevelSpec
         pairCount = gridRows * gridCols / 2;
         layout = new int[gridRows * gridCols];
         for (int i = 0; i < layout.Length; i++) layout[i] = i / 2;
-        bestStarsKey = ProgressKeys.HighScore(levelNumber);
+        bestStarsKey = StoreKeys.HighScore(levelNumber);
         sceneBuildIndex = BuildOrder.Level(levelNumber);
     }
 

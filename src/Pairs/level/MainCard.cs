@@ -21,21 +21,44 @@ public sealed class MainCard : Component, ITapHandler
     public GameObject flopSound = null!;
 
     private int id;
+    private Sprite? foundFace;
 
     public int CardID => id;
 
     /// <summary>Face up: the back cover is hidden.</summary>
     public bool IsFaceUp => !CardBack.ActiveSelf;
 
-    public void ChangeSprite(int CardId, Sprite image)
+    /// <summary>True once its pair has been found, until the card is dealt again.</summary>
+    public bool Found { get; private set; }
+
+    /// <summary>The pair's own sound in a set played by ear: heard as the card turns up, and at a tap while it is up. Else null.</summary>
+    public SoundClip? Sound { get; private set; }
+
+    /// <summary>Deals the card pair <paramref name="CardId"/>; a set played by ear gives its sound and the picture it shows once found.</summary>
+    public void ChangeSprite(int CardId, Sprite image, SoundClip? sound = null, Sprite? found = null)
     {
         id = CardId;
+        Found = false;
+        Sound = sound;
+        foundFace = found;
         GameObject.GetComponent<SpriteRenderer>()!.Sprite = image;
+    }
+
+    /// <summary>Its pair is found: it stays up, showing the pair's picture in a set played by ear.</summary>
+    public void ShowFound()
+    {
+        Found = true;
+        if (foundFace != null) GameObject.GetComponent<SpriteRenderer>()!.Sprite = foundFace;
     }
 
     public void OnTap()
     {
-        if (!CardBack.ActiveSelf) return;
+        if (!CardBack.ActiveSelf)
+        {
+            // A card played by ear is heard again at a tap (or the focus ring's press) while it is up.
+            Game.Audio.PlayEffect(Sound);
+            return;
+        }
         if (!controller.canReveal) return;
         if (!(Game.Time.TimeScale > 0)) return;
         if (!controller.TakesTaps) return;
@@ -46,7 +69,8 @@ public sealed class MainCard : Component, ITapHandler
     public void Reveal()
     {
         CardBack.SetActive(false);
-        Game.Instantiate(flopSound, GameObject.Position);
+        if (Sound != null) Game.Audio.PlayEffect(Sound);
+        else Game.Instantiate(flopSound, GameObject.Position);
         anim.SetTrigger("zoom");
         controller.CardRevealed(this);
     }

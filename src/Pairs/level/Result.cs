@@ -17,7 +17,7 @@ public sealed class Result : Component
 
     private int currentscore => clock.currentscore;
 
-    protected internal override void Start() => CheckStar();
+    protected override void Start() => CheckStar();
 
     public void CheckStar()
     {

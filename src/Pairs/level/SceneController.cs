@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Pairs.Contracts;
 using Pairs.Platform;
 using Pairs.Progress;
 using Pairs.Records;
@@ -50,11 +51,8 @@ public sealed class SceneController : Component, ICardBoard, IDumpContributor
     /// <summary>The template card: it becomes the card of the first cell and the source of every other card.</summary>
     public MainCard originalCard = null!;
 
-    /// <summary>The face of each pair id.</summary>
-    public Sprite[] images = null!;
-
-    /// <summary>The face of the second card of each pair id: the same as <see cref="images"/>, or its partner in an association set.</summary>
-    public Sprite[] partnerImages = null!;
+    /// <summary>The cards the board is dealt from.</summary>
+    public Art.CardSet cardSet = null!;
 
     public MainCard? firstReveal { get; private set; }
     public MainCard? secondReveal { get; private set; }
@@ -73,7 +71,7 @@ public sealed class SceneController : Component, ICardBoard, IDumpContributor
     /// <summary>Cards answer taps while the clock runs.</summary>
     public bool TakesTaps => clock.TimeWork;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         highscore = Game.Prefs.Get(level.bestStarsKey);
         Game.Time.TimeScale = 1;
@@ -84,12 +82,12 @@ public sealed class SceneController : Component, ICardBoard, IDumpContributor
         GameRecords.Of(Game).Reload();
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         sceneIndex = Game.Scenes.ActiveScene.BuildIndex;
-        levelPassed = Game.Prefs.Get(ProgressKeys.LevelPassed);
+        levelPassed = Game.Prefs.Get(StoreKeys.LevelPassed);
         BoardDeal.LayOut(Game, level, originalCard, cards);
-        BoardDeal.Deal(Game, level, cards, images, partnerImages);
+        BoardDeal.Deal(Game, level, cards, cardSet);
     }
 
     /// <summary>Bound to the start overlay's button: the clock starts and cards accept taps.</summary>
@@ -119,6 +117,8 @@ public sealed class SceneController : Component, ICardBoard, IDumpContributor
         if (firstReveal!.CardID == secondReveal!.CardID)
         {
             Game.Instantiate(correctSound, GameObject.Position);
+            firstReveal.ShowFound();
+            secondReveal.ShowFound();
             Game.Log.Write(CorrectLog);
             correctGuesses++;
             CheckIfTheGameFinished();
@@ -141,7 +141,7 @@ public sealed class SceneController : Component, ICardBoard, IDumpContributor
         using var save = Game.Prefs.OneSave();
         ClearStage();
         if (levelPassed < sceneIndex)
-            Game.Prefs.Update(values => ProgressMerge.Raise(values, ProgressKeys.LevelPassed, sceneIndex - 1));
+            Game.Prefs.Update(values => ProgressMerge.Raise(values, StoreKeys.LevelPassed, sceneIndex - 1));
     }
 
     private void ClearStage()

@@ -24,7 +24,7 @@ public sealed class TimeManager : Component, IDumpContributor
     /// <summary>The star score of the time left now, 0 to 3.</summary>
     public int currentscore => clock.currentscore;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (clock.TimeWork) clock.timeLeft -= Game.Time.DeltaTime;
         ShowSeconds(clock.timeLeft);

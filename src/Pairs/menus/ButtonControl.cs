@@ -1,3 +1,4 @@
+using Pairs.Contracts;
 using Pairs.Platform;
 
 namespace Pairs.Menus;
@@ -13,7 +14,7 @@ public sealed class ButtonControl : Component
 
     private int sceneIndex;
 
-    protected internal override void Start() => sceneIndex = Game.Scenes.ActiveScene.BuildIndex;
+    protected override void Start() => sceneIndex = Game.Scenes.ActiveScene.BuildIndex;
 
     public void Paused()
     {

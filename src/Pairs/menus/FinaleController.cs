@@ -1,3 +1,4 @@
+using Pairs.Contracts;
 using Pairs.Level;
 using Pairs.Platform;
 using Pairs.Platform.Language;
@@ -10,11 +11,11 @@ public sealed class FinaleController : Component
 {
     public Label totalLabel = null!;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         Game.Time.TimeScale = 1;
         int total = 0;
-        for (int level = 1; level <= LevelCatalogue.Count; level++) total += Game.Prefs.Get(ProgressKeys.HighScore(level));
+        for (int level = 1; level <= LevelCatalogue.Count; level++) total += Game.Prefs.Get(StoreKeys.HighScore(level));
         totalLabel.Text = Game.Texts.Plural("finale.stars", LevelCatalogue.StarTotal, ("stars", Translations.Number(total)));
     }
 

@@ -1,3 +1,4 @@
+using Pairs.Contracts;
 using Pairs.Platform;
 
 namespace Pairs.Menus;
@@ -14,9 +15,9 @@ public sealed class MainMenuController : Component
     /// <summary>The fade overlay's animation.</summary>
     public Animator transisionAnim = null!;
 
-    protected internal override void Start() => Game.Time.TimeScale = 1;
+    protected override void Start() => Game.Time.TimeScale = 1;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (Game.Input.BackKeyDown) ConfirmExit();
     }

@@ -1,3 +1,4 @@
+using Pairs.Contracts;
 using Pairs.Platform;
 using Pairs.Progress;
 
@@ -6,5 +7,5 @@ namespace Pairs.Menus;
 /// <summary>The mute switch: flips the remembered "Muted" flag. Any nonzero value counts as muted.</summary>
 public sealed class MusicController : Component
 {
-    public void ToggleSound() => Game.Prefs.Set(ProgressKeys.Muted, Game.Prefs.Get(ProgressKeys.Muted, 0) == 0 ? 1 : 0);
+    public void ToggleSound() => Game.Prefs.Set(StoreKeys.Muted, Game.Prefs.Get(StoreKeys.Muted, 0) == 0 ? 1 : 0);
 }

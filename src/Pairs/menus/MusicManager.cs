@@ -1,3 +1,4 @@
+using Pairs.Contracts;
 using Pairs.Platform;
 
 namespace Pairs.Menus;
@@ -25,7 +26,7 @@ public sealed class MusicManager : Component
         set => Game.ClassWide(static () => new Owner()).manager = value;
     }
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         if (IsLive(instance))
         {
@@ -37,7 +38,7 @@ public sealed class MusicManager : Component
         Game.Scenes.SceneLoaded += OnSceneLoaded;
     }
 
-    protected internal override void OnDestroy() => Game.Scenes.SceneLoaded -= OnSceneLoaded;
+    protected override void OnDestroy() => Game.Scenes.SceneLoaded -= OnSceneLoaded;
 
     private void OnSceneLoaded(Scene scene, LoadSceneMode mode)
     {

@@ -19,9 +19,9 @@ public sealed class RepeatingBG : Component
     /// <summary>The jump, in the parent's space: 4320 for a UI element, 0 otherwise; set on the first frame.</summary>
     public float width;
 
-    protected internal override void Start() => width = 4320 * GameObject.CountComponents<RectTransform>();
+    protected override void Start() => width = 4320 * GameObject.CountComponents<RectTransform>();
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (Game.Settings.IsOn(PlayerSettings.ReducedMotion)) return;
         GameObject.Translate(new Vector3(-speed * Game.Time.DeltaTime, 0, 0));

@@ -1,3 +1,4 @@
+using Pairs.Contracts;
 using Pairs.Platform;
 using Pairs.Progress;
 
@@ -18,7 +19,7 @@ public sealed class SoundButton : Component
 
     private Image? picture;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         myMusic = Game.FindFirst<MusicController>();
         picture = Picture(musicToggleButton);
@@ -34,7 +35,7 @@ public sealed class SoundButton : Component
 
     private void UpdateIcon()
     {
-        bool muted = Game.Prefs.Get(ProgressKeys.Muted, 0) != 0;
+        bool muted = Game.Prefs.Get(StoreKeys.Muted, 0) != 0;
         Game.Audio.Volume = muted ? 0 : 1;
         if (picture != null) picture.Sprite = muted ? musicOffSprite : musicOnSprite;
     }

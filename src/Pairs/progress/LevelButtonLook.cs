@@ -18,9 +18,9 @@ public sealed class LevelButtonLook : Component
     private bool shownOpen;
 
     // Also on enable, so a page shown mid-frame is drawn right before its first tick.
-    protected internal override void OnEnable() => Show(button.Interactable);
+    protected override void OnEnable() => Show(button.Interactable);
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (button.Interactable != shownOpen) Show(button.Interactable);
     }

@@ -1,3 +1,4 @@
+using Pairs.Contracts;
 using Pairs.Level;
 using Pairs.Menus;
 using Pairs.Platform;
@@ -33,9 +34,9 @@ public sealed class LevelSelect1 : Component
     /// <summary>The button of <paramref name="level"/>, 1 to 16.</summary>
     public Button LvButton(int level) => levelButtons[level - 1];
 
-    protected internal override void Start()
+    protected override void Start()
     {
-        levelPassed = Game.Prefs.Get(ProgressKeys.LevelPassed);
+        levelPassed = Game.Prefs.Get(StoreKeys.LevelPassed);
         CloseLevelsAfterFirst();
         int open = levelPassed is >= 2 and <= LevelCatalogue.Count ? levelPassed
             : levelPassed == LevelCatalogue.Count + 1 ? LevelCatalogue.Count
@@ -43,7 +44,7 @@ public sealed class LevelSelect1 : Component
         for (int level = 2; level <= open; level++) LvButton(level).Interactable = true;
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (Game.Input.BackKeyDown) StartSequence(LoadMainMenu());
     }

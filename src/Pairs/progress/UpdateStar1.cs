@@ -1,4 +1,5 @@
 using System.Globalization;
+using Pairs.Contracts;
 using Pairs.Level;
 using Pairs.Platform;
 
@@ -32,13 +33,13 @@ public sealed class UpdateStar1 : Component
     /// <summary>Star 1 to 3 of level 1 to 16.</summary>
     public GameObject Star(int level, int star) => starObjects[level - 1, star - 1];
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         for (int level = 1; level <= LevelCatalogue.Count; level++)
-            highScore[level - 1] = Game.Prefs.Get(ProgressKeys.HighScore(level));
+            highScore[level - 1] = Game.Prefs.Get(StoreKeys.HighScore(level));
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         for (int level = 1; level <= LevelCatalogue.Count; level++)
         {
@@ -49,7 +50,7 @@ public sealed class UpdateStar1 : Component
         }
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         int total = TotalScore();
         if (totalText == null || total != totalTextFor)

@@ -1,3 +1,4 @@
+using Pairs.Contracts;
 using Pairs.Platform;
 
 namespace Pairs.Records;
@@ -12,11 +13,6 @@ namespace Pairs.Records;
 /// </summary>
 public sealed class GameRecords
 {
-    public const string FileName = "records.txt";
-
-    /// <summary>The records' own file; its header says how the times are kept.</summary>
-    public static StoreFile File { get; } = new(FileName, "# Pairs records (times in tenths of a second)", "Records", "fresh records");
-
     private readonly PrefsStore store;
 
     public GameRecords(PrefsStore store, GameDate date)
@@ -27,7 +23,7 @@ public sealed class GameRecords
 
     /// <summary>The records of <paramref name="game"/>, opened beside its progress when the game is made.</summary>
     public static GameRecords Of(Game game) =>
-        game.ClassWide(() => new GameRecords(game.Prefs.Beside(File), GameDate.FromEnvironment(game.Log)));
+        game.ClassWide(() => new GameRecords(game.Prefs.Beside(StoreFiles.Records), GameDate.FromEnvironment(game.Log)));
 
     /// <summary>Opens the records of a new game and adds them to its dump.</summary>
     public static void Attach(Game game) => game.DumpParts.Add(new RecordsDump(game, Of(game)));
@@ -37,14 +33,14 @@ public sealed class GameRecords
     public GameDate Date { get; }
 
     public LevelRecord Level(int level) => new(
-        Best(RecordKeys.BestTimeLeft(level)), Best(RecordKeys.FewestMoves(level)),
-        store.Get(RecordKeys.LevelPlays(level)), store.Get(RecordKeys.LevelClears(level)), store.Get(RecordKeys.MovesInClears(level)));
+        Best(StoreKeys.BestTimeLeft(level)), Best(StoreKeys.FewestMoves(level)),
+        store.Get(StoreKeys.LevelPlays(level)), store.Get(StoreKeys.LevelClears(level)), store.Get(StoreKeys.MovesInClears(level)));
 
     /// <summary>A game of the level begun today: its play and the day counted in one save.</summary>
     public void CountPlay(int level)
     {
-        var day = RecordKeys.Day(Date.Today);
-        var plays = RecordKeys.LevelPlays(level);
+        var day = StoreKeys.Day(Date.Today);
+        var plays = StoreKeys.LevelPlays(level);
         store.Update(values =>
         {
             Step(values, plays, 1);
@@ -60,8 +56,8 @@ public sealed class GameRecords
     {
         int tenths = Tenths(timeLeft);
         var before = Level(level);
-        string best = RecordKeys.BestTimeLeft(level), fewest = RecordKeys.FewestMoves(level);
-        string clears = RecordKeys.LevelClears(level), inClears = RecordKeys.MovesInClears(level);
+        string best = StoreKeys.BestTimeLeft(level), fewest = StoreKeys.FewestMoves(level);
+        string clears = StoreKeys.LevelClears(level), inClears = StoreKeys.MovesInClears(level);
         store.Update(values =>
         {
             Step(values, clears, 1);
@@ -78,8 +74,8 @@ public sealed class GameRecords
     /// <summary>Counts a try at the board of <paramref name="day"/>; true when it is the first, the one that counts.</summary>
     public bool CountDailyTry(DateOnly day)
     {
-        var tries = RecordKeys.DailyTries(day);
-        var played = RecordKeys.Day(Date.Today);
+        var tries = StoreKeys.DailyTries(day);
+        var played = StoreKeys.Day(Date.Today);
         bool first = store.Get(tries) == 0;
         store.Update(values =>
         {
@@ -92,7 +88,7 @@ public sealed class GameRecords
     /// <summary>Keeps the result of the first try at the board of <paramref name="day"/>; a result already kept stays.</summary>
     public void KeepDailyResult(DateOnly day, float timeLeft, int moves)
     {
-        string time = RecordKeys.DailyTimeLeft(day), count = RecordKeys.DailyMoves(day);
+        string time = StoreKeys.DailyTimeLeft(day), count = StoreKeys.DailyMoves(day);
         int tenths = Tenths(timeLeft);
         store.Update(values =>
         {
@@ -104,13 +100,13 @@ public sealed class GameRecords
 
     /// <summary>The first try at the board of <paramref name="day"/>: how many tries, and its time left and moves if it cleared it.</summary>
     public (int Tries, int? TimeLeft, int? Moves) Daily(DateOnly day) =>
-        (store.Get(RecordKeys.DailyTries(day)), Best(RecordKeys.DailyTimeLeft(day)), Best(RecordKeys.DailyMoves(day)));
+        (store.Get(StoreKeys.DailyTries(day)), Best(StoreKeys.DailyTimeLeft(day)), Best(StoreKeys.DailyMoves(day)));
 
     /// <summary>Every day a game was begun on, oldest first.</summary>
-    public IReadOnlyList<DateOnly> DaysPlayed() => Days(RecordKeys.TryReadDay);
+    public IReadOnlyList<DateOnly> DaysPlayed() => Days(StoreKeys.TryReadDay);
 
     /// <summary>Every day whose daily board was tried, oldest first.</summary>
-    public IReadOnlyList<DateOnly> DailyDays() => Days(RecordKeys.TryReadDailyTries);
+    public IReadOnlyList<DateOnly> DailyDays() => Days(StoreKeys.TryReadDailyTries);
 
     /// <summary>Forgets every record (Reset, with the progress).</summary>
     public void DeleteAll() => store.DeleteAll();

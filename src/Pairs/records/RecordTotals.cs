@@ -1,6 +1,6 @@
+using Pairs.Contracts;
 using Pairs.Level;
 using Pairs.Platform;
-using Pairs.Progress;
 
 namespace Pairs.Records;
 
@@ -17,7 +17,7 @@ public readonly record struct RecordTotals(int LevelsCleared, int Stars, int Gam
         {
             var record = records.Level(level);
             if (record.Clears > 0) cleared++;
-            stars += progress.Get(ProgressKeys.HighScore(level));
+            stars += progress.Get(StoreKeys.HighScore(level));
             games += record.Plays;
             pairs += (long)record.Clears * LevelCatalogue.Get(level).pairCount;
             moves += record.MovesInClears;

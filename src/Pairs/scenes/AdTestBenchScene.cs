@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pairs.Ads;
 using Pairs.Art;
+using Pairs.Contracts;
 using Pairs.Menus;
 using Pairs.Platform;
 

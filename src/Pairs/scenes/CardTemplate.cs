@@ -65,14 +65,6 @@ public static class CardTemplate
         return main;
     }
 
-    /// <summary>One face of each pair id of a card set (its first card's or its partner's), as a board's controller takes them.</summary>
-    public static Sprite[] Faces(CardSet cards, Func<int, Sprite> face)
-    {
-        var array = new Sprite[cards.PairCount];
-        for (int i = 0; i < array.Length; i++) array[i] = face(i);
-        return array;
-    }
-
     /// <summary>A sound object template: each copy plays the clip once and removes itself.</summary>
     public static GameObject SoundTemplate(Game game, string name, SoundClip clip)
     {

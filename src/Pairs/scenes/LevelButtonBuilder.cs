@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Pairs.Art;
+using Pairs.Contracts;
 using Pairs.Level;
 using Pairs.Menus;
 using Pairs.Platform;

@@ -2,6 +2,7 @@ using Pairs.Art;
 using Pairs.Level;
 using Pairs.Menus;
 using Pairs.Platform;
+using Pairs.Settings;
 
 namespace Pairs.Scenes;
 
@@ -19,12 +20,11 @@ public static class LevelScene
         var clock = LevelClock.Of(game, level);
         controller.level = level;
         controller.clock = clock;
-        var cards = CardSets.Of(game.Settings.Get(PlayerSettings.CardSet));
-        controller.images = CardTemplate.Faces(cards, cards.Face);
-        controller.partnerImages = CardTemplate.Faces(cards, cards.Partner);
+        var cards = CardSets.Of(game.Settings.Get(GameSettings.CardSet));
+        controller.cardSet = cards;
         controller.correctSound = CardTemplate.SoundTemplate(game, "correctSound", Sounds.Match);
         controller.wrongSound = CardTemplate.SoundTemplate(game, "wrongSound", Sounds.NoMatch);
-        controller.originalCard = CardTemplate.Build(game, level, controller, controller.images[0]);
+        controller.originalCard = CardTemplate.Build(game, level, controller, cards.Face(0));
 
         var hud = Ui.Layer(game, "HUD");
         var timeManager = LevelHud.Build(hud, level, clock, controls);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Pairs.Art;
 using Pairs.Menus;
 using Pairs.Platform;
+using Pairs.Settings;
 using Pairs.Versus;
 
 namespace Pairs.Scenes;
@@ -19,7 +20,7 @@ public static class MainMenuScene
 
         var texts = game.Texts;
         var hero = Ui.Element(layer, "Title", Ui.Centre, new Vector2(0, -210), new Vector2(1200, 420));
-        ShowcaseCards(hero, CardSets.Of(game.Settings.Get(PlayerSettings.CardSet)));
+        ShowcaseCards(hero, CardSets.Of(game.Settings.Get(GameSettings.CardSet)));
         Ui.Text(hero, "TitleText", texts.Get("main.title"), Theme.TitleSize * 1.6f, Ui.Centre, new Vector2(0, 120), new Vector2(1000, 200), Palette.TextLight);
         Ui.Text(hero, "Tagline", texts.Get("main.tagline"), Theme.BodySize, Ui.Centre,
             new Vector2(0, 250), new Vector2(1200, 70), Palette.TextMuted);

@@ -1,19 +1,38 @@
 using Pairs.Ads.House;
+using Pairs.Contracts;
 using Pairs.Level;
 using Pairs.Menus;
 using Pairs.Platform;
 using Pairs.Records;
+using Pairs.Settings;
+using Pairs.Texts;
 
 namespace Pairs.Scenes;
 
-/// <summary>Makes a game of Pairs: its scenes in build order and what every game gets before its first frame.</summary>
+/// <summary>
+/// Makes a game of Pairs: what the engine is told of it (its name, its files, its settings), its
+/// scenes in build order and what every game gets before its first frame.
+/// </summary>
 public static class PairsGame
 {
+    /// <summary>The window's title, the data folder's name, the word before every message.</summary>
+    public static GameIdentity Identity { get; } = new("Pairs", "pairs", "PAIRS_DATA_DIR");
+
     public static IReadOnlyList<SceneEntry> Scenes { get; } = Build();
+
+    /// <summary>The progress store in <paramref name="dataDir"/>, with the settings beside it, or both in memory when there is no folder.</summary>
+    public static (PrefsStore Progress, PlayerSettings Settings) OpenStores(string? dataDir, GameLog log)
+    {
+        var prefs = dataDir == null ? PrefsStore.InMemory() : PrefsStore.Open(StoreFiles.Progress, dataDir, log);
+        return (prefs, new PlayerSettings(prefs.Beside(StoreFiles.Settings), log));
+    }
+
+    /// <summary>Everything in memory and silent, in English: for tests, and for games nobody sees.</summary>
+    public static GameServices InMemory(int seed = 1) => GameServices.InMemory(seed) with { Texts = GameTexts.English };
 
     public static Game Create(GameServices services)
     {
-        var game = new Game(Scenes, services) { ClickSound = Art.Sounds.Click };
+        var game = new Game(Scenes, services, GameSettings.All) { ClickSound = Art.Sounds.Click };
         HouseAdNetwork.Attach(game);
         GameRecords.Attach(game);
         return game;

@@ -51,6 +51,11 @@ public static class SettingsPanel
             new Vector2(PanelWidth - 80, 60), Palette.TextMuted);
         hint.keyboardText = layer.Game.Texts.Get("settings.hint.keyboard");
         hint.gamepadText = layer.Game.Texts.Get("settings.hint.gamepad");
+        var soundNote = panel.AddComponent<SoundNeededNote>();
+        soundNote.hint = hint.hintLabel.GameObject;
+        soundNote.note = Ui.Text(panel, "SoundNeeded", layer.Game.Texts.Get("settings.sounds.needed"), Theme.SmallSize, Ui.Centre,
+            new Vector2(0, PanelHeight / 2 - 70), new Vector2(PanelWidth - 80, 60), Palette.Warning).GameObject;
+        soundNote.note.SetActive(false);
         root.SetActive(false);
         return root;
     }
@@ -71,7 +76,7 @@ public static class SettingsPanel
     /// <summary>The language, named in itself ("Deutsch", "Polski"); a press moves to the next.</summary>
     private static void LanguageRow(GameObject panel, Translations texts, SettingsMenu menu, float y)
     {
-        var setting = PlayerSettings.Language;
+        var setting = GameSettings.Language;
         Caption(panel, setting, texts.Get("settings.language"), y);
         var change = panel.AddComponent<LanguageSwitch>();
         change.menu = menu;
@@ -86,7 +91,7 @@ public static class SettingsPanel
     /// </summary>
     private static void CardSetRow(GameObject panel, Translations texts, SettingsMenu menu, float y)
     {
-        var setting = PlayerSettings.CardSet;
+        var setting = GameSettings.CardSet;
         int chosen = CardSets.PlaceOf(panel.Game.Settings.Get(setting));
         Caption(panel, setting, texts.Get("settings.cards"), y);
         var change = panel.AddComponent<CardSetSwitch>();

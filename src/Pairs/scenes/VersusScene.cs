@@ -2,6 +2,7 @@ using Pairs.Art;
 using Pairs.Level;
 using Pairs.Menus;
 using Pairs.Platform;
+using Pairs.Settings;
 using Pairs.Versus;
 
 namespace Pairs.Scenes;
@@ -18,16 +19,15 @@ public static class VersusScene
         var controllerObject = game.CreateObject("VersusController");
         var controls = controllerObject.AddComponent<ButtonControl>();
         var controller = controllerObject.AddComponent<VersusController>();
-        var cards = CardSets.Of(game.Settings.Get(PlayerSettings.CardSet));
-        controller.images = CardTemplate.Faces(cards, cards.Face);
-        controller.partnerImages = CardTemplate.Faces(cards, cards.Partner);
+        var cards = CardSets.Of(game.Settings.Get(GameSettings.CardSet));
+        controller.cardSet = cards;
         controller.correctSound = CardTemplate.SoundTemplate(game, "correctSound", Sounds.Match);
         controller.wrongSound = CardTemplate.SoundTemplate(game, "wrongSound", Sounds.NoMatch);
         var sizes = Enum.GetValues<BoardSize>();
         controller.templates = new MainCard[sizes.Length];
         foreach (var size in sizes)
         {
-            var template = CardTemplate.Build(game, VersusRules.Board(size), controller, controller.images[0]);
+            var template = CardTemplate.Build(game, VersusRules.Board(size), controller, cards.Face(0));
             template.GameObject.SetActive(false);
             controller.templates[(int)size] = template;
         }

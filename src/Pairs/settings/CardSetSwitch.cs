@@ -10,7 +10,7 @@ public sealed class CardSetSwitch : Component
 
     public void Next()
     {
-        Game.Settings.Set(PlayerSettings.CardSet, (CardSets.PlaceOf(Game.Settings.Get(PlayerSettings.CardSet)) + 1) % CardSets.All.Count);
+        Game.Settings.Set(GameSettings.CardSet, (CardSets.PlaceOf(Game.Settings.Get(GameSettings.CardSet)) + 1) % CardSets.All.Count);
         menu.ShowAnew();
     }
 }

@@ -9,9 +9,9 @@ public sealed class KeyHint : Component
     public string keyboardText = "";
     public string gamepadText = "";
 
-    protected internal override void OnEnable() => Show();
+    protected override void OnEnable() => Show();
 
-    protected internal override void Update() => Show();
+    protected override void Update() => Show();
 
     private void Show() =>
         hintLabel.Text = Game.Input.LastDevice == InputDevice.Gamepad ? gamepadText : keyboardText;

@@ -1,5 +1,6 @@
 using Pairs.Platform;
 using Pairs.Platform.Language;
+using Pairs.Texts;
 
 namespace Pairs.Settings;
 
@@ -13,8 +14,8 @@ public sealed class LanguageSwitch : Component
         var all = Languages.All;
         int now = Languages.SettingOf(Game.Texts.Language) - 1;
         var next = all[(now + 1) % all.Count];
-        Game.Settings.Set(PlayerSettings.Language, Languages.SettingOf(next));
-        Game.Texts = Translations.For(next);
+        Game.Settings.Set(GameSettings.Language, Languages.SettingOf(next));
+        Game.Texts = GameTexts.For(next);
         menu.ShowAnew();
     }
 }

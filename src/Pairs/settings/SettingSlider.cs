@@ -16,11 +16,11 @@ public sealed class SettingSlider : Component
 
     private int shownVersion = -1;
 
-    protected internal override void Awake() => slider.OnChanged(Store);
+    protected override void Awake() => slider.OnChanged(Store);
 
-    protected internal override void OnEnable() => Refresh();
+    protected override void OnEnable() => Refresh();
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (shownVersion != Game.Settings.Version) Refresh();
     }

@@ -15,9 +15,9 @@ public sealed class SettingSwitch : Component
 
     public void Toggle() => Game.Settings.Set(setting, !Game.Settings.IsOn(setting));
 
-    protected internal override void OnEnable() => Refresh();
+    protected override void OnEnable() => Refresh();
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (shownVersion != Game.Settings.Version) Refresh();
     }

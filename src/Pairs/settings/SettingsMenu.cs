@@ -26,7 +26,7 @@ public sealed class SettingsMenu : Component
         Game.Scenes.LoadScene(Game.Scenes.ActiveScene.BuildIndex);
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         var back = Game.ClassWide(() => new PanelReturn());
         if (!back.Pending) return;

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Pairs.Contracts;
 using Pairs.Level;
 using Pairs.Menus;
 using Pairs.Platform;
@@ -18,11 +19,8 @@ public sealed class VersusController : Component, ICardBoard, IDumpContributor
     /// <summary>One template card per board size, hidden until a game on that board begins.</summary>
     public MainCard[] templates = null!;
 
-    /// <summary>The face of each pair id.</summary>
-    public Sprite[] images = null!;
-
-    /// <summary>The face of the second card of each pair id: the same as <see cref="images"/>, or its partner in an association set.</summary>
-    public Sprite[] partnerImages = null!;
+    /// <summary>The cards the board is dealt from.</summary>
+    public Art.CardSet cardSet = null!;
 
     public GameObject correctSound = null!;
     public GameObject wrongSound = null!;
@@ -76,7 +74,7 @@ public sealed class VersusController : Component, ICardBoard, IDumpContributor
     /// <summary>A player's tap turns a card only during a game, on a person's turn.</summary>
     public bool TakesTaps => Playing && !ComputerToMove;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         Game.Time.TimeScale = 1;
         VersusResult.SetActive(false);
@@ -84,7 +82,7 @@ public sealed class VersusController : Component, ICardBoard, IDumpContributor
         Player2Turn.SetActive(false);
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (Game.Input.BackKeyDown) Game.Scenes.LoadScene(SceneNames.MainMenu);
     }
@@ -115,7 +113,7 @@ public sealed class VersusController : Component, ICardBoard, IDumpContributor
 
     private void NewGame()
     {
-        BoardDeal.Deal(Game, board!, cards, images, partnerImages);
+        BoardDeal.Deal(Game, board!, cards, cardSet);
         computer = VersusRules.IsComputer(Opponent) ? new ComputerPlayer(VersusRules.Memory(Opponent), Game.Random) : null;
         scores[0] = scores[1] = 0;
         firstReveal = secondReveal = null;
@@ -142,6 +140,8 @@ public sealed class VersusController : Component, ICardBoard, IDumpContributor
         if (firstReveal!.CardID == secondReveal!.CardID)
         {
             Game.Instantiate(correctSound, GameObject.Position);
+            firstReveal.ShowFound();
+            secondReveal.ShowFound();
             scores[Turn]++;
             firstReveal = secondReveal = null;
             ShowScores();

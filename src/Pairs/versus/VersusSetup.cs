@@ -32,7 +32,7 @@ public sealed class VersusSetup : Component
     public Opponent Opponent { get; private set; }
     public BoardSize Board { get; private set; }
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         store = VersusRecords.Of(Game);
         store.Reload();

@@ -4,6 +4,7 @@ using Pairs.Platform;
 using Pairs.Platform.Language;
 using Pairs.Tests.Platform.Language;
 using Pairs.Tests.Scenes;
+using Pairs.Texts;
 
 namespace Pairs.Tests.Ads;
 
@@ -18,7 +19,7 @@ public sealed class AdTextFitTests
     public void Every_house_ad_text_stays_clear_of_the_edges_and_of_the_other_parts(string code)
     {
         var game = new Play().Game;
-        game.Texts = Translations.For(Languages.Find(code)!);
+        game.Texts = GameTexts.For(Languages.Find(code)!);
         var look = new HouseAdLook(game);
         var view = new Viewport(1920, 1080);
         var faults = new List<string>();

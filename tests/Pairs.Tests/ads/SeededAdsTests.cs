@@ -42,7 +42,7 @@ public class SeededAdsTests
     private static string Run(int seed)
     {
         var output = new StringWriter();
-        var services = GameServices.InMemory(seed) with { Log = new GameLog(output) };
+        var services = PairsGame.InMemory(seed) with { Log = new GameLog(output) };
         var game = PairsGame.Create(services);
         var network = HouseAdNetwork.Of(game);
         network.FillRate = 0.5f;

@@ -1,5 +1,6 @@
 using Pairs.Art;
 using Pairs.Platform;
+using Pairs.Settings;
 
 namespace Pairs.Tests.Art;
 
@@ -45,7 +46,8 @@ public sealed class CardSetTests
         var partners = new float[pairs][];
         for (int id = 0; id < pairs; id++)
         {
-            faces[id] = GreyscalePainter.Render(set.Face(id), PictureWidth, PictureHeight);
+            // A set played by ear shows one face on purpose: its pairs are seen apart once found.
+            faces[id] = GreyscalePainter.Render(set.Found(id) ?? set.Face(id), PictureWidth, PictureHeight);
             partners[id] = set.Associates ? GreyscalePainter.Render(set.Partner(id), PictureWidth, PictureHeight) : faces[id];
         }
         var closest = (Difference: float.MaxValue, A: 0, B: 0);
@@ -102,7 +104,7 @@ public sealed class CardSetTests
         Assert.Same(CardSets.Shapes, CardSets.Of(-1));
         Assert.Same(CardSets.Shapes, CardSets.Of(CardSets.All.Count));
         Assert.Same(CardSets.CountTheDots, CardSets.Of(3));
-        Assert.Equal(CardSets.All.Count - 1, PlayerSettings.CardSet.Max);
+        Assert.Equal(CardSets.All.Count - 1, GameSettings.CardSet.Max);
     }
 
     private static float Diff(float[] a, float[] b) => GreyscalePainter.MeanDifference(a, b);

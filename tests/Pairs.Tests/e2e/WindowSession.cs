@@ -16,13 +16,16 @@ public sealed class WindowSession : IDisposable
 
     /// <param name="sizeGiven">False to start without <c>--size</c>, so the window opens where the settings remember it.</param>
     /// <param name="startScene">The scene to start in, by name; the main menu when null.</param>
-    public WindowSession(string dataDir, int width = 1280, int height = 720, bool sizeGiven = true, string? startScene = null)
+    /// <param name="options">More of the game's options (<c>--speak</c>, <c>--lang de</c>).</param>
+    public WindowSession(string dataDir, int width = 1280, int height = 720, bool sizeGiven = true, string? startScene = null,
+        IEnumerable<string>? options = null)
     {
         Width = width;
         Height = height;
         var args = new List<string> { "--script", "-", "--data-dir", dataDir, "--seed", "5" };
         if (sizeGiven) args.AddRange(new[] { "--size", $"{width}x{height}" });
         if (startScene != null) args.AddRange(new[] { "--scene", startScene });
+        if (options != null) args.AddRange(options);
         process = Process.Start(GameProcess.StartInfo(args.ToArray()))!;
         process.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (log) log.Add("stderr: " + e.Data); };
         process.BeginErrorReadLine();

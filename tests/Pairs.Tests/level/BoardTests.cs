@@ -42,7 +42,7 @@ public class BoardTests
                 var p = card.GameObject.Position;
                 Assert.Equal(first.X + i * level.offsetX, p.X, 4);
                 Assert.Equal(first.Y + j * level.offsetY, p.Y, 4);
-                Assert.Same(play.Controller.images[card.CardID], card.GameObject.GetComponent<SpriteRenderer>()!.Sprite);
+                Assert.Same(play.Controller.cardSet.Face(card.CardID), card.GameObject.GetComponent<SpriteRenderer>()!.Sprite);
             }
         }
     }

@@ -1,5 +1,6 @@
 using Pairs.Art;
 using Pairs.Platform;
+using Pairs.Settings;
 
 namespace Pairs.Tests.Level;
 
@@ -9,7 +10,7 @@ public sealed class CardSetPlayTests
     private static Play WithCards(CardSet cards, int scene)
     {
         var settings = PrefsStore.InMemory();
-        settings.Set(PlayerSettings.CardSet.Key, CardSets.All.ToList().IndexOf(cards));
+        settings.Set(GameSettings.CardSet.Key, CardSets.All.ToList().IndexOf(cards));
         return new Play(scene, settings: settings);
     }
 
@@ -49,6 +50,7 @@ public sealed class CardSetPlayTests
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
+    [InlineData(4)]
     public void Every_level_and_the_showcase_deal_from_the_chosen_set(int set)
     {
         var cards = CardSets.All[set];
@@ -62,5 +64,48 @@ public sealed class CardSetPlayTests
         Assert.IsType<CardBackSprite>(showcase[1]);
         Assert.Same(cards.Face(7), showcase[2]);
         Assert.Same(cards.Associates ? cards.Partner(7) : cards.Face(12), showcase[3]);
+    }
+
+    [Fact]
+    public void Sounds_are_heard_as_cards_turn_and_again_at_a_tap_and_a_found_pair_shows_its_picture()
+    {
+        var play = WithCards(CardSets.Sounds, scene: 5);
+        play.Click("Begin");
+        Assert.All(play.Cards, c => Assert.Same(SpeakerFace.Instance, FaceOf(c)));
+        var heard = play.Audio.PlayCounts;
+
+        var (a, b) = play.FaceDownMismatch();
+        play.Tap(a);
+        Assert.Equal(1, heard.GetValueOrDefault("sound-" + SoundCards.Name(a.CardID)));
+        Assert.False(heard.ContainsKey("flip"));
+        play.Tap(a);
+        Assert.Equal(2, heard.GetValueOrDefault("sound-" + SoundCards.Name(a.CardID)));
+        play.Tap(b);
+        play.Wait(1);
+        Assert.False(a.IsFaceUp || b.IsFaceUp);
+        Assert.Same(SpeakerFace.Instance, FaceOf(a));
+
+        var (c, d) = play.FaceDownPair();
+        int before = heard.GetValueOrDefault("sound-" + SoundCards.Name(c.CardID));
+        play.Tap(c);
+        play.Tap(d);
+        Assert.Equal(before + 2, heard.GetValueOrDefault("sound-" + SoundCards.Name(c.CardID)));
+        Assert.Equal(1, play.Count("Your Right"));
+        Assert.Same(CardSets.Sounds.Found(c.CardID), FaceOf(c));
+        Assert.Same(CardSets.Sounds.Found(c.CardID), FaceOf(d));
+    }
+
+    [Fact]
+    public void Versus_deals_the_sounds_and_shows_a_found_pair_by_its_picture()
+    {
+        var play = WithCards(CardSets.Sounds, scene: global::Pairs.Contracts.BuildOrder.Versus);
+        play.Click("VersusTwoPlayers");
+        play.Click("VersusStart");
+        var versus = play.Game.FindFirst<global::Pairs.Versus.VersusController>()!;
+        var (a, b) = Play.FaceDownPair(versus.Cards);
+        play.Tap(a);
+        play.Tap(b);
+        Assert.True(play.Audio.PlayCounts.ContainsKey("sound-" + SoundCards.Name(a.CardID)));
+        Assert.Same(CardSets.Sounds.Found(a.CardID), FaceOf(b));
     }
 }

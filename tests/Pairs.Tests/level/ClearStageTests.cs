@@ -1,3 +1,4 @@
+using Pairs.Contracts;
 using Pairs.Platform;
 using Pairs.Progress;
 
@@ -28,7 +29,7 @@ public class ClearStageTests
         Assert.True(play.Shown("StageClearedUI"));
         Assert.False(play.Clock.TimeWork);
         Assert.Equal(3, play.Prefs.Get("High Score 7"));
-        Assert.Equal(8, play.Prefs.Get(ProgressKeys.LevelPassed));
+        Assert.Equal(8, play.Prefs.Get(StoreKeys.LevelPassed));
         Assert.Equal(new[] { "Your Right", "HighStar 3", "YOU WIN!" }, writes.GetRange(writes.Count - 3, 3));
     }
 
@@ -37,7 +38,7 @@ public class ClearStageTests
     {
         var prefs = PrefsStore.InMemory();
         prefs.Set("High Score 1", 3);
-        prefs.Set(ProgressKeys.LevelPassed, 2);
+        prefs.Set(StoreKeys.LevelPassed, 2);
         var play = Play.Level(1, prefs: prefs);
         play.Click("Begin");
         play.Clock.timeLeft = 3f;
@@ -45,7 +46,7 @@ public class ClearStageTests
         Assert.Equal(3, play.Controller.highscore);
         Assert.Equal(1, play.Count("HighStar 3"));
         Assert.Equal(3, prefs.Get("High Score 1"));
-        Assert.Equal(2, prefs.Get(ProgressKeys.LevelPassed));
+        Assert.Equal(2, prefs.Get(StoreKeys.LevelPassed));
     }
 
     [Fact]
@@ -58,18 +59,18 @@ public class ClearStageTests
         Assert.Equal(0, play.Controller.highscore);
         Assert.DoesNotContain(play.Prefs.Entries, e => e.Key == "High Score 1");
         Assert.DoesNotContain(play.Log, l => l.StartsWith("HighStar", StringComparison.Ordinal));
-        Assert.Equal(2, play.Prefs.Get(ProgressKeys.LevelPassed));
+        Assert.Equal(2, play.Prefs.Get(StoreKeys.LevelPassed));
     }
 
     [Fact]
     public void Replaying_a_lower_level_leaves_the_level_passed_alone()
     {
         var prefs = PrefsStore.InMemory();
-        prefs.Set(ProgressKeys.LevelPassed, 9);
+        prefs.Set(StoreKeys.LevelPassed, 9);
         var play = Play.Level(3, prefs: prefs);
         play.Click("Begin");
         play.ClearBoard();
-        Assert.Equal(9, prefs.Get(ProgressKeys.LevelPassed));
+        Assert.Equal(9, prefs.Get(StoreKeys.LevelPassed));
         Assert.Equal(3, prefs.Get("High Score 3"));
     }
 
@@ -81,7 +82,7 @@ public class ClearStageTests
         play.Clock.timeLeft = 8f;
         play.ClearBoard();
         Assert.Equal(2, play.Prefs.Get("High Score 1"));
-        Assert.Equal(2, play.Prefs.Get(ProgressKeys.LevelPassed));
+        Assert.Equal(2, play.Prefs.Get(StoreKeys.LevelPassed));
         Assert.Equal(1, play.Count("HighStar 2"));
     }
 }

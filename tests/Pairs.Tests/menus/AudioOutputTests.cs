@@ -13,7 +13,7 @@ namespace Pairs.Tests.Menus;
 [Collection(nameof(AudioOutputTests))]
 public class AudioOutputTests
 {
-    private const int Rate = 48000, Channels = 2;
+    private const int Rate = SinkRecording.Rate, Channels = SinkRecording.Channels;
 
     // A dump line marks each moment the test acts on: the music flows at full volume, then at
     // half (a click on the middle of the music slider), then it is muted.
@@ -41,24 +41,24 @@ public class AudioOutputTests
         try
         {
             Assert.Contains("\"volume\":1", NextDump(output, game));
-            var playing = Record(Path.Combine(keep, "audio-playing.wav"), 2.5);
+            var playing = SinkRecording.Record(Path.Combine(keep, "audio-playing.wav"), 2.5);
             Assert.Contains("\"MusicVolume\":50", NextDump(output, game));
-            var half = Record(Path.Combine(keep, "audio-half.wav"), 2.5);
+            var half = SinkRecording.Record(Path.Combine(keep, "audio-half.wav"), 2.5);
             Assert.Contains("\"volume\":0", NextDump(output, game));
-            var muted = Record(Path.Combine(keep, "audio-muted.wav"), 3);
+            var muted = SinkRecording.Record(Path.Combine(keep, "audio-muted.wav"), 3);
             Assert.True(game.WaitForExit(Patience), "the game did not quit at the end of its script");
             Assert.Equal(0, game.ExitCode);
 
             Assert.True(playing.Length >= Rate * Channels, $"only {playing.Length} samples recorded while the music played");
-            Assert.True(Rms(playing, 0) > 0.005, $"the music is not heard: RMS {Rms(playing, 0)}");
+            Assert.True(SinkRecording.Rms(playing, 0) > 0.005, $"the music is not heard: RMS {SinkRecording.Rms(playing, 0)}");
             // Half the volume halves the amplitude; the tune's own loudness moves the ratio a little.
             int skip = Rate * Channels / 2;
-            double ratio = Rms(half, skip) / Rms(playing, 0);
+            double ratio = SinkRecording.Rms(half, skip) / SinkRecording.Rms(playing, 0);
             Assert.True(ratio is > 0.25 and < 0.8, $"at half volume the music has {ratio:0.00} of its full RMS");
             // Sound already on its way when the button was pressed may still arrive first.
             int settle = Rate * Channels / 2;
             Assert.True(muted.Length >= settle + Rate * Channels, $"only {muted.Length} samples recorded while muted: the output stopped");
-            Assert.True(Rms(muted, settle) < 1e-4, $"muted, yet the output has RMS {Rms(muted, settle)}");
+            Assert.True(SinkRecording.Rms(muted, settle) < 1e-4, $"muted, yet the output has RMS {SinkRecording.Rms(muted, settle)}");
         }
         finally
         {
@@ -78,46 +78,5 @@ public class AudioOutputTests
         }
         Assert.Fail($"no dump from the game (exited: {game.HasExited}); it wrote:\n{string.Join('\n', seen)}");
         return "";
-    }
-
-    /// <summary>Records the null sink for <paramref name="seconds"/> (ended by a clean stop, so the file is whole) and returns its samples.</summary>
-    private static float[] Record(string path, double seconds)
-    {
-        var info = new ProcessStartInfo("timeout") { UseShellExecute = false };
-        foreach (var arg in new[] { seconds.ToString(System.Globalization.CultureInfo.InvariantCulture), "parec", "-d", "ci_sink.monitor",
-                     "--file-format=wav", $"--rate={Rate}", $"--channels={Channels}", path })
-            info.ArgumentList.Add(arg);
-        using var parec = Process.Start(info)!;
-        Assert.True(parec.WaitForExit(Patience), "parec did not stop");
-        return Samples(File.ReadAllBytes(path));
-    }
-
-    /// <summary>The 16-bit samples of a wave file's data chunk, to the end of the file.</summary>
-    private static float[] Samples(byte[] wav)
-    {
-        int at = 12;
-        while (at + 8 <= wav.Length)
-        {
-            string id = System.Text.Encoding.ASCII.GetString(wav, at, 4);
-            int size = BitConverter.ToInt32(wav, at + 4);
-            if (size < 0) break;
-            if (id == "data")
-            {
-                at += 8;
-                var samples = new float[(wav.Length - at) / 2];
-                for (int i = 0; i < samples.Length; i++) samples[i] = BitConverter.ToInt16(wav, at + 2 * i) / 32768f;
-                return samples;
-            }
-            at += 8 + size + (size & 1);
-        }
-        Assert.Fail("the recording has no sound data");
-        return [];
-    }
-
-    private static double Rms(float[] samples, int from)
-    {
-        double sum = 0;
-        for (int i = from; i < samples.Length; i++) sum += samples[i] * samples[i];
-        return samples.Length > from ? Math.Sqrt(sum / (samples.Length - from)) : 0;
     }
 }

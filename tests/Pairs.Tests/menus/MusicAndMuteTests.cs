@@ -1,4 +1,5 @@
 using Pairs.Art;
+using Pairs.Contracts;
 using Pairs.Level;
 using Pairs.Menus;
 using Pairs.Platform;
@@ -45,11 +46,11 @@ public class MusicAndMuteTests
         Assert.Empty(play.Prefs.Entries);
 
         play.Click("PauseMusic");
-        Assert.Equal(1, play.Prefs.Get(ProgressKeys.Muted));
+        Assert.Equal(1, play.Prefs.Get(StoreKeys.Muted));
         AssertSound(play, on: false);
 
         play.Click("PauseMusic");
-        Assert.Equal(0, play.Prefs.Get(ProgressKeys.Muted, 0));
+        Assert.Equal(0, play.Prefs.Get(StoreKeys.Muted, 0));
         AssertSound(play, on: true);
         Assert.Equal((1, 1), Tune(play));
     }
@@ -62,12 +63,12 @@ public class MusicAndMuteTests
         int stored, bool soundOn, int storedByPress)
     {
         var prefs = PrefsStore.InMemory();
-        prefs.Set(ProgressKeys.Muted, stored);
+        prefs.Set(StoreKeys.Muted, stored);
         var play = new Play(prefs: prefs);
         AssertSound(play, soundOn);
 
         play.Click("PauseMusic");
-        Assert.Equal(storedByPress, play.Prefs.Get(ProgressKeys.Muted, 0));
+        Assert.Equal(storedByPress, play.Prefs.Get(StoreKeys.Muted, 0));
         AssertSound(play, !soundOn);
     }
 
@@ -85,7 +86,7 @@ public class MusicAndMuteTests
 
         // The reloaded menu's button still works the one mute switch.
         play.Click("PauseMusic");
-        Assert.Equal(1, play.Prefs.Get(ProgressKeys.Muted));
+        Assert.Equal(1, play.Prefs.Get(StoreKeys.Muted));
         AssertSound(play, on: false);
     }
 
@@ -145,7 +146,7 @@ public class MusicAndMuteTests
         play.Frames(1);
         AssertSound(play, on: true);
         play.Click("PauseMusic");
-        Assert.Equal(1, play.Prefs.Get(ProgressKeys.Muted));
+        Assert.Equal(1, play.Prefs.Get(StoreKeys.Muted));
         AssertSound(play, on: false);
     }
 
@@ -159,7 +160,7 @@ public class MusicAndMuteTests
         AssertSound(play, on: false);
 
         play.Click("PauseMusic");
-        Assert.Equal(1, play.Prefs.Get(ProgressKeys.Muted));
+        Assert.Equal(1, play.Prefs.Get(StoreKeys.Muted));
         AssertSound(play, on: false);
     }
 

@@ -1,4 +1,5 @@
 using Pairs.Platform;
+using Pairs.Scenes;
 
 namespace Pairs.Tests.Platform;
 
@@ -27,14 +28,14 @@ public sealed class DataFolderTests : IDisposable
             ["HOME"] = homeVariable?.Replace("{home}", home),
             ["XDG_DATA_HOME"] = xdg,
         };
-        var folder = DataFolder.Resolve(null, name => environment.GetValueOrDefault(name), () => fromDatabase);
+        var folder = DataFolder.Resolve(PairsGame.Identity, null, name => environment.GetValueOrDefault(name), () => fromDatabase);
         Assert.Equal(expected?.Replace("{home}", home), folder);
     }
 
     [Fact]
     public void The_command_line_and_PAIRS_DATA_DIR_come_first()
     {
-        Assert.Equal("/chosen", DataFolder.Resolve("/chosen", _ => "/other", () => null));
-        Assert.Equal("/from/env", DataFolder.Resolve(null, name => name == "PAIRS_DATA_DIR" ? "/from/env" : null, () => null));
+        Assert.Equal("/chosen", DataFolder.Resolve(PairsGame.Identity, "/chosen", _ => "/other", () => null));
+        Assert.Equal("/from/env", DataFolder.Resolve(PairsGame.Identity, null, name => name == "PAIRS_DATA_DIR" ? "/from/env" : null, () => null));
     }
 }

@@ -1,5 +1,6 @@
 using Pairs.Platform;
 using Pairs.Platform.Headless;
+using Pairs.Scenes;
 
 namespace Pairs.Tests.Platform;
 
@@ -13,6 +14,6 @@ public static class Scenes
     {
         var entries = new SceneEntry[scenes.Length];
         for (int i = 0; i < scenes.Length; i++) entries[i] = new SceneEntry(scenes[i].Name, scenes[i].Build);
-        return new Game(entries, GameServices.InMemory());
+        return new Game(entries, PairsGame.InMemory());
     }
 }

@@ -1,3 +1,4 @@
+using Pairs.Contracts;
 using Pairs.Platform;
 using Pairs.Platform.Headless;
 using Pairs.Progress;
@@ -38,7 +39,7 @@ public class GamepadJourneyTests
         play.Wait(2);
         Assert.True(play.Shown("StageClearedUI"));
         Assert.Contains("YOU WIN!", play.Log);
-        Assert.Equal(2, play.Prefs.Get(ProgressKeys.LevelPassed));
+        Assert.Equal(2, play.Prefs.Get(StoreKeys.LevelPassed));
 
         pad.Choose("loadLevelSelection");
         play.Wait(1.1f);

@@ -1,3 +1,4 @@
+using Pairs.Contracts;
 using Pairs.Platform;
 using Pairs.Progress;
 
@@ -12,7 +13,7 @@ public sealed class JourneyTests : IDisposable
     [Fact]
     public void A_fresh_player_clears_level_1_with_two_stars_and_finds_level_2_open_now_and_after_a_restart()
     {
-        var play = new Play(prefs: PrefsStore.Open(dataDir, new GameLog()));
+        var play = new Play(prefs: PrefsStore.Open(StoreFiles.Progress, dataDir, new GameLog()));
         play.Click("PlayGame");
         play.Wait(1);
         Assert.True(play.Game.Scenes.LoadPending);
@@ -32,7 +33,7 @@ public sealed class JourneyTests : IDisposable
         play.Frames(1);
         AssertLevelOneClearedWithTwoStars(play);
 
-        var restarted = new Play(Selection.BuildIndex, prefs: PrefsStore.Open(dataDir, new GameLog()));
+        var restarted = new Play(Selection.BuildIndex, prefs: PrefsStore.Open(StoreFiles.Progress, dataDir, new GameLog()));
         AssertLevelOneClearedWithTwoStars(restarted);
     }
 

@@ -1,3 +1,4 @@
+using Pairs.Contracts;
 using Pairs.Platform;
 using Pairs.Progress;
 
@@ -17,7 +18,7 @@ public class LevelSelectTests
     [InlineData(-1, 1)]
     public void The_screen_opens_the_levels_up_to_the_level_passed(int? stored, int openUpTo)
     {
-        var play = stored is int p ? Selection.Open($"{ProgressKeys.LevelPassed}={p}") : Selection.Open();
+        var play = stored is int p ? Selection.Open($"{StoreKeys.LevelPassed}={p}") : Selection.Open();
         Assert.Equal(openUpTo, Selection.OpenUpTo(play));
     }
 
@@ -27,7 +28,7 @@ public class LevelSelectTests
     [InlineData(16, 18)]
     public void An_open_level_button_loads_that_level_at_once(int level, int buildIndex)
     {
-        var play = Selection.Open($"{ProgressKeys.LevelPassed}=17");
+        var play = Selection.Open($"{StoreKeys.LevelPassed}=17");
         if (level > 8)
         {
             play.Click("ClickNextButton");
@@ -42,7 +43,7 @@ public class LevelSelectTests
     [Fact]
     public void A_closed_level_button_does_nothing()
     {
-        var play = Selection.Open($"{ProgressKeys.LevelPassed}=3");
+        var play = Selection.Open($"{StoreKeys.LevelPassed}=3");
         play.Click(LevelSelect1.ButtonName(4));
         play.Wait(1);
         Assert.Equal("LevelSelection1", Selection.Scene(play));

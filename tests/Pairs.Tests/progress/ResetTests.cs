@@ -1,3 +1,4 @@
+using Pairs.Contracts;
 using Pairs.Menus;
 using Pairs.Progress;
 
@@ -6,7 +7,7 @@ namespace Pairs.Tests.Progress;
 public class ResetTests
 {
     private static readonly string[] Progress =
-        { $"{ProgressKeys.LevelPassed}=9", "High Score 1=3", "High Score 2=2", $"{ProgressKeys.Muted}=1" };
+        { $"{StoreKeys.LevelPassed}=9", "High Score 1=3", "High Score 2=2", $"{StoreKeys.Muted}=1" };
 
     [Fact]
     public void Yes_wipes_every_key_closes_the_levels_at_once_and_clears_the_stars_while_the_total_stays()
@@ -20,7 +21,7 @@ public class ResetTests
         Assert.False(play.Shown("resetUI"));
         Assert.Equal(1, Selection.OpenUpTo(play));
         Assert.Empty(play.Prefs.Entries);
-        foreach (var key in ProgressKeys.All) Assert.Equal(0, play.Prefs.Get(key));
+        foreach (var key in StoreKeys.Progress) Assert.Equal(0, play.Prefs.Get(key));
         Assert.Equal("0000000000000000", Selection.StarsShown(play));
         Assert.Equal("05", play.Text("starDisplay"));
 

@@ -1,3 +1,4 @@
+using Pairs.Contracts;
 using Pairs.Level;
 using Pairs.Platform;
 using Pairs.Progress;
@@ -27,7 +28,7 @@ public class StarSummaryTests
     [Fact]
     public void A_steady_frame_of_the_screen_allocates_nothing_drawing_included()
     {
-        var play = Selection.Open("High Score 3=2", $"{ProgressKeys.LevelPassed}=4");
+        var play = Selection.Open("High Score 3=2", $"{StoreKeys.LevelPassed}=4");
         var renderer = new SceneRenderer();
         var painter = new CountingPainter();
         Action draw = () => renderer.Draw(play.Game, painter);
@@ -42,7 +43,7 @@ public class StarSummaryTests
         if (stored == "all 3")
         {
             var all = new string[LevelCatalogue.Count];
-            for (int k = 1; k <= all.Length; k++) all[k - 1] = ProgressKeys.HighScore(k) + "=3";
+            for (int k = 1; k <= all.Length; k++) all[k - 1] = StoreKeys.HighScore(k) + "=3";
             return all;
         }
         return stored.Split(';', StringSplitOptions.RemoveEmptyEntries);

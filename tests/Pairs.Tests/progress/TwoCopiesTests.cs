@@ -1,3 +1,4 @@
+using Pairs.Contracts;
 using Pairs.Platform;
 using Pairs.Menus;
 using Pairs.Progress;
@@ -13,7 +14,7 @@ public sealed class TwoCopiesTests : IDisposable
 
     private string PrefsPath => Path.Combine(dir, "prefs.txt");
 
-    private PrefsStore Open() => PrefsStore.Open(dir, new GameLog());
+    private PrefsStore Open() => PrefsStore.Open(StoreFiles.Progress, dir, new GameLog());
 
     private void Write(string content) => File.WriteAllText(PrefsPath, "# Pairs progress\n" + content);
 
@@ -99,7 +100,7 @@ public sealed class TwoCopiesTests : IDisposable
     public void One_level_clear_is_one_save()
     {
         int renames = 0;
-        var store = PrefsStore.Open(dir, new GameLog(), (from, to, overwrite) =>
+        var store = PrefsStore.Open(StoreFiles.Progress, dir, new GameLog(), (from, to, overwrite) =>
         {
             // The records beside the progress save on their own.
             if (Path.GetFileName(to) == "prefs.txt") renames++;

@@ -1,6 +1,6 @@
 using System.Text.Json;
+using Pairs.Contracts;
 using Pairs.Platform;
-using Pairs.Progress;
 using Pairs.Records;
 using Pairs.Versus;
 
@@ -15,12 +15,12 @@ public class RecordsTests : IDisposable
 
     public void Dispose() => Directory.Delete(dir, recursive: true);
 
-    private string RecordsFile => File.ReadAllText(Path.Combine(dir, GameRecords.FileName));
+    private string RecordsFile => File.ReadAllText(Path.Combine(dir, StoreFiles.Records.FileName));
 
     /// <summary>Level 1 in a game on the test's folder, begun on the test's day.</summary>
     private Play BeginLevel1(GameLog? log = null)
     {
-        var play = Play.Level(1, prefs: PrefsStore.Open(dir, log ?? new GameLog()));
+        var play = Play.Level(1, prefs: PrefsStore.Open(StoreFiles.Progress, dir, log ?? new GameLog()));
         GameRecords.Of(play.Game).Date.Set(Day);
         play.Frames(2);
         play.Click("Begin");
@@ -93,8 +93,8 @@ public class RecordsTests : IDisposable
     [Fact]
     public void Two_copies_of_the_game_on_one_folder_each_add_their_own_games()
     {
-        var one = new GameRecords(PrefsStore.Open(GameRecords.File, dir, new GameLog()), GameDate.Fixed(Day));
-        var two = new GameRecords(PrefsStore.Open(GameRecords.File, dir, new GameLog()), GameDate.Fixed(Day.AddDays(1)));
+        var one = new GameRecords(PrefsStore.Open(StoreFiles.Records, dir, new GameLog()), GameDate.Fixed(Day));
+        var two = new GameRecords(PrefsStore.Open(StoreFiles.Records, dir, new GameLog()), GameDate.Fixed(Day.AddDays(1)));
         one.CountPlay(2);
         two.CountPlay(2);
         one.CountClear(2, 9.5f, 6);
@@ -102,7 +102,7 @@ public class RecordsTests : IDisposable
         Assert.True(two.CountClear(2, 8f, 5) is { NewBestTime: true, NewFewestMoves: true });
         two.CountPlay(3);
 
-        var later = new GameRecords(PrefsStore.Open(GameRecords.File, dir, new GameLog()), GameDate.Fixed(Day));
+        var later = new GameRecords(PrefsStore.Open(StoreFiles.Records, dir, new GameLog()), GameDate.Fixed(Day));
         Assert.Equal(new LevelRecord(95, 5, 2, 2, 11), later.Level(2));
         Assert.Equal(1, later.Level(3).Plays);
         Assert.Equal(new[] { Day, Day.AddDays(1) }, later.DaysPlayed());
@@ -116,8 +116,8 @@ public class RecordsTests : IDisposable
         var play = BeginLevel1();
         play.ClearBoardWith(15f);
         File.WriteAllText(Path.Combine(dir, "settings.txt"), "MusicVolume=40\n");
-        File.WriteAllText(Path.Combine(dir, VersusRecords.FileName), "Easy Wins=2\n");
-        var selection = new Play(1, prefs: PrefsStore.Open(dir, new GameLog()));
+        File.WriteAllText(Path.Combine(dir, StoreFiles.Versus.FileName), "Easy Wins=2\n");
+        var selection = new Play(1, prefs: PrefsStore.Open(StoreFiles.Progress, dir, new GameLog()));
         selection.Frames(2);
         selection.Click("ResetProgress");
         selection.Click("resetPlayerPref");
@@ -125,7 +125,7 @@ public class RecordsTests : IDisposable
         Assert.Equal("# Pairs records (times in tenths of a second)\n", RecordsFile);
         Assert.Empty(selection.Prefs.Entries);
         Assert.Equal("MusicVolume=40\n", File.ReadAllText(Path.Combine(dir, "settings.txt")));
-        Assert.Equal("Easy Wins=2\n", File.ReadAllText(Path.Combine(dir, VersusRecords.FileName)));
+        Assert.Equal("Easy Wins=2\n", File.ReadAllText(Path.Combine(dir, StoreFiles.Versus.FileName)));
         play = BeginLevel1();
         play.ClearBoardWith(12f);
         Assert.Equal(new[] { "Time left: 12.0 s", "New best!", "Moves: 3", "New best!" }, Story(play));
@@ -135,12 +135,12 @@ public class RecordsTests : IDisposable
     public void A_damaged_records_file_is_kept_aside_and_the_progress_is_untouched()
     {
         File.WriteAllText(Path.Combine(dir, "prefs.txt"), "Level Passed=7\n");
-        File.WriteAllText(Path.Combine(dir, GameRecords.FileName), "Level 1 Plays=\u0001\u0002");
+        File.WriteAllText(Path.Combine(dir, StoreFiles.Records.FileName), "Level 1 Plays=\u0001\u0002");
         var log = new GameLog();
         var play = BeginLevel1(log);
-        Assert.Equal(7, play.Prefs.Get(ProgressKeys.LevelPassed));
-        Assert.Single(Directory.GetFiles(dir, GameRecords.FileName + ".corrupt-*"));
-        Assert.Single(log.Lines, l => l.StartsWith("Records file ") && l.Contains(GameRecords.FileName) && l.Contains("kept it as"));
+        Assert.Equal(7, play.Prefs.Get(StoreKeys.LevelPassed));
+        Assert.Single(Directory.GetFiles(dir, StoreFiles.Records.FileName + ".corrupt-*"));
+        Assert.Single(log.Lines, l => l.StartsWith("Records file ") && l.Contains(StoreFiles.Records.FileName) && l.Contains("kept it as"));
         play.ClearBoardWith(15f);
         Assert.Contains("Level 1 Plays=1\n", RecordsFile);
         Assert.Contains("Level Passed=7\n", File.ReadAllText(Path.Combine(dir, "prefs.txt")));
@@ -150,7 +150,7 @@ public class RecordsTests : IDisposable
     [Fact]
     public void Values_written_by_hand_are_used_as_they_are()
     {
-        File.WriteAllText(Path.Combine(dir, GameRecords.FileName),
+        File.WriteAllText(Path.Combine(dir, StoreFiles.Records.FileName),
             "Level 1 Plays=2147483647\nLevel 1 Best Time Left=-5\nLevel 1 Fewest Moves=0\nDay 2026-13-45=3\nDay soon=1\n");
         var play = BeginLevel1();
         play.ClearBoardWith(15f);

@@ -1,3 +1,4 @@
+using Pairs.Contracts;
 using Pairs.Level;
 using Pairs.Menus;
 using Pairs.Platform;
@@ -43,8 +44,8 @@ internal sealed class GamePromises
     {
         frame = game.Time.FrameCount;
         sceneBefore = game.Scenes.ActiveScene.BuildIndex;
-        levelPassed = prefs.Get(ProgressKeys.LevelPassed);
-        for (int level = 1; level <= LevelCatalogue.Count; level++) stars[level] = prefs.Get(ProgressKeys.HighScore(level));
+        levelPassed = prefs.Get(StoreKeys.LevelPassed);
+        for (int level = 1; level <= LevelCatalogue.Count; level++) stars[level] = prefs.Get(StoreKeys.HighScore(level));
         var audio = (NullAudioDevice)game.Audio.Device;
         musicPlaying = audio.Playing.Count > 0;
         musicStarts = audio.PlayCounts.GetValueOrDefault(MusicClip);
@@ -81,19 +82,19 @@ internal sealed class GamePromises
         var entries = prefs.Entries;
         foreach (var (key, value) in entries)
         {
-            bool written = key == ProgressKeys.LevelPassed ? value is >= 2 and <= 17
-                : key == ProgressKeys.Muted ? value is 0 or 1
-                : ProgressKeys.All.Contains(key) && value is >= 1 and <= 3;
+            bool written = key == StoreKeys.LevelPassed ? value is >= 2 and <= 17
+                : key == StoreKeys.Muted ? value is 0 or 1
+                : StoreKeys.Progress.Contains(key) && value is >= 1 and <= 3;
             if (!written) return $"the store holds {key}={value}, which the game never writes";
         }
         // Only the reset of the level selection takes progress back, and it takes all of it.
         bool wiped = entries.Count == 0 && sceneBefore == 1;
         if (wiped) return null;
-        int passed = prefs.Get(ProgressKeys.LevelPassed);
+        int passed = prefs.Get(StoreKeys.LevelPassed);
         if (passed < levelPassed) return $"Level Passed went down from {levelPassed} to {passed}";
         for (int level = 1; level <= LevelCatalogue.Count; level++)
         {
-            int now = prefs.Get(ProgressKeys.HighScore(level));
+            int now = prefs.Get(StoreKeys.HighScore(level));
             if (now < stars[level]) return $"the stars of level {level} went down from {stars[level]} to {now}";
         }
         return null;

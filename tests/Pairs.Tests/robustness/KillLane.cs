@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using Pairs.Contracts;
 using Pairs.Platform;
 using Pairs.Progress;
 
@@ -28,7 +29,7 @@ internal sealed class KillLane
         this.dir = dir;
         random = new Random(seed);
         Directory.CreateDirectory(dir);
-        File.WriteAllBytes(PrefsPath, PrefsFile.Format(StoreFile.Progress.Header, Earned));
+        File.WriteAllBytes(PrefsPath, PrefsFile.Format(StoreFiles.Progress.Header, Earned));
     }
 
     /// <summary>Kills that landed while a save was under way (its temporary file was still there).</summary>
@@ -48,8 +49,8 @@ internal sealed class KillLane
                 var prefs = game.NextDump().GetProperty("prefs");
                 // The game read what the last kill left: one press on top of it.
                 int expected = (muted ?? 0) == 0 ? 1 : 0;
-                Assert.True(Stored(prefs, ProgressKeys.Muted) == expected,
-                    $"kill {kill} in {dir}: after the first press the game shows Muted={Stored(prefs, ProgressKeys.Muted)}, not {expected}");
+                Assert.True(Stored(prefs, StoreKeys.Muted) == expected,
+                    $"kill {kill} in {dir}: after the first press the game shows Muted={Stored(prefs, StoreKeys.Muted)}, not {expected}");
                 AssertEarnedIntact(prefs.EnumerateObject().Select(p => KeyValuePair.Create(p.Name, p.Value.GetInt32())), kill);
                 // A save cut off by the last kill is cleared away when the next game opens the store.
                 Assert.DoesNotContain(Directory.GetFiles(dir, "prefs.txt.*.tmp"), t => !t.EndsWith($".{game.Id}.tmp"));
@@ -72,7 +73,7 @@ internal sealed class KillLane
         var bytes = File.ReadAllBytes(PrefsPath);
         Assert.True(PrefsFile.TryParse(bytes, out var entries, out var problem),
             $"{where}: the store does not read ({problem}): {Encoding.UTF8.GetString(bytes)}");
-        Assert.True(entries.TryGetValue(ProgressKeys.Muted, out int muted) && muted is 0 or 1,
+        Assert.True(entries.TryGetValue(StoreKeys.Muted, out int muted) && muted is 0 or 1,
             $"{where}: Muted is missing or not 0/1: {Encoding.UTF8.GetString(bytes)}");
         AssertEarnedIntact(entries, kill);
         return muted;
@@ -82,7 +83,7 @@ internal sealed class KillLane
 
     private void AssertEarnedIntact(IEnumerable<KeyValuePair<string, int>> entries, int kill)
     {
-        var others = entries.Where(e => e.Key != ProgressKeys.Muted).OrderBy(e => e.Key, StringComparer.Ordinal).ToArray();
+        var others = entries.Where(e => e.Key != StoreKeys.Muted).OrderBy(e => e.Key, StringComparer.Ordinal).ToArray();
         Assert.True(Earned.SequenceEqual(others),
             $"kill {kill} in {dir}: earned progress changed: {string.Join(", ", others.Select(e => $"{e.Key}={e.Value}"))}");
     }
@@ -90,8 +91,8 @@ internal sealed class KillLane
     /// <summary>Levels 1 to 8 won with one to three stars, level 9 open.</summary>
     private static KeyValuePair<string, int>[] EarnedProgress()
     {
-        var earned = new List<KeyValuePair<string, int>> { new(ProgressKeys.LevelPassed, 9) };
-        for (int level = 1; level <= 8; level++) earned.Add(new(ProgressKeys.HighScore(level), 1 + level % 3));
+        var earned = new List<KeyValuePair<string, int>> { new(StoreKeys.LevelPassed, 9) };
+        for (int level = 1; level <= 8; level++) earned.Add(new(StoreKeys.HighScore(level), 1 + level % 3));
         return earned.OrderBy(e => e.Key, StringComparer.Ordinal).ToArray();
     }
 }

@@ -1,3 +1,4 @@
+using Pairs.Contracts;
 using Pairs.Level;
 using Pairs.Menus;
 using Pairs.Platform;
@@ -65,7 +66,7 @@ public class LongRunTests
         }
         Assert.Equal(BuildOrder.Finale, play.Game.Scenes.ActiveScene.BuildIndex);
         Assert.Equal("48 of 48 stars", play.Text("totalStars"));
-        Assert.Equal(17, play.Prefs.Get(ProgressKeys.LevelPassed));
+        Assert.Equal(17, play.Prefs.Get(StoreKeys.LevelPassed));
         play.Click("MainMenu");
         play.Frames(1);
     }

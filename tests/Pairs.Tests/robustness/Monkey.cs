@@ -91,7 +91,7 @@ internal sealed class Monkey
     /// <summary>A new game on the same store; ads fill always, half the time or never, by seed.</summary>
     private HeadlessHost NewGame()
     {
-        var fresh = GameServices.InMemory(seed);
+        var fresh = PairsGame.InMemory(seed);
         var services = fresh with { Prefs = prefs, Settings = new PlayerSettings(settings, fresh.Log) };
         services.Log.LineWritten += line =>
         {

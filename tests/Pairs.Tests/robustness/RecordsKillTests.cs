@@ -1,4 +1,5 @@
 using System.Text;
+using Pairs.Contracts;
 using Pairs.Platform;
 using Pairs.Records;
 
@@ -33,7 +34,7 @@ public class RecordsKillTests : IDisposable
     private static int KillRepeatedly(string dir, Random random, int kills)
     {
         Directory.CreateDirectory(dir);
-        var path = Path.Combine(dir, GameRecords.FileName);
+        var path = Path.Combine(dir, StoreFiles.Records.FileName);
         int before = 0, midWrite = 0;
         for (int kill = 1; kill <= kills; kill++)
         {
@@ -50,7 +51,7 @@ public class RecordsKillTests : IDisposable
             }
             var where = $"kill {kill} in {dir}";
             if (File.Exists($"{path}.{pid}.tmp")) midWrite++;
-            Assert.True(Directory.GetFiles(dir, GameRecords.FileName + ".corrupt-*").Length == 0, $"{where}: the records were set aside as corrupt");
+            Assert.True(Directory.GetFiles(dir, StoreFiles.Records.FileName + ".corrupt-*").Length == 0, $"{where}: the records were set aside as corrupt");
             var bytes = File.ReadAllBytes(path);
             Assert.True(PrefsFile.TryParse(bytes, out var entries, out var problem), $"{where}: the records do not read ({problem}): {Encoding.UTF8.GetString(bytes)}");
             int plays = entries[Plays];

@@ -2,6 +2,7 @@ using Pairs.Platform;
 using Pairs.Platform.Language;
 using Pairs.Progress;
 using Pairs.Tests.Platform.Language;
+using Pairs.Texts;
 
 namespace Pairs.Tests.Scenes;
 
@@ -12,8 +13,8 @@ public sealed class LanguageJourneyTests
     [MemberData(nameof(LanguageCodes.Translated), MemberType = typeof(LanguageCodes))]
     public void A_whole_journey_logs_stores_and_names_the_same_in_every_language(string code)
     {
-        var english = Journey(Translations.English);
-        var translated = Journey(Translations.For(Languages.Find(code)!));
+        var english = Journey(GameTexts.English);
+        var translated = Journey(GameTexts.For(Languages.Find(code)!));
 
         Assert.Contains("YOU WIN!", english.Log);
         Assert.Contains("3 star", english.Log);

@@ -1,4 +1,5 @@
 using Pairs.Platform.Desktop;
+using Pairs.Texts;
 
 namespace Pairs.Tests.Scenes;
 
@@ -8,7 +9,7 @@ public static class SystemFontMetrics
     private static readonly Lazy<FontSet?> LoadedFonts = new(() =>
     {
         foreach (var path in SystemFont.Candidates())
-            if (FontSet.ForMeasuring(path) is { } set) return set;
+            if (FontSet.ForMeasuring(path, GameTexts.Characters()) is { } set) return set;
         return null;
     });
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Pairs.Contracts;
 using Pairs.Level;
 using Pairs.Platform;
 using Pairs.Platform.Headless;
@@ -7,6 +8,7 @@ using Pairs.Progress;
 using Pairs.Menus;
 using Pairs.Scenes;
 using Pairs.Tests.Platform.Language;
+using Pairs.Texts;
 using Pairs.Versus;
 
 namespace Pairs.Tests.Scenes;
@@ -98,8 +100,8 @@ public sealed class TextFitTests
     [MemberData(nameof(LanguageCodes.All), MemberType = typeof(LanguageCodes))]
     public void The_font_is_loaded_with_every_character_the_texts_use(string code)
     {
-        var characters = Translations.Characters();
-        foreach (var (key, text) in Translations.For(Languages.Find(code)!).OwnEntries())
+        var characters = GameTexts.Characters();
+        foreach (var (key, text) in GameTexts.For(Languages.Find(code)!).OwnEntries())
             foreach (var rune in text.EnumerateRunes())
                 Assert.True(characters.Contains(rune.Value), $"{code}.txt {key}: U+{rune.Value:X4} is not loaded into the font");
     }
@@ -141,9 +143,9 @@ public sealed class TextFitTests
     private static HeadlessHost Open(string code, int scene)
     {
         var prefs = PrefsStore.InMemory();
-        prefs.Set(ProgressKeys.LevelPassed, LevelCatalogue.Count);
-        for (int level = 1; level <= LevelCatalogue.Count; level++) prefs.Set(ProgressKeys.HighScore(level), 3);
-        var services = GameServices.InMemory() with { Prefs = prefs, Texts = Translations.For(Languages.Find(code)!) };
+        prefs.Set(StoreKeys.LevelPassed, LevelCatalogue.Count);
+        for (int level = 1; level <= LevelCatalogue.Count; level++) prefs.Set(StoreKeys.HighScore(level), 3);
+        var services = PairsGame.InMemory() with { Prefs = prefs, Texts = GameTexts.For(Languages.Find(code)!) };
         var host = new HeadlessHost(PairsGame.Create(services), scene);
         host.Frames(2);
         return host;

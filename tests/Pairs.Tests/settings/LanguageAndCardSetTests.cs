@@ -1,6 +1,8 @@
 using Pairs.Art;
 using Pairs.Platform;
 using Pairs.Platform.Language;
+using Pairs.Settings;
+using Pairs.Texts;
 
 namespace Pairs.Tests.Settings;
 
@@ -28,11 +30,11 @@ public sealed class LanguageAndCardSetTests
         Assert.True(play.Shown("settingsUI"));
         Assert.Equal("Deutsch", play.Text("LanguageLabel"));
         Assert.Equal("Einstellungen", play.Text("SettingsTitle"));
-        Assert.Equal(2, play.Settings.Get(PlayerSettings.Language));
-        Assert.Same(Translations.For(Languages.Find("de")!), play.Game.Texts);
+        Assert.Equal(2, play.Settings.Get(GameSettings.Language));
+        Assert.Same(GameTexts.For(Languages.Find("de")!), play.Game.Texts);
         Assert.Single(play.Audio.Playing, c => c.Name == "music");
         Assert.Equal(logged, play.Log.Count);
-        Assert.DoesNotContain(play.Prefs.Entries, e => e.Key == PlayerSettings.Language.Key);
+        Assert.DoesNotContain(play.Prefs.Entries, e => e.Key == GameSettings.Language.Key);
     }
 
     [Fact]
@@ -66,19 +68,53 @@ public sealed class LanguageAndCardSetTests
         Assert.Equal("Numbers", play.Text("CardSetLabel"));
         Assert.Equal(Centre(play, "CardSetPreview2"), Centre(play, "CardSetChosen"));
         Assert.Same(CardSets.Numbers.Face(3), play.Game.FindAny("ShowcaseCard1")!.GetComponent<Image>()!.Sprite);
-        Assert.Equal(1, play.Settings.Get(PlayerSettings.CardSet));
+        Assert.Equal(1, play.Settings.Get(GameSettings.CardSet));
 
         play.Click("CardSet");
         play.Click("CardSet");
         play.Frames(2);
         Assert.Equal("Count the dots", play.Text("CardSetLabel"));
         Assert.Equal(Centre(play, "CardSetPreview4"), Centre(play, "CardSetChosen"));
-        Assert.Equal(3, play.Settings.Get(PlayerSettings.CardSet));
-        Assert.DoesNotContain(play.Prefs.Entries, e => e.Key == PlayerSettings.CardSet.Key);
+        Assert.Equal(3, play.Settings.Get(GameSettings.CardSet));
+        Assert.DoesNotContain(play.Prefs.Entries, e => e.Key == GameSettings.CardSet.Key);
+
+        play.Click("CardSet");
+        play.Frames(2);
+        Assert.Equal("Sounds", play.Text("CardSetLabel"));
+        Assert.Equal(Centre(play, "CardSetPreview5"), Centre(play, "CardSetChosen"));
+        Assert.Same(SpeakerFace.Instance, Preview(play, 5));
 
         play.Click("CardSet");
         play.Frames(2);
         Assert.Equal("Shapes", play.Text("CardSetLabel"));
+    }
+
+    [Fact]
+    public void With_the_sounds_chosen_and_no_effect_to_hear_the_panel_says_the_cards_need_sound()
+    {
+        var settings = PrefsStore.InMemory();
+        settings.Set(GameSettings.CardSet.Key, 4);
+        var play = new Play(0, settings: settings);
+        play.Click("OpenSettings");
+        Assert.True(play.Shown("SettingsHint"));
+        Assert.False(play.Shown("SoundNeeded"));
+
+        play.Settings.Set(PlayerSettings.EffectsVolume, 0);
+        play.Frames(1);
+        Assert.True(play.Shown("SoundNeeded"));
+        Assert.False(play.Shown("SettingsHint"));
+
+        play.Settings.Set(PlayerSettings.EffectsVolume, 50);
+        play.Game.Audio.Volume = 0f;
+        play.Frames(1);
+        Assert.True(play.Shown("SoundNeeded"));
+
+        // Another set needs no sound: the note goes, and the hint is back.
+        play.Click("CardSet");
+        play.Frames(2);
+        Assert.Equal("Shapes", play.Text("CardSetLabel"));
+        Assert.False(play.Shown("SoundNeeded"));
+        Assert.True(play.Shown("SettingsHint"));
     }
 
     private static System.Numerics.Vector2 Centre(Play play, string name) => play.Game.FindAny(name)!.Rect!.Resolve().Center;

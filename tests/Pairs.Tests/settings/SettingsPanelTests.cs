@@ -1,7 +1,9 @@
 using System.Numerics;
+using Pairs.Contracts;
 using Pairs.Platform;
 using Pairs.Platform.Headless;
 using Pairs.Progress;
+using Pairs.Settings;
 
 namespace Pairs.Tests.Settings;
 
@@ -131,12 +133,12 @@ public class SettingsPanelTests
         play.Click("CloseSettings");
 
         play.Click("PauseMusic");
-        Assert.Equal(1, play.Prefs.Get(ProgressKeys.Muted));
+        Assert.Equal(1, play.Prefs.Get(StoreKeys.Muted));
         Assert.Equal((0f, 0.5f), (play.Audio.MasterVolume, play.Audio.MusicVolume));
         play.Click("PauseMusic");
-        Assert.Equal(0, play.Prefs.Get(ProgressKeys.Muted, 7));
+        Assert.Equal(0, play.Prefs.Get(StoreKeys.Muted, 7));
         Assert.Equal((1f, 0.5f), (play.Audio.MasterVolume, play.Audio.MusicVolume));
-        Assert.Equal(new[] { ProgressKeys.Muted }, play.Prefs.Entries.Select(e => e.Key));
+        Assert.Equal(new[] { StoreKeys.Muted }, play.Prefs.Entries.Select(e => e.Key));
     }
 
     [Fact]
@@ -161,7 +163,7 @@ public class SettingsPanelTests
         var play = Opened();
         play.Click("ReducedMotion");
         var json = System.Text.Json.JsonDocument.Parse(play.Host.Dump()).RootElement.GetProperty("settings");
-        Assert.Equal(PlayerSettings.All.Select(s => s.Key), json.EnumerateObject().Select(p => p.Name));
+        Assert.Equal(GameSettings.All.Select(s => s.Key), json.EnumerateObject().Select(p => p.Name));
         Assert.Equal(1, json.GetProperty("ReducedMotion").GetInt32());
         Assert.Equal(100, json.GetProperty("MusicVolume").GetInt32());
     }

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Pairs.Contracts;
 using Pairs.Platform;
 using Pairs.Platform.Headless;
 using Pairs.Progress;
+using Pairs.Settings;
 
 namespace Pairs.Tests.Settings;
 
@@ -17,7 +19,7 @@ public sealed class SettingsStoreTests : IDisposable
 
     /// <summary>A game started on the data folder, as the program starts one.</summary>
     private Play Start(int scene = 0) =>
-        new(scene, prefs: PrefsStore.Open(dir, log), settings: PrefsStore.Open(StoreFile.Settings, dir, log));
+        new(scene, prefs: PrefsStore.Open(StoreFiles.Progress, dir, log), settings: PrefsStore.Open(StoreFiles.Settings, dir, log));
 
     private static void TapTrack(Play play, string slider, float share)
     {
@@ -52,7 +54,7 @@ public sealed class SettingsStoreTests : IDisposable
     public void Reset_wipes_progress_and_the_mute_flag_and_leaves_the_settings()
     {
         var play = Start(scene: 1);
-        play.Prefs.Set(ProgressKeys.LevelPassed, 5);
+        play.Prefs.Set(StoreKeys.LevelPassed, 5);
         play.Prefs.Set("High Score 1", 3);
         play.Click("PauseMusic");
         play.Click("OpenSettings");
@@ -106,7 +108,7 @@ public sealed class SettingsStoreTests : IDisposable
     {
         File.WriteAllText(SettingsPath, $"{key}={written}\n");
         var play = Start();
-        var setting = PlayerSettings.All.Single(s => s.Key == key);
+        var setting = GameSettings.All.Single(s => s.Key == key);
         Assert.Equal(used, play.Settings.Get(setting));
         play.Click("OpenSettings");
         play.Frames(30);
@@ -124,6 +126,6 @@ public sealed class SettingsStoreTests : IDisposable
         foreach (var name in new[] { "Fullscreen", "ReducedMotion" }) play.Click(name);
         TapTrack(play, "EffectsVolume", 0.1f);
         Assert.Empty(play.Prefs.Entries);
-        Assert.All(PlayerSettings.All, s => Assert.DoesNotContain(s.Key, ProgressKeys.All));
+        Assert.All(GameSettings.All, s => Assert.DoesNotContain(s.Key, StoreKeys.Progress));
     }
 }

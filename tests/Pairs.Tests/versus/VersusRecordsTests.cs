@@ -1,3 +1,4 @@
+using Pairs.Contracts;
 using Pairs.Platform;
 using Pairs.Progress;
 using Pairs.Versus;
@@ -11,9 +12,9 @@ public class VersusRecordsTests : IDisposable
 
     public void Dispose() => Directory.Delete(dir, recursive: true);
 
-    private VersusTable Restart(int seed = 1) => new(seed, PrefsStore.Open(dir, new GameLog()));
+    private VersusTable Restart(int seed = 1) => new(seed, PrefsStore.Open(StoreFiles.Progress, dir, new GameLog()));
 
-    private string VersusFile => File.ReadAllText(Path.Combine(dir, VersusRecords.FileName));
+    private string VersusFile => File.ReadAllText(Path.Combine(dir, StoreFiles.Versus.FileName));
 
     [Fact]
     public void The_last_setup_and_each_computer_record_come_back_after_a_restart_in_their_own_file()
@@ -48,9 +49,9 @@ public class VersusRecordsTests : IDisposable
     public void Starting_saves_the_chosen_opponent_and_board_in_one_save()
     {
         int saves = 0;
-        var prefs = PrefsStore.Open(dir, new GameLog(), (from, to, overwrite) =>
+        var prefs = PrefsStore.Open(StoreFiles.Progress, dir, new GameLog(), (from, to, overwrite) =>
         {
-            if (Path.GetFileName(to) == VersusRecords.FileName) saves++;
+            if (Path.GetFileName(to) == StoreFiles.Versus.FileName) saves++;
             File.Move(from, to, overwrite);
         });
         new VersusTable(prefs: prefs).Start("VersusComputerEasy", "VersusLarge");
@@ -64,8 +65,8 @@ public class VersusRecordsTests : IDisposable
         var versus = Restart();
         versus.Start("VersusComputerEasy");
         for (int i = 0; i < 6; i++) versus.FindPair();
-        var store = PrefsStore.Open(dir, new GameLog());
-        store.Set(ProgressKeys.LevelPassed, 5);
+        var store = PrefsStore.Open(StoreFiles.Progress, dir, new GameLog());
+        store.Set(StoreKeys.LevelPassed, 5);
         var kept = VersusFile;
 
         var selection = new Play(1, prefs: store);
@@ -80,14 +81,14 @@ public class VersusRecordsTests : IDisposable
     [Fact]
     public void Two_copies_of_the_game_on_one_folder_each_count_their_own_games()
     {
-        var one = new VersusRecords(PrefsStore.Open(VersusRecords.File, dir, new GameLog()));
-        var two = new VersusRecords(PrefsStore.Open(VersusRecords.File, dir, new GameLog()));
+        var one = new VersusRecords(PrefsStore.Open(StoreFiles.Versus, dir, new GameLog()));
+        var two = new VersusRecords(PrefsStore.Open(StoreFiles.Versus, dir, new GameLog()));
         one.Count(Opponent.ComputerEasy, playerWon: true);
         two.Count(Opponent.ComputerEasy, playerWon: true);
         two.Count(Opponent.ComputerHard, playerWon: false);
         one.Opponent = Opponent.ComputerNormal;
 
-        var later = new VersusRecords(PrefsStore.Open(VersusRecords.File, dir, new GameLog()));
+        var later = new VersusRecords(PrefsStore.Open(StoreFiles.Versus, dir, new GameLog()));
         Assert.Equal((2, 1, Opponent.ComputerNormal), (later.Wins(Opponent.ComputerEasy), later.Losses(Opponent.ComputerHard), later.Opponent));
         one.Reload();
         Assert.Equal(1, one.Losses(Opponent.ComputerHard));
@@ -96,7 +97,7 @@ public class VersusRecordsTests : IDisposable
     [Fact]
     public void Choices_the_game_never_writes_read_as_two_players_on_the_small_board()
     {
-        File.WriteAllText(Path.Combine(dir, VersusRecords.FileName), "Opponent=9\nBoard=-1\nEasy Wins=4\n");
+        File.WriteAllText(Path.Combine(dir, StoreFiles.Versus.FileName), "Opponent=9\nBoard=-1\nEasy Wins=4\n");
         var table = Restart();
         Assert.True(table.Chosen("VersusTwoPlayers"));
         Assert.True(table.Chosen("VersusSmall"));
@@ -107,12 +108,12 @@ public class VersusRecordsTests : IDisposable
     public void A_damaged_versus_file_is_kept_aside_and_the_progress_is_untouched()
     {
         File.WriteAllText(Path.Combine(dir, "prefs.txt"), "Level Passed=7\n");
-        File.WriteAllText(Path.Combine(dir, VersusRecords.FileName), "Opponent=\u0001\u0002");
+        File.WriteAllText(Path.Combine(dir, StoreFiles.Versus.FileName), "Opponent=\u0001\u0002");
         var log = new GameLog();
-        var table = new VersusTable(prefs: PrefsStore.Open(dir, log));
-        Assert.Equal(7, table.Play.Prefs.Get(ProgressKeys.LevelPassed));
+        var table = new VersusTable(prefs: PrefsStore.Open(StoreFiles.Progress, dir, log));
+        Assert.Equal(7, table.Play.Prefs.Get(StoreKeys.LevelPassed));
         Assert.True(table.Chosen("VersusTwoPlayers"));
-        Assert.Single(Directory.GetFiles(dir, VersusRecords.FileName + ".corrupt-*"));
-        Assert.Contains(log.Lines, l => l.Contains(VersusRecords.FileName) && l.Contains("kept it as"));
+        Assert.Single(Directory.GetFiles(dir, StoreFiles.Versus.FileName + ".corrupt-*"));
+        Assert.Contains(log.Lines, l => l.Contains(StoreFiles.Versus.FileName) && l.Contains("kept it as"));
     }
 }

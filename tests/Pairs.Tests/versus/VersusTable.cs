@@ -1,5 +1,6 @@
 using System.Text;
 using Pairs.Art;
+using Pairs.Contracts;
 using Pairs.Level;
 using Pairs.Menus;
 using Pairs.Platform;

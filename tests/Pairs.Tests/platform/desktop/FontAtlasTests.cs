@@ -4,6 +4,7 @@ using Pairs.Platform.Desktop;
 using Pairs.Tests.E2e;
 using Pairs.Tests.Robustness;
 using Pairs.Tests.Scenes;
+using Pairs.Texts;
 using Raylib_cs;
 using Color = Pairs.Platform.Color;
 
@@ -20,7 +21,7 @@ public class FontAtlasTests
         Raylib.InitWindow(320, 200, "font atlas test");
         try
         {
-            using var fonts = FontSet.Load(FontSet.Prepare(SystemFont.Candidates()));
+            using var fonts = FontSet.Load(FontSet.Prepare(SystemFont.Candidates(), GameTexts.Characters()));
             var full = SystemFontMetrics.Fonts!;
 
             var title = fonts.For(144, "Pairs");
@@ -51,7 +52,7 @@ public class FontAtlasTests
         Raylib.InitWindow(320, 200, "font atlas test");
         try
         {
-            using var painter = new RaylibPainter(new GameLog(), FontSet.Prepare(SystemFont.Candidates()));
+            using var painter = new RaylibPainter(new GameLog(), FontSet.Prepare(SystemFont.Candidates(), GameTexts.Characters()));
             // The second text, off the picture, has letters the atlas lacks: it grows under the first.
             var grownUnderIt = Drawn(painter, "Pairs", "Zürich");
             var fromTheGrownAtlas = Drawn(painter, "Pairs", null);
@@ -68,7 +69,7 @@ public class FontAtlasTests
     public void Sizes_rasterised_while_the_window_opens_are_the_atlases_its_first_frame_draws_from()
     {
         // As the start does it: before the window, for the texts the first frame draws.
-        var prepared = FontSet.Prepare(SystemFont.Candidates())!;
+        var prepared = FontSet.Prepare(SystemFont.Candidates(), GameTexts.Characters())!;
         prepared.RasteriseFor([("Pairs", 128f), ("Level 1", 40f), ("Quit", 20f)]);
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
         Raylib.InitWindow(320, 200, "font atlas test");

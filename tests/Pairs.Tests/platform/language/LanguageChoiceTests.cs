@@ -1,4 +1,5 @@
 using Pairs.Platform.Language;
+using Pairs.Texts;
 
 namespace Pairs.Tests.Platform.Language;
 
@@ -27,7 +28,7 @@ public sealed class LanguageChoiceTests
             ["LANG"] = lang,
         };
         var wanted = LanguageChoice.FromEnvironment(name => variables.GetValueOrDefault(name));
-        Assert.Equal(expected, LanguageChoice.Resolve(null, null, wanted).Code);
+        Assert.Equal(expected, LanguageChoice.Resolve(Languages.All, null, null, wanted).Code);
     }
 
     [Theory]
@@ -37,7 +38,7 @@ public sealed class LanguageChoiceTests
     [InlineData(null, "xx", "de_DE", "de")]
     [InlineData(null, null, "xx", "en")]
     public void The_command_line_goes_before_the_settings_which_go_before_the_system(string? commandLine, string? setting, string system, string expected) =>
-        Assert.Equal(expected, LanguageChoice.Resolve(commandLine, setting, [system]).Code);
+        Assert.Equal(expected, LanguageChoice.Resolve(Languages.All, commandLine, setting, [system]).Code);
 
     [Theory]
     [InlineData("de", "de")]

@@ -1,4 +1,5 @@
 using Pairs.Platform.Language;
+using Pairs.Texts;
 
 namespace Pairs.Tests.Platform.Language;
 

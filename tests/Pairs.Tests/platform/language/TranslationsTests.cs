@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Pairs.Platform.Language;
+using Pairs.Texts;
 
 namespace Pairs.Tests.Platform.Language;
 
@@ -9,7 +10,7 @@ public sealed class TranslationsTests
     [MemberData(nameof(LanguageCodes.Translated), MemberType = typeof(LanguageCodes))]
     public void Every_translation_has_every_entry_and_every_plural_form_and_nothing_else(string code)
     {
-        var texts = Translations.For(Languages.Find(code)!);
+        var texts = GameTexts.For(Languages.Find(code)!);
         Assert.Empty(texts.MissingEntries());
         Assert.Empty(texts.UnknownEntries());
     }
@@ -18,8 +19,8 @@ public sealed class TranslationsTests
     [MemberData(nameof(LanguageCodes.Translated), MemberType = typeof(LanguageCodes))]
     public void Every_translated_text_keeps_the_places_the_game_fills_in(string code)
     {
-        var english = Places(Translations.English);
-        foreach (var (key, places) in Places(Translations.For(Languages.Find(code)!)))
+        var english = Places(GameTexts.English);
+        foreach (var (key, places) in Places(GameTexts.For(Languages.Find(code)!)))
             Assert.True(english[Plain(key)].SetEquals(places), $"{code}.txt {key} fills in {{{string.Join("}, {", places)}}}");
     }
 
@@ -27,7 +28,7 @@ public sealed class TranslationsTests
     public void A_missing_entry_or_plural_form_shows_in_english_and_is_reported()
     {
         var table = TextTable.Parse("pl.txt", new StringReader("main.play = Graj\nstart.pairs[one] = {n} para\nstart.pairs[few] = {n} pary\n"));
-        var texts = Translations.FromTable(Languages.Find("pl")!, table);
+        var texts = GameTexts.FromTable(Languages.Find("pl")!, table);
 
         Assert.Equal("Graj", texts.Get("main.play"));
         Assert.Equal("Quit", texts.Get("main.quit"));
@@ -41,7 +42,7 @@ public sealed class TranslationsTests
     [Fact]
     public void A_text_that_not_even_english_has_is_a_fault_of_the_game_and_says_so()
     {
-        var e = Assert.Throws<KeyNotFoundException>(() => Translations.For(Languages.Find("de")!).Get("no.such.text"));
+        var e = Assert.Throws<KeyNotFoundException>(() => GameTexts.For(Languages.Find("de")!).Get("no.such.text"));
         Assert.Contains("no.such.text", e.Message);
     }
 
@@ -59,11 +60,11 @@ public sealed class TranslationsTests
     [InlineData("de", 1, "1 Paar")]
     [InlineData("de", 18, "18 Paare")]
     public void Counts_take_the_plural_form_of_their_language(string code, int n, string expected) =>
-        Assert.Equal(expected, Translations.For(Languages.Find(code)!).Plural("start.pairs", n));
+        Assert.Equal(expected, GameTexts.For(Languages.Find(code)!).Plural("start.pairs", n));
 
     [Fact]
     public void Places_are_filled_in_wherever_the_translation_puts_them() =>
-        Assert.Equal("48 z 48 gwiazdek", Translations.For(Languages.Find("pl")!).Plural("finale.stars", 48, ("stars", "48")));
+        Assert.Equal("48 z 48 gwiazdek", GameTexts.For(Languages.Find("pl")!).Plural("finale.stars", 48, ("stars", "48")));
 
     private static Dictionary<string, HashSet<string>> Places(Translations texts)
     {

@@ -3,38 +3,37 @@ namespace Pairs.Platform;
 /// <summary>Where the game keeps the files it remembers between runs.</summary>
 public static class DataFolder
 {
-    private const string AppName = "Pairs";
-
     /// <summary>
-    /// The data folder: <paramref name="overrideDir"/> (from <c>--data-dir</c>) when given, else the
-    /// <c>PAIRS_DATA_DIR</c> environment variable, else the usual per-user place of the OS. Always a
-    /// full path, so messages about it say exactly where the files are. The folder may not exist yet.
-    /// Null when there is no per-user place: no home folder at all.
+    /// The data folder of the game <paramref name="identity"/> names: <paramref name="overrideDir"/>
+    /// (from <c>--data-dir</c>) when given, else its data folder variable, else a folder of its name
+    /// in the usual per-user place of the OS. Always a full path, so messages about it say exactly
+    /// where the files are. The folder may not exist yet. Null when there is no per-user place: no
+    /// home folder at all.
     /// </summary>
-    public static string? Resolve(string? overrideDir) =>
-        Resolve(overrideDir, Environment.GetEnvironmentVariable, Posix.HomeFromUserDatabase);
+    public static string? Resolve(GameIdentity identity, string? overrideDir) =>
+        Resolve(identity, overrideDir, Environment.GetEnvironmentVariable, Posix.HomeFromUserDatabase);
 
     /// <param name="environment">Reads an environment variable.</param>
     /// <param name="userDatabaseHome">The user's home folder from the user database, or null.</param>
-    internal static string? Resolve(string? overrideDir, Func<string, string?> environment, Func<string?> userDatabaseHome)
+    internal static string? Resolve(GameIdentity identity, string? overrideDir, Func<string, string?> environment, Func<string?> userDatabaseHome)
     {
         if (!string.IsNullOrWhiteSpace(overrideDir)) return Path.GetFullPath(overrideDir);
-        var fromEnv = environment("PAIRS_DATA_DIR");
+        var fromEnv = environment(identity.DataFolderVariable);
         if (!string.IsNullOrWhiteSpace(fromEnv)) return Path.GetFullPath(fromEnv);
-        return PerUser(environment, userDatabaseHome) is { } perUser ? Path.GetFullPath(perUser) : null;
+        return PerUser(identity.Name, environment, userDatabaseHome) is { } perUser ? Path.GetFullPath(perUser) : null;
     }
 
-    private static string? PerUser(Func<string, string?> environment, Func<string?> userDatabaseHome)
+    private static string? PerUser(string appName, Func<string, string?> environment, Func<string?> userDatabaseHome)
     {
         if (OperatingSystem.IsWindows())
-            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), AppName);
+            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), appName);
         // The XDG rules say a relative XDG_DATA_HOME is invalid and must be ignored.
         var xdg = environment("XDG_DATA_HOME");
-        if (!OperatingSystem.IsMacOS() && !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, AppName);
+        if (!OperatingSystem.IsMacOS() && !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, appName);
         if (Home(environment, userDatabaseHome) is not { } home) return null;
         return OperatingSystem.IsMacOS()
-            ? Path.Combine(home, "Library", "Application Support", AppName)
-            : Path.Combine(home, ".local", "share", AppName);
+            ? Path.Combine(home, "Library", "Application Support", appName)
+            : Path.Combine(home, ".local", "share", appName);
     }
 
     /// <summary>

@@ -52,10 +52,7 @@ public sealed class PrefsStore
     public IReadOnlyList<KeyValuePair<string, int>> Entries => values.OrderBy(e => e.Key, StringComparer.Ordinal).ToArray();
 
     /// <summary>A store that never touches the disk.</summary>
-    public static PrefsStore InMemory() => new(StoreFile.Progress, null, null, File.Move);
-
-    /// <summary>The store in <c>prefs.txt</c> inside <paramref name="dataDir"/>, which is created when missing.</summary>
-    public static PrefsStore Open(string dataDir, GameLog log) => Open(dataDir, log, File.Move);
+    public static PrefsStore InMemory() => new(StoreFile.None, null, null, File.Move);
 
     /// <summary>The store in <paramref name="file"/> inside <paramref name="dataDir"/>, which is created when missing.</summary>
     public static PrefsStore Open(StoreFile file, string dataDir, GameLog log) => Open(file, dataDir, log, File.Move);
@@ -73,9 +70,6 @@ public sealed class PrefsStore
     }
 
     /// <param name="move">Stands in for <see cref="File.Move(string, string, bool)"/>, so tests can make it fail.</param>
-    internal static PrefsStore Open(string dataDir, GameLog log, Action<string, string, bool> move) =>
-        Open(StoreFile.Progress, dataDir, log, move);
-
     internal static PrefsStore Open(StoreFile file, string dataDir, GameLog log, Action<string, string, bool> move)
     {
         string folder;

@@ -1,4 +1,3 @@
-using Pairs.Platform.Language;
 using Raylib_cs;
 using RImage = Raylib_cs.Image;
 
@@ -51,11 +50,12 @@ internal sealed class FontSet : IDisposable
 
     /// <summary>
     /// What can be done before the window opens: the first font file that loads, with its smallest
-    /// size rasterised into an atlas image. Null when none loads.
+    /// size rasterised into an atlas image, holding <paramref name="characters"/> (the game's texts
+    /// need them) beside printable ASCII. Null when none loads.
     /// </summary>
-    public static Prepared? Prepare(IEnumerable<string> candidates)
+    public static Prepared? Prepare(IEnumerable<string> candidates, IEnumerable<int> characters)
     {
-        var all = Codepoints();
+        var all = Codepoints(characters);
         foreach (var file in candidates)
         {
             // The smallest size shows the file loads; the others follow as they are needed.
@@ -87,9 +87,9 @@ internal sealed class FontSet : IDisposable
     /// The same font's atlases laid out in memory only, without a window: what a text measures
     /// on screen, for checking layouts headless. Null when the file does not load.
     /// </summary>
-    public static FontSet? ForMeasuring(string path)
+    public static FontSet? ForMeasuring(string path, IEnumerable<int> characters)
     {
-        var all = Codepoints();
+        var all = Codepoints(characters);
         var fonts = new RaylibFont?[Sizes.Length];
         for (int i = 0; i < Sizes.Length; i++)
         {
@@ -215,9 +215,9 @@ internal sealed class FontSet : IDisposable
         return new RaylibFont(font, builtIn: false);
     }
 
-    internal static int[] Codepoints()
+    internal static int[] Codepoints(IEnumerable<int> characters)
     {
-        var all = new SortedSet<int>(Translations.Characters());
+        var all = new SortedSet<int>(characters);
         for (int c = 32; c <= 126; c++) all.Add(c);
         all.UnionWith(Extras);
         return all.ToArray();

@@ -4,51 +4,37 @@ using System.Text;
 namespace Pairs.Platform.Language;
 
 /// <summary>
-/// The texts of one language, read from its file in <c>translations/</c>, with English beneath
-/// for any entry the translation lacks. Immutable, so one copy per language serves every game.
-/// Texts may hold <c>{name}</c> places that the game fills in.
+/// The texts of one language, with the texts of the language they were written in (the source)
+/// beneath for any entry the translation lacks. Immutable, so one copy per language serves every
+/// game. Texts may hold <c>{name}</c> places that the game fills in. Where the tables come from is
+/// the game's business.
 /// </summary>
 public sealed class Translations
 {
-    private static readonly Dictionary<string, Translations> Loaded = new();
     private readonly TextTable table;
     private readonly TextTable? fallback;
+    private readonly Language source;
 
-    private Translations(Language language, TextTable table, TextTable? fallback)
+    /// <param name="source">The texts of the source language, beneath this one; null when this is the source.</param>
+    public Translations(Language language, TextTable table, Translations? source)
     {
         Language = language;
         this.table = table;
-        this.fallback = fallback;
+        fallback = source?.table;
+        this.source = source?.Language ?? language;
     }
 
-    public static Translations English => For(Languages.English);
+    /// <summary>No texts at all: for games that show none, such as the engine's own tests.</summary>
+    public static Translations None { get; } = new(new Language("", "", PluralRule.OneOther), TextTable.Parse("none", new StringReader("")), null);
 
     public Language Language { get; }
 
-    /// <summary>The texts of <paramref name="language"/>, read once from the game's files.</summary>
-    public static Translations For(Language language)
-    {
-        lock (Loaded)
-        {
-            if (!Loaded.TryGetValue(language.Code, out var texts))
-            {
-                var own = Read(language.Code);
-                texts = language == Languages.English ? new(language, own, null) : new(language, own, English.table);
-                Loaded[language.Code] = texts;
-            }
-            return texts;
-        }
-    }
-
-    /// <summary>A translation read from <paramref name="table"/> rather than from the game's files, over English: to show what a fault in a file does.</summary>
-    internal static Translations FromTable(Language language, TextTable table) => new(language, table, English.table);
-
-    /// <summary>The text of <paramref name="key"/>, in English when this language lacks it.</summary>
-    /// <exception cref="KeyNotFoundException">Not even English has it: the game asked for a text nobody wrote.</exception>
+    /// <summary>The text of <paramref name="key"/>, in the source language when this one lacks it.</summary>
+    /// <exception cref="KeyNotFoundException">Not even the source has it: the game asked for a text nobody wrote.</exception>
     public string Get(string key)
     {
         if (table.TryGet(key, out var text) || fallback != null && fallback.TryGet(key, out text)) return text;
-        throw new KeyNotFoundException($"no text \"{key}\" in {Languages.English.Code}.txt");
+        throw new KeyNotFoundException($"no text \"{key}\" in {source.Code}.txt");
     }
 
     /// <summary>The text of <paramref name="key"/> with its <c>{name}</c> places filled in.</summary>
@@ -56,16 +42,16 @@ public sealed class Translations
 
     /// <summary>
     /// The form of <paramref name="key"/> that this language uses for <paramref name="n"/>,
-    /// with <c>{n}</c> and the other places filled in. A missing form falls back to English's.
+    /// with <c>{n}</c> and the other places filled in. A missing form falls back to the source's.
     /// </summary>
     public string Plural(string key, int n, params ReadOnlySpan<(string Name, string Value)> values)
     {
         string text;
         if (!table.TryGet(TextTable.PluralKey(key, Language.Plurals.For(n)), out text!))
         {
-            var english = Languages.English.Plurals.For(n);
+            var english = source.Plurals.For(n);
             if (fallback == null || !fallback.TryGet(TextTable.PluralKey(key, english), out text!))
-                throw new KeyNotFoundException($"no text \"{key}\" for {n} in {Language.Code}.txt or {Languages.English.Code}.txt");
+                throw new KeyNotFoundException($"no text \"{key}\" for {n} in {Language.Code}.txt or {source.Code}.txt");
         }
         return Fill(text.Replace("{n}", Number(n), StringComparison.Ordinal), values);
     }
@@ -77,8 +63,8 @@ public sealed class Translations
     public static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>
-    /// What this language's file lacks against English: plain entries, and every plural form
-    /// its rule needs for each of English's plural entries. Empty for a complete translation.
+    /// What this language's file lacks against the source: plain entries, and every plural form
+    /// its rule needs for each of the source's plural entries. Empty for a complete translation.
     /// </summary>
     public IReadOnlyList<string> MissingEntries()
     {
@@ -100,13 +86,13 @@ public sealed class Translations
         return missing;
     }
 
-    /// <summary>Entries of this language's file that English does not have (a typo in a key, or a text no longer used).</summary>
+    /// <summary>Entries of this language's file that the source does not have (a typo in a key, or a text no longer used).</summary>
     public IReadOnlyList<string> UnknownEntries()
     {
         var unknown = new List<string>();
         if (fallback == null) return unknown;
         foreach (var key in table.Keys)
-            if (!fallback.TryGet(key, out _) && !IsPluralOfEnglish(key)) unknown.Add(key);
+            if (!fallback.TryGet(key, out _) && !IsPluralOfSource(key)) unknown.Add(key);
         return unknown;
     }
 
@@ -120,21 +106,10 @@ public sealed class Translations
         }
     }
 
-    /// <summary>Every character any shipped language's texts use, so the font holds a glyph for each.</summary>
-    public static IReadOnlySet<int> Characters()
-    {
-        var all = new SortedSet<int>();
-        foreach (var language in Languages.All)
-            foreach (var (_, text) in For(language).OwnEntries())
-                foreach (var rune in text.EnumerateRunes())
-                    all.Add(rune.Value);
-        return all;
-    }
-
-    private bool IsPluralOfEnglish(string key)
+    private bool IsPluralOfSource(string key)
     {
         if (TextTable.PluralEntryOf(key) is not { } entry) return false;
-        foreach (var form in Languages.English.Plurals.Categories)
+        foreach (var form in source.Plurals.Categories)
             if (fallback!.TryGet(TextTable.PluralKey(entry, form), out _)) return true;
         return false;
     }
@@ -145,14 +120,5 @@ public sealed class Translations
         var sb = new StringBuilder(text);
         foreach (var (name, value) in values) sb.Replace("{" + name + "}", value);
         return sb.ToString();
-    }
-
-    private static TextTable Read(string code)
-    {
-        string file = code + ".txt";
-        using var stream = typeof(Translations).Assembly.GetManifestResourceStream("translations/" + file)
-            ?? throw new InvalidOperationException($"the build holds no translations/{file}");
-        using var reader = new StreamReader(stream, Encoding.UTF8);
-        return TextTable.Parse(file, reader);
     }
 }

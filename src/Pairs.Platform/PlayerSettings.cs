@@ -3,9 +3,10 @@ using System.Globalization;
 namespace Pairs.Platform;
 
 /// <summary>
-/// The player's choices that outlive a run (volumes, full screen, reduced motion, the window's
-/// place), kept in their own store so that wiping progress never touches them. A value outside
-/// its range (a hand-edited file) is clamped when read and logged once. Main thread only.
+/// The player's choices that outlive a run, kept in their own store so that wiping progress never
+/// touches them. A value outside its range (a hand-edited file) is clamped when read and logged once. The engine's own settings
+/// (volumes, full screen, reduced motion, the window's place) are named here; a game names its
+/// own beside them and hands the whole list to its <see cref="Game"/>. Main thread only.
 /// </summary>
 public sealed class PlayerSettings
 {
@@ -14,22 +15,16 @@ public sealed class PlayerSettings
     public static readonly Setting Fullscreen = new("Fullscreen", 0, 1, 0);
     public static readonly Setting ReducedMotion = new("ReducedMotion", 0, 1, 0);
 
-    /// <summary>0 follows the system's language; 1 onwards names one by its place in <see cref="Language.Languages.All"/>.</summary>
-    public static readonly Setting Language = new("Language", 0, Platform.Language.Languages.All.Count, 0);
-
-    /// <summary>The set of cards the boards are dealt from, by its place in the game's list of sets (four of them).</summary>
-    public static readonly Setting CardSet = new("CardSet", 0, 3, 0);
-
     // The window's place when it was last closed outside full screen; a width of 0 means none yet.
     public static readonly Setting WindowX = new("WindowX", -100_000, 100_000, 0);
     public static readonly Setting WindowY = new("WindowY", -100_000, 100_000, 0);
     public static readonly Setting WindowWidth = new("WindowWidth", 0, 16384, 0);
     public static readonly Setting WindowHeight = new("WindowHeight", 0, 16384, 0);
 
-    /// <summary>Every setting, in the order the dump lists them.</summary>
-    public static IReadOnlyList<Setting> All { get; } = new[]
+    /// <summary>The engine's own settings, in the order a dump lists them unless the game lists its own among them.</summary>
+    public static IReadOnlyList<Setting> Engine { get; } = new[]
     {
-        MusicVolume, EffectsVolume, Fullscreen, ReducedMotion, Language, CardSet, WindowX, WindowY, WindowWidth, WindowHeight,
+        MusicVolume, EffectsVolume, Fullscreen, ReducedMotion, WindowX, WindowY, WindowWidth, WindowHeight,
     };
 
     private readonly PrefsStore store;

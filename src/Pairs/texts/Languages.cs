@@ -1,4 +1,6 @@
-namespace Pairs.Platform.Language;
+using Pairs.Platform.Language;
+
+namespace Pairs.Texts;
 
 /// <summary>
 /// The languages the game ships, English first: it is the source of every text and the fallback
@@ -24,20 +26,7 @@ public static class Languages
     /// The shipped language a code or locale names, or null: "de", "de_AT.UTF-8", "pt-BR",
     /// "pt_PT" (Portuguese is Brazilian here), "fr@euro". Case does not matter.
     /// </summary>
-    public static Language? Find(string? code)
-    {
-        if (string.IsNullOrWhiteSpace(code)) return null;
-        string c = code.Trim();
-        int cut = c.IndexOfAny(['.', '@']);
-        if (cut >= 0) c = c[..cut];
-        c = c.Replace('_', '-');
-        foreach (var language in All)
-            if (string.Equals(language.Code, c, StringComparison.OrdinalIgnoreCase)) return language;
-        string main = MainPart(c);
-        foreach (var language in All)
-            if (string.Equals(MainPart(language.Code), main, StringComparison.OrdinalIgnoreCase)) return language;
-        return null;
-    }
+    public static Language? Find(string? code) => LanguageChoice.Find(All, code);
 
     /// <summary>The language a stored setting names: 0 is none chosen (follow the system), 1 onwards a place in <see cref="All"/>.</summary>
     public static Language? FromSetting(int setting) => setting >= 1 && setting <= All.Count ? All[setting - 1] : null;
@@ -52,10 +41,4 @@ public static class Languages
 
     /// <summary>The codes for a usage line: "en, de, fr, …".</summary>
     public static string Codes => string.Join(", ", All.Select(l => l.Code));
-
-    private static string MainPart(string code)
-    {
-        int dash = code.IndexOf('-');
-        return dash < 0 ? code : code[..dash];
-    }
 }

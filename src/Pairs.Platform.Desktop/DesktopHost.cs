@@ -36,7 +36,7 @@ public static class DesktopHost
             string reason = e.Message.Split('\n', 2)[0].Trim();
             int stop = reason.IndexOf(". ", StringComparison.Ordinal);
             if (stop > 0) reason = reason[..(stop + 1)];
-            Console.Error.WriteLine($"pairs: cannot start the window: raylib's native library could not be used ({reason})");
+            Console.Error.WriteLine($"{options.Identity.Command}: cannot start the window: raylib's native library could not be used ({reason})");
             return 1;
         }
     }
@@ -70,7 +70,7 @@ public static class DesktopHost
     {
         RaylibLog.Install();
         // The font, the game with its sound device and settings, and the icon need no window: they are made while it opens.
-        var fontFile = new StartWork<FontSet.Prepared?>(() => FontSet.Prepare(SystemFont.Candidates()));
+        var fontFile = new StartWork<FontSet.Prepared?>(() => FontSet.Prepare(SystemFont.Candidates(), options.Characters()));
         var prepared = new StartWork<Prepared>(() =>
         {
             var (services, layout) = prepare();
@@ -101,7 +101,7 @@ public static class DesktopHost
         if (!audio.Available) game.Log.Write("No sound device found; the game plays silently.");
         if (window == null)
         {
-            Console.Error.WriteLine("pairs: cannot open a window: raylib could not create it (its lines above say why)");
+            Console.Error.WriteLine($"{options.Identity.Command}: cannot open a window: raylib could not create it (its lines above say why)");
             return 1;
         }
         using (window)

@@ -1,4 +1,4 @@
-namespace Pairs.Menus;
+namespace Pairs.Contracts;
 
 /// <summary>The names of the scenes; the code loads the menus by name, the levels by build index.</summary>
 public static class SceneNames

@@ -35,12 +35,12 @@ internal sealed class DesktopWindow : IDisposable
         // at 1080p), enough to miss 60 frames a second; only a GPU gets it. raylib keeps every
         // configuration flag once given, so the window that tells the renderer opens without it,
         // and a GPU's window is opened again with it.
-        if (!Init(width, height, ConfigFlags.HiddenWindow)) return null;
+        if (!Init(options.Identity.Name, width, height, ConfigFlags.HiddenWindow)) return null;
         bool multisampled = !IsSoftware(RaylibLog.Renderer);
         if (multisampled)
         {
             Raylib.CloseWindow();
-            if (!Init(width, height, ConfigFlags.HiddenWindow | ConfigFlags.Msaa4xHint)) return null;
+            if (!Init(options.Identity.Name, width, height, ConfigFlags.HiddenWindow | ConfigFlags.Msaa4xHint)) return null;
         }
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         Raylib.SetTargetFPS(0); // the loop keeps its own pace, drawing or not
@@ -60,10 +60,10 @@ internal sealed class DesktopWindow : IDisposable
         if (layout.Fullscreen) ToggleFullscreen();
     }
 
-    private static bool Init(int width, int height, ConfigFlags extra)
+    private static bool Init(string title, int width, int height, ConfigFlags extra)
     {
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | extra);
-        RaylibLog.WatchingStart(() => Raylib.InitWindow(width, height, "Pairs"));
+        RaylibLog.WatchingStart(() => Raylib.InitWindow(width, height, title));
         return Raylib.IsWindowReady();
     }
 

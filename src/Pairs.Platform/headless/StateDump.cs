@@ -32,7 +32,7 @@ public static class StateDump
             foreach (var (key, value) in game.Prefs.Entries) json.WriteNumber(key, value);
             json.WriteEndObject();
             json.WriteStartObject("settings");
-            foreach (var setting in PlayerSettings.All) json.WriteNumber(setting.Key, game.Settings.Get(setting));
+            foreach (var setting in game.ListedSettings) json.WriteNumber(setting.Key, game.Settings.Get(setting));
             json.WriteEndObject();
             json.WriteEndObject();
         }

@@ -1,6 +1,6 @@
 using Pairs.Level;
 
-namespace Pairs.Menus;
+namespace Pairs.Contracts;
 
 /// <summary>
 /// Where each scene stands in the build order: the two menus, the ad test bench that no code

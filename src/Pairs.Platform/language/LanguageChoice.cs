@@ -2,12 +2,38 @@ namespace Pairs.Platform.Language;
 
 /// <summary>
 /// Which language a game starts in: <c>--lang</c> for this run, else the one chosen in the
-/// settings, else the system's, else English. A code the game does not ship is passed over.
+/// settings, else the system's, else the first the game ships (the one its texts are written in).
+/// A code the game does not ship is passed over.
 /// </summary>
 public static class LanguageChoice
 {
-    public static Language Resolve(string? commandLine, string? setting, IEnumerable<string> system) =>
-        Languages.Find(commandLine) ?? Languages.Find(setting) ?? FirstShipped(system) ?? Languages.English;
+    public static Language Resolve(IReadOnlyList<Language> shipped, string? commandLine, string? setting, IEnumerable<string> system) =>
+        Find(shipped, commandLine) ?? Find(shipped, setting) ?? FirstShipped(shipped, system) ?? shipped[0];
+
+    /// <summary>
+    /// The shipped language a code or locale names, or null: "de", "de_AT.UTF-8", "pt-BR",
+    /// "pt_PT" (the one Portuguese shipped), "fr@euro". Case does not matter.
+    /// </summary>
+    public static Language? Find(IReadOnlyList<Language> shipped, string? code)
+    {
+        if (string.IsNullOrWhiteSpace(code)) return null;
+        string c = code.Trim();
+        int cut = c.IndexOfAny(['.', '@']);
+        if (cut >= 0) c = c[..cut];
+        c = c.Replace('_', '-');
+        foreach (var language in shipped)
+            if (string.Equals(language.Code, c, StringComparison.OrdinalIgnoreCase)) return language;
+        string main = MainPart(c);
+        foreach (var language in shipped)
+            if (string.Equals(MainPart(language.Code), main, StringComparison.OrdinalIgnoreCase)) return language;
+        return null;
+    }
+
+    private static string MainPart(string code)
+    {
+        int dash = code.IndexOf('-');
+        return dash < 0 ? code : code[..dash];
+    }
 
     /// <summary>
     /// The locales a Linux desktop asks for, best first, the way gettext reads them: the
@@ -39,10 +65,10 @@ public static class LanguageChoice
         return FromEnvironment(Environment.GetEnvironmentVariable);
     }
 
-    private static Language? FirstShipped(IEnumerable<string> wanted)
+    private static Language? FirstShipped(IReadOnlyList<Language> shipped, IEnumerable<string> wanted)
     {
         foreach (var code in wanted)
-            if (Languages.Find(code) is { } language) return language;
+            if (Find(shipped, code) is { } language) return language;
         return null;
     }
 }

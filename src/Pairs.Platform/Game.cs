@@ -27,8 +27,10 @@ public sealed class Game
     private readonly GamepadReader gamepad = new();
     private long serial;
 
-    public Game(IReadOnlyList<SceneEntry> buildOrder, GameServices services)
+    /// <param name="settings">Every setting the game has, in the order a dump lists them; the engine's own when null.</param>
+    public Game(IReadOnlyList<SceneEntry> buildOrder, GameServices services, IReadOnlyList<Setting>? settings = null)
     {
+        ListedSettings = settings ?? PlayerSettings.Engine;
         Log = services.Log;
         Prefs = services.Prefs;
         Settings = services.Settings;
@@ -47,6 +49,9 @@ public sealed class Game
     public GameLog Log { get; }
     public PrefsStore Prefs { get; }
     public PlayerSettings Settings { get; }
+
+    /// <summary>Every setting of the game, in the order a dump lists them.</summary>
+    public IReadOnlyList<Setting> ListedSettings { get; }
     public GameRandom Random { get; }
 
     /// <summary>What the player reads, in their language. Scenes read it as they are built, so a new language shows from the next scene load.</summary>

@@ -1,0 +1,141 @@
+using System.Globalization;
+using Pairs.Level;
+using Pairs.Platform;
+using Pairs.Versus;
+
+namespace Pairs.Contracts;
+
+/// <summary>
+/// The keys of everything the game remembers between runs, file by file (<see cref="StoreFiles"/>).
+/// A contract: stored files and scripts rely on them, so a key never changes; every reader and
+/// writer of a store takes its key from here.
+/// </summary>
+public static class StoreKeys
+{
+    /// <summary>Progress: the highest level number the level selection opens; 17 once level 16 is cleared.</summary>
+    public const string LevelPassed = "Level Passed";
+
+    /// <summary>Progress: nonzero, the sound is muted.</summary>
+    public const string Muted = "Muted";
+
+    private static readonly string[] HighScores = MakeHighScores();
+
+    /// <summary>Progress: the best star count of level <paramref name="level"/> (1 to 16): "High Score 1" … "High Score 16".</summary>
+    public static string HighScore(int level) =>
+        level is >= 1 and <= LevelCatalogue.Count
+            ? HighScores[level - 1]
+            : throw new ArgumentOutOfRangeException(nameof(level), level, LevelCatalogue.LevelRange);
+
+    /// <summary>All eighteen progress keys.</summary>
+    public static IReadOnlyList<string> Progress { get; } = [LevelPassed, .. MakeHighScores(), Muted];
+
+    /// <summary>Settings: the language, 0 for the system's, else a place in the shipped languages.</summary>
+    public const string Language = "Language";
+
+    /// <summary>Settings: the card set, by its place in the game's sets.</summary>
+    public const string CardSet = "CardSet";
+
+    /// <summary>Every settings key, the engine's own among them, in the order a dump lists them.</summary>
+    public static IReadOnlyList<string> Settings { get; } =
+    [
+        PlayerSettings.MusicVolume.Key, PlayerSettings.EffectsVolume.Key, PlayerSettings.Fullscreen.Key, PlayerSettings.ReducedMotion.Key,
+        Language, CardSet,
+        PlayerSettings.WindowX.Key, PlayerSettings.WindowY.Key, PlayerSettings.WindowWidth.Key, PlayerSettings.WindowHeight.Key,
+    ];
+
+    /// <summary>Versus records: the last opponent chosen.</summary>
+    public const string Opponent = "Opponent";
+
+    /// <summary>Versus records: the last board chosen.</summary>
+    public const string Board = "Board";
+
+    /// <summary>Versus records: games won against a computer level, "Easy Wins".</summary>
+    public static string Wins(Opponent computer) => ComputerLevel(computer) + " Wins";
+
+    /// <summary>Versus records: games lost against a computer level, "Hard Losses".</summary>
+    public static string Losses(Opponent computer) => ComputerLevel(computer) + " Losses";
+
+    private static string ComputerLevel(Opponent computer) => computer switch
+    {
+        Versus.Opponent.ComputerEasy => "Easy",
+        Versus.Opponent.ComputerNormal => "Normal",
+        Versus.Opponent.ComputerHard => "Hard",
+        _ => throw new ArgumentOutOfRangeException(nameof(computer), computer, "only a computer keeps a record"),
+    };
+
+    private const string DayPrefix = "Day ";
+    private const string DailyPrefix = "Daily ";
+    private const string DateFormat = "yyyy-MM-dd";
+
+    private static readonly string[] Plays = PerLevel("Plays");
+    private static readonly string[] Clears = PerLevel("Clears");
+    private static readonly string[] BestTimes = PerLevel("Best Time Left");
+    private static readonly string[] FewestMoveCounts = PerLevel("Fewest Moves");
+    private static readonly string[] ClearMoveCounts = PerLevel("Moves In Clears");
+
+    /// <summary>Records: games begun on level <paramref name="level"/>: "Level 3 Plays".</summary>
+    public static string LevelPlays(int level) => Plays[Index(level)];
+
+    /// <summary>Records: times level <paramref name="level"/> was cleared.</summary>
+    public static string LevelClears(int level) => Clears[Index(level)];
+
+    /// <summary>Records: the most time left at a clear, in tenths of a second.</summary>
+    public static string BestTimeLeft(int level) => BestTimes[Index(level)];
+
+    /// <summary>Records: the fewest moves of a clear.</summary>
+    public static string FewestMoves(int level) => FewestMoveCounts[Index(level)];
+
+    /// <summary>Records: every move of every clear of the level together: with the clears, how well the player remembers.</summary>
+    public static string MovesInClears(int level) => ClearMoveCounts[Index(level)];
+
+    /// <summary>Records: games begun on a day: "Day 2026-12-26".</summary>
+    public static string Day(DateOnly day) => DayPrefix + DateKey(day);
+
+    /// <summary>Records: tries at the daily board of a day; the first is the one that counts.</summary>
+    public static string DailyTries(DateOnly day) => DailyPrefix + DateKey(day) + " Tries";
+
+    /// <summary>Records: the time left, in tenths of a second, when the first try at the day's board cleared it.</summary>
+    public static string DailyTimeLeft(DateOnly day) => DailyPrefix + DateKey(day) + " Time Left";
+
+    /// <summary>Records: the moves of the first try at the day's board, when it cleared it.</summary>
+    public static string DailyMoves(DateOnly day) => DailyPrefix + DateKey(day) + " Moves";
+
+    /// <summary>The day a "Day" key names; false for any other key, or a day written by hand that is no date.</summary>
+    public static bool TryReadDay(string key, out DateOnly day)
+    {
+        day = default;
+        return key.StartsWith(DayPrefix, StringComparison.Ordinal)
+            && DateOnly.TryParseExact(key.AsSpan(DayPrefix.Length), DateFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out day);
+    }
+
+    /// <summary>The day a "Daily … Tries" key names; false for any other key.</summary>
+    public static bool TryReadDailyTries(string key, out DateOnly day)
+    {
+        day = default;
+        const string suffix = " Tries";
+        return key.StartsWith(DailyPrefix, StringComparison.Ordinal) && key.EndsWith(suffix, StringComparison.Ordinal)
+            && DateOnly.TryParseExact(key.AsSpan(DailyPrefix.Length, key.Length - DailyPrefix.Length - suffix.Length), DateFormat,
+                CultureInfo.InvariantCulture, DateTimeStyles.None, out day);
+    }
+
+    private static string DateKey(DateOnly day) => day.ToString(DateFormat, CultureInfo.InvariantCulture);
+
+    private static int Index(int level) =>
+        level is >= 1 and <= LevelCatalogue.Count
+            ? level - 1
+            : throw new ArgumentOutOfRangeException(nameof(level), level, LevelCatalogue.LevelRange);
+
+    private static string[] PerLevel(string what)
+    {
+        var keys = new string[LevelCatalogue.Count];
+        for (int i = 0; i < keys.Length; i++) keys[i] = string.Create(CultureInfo.InvariantCulture, $"Level {i + 1} {what}");
+        return keys;
+    }
+
+    private static string[] MakeHighScores()
+    {
+        var keys = new string[LevelCatalogue.Count];
+        for (int i = 0; i < LevelCatalogue.Count; i++) keys[i] = "High Score " + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return keys;
+    }
+}

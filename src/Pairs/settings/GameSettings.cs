@@ -1,0 +1,24 @@
+using Pairs.Art;
+using Pairs.Contracts;
+using Pairs.Platform;
+using Pairs.Texts;
+
+namespace Pairs.Settings;
+
+/// <summary>The game's own settings, beside the engine's, and every setting in the order a dump lists them.</summary>
+public static class GameSettings
+{
+    /// <summary>0 follows the system's language; 1 onwards names one by its place in <see cref="Languages.All"/>.</summary>
+    public static readonly Setting Language = new(StoreKeys.Language, 0, Languages.All.Count, 0);
+
+    /// <summary>The set of cards the boards are dealt from, by its place in <see cref="CardSets.All"/>.</summary>
+    public static readonly Setting CardSet = new(StoreKeys.CardSet, 0, CardSets.All.Count - 1, 0);
+
+    /// <summary>Every setting, in the order the dump lists them.</summary>
+    public static IReadOnlyList<Setting> All { get; } = new[]
+    {
+        PlayerSettings.MusicVolume, PlayerSettings.EffectsVolume, PlayerSettings.Fullscreen, PlayerSettings.ReducedMotion,
+        Language, CardSet,
+        PlayerSettings.WindowX, PlayerSettings.WindowY, PlayerSettings.WindowWidth, PlayerSettings.WindowHeight,
+    };
+}

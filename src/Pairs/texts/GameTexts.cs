@@ -1,0 +1,53 @@
+using System.Text;
+using Pairs.Platform.Language;
+
+namespace Pairs.Texts;
+
+/// <summary>
+/// The game's texts in each shipped language, read once from its file in <c>translations/</c>
+/// (built into the game) with English beneath.
+/// </summary>
+public static class GameTexts
+{
+    private static readonly Dictionary<string, Translations> Loaded = new();
+
+    public static Translations English => For(Languages.English);
+
+    /// <summary>The texts of <paramref name="language"/>, read once from the game's files.</summary>
+    public static Translations For(Language language)
+    {
+        lock (Loaded)
+        {
+            if (!Loaded.TryGetValue(language.Code, out var texts))
+            {
+                var own = Read(language.Code);
+                texts = new(language, own, language == Languages.English ? null : English);
+                Loaded[language.Code] = texts;
+            }
+            return texts;
+        }
+    }
+
+    /// <summary>A translation read from <paramref name="table"/> rather than from the game's files, over English: to show what a fault in a file does.</summary>
+    internal static Translations FromTable(Language language, TextTable table) => new(language, table, English);
+
+    /// <summary>Every character any shipped language's texts use, so the font holds a glyph for each.</summary>
+    public static IReadOnlySet<int> Characters()
+    {
+        var all = new SortedSet<int>();
+        foreach (var language in Languages.All)
+            foreach (var (_, text) in For(language).OwnEntries())
+                foreach (var rune in text.EnumerateRunes())
+                    all.Add(rune.Value);
+        return all;
+    }
+
+    private static TextTable Read(string code)
+    {
+        string file = code + ".txt";
+        using var stream = typeof(GameTexts).Assembly.GetManifestResourceStream("translations/" + file)
+            ?? throw new InvalidOperationException($"the build holds no translations/{file}");
+        using var reader = new StreamReader(stream, Encoding.UTF8);
+        return TextTable.Parse(file, reader);
+    }
+}
