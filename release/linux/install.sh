@@ -13,13 +13,25 @@ case $prefix in
   *[\"\`\$\\%]* | *"
 "*) echo "install.sh: PREFIX may not contain \" \` \$ \\ % or a line break: the menu entry could not name it" >&2; exit 1 ;;
 esac
+install -d "$prefix"
+# One spelling of the folder from here on, the one uninstall.sh is given: "~/games/" (as tab
+# completion writes it), "//" and "/./" would otherwise name links and files it cannot match.
+prefix=$(cd "$prefix" && pwd)
+case $prefix in //*) prefix=/${prefix#//} ;; esac
 lib=$prefix/lib/pairs
 share=$prefix/share
 
 install -d "$lib" "$prefix/bin" "$share/applications" "$share/metainfo"
 install -m 755 "$here/pairs" "$lib/pairs"
 install -m 644 "$here/libraylib.so" "$lib/libraylib.so"
-install -m 755 "$here/uninstall.sh" "$lib/uninstall.sh"
+# The installed uninstall.sh knows where it was installed, whatever PREFIX says when it runs.
+while IFS= read -r line; do
+  case $line in
+    installed_prefix=) printf 'installed_prefix="%s"\n' "$prefix" ;;
+    *) printf '%s\n' "$line" ;;
+  esac
+done <"$here/uninstall.sh" >"$lib/uninstall.sh"
+chmod 755 "$lib/uninstall.sh"
 # A "pairs" of another program stays where it is.
 if [ ! -e "$prefix/bin/pairs" ] || [ "$(readlink "$prefix/bin/pairs")" = "$lib/pairs" ]; then
   ln -sfn "$lib/pairs" "$prefix/bin/pairs"

@@ -34,6 +34,7 @@ public sealed class Game
         Log = services.Log;
         Prefs = services.Prefs;
         Settings = services.Settings;
+        Settings.ReportUnknownKeys(ListedSettings);
         Random = services.Random;
         Texts = services.Texts;
         Audio = new AudioSystem(services.Audio, Settings);

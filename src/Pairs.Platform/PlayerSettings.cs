@@ -27,6 +27,8 @@ public sealed class PlayerSettings
         MusicVolume, EffectsVolume, Fullscreen, ReducedMotion, WindowX, WindowY, WindowWidth, WindowHeight,
     };
 
+    private const int ShownKeyLength = 60;
+
     private readonly PrefsStore store;
     private readonly GameLog log;
     private readonly HashSet<string> reported = new(StringComparer.Ordinal);
@@ -55,16 +57,38 @@ public sealed class PlayerSettings
 
     public bool IsOn(Setting setting) => Get(setting) != 0;
 
-    /// <summary>Remembers a value, clamped to the setting's range; on disk before the call returns.</summary>
+    /// <summary>
+    /// Remembers a value, clamped to the setting's range; on disk before the call returns. Saved
+    /// even when this copy of the game already holds it: another copy may have saved another
+    /// value since (the store writes nothing when the file already has it).
+    /// </summary>
     public void Set(Setting setting, int value)
     {
         value = Math.Clamp(value, setting.Min, setting.Max);
-        if (store.Get(setting.Key, setting.Default) == value) return;
+        bool changed = store.Get(setting.Key, setting.Default) != value;
         store.Set(setting.Key, value);
-        Version++;
+        if (changed) Version++;
     }
 
     public void Set(Setting setting, bool on) => Set(setting, on ? 1 : 0);
+
+    /// <summary>
+    /// Names, once each, the stored keys that are none of <paramref name="known"/>: a key written by
+    /// hand would otherwise be ignored without a word, and most often it is a setting with blanks
+    /// around "=", which are part of the key.
+    /// </summary>
+    public void ReportUnknownKeys(IReadOnlyList<Setting> known)
+    {
+        foreach (var (key, _) in store.Entries)
+        {
+            if (known.Any(s => s.Key == key) || !reported.Add(key)) continue;
+            var shown = Printable.Of(PrefsFile.EscapeKey(key), ShownKeyLength);
+            var meant = known.FirstOrDefault(s => s.Key == key.Trim());
+            log.Write(meant == null
+                ? $"Setting \"{shown}\" is unknown and is ignored."
+                : $"Setting \"{shown}\" is unknown and is ignored (did you mean \"{meant.Key}\", without blanks around \"=\"?).");
+        }
+    }
 
     /// <summary>Makes every change until the scope is disposed one save (the window's place: four values, one write).</summary>
     public PrefsSave OneSave() => store.OneSave();

@@ -13,6 +13,9 @@ public sealed record CommandLine
         "usage: pairs [--headless] [--script FILE|-] [--scene INDEX|NAME] [--data-dir DIR] [--seed N] " +
         "[--fullscreen] [--size WxH] [--lang CODE] [--stats] [--help] [--version]";
 
+    /// <summary>How much of a bad value an error shows, as for a script's values.</summary>
+    private const int ShownLength = 60;
+
     public bool Headless { get; init; }
     public string? Script { get; init; }
     public string? Scene { get; init; }
@@ -66,7 +69,7 @@ public sealed record CommandLine
                 "--stats" => result with { Stats = true },
                 "--help" or "-h" => result with { Help = true },
                 "--version" => result with { Version = true },
-                _ => throw new UsageException($"unknown option \"{arg}\""),
+                _ => throw new UsageException($"unknown option \"{Shown(arg)}\""),
             };
         }
         if (result.Headless && result.Script == null && !result.Help && !result.Version)
@@ -78,7 +81,7 @@ public sealed record CommandLine
     {
         if (value.Length == 0) throw new UsageException($"{option} needs a value");
         // Blank would quietly mean the usual folder, which is not what was asked for.
-        if (string.IsNullOrWhiteSpace(value)) throw new UsageException($"{option} needs a folder name, not \"{value}\"");
+        if (string.IsNullOrWhiteSpace(value)) throw new UsageException($"{option} needs a folder name, not \"{Shown(value)}\"");
         return value;
     }
 
@@ -87,13 +90,21 @@ public sealed record CommandLine
             ? throw new UsageException($"--script {value} is a folder; give a script file, or - for standard input")
             : value;
 
-    private static int ParseSeed(string s) =>
-        int.TryParse(s, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n)
-            ? n
-            : throw new UsageException($"--seed needs a whole number, not \"{s}\"");
+    private static int ParseSeed(string s)
+    {
+        if (int.TryParse(s, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n)) return n;
+        // Digits that only overflow are a whole number all the same: what is wrong is its size.
+        var unsigned = s.AsSpan(s.StartsWith('-') || s.StartsWith('+') ? 1 : 0);
+        throw new UsageException(unsigned.Length > 0 && !unsigned.ContainsAnyExceptInRange('0', '9')
+            ? $"--seed needs a whole number from {int.MinValue} to {int.MaxValue}, not \"{Shown(s)}\""
+            : $"--seed needs a whole number, not \"{Shown(s)}\"");
+    }
 
     private static Language ParseLanguage(string code) =>
-        Languages.Find(code) ?? throw new UsageException($"--lang needs one of {Languages.Codes}, not \"{code}\"");
+        Languages.Find(code) ?? throw new UsageException($"--lang needs one of {Languages.Codes}, not \"{Shown(code)}\"");
+
+    /// <summary>A value as an error shows it: cut, and with control characters escaped, like a script's.</summary>
+    internal static string Shown(string value) => Printable.Of(value, ShownLength);
 
     private static (int, int) ParseSize(string s)
     {
@@ -102,10 +113,10 @@ public sealed record CommandLine
             && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h))
         {
-            if (w < 800 || h < 450) throw new UsageException($"--size {s} is below the minimum window of 800x450");
-            if (w > 16384 || h > 16384) throw new UsageException($"--size {s} is too large");
+            if (w < 800 || h < 450) throw new UsageException($"--size {Shown(s)} is below the minimum window of 800x450");
+            if (w > 16384 || h > 16384) throw new UsageException($"--size {Shown(s)} is too large");
             return (w, h);
         }
-        throw new UsageException($"--size needs WIDTHxHEIGHT such as 1280x720, not \"{s}\"");
+        throw new UsageException($"--size needs WIDTHxHEIGHT such as 1280x720, not \"{Shown(s)}\"");
     }
 }

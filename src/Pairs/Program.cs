@@ -15,6 +15,8 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // The log, the dumps and the frame report all go to standard output, which a player may have closed or filled.
+        Console.SetOut(QuietWriter.StandardOutput());
         CommandLine options;
         try
         {
@@ -52,12 +54,17 @@ public static class Program
         int startScene = 0;
         if (options.Scene != null && !TryResolveScene(options.Scene, out startScene))
         {
-            Console.Error.WriteLine($"pairs: there is no scene \"{options.Scene}\" (give a build index 0 to {BuildOrder.Count - 1} or a scene name)");
+            Console.Error.WriteLine($"pairs: there is no scene \"{CommandLine.Shown(options.Scene)}\" (give a build index 0 to {BuildOrder.Count - 1} or a scene name)");
             Console.Error.WriteLine(CommandLine.Usage);
             return 2;
         }
 
         TextReader? script = null;
+        if (options.Script == "-" && StandardInput.Problem() is string closed)
+        {
+            Console.Error.WriteLine($"pairs: --script - reads the script from standard input, but {closed}; give a script file, or send the script in");
+            return 2;
+        }
         if (options.Script != null)
         {
             try

@@ -37,6 +37,24 @@ public sealed class WindowPlaceTests : IDisposable
         Assert.Equal((40, 30, 1000, 600), again.Geometry());
     }
 
+    [WindowFact]
+    public void Of_two_windows_on_one_folder_the_one_closed_last_leaves_its_place_though_it_never_moved()
+    {
+        Remember(200, 150, 1000, 600);
+        using (var moved = new WindowSession(dataDir, sizeGiven: false))
+        using (var still = new WindowSession(dataDir, sizeGiven: false))
+        {
+            Assert.Equal((200, 150, 1000, 600), still.Geometry());
+            moved.Move(40, 30);
+            moved.Quit();
+            Assert.Contains("WindowX=40\n", File.ReadAllText(SettingsPath));
+            still.Quit();
+        }
+        var stored = File.ReadAllText(SettingsPath);
+        Assert.Contains("WindowX=200\n", stored);
+        Assert.Contains("WindowY=150\n", stored);
+    }
+
     [WindowTheory]
     [InlineData(4000, 100, 1000, 600)]
     [InlineData(1500, 700, 1000, 600)]

@@ -19,7 +19,8 @@ public class CommandLineErrorTests : IDisposable
     [InlineData("--size|20000x1000", "--size 20000x1000 is too large")]
     [InlineData("--size|1280x", "--size needs WIDTHxHEIGHT such as 1280x720, not \"1280x\"")]
     [InlineData("--size|-800x600", "--size needs WIDTHxHEIGHT such as 1280x720, not \"-800x600\"")]
-    [InlineData("--seed|99999999999", "--seed needs a whole number, not \"99999999999\"")]
+    [InlineData("--seed|99999999999", "--seed needs a whole number from -2147483648 to 2147483647, not \"99999999999\"")]
+    [InlineData("--seed|-2147483649", "--seed needs a whole number from -2147483648 to 2147483647, not \"-2147483649\"")]
     [InlineData("--scene|-1", "there is no scene \"-1\"")]
     [InlineData("-x", "unknown option \"-x\"")]
     [InlineData("--headless|--script|{dir}", "--script {dir} is a folder; give a script file, or - for standard input")]
@@ -33,6 +34,22 @@ public class CommandLineErrorTests : IDisposable
         Assert.StartsWith("pairs: " + reason.Replace("{dir}", dir), first);
         Assert.DoesNotContain("   at ", result.Errors);
         Assert.Equal("", result.Output);
+    }
+
+    [Theory]
+    [InlineData("--lang|{huge}", "--lang needs one of en, de, fr, es, it, pt-BR, nl, pl, not \"{cut}\"")]
+    [InlineData("--seed|{huge}", "--seed needs a whole number, not \"{cut}\"")]
+    [InlineData("--size|{huge}", "--size needs WIDTHxHEIGHT such as 1280x720, not \"{cut}\"")]
+    [InlineData("--scene|{huge}", "there is no scene \"{cut}\" (")]
+    [InlineData("--{huge}", "unknown option \"--{cut58}\"")]
+    public void A_huge_value_is_cut_in_its_error_as_a_script_value_is(string args, string reason)
+    {
+        var huge = new string('x', 100_000);
+        var result = GameProcess.Run(args.Replace("{huge}", huge).Split('|'));
+        Assert.Equal(2, result.ExitCode);
+        var first = result.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+        Assert.StartsWith("pairs: " + reason.Replace("{cut58}", huge[..58] + "…").Replace("{cut}", huge[..60] + "…"), first);
+        Assert.True(first.Length < 200, $"{first.Length} characters");
     }
 
     [Theory]

@@ -128,4 +128,31 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Empty(play.Prefs.Entries);
         Assert.All(GameSettings.All, s => Assert.DoesNotContain(s.Key, StoreKeys.Progress));
     }
+
+    [Fact]
+    public void The_copy_that_saves_last_has_its_value_stored_even_where_it_read_that_value_at_its_start()
+    {
+        File.WriteAllText(SettingsPath, "WindowX=200\n");
+        var first = Start().Settings;
+        var second = Start().Settings;
+
+        first.Set(PlayerSettings.WindowX, 40);
+        second.Set(PlayerSettings.WindowX, 200);
+
+        Assert.Equal("# Pairs settings\nWindowX=200\n", File.ReadAllText(SettingsPath));
+        Assert.Equal(200, Start().Settings.Get(PlayerSettings.WindowX));
+    }
+
+    [Theory]
+    [InlineData("EffectsVolume = 20\n", "Setting \"EffectsVolume \" is unknown and is ignored (did you mean \"EffectsVolume\", without blanks around \"=\"?).")]
+    [InlineData("\tMusicVolume=20\n", "Setting \"\\u0009MusicVolume\" is unknown and is ignored (did you mean \"MusicVolume\", without blanks around \"=\"?).")]
+    [InlineData("Brightness=3\n", "Setting \"Brightness\" is unknown and is ignored.")]
+    public void A_key_that_is_no_setting_is_named_once_and_changes_nothing(string written, string line)
+    {
+        File.WriteAllText(SettingsPath, written);
+        var play = Start();
+        play.Click("OpenSettings");
+        Assert.Equal("100% 100% Off Off", Shown(play));
+        Assert.Equal(line, Assert.Single(play.Log, l => l.StartsWith("Setting ")));
+    }
 }
