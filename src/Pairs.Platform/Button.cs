@@ -2,12 +2,14 @@ namespace Pairs.Platform;
 
 /// <summary>
 /// A UI button. A tap on it (or on a picture inside it) runs its bound operations, in the
-/// order they were bound, when it is active and interactable. Keys in <see cref="Shortcuts"/>
-/// press it too.
+/// order they were bound, when it is active and interactable; a tap while it is not
+/// interactable runs its refusals instead (a sign that it is closed). Keys in
+/// <see cref="Shortcuts"/> press it too.
 /// </summary>
 public sealed class Button : Component
 {
     private List<Action> onClick = new();
+    private List<Action> onRefused = new();
     private List<Key> shortcuts = new();
 
     public bool Interactable { get; set { if (field != value) { field = value; Changed(); } } } = true;
@@ -33,6 +35,13 @@ public sealed class Button : Component
         return this;
     }
 
+    /// <summary>Runs <paramref name="action"/> when the button is tapped while it is not interactable.</summary>
+    public Button OnRefused(Action action)
+    {
+        onRefused.Add(action);
+        return this;
+    }
+
     public Button Shortcut(Key key)
     {
         shortcuts.Add(key);
@@ -53,11 +62,19 @@ public sealed class Button : Component
         return true;
     }
 
+    /// <summary>A tap reached the button while it is shown but not interactable.</summary>
+    internal void Refuse()
+    {
+        if (Interactable || !IsActiveAndEnabled) return;
+        for (int i = 0; i < onRefused.Count; i++) onRefused[i]();
+    }
+
     protected internal override void Awake() => TargetGraphic ??= GameObject.GetComponent<Graphic>();
 
     protected internal override void OnCopied()
     {
         onClick = new List<Action>(onClick);
+        onRefused = new List<Action>(onRefused);
         shortcuts = new List<Key>(shortcuts);
     }
 

@@ -64,9 +64,13 @@ internal sealed class InputRouter
             if (overlays[i].HandleTap(canvasPoint)) return;
         if (HitUi(canvasPoint, out var button))
         {
-            if (button != null && button.Press())
+            if (button == null) return;
+            if (button.Press())
+            {
                 foreach (var c in button.GameObject.Components)
                     if (c is IPressTarget target && c.IsActiveAndEnabled) target.PressedAt(canvasPoint);
+            }
+            else button.Refuse();
             return;
         }
         TapWorld(game.View.CanvasToWorld(canvasPoint));

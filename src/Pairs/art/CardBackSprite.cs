@@ -4,8 +4,10 @@ using Pairs.Platform;
 namespace Pairs.Art;
 
 /// <summary>
-/// The back every card shows until it is turned: violet with a lattice of small diamonds
-/// and a gold star emblem. All backs are the same, so nothing on them can give a pair away.
+/// The back every card shows until it is turned: violet with a woven lattice of thin lines and
+/// the game's own emblem, two fanned cards in gold. All backs are the same, so nothing on them can
+/// give a pair away, and nothing on them is a picture any face shows (a star or a diamond there
+/// read as a Shapes card turned).
 /// </summary>
 public sealed class CardBackSprite : Sprite
 {
@@ -31,42 +33,72 @@ public sealed class CardBackSprite : Sprite
 
         var c = r.Center;
         float emblem = m * 0.2f;
-        DrawLattice(painter, field.Inset(m * 0.05f), m * 0.15f, c, emblem * 1.25f, Lattice.Tint(tint));
+        DrawLattice(painter, field.Inset(m * 0.05f), m * 0.15f, MathF.Max(1f, m * 0.012f), c, emblem * 1.2f, Lattice.Tint(tint));
 
         painter.FillCircle(c, emblem, Palette.PrimaryDark.Tint(tint));
         painter.FillRing(c, emblem * 0.8f, emblem, 0f, 360f, Palette.Gold.Tint(tint));
-        var pen = new Pen(painter, c, emblem, tint);
-        pen.Star(0f, 0.05f, 0.62f, 0.27f, 5, Palette.Gold);
+        DrawFannedCards(new Pen(painter, c, emblem, tint));
     }
 
-    /// <summary>Diamonds on a staggered grid, whole ones only and none under the emblem.</summary>
-    private static void DrawLattice(IPainter painter, RectF area, float step, Vector2 center, float clear, Color color)
+    /// <summary>Two small cards fanned from one corner: the one behind outlined, the one in front filled.</summary>
+    private static void DrawFannedCards(Pen pen)
+    {
+        const float w = 0.22f, h = 0.3f;
+        var behind = pen.Turned(-16f, -0.12f, 0.02f);
+        float t = 0.07f;
+        behind.Stroke(-0.12f - w, 0.02f - h, -0.12f + w, 0.02f - h, t, Palette.Gold);
+        behind.Stroke(-0.12f + w, 0.02f - h, -0.12f + w, 0.02f + h, t, Palette.Gold);
+        behind.Stroke(-0.12f + w, 0.02f + h, -0.12f - w, 0.02f + h, t, Palette.Gold);
+        behind.Stroke(-0.12f - w, 0.02f + h, -0.12f - w, 0.02f - h, t, Palette.Gold);
+        var front = pen.Turned(12f, 0.13f, 0.02f);
+        front.Quad(0.13f - w, 0.02f - h, 0.13f + w, 0.02f - h, 0.13f + w, 0.02f + h, 0.13f - w, 0.02f + h, Palette.Gold);
+    }
+
+    /// <summary>Thin lines crossing at right angles on the diagonals, clipped to the area and clear of the emblem.</summary>
+    private static void DrawLattice(IPainter painter, RectF area, float step, float thickness, Vector2 center, float clear, Color color)
     {
         if (!(step > 0f)) return;
-        float half = step * 0.3f;
-        int cols = (int)MathF.Floor((area.W - 2f * half) / step);
-        int rows = (int)MathF.Floor((area.H - 2f * half) / (step * 0.5f));
-        if (cols < 1 || rows < 1) return;
-        // Centre the grid so the pattern is symmetric on a card of any shape.
-        float x0 = center.X - cols * step * 0.5f;
-        float y0 = center.Y - rows * step * 0.25f;
-        Span<Vector2> d = stackalloc Vector2[4];
-        for (int row = 0; row <= rows; row++)
+        // Lines through the centre's grid so the pattern is symmetric on a card of any shape.
+        float reach = area.W + area.H;
+        int count = (int)MathF.Ceiling(reach / step);
+        for (int k = -count; k <= count; k++)
         {
-            float y = y0 + row * step * 0.5f;
-            float shift = (row & 1) == 0 ? 0f : step * 0.5f;
-            for (int col = 0; col <= cols; col++)
-            {
-                float x = x0 + shift + col * step;
-                if (x - half < area.X || x + half > area.Right || y - half < area.Y || y + half > area.Bottom) continue;
-                float dx = x - center.X, dy = y - center.Y;
-                if (dx * dx + dy * dy < clear * clear) continue;
-                d[0] = new Vector2(x, y - half);
-                d[1] = new Vector2(x + half, y);
-                d[2] = new Vector2(x, y + half);
-                d[3] = new Vector2(x - half, y);
-                painter.FillConvexPolygon(d, color);
-            }
+            float offset = k * step;
+            DrawClipped(painter, area, center + new Vector2(offset, 0f), new Vector2(1f, 1f), reach, thickness, center, clear, color);
+            DrawClipped(painter, area, center + new Vector2(offset, 0f), new Vector2(1f, -1f), reach, thickness, center, clear, color);
         }
+    }
+
+    /// <summary>The part inside <paramref name="area"/> of the line through <paramref name="through"/>, less the emblem's circle.</summary>
+    private static void DrawClipped(IPainter painter, RectF area, Vector2 through, Vector2 direction, float reach, float thickness,
+        Vector2 center, float clear, Color color)
+    {
+        // Liang-Barsky: the line's parameter range inside the rectangle.
+        float t0 = -reach, t1 = reach;
+        if (!Clip(area.X - through.X, direction.X, ref t0, ref t1) || !Clip(through.X - area.Right, -direction.X, ref t0, ref t1)
+            || !Clip(area.Y - through.Y, direction.Y, ref t0, ref t1) || !Clip(through.Y - area.Bottom, -direction.Y, ref t0, ref t1))
+            return;
+        // The emblem's circle cuts the line into at most two pieces.
+        var d = Vector2.Normalize(direction);
+        float along = Vector2.Dot(center - through, d) / direction.Length();
+        float distance = MathF.Abs(d.X * (center - through).Y - d.Y * (center - through).X);
+        if (distance >= clear)
+        {
+            painter.DrawLine(through + direction * t0, through + direction * t1, thickness, color);
+            return;
+        }
+        float half = MathF.Sqrt(clear * clear - distance * distance) / direction.Length();
+        if (t0 < along - half) painter.DrawLine(through + direction * t0, through + direction * MathF.Min(t1, along - half), thickness, color);
+        if (t1 > along + half) painter.DrawLine(through + direction * MathF.Max(t0, along + half), through + direction * t1, thickness, color);
+    }
+
+    private static bool Clip(float p, float q, ref float t0, ref float t1)
+    {
+        // Inside where q * t >= p.
+        if (q == 0f) return p <= 0f;
+        float t = p / q;
+        if (q > 0f) t0 = MathF.Max(t0, t);
+        else t1 = MathF.Min(t1, t);
+        return t0 < t1;
     }
 }

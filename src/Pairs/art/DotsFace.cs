@@ -3,18 +3,31 @@ using Pairs.Platform;
 namespace Pairs.Art;
 
 /// <summary>
-/// A card face with <see cref="Count"/> dots in rows of five, each row on its own light tray,
-/// so 13 reads at a glance as two full fives and three more. Up to four rows (20 dots).
+/// A card face with <see cref="Count"/> dots in groups of five laid out as on a die, two groups
+/// to a row as in a ten-frame: 17 reads at a glance as three fives and a two. Up to four
+/// groups (20 dots); up to five dots are one larger group in the middle.
 /// </summary>
 public sealed class DotsFace : Sprite
 {
     public const int Group = 5;
-    private const float Spacing = 0.48f;
-    private const float RowSpacing = 0.7f;
+    private const int GroupsPerRow = 2;
+    private const float GroupSpacingX = 1.5f;
+    private const float GroupSpacingY = 1.45f;
+    private const float DotSpacing = 0.33f;
     private const float Radius = 0.2f;
+    private const float LoneGroupScale = 1.6f;
+
+    // Where a group's dots sit, in dot spacings from its centre, for one to five dots: a die's faces.
+    private static readonly (float X, float Y)[][] DiePlaces =
+    [
+        [(0, 0)],
+        [(1, -1), (-1, 1)],
+        [(1, -1), (0, 0), (-1, 1)],
+        [(-1, -1), (1, -1), (-1, 1), (1, 1)],
+        [(-1, -1), (1, -1), (0, 0), (-1, 1), (1, 1)],
+    ];
 
     private readonly Color color;
-    private readonly Color tray;
 
     internal DotsFace(int count, Color color) : base("face.dots" + count)
     {
@@ -22,7 +35,6 @@ public sealed class DotsFace : Sprite
         ArgumentOutOfRangeException.ThrowIfGreaterThan(count, 4 * Group);
         Count = count;
         this.color = color;
-        tray = Color.Lerp(color, Color.White, 0.85f);
     }
 
     public int Count { get; }
@@ -32,15 +44,24 @@ public sealed class DotsFace : Sprite
         float m = CardPaper.Draw(painter, r, color, tint);
         if (m == 0f) return;
         var pen = new Pen(painter, r.Center, m * 0.33f, tint);
-        int rows = (Count + Group - 1) / Group;
-        float top = -(rows - 1) * RowSpacing / 2f;
-        float left = -(Group - 1) * Spacing / 2f;
-        for (int row = 0; row < rows; row++)
+        int groups = (Count + Group - 1) / Group;
+        if (groups == 1)
         {
-            float y = top + row * RowSpacing;
-            pen.RoundRect(left - 0.27f, y - 0.27f, -left + 0.27f, y + 0.27f, 0.27f, tray);
-            int inRow = Math.Min(Group, Count - row * Group);
-            for (int d = 0; d < inRow; d++) pen.Circle(left + d * Spacing, y, Radius, color);
+            DrawGroup(pen, 0f, 0f, Count, LoneGroupScale);
+            return;
         }
+        int rows = (groups + GroupsPerRow - 1) / GroupsPerRow;
+        for (int g = 0; g < groups; g++)
+        {
+            float x = (g % GroupsPerRow - (GroupsPerRow - 1) / 2f) * GroupSpacingX;
+            float y = (g / GroupsPerRow - (rows - 1) / 2f) * GroupSpacingY;
+            DrawGroup(pen, x, y, Math.Min(Group, Count - g * Group), 1f);
+        }
+    }
+
+    private void DrawGroup(Pen pen, float x, float y, int dots, float scale)
+    {
+        foreach (var (dx, dy) in DiePlaces[dots - 1])
+            pen.Circle(x + dx * DotSpacing * scale, y + dy * DotSpacing * scale, Radius * scale, color);
     }
 }

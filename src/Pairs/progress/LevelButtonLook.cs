@@ -1,35 +1,72 @@
+using System.Numerics;
 using Pairs.Platform;
 
 namespace Pairs.Progress;
 
 /// <summary>
-/// Makes a level button look closed while it cannot be pressed: a grey face with a lock in
-/// place of the level number. It follows the button, whoever opens or closes it.
+/// Makes a level button look closed while it cannot be pressed: a grey face with its number
+/// dimmed under a lock. It follows the button, whoever opens or closes it. A tap on a closed
+/// level shakes it with a soft knock and does nothing else; with reduced motion the lock
+/// flashes instead of the tile moving.
 /// </summary>
 public sealed class LevelButtonLook : Component
 {
+    /// <summary>Real seconds a refused tap shakes the tile, and how far it swings, in canvas units.</summary>
+    private const float ShakeSeconds = 0.35f;
+    private const float ShakeReach = 14f;
+    private const float ShakeTurns = 3f;
+
     public Button button = null!;
     public Image face = null!;
     public Sprite openFace = null!;
     public Sprite lockedFace = null!;
-    public GameObject number = null!;
-    public GameObject lockIcon = null!;
+    public Label number = null!;
+    public Image lockIcon = null!;
+    public Color openNumber;
+    public Color lockedNumber;
+    public Color lockColor;
+    public Color lockFlash;
 
     private bool shownOpen;
+    private float shaking;
+    private Vector3 rest;
 
     // Also on enable, so a page shown mid-frame is drawn right before its first tick.
     protected override void OnEnable() => Show(button.Interactable);
 
+    protected override void OnDisable() => StopShaking();
+
+    /// <summary>Bound to the button's refusals: a tap on the closed level.</summary>
+    public void Refused()
+    {
+        Game.Audio.PlayEffect(Art.Sounds.NoMatch);
+        if (shaking <= 0f) rest = GameObject.LocalPosition;
+        shaking = ShakeSeconds;
+    }
+
     protected override void Update()
     {
         if (button.Interactable != shownOpen) Show(button.Interactable);
+        if (shaking <= 0f) return;
+        shaking -= Game.Time.RealDeltaTime;
+        float left = shaking / ShakeSeconds;
+        if (left <= 0f) StopShaking();
+        else if (Game.Settings.IsOn(PlayerSettings.ReducedMotion)) lockIcon.Color = left > 0.5f ? lockFlash : lockColor;
+        else GameObject.LocalPosition = rest + new Vector3(MathF.Sin((1f - left) * ShakeTurns * 2f * MathF.PI) * ShakeReach * left, 0, 0);
+    }
+
+    private void StopShaking()
+    {
+        if (shaking != 0f) GameObject.LocalPosition = rest;
+        shaking = 0f;
+        lockIcon.Color = lockColor;
     }
 
     private void Show(bool open)
     {
         shownOpen = open;
         face.Sprite = open ? openFace : lockedFace;
-        number.SetActive(open);
-        lockIcon.SetActive(!open);
+        number.Color = open ? openNumber : lockedNumber;
+        lockIcon.GameObject.SetActive(!open);
     }
 }

@@ -21,6 +21,8 @@ public static class LevelButtonBuilder
     private const float StarGap = 74;
     private const float StarRow = 82;
     private const float NumberY = -38;
+    private const float LockSize = 64;
+    private static readonly Vector2 LockOffset = new(82, 34);
 
     public static void Build(GameObject page, int level, Vector2 position, LevelSelect1 select, UpdateStar1 stars)
     {
@@ -34,11 +36,17 @@ public static class LevelButtonBuilder
         look.face = tile.GetComponent<Image>()!;
         look.openFace = ButtonSprite.Primary;
         look.lockedFace = ButtonSprite.Locked;
+        // A closed level keeps its number, dimmed, with the lock over its lower corner.
         look.number = Ui.Text(tile, name + "Number", level.ToString(CultureInfo.InvariantCulture), Theme.TitleSize,
-            Ui.Centre, new Vector2(0, NumberY), new Vector2(Size.X, 150)).GameObject;
-        look.lockIcon = Ui.Picture(tile, name + "Lock", Icons.Lock, Ui.Centre, new Vector2(0, NumberY), new Vector2(110, 110),
-            Palette.TextMuted).GameObject;
-        look.lockIcon.SetActive(false);
+            Ui.Centre, new Vector2(0, NumberY), new Vector2(Size.X, 150));
+        look.openNumber = Palette.TextLight;
+        look.lockedNumber = Palette.TextMuted.WithAlpha(0.55f);
+        look.lockColor = Palette.TextLight;
+        look.lockFlash = Palette.Gold;
+        look.lockIcon = Ui.Picture(tile, name + "Lock", Icons.Lock, Ui.Centre, new Vector2(LockOffset.X, NumberY + LockOffset.Y),
+            new Vector2(LockSize, LockSize), look.lockColor);
+        look.lockIcon.GameObject.SetActive(false);
+        button.OnRefused(look.Refused);
 
         // A dark tray under the stars, so empty outlines read on the bright face as well as on the grey one.
         Ui.Picture(tile, name + "StarTray", null, Ui.Centre, new Vector2(0, StarRow), new Vector2(StarGap * 3, StarSize + 14),

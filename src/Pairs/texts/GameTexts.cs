@@ -31,15 +31,24 @@ public static class GameTexts
     /// <summary>A translation read from <paramref name="table"/> rather than from the game's files, over English: to show what a fault in a file does.</summary>
     internal static Translations FromTable(Language language, TextTable table) => new(language, table, English);
 
-    /// <summary>Every character any shipped language's texts use, so the font holds a glyph for each.</summary>
+    /// <summary>
+    /// Every character any shipped language's texts use, and the languages' own names (the
+    /// language button shows each in itself), so the font holds a glyph for each.
+    /// </summary>
     public static IReadOnlySet<int> Characters()
     {
         var all = new SortedSet<int>();
         foreach (var language in Languages.All)
-            foreach (var (_, text) in For(language).OwnEntries())
-                foreach (var rune in text.EnumerateRunes())
-                    all.Add(rune.Value);
+        {
+            Add(all, language.NativeName);
+            foreach (var (_, text) in For(language).OwnEntries()) Add(all, text);
+        }
         return all;
+    }
+
+    private static void Add(SortedSet<int> characters, string text)
+    {
+        foreach (var rune in text.EnumerateRunes()) characters.Add(rune.Value);
     }
 
     private static TextTable Read(string code)

@@ -19,12 +19,17 @@ public static class VersusRules
         _ => 15,
     });
 
-    /// <summary>The chance that the computer remembers a card it sees; 1 never forgets.</summary>
+    /// <summary>The chance that the computer remembers a card it sees.</summary>
+    /// <remarks>
+    /// Tuned against simulated people who recall 60 % of what they see (ComputerLevelTests):
+    /// they beat Easy in most games, Normal in about half and Hard in about one in four, on
+    /// every board. A perfect memory made Hard unbeatable on 36 cards.
+    /// </remarks>
     public static float Memory(Opponent opponent) => opponent switch
     {
-        Opponent.ComputerEasy => 0.25f,
-        Opponent.ComputerNormal => 0.6f,
-        _ => 1f,
+        Opponent.ComputerEasy => 0.1f,
+        Opponent.ComputerNormal => 0.55f,
+        _ => 0.76f,
     };
 
     public static bool IsComputer(Opponent opponent) => opponent != Opponent.TwoPlayers;

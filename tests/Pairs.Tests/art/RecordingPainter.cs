@@ -23,6 +23,7 @@ public sealed class RecordingPainter : IPainter
 
     public List<Op> Ops { get; } = new();
     public List<string> Problems { get; } = new();
+    public List<string> Texts { get; } = new();
     public int Calls => Ops.Count;
 
     public void FillRect(RectF r, Color color) => Box("FillRect", r, color);
@@ -85,8 +86,11 @@ public sealed class RecordingPainter : IPainter
         Points("DrawLine", [a, b], color, thickness / 2f);
     }
 
-    public void DrawText(string text, Vector2 position, float size, Color color, TextAlign align) =>
+    public void DrawText(string text, Vector2 position, float size, Color color, TextAlign align)
+    {
+        Texts.Add(text);
         Points("DrawText", [position], color, 0f);
+    }
 
     public Vector2 MeasureText(string text, float size) => new(text.Length * size * 0.55f, size);
 

@@ -40,6 +40,42 @@ public class LevelSelectTests
         Assert.Equal(("Level" + level, buildIndex), (Selection.Scene(play), play.Game.Scenes.ActiveScene.BuildIndex));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_tap_on_a_closed_level_shakes_it_with_a_soft_knock_and_does_nothing_else(bool reducedMotion)
+    {
+        var play = Selection.Open($"{StoreKeys.LevelPassed}=3");
+        if (reducedMotion) play.Settings.Set(PlayerSettings.ReducedMotion, 1);
+        var tile = play.Game.FindAny(LevelSelect1.ButtonName(5))!;
+        var lockIcon = play.Game.FindAny(LevelSelect1.ButtonName(5) + "Lock")!.GetComponent<Image>()!;
+        var rest = tile.LocalPosition;
+        var colour = lockIcon.Color;
+        int knocks = play.Audio.PlayCounts.GetValueOrDefault(Pairs.Art.Sounds.NoMatch.Name);
+        int clicks = play.Audio.PlayCounts.GetValueOrDefault(play.Game.ClickSound!.Name);
+        int logged = play.Log.Count;
+
+        play.Click(LevelSelect1.ButtonName(5));
+        var moved = new List<float>();
+        bool flashed = false;
+        for (int frame = 0; frame < 30; frame++)
+        {
+            play.Frames(1);
+            moved.Add(MathF.Abs(tile.LocalPosition.X - rest.X));
+            flashed |= lockIcon.Color != colour;
+        }
+
+        Assert.Equal(knocks + 1, play.Audio.PlayCounts[Pairs.Art.Sounds.NoMatch.Name]);
+        Assert.Equal(clicks, play.Audio.PlayCounts.GetValueOrDefault(play.Game.ClickSound!.Name));
+        if (reducedMotion) Assert.True(flashed && moved.Max() == 0f, "with reduced motion the lock flashes and the tile stays");
+        else Assert.InRange(moved.Max(), 5f, 20f);
+        Assert.Equal(rest, tile.LocalPosition);
+        Assert.Equal(colour, lockIcon.Color);
+        Assert.Equal(logged, play.Log.Count);
+        Assert.Equal("LevelSelection1", Selection.Scene(play));
+        Assert.Equal(3, Selection.OpenUpTo(play));
+    }
+
     [Fact]
     public void A_closed_level_button_does_nothing()
     {

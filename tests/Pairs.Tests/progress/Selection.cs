@@ -28,13 +28,14 @@ internal static class Selection
     public static Button LevelButton(Play play, int level) =>
         play.Game.FindAny(LevelSelect1.ButtonName(level))!.GetComponent<Button>()!;
 
-    /// <summary>Open: pressable, showing its number and no lock. The level's page must be on show.</summary>
+    /// <summary>Open: pressable, showing its number bright and no lock; closed, its number dimmed under a lock. The level's page must be on show.</summary>
     public static bool IsOpen(Play play, int level)
     {
         string name = LevelSelect1.ButtonName(level);
         bool open = LevelButton(play, level).Interactable;
         Assert.True(play.Shown(name), $"{name} is not on show");
-        Assert.Equal(open, play.Shown(name + "Number"));
+        Assert.True(play.Shown(name + "Number"), $"{name} shows no number");
+        Assert.Equal(open, play.Game.FindAny(name + "Number")!.GetComponent<Label>()!.Color.A == 255);
         Assert.Equal(!open, play.Shown(name + "Lock"));
         return open;
     }

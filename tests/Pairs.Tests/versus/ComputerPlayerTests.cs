@@ -12,9 +12,9 @@ public class ComputerPlayerTests
     private IReadOnlyList<MainCard> Cards => table.Cards;
 
     [Fact]
-    public void Hard_never_forgets_and_takes_every_pair_it_knows()
+    public void A_perfect_memory_never_forgets_and_takes_every_pair_it_knows()
     {
-        var hard = new ComputerPlayer(VersusRules.Memory(Opponent.ComputerHard), new GameRandom(7));
+        var hard = new ComputerPlayer(1f, new GameRandom(7));
         foreach (var card in Cards) hard.See(card);
         for (int turn = 0; turn < Cards.Count / 2; turn++)
         {
@@ -29,7 +29,7 @@ public class ComputerPlayerTests
     }
 
     [Fact]
-    public void Easy_sometimes_forgets_a_card_it_knew_and_Normal_remembers_more_often()
+    public void Easy_sometimes_forgets_a_card_it_knew_and_Normal_remembers_as_often_as_its_chance_says()
     {
         var easy = new ComputerPlayer(VersusRules.Memory(Opponent.ComputerEasy), new GameRandom(3));
         var normal = new ComputerPlayer(VersusRules.Memory(Opponent.ComputerNormal), new GameRandom(3));
@@ -44,8 +44,8 @@ public class ComputerPlayerTests
             if (normal.Remembers(Cards[0])) normalKept++;
         }
         Assert.True(forgotten > 0);
-        Assert.InRange(easyKept / 2000f, 0.2f, 0.3f);
-        Assert.InRange(normalKept / 2000f, 0.55f, 0.65f);
+        Assert.InRange(easyKept / 2000f, VersusRules.Memory(Opponent.ComputerEasy) - 0.03f, VersusRules.Memory(Opponent.ComputerEasy) + 0.03f);
+        Assert.InRange(normalKept / 2000f, VersusRules.Memory(Opponent.ComputerNormal) - 0.05f, VersusRules.Memory(Opponent.ComputerNormal) + 0.05f);
     }
 
     [Fact]
@@ -67,8 +67,9 @@ public class ComputerPlayerTests
     }
 
     [Theory]
-    [InlineData(0.25f)]
-    [InlineData(0.6f)]
+    [InlineData(0.1f)]
+    [InlineData(0.55f)]
+    [InlineData(0.76f)]
     [InlineData(1f)]
     public void It_never_picks_a_face_up_card(float memory)
     {
