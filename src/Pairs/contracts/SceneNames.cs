@@ -8,6 +8,7 @@ public static class SceneNames
     public const string AdTestBench = "AdTestBench";
     public const string Finale = "Finale";
     public const string Versus = "Versus";
+    public const string Statistics = "Statistics";
 
     /// <summary>"Level1" … "Level16".</summary>
     public static string Level(int levelNumber) => "Level" + levelNumber;

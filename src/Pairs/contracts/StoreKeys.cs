@@ -55,6 +55,15 @@ public static class StoreKeys
     /// <summary>Versus records: games lost against a computer level, "Hard Losses".</summary>
     public static string Losses(Opponent computer) => ComputerLevel(computer) + " Losses";
 
+    /// <summary>Versus records: games won against a computer level on a board, "Easy Small Board Wins".</summary>
+    public static string Wins(Opponent computer, BoardSize board) => $"{ComputerLevel(computer)} {board} Board Wins";
+
+    /// <summary>Versus records: games lost against a computer level on a board, "Hard Large Board Losses".</summary>
+    public static string Losses(Opponent computer, BoardSize board) => $"{ComputerLevel(computer)} {board} Board Losses";
+
+    /// <summary>Versus records: two-player games played to the end, draws among them.</summary>
+    public const string TwoPlayerGames = "Two Player Games";
+
     private static string ComputerLevel(Opponent computer) => computer switch
     {
         Versus.Opponent.ComputerEasy => "Easy",

@@ -71,11 +71,16 @@ public sealed class LevelSelect1 : Component
         for (int level = 2; level <= LevelCatalogue.Count; level++) LvButton(level).Interactable = false;
     }
 
-    private IEnumerator<Wait> LoadMainMenu()
+    /// <summary>The same fade as the way home, over to the statistics.</summary>
+    public void OpenStatistics() => StartSequence(FadeTo(SceneNames.Statistics));
+
+    private IEnumerator<Wait> LoadMainMenu() => FadeTo(SceneNames.MainMenu);
+
+    private IEnumerator<Wait> FadeTo(string scene)
     {
         transisionAnim.SetTrigger("fade");
         yield return Wait.ForSeconds(FadeSeconds);
-        Game.Scenes.LoadScene(SceneNames.MainMenu);
+        Game.Scenes.LoadScene(scene);
     }
 
     private IEnumerator<Wait> NextPage()

@@ -49,6 +49,8 @@ public static class LevelSelectionScene
     {
         Ui.Button(layer, "ClickMenuButton", "", Ui.TopLeft, new Vector2(90, TopRowY), new Vector2(96, 96), select.ClickMenuButton,
             ButtonStyle.Icon, Icons.Home);
+        Ui.Button(layer, "OpenStatistics", "", Ui.TopLeft, new Vector2(200, TopRowY), new Vector2(96, 96), select.OpenStatistics,
+            ButtonStyle.Icon, Icons.Chart);
         Ui.Text(layer, "Title", layer.Game.Texts.Get("select.title"), Theme.HeadingSize, Ui.Top, new Vector2(0, TopRowY), new Vector2(900, 100));
 
         // Left of the corner that the mute and settings buttons take.

@@ -47,6 +47,7 @@ public static class PairsGame
         foreach (var level in LevelCatalogue.All) scenes[level.sceneBuildIndex] = new(SceneNames.Level(level.levelNumber), LevelScene.For(level));
         scenes[BuildOrder.Finale] = new(SceneNames.Finale, FinaleScene.Build);
         scenes[BuildOrder.Versus] = new(SceneNames.Versus, VersusScene.Build);
+        scenes[BuildOrder.Statistics] = new(SceneNames.Statistics, StatisticsScene.Build);
         return scenes;
     }
 }

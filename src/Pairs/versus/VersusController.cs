@@ -46,6 +46,7 @@ public sealed class VersusController : Component, ICardBoard, IDumpContributor
     private readonly List<MainCard> cards = new();
     private readonly int[] scores = new int[2];
     private LevelSpec? board;
+    private BoardSize size;
     private ComputerPlayer? computer;
 
     public Opponent Opponent { get; private set; }
@@ -91,6 +92,7 @@ public sealed class VersusController : Component, ICardBoard, IDumpContributor
     public void Begin(Opponent opponent, BoardSize size)
     {
         Opponent = opponent;
+        this.size = size;
         board = VersusRules.Board(size);
         var template = templates[(int)size];
         template.GameObject.SetActive(true);
@@ -181,7 +183,8 @@ public sealed class VersusController : Component, ICardBoard, IDumpContributor
             : difference > 0 ? VersusTexts.Player1Wins : VersusTexts.Player2Wins);
         ResultScore1.Text = Player1Score.Text;
         ResultScore2.Text = Player2Score.Text;
-        if (computer != null && difference != 0) VersusRecords.Of(Game).Count(Opponent, playerWon: difference > 0);
+        if (computer == null) VersusRecords.Of(Game).CountTwoPlayerGame();
+        else if (difference != 0) VersusRecords.Of(Game).Count(Opponent, size, playerWon: difference > 0);
         VersusResult.SetActive(true);
     }
 

@@ -1,0 +1,136 @@
+using Pairs.Contracts;
+using Pairs.Level;
+using Pairs.Platform;
+using Pairs.Platform.Language;
+using Pairs.Versus;
+
+namespace Pairs.Records;
+
+/// <summary>
+/// The statistics screen: on its first frame it reads the records, the progress and the versus
+/// records afresh (another copy of the game may have played since) and fills in every figure;
+/// nothing changes after that. Its button and the back key go back to the menu it was opened from.
+/// </summary>
+public sealed class StatisticsScreen : Component
+{
+    /// <summary>What a figure without a record yet shows.</summary>
+    public const string None = "–";
+
+    public const int WeekDays = 7;
+
+    /// <summary>Per level, from 0: its best time left, fewest moves and games.</summary>
+    public readonly Label[] bestTimes = new Label[LevelCatalogue.Count];
+    public readonly Label[] fewestMoves = new Label[LevelCatalogue.Count];
+    public readonly Label[] plays = new Label[LevelCatalogue.Count];
+
+    /// <summary>The stars of each level, [level − 1, star − 1], shown when earned.</summary>
+    public readonly GameObject[,] stars = new GameObject[LevelCatalogue.Count, LevelCatalogue.StarsPerLevel];
+
+    public Label levelsCleared = null!;
+    public Label starsWon = null!;
+    public Label games = null!;
+    public Label accuracy = null!;
+    public Label daysPlayed = null!;
+    public Label longestRun = null!;
+
+    /// <summary>The last seven days, oldest first: a square each, lit when a game was begun that day, and its day of the month.</summary>
+    public readonly Image[] weekSquares = new Image[WeekDays];
+    public readonly Label[] weekDates = new Label[WeekDays];
+    public Color played;
+    public Color missed;
+
+    /// <summary>Won–lost against each computer level (rows: easy, normal, hard) on each board, then on all boards.</summary>
+    public readonly Label[,] versusCells = new Label[VersusComputers.Length, VersusColumns];
+    public Label twoPlayerGames = null!;
+
+    public static readonly Opponent[] VersusComputers = { Opponent.ComputerEasy, Opponent.ComputerNormal, Opponent.ComputerHard };
+    public static readonly BoardSize[] VersusBoards = { BoardSize.Small, BoardSize.Medium, BoardSize.Large };
+    public const int VersusColumns = 4;
+
+    private int returnTo;
+
+    protected override void Awake() =>
+        returnTo = Game.Scenes.PreviousScene.BuildIndex == BuildOrder.LevelSelection ? BuildOrder.LevelSelection : BuildOrder.MainMenu;
+
+    protected override void Start()
+    {
+        var records = GameRecords.Of(Game);
+        records.Reload();
+        var versus = VersusRecords.Of(Game);
+        versus.Reload();
+        ShowLevels(records);
+        ShowTotals(RecordTotals.Of(records, Game.Prefs));
+        ShowWeek(records);
+        ShowVersus(versus);
+    }
+
+    protected override void Update()
+    {
+        if (Game.Input.BackKeyDown) Close();
+    }
+
+    /// <summary>Back to the main menu, or to the level selection when it was opened there.</summary>
+    public void Close() => Game.Scenes.LoadScene(returnTo);
+
+    private void ShowLevels(GameRecords records)
+    {
+        var texts = Game.Texts;
+        for (int level = 1; level <= LevelCatalogue.Count; level++)
+        {
+            var record = records.Level(level);
+            bestTimes[level - 1].Text = record.BestTimeLeft is int best ? ClearedStory.Seconds(texts, best) : None;
+            fewestMoves[level - 1].Text = record.FewestMoves is int fewest ? Translations.Number(fewest) : None;
+            plays[level - 1].Text = Translations.Number(record.Plays);
+            int earned = Game.Prefs.Get(StoreKeys.HighScore(level));
+            for (int star = 1; star <= LevelCatalogue.StarsPerLevel; star++) stars[level - 1, star - 1].SetActive(star <= earned);
+        }
+    }
+
+    private void ShowTotals(RecordTotals totals)
+    {
+        var texts = Game.Texts;
+        levelsCleared.Text = Fraction(totals.LevelsCleared, LevelCatalogue.Count);
+        starsWon.Text = Fraction(totals.Stars, LevelCatalogue.StarTotal);
+        games.Text = Translations.Number(totals.Games);
+        accuracy.Text = totals.Accuracy is int percent ? texts.Format("settings.percent", ("n", Translations.Number(percent))) : None;
+        daysPlayed.Text = Translations.Number(totals.DaysPlayed);
+        longestRun.Text = texts.Plural("stats.rundays", totals.LongestRun);
+    }
+
+    private void ShowWeek(GameRecords records)
+    {
+        var days = records.DaysPlayed();
+        var today = records.Date.Today;
+        for (int k = 0; k < WeekDays; k++)
+        {
+            var day = today.AddDays(k - (WeekDays - 1));
+            weekDates[k].Text = Translations.Number(day.Day);
+            weekSquares[k].Color = Contains(days, day) ? played : missed;
+        }
+    }
+
+    private void ShowVersus(VersusRecords versus)
+    {
+        for (int row = 0; row < VersusComputers.Length; row++)
+        {
+            var computer = VersusComputers[row];
+            for (int column = 0; column < VersusBoards.Length; column++)
+                versusCells[row, column].Text = WinLoss(versus.Wins(computer, VersusBoards[column]), versus.Losses(computer, VersusBoards[column]));
+            versusCells[row, VersusBoards.Length].Text = WinLoss(versus.Wins(computer), versus.Losses(computer));
+        }
+        twoPlayerGames.Text = Game.Texts.Plural("stats.twoplayers", versus.TwoPlayerGames);
+    }
+
+    private string Fraction(int n, int total) =>
+        Game.Texts.Format("stats.fraction", ("n", Translations.Number(n)), ("total", Translations.Number(total)));
+
+    private string WinLoss(int won, int lost) =>
+        Game.Texts.Format("stats.winloss", ("won", Translations.Number(won)), ("lost", Translations.Number(lost)));
+
+    private static bool Contains(IReadOnlyList<DateOnly> days, DateOnly day)
+    {
+        for (int i = 0; i < days.Count; i++)
+            if (days[i] == day) return true;
+        return false;
+    }
+}
