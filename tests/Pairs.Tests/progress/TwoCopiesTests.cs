@@ -103,7 +103,7 @@ public sealed class TwoCopiesTests : IDisposable
         var store = PrefsStore.Open(StoreFiles.Progress, dir, new GameLog(), (from, to, overwrite) =>
         {
             // The records beside the progress save on their own.
-            if (Path.GetFileName(to) == "prefs.txt") renames++;
+            if (Path.GetFileName(to) == StoreFiles.Progress.FileName) renames++;
             File.Move(from, to, overwrite);
         });
         var play = Play.Level(4, prefs: store);
