@@ -65,6 +65,7 @@ def main():
             shutil.rmtree(dots, ignore_errors=True)
         versus(data)
         statistics()
+        daily()
     finally:
         shutil.rmtree(data, ignore_errors=True)
 
@@ -107,6 +108,27 @@ def statistics():
             raise SystemExit(f"pairs statistics failed ({r.returncode}): {r.stderr[-400:]}")
     finally:
         shutil.rmtree(history, ignore_errors=True)
+
+
+def daily():
+    """The day's board of a Wednesday: its start, and its first try cleared."""
+    env = dict(ENV, PAIRS_DATE="2027-01-06")
+    taps_from, played = tempfile.mkdtemp(prefix="pairs-docs-daily-"), tempfile.mkdtemp(prefix="pairs-docs-daily-")
+    try:
+        # The cards are read in a folder of their own: beginning there is a try, and the pictures show the first.
+        out = subprocess.run(["dotnet", DLL, "--seed", SEED, "--data-dir", taps_from, "--headless", "--script", "-", "--scene", "Daily"],
+                             input="click Begin\ndump\n", capture_output=True, text=True, timeout=180, env=env).stdout
+        dump = json.loads([l for l in out.splitlines() if l.startswith("{")][-1])
+        taps = [f"tap {c['x']} {c['y']}" for c in sorted(dump["cards"], key=lambda c: c["id"])]
+        r = subprocess.run(["dotnet", DLL, "--seed", SEED, "--data-dir", played, "--size", "1280x720", "--script", "-", "--scene", "Daily"],
+                           input="frames 1\nwait 0.8\n" + shot("daily-start") + "click Begin\nwait 0.5\n" + "\n".join(taps[:1] + taps[2:3]) +
+                           "\nwait 0.8\n" + "\n".join(taps) + "\nwait 2.5\n" + shot("daily-cleared") + "quit\n",
+                           capture_output=True, text=True, timeout=180, env=env)
+        if r.returncode != 0:
+            raise SystemExit(f"pairs daily failed ({r.returncode}): {r.stderr[-400:]}")
+    finally:
+        shutil.rmtree(taps_from, ignore_errors=True)
+        shutil.rmtree(played, ignore_errors=True)
 
 
 if __name__ == "__main__":

@@ -16,8 +16,9 @@ public sealed class Play
     /// (<paramref name="adFillRate"/>), so a returning player's interstitial does not cover
     /// the screens that other tests look at.
     /// </summary>
+    /// <param name="date">The day the game takes it to be, from its first frame; the calendar's when not given.</param>
     public Play(int startScene = 0, int seed = 1, PrefsStore? prefs = null, float adFillRate = 0f, PrefsStore? settings = null,
-        Translations? texts = null)
+        Translations? texts = null, DateOnly? date = null)
     {
         var services = PairsGame.InMemory(seed);
         Services = services with
@@ -28,6 +29,7 @@ public sealed class Play
         };
         var game = PairsGame.Create(Services);
         global::Pairs.Ads.House.HouseAdNetwork.Of(game).FillRate = adFillRate;
+        if (date is { } day) global::Pairs.Records.GameRecords.Of(game).Date.Set(day);
         Host = new HeadlessHost(game, startScene);
     }
 

@@ -36,13 +36,18 @@ public static class BoardDeal
     {
         var numbers = new int[level.gridRows * level.gridCols];
         for (int k = 0; k < numbers.Length; k++) numbers[k] = level.pairLayout[k];
-        var shuffled = ShuffleArray(game.Random, numbers);
+        Place(level, cards, set, ShuffleArray(game.Random, numbers));
+    }
+
+    /// <summary>Gives the cards of a laid-out board the pair ids <paramref name="ids"/>, read row by row, and their faces.</summary>
+    public static void Place(LevelSpec level, IReadOnlyList<MainCard> cards, Art.CardSet set, int[] ids)
+    {
         var dealt = new bool[set.PairCount];
         for (int k = 0; k < cards.Count; k++)
         {
-            // The list runs column by column; the shuffled ids are read row by row.
+            // The list runs column by column; the ids are read row by row.
             int i = k / level.gridRows, j = k % level.gridRows;
-            int id = shuffled[j * level.gridCols + i];
+            int id = ids[j * level.gridCols + i];
             cards[k].ChangeSprite(id, dealt[id] ? set.Partner(id) : set.Face(id), set.Sound(id), set.Found(id));
             dealt[id] = true;
         }

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Pairs.Contracts;
+using Pairs.Daily;
 using Pairs.Platform;
 using Pairs.Progress;
 using Pairs.Records;
@@ -11,6 +12,8 @@ namespace Pairs.Level;
 /// and puts up the start overlay; on its first frame it shuffles the pairs and lays out the
 /// board from the template card. It pairs the turned cards, keeps a match face up, turns a
 /// mismatch back after half a second of game time and completes the level on the last pair.
+/// The day's board runs here too (<see cref="daily"/>): dealt from its date, it keeps its first
+/// try in the records and leaves the progress alone.
 /// </summary>
 public sealed class SceneController : Component, ICardBoard, IDumpContributor
 {
@@ -20,6 +23,9 @@ public sealed class SceneController : Component, ICardBoard, IDumpContributor
 
     /// <summary>The level's constants.</summary>
     public LevelSpec level = null!;
+
+    /// <summary>Set on the day's board: the try it is, instead of a level's stars and records.</summary>
+    public DailyRun? daily;
 
     public int highscore { get; private set; }
 
@@ -87,7 +93,8 @@ public sealed class SceneController : Component, ICardBoard, IDumpContributor
         sceneIndex = Game.Scenes.ActiveScene.BuildIndex;
         levelPassed = Game.Prefs.Get(StoreKeys.LevelPassed);
         BoardDeal.LayOut(Game, level, originalCard, cards);
-        BoardDeal.Deal(Game, level, cards, cardSet);
+        if (daily != null) BoardDeal.Place(level, cards, cardSet, DailyBoard.Ids(daily.Day, level, cardSet.PairCount));
+        else BoardDeal.Deal(Game, level, cards, cardSet);
     }
 
     /// <summary>Bound to the start overlay's button: the clock starts and cards accept taps.</summary>
@@ -95,7 +102,8 @@ public sealed class SceneController : Component, ICardBoard, IDumpContributor
     {
         interfaceMenuUI.SetActive(false);
         clock.TimeWork = true;
-        GameRecords.Of(Game).CountPlay(level.levelNumber);
+        if (daily != null) daily.Begin();
+        else GameRecords.Of(Game).CountPlay(level.levelNumber);
     }
 
     public void CardRevealed(MainCard card)
@@ -137,6 +145,11 @@ public sealed class SceneController : Component, ICardBoard, IDumpContributor
     private void CheckIfTheGameFinished()
     {
         if (correctGuesses != level.pairCount) return;
+        if (daily != null)
+        {
+            ClearDaily(daily);
+            return;
+        }
         // One clearing is one save: a kill leaves the stars and the next level's opening both on disk, or neither.
         using var save = Game.Prefs.OneSave();
         ClearStage();
@@ -152,6 +165,15 @@ public sealed class SceneController : Component, ICardBoard, IDumpContributor
         clock.TimeWork = false;
         Game.Time.TimeScale = 1;
         clearedStory.Show(GameRecords.Of(Game).CountClear(level.levelNumber, clock.timeLeft, Moves));
+        StageClearedUI.SetActive(true);
+    }
+
+    private void ClearDaily(DailyRun run)
+    {
+        Game.Log.Write(WinLog);
+        clock.TimeWork = false;
+        Game.Time.TimeScale = 1;
+        clearedStory.ShowDaily(run.Clear(clock.timeLeft, Moves));
         StageClearedUI.SetActive(true);
     }
 
@@ -180,5 +202,10 @@ public sealed class SceneController : Component, ICardBoard, IDumpContributor
         json.WriteNumber("correctGuesses", correctGuesses);
         json.WriteNumber("moves", Moves);
         json.WriteNumber("pairCount", level.pairCount);
+        if (daily == null) return;
+        json.WriteStartObject("daily");
+        json.WriteString("date", daily.Day.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture));
+        json.WriteBoolean("firstTry", daily.FirstTry);
+        json.WriteEndObject();
     }
 }

@@ -4,7 +4,7 @@ using Pairs.Platform;
 namespace Pairs.Menus;
 
 /// <summary>
-/// The main menu: Play fades over to the level selection, Versus to versus play, Statistics to the statistics; the back key asks before leaving
+/// The main menu: Play fades over to the level selection, Daily to the day's board, Versus to versus play, Statistics to the statistics; the back key asks before leaving
 /// the game. Whatever the previous scene left, game time runs again from the first frame.
 /// </summary>
 public sealed class MainMenuController : Component
@@ -26,6 +26,9 @@ public sealed class MainMenuController : Component
 
     /// <summary>The same fade as Play, over to versus play.</summary>
     public void PlayVersus() => StartSequence(LoadScene(SceneNames.Versus));
+
+    /// <summary>The same fade as Play, over to the day's board.</summary>
+    public void PlayDaily() => StartSequence(LoadScene(SceneNames.Daily));
 
     /// <summary>The same fade as Play, over to the statistics.</summary>
     public void OpenStatistics() => StartSequence(LoadScene(SceneNames.Statistics));

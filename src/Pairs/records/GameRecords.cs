@@ -128,7 +128,7 @@ public sealed class GameRecords
     private int? Best(string key) => store.Get(key, int.MinValue) is var v && v != int.MinValue ? v : null;
 
     /// <summary>Whole tenths of a second, rounded down: a record never claims time the clock did not show.</summary>
-    private static int Tenths(float seconds) => seconds <= 0 ? 0 : (int)MathF.Min(MathF.Floor(seconds * 10f + 1e-3f), int.MaxValue);
+    public static int Tenths(float seconds) => seconds <= 0 ? 0 : (int)MathF.Min(MathF.Floor(seconds * 10f + 1e-3f), int.MaxValue);
 
     /// <summary>Adds to a count; a count edited up to the largest number stays there rather than wrapping round.</summary>
     private static void Step(IDictionary<string, int> values, string key, int by)

@@ -10,16 +10,16 @@ namespace Pairs.Scenes;
 /// <summary>The panels of a level: the start overlay, pause, game over and stage cleared.</summary>
 public static class LevelPanels
 {
-    public static GameObject StartOverlay(GameObject layer, LevelSpec level, SceneController controller)
+    /// <param name="title">"Level 7", or the day's board.</param>
+    /// <param name="info">What the board is ("6 pairs · 20 seconds"), see <see cref="Info"/>.</param>
+    /// <param name="hint">The line under it: how to play, or whether the day's try counts.</param>
+    public static GameObject StartOverlay(GameObject layer, LevelSpec level, SceneController controller, string title, string info, string hint)
     {
         var texts = layer.Game.Texts;
         var (root, panel) = Ui.Modal(layer, "interfaceMenuUI", new Vector2(960, 800));
-        Ui.Heading(panel, "StartTitle", Title(layer.Game, level), -280);
-        Ui.Text(panel, "StartInfo", texts.Format("start.info",
-                ("pairs", texts.Plural("start.pairs", level.pairCount)),
-                ("seconds", texts.Plural("start.seconds", (int)MathF.Round(level.timeLimit)))), Theme.BodySize,
-            Ui.Centre, new Vector2(0, -185), new Vector2(860, 70), Palette.TextLight);
-        Ui.Text(panel, "StartHint", texts.Get("start.hint"), Theme.SmallSize,
+        Ui.Heading(panel, "StartTitle", title, -280);
+        Ui.Text(panel, "StartInfo", info, Theme.BodySize, Ui.Centre, new Vector2(0, -185), new Vector2(860, 70), Palette.TextLight);
+        Ui.Text(panel, "StartHint", hint, Theme.SmallSize,
             Ui.Centre, new Vector2(0, -115), new Vector2(860, 60), Palette.TextMuted);
         StarRule(panel, "RuleThree", 3, texts.Format("start.rule.more", ("n", Translations.Number(level.threeStarReq))), -35);
         StarRule(panel, "RuleTwo", 2, texts.Format("start.rule.more", ("n", Translations.Number(level.twoStarReq))), 25);
@@ -53,7 +53,8 @@ public static class LevelPanels
         return root;
     }
 
-    public static GameObject StageCleared(GameObject layer, LevelClock clock, ButtonControl controls, SceneController controller)
+    /// <param name="daily">The day's board: no next level; a line under the story says whether the try counted.</param>
+    public static GameObject StageCleared(GameObject layer, LevelClock clock, ButtonControl controls, SceneController controller, bool daily)
     {
         var texts = layer.Game.Texts;
         var (root, panel) = Ui.Modal(layer, "StageClearedUI", new Vector2(960, 1000));
@@ -72,9 +73,18 @@ public static class LevelPanels
         result.st2 = stars[1];
         result.st3 = stars[2];
         controller.clearedStory = Story(panel, -115);
-        Ui.Button(panel, "loadNextLevel", texts.Get("cleared.next"), Ui.Centre, new Vector2(0, 70), Theme.WideButton, controls.loadNextLevel,
-            icon: Icons.ArrowRight).Shortcut(Key.Enter);
-        WaysOut(panel, controls, texts.Get("cleared.replay"), ButtonStyle.Secondary, 190, 310);
+        if (daily)
+        {
+            controller.clearedStory.DailyNote = Ui.Text(panel, "DailyNote", "", Theme.SmallSize, Ui.Centre, new Vector2(0, 25), new Vector2(820, 56),
+                Palette.Gold);
+            WaysOut(panel, controls, texts.Get("cleared.replay"), ButtonStyle.Primary, 150, 280);
+        }
+        else
+        {
+            Ui.Button(panel, "loadNextLevel", texts.Get("cleared.next"), Ui.Centre, new Vector2(0, 70), Theme.WideButton, controls.loadNextLevel,
+                icon: Icons.ArrowRight).Shortcut(Key.Enter);
+            WaysOut(panel, controls, texts.Get("cleared.replay"), ButtonStyle.Secondary, 190, 310);
+        }
         root.SetActive(false);
         return root;
     }
@@ -85,15 +95,24 @@ public static class LevelPanels
         var story = panel.AddComponent<ClearedStory>();
         story.best = Palette.TextMuted;
         story.newBest = Palette.Gold;
-        story.ClearedTime = StoryText(panel, "ClearedTime", y, -200, Palette.TextLight, TextAlign.Left);
-        story.ClearedTimeBest = StoryText(panel, "ClearedTimeBest", y, 215, Palette.TextMuted, TextAlign.Right);
-        story.ClearedMoves = StoryText(panel, "ClearedMoves", y + 62, -200, Palette.TextLight, TextAlign.Left);
-        story.ClearedMovesBest = StoryText(panel, "ClearedMovesBest", y + 62, 215, Palette.TextMuted, TextAlign.Right);
+        story.ClearedTime = StoryText(panel, "ClearedTime", y, -225, Palette.TextLight, TextAlign.Left);
+        story.ClearedTimeBest = StoryText(panel, "ClearedTimeBest", y, 190, Palette.TextMuted, TextAlign.Right);
+        story.ClearedMoves = StoryText(panel, "ClearedMoves", y + 62, -225, Palette.TextLight, TextAlign.Left);
+        story.ClearedMovesBest = StoryText(panel, "ClearedMovesBest", y + 62, 190, Palette.TextMuted, TextAlign.Right);
         return story;
     }
 
     private static Label StoryText(GameObject panel, string name, float y, float x, Color color, TextAlign align) =>
-        Ui.Text(panel, name, "", Theme.SmallSize, Ui.Centre, new Vector2(x, y), new Vector2(x < 0 ? 420 : 390, 56), color, align);
+        Ui.Text(panel, name, "", Theme.SmallSize, Ui.Centre, new Vector2(x, y), new Vector2(x < 0 ? 370 : 440, 56), color, align);
+
+    /// <summary>The board's pairs and countdown: "6 pairs · 20 seconds".</summary>
+    public static string Info(Game game, LevelSpec level)
+    {
+        var texts = game.Texts;
+        return texts.Format("start.info",
+            ("pairs", texts.Plural("start.pairs", level.pairCount)),
+            ("seconds", texts.Plural("start.seconds", (int)MathF.Round(level.timeLimit))));
+    }
 
     /// <summary>"Level 7" in the player's language, for the top bar and the start panel.</summary>
     public static string Title(Game game, LevelSpec level) =>

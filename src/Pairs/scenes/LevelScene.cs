@@ -1,17 +1,36 @@
 using Pairs.Art;
+using Pairs.Daily;
 using Pairs.Level;
 using Pairs.Menus;
 using Pairs.Platform;
+using Pairs.Records;
 using Pairs.Settings;
 
 namespace Pairs.Scenes;
 
-/// <summary>A level scene: the board from the level's row, the top bar with the clock, and the level's panels.</summary>
+/// <summary>
+/// A level scene: the board from the level's row, the top bar with the clock, and the level's
+/// panels. The day's board is built the same way, from the day's board and date.
+/// </summary>
 public static class LevelScene
 {
-    public static Action<Game> For(LevelSpec level) => game => Build(game, level);
+    public static Action<Game> For(LevelSpec level) => game =>
+        Build(game, level, null, LevelPanels.Title(game, level), LevelPanels.Info(game, level), game.Texts.Get("start.hint"));
 
-    private static void Build(Game game, LevelSpec level)
+    /// <summary>The day's board: the records' today, its board and its try.</summary>
+    public static void BuildDaily(Game game)
+    {
+        var records = GameRecords.Of(game);
+        records.Reload();
+        var day = records.Date.Today;
+        var board = DailyBoard.Board(day);
+        var run = new DailyRun(records, day);
+        var texts = game.Texts;
+        var info = texts.Format("daily.info", ("date", DailyTexts.Date(texts, day)), ("board", LevelPanels.Info(game, board)));
+        Build(game, board, run, texts.Get("daily.title"), info, texts.Get(run.FirstTry ? "daily.hint.first" : "daily.hint.practice"));
+    }
+
+    private static void Build(Game game, LevelSpec level, DailyRun? daily, string title, string info, string hint)
     {
         game.Background = Palette.Background;
         var controllerObject = game.CreateObject("SceneController");
@@ -19,6 +38,7 @@ public static class LevelScene
         var controller = controllerObject.AddComponent<SceneController>();
         var clock = LevelClock.Of(game, level);
         controller.level = level;
+        controller.daily = daily;
         controller.clock = clock;
         var cards = CardSets.Of(game.Settings.Get(GameSettings.CardSet));
         controller.cardSet = cards;
@@ -27,12 +47,12 @@ public static class LevelScene
         controller.originalCard = CardTemplate.Build(game, level, controller, cards.Face(0));
 
         var hud = Ui.Layer(game, "HUD");
-        var timeManager = LevelHud.Build(hud, level, clock, controls);
+        var timeManager = LevelHud.Build(hud, title, clock, controls);
 
         var panels = Ui.Layer(game, "Panels", sortOrder: 10);
-        controller.interfaceMenuUI = LevelPanels.StartOverlay(panels, level, controller);
+        controller.interfaceMenuUI = LevelPanels.StartOverlay(panels, level, controller, title, info, hint);
         timeManager.gameOverUI = LevelPanels.GameOver(panels, controls);
-        controller.StageClearedUI = LevelPanels.StageCleared(panels, clock, controls, controller);
+        controller.StageClearedUI = LevelPanels.StageCleared(panels, clock, controls, controller, daily != null);
         controls.pausedMenuUI = LevelPanels.Pause(panels, controls);
         FadeOverlay.Build(game);
     }

@@ -7,7 +7,7 @@ using Pairs.Versus;
 
 namespace Pairs.Scenes;
 
-/// <summary>The main menu: the title, Play, Versus and Statistics, a way to leave, the settings, and the exit question behind the back key.</summary>
+/// <summary>The main menu: the title, Play, the daily board, Versus and Statistics, a way to leave, the settings, and the exit question behind the back key.</summary>
 public static class MainMenuScene
 {
     private static readonly Vector2 SideButton = new(420, 110);
@@ -31,9 +31,11 @@ public static class MainMenuScene
         Ui.Button(layer, "PlayGame", texts.Get("main.play"), Ui.Centre, new Vector2(0, 170), new Vector2(520, 130), menu.PlayGame, icon: Icons.Play)
             .Shortcut(Key.Enter);
         // A row under Play of what else there is to do, each beside the other.
-        Ui.Button(layer, "PlayVersus", texts.Get(VersusTexts.MenuButton), Ui.Centre, new Vector2(-SideButtonGap / 2, 310), SideButton, menu.PlayVersus,
+        Ui.Button(layer, "PlayDaily", texts.Get("main.daily"), Ui.Centre, new Vector2(-SideButtonGap, 310), SideButton, menu.PlayDaily,
+            ButtonStyle.Secondary, Icons.Calendar);
+        Ui.Button(layer, "PlayVersus", texts.Get(VersusTexts.MenuButton), Ui.Centre, new Vector2(0, 310), SideButton, menu.PlayVersus,
             ButtonStyle.Secondary, Icons.Play);
-        Ui.Button(layer, "OpenStatistics", texts.Get("main.statistics"), Ui.Centre, new Vector2(SideButtonGap / 2, 310), SideButton,
+        Ui.Button(layer, "OpenStatistics", texts.Get("main.statistics"), Ui.Centre, new Vector2(SideButtonGap, 310), SideButton,
             menu.OpenStatistics, ButtonStyle.Secondary, Icons.Chart);
         Ui.Button(layer, "ConfirmExit", texts.Get("main.quit"), Ui.BottomLeft, new Vector2(190, -80), new Vector2(300, 90), menu.ConfirmExit,
             ButtonStyle.Secondary, Icons.Close);

@@ -48,6 +48,7 @@ public static class PairsGame
         scenes[BuildOrder.Finale] = new(SceneNames.Finale, FinaleScene.Build);
         scenes[BuildOrder.Versus] = new(SceneNames.Versus, VersusScene.Build);
         scenes[BuildOrder.Statistics] = new(SceneNames.Statistics, StatisticsScene.Build);
+        scenes[BuildOrder.Daily] = new(SceneNames.Daily, LevelScene.BuildDaily);
         return scenes;
     }
 }

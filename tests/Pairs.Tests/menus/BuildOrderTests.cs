@@ -12,6 +12,8 @@ public class BuildOrderTests
         expected.Add("Finale");
         // What the game adds comes after the finale, never between.
         expected.Add("Versus");
+        expected.Add("Statistics");
+        expected.Add("Daily");
 
         Assert.Equal(expected, PairsGame.Scenes.Select(s => s.Name));
     }

@@ -80,6 +80,53 @@ public sealed class TextFitTests
         Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
     }
 
+    /// <summary>
+    /// The texts that only a cleared board or the records fill in, each at its widest: the cleared
+    /// panel's story on a level and on the day's board, and the statistics' figures.
+    /// </summary>
+    [FontTheory]
+    [MemberData(nameof(LanguageCodes.All), MemberType = typeof(LanguageCodes))]
+    public void Every_text_of_the_records_fits_its_box(string code)
+    {
+        var faults = new List<string>();
+        foreach (var scene in new[] { BuildOrder.Level(16), BuildOrder.Daily, BuildOrder.Statistics })
+        {
+            var host = Open(code, scene);
+            var texts = host.Game.Texts;
+            var seconds = global::Pairs.Level.ClearedStory.Seconds(texts, 1000);
+            (string Label, string[] Shown)[] shown =
+            {
+                ("ClearedTime", new[] { texts.Format("cleared.time", ("time", seconds)) }),
+                ("ClearedMoves", new[] { texts.Format("cleared.moves", ("n", "999")) }),
+                ("ClearedTimeBest", new[] { texts.Get("cleared.newbest"), texts.Format("cleared.best", ("value", seconds)), texts.Get("daily.kept"),
+                    texts.Format("daily.first", ("value", seconds)), texts.Format("daily.first", ("value", texts.Get("daily.notcleared"))) }),
+                ("ClearedMovesBest", new[] { texts.Format("cleared.best", ("value", "999")), texts.Format("daily.first", ("value", "999")) }),
+                ("DailyNote", new[] { texts.Get("daily.practice"), texts.Plural("daily.run", 365), texts.Plural("daily.run", 2), texts.Plural("daily.run", 1) }),
+                ("StatLevel16Best", new[] { seconds }),
+                ("StatLevel16Plays", new[] { "99999" }),
+                ("TotalGames", new[] { "99999" }),
+                ("TotalAccuracy", new[] { texts.Format("settings.percent", ("n", "100")) }),
+                ("TotalLongestRun", new[] { texts.Plural("stats.rundays", 365), texts.Plural("stats.rundays", 22), texts.Plural("stats.rundays", 5) }),
+                ("VersusComputerNormalColumn4", new[] { texts.Format("stats.winloss", ("won", "9999"), ("lost", "9999")) }),
+                ("TwoPlayerGames", new[] { texts.Plural("stats.twoplayers", 9999), texts.Plural("stats.twoplayers", 22), texts.Plural("stats.twoplayers", 1) }),
+            };
+            foreach (var (name, variants) in shown)
+            {
+                if (host.Game.FindAny(name)?.GetComponent<Label>() is not { } label) continue;
+                foreach (var text in variants)
+                {
+                    label.Text = text;
+                    foreach (var (w, h) in WindowSizes)
+                    {
+                        host.Game.View.Resize(w, h);
+                        Measure(host.Game, label, $"{PairsGame.Scenes[scene].Name} {name}", w, h, faults);
+                    }
+                }
+            }
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
+    }
+
     private static void Measure(Game game, Label label, string where, int w, int h, List<string> faults)
     {
         var fonts = SystemFontMetrics.Fonts!;
