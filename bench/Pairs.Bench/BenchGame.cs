@@ -43,7 +43,7 @@ public sealed class BenchGame
     }
 
     /// <summary>A tap at the card's centre on the canvas, as a player's.</summary>
-    public void Tap(MainCard card)
+    public void Tap(Card card)
     {
         var p = card.GameObject.Position;
         Host.Tap(Game.View.WorldToCanvas(new Vector2(p.X, p.Y)));

@@ -1,8 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Pairs.Contracts;
 using Pairs.Level;
-using Pairs.Menus;
-using Pairs.Progress;
 using Pairs.Scenes;
 
 namespace Pairs.Bench;
@@ -25,12 +23,12 @@ public class JourneyBenchmarks
         bench.Click("PlayGame");
         bench.Host.Wait(1);
         bench.FramesUntilScene(SceneNames.LevelSelection);
-        bench.Click(LevelSelect1.ButtonName(1));
+        bench.Click(ObjectNames.LevelButton(1));
         bench.FramesUntilScene(SceneNames.Level(1));
         bench.Click("Begin");
-        var controller = bench.Game.FindFirst<SceneController>()!;
-        var cards = new List<MainCard>(controller.Cards);
-        cards.Sort((a, b) => a.CardID.CompareTo(b.CardID));
+        var controller = bench.Game.FindFirst<LevelController>()!;
+        var cards = new List<Card>(controller.Cards);
+        cards.Sort((a, b) => a.PairId.CompareTo(b.PairId));
         foreach (var card in cards) bench.Tap(card);
         return bench.Game.FindAny("StageClearedUI") is { ActiveInHierarchy: true };
     }

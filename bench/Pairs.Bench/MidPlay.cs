@@ -25,17 +25,17 @@ public sealed class MidPlay
 
     private readonly BenchGame bench;
     private readonly LevelClock clock;
-    private readonly MainCard flipping;
+    private readonly Card flipping;
     private readonly TimedSequence pendingCheck;
     private int sinceRefresh;
 
     public MidPlay(int levelNumber)
     {
         var level = LevelCatalogue.Get(levelNumber);
-        bench = new BenchGame(level.sceneBuildIndex);
+        bench = new BenchGame(level.BuildIndex);
         bench.Click("Begin");
-        Controller = bench.Game.FindFirst<SceneController>()!;
-        clock = Controller.clock;
+        Controller = bench.Game.FindFirst<LevelController>()!;
+        clock = Controller.Clock;
         var (first, second) = Mismatch(Controller.Cards);
         bench.Tap(first);
         bench.Tap(second);
@@ -47,7 +47,7 @@ public sealed class MidPlay
         Check();
     }
 
-    public SceneController Controller { get; }
+    public LevelController Controller { get; }
 
     /// <summary>One drawn frame; every few frames the steady state is put back after it.</summary>
     public void Step()
@@ -60,23 +60,23 @@ public sealed class MidPlay
 
     private void Refresh()
     {
-        clock.timeLeft = ClockFarFromZero;
-        flipping.anim.SetTrigger("zoom");
+        clock.TimeLeft = ClockFarFromZero;
+        flipping.Animator.SetTrigger("zoom");
         pendingCheck.ResumeAt = bench.Game.Time.Time + MismatchWait;
     }
 
     /// <summary>Throws unless the level is in the state this benchmark claims to measure.</summary>
     public void Check()
     {
-        bool ok = clock.TimeWork && Controller.secondReveal != null && flipping.anim.IsPlaying
-            && bench.Game.RunningSequences == 1 && bench.Game.Scenes.ActiveScene.BuildIndex == Controller.level.sceneBuildIndex;
-        if (!ok) throw new InvalidOperationException($"level {Controller.level.levelNumber} left the mid-play state");
+        bool ok = clock.Running && Controller.SecondTurned != null && flipping.Animator.IsPlaying
+            && bench.Game.RunningSequences == 1 && bench.Game.Scenes.ActiveScene.BuildIndex == Controller.Level.BuildIndex;
+        if (!ok) throw new InvalidOperationException($"level {Controller.Level.LevelNumber} left the mid-play state");
     }
 
-    private static (MainCard, MainCard) Mismatch(IReadOnlyList<MainCard> cards)
+    private static (Card, Card) Mismatch(IReadOnlyList<Card> cards)
     {
         foreach (var b in cards)
-            if (b.CardID != cards[0].CardID) return (cards[0], b);
+            if (b.PairId != cards[0].PairId) return (cards[0], b);
         throw new InvalidOperationException("every card has the same picture");
     }
 

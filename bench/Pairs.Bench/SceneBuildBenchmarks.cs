@@ -17,7 +17,7 @@ public class SceneBuildBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        buildIndex = LevelCatalogue.Get(Level).sceneBuildIndex;
+        buildIndex = LevelCatalogue.Get(Level).BuildIndex;
         bench = new BenchGame(buildIndex);
     }
 
@@ -26,6 +26,6 @@ public class SceneBuildBenchmarks
     {
         bench.Game.Scenes.LoadScene(buildIndex);
         bench.Frame();
-        return bench.Game.FindFirst<SceneController>()!.Cards.Count;
+        return bench.Game.FindFirst<LevelController>()!.Cards.Count;
     }
 }

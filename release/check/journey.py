@@ -2,13 +2,15 @@
 """Plays a fresh player's first journey through a built game: main menu, level 1 cleared,
 back to the level selection with level 2 open. Used by CI on every release build.
 
-usage: journey.py [--window SHOT.png] [--prefs FILE] (--desktop ENTRY | -- COMMAND [ARG...])
+usage: journey.py [--window SHOT.png [--clicks]] [--prefs FILE] (--desktop ENTRY | -- COMMAND [ARG...])
 
 COMMAND is how a player starts the game (/usr/bin/pairs, wine64 pairs.exe); --desktop takes
 it from a .desktop entry's Exec line, as a desktop's menu does. Without --window the game runs headless through the driver; with it,
 in its window (a display must be set) and the driver saves a screenshot of level 1 as
-SHOT.png, which is then checked to be a real picture. --prefs names the
-progress file the run must leave behind with level 1 cleared.
+SHOT.png, which is then checked to be a real picture. --clicks plays the window with the real
+mouse (xdotool) instead of the driver: plain clicks, pressed and released at once as a touchpad
+tap is, the first two cards within one frame, and fails on any click the game did not take.
+--prefs names the progress file the run must leave behind with level 1 cleared.
 """
 import json
 import shlex
@@ -16,6 +18,8 @@ import struct
 import subprocess
 import sys
 import zlib
+
+WINDOW = "^Pairs$"
 
 
 def fail(message):
@@ -55,6 +59,79 @@ def dump_once_shown(game, name):
             return dump
         send(game, "frames 5")
     fail(f"{name} never showed (the scene is {dump['scene']})")
+
+
+class Mouse:
+    """The real pointer on the game's window, clicking as a player does."""
+
+    def __init__(self, game):
+        self.game = game
+        for _ in range(100):
+            found = subprocess.run(["xdotool", "search", "--name", WINDOW], capture_output=True, text=True).stdout.split()
+            if found:
+                self.window = found[-1]
+                break
+            send(game, "frames 5", "dump")
+            next_dump(game)
+        else:
+            fail(f"no window named {WINDOW} showed")
+        shape = subprocess.run(["xdotool", "getwindowgeometry", "--shell", self.window], capture_output=True,
+                               text=True, check=True).stdout
+        size = dict(line.split("=", 1) for line in shape.split())
+        self.width, self.height = int(size["WIDTH"]), int(size["HEIGHT"])
+
+    def window_point(self, dump, x, y):
+        """Window pixels of a canvas point: the canvas is 1080 units tall, the fade layer as wide as it."""
+        canvas_width = named(dump, "Fade")["w"]
+        scale = min(self.width / canvas_width, self.height / 1080)
+        ox, oy = (self.width - canvas_width * scale) / 2, (self.height - 1080 * scale) / 2
+        return [str(round(ox + x * scale)), str(round(oy + y * scale))]
+
+    def click(self, dump, *points):
+        """One plain click on each canvas point, one right after another."""
+        command = ["xdotool"]
+        for x, y in points:
+            command += ["mousemove", "--window", self.window, *self.window_point(dump, x, y), "click", "1"]
+        subprocess.run(command, check=True)
+
+    def click_while_playing(self, dump, x, y):
+        """A click that lands while the game runs frames, then a few more frames to take it in."""
+        send(self.game, "wait 0.6")
+        self.click(dump, (x, y))
+        send(self.game, "frames 3")
+
+
+def press(game, mouse, name):
+    """Presses a shown button: with the real mouse when there is one, else through the driver."""
+    dump = dump_once_shown(game, name)
+    if mouse:
+        # As the driver's click does: the first shown object of that name (a level has two of some buttons).
+        button = next(o for o in dump["objects"] if o["name"] == name and o["active"])
+        mouse.click_while_playing(dump, button["x"], button["y"])
+    else:
+        send(game, f"click {name}")
+
+
+def face_up(dump):
+    return sum(1 for c in dump["cards"] if c["faceUp"])
+
+
+def turn_by_clicks(game, mouse, level, cards):
+    """Turns every card with a plain click, the first two within one frame, checking each was taken."""
+    # Between a dump and its next line the game stands still reading its script, so both clicks
+    # wait for it together and reach it in one frame.
+    send(game, "wait 0.6", "dump")
+    next_dump(game)
+    mouse.click(level, (cards[0]["x"], cards[0]["y"]), (cards[1]["x"], cards[1]["y"]))
+    send(game, "frames 2", "dump")
+    if face_up(next_dump(game)) != 2:
+        fail("of two plain clicks on two cards within one frame, not both turned their card")
+    for turned, card in enumerate(cards[2:], start=3):
+        mouse.click_while_playing(level, card["x"], card["y"])
+        send(game, "dump")
+        if face_up(next_dump(game)) < turned:
+            fail(f"a plain click on card {turned} of level 1 did not turn it")
+    print("journey: every plain click turned its card, two of them within one frame")
 
 
 def png_pixels(path):
@@ -137,11 +214,14 @@ def exec_line(entry):
 
 def main(argv):
     shot = prefs = None
+    clicks = False
     command = []
     while argv and argv[0] != "--":
         option = argv.pop(0)
         if option == "--window" and argv:
             shot = argv.pop(0)
+        elif option == "--clicks":
+            clicks = True
         elif option == "--prefs" and argv:
             prefs = argv.pop(0)
         elif option == "--desktop" and argv:
@@ -151,15 +231,18 @@ def main(argv):
     command = command or argv[1:]
     if not command:
         fail("give the command that starts the game after --")
+    if clicks and not shot:
+        fail("--clicks plays in the window: give --window too")
     mode = [] if shot else ["--headless"]
     game = subprocess.Popen(command + mode + ["--script", "-"], stdin=subprocess.PIPE,
                             stdout=subprocess.PIPE, stderr=subprocess.PIPE, text=True)
 
-    send(game, "click PlayGame", "wait 1", "frames 1")
-    dump_once_shown(game, "LvButton1")
-    send(game, "click LvButton1", "frames 1")
-    dump_once_shown(game, "Begin")
-    send(game, "click Begin")
+    mouse = Mouse(game) if clicks else None
+    press(game, mouse, "PlayGame")
+    send(game, "wait 1", "frames 1")
+    press(game, mouse, "LvButton1")
+    send(game, "frames 1")
+    press(game, mouse, "Begin")
     level = dump_once_shown(game, "Card")
     if level["scene"] != "Level1":
         fail(f"Begin led to {level['scene']}, not Level1")
@@ -169,10 +252,13 @@ def main(argv):
     if shot:
         send(game, "wait 1", f"screenshot {shot}", "dump")
         next_dump(game)
-    send(game, *[f"tap {c['x']} {c['y']}" for c in cards])
+    if mouse:
+        turn_by_clicks(game, mouse, level, cards)
+    else:
+        send(game, *[f"tap {c['x']} {c['y']}" for c in cards])
     send(game, "wait 2")
-    dump_once_shown(game, "loadLevelSelection")
-    send(game, "click loadLevelSelection", "wait 1", "frames 1")
+    press(game, mouse, "loadLevelSelection")
+    send(game, "wait 1", "frames 1")
     selection = dump_once_shown(game, "LvButton2")
     if selection["scene"] != "LevelSelection1":
         fail(f"after level 1 the game shows {selection['scene']}, not the level selection")
@@ -201,7 +287,8 @@ def main(argv):
             fail(f"the progress file is not where the game keeps it: {e}")
         if "Level Passed=2" not in saved.splitlines():
             fail(f"{prefs} does not hold level 2 open: {saved!r}")
-    print(f"journey: level 1 cleared, level 2 open ({' '.join(command)}{' in a window' if shot else ', headless'})")
+    way = ", headless" if not shot else " in a window by real clicks" if clicks else " in a window"
+    print(f"journey: level 1 cleared, level 2 open ({' '.join(command)}{way})")
 
 
 if __name__ == "__main__":

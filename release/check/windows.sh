@@ -1,8 +1,9 @@
 #!/usr/bin/env bash
 # The Windows zip under Wine (Debian's wine64), as a player gets it: unpacked into a fresh
 # prefix, pairs.exe carrying the game's icon, played headless through the driver and in a
-# window under Xvfb with a screenshot checked for text drawn with a real font, and the
-# progress file written to the prefix's %APPDATA%\Pairs.
+# window under Xvfb with a screenshot checked for text drawn with a real font, played again in
+# the window by real plain clicks (two of them within one frame), and the progress file
+# written to the prefix's %APPDATA%\Pairs.
 # usage: release/check/windows.sh DIST_DIR [SCREENSHOT_DIR]
 set -euo pipefail
 here=$(cd "$(dirname "$0")" && pwd)
@@ -14,7 +15,7 @@ wine=/usr/lib/wine/wine64
 zips=("$dist"/pairs-*-win-x64.zip)
 [ ${#zips[@]} -eq 1 ] && [ -f "${zips[0]}" ] || fail "expected one Windows zip in $dist"
 [ -x "$wine" ] || fail "$wine is missing (Debian package wine64)"
-for tool in unzip xvfb-run; do command -v $tool >/dev/null || fail "$tool is missing"; done
+for tool in unzip xvfb-run xdotool; do command -v $tool >/dev/null || fail "$tool is missing"; done
 wine_fonts=/usr/share/wine/fonts
 [ -f "$wine_fonts/tahoma.ttf" ] || fail "$wine_fonts/tahoma.ttf is missing (Debian package fonts-wine)"
 
@@ -48,4 +49,6 @@ rm -rf "$(dirname "$prefs")"
 /usr/lib/wine/wineserver -k
 xvfb-run -a -s "-screen 0 1920x1080x24" "$here/journey.py" --window 'C:\pairs-window.png' --prefs "$prefs" -- "$wine" "C:\\$exe\\pairs.exe"
 cp "$WINEPREFIX/drive_c/pairs-window.png" "$shots/windows-window.png"
-echo "check-windows: icon embedded, played under Wine (headless and in a window), progress in $appdata\\Pairs"
+rm -rf "$(dirname "$prefs")"
+xvfb-run -a -s "-screen 0 1920x1080x24" "$here/journey.py" --window 'C:\pairs-clicks.png' --clicks --prefs "$prefs" -- "$wine" "C:\\$exe\\pairs.exe"
+echo "check-windows: icon embedded, played under Wine (headless, in a window, and by real clicks), progress in $appdata\\Pairs"

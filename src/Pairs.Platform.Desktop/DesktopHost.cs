@@ -74,6 +74,8 @@ public static class DesktopHost
         var prepared = new StartWork<Prepared>(() =>
         {
             var (services, layout) = prepare();
+            // The desktop's wish for less motion counts where the player never chose in the game; only a window has a desktop.
+            services.Settings.FollowDesktop(PlayerSettings.ReducedMotion, SystemMotion.Reduced() is bool less ? (less ? 1 : 0) : null);
             var device = new RaylibAudioDevice();
             try
             {

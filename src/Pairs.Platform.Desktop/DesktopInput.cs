@@ -7,12 +7,11 @@ namespace Pairs.Platform.Desktop;
 /// Hands the window's mouse, touch and keys to the game as canvas-unit taps, the pointer and
 /// <see cref="Key"/> presses. A press is a tap the moment the button goes down, as on a phone,
 /// and every press is one: a quick click or a touchpad tap, pressed and released within one
-/// frame, too (see <see cref="X11Clicks"/>).
+/// frame, too (see <see cref="IPressSource"/>).
 /// </summary>
 internal sealed class DesktopInput : IDisposable
 {
-    private X11Clicks? clicks;
-    private readonly List<Vector2> unsure = new();
+    private IPressSource? presses;
     private long polls;
     private int touches;
     private Vector2 lastMouse;
@@ -63,48 +62,28 @@ internal sealed class DesktopInput : IDisposable
         return fullscreen;
     }
 
-    public void Dispose() => clicks?.Dispose();
+    public void Dispose() => presses?.Dispose();
 
     /// <summary>
-    /// One tap for each press the window system reported, where it happened; where the X server's
-    /// record of them cannot be had, raylib's button state between frames. True when there was one.
+    /// One tap for each press the window system reported, where it happened; where it cannot
+    /// report them, raylib's button state between frames. True when there was one.
     /// </summary>
     private bool QueueClicks(Input input, Viewport view, Vector2 mouse)
     {
-        // The record starts on the second turn: its X round trips would delay the first frame, and
-        // until that is drawn there is nothing to click (the first turn reads raylib's state).
-        if (++polls == 2) clicks = X11Clicks.TryStart();
-        if (clicks == null)
+        // The presses are read from the second turn on: the X record's round trips would delay the
+        // first frame, and until that is drawn there is nothing to click (the first turn reads raylib's state).
+        if (++polls == 2) presses = StartPresses();
+        if (presses == null)
         {
             bool pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
             if (pressed) input.QueueTap(view.ScreenToCanvas(mouse));
             return pressed;
         }
-        bool onWindow = Raylib.IsCursorOnScreen();
-        // Last frame's presses that came before the pointer's entry had reached raylib: decided now.
-        bool any = onWindow && unsure.Count > 0;
-        if (onWindow)
-            for (int i = 0; i < unsure.Count; i++) input.QueueTap(view.ScreenToCanvas(unsure[i]));
-        unsure.Clear();
-        var presses = clicks.Read();
-        if (presses.Count == 0) return any;
-        // Asking where the window stands is a round trip to the X server: only for a press to place.
-        var window = Raylib.GetWindowPosition();
-        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
-        for (int i = 0; i < presses.Count; i++)
-        {
-            // The record holds presses anywhere on the screen: only those on this window, with the
-            // pointer on it (not on another window above), are taps.
-            var local = presses[i] - window;
-            if (local.X < 0 || local.Y < 0 || local.X >= width || local.Y >= height) continue;
-            if (!onWindow)
-            {
-                unsure.Add(local);
-                continue;
-            }
-            input.QueueTap(view.ScreenToCanvas(local));
-            any = true;
-        }
-        return any;
+        var taps = presses.Read();
+        for (int i = 0; i < taps.Count; i++) input.QueueTap(view.ScreenToCanvas(taps[i]));
+        return taps.Count > 0;
     }
+
+    private static unsafe IPressSource? StartPresses() =>
+        OperatingSystem.IsWindows() ? Win32Presses.TryStart((nint)Raylib.GetWindowHandle()) : X11Presses.TryStart();
 }

@@ -56,10 +56,11 @@ internal sealed class DesktopLoop
         while (!Done) Turn();
     }
 
-    /// <summary>Before the window closes: remember where it stood, for the next start, and let go of the input.</summary>
+    /// <summary>Before the window closes: remember where it stood, for the next start, save what still waits to be saved, and let go of the input.</summary>
     public void Close()
     {
         windowSettings.RememberPlace();
+        Game.Prefs.SaveBeforeQuit();
         input.Dispose();
     }
 
@@ -114,6 +115,7 @@ internal sealed class DesktopLoop
         painter.Caching = drawnOnce && (resizedAt == 0 || Stopwatch.GetElapsedTime(resizedAt, now) >= ResizeSettle);
         if (state.Focused && !shown.Focused || shown.Minimized && !state.Minimized) pacer.Invalidate();
         shown = state;
+        Game.InBackground = !state.Focused || state.Minimized;
     }
 
     private void Draw()

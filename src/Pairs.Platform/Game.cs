@@ -7,7 +7,7 @@ namespace Pairs.Platform;
 /// Nothing of a game is process-wide, so tests can run many side by side. A host calls
 /// <see cref="Step"/> once a frame; each frame runs, in this order:
 /// <list type="number">
-/// <item>a scene load asked for in the previous frame, then work posted from other threads;</item>
+/// <item>a scene load asked for in the previous frame, then work posted from other threads, then saves that wait for a lock;</item>
 /// <item>first-frame callbacks;</item>
 /// <item>input: keys, then taps, front-most first (overlays, UI, then world colliders);</item>
 /// <item>frame ticks;</item>
@@ -74,6 +74,20 @@ public sealed class Game
 
     /// <summary>Played by every button press.</summary>
     public SoundClip? ClickSound { get; set; }
+
+    /// <summary>
+    /// Whether the player cannot be looking: the window has lost the focus or is minimised. The
+    /// window's host sets it each turn; a headless game is never in the background.
+    /// </summary>
+    public bool InBackground
+    {
+        get;
+        set
+        {
+            field = value;
+            Audio.InBackground = value;
+        }
+    }
 
     /// <summary>Set by <see cref="Quit"/>; the host ends its loop.</summary>
     public bool QuitRequested { get; private set; }
@@ -236,6 +250,7 @@ public sealed class Game
         Input.BeginFrame();
         Scenes.CarryOutPendingLoad();
         posted.Drain();
+        Prefs.RetryWaitingSaves();
         Lifecycle.RunStarts();
         router.Dispatch();
         Lifecycle.RunUpdates();

@@ -15,6 +15,9 @@ public sealed class PlayerSettings
     public static readonly Setting Fullscreen = new("Fullscreen", 0, 1, 0);
     public static readonly Setting ReducedMotion = new("ReducedMotion", 0, 1, 0);
 
+    /// <summary>Whether the game is silent while its window is in the background.</summary>
+    public static readonly Setting MuteInBackground = new("MuteInBackground", 0, 1, 0);
+
     // The window's place when it was last closed outside full screen; a width of 0 means none yet.
     public static readonly Setting WindowX = new("WindowX", -100_000, 100_000, 0);
     public static readonly Setting WindowY = new("WindowY", -100_000, 100_000, 0);
@@ -24,7 +27,7 @@ public sealed class PlayerSettings
     /// <summary>The engine's own settings, in the order a dump lists them unless the game lists its own among them.</summary>
     public static IReadOnlyList<Setting> Engine { get; } = new[]
     {
-        MusicVolume, EffectsVolume, Fullscreen, ReducedMotion, WindowX, WindowY, WindowWidth, WindowHeight,
+        MusicVolume, EffectsVolume, Fullscreen, ReducedMotion, MuteInBackground, WindowX, WindowY, WindowWidth, WindowHeight,
     };
 
     private const int ShownKeyLength = 60;
@@ -32,6 +35,7 @@ public sealed class PlayerSettings
     private readonly PrefsStore store;
     private readonly GameLog log;
     private readonly HashSet<string> reported = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> desktop = new(StringComparer.Ordinal);
 
     public PlayerSettings(PrefsStore store, GameLog log)
     {
@@ -45,9 +49,23 @@ public sealed class PlayerSettings
     /// <summary>Grows with every change, so views can tell cheaply that they must show a new value.</summary>
     public int Version { get; private set; }
 
+    /// <summary>
+    /// Takes the desktop's choice (reduced motion) as the value of a setting the player never set
+    /// in the game; once they set it, theirs holds. Null, when the desktop does not say, changes nothing.
+    /// </summary>
+    public void FollowDesktop(Setting setting, int? value)
+    {
+        if (value is not int given) return;
+        desktop[setting.Key] = Math.Clamp(given, setting.Min, setting.Max);
+        Version++;
+    }
+
+    // What a setting is until the player sets it: the desktop's choice, else the game's.
+    private int Unset(Setting setting) => desktop.TryGetValue(setting.Key, out int value) ? value : setting.Default;
+
     public int Get(Setting setting)
     {
-        int stored = store.Get(setting.Key, setting.Default);
+        int stored = store.Get(setting.Key, Unset(setting));
         int value = Math.Clamp(stored, setting.Min, setting.Max);
         if (value != stored && reported.Add(setting.Key))
             log.Write(string.Create(CultureInfo.InvariantCulture,
@@ -65,7 +83,7 @@ public sealed class PlayerSettings
     public void Set(Setting setting, int value)
     {
         value = Math.Clamp(value, setting.Min, setting.Max);
-        bool changed = store.Get(setting.Key, setting.Default) != value;
+        bool changed = store.Get(setting.Key, Unset(setting)) != value;
         store.Set(setting.Key, value);
         if (changed) Version++;
     }

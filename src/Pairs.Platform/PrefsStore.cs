@@ -1,5 +1,5 @@
-using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
+using Microsoft.Win32.SafeHandles;
 
 namespace Pairs.Platform;
 
@@ -9,16 +9,29 @@ namespace Pairs.Platform;
 /// <see cref="PrefsFile"/>) and has every change on disk before the call returns. The file is
 /// replaced whole and atomically, so a crash or a kill at any moment leaves either the old or the
 /// new file. Several copies of the game may share the file: every save is a read-modify-write
-/// (<see cref="Update"/>) under an exclusive lock beside the file, so a save changes only what it
-/// means to change and keeps what another copy saved meanwhile, and each scene load catches up with
-/// the other copies (<see cref="Reload"/>). When the folder cannot be written, or the file cannot
-/// be read and cannot be moved aside, the store says so once in the log and carries on in memory:
-/// losing the save must never stop the game. Main thread only.
+/// (<see cref="Update"/>) under an exclusive lock beside the file (<see cref="StoreLock"/>), so a
+/// save changes only what it means to change and keeps what another copy saved meanwhile, and each
+/// scene load catches up with the other copies (<see cref="Reload"/>). Nothing here waits on the
+/// game's frame: a lock or a file that another program holds for now (another copy mid-save, a
+/// virus scanner) keeps the change in memory, tried again a few times within a second or two, then
+/// once a second (<see cref="RetryWaitingSaves"/>) and at the end (<see cref="SaveBeforeQuit"/>), and
+/// the log says when saving is held up and when it goes through. When the folder cannot be
+/// written, or the file cannot be read and cannot be moved aside, the store says so once in the
+/// log and carries on in memory: losing the save must never stop the game. Main thread only.
 /// </summary>
 public sealed class PrefsStore
 {
-    /// <summary>How long a save waits for another copy's save to finish: far longer than any save takes.</summary>
-    private const int LockWaitMilliseconds = 5000;
+    /// <summary>Quick, silent tries for a lock or a file held a moment; then the change waits with a line and is tried once a second.</summary>
+    private const int QuickTries = 10;
+
+    private static readonly TimeSpan FirstRetry = TimeSpan.FromMilliseconds(10);
+    private static readonly TimeSpan LongestQuickRetry = TimeSpan.FromMilliseconds(250);
+    private static readonly TimeSpan SlowRetry = TimeSpan.FromSeconds(1);
+
+    /// <summary>How long the end of the game waits for a lock still held: no frame is left to keep.</summary>
+    private static readonly TimeSpan QuitPatience = TimeSpan.FromSeconds(10);
+
+    private static readonly TimeSpan QuitRetry = TimeSpan.FromMilliseconds(50);
 
     private readonly Dictionary<string, int> values = new(StringComparer.Ordinal);
     private readonly StoreFile file;
@@ -28,16 +41,29 @@ public sealed class PrefsStore
     private string target = "";
     private readonly GameLog? log;
     private readonly Action<string, string, bool> move;
+    private readonly TimeProvider clock;
+
+    /// <summary>This store and those made <see cref="Beside"/> it, whose waiting saves its retries and its last save look after too.</summary>
+    private readonly List<PrefsStore> family;
     private readonly List<Action<IDictionary<string, int>>> unsaved = new();
     private int openSaves;
     private bool warned;
 
-    private PrefsStore(StoreFile file, string? folder, GameLog? log, Action<string, string, bool> move)
+    /// <summary>Tries in a row that found the lock or the file held; 0 when no save waits.</summary>
+    private int busyTries;
+    private long nextTry;
+    private string heldBy = "";
+    private bool saidWaiting;
+
+    private PrefsStore(StoreFile file, string? folder, GameLog? log, Action<string, string, bool> move, TimeProvider clock, List<PrefsStore>? family)
     {
         this.file = file;
         this.folder = folder;
         this.log = log;
         this.move = move;
+        this.clock = clock;
+        this.family = family ?? new List<PrefsStore>();
+        this.family.Add(this);
         if (folder != null) target = FilePath = Path.Combine(folder, file.FileName);
         Persistent = folder != null;
     }
@@ -45,14 +71,14 @@ public sealed class PrefsStore
     /// <summary>The file the store lives in; null for a store that only lives in memory.</summary>
     public string? FilePath { get; }
 
-    /// <summary>True while changes reach the disk; false in memory and after anything stopped the saving.</summary>
+    /// <summary>True while changes reach the disk (if need be after a wait); false in memory and after anything stopped the saving.</summary>
     public bool Persistent { get; private set; }
 
     /// <summary>Every stored key with its value, in ordinal key order (a copy).</summary>
     public IReadOnlyList<KeyValuePair<string, int>> Entries => values.OrderBy(e => e.Key, StringComparer.Ordinal).ToArray();
 
     /// <summary>A store that never touches the disk.</summary>
-    public static PrefsStore InMemory() => new(StoreFile.None, null, null, File.Move);
+    public static PrefsStore InMemory() => new(StoreFile.None, null, null, File.Move, TimeProvider.System, null);
 
     /// <summary>The store in <paramref name="file"/> inside <paramref name="dataDir"/>, which is created when missing.</summary>
     public static PrefsStore Open(StoreFile file, string dataDir, GameLog log) => Open(file, dataDir, log, File.Move);
@@ -63,15 +89,17 @@ public sealed class PrefsStore
     /// </summary>
     public PrefsStore Beside(StoreFile file)
     {
-        if (folder == null) return new PrefsStore(file, null, log, move);
-        var store = new PrefsStore(file, folder, log, move);
+        if (folder == null) return new PrefsStore(file, null, log, move, clock, family);
+        var store = new PrefsStore(file, folder, log, move, clock, family);
         store.Load();
         return store;
     }
 
     /// <param name="move">Stands in for <see cref="File.Move(string, string, bool)"/>, so tests can make it fail.</param>
-    internal static PrefsStore Open(StoreFile file, string dataDir, GameLog log, Action<string, string, bool> move)
+    /// <param name="clock">When the tries of a save that waits fall due; the system's clock unless a test steps its own.</param>
+    internal static PrefsStore Open(StoreFile file, string dataDir, GameLog log, Action<string, string, bool> move, TimeProvider? clock = null)
     {
+        clock ??= TimeProvider.System;
         string folder;
         try
         {
@@ -79,11 +107,11 @@ public sealed class PrefsStore
         }
         catch (Exception e) when (e is ArgumentException or NotSupportedException or IOException)
         {
-            var store = new PrefsStore(file, null, log, move);
+            var store = new PrefsStore(file, null, log, move, clock, null);
             log.Write($"{file.What} will not be saved: cannot write to {dataDir} (not a usable folder name).");
             return store;
         }
-        var opened = new PrefsStore(file, folder, log, move);
+        var opened = new PrefsStore(file, folder, log, move, clock, null);
         opened.Load();
         return opened;
     }
@@ -104,7 +132,8 @@ public sealed class PrefsStore
     /// at the save, the values on disk at that moment, under a lock that holds the other copies'
     /// saves off; keys it leaves alone stay as the disk has them, and this store then takes the
     /// saved values, so a step ("add one") counts once, like a result ("raise to"). Saved before
-    /// the call returns, unless a <see cref="OneSave"/> is open.
+    /// the call returns, unless a <see cref="OneSave"/> is open or another program holds the lock
+    /// or the file: then it waits in memory, and every later change tries again too.
     /// </summary>
     public void Update(Action<IDictionary<string, int>> change)
     {
@@ -129,52 +158,64 @@ public sealed class PrefsStore
     }
 
     /// <summary>
-    /// Takes up what other copies of the game saved since (a file deleted by hand reads as empty);
-    /// a file that cannot be read now changes nothing, and the next save deals with it.
+    /// Takes up what other copies of the game saved since (a file deleted by hand reads as empty),
+    /// with this store's changes that wait to be saved on top; a file that cannot be read now
+    /// changes nothing, and the next save deals with it.
     /// </summary>
     public void Reload()
     {
-        if (Persistent && TryRead(out var read, out _)) Take(read ?? new Dictionary<string, int>(StringComparer.Ordinal));
+        if (!Persistent) return;
+        switch (Read(out var read, out var problem))
+        {
+            case StoreRead.Values:
+                Take(read ?? new Dictionary<string, int>(StringComparer.Ordinal));
+                foreach (var change in unsaved) change(values);
+                break;
+            case StoreRead.NotAFile:
+                Refuse(problem!);
+                break;
+        }
+    }
+
+    /// <summary>
+    /// Once a frame: tries again the saves of this store and of those beside it that wait for a
+    /// lock or a file, when their next try is due. Costs nothing while none waits.
+    /// </summary>
+    public void RetryWaitingSaves()
+    {
+        for (int i = 0; i < family.Count; i++)
+        {
+            var store = family[i];
+            if (store.busyTries > 0 && store.openSaves == 0 && store.clock.GetTimestamp() >= store.nextTry) store.Save();
+        }
+    }
+
+    /// <summary>
+    /// The host's last call: a save of this store or of those beside it that still waits is
+    /// tried until it goes through, for some seconds at most, and the log says so if it never does.
+    /// </summary>
+    public void SaveBeforeQuit()
+    {
+        foreach (var store in family) store.SaveWaiting();
+    }
+
+    private void SaveWaiting()
+    {
+        if (busyTries == 0) return;
+        long giveUp = clock.GetTimestamp() + (long)(QuitPatience.TotalSeconds * clock.TimestampFrequency);
+        while (true)
+        {
+            Save();
+            if (busyTries == 0) return;
+            if (clock.GetTimestamp() >= giveUp) break;
+            Thread.Sleep(QuitRetry);
+        }
+        log?.Write($"{file.What} could not be saved before the game ended: {heldBy}; its last changes are lost.");
+        unsaved.Clear();
+        busyTries = 0;
     }
 
     private string LockPath => target + ".lock";
-
-    /// <summary>
-    /// The exclusive lock that keeps the copies' saves one after another, waiting a few seconds
-    /// for a copy that holds it; null when it cannot be had, and saving has stopped. The lock file
-    /// stays in the folder, so that every copy locks the same file.
-    /// </summary>
-    private FileStream? TakeLock()
-    {
-        if (TryLock(LockPath, out var held, out var failure)) return held;
-        CannotWrite(failure);
-        return null;
-    }
-
-    private static bool TryLock(string path, [NotNullWhen(true)] out FileStream? held, [NotNullWhen(false)] out Exception? failure)
-    {
-        long giveUp = Environment.TickCount64 + LockWaitMilliseconds;
-        held = null;
-        while (true)
-        {
-            try
-            {
-                held = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
-                failure = null;
-                return true;
-            }
-            // A plain IOException is the lock held by another copy; its kinds (not found, ...) are real faults.
-            catch (IOException e) when (e.GetType() == typeof(IOException) && Environment.TickCount64 < giveUp)
-            {
-                Thread.Sleep(1);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                failure = e;
-                return false;
-            }
-        }
-    }
 
     // Beside the file it replaces: a rename cannot cross file systems.
     private string TempPath => $"{target}.{Environment.ProcessId}.tmp";
@@ -191,16 +232,59 @@ public sealed class PrefsStore
             return;
         }
         if (!FindTarget()) return;
-        // Reading needs no lock (a save replaces the file whole); the lock guards the clean-up and the probe.
-        bool locked = TryLock(LockPath, out var held, out var lockFailure);
+        // Reading needs no lock (a save replaces the file whole); the lock guards the clean-up. Another copy holding
+        // it only leaves the clean-up to a later start.
+        var locking = StoreLock.TryTake(LockPath, out var held, out var noLock);
         using (held)
         {
-            if (locked) RemoveStaleTemps();
-            if (!TryRead(out var read, out var problem)) SetAside(problem!);
-            else if (read != null) Take(read);
+            if (locking == StoreAttempt.Done) RemoveStaleTemps();
+            switch (ReadAtStart(out var read, out var problem))
+            {
+                case StoreRead.Values:
+                    if (read != null) Take(read);
+                    break;
+                case StoreRead.Damaged:
+                    SetAside(problem!);
+                    break;
+                case StoreRead.NotAFile:
+                    Refuse(problem!);
+                    break;
+                default:
+                    UseWhileHeld(problem!);
+                    break;
+            }
             if (!Persistent) return;
-            if (locked) ProbeWritable();
-            else CannotWrite(lockFailure!);
+            ProbeWritable();
+            if (locking == StoreAttempt.Failed) CannotLock(noLock!);
+        }
+    }
+
+    /// <summary>
+    /// The file is still held by another program after a while: never taken for damage. What it
+    /// holds, read past the lock where the system lets it be, is played with in memory; nothing is
+    /// saved this run, as a save could undo what that program is writing.
+    /// </summary>
+    private void UseWhileHeld(string problem)
+    {
+        Persistent = false;
+        warned = true;
+        bool read = Read(out var values, out _, respectLocks: false) == StoreRead.Values && values != null;
+        if (read) Take(values!);
+        log?.Write($"{file.What} file {FilePath} is in use by another program ({problem}); it is left as it is, and this run plays with "
+            + (read ? "what it holds" : file.FreshStart) + $" in memory and will not save {file.WhatInSentence}.");
+    }
+
+    /// <summary>
+    /// Reads the file at the start, waiting a little for a program that holds it a moment (a virus
+    /// scanner, a backup, a sync tool): before the first frame, so no frame waits for it.
+    /// </summary>
+    private StoreRead ReadAtStart(out Dictionary<string, int>? read, out string? problem)
+    {
+        for (int tries = 1; ; tries++)
+        {
+            var found = Read(out read, out problem);
+            if (found != StoreRead.Busy || tries > QuickTries) return found;
+            Thread.Sleep(RetryDelay(tries));
         }
     }
 
@@ -227,45 +311,120 @@ public sealed class PrefsStore
         catch (IOException e)
         {
             // A loop of links, or one too deep to follow.
-            refusal = $"is a link that cannot be followed ({Describe(e)})";
+            refusal = $"is a link that cannot be followed ({StoreFailure.Describe(e)})";
         }
         if (refusal == null) return true;
-        Persistent = false;
-        warned = true;
-        log?.Write($"{file.What} file {FilePath} {refusal}; it is left as it is and {file.WhatInSentence} will not be saved this run.");
+        Refuse(refusal);
         return false;
     }
 
+    /// <summary>Stops saving for a store that is no regular file, leaving it as it is: saving over a folder or a device would destroy it.</summary>
+    private void Refuse(string refusal)
+    {
+        Persistent = false;
+        warned = true;
+        log?.Write($"{file.What} file {FilePath} {refusal}; it is left as it is and {file.WhatInSentence} will not be saved this run.");
+    }
+
     /// <summary>
-    /// Reads the file: false with the reason when it cannot be used; true with null values when it
-    /// does not exist yet.
+    /// Reads the file, checking what it opens: opened without waiting (a pipe put in its place
+    /// would wait for a writer forever) and read only when it is a regular file. The values are
+    /// null when it does not exist yet.
     /// </summary>
-    private bool TryRead(out Dictionary<string, int>? read, out string? problem)
+    /// <param name="respectLocks">False to read past another program's lock on the file.</param>
+    private StoreRead Read(out Dictionary<string, int>? read, out string? problem, bool respectLocks = true)
     {
         read = null;
+        var opened = Posix.Available ? OpenWithPosix(respectLocks, out var handle, out problem) : OpenShared(out handle, out problem);
+        if (handle == null) return opened;
+        using (handle)
+        {
+            try
+            {
+                long length = RandomAccess.GetLength(handle);
+                if (length > PrefsFile.MaxBytes)
+                {
+                    problem = $"it is {length / (1 << 20)} MB, far too large for a {file.WhatInSentence} file";
+                    return StoreRead.Damaged;
+                }
+                var bytes = new byte[length];
+                for (int done = 0, got; done < bytes.Length; done += got)
+                {
+                    got = RandomAccess.Read(handle, bytes.AsSpan(done), done);
+                    if (got > 0) continue;
+                    // Cut short while it was read: another program writes it in place (the game's copies replace it whole).
+                    problem = "it changed while it was read";
+                    return StoreRead.Busy;
+                }
+                return PrefsFile.TryParse(bytes, out read, out problem) ? StoreRead.Values : StoreRead.Damaged;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                problem = StoreFailure.Describe(e);
+                return StoreFailure.IsBusy(e) ? StoreRead.Busy : StoreRead.Damaged;
+            }
+        }
+    }
+
+    /// <summary>Opens the file with the system's own calls; a shared lock refused (a program writing it in place) is busy.</summary>
+    private StoreRead OpenWithPosix(bool respectLocks, out SafeFileHandle? handle, out string? problem)
+    {
+        problem = null;
+        handle = Posix.OpenToRead(target, out int error);
+        if (handle == null)
+        {
+            problem = Posix.Describe(error);
+            return error switch
+            {
+                // First run, or the file was deleted by hand: nothing remembered.
+                Posix.NoSuchFile => StoreRead.Values,
+                Posix.Interrupted or Posix.TryAgain or Posix.Busy or Posix.TextBusy => StoreRead.Busy,
+                // What opening a socket says.
+                Posix.NoSuchDevice => NotAFile(FileKind.Special, out problem),
+                _ => StoreRead.Damaged,
+            };
+        }
+        var kind = Posix.KindOf(handle);
+        var found = kind is FileKind.Folder or FileKind.Special ? NotAFile(kind, out problem)
+            : respectLocks && Posix.TryLock(handle, exclusive: false) == Posix.TryAgain ? Busy("another program holds a lock on it", out problem)
+            : StoreRead.Values;
+        if (found == StoreRead.Values) return found;
+        handle.Dispose();
+        handle = null;
+        return found;
+    }
+
+    /// <summary>Opens the file sharing it every way, so that nothing this copy reads keeps another copy from replacing it.</summary>
+    private StoreRead OpenShared(out SafeFileHandle? handle, out string? problem)
+    {
+        handle = null;
         problem = null;
         try
         {
-            using var stream = new FileStream(target, FileMode.Open, FileAccess.Read, FileShare.Read);
-            if (stream.Length > PrefsFile.MaxBytes)
-            {
-                problem = $"it is {stream.Length / (1 << 20)} MB, far too large for a {file.WhatInSentence} file";
-                return false;
-            }
-            var bytes = new byte[stream.Length];
-            stream.ReadExactly(bytes);
-            return PrefsFile.TryParse(bytes, out read, out problem);
+            handle = File.OpenHandle(target, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            return StoreRead.Values;
         }
         catch (FileNotFoundException)
         {
-            // First run, or the file was deleted by hand: nothing remembered.
-            return true;
+            return StoreRead.Values;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            problem = Describe(e);
-            return false;
+            problem = StoreFailure.Describe(e);
+            return StoreFailure.IsHeldOpen(e) ? StoreRead.Busy : StoreRead.Damaged;
         }
+    }
+
+    private static StoreRead NotAFile(FileKind kind, out string problem)
+    {
+        problem = kind == FileKind.Folder ? "is a folder, not a file" : "is not a regular file (a pipe, a socket or a device)";
+        return StoreRead.NotAFile;
+    }
+
+    private static StoreRead Busy(string why, out string problem)
+    {
+        problem = why;
+        return StoreRead.Busy;
     }
 
     /// <summary>
@@ -284,7 +443,7 @@ public sealed class PrefsStore
             // Writing would destroy the old file, so this run only plays in memory.
             Persistent = false;
             warned = true;
-            log?.Write($"{file.What} file {FilePath} could not be read ({problem}); it could not be moved aside ({Describe(e)}), "
+            log?.Write($"{file.What} file {FilePath} could not be read ({problem}); it could not be moved aside ({StoreFailure.Describe(e)}), "
                 + $"so it is left as it is and {file.WhatInSentence} will not be saved this run.");
             return;
         }
@@ -337,37 +496,91 @@ public sealed class PrefsStore
 
     /// <summary>
     /// Applies the unsaved changes to the file as it is now and writes the result, if it differs,
-    /// with one rename; afterwards this store holds what the file holds.
+    /// with one rename; afterwards this store holds what the file holds. A lock or a file that
+    /// another program holds keeps the changes waiting for the next try.
     /// </summary>
     private void Save()
     {
-        var changes = unsaved.ToArray();
-        unsaved.Clear();
-        if (!Persistent) return;
-        using var held = TakeLock();
-        if (held == null) return;
-        Dictionary<string, int> result;
-        if (!TryRead(out var onDisk, out var problem))
+        if (!Persistent || unsaved.Count == 0)
         {
-            // Damaged since the start (by hand, or by something else): kept aside like one found at
-            // the start, and this copy's values, which hold the changes, are written in its place.
-            SetAside(problem!);
-            if (!Persistent) return;
-            result = new Dictionary<string, int>(values, StringComparer.Ordinal);
+            unsaved.Clear();
+            return;
         }
-        else
+        switch (TrySave())
         {
-            onDisk ??= new Dictionary<string, int>(StringComparer.Ordinal);
-            result = new Dictionary<string, int>(onDisk, StringComparer.Ordinal);
-            foreach (var change in changes) change(result);
-            if (Same(onDisk, result))
-            {
-                Take(result);
-                return;
-            }
+            case StoreAttempt.Done:
+                unsaved.Clear();
+                if (saidWaiting) log?.Write($"{file.What} is saved: the changes that waited are on disk.");
+                busyTries = 0;
+                saidWaiting = false;
+                break;
+            case StoreAttempt.Busy:
+                Wait();
+                break;
+            default:
+                unsaved.Clear();
+                busyTries = 0;
+                break;
         }
-        if (Write(result)) Take(result);
     }
+
+    private StoreAttempt TrySave()
+    {
+        var locking = StoreLock.TryTake(LockPath, out var held, out var noLock);
+        if (locking == StoreAttempt.Busy) heldBy = $"another copy of the game, or another program, holds the lock {LockPath}";
+        if (locking == StoreAttempt.Failed) CannotLock(noLock!);
+        if (held == null) return locking;
+        using (held)
+        {
+            Dictionary<string, int> result;
+            switch (Read(out var onDisk, out var problem))
+            {
+                case StoreRead.Busy:
+                    heldBy = $"{FilePath} is in use by another program ({problem})";
+                    return StoreAttempt.Busy;
+                case StoreRead.NotAFile:
+                    Refuse(problem!);
+                    return StoreAttempt.Failed;
+                case StoreRead.Damaged:
+                    // Damaged since the start (by hand, or by something else): kept aside like one found at
+                    // the start, and this copy's values, which hold the changes, are written in its place.
+                    SetAside(problem!);
+                    if (!Persistent) return StoreAttempt.Failed;
+                    result = new Dictionary<string, int>(values, StringComparer.Ordinal);
+                    break;
+                default:
+                    onDisk ??= new Dictionary<string, int>(StringComparer.Ordinal);
+                    result = new Dictionary<string, int>(onDisk, StringComparer.Ordinal);
+                    foreach (var change in unsaved) change(result);
+                    if (Same(onDisk, result))
+                    {
+                        Take(result);
+                        return StoreAttempt.Done;
+                    }
+                    break;
+            }
+            var written = Write(result);
+            if (written == StoreAttempt.Done) Take(result);
+            return written;
+        }
+    }
+
+    /// <summary>
+    /// The changes wait: tried again after a short, growing delay, as databases do on Windows for
+    /// the virus scanners and indexers that hold files a moment, then once a second, with a line.
+    /// </summary>
+    private void Wait()
+    {
+        busyTries++;
+        nextTry = clock.GetTimestamp() + (long)(RetryDelay(busyTries).TotalSeconds * clock.TimestampFrequency);
+        if (busyTries <= QuickTries || saidWaiting) return;
+        saidWaiting = true;
+        log?.Write($"{file.What} is not saved yet: {heldBy}; the changes wait in memory and are saved as soon as it comes free.");
+    }
+
+    /// <summary>10, 20, 40, 80, 160 ms, then 250 ms up to the last quick try: about 1.5 s in all; then a second.</summary>
+    private static TimeSpan RetryDelay(int tries) =>
+        tries > QuickTries ? SlowRetry : TimeSpan.FromTicks(Math.Min(FirstRetry.Ticks << Math.Min(tries - 1, 10), LongestQuickRetry.Ticks));
 
     private static bool Same(Dictionary<string, int> a, Dictionary<string, int> b)
     {
@@ -383,8 +596,11 @@ public sealed class PrefsStore
         foreach (var (key, value) in saved) values.Add(key, value);
     }
 
-    /// <summary>Writes the whole file crash-safely; a failed attempt is tried once more before saving stops.</summary>
-    private bool Write(Dictionary<string, int> entries)
+    /// <summary>
+    /// Writes the whole file crash-safely; a failed attempt is tried once more before saving
+    /// stops, and a rename refused because another program has the file open waits like a held lock.
+    /// </summary>
+    private StoreAttempt Write(Dictionary<string, int> entries)
     {
         var temp = TempPath;
         var bytes = PrefsFile.Format(file.Header, entries);
@@ -396,20 +612,24 @@ public sealed class PrefsStore
                 {
                     stream.Write(bytes);
                     // On the disk before the rename: otherwise a power cut could leave the new name on empty blocks.
-                    // This runs on the main thread, in the frame whose input made the change, and that frame
-                    // waits for the disk: that wait is the promise that a change is saved before the game goes on.
                     stream.Flush(flushToDisk: true);
                 }
                 // The rename is the commit: readers see the old file or the new one, never a mix.
                 move(temp, target, true);
-                return true;
+                return StoreAttempt.Done;
+            }
+            catch (Exception e) when (StoreFailure.IsHeldOpen(e))
+            {
+                TryDelete(temp);
+                heldBy = $"{FilePath} is in use by another program ({StoreFailure.Describe(e)})";
+                return StoreAttempt.Busy;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 TryDelete(temp);
                 if (attempt == 1) continue;
                 CannotWrite(e);
-                return false;
+                return StoreAttempt.Failed;
             }
         }
     }
@@ -423,7 +643,16 @@ public sealed class PrefsStore
         Persistent = false;
         if (warned) return;
         warned = true;
-        log?.Write($"{file.What} will not be saved: cannot write to {folder} ({Describe(e)}).");
+        log?.Write($"{file.What} will not be saved: cannot write to {folder} ({StoreFailure.Describe(e)}).");
+    }
+
+    /// <summary>Stops saving for the rest of the run where no lock can be had at all: a save without it could undo another copy's.</summary>
+    private void CannotLock(string why)
+    {
+        Persistent = false;
+        if (warned) return;
+        warned = true;
+        log?.Write($"{file.What} will not be saved: the lock file {LockPath} {why}.");
     }
 
     private static void TryDelete(string path)
@@ -436,21 +665,5 @@ public sealed class PrefsStore
         {
             // Left behind; the next start clears it.
         }
-    }
-
-    /// <summary>The reason in a few words, without the path the message already names.</summary>
-    private static string Describe(Exception e)
-    {
-        var reason = e switch
-        {
-            // On Unix the system's own words ("Permission denied") are the inner exception.
-            UnauthorizedAccessException { InnerException.Message: { Length: > 0 } inner } => inner,
-            UnauthorizedAccessException => "access denied",
-            DirectoryNotFoundException => "a folder on the way is missing or is a file",
-            _ => e.Message,
-        };
-        int path = reason.IndexOf(" : '", StringComparison.Ordinal);
-        if (path > 0) reason = reason[..path];
-        return reason.TrimEnd('.', ' ');
     }
 }

@@ -1,6 +1,5 @@
 using System.Reflection;
 using Pairs.Contracts;
-using Pairs.Menus;
 using Pairs.Platform;
 using Pairs.Platform.Desktop;
 using Pairs.Platform.Headless;
@@ -87,7 +86,12 @@ public static class Program
         using (script)
         {
             if (options.Headless)
-                return new ScriptRunner(new HeadlessHost(PairsGame.Create(Services(options, new GameLog(Console.Out))), startScene), Console.Out, Console.Error).Run(script!);
+            {
+                var game = PairsGame.Create(Services(options, new GameLog(Console.Out)));
+                int code = new ScriptRunner(new HeadlessHost(game, startScene), Console.Out, Console.Error).Run(script!);
+                game.Prefs.SaveBeforeQuit();
+                return code;
+            }
             // The log (standard output takes a few milliseconds to set up), progress, settings and texts are made while
             // the window opens; its first showing waits for the settings.
             return DesktopHost.Run(PairsGame.Create, () =>

@@ -42,12 +42,12 @@ public sealed class Play
     public NullAudioDevice Audio => (NullAudioDevice)Services.Audio;
 
     public static Play Level(int level, int seed = 1, PrefsStore? prefs = null) =>
-        new(LevelCatalogue.Get(level).sceneBuildIndex, seed, prefs);
+        new(LevelCatalogue.Get(level).BuildIndex, seed, prefs);
 
-    public SceneController Controller => Game.FindFirst<SceneController>()!;
-    public LevelClock Clock => Controller.clock;
+    public LevelController Controller => Game.FindFirst<LevelController>()!;
+    public LevelClock Clock => Controller.Clock;
     public global::Pairs.Menus.ButtonControl Controls => Game.FindFirst<global::Pairs.Menus.ButtonControl>()!;
-    public IReadOnlyList<MainCard> Cards => Controller.Cards;
+    public IReadOnlyList<Card> Cards => Controller.Cards;
 
     public void Frames(int n) => Host.Frames(n);
     public void Wait(float seconds) => Host.Wait(seconds);
@@ -57,7 +57,7 @@ public sealed class Play
 
     public void Back() => Host.Back();
 
-    public void Tap(MainCard card)
+    public void Tap(Card card)
     {
         var p = card.GameObject.Position;
         Host.Tap(Game.View.WorldToCanvas(new Vector2(p.X, p.Y)));
@@ -68,31 +68,31 @@ public sealed class Play
     public string Text(string name) => Game.FindAny(name)!.GetComponent<Label>()!.Text;
 
     /// <summary>Two face-down cards of the level with the same id.</summary>
-    public (MainCard A, MainCard B) FaceDownPair() => FaceDownPair(Cards);
+    public (Card A, Card B) FaceDownPair() => FaceDownPair(Cards);
 
     /// <summary>Two face-down cards of the level with different ids.</summary>
-    public (MainCard A, MainCard B) FaceDownMismatch() => FaceDownMismatch(Cards);
+    public (Card A, Card B) FaceDownMismatch() => FaceDownMismatch(Cards);
 
     /// <summary>Two face-down cards of any board with the same id.</summary>
-    public static (MainCard A, MainCard B) FaceDownPair(IReadOnlyList<MainCard> cards)
+    public static (Card A, Card B) FaceDownPair(IReadOnlyList<Card> cards)
     {
         foreach (var a in cards)
         {
             if (a.IsFaceUp) continue;
             foreach (var b in cards)
-                if (b != a && !b.IsFaceUp && b.CardID == a.CardID) return (a, b);
+                if (b != a && !b.IsFaceUp && b.PairId == a.PairId) return (a, b);
         }
         throw new InvalidOperationException("no face-down pair left");
     }
 
     /// <summary>Two face-down cards of any board with different ids.</summary>
-    public static (MainCard A, MainCard B) FaceDownMismatch(IReadOnlyList<MainCard> cards)
+    public static (Card A, Card B) FaceDownMismatch(IReadOnlyList<Card> cards)
     {
         foreach (var a in cards)
         {
             if (a.IsFaceUp) continue;
             foreach (var b in cards)
-                if (!b.IsFaceUp && b.CardID != a.CardID) return (a, b);
+                if (!b.IsFaceUp && b.PairId != a.PairId) return (a, b);
         }
         throw new InvalidOperationException("no mismatch left");
     }
@@ -103,7 +103,7 @@ public sealed class Play
     /// </summary>
     public void ClearBoardWith(float timeLeft)
     {
-        while (Controller.correctGuesses < Controller.level.pairCount - 1)
+        while (Controller.PairsFound < Controller.Level.PairCount - 1)
         {
             var (a, b) = FaceDownPair();
             Tap(a);
@@ -111,14 +111,14 @@ public sealed class Play
         }
         var (x, y) = FaceDownPair();
         Tap(x);
-        Clock.timeLeft = timeLeft;
+        Clock.TimeLeft = timeLeft;
         Tap(y);
     }
 
     /// <summary>Find every remaining pair, one tap at a time.</summary>
     public void ClearBoard()
     {
-        while (Controller.correctGuesses < Controller.level.pairCount)
+        while (Controller.PairsFound < Controller.Level.PairCount)
         {
             var (a, b) = FaceDownPair();
             Tap(a);

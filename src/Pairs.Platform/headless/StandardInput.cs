@@ -5,14 +5,17 @@ public static class StandardInput
 {
     /// <summary>
     /// Why standard input cannot carry a script, or null when it can (or this is not Linux). Closed,
-    /// its number is taken by the first file the runtime opens, a pipe of its own whose writing end
-    /// it holds: a read of it would wait forever. Open only for writing, it cannot be read at all.
+    /// its number is free, or taken by the first file the runtime opens, a pipe of its own whose
+    /// writing end it holds: a read of it would wait forever, or read the runtime's own bytes.
+    /// Open only for writing, it cannot be read at all.
     /// </summary>
     public static string? Problem()
     {
-        if (!OperatingSystem.IsLinux()) return null;
+        if (!OperatingSystem.IsLinux() || !Directory.Exists("/proc/self/fd")) return null;
         try
         {
+            // A runtime that starts its own files later (NativeAOT) leaves the number free until then.
+            if (!File.Exists("/proc/self/fdinfo/0")) return "it is closed";
             if (AccessMode(0) == WriteOnly) return "it is open only for writing";
             var input = new FileInfo("/proc/self/fd/0").LinkTarget;
             if (input == null || !input.StartsWith("pipe:", StringComparison.Ordinal)) return null;

@@ -1,3 +1,4 @@
+using Pairs.Contracts;
 using Pairs.Platform;
 using Pairs.Platform.Ads;
 
@@ -10,29 +11,23 @@ namespace Pairs.Ads;
 /// </summary>
 public abstract class AdEventComponent : Component
 {
-    private const string LoadedLine = "HandleAdLoaded event received";
-    private const string FailedLine = "HandleFailedToReceiveAd event received with message: ";
-    private const string OpenedLine = "HandleAdOpened event received";
-    private const string ClosedLine = "HandleAdClosed event received";
-    private const string LeavingLine = "HandleAdLeavingApplication event received";
-
     public void HandleOnAdLoaded(object? sender, EventArgs args)
     {
         OnAdLoaded();
-        Game.Log.Write(LoadedLine);
+        Game.Log.Write(LogLines.AdLoaded);
     }
 
     public void HandleOnAdFailedToLoad(object? sender, AdFailedToLoadEventArgs args)
     {
         OnAdFailedToLoad();
-        Game.Log.Write(FailedLine + args.Message);
+        Game.Log.Write(LogLines.AdFailedToLoad + args.Message);
     }
 
-    public void HandleOnAdOpened(object? sender, EventArgs args) => Game.Log.Write(OpenedLine);
+    public void HandleOnAdOpened(object? sender, EventArgs args) => Game.Log.Write(LogLines.AdOpened);
 
-    public void HandleOnAdClosed(object? sender, EventArgs args) => Game.Log.Write(ClosedLine);
+    public void HandleOnAdClosed(object? sender, EventArgs args) => Game.Log.Write(LogLines.AdClosed);
 
-    public void HandleOnAdLeavingApplication(object? sender, EventArgs args) => Game.Log.Write(LeavingLine);
+    public void HandleOnAdLeavingApplication(object? sender, EventArgs args) => Game.Log.Write(LogLines.AdLeavingApplication);
 
     /// <summary>The member's action on a loaded ad.</summary>
     protected abstract void OnAdLoaded();

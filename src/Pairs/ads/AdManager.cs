@@ -56,20 +56,20 @@ public sealed class AdManager : AdEventComponent
 
     private void RequestBanner()
     {
-        var banner = AdService.Of(Game).CreateBanner(AdSettings.sampleBannerUnitId, AdSize.SmartBanner, AdPosition.Top);
-        Replace(ref bannerAD, banner).LoadAd(new AdRequest(AdSettings.testDeviceId));
+        var banner = AdService.Of(Game).CreateBanner(AdSettings.SampleBannerUnitId, AdSize.SmartBanner, AdPosition.Top);
+        Replace(ref bannerAD, banner).LoadAd(new AdRequest(AdSettings.TestDeviceId));
     }
 
     private void RequestInterstitial()
     {
-        var interstitial = AdService.Of(Game).CreateInterstitial(AdSettings.sampleInterstitialUnitId);
-        Replace(ref interstitialAD, interstitial).LoadAd(new AdRequest(AdSettings.testDeviceId));
+        var interstitial = AdService.Of(Game).CreateInterstitial(AdSettings.SampleInterstitialUnitId);
+        Replace(ref interstitialAD, interstitial).LoadAd(new AdRequest(AdSettings.TestDeviceId));
     }
 
     private void RequestVideoAD()
     {
         rewardVideoAD = AdService.Of(Game).RewardVideo;
-        rewardVideoAD.LoadAd(new AdRequest(AdSettings.testDeviceId), AdSettings.sampleVideoUnitId);
+        rewardVideoAD.LoadAd(new AdRequest(AdSettings.TestDeviceId), AdSettings.SampleVideoUnitId);
     }
 
     private void HandleBannerADEvent(bool subscribe) => Subscribe(bannerAD, subscribe);

@@ -8,24 +8,24 @@ namespace Pairs.Ads;
 /// </summary>
 public static class AdSettings
 {
-    public const string sampleBannerUnitId = "ca-app-pub-3940256099942544/6300978111";
-    public const string sampleInterstitialUnitId = "ca-app-pub-3940256099942544/1033173712";
-    public const string sampleVideoUnitId = "ca-app-pub-3940256099942544/5224354917";
-    public const string interstitialUnitId = "ca-app-pub-5307416298163750/8841027365";
-    public const string videoUnitId = "ca-app-pub-5307416298163750/2196583047";
-    public const string testDeviceId = "3f9a1c7e52d84b06a7e1c93d5b2f8e40";
+    public const string SampleBannerUnitId = "ca-app-pub-3940256099942544/6300978111";
+    public const string SampleInterstitialUnitId = "ca-app-pub-3940256099942544/1033173712";
+    public const string SampleVideoUnitId = "ca-app-pub-3940256099942544/5224354917";
+    public const string InterstitialUnitId = "ca-app-pub-5307416298163750/8841027365";
+    public const string VideoUnitId = "ca-app-pub-5307416298163750/2196583047";
+    public const string TestDeviceId = "3f9a1c7e52d84b06a7e1c93d5b2f8e40";
 
     private const string UnitPrefix = "ca-app-pub-";
 
     /// <summary>Throws <see cref="FormatException"/>, naming the setting, when one is not of its form.</summary>
     public static void Validate()
     {
-        CheckUnitId(nameof(sampleBannerUnitId), sampleBannerUnitId);
-        CheckUnitId(nameof(sampleInterstitialUnitId), sampleInterstitialUnitId);
-        CheckUnitId(nameof(sampleVideoUnitId), sampleVideoUnitId);
-        CheckUnitId(nameof(interstitialUnitId), interstitialUnitId);
-        CheckUnitId(nameof(videoUnitId), videoUnitId);
-        CheckTestDevice(nameof(testDeviceId), testDeviceId);
+        CheckUnitId(nameof(SampleBannerUnitId), SampleBannerUnitId);
+        CheckUnitId(nameof(SampleInterstitialUnitId), SampleInterstitialUnitId);
+        CheckUnitId(nameof(SampleVideoUnitId), SampleVideoUnitId);
+        CheckUnitId(nameof(InterstitialUnitId), InterstitialUnitId);
+        CheckUnitId(nameof(VideoUnitId), VideoUnitId);
+        CheckTestDevice(nameof(TestDeviceId), TestDeviceId);
     }
 
     /// <summary>"ca-app-pub-", a 16-digit publisher number, "/", a 10-digit unit number.</summary>

@@ -26,8 +26,8 @@ public sealed class BannerAds : AdEventComponent
 
     private void RequestBanner()
     {
-        var banner = AdService.Of(Game).CreateBanner(AdSettings.sampleBannerUnitId, AdSize.SmartBanner, AdPosition.Top);
-        Replace(ref bannerAD, banner).LoadAd(new AdRequest(AdSettings.testDeviceId));
+        var banner = AdService.Of(Game).CreateBanner(AdSettings.SampleBannerUnitId, AdSize.SmartBanner, AdPosition.Top);
+        Replace(ref bannerAD, banner).LoadAd(new AdRequest(AdSettings.TestDeviceId));
     }
 
     private void HandleBannerADEvent(bool subscribe) => Subscribe(bannerAD, subscribe);

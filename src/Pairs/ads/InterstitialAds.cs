@@ -34,7 +34,7 @@ public sealed class InterstitialAds : AdEventComponent
 
     private void RequestInterstitial()
     {
-        var interstitial = AdService.Of(Game).CreateInterstitial(AdSettings.interstitialUnitId);
+        var interstitial = AdService.Of(Game).CreateInterstitial(AdSettings.InterstitialUnitId);
         Replace(ref interstitialAD, interstitial).LoadAd(new AdRequest());
     }
 

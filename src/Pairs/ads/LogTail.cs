@@ -9,14 +9,14 @@ namespace Pairs.Ads;
 public sealed class LogTail : Component
 {
     /// <summary>The labels, top to bottom.</summary>
-    public Label[] lines = Array.Empty<Label>();
+    public Label[] Lines = Array.Empty<Label>();
 
     private Action<string>? onLine;
 
     protected override void OnEnable()
     {
         var written = Game.Log.Lines;
-        for (int i = Math.Max(0, written.Count - lines.Length); i < written.Count; i++) Show(written[i]);
+        for (int i = Math.Max(0, written.Count - Lines.Length); i < written.Count; i++) Show(written[i]);
         onLine ??= line => Game.Post(() => Show(line));
         Game.Log.LineWritten += onLine;
     }
@@ -25,8 +25,8 @@ public sealed class LogTail : Component
 
     private void Show(string line)
     {
-        if (lines.Length == 0 || !IsActiveAndEnabled) return;
-        for (int i = 1; i < lines.Length; i++) lines[i - 1].Text = lines[i].Text;
-        lines[^1].Text = line;
+        if (Lines.Length == 0 || !IsActiveAndEnabled) return;
+        for (int i = 1; i < Lines.Length; i++) Lines[i - 1].Text = Lines[i].Text;
+        Lines[^1].Text = line;
     }
 }

@@ -28,6 +28,6 @@ public sealed class VideoAds : Component
     private void RequestVideoAD()
     {
         rewardVideoAD = AdService.Of(Game).RewardVideo;
-        rewardVideoAD.LoadAd(new AdRequest(), AdSettings.videoUnitId);
+        rewardVideoAD.LoadAd(new AdRequest(), AdSettings.VideoUnitId);
     }
 }

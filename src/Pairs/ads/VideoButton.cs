@@ -6,15 +6,15 @@ namespace Pairs.Ads;
 /// <summary>Greys out the button that plays the rewarded video while the service has no video ready.</summary>
 public sealed class VideoButton : Component
 {
-    public Button button = null!;
+    public Button Button = null!;
 
     private RewardBasedVideoAd video = null!;
 
     protected override void Awake()
     {
         video = AdService.Of(Game).RewardVideo;
-        button.Interactable = video.IsLoaded();
+        Button.Interactable = video.IsLoaded();
     }
 
-    protected override void Update() => button.Interactable = video.IsLoaded();
+    protected override void Update() => Button.Interactable = video.IsLoaded();
 }

@@ -35,11 +35,23 @@ public static class StoreKeys
     /// <summary>Settings: the card set, by its place in the game's sets.</summary>
     public const string CardSet = "CardSet";
 
+    /// <summary>Settings: 0 the countdown clock, 1 the relaxed clock (moves, no countdown).</summary>
+    public const string Clock = "Clock";
+
+    /// <summary>Settings: the text size in percent, 100, 125 or 150.</summary>
+    public const string TextSize = "TextSize";
+
+    /// <summary>Settings: nonzero, the high-contrast look.</summary>
+    public const string HighContrast = "HighContrast";
+
+    /// <summary>Settings: nonzero (the default), play pauses when the window goes into the background.</summary>
+    public const string PauseInBackground = "PauseInBackground";
+
     /// <summary>Every settings key, the engine's own among them, in the order a dump lists them.</summary>
     public static IReadOnlyList<string> Settings { get; } =
     [
         PlayerSettings.MusicVolume.Key, PlayerSettings.EffectsVolume.Key, PlayerSettings.Fullscreen.Key, PlayerSettings.ReducedMotion.Key,
-        Language, CardSet,
+        Language, CardSet, Clock, TextSize, HighContrast, PauseInBackground, PlayerSettings.MuteInBackground.Key,
         PlayerSettings.WindowX.Key, PlayerSettings.WindowY.Key, PlayerSettings.WindowWidth.Key, PlayerSettings.WindowHeight.Key,
     ];
 

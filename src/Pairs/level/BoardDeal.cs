@@ -10,18 +10,18 @@ public static class BoardDeal
     /// Fills <paramref name="cards"/> with the board of <paramref name="level"/>, column by column:
     /// the template takes the first cell and copies of it every other, spaced by the level's offsets.
     /// </summary>
-    public static void LayOut(Game game, LevelSpec level, MainCard template, List<MainCard> cards)
+    public static void LayOut(Game game, LevelSpec level, Card template, List<Card> cards)
     {
         var start = template.GameObject.Position;
         cards.Clear();
-        for (int i = 0; i < level.gridCols; i++)
+        for (int i = 0; i < level.Columns; i++)
         {
-            for (int j = 0; j < level.gridRows; j++)
+            for (int j = 0; j < level.Rows; j++)
             {
                 var card = i == 0 && j == 0
                     ? template
-                    : game.Instantiate(template.GameObject, start).GetComponent<MainCard>()!;
-                card.GameObject.Position = new Vector3(start.X + i * level.offsetX, start.Y + j * level.offsetY, start.Z);
+                    : game.Instantiate(template.GameObject, start).GetComponent<Card>()!;
+                card.GameObject.Position = new Vector3(start.X + i * level.ColumnSpacing, start.Y + j * level.RowSpacing, start.Z);
                 cards.Add(card);
             }
         }
@@ -32,23 +32,23 @@ public static class BoardDeal
     /// generator, and their faces from <paramref name="set"/>: the first card of a pair, in board
     /// order, shows the pair's face, the second its partner (with the pair's sound in a set played by ear).
     /// </summary>
-    public static void Deal(Game game, LevelSpec level, IReadOnlyList<MainCard> cards, Art.CardSet set)
+    public static void Deal(Game game, LevelSpec level, IReadOnlyList<Card> cards, Art.CardSet set)
     {
-        var numbers = new int[level.gridRows * level.gridCols];
-        for (int k = 0; k < numbers.Length; k++) numbers[k] = level.pairLayout[k];
+        var numbers = new int[level.Rows * level.Columns];
+        for (int k = 0; k < numbers.Length; k++) numbers[k] = level.PairLayout[k];
         Place(level, cards, set, ShuffleArray(game.Random, numbers));
     }
 
     /// <summary>Gives the cards of a laid-out board the pair ids <paramref name="ids"/>, read row by row, and their faces.</summary>
-    public static void Place(LevelSpec level, IReadOnlyList<MainCard> cards, Art.CardSet set, int[] ids)
+    public static void Place(LevelSpec level, IReadOnlyList<Card> cards, Art.CardSet set, int[] ids)
     {
         var dealt = new bool[set.PairCount];
         for (int k = 0; k < cards.Count; k++)
         {
             // The list runs column by column; the ids are read row by row.
-            int i = k / level.gridRows, j = k % level.gridRows;
-            int id = ids[j * level.gridCols + i];
-            cards[k].ChangeSprite(id, dealt[id] ? set.Partner(id) : set.Face(id), set.Sound(id), set.Found(id));
+            int i = k / level.Rows, j = k % level.Rows;
+            int id = ids[j * level.Columns + i];
+            cards[k].SetFace(id, dealt[id] ? set.Partner(id) : set.Face(id), set.Sound(id), set.Found(id));
             dealt[id] = true;
         }
     }

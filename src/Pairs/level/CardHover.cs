@@ -12,13 +12,13 @@ public sealed class CardHover : Component
     private const float Lift = 0.08f;
     private const float Speed = 12f;
 
-    public MainCard card = null!;
-    public BoxCollider box = null!;
+    public Card Card = null!;
+    public BoxCollider Box = null!;
 
     protected override void Update()
     {
-        bool lifted = Game.HoveredCollider == box && !card.IsFaceUp && card.controller.canReveal
-            && Game.Time.TimeScale > 0 && card.controller.TakesTaps;
+        bool lifted = Game.HoveredCollider == Box && !Card.IsFaceUp && Card.Board.CanTurn
+            && Game.Time.TimeScale > 0 && Card.Board.TakesTaps;
         float target = lifted ? Lift : 0f, y = GameObject.VisualOffset.Y;
         if (y == target) return;
         float step = Speed * Lift * Game.Time.RealDeltaTime;

@@ -20,8 +20,8 @@ public sealed class ClearedStory : Component
     /// <summary>On the day's board: whether this try counts, and the days in a row.</summary>
     public Label? DailyNote;
 
-    public Color best;
-    public Color newBest;
+    public Color Best;
+    public Color NewBest;
 
     public void Show(ClearOutcome outcome)
     {
@@ -40,15 +40,15 @@ public sealed class ClearedStory : Component
         if (outcome.FirstTry)
         {
             ClearedTimeBest.Text = texts.Get("daily.kept");
-            ClearedTimeBest.Color = newBest;
+            ClearedTimeBest.Color = NewBest;
             ClearedMovesBest.Text = "";
         }
         else
         {
             ClearedTimeBest.Text = texts.Format("daily.first", ("value", outcome.FirstTimeLeft is int time ? Seconds(texts, time) : texts.Get("daily.notcleared")));
-            ClearedTimeBest.Color = best;
+            ClearedTimeBest.Color = Best;
             ClearedMovesBest.Text = outcome.FirstMoves is int moves ? texts.Format("daily.first", ("value", Translations.Number(moves))) : "";
-            ClearedMovesBest.Color = best;
+            ClearedMovesBest.Color = Best;
         }
         DailyNote!.Text = outcome.FirstTry ? texts.Plural("daily.run", outcome.Run) : texts.Get("daily.practice");
     }
@@ -66,6 +66,6 @@ public sealed class ClearedStory : Component
     private void ShowBest(Label label, bool beaten, string value)
     {
         label.Text = beaten ? Game.Texts.Get("cleared.newbest") : Game.Texts.Format("cleared.best", ("value", value));
-        label.Color = beaten ? newBest : best;
+        label.Color = beaten ? NewBest : Best;
     }
 }

@@ -4,10 +4,10 @@ namespace Pairs.Level;
 public interface ICardBoard
 {
     /// <summary>True while no second card of an attempt is turned.</summary>
-    bool canReveal { get; }
+    bool CanTurn { get; }
 
     /// <summary>True while a player's tap may turn a card (in a level: while its clock runs).</summary>
     bool TakesTaps { get; }
 
-    void CardRevealed(MainCard card);
+    void CardTurned(Card card);
 }

@@ -11,27 +11,27 @@ public sealed class LevelClock
 {
     public LevelClock(LevelSpec level)
     {
-        timeLeft = level.timeLimit;
-        threeStarReq = level.threeStarReq;
-        twoStarReq = level.twoStarReq;
-        oneStarReq = level.oneStarReq;
+        TimeLeft = level.TimeLimit;
+        ThreeStarsAbove = level.ThreeStarsAbove;
+        TwoStarsAbove = level.TwoStarsAbove;
+        OneStarAbove = level.OneStarAbove;
     }
 
     /// <summary>Time left in the level, seconds.</summary>
-    public float timeLeft { get; set; }
+    public float TimeLeft { get; set; }
 
     /// <summary>True while the clock runs: the level has begun and has neither been cleared nor run out.</summary>
-    public bool TimeWork { get; set; } = true;
+    public bool Running { get; set; } = true;
 
-    public int threeStarReq { get; }
-    public int twoStarReq { get; }
-    public int oneStarReq { get; }
+    public int ThreeStarsAbove { get; }
+    public int TwoStarsAbove { get; }
+    public int OneStarAbove { get; }
 
     /// <summary>The star score the time left is worth now, 0 to 3 (strict comparisons, in single precision).</summary>
-    public int currentscore =>
-        timeLeft > threeStarReq ? 3 :
-        timeLeft > twoStarReq ? 2 :
-        timeLeft > oneStarReq ? 1 : 0;
+    public int Stars =>
+        TimeLeft > ThreeStarsAbove ? 3 :
+        TimeLeft > TwoStarsAbove ? 2 :
+        TimeLeft > OneStarAbove ? 1 : 0;
 
     /// <summary>
     /// The clock of <paramref name="game"/>: made for the first level scene built, and the same

@@ -1,6 +1,4 @@
 using Pairs.Contracts;
-using Pairs.Menus;
-using Pairs.Progress;
 
 namespace Pairs.Level;
 
@@ -9,48 +7,48 @@ public sealed class LevelSpec
 {
     private readonly int[] layout;
 
-    public LevelSpec(int levelNumber, int gridRows, int gridCols, float offsetX, float offsetY, float timeLimit)
+    public LevelSpec(int levelNumber, int rows, int columns, float columnSpacing, float rowSpacing, float timeLimit)
     {
-        if ((gridRows * gridCols) % 2 != 0) throw new ArgumentException("a board needs an even number of cards");
-        this.levelNumber = levelNumber;
-        this.gridRows = gridRows;
-        this.gridCols = gridCols;
-        this.offsetX = offsetX;
-        this.offsetY = offsetY;
-        this.timeLimit = timeLimit;
-        pairCount = gridRows * gridCols / 2;
-        layout = new int[gridRows * gridCols];
+        if ((rows * columns) % 2 != 0) throw new ArgumentException("a board needs an even number of cards");
+        LevelNumber = levelNumber;
+        Rows = rows;
+        Columns = columns;
+        ColumnSpacing = columnSpacing;
+        RowSpacing = rowSpacing;
+        TimeLimit = timeLimit;
+        PairCount = rows * columns / 2;
+        layout = new int[rows * columns];
         for (int i = 0; i < layout.Length; i++) layout[i] = i / 2;
-        bestStarsKey = StoreKeys.HighScore(levelNumber);
-        sceneBuildIndex = BuildOrder.Level(levelNumber);
+        BestStarsKey = StoreKeys.HighScore(levelNumber);
+        BuildIndex = BuildOrder.Level(levelNumber);
     }
 
-    public int levelNumber { get; }
-    public int gridRows { get; }
-    public int gridCols { get; }
+    public int LevelNumber { get; }
+    public int Rows { get; }
+    public int Columns { get; }
 
     /// <summary>World units between the centres of neighbouring columns (towards +x).</summary>
-    public float offsetX { get; }
+    public float ColumnSpacing { get; }
 
     /// <summary>World units between the centres of neighbouring rows (towards +y).</summary>
-    public float offsetY { get; }
+    public float RowSpacing { get; }
 
-    public int pairCount { get; }
+    public int PairCount { get; }
 
     /// <summary>The pair ids before shuffling: 0, 0, 1, 1, … pairCount − 1, pairCount − 1.</summary>
-    public IReadOnlyList<int> pairLayout => layout;
+    public IReadOnlyList<int> PairLayout => layout;
 
     /// <summary>The countdown's starting value, seconds.</summary>
-    public float timeLimit { get; }
+    public float TimeLimit { get; }
 
-    public int threeStarReq => 10;
-    public int twoStarReq => 5;
-    public int oneStarReq => 0;
+    public int ThreeStarsAbove => 10;
+    public int TwoStarsAbove => 5;
+    public int OneStarAbove => 0;
 
     /// <summary>Where the level's best star count is stored.</summary>
-    public string bestStarsKey { get; }
+    public string BestStarsKey { get; }
 
-    public int sceneBuildIndex { get; }
+    public int BuildIndex { get; }
 
-    public int CardCount => gridRows * gridCols;
+    public int CardCount => Rows * Columns;
 }

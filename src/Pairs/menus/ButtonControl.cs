@@ -10,21 +10,24 @@ namespace Pairs.Menus;
 public sealed class ButtonControl : Component
 {
     /// <summary>The pause panel, hidden in the scene as built.</summary>
-    public GameObject pausedMenuUI = null!;
+    public GameObject PausePanel = null!;
 
     private int sceneIndex;
+
+    /// <summary>Whether the pause panel shows.</summary>
+    public bool IsPaused => PausePanel.ActiveSelf;
 
     protected override void Start() => sceneIndex = Game.Scenes.ActiveScene.BuildIndex;
 
     public void Paused()
     {
         Game.Time.TimeScale = 0;
-        pausedMenuUI.SetActive(true);
+        PausePanel.SetActive(true);
     }
 
     public void Resume()
     {
-        pausedMenuUI.SetActive(false);
+        PausePanel.SetActive(false);
         Game.Time.TimeScale = 1;
     }
 
@@ -32,11 +35,11 @@ public sealed class ButtonControl : Component
     public void Restart()
     {
         Game.Scenes.LoadScene(Game.Scenes.ActiveScene.BuildIndex);
-        pausedMenuUI.SetActive(false);
+        PausePanel.SetActive(false);
         Game.Time.TimeScale = 1;
     }
 
-    public void loadNextLevel() => Game.Scenes.LoadScene(sceneIndex + 1);
+    public void LoadNextLevel() => Game.Scenes.LoadScene(sceneIndex + 1);
 
     public void MainMenu() => Game.Scenes.LoadScene(SceneNames.MainMenu);
 
@@ -44,7 +47,7 @@ public sealed class ButtonControl : Component
     /// Goes to the level selection with game time running again, so its fades and page flips
     /// work even when this is pressed on a paused or timed-out level.
     /// </summary>
-    public void loadLevelSelection()
+    public void LoadLevelSelection()
     {
         Game.Time.TimeScale = 1;
         Game.Scenes.LoadScene(SceneNames.LevelSelection);

@@ -2,21 +2,20 @@ using Pairs.Contracts;
 using Pairs.Level;
 using Pairs.Platform;
 using Pairs.Platform.Language;
-using Pairs.Progress;
 
 namespace Pairs.Menus;
 
 /// <summary>The screen after the last level: the stars won over all levels and the way home.</summary>
 public sealed class FinaleController : Component
 {
-    public Label totalLabel = null!;
+    public Label TotalLabel = null!;
 
     protected override void Awake()
     {
         Game.Time.TimeScale = 1;
         int total = 0;
         for (int level = 1; level <= LevelCatalogue.Count; level++) total += Game.Prefs.Get(StoreKeys.HighScore(level));
-        totalLabel.Text = Game.Texts.Plural("finale.stars", LevelCatalogue.StarTotal, ("stars", Translations.Number(total)));
+        TotalLabel.Text = Game.Texts.Plural("finale.stars", LevelCatalogue.StarTotal, ("stars", Translations.Number(total)));
     }
 
     public void MainMenu() => Game.Scenes.LoadScene(SceneNames.MainMenu);

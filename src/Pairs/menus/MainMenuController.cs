@@ -10,10 +10,10 @@ namespace Pairs.Menus;
 public sealed class MainMenuController : Component
 {
     /// <summary>The exit confirmation with its Yes and No, hidden in the scene as built.</summary>
-    public GameObject exitUI = null!;
+    public GameObject ExitPanel = null!;
 
     /// <summary>The fade overlay's animation.</summary>
-    public Animator transisionAnim = null!;
+    public Animator FadeAnimator = null!;
 
     protected override void Start() => Game.Time.TimeScale = 1;
 
@@ -35,13 +35,13 @@ public sealed class MainMenuController : Component
 
     public void ConfirmExit()
     {
-        exitUI.SetActive(true);
+        ExitPanel.SetActive(true);
         Game.Time.TimeScale = 0;
     }
 
     public void AnswerYes()
     {
-        Game.Log.Write("Quitting Game");
+        Game.Log.Write(LogLines.Quitting);
         Game.Quit();
     }
 
@@ -49,7 +49,7 @@ public sealed class MainMenuController : Component
 
     private IEnumerator<Wait> LoadScene(string scene)
     {
-        transisionAnim.SetTrigger("fade");
+        FadeAnimator.SetTrigger("fade");
         yield return Wait.ForSeconds(1.0f);
         Game.Scenes.LoadScene(scene);
     }

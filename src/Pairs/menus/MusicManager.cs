@@ -12,18 +12,18 @@ namespace Pairs.Menus;
 public sealed class MusicManager : Component
 {
     /// <summary>The top-level music object: it carries this manager and the looping sound.</summary>
-    public GameObject bgMusic = null!;
+    public GameObject Music = null!;
 
     private sealed class Owner
     {
-        public MusicManager? manager;
+        public MusicManager? Manager;
     }
 
     /// <summary>The manager that owns the music now, shared by every manager of this game.</summary>
     private MusicManager? instance
     {
-        get => Game.ClassWide(static () => new Owner()).manager;
-        set => Game.ClassWide(static () => new Owner()).manager = value;
+        get => Game.ClassWide(static () => new Owner()).Manager;
+        set => Game.ClassWide(static () => new Owner()).Manager = value;
     }
 
     protected override void Awake()
@@ -34,7 +34,7 @@ public sealed class MusicManager : Component
             return;
         }
         instance = this;
-        Game.KeepAcrossLoads(bgMusic);
+        Game.KeepAcrossLoads(Music);
         Game.Scenes.SceneLoaded += OnSceneLoaded;
     }
 
@@ -42,14 +42,14 @@ public sealed class MusicManager : Component
 
     private void OnSceneLoaded(Scene scene, LoadSceneMode mode)
     {
-        if (scene.BuildIndex is not (BuildOrder.MainMenu or BuildOrder.LevelSelection)) Game.Destroy(bgMusic);
+        if (scene.BuildIndex is not (BuildOrder.MainMenu or BuildOrder.LevelSelection)) Game.Destroy(Music);
     }
 
     /// <summary>A manager is gone once its object, or any object above it, is destroyed or asked to be.</summary>
-    private static bool IsLive(MusicManager? manager)
+    private static bool IsLive(MusicManager? Manager)
     {
-        if (manager == null) return false;
-        for (var o = manager.GameObject; o != null; o = o.Parent)
+        if (Manager == null) return false;
+        for (var o = Manager.GameObject; o != null; o = o.Parent)
             if (o.IsDestroyed || o.DestroyRequested) return false;
         return true;
     }

@@ -11,21 +11,21 @@ namespace Pairs.Menus;
 public sealed class RepeatingBG : Component
 {
     /// <summary>World units a second of game time, along the object's own axes.</summary>
-    public float speed;
+    public float Speed;
 
     /// <summary>The local x (in the parent's space) at or below which the picture jumps.</summary>
-    public float endX;
+    public float EndX;
 
     /// <summary>The jump, in the parent's space: 4320 for a UI element, 0 otherwise; set on the first frame.</summary>
-    public float width;
+    public float Width;
 
-    protected override void Start() => width = 4320 * GameObject.CountComponents<RectTransform>();
+    protected override void Start() => Width = 4320 * GameObject.CountComponents<RectTransform>();
 
     protected override void Update()
     {
         if (Game.Settings.IsOn(PlayerSettings.ReducedMotion)) return;
-        GameObject.Translate(new Vector3(-speed * Game.Time.DeltaTime, 0, 0));
+        GameObject.Translate(new Vector3(-Speed * Game.Time.DeltaTime, 0, 0));
         var local = GameObject.LocalPosition;
-        if (local.X <= endX) GameObject.LocalPosition = new Vector3(local.X + width, local.Y, 0);
+        if (local.X <= EndX) GameObject.LocalPosition = new Vector3(local.X + Width, local.Y, 0);
     }
 }

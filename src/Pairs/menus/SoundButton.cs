@@ -1,6 +1,5 @@
 using Pairs.Contracts;
 using Pairs.Platform;
-using Pairs.Progress;
 
 namespace Pairs.Menus;
 
@@ -13,16 +12,16 @@ public sealed class SoundButton : Component
 {
     private MusicController? myMusic;
 
-    public Button musicToggleButton = null!;
-    public Sprite musicOnSprite = null!;
-    public Sprite musicOffSprite = null!;
+    public Button ToggleButton = null!;
+    public Sprite OnSprite = null!;
+    public Sprite OffSprite = null!;
 
     private Image? picture;
 
     protected override void Start()
     {
         myMusic = Game.FindFirst<MusicController>();
-        picture = Picture(musicToggleButton);
+        picture = Picture(ToggleButton);
         UpdateIcon();
     }
 
@@ -37,7 +36,7 @@ public sealed class SoundButton : Component
     {
         bool muted = Game.Prefs.Get(StoreKeys.Muted, 0) != 0;
         Game.Audio.Volume = muted ? 0 : 1;
-        if (picture != null) picture.Sprite = muted ? musicOffSprite : musicOnSprite;
+        if (picture != null) picture.Sprite = muted ? OffSprite : OnSprite;
     }
 
     /// <summary>The icon drawn on the button's face, or the face itself for a button that is only a picture.</summary>

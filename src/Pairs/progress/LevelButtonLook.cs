@@ -16,23 +16,23 @@ public sealed class LevelButtonLook : Component
     private const float ShakeReach = 14f;
     private const float ShakeTurns = 3f;
 
-    public Button button = null!;
-    public Image face = null!;
-    public Sprite openFace = null!;
-    public Sprite lockedFace = null!;
-    public Label number = null!;
-    public Image lockIcon = null!;
-    public Color openNumber;
-    public Color lockedNumber;
-    public Color lockColor;
-    public Color lockFlash;
+    public Button Button = null!;
+    public Image Face = null!;
+    public Sprite OpenFace = null!;
+    public Sprite LockedFace = null!;
+    public Label Number = null!;
+    public Image LockIcon = null!;
+    public Color OpenNumber;
+    public Color LockedNumber;
+    public Color LockColor;
+    public Color LockFlash;
 
     private bool shownOpen;
     private float shaking;
     private Vector3 rest;
 
     // Also on enable, so a page shown mid-frame is drawn right before its first tick.
-    protected override void OnEnable() => Show(button.Interactable);
+    protected override void OnEnable() => Show(Button.Interactable);
 
     protected override void OnDisable() => StopShaking();
 
@@ -46,12 +46,12 @@ public sealed class LevelButtonLook : Component
 
     protected override void Update()
     {
-        if (button.Interactable != shownOpen) Show(button.Interactable);
+        if (Button.Interactable != shownOpen) Show(Button.Interactable);
         if (shaking <= 0f) return;
         shaking -= Game.Time.RealDeltaTime;
         float left = shaking / ShakeSeconds;
         if (left <= 0f) StopShaking();
-        else if (Game.Settings.IsOn(PlayerSettings.ReducedMotion)) lockIcon.Color = left > 0.5f ? lockFlash : lockColor;
+        else if (Game.Settings.IsOn(PlayerSettings.ReducedMotion)) LockIcon.Color = left > 0.5f ? LockFlash : LockColor;
         else GameObject.LocalPosition = rest + new Vector3(MathF.Sin((1f - left) * ShakeTurns * 2f * MathF.PI) * ShakeReach * left, 0, 0);
     }
 
@@ -59,14 +59,14 @@ public sealed class LevelButtonLook : Component
     {
         if (shaking != 0f) GameObject.LocalPosition = rest;
         shaking = 0f;
-        lockIcon.Color = lockColor;
+        LockIcon.Color = LockColor;
     }
 
     private void Show(bool open)
     {
         shownOpen = open;
-        face.Sprite = open ? openFace : lockedFace;
-        number.Color = open ? openNumber : lockedNumber;
-        lockIcon.GameObject.SetActive(!open);
+        Face.Sprite = open ? OpenFace : LockedFace;
+        Number.Color = open ? OpenNumber : LockedNumber;
+        LockIcon.GameObject.SetActive(!open);
     }
 }

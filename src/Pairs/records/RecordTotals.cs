@@ -19,7 +19,7 @@ public readonly record struct RecordTotals(int LevelsCleared, int Stars, int Gam
             if (record.Clears > 0) cleared++;
             stars += progress.Get(StoreKeys.HighScore(level));
             games += record.Plays;
-            pairs += (long)record.Clears * LevelCatalogue.Get(level).pairCount;
+            pairs += (long)record.Clears * LevelCatalogue.Get(level).PairCount;
             moves += record.MovesInClears;
         }
         foreach (var day in records.DailyDays()) games += records.Daily(day).Tries;

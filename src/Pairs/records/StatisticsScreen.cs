@@ -19,29 +19,29 @@ public sealed class StatisticsScreen : Component
     public const int WeekDays = 7;
 
     /// <summary>Per level, from 0: its best time left, fewest moves and games.</summary>
-    public readonly Label[] bestTimes = new Label[LevelCatalogue.Count];
-    public readonly Label[] fewestMoves = new Label[LevelCatalogue.Count];
-    public readonly Label[] plays = new Label[LevelCatalogue.Count];
+    public readonly Label[] BestTimes = new Label[LevelCatalogue.Count];
+    public readonly Label[] FewestMoves = new Label[LevelCatalogue.Count];
+    public readonly Label[] Plays = new Label[LevelCatalogue.Count];
 
     /// <summary>The stars of each level, [level − 1, star − 1], shown when earned.</summary>
-    public readonly GameObject[,] stars = new GameObject[LevelCatalogue.Count, LevelCatalogue.StarsPerLevel];
+    public readonly GameObject[,] Stars = new GameObject[LevelCatalogue.Count, LevelCatalogue.StarsPerLevel];
 
-    public Label levelsCleared = null!;
-    public Label starsWon = null!;
-    public Label games = null!;
-    public Label accuracy = null!;
-    public Label daysPlayed = null!;
-    public Label longestRun = null!;
+    public Label LevelsCleared = null!;
+    public Label StarsWon = null!;
+    public Label Games = null!;
+    public Label Accuracy = null!;
+    public Label DaysPlayed = null!;
+    public Label LongestRun = null!;
 
     /// <summary>The last seven days, oldest first: a square each, lit when a game was begun that day, and its day of the month.</summary>
-    public readonly Image[] weekSquares = new Image[WeekDays];
-    public readonly Label[] weekDates = new Label[WeekDays];
-    public Color played;
-    public Color missed;
+    public readonly Image[] WeekSquares = new Image[WeekDays];
+    public readonly Label[] WeekDates = new Label[WeekDays];
+    public Color Played;
+    public Color Missed;
 
     /// <summary>Won–lost against each computer level (rows: easy, normal, hard) on each board, then on all boards.</summary>
-    public readonly Label[,] versusCells = new Label[VersusComputers.Length, VersusColumns];
-    public Label twoPlayerGames = null!;
+    public readonly Label[,] VersusCells = new Label[VersusComputers.Length, VersusColumns];
+    public Label TwoPlayerGames = null!;
 
     public static readonly Opponent[] VersusComputers = { Opponent.ComputerEasy, Opponent.ComputerNormal, Opponent.ComputerHard };
     public static readonly BoardSize[] VersusBoards = { BoardSize.Small, BoardSize.Medium, BoardSize.Large };
@@ -78,23 +78,23 @@ public sealed class StatisticsScreen : Component
         for (int level = 1; level <= LevelCatalogue.Count; level++)
         {
             var record = records.Level(level);
-            bestTimes[level - 1].Text = record.BestTimeLeft is int best ? ClearedStory.Seconds(texts, best) : None;
-            fewestMoves[level - 1].Text = record.FewestMoves is int fewest ? Translations.Number(fewest) : None;
-            plays[level - 1].Text = Translations.Number(record.Plays);
+            BestTimes[level - 1].Text = record.BestTimeLeft is int best ? ClearedStory.Seconds(texts, best) : None;
+            FewestMoves[level - 1].Text = record.FewestMoves is int fewest ? Translations.Number(fewest) : None;
+            Plays[level - 1].Text = Translations.Number(record.Plays);
             int earned = Game.Prefs.Get(StoreKeys.HighScore(level));
-            for (int star = 1; star <= LevelCatalogue.StarsPerLevel; star++) stars[level - 1, star - 1].SetActive(star <= earned);
+            for (int star = 1; star <= LevelCatalogue.StarsPerLevel; star++) Stars[level - 1, star - 1].SetActive(star <= earned);
         }
     }
 
     private void ShowTotals(RecordTotals totals)
     {
         var texts = Game.Texts;
-        levelsCleared.Text = Fraction(totals.LevelsCleared, LevelCatalogue.Count);
-        starsWon.Text = Fraction(totals.Stars, LevelCatalogue.StarTotal);
-        games.Text = Translations.Number(totals.Games);
-        accuracy.Text = totals.Accuracy is int percent ? texts.Format("settings.percent", ("n", Translations.Number(percent))) : None;
-        daysPlayed.Text = Translations.Number(totals.DaysPlayed);
-        longestRun.Text = texts.Plural("stats.rundays", totals.LongestRun);
+        LevelsCleared.Text = Fraction(totals.LevelsCleared, LevelCatalogue.Count);
+        StarsWon.Text = Fraction(totals.Stars, LevelCatalogue.StarTotal);
+        Games.Text = Translations.Number(totals.Games);
+        Accuracy.Text = totals.Accuracy is int percent ? texts.Format("settings.percent", ("n", Translations.Number(percent))) : None;
+        DaysPlayed.Text = Translations.Number(totals.DaysPlayed);
+        LongestRun.Text = texts.Plural("stats.rundays", totals.LongestRun);
     }
 
     private void ShowWeek(GameRecords records)
@@ -104,8 +104,8 @@ public sealed class StatisticsScreen : Component
         for (int k = 0; k < WeekDays; k++)
         {
             var day = today.AddDays(k - (WeekDays - 1));
-            weekDates[k].Text = Translations.Number(day.Day);
-            weekSquares[k].Color = Contains(days, day) ? played : missed;
+            WeekDates[k].Text = Translations.Number(day.Day);
+            WeekSquares[k].Color = Contains(days, day) ? Played : Missed;
         }
     }
 
@@ -115,10 +115,10 @@ public sealed class StatisticsScreen : Component
         {
             var computer = VersusComputers[row];
             for (int column = 0; column < VersusBoards.Length; column++)
-                versusCells[row, column].Text = WinLoss(versus.Wins(computer, VersusBoards[column]), versus.Losses(computer, VersusBoards[column]));
-            versusCells[row, VersusBoards.Length].Text = WinLoss(versus.Wins(computer), versus.Losses(computer));
+                VersusCells[row, column].Text = WinLoss(versus.Wins(computer, VersusBoards[column]), versus.Losses(computer, VersusBoards[column]));
+            VersusCells[row, VersusBoards.Length].Text = WinLoss(versus.Wins(computer), versus.Losses(computer));
         }
-        twoPlayerGames.Text = Game.Texts.Plural("stats.twoplayers", versus.TwoPlayerGames);
+        TwoPlayerGames.Text = Game.Texts.Plural("stats.twoplayers", versus.TwoPlayerGames);
     }
 
     private string Fraction(int n, int total) =>

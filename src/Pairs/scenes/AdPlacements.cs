@@ -36,7 +36,7 @@ public static class AdPlacements
     private static bool CameFromLevel(int buildIndex)
     {
         foreach (var level in LevelCatalogue.All)
-            if (level.sceneBuildIndex == buildIndex) return true;
+            if (level.BuildIndex == buildIndex) return true;
         return false;
     }
 
@@ -46,7 +46,7 @@ public static class AdPlacements
         var video = layer.Game.CreateObject("VideoAds").AddComponent<VideoAds>();
         var button = Ui.Button(layer, "Display_VideoAD", layer.Game.Texts.Get("main.video"), anchor, position, VideoButtonSize, video.Display_VideoAD,
             ButtonStyle.Secondary, Icons.Play);
-        button.GameObject.AddComponent<VideoButton>().button = button;
+        button.GameObject.AddComponent<VideoButton>().Button = button;
         return button;
     }
 }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Pairs.Ads;
 using Pairs.Art;
 using Pairs.Contracts;
-using Pairs.Menus;
 using Pairs.Platform;
 
 namespace Pairs.Scenes;
@@ -36,7 +35,7 @@ public static class AdTestBenchScene
 
         LogPanel(layer, new Vector2(0, top + 600));
 
-        Ui.Button(layer, "MainMenu", texts.Get("bench.menu"), Ui.BottomLeft, new Vector2(190, -65), SmallButton,
+        Ui.Button(layer, ObjectNames.MainMenu, texts.Get("bench.menu"), Ui.BottomLeft, new Vector2(190, -65), SmallButton,
             () => game.Scenes.LoadScene(SceneNames.MainMenu), ButtonStyle.Secondary, Icons.Home).Shortcut(Key.Back);
         Ui.Button(layer, "ReloadBench", texts.Get("bench.again"), Ui.BottomRight, new Vector2(-190, -65), SmallButton,
             () => game.Scenes.LoadScene(game.Scenes.ActiveScene.BuildIndex), ButtonStyle.Secondary, Icons.Restart);
@@ -48,9 +47,9 @@ public static class AdTestBenchScene
         var panel = Ui.Panel(layer, "LogPanel", Ui.Top, centre, new Vector2(1640, 560), sprite: RoundedPanel.Default).GameObject;
         Ui.Text(panel, "LogTitle", layer.Game.Texts.Get("bench.log"), Theme.SmallSize, Ui.Top, new Vector2(0, 50), new Vector2(1500, 50), Palette.TextMuted);
         var tail = panel.AddComponent<LogTail>();
-        tail.lines = new Label[LogLines];
+        tail.Lines = new Label[LogLines];
         for (int i = 0; i < LogLines; i++)
-            tail.lines[i] = Ui.Text(panel, "LogLine" + (i + 1), "", 30, Ui.Top, new Vector2(0, 100 + i * lineHeight),
+            tail.Lines[i] = Ui.Text(panel, "LogLine" + (i + 1), "", 30, Ui.Top, new Vector2(0, 100 + i * lineHeight),
                 new Vector2(1500, lineHeight), Palette.TextLight, TextAlign.Left);
     }
 }

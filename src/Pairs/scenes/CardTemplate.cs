@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pairs.Art;
+using Pairs.Contracts;
 using Pairs.Level;
 using Pairs.Platform;
 
@@ -19,21 +20,21 @@ public static class CardTemplate
     /// <summary>Card width and height for a level: 88 % of the spacing, never wider than 0.85 of its height.</summary>
     public static Vector2 CardSize(LevelSpec level)
     {
-        float h = level.offsetY * 0.88f;
-        float w = MathF.Min(level.offsetX * 0.88f, h * 0.85f);
+        float h = level.RowSpacing * 0.88f;
+        float w = MathF.Min(level.ColumnSpacing * 0.88f, h * 0.85f);
         return new Vector2(w, h);
     }
 
     /// <summary>Where the first cell goes so the whole grid is centred in the play area.</summary>
     public static Vector3 FirstCell(LevelSpec level) => new(
-        -(level.gridCols - 1) * level.offsetX / 2f,
-        PlayAreaCentreY - (level.gridRows - 1) * level.offsetY / 2f,
+        -(level.Columns - 1) * level.ColumnSpacing / 2f,
+        PlayAreaCentreY - (level.Rows - 1) * level.RowSpacing / 2f,
         0f);
 
-    public static MainCard Build(Game game, LevelSpec level, ICardBoard controller, Sprite firstFace)
+    public static Card Build(Game game, LevelSpec level, ICardBoard controller, Sprite firstFace)
     {
         var size = CardSize(level);
-        var card = game.CreateObject("Card");
+        var card = game.CreateObject(ObjectNames.Card);
         card.Position = FirstCell(level);
         var face = card.AddComponent<SpriteRenderer>();
         face.Size = size;
@@ -41,7 +42,7 @@ public static class CardTemplate
         var box = card.AddComponent<BoxCollider>();
         box.Size = size;
 
-        var back = game.CreateObject("CardBack", card);
+        var back = game.CreateObject(ObjectNames.CardBack, card);
         var cover = back.AddComponent<SpriteRenderer>();
         cover.Size = size;
         cover.Sprite = CardBackSprite.Instance;
@@ -54,14 +55,14 @@ public static class CardTemplate
         anim.Clip("false", new AnimationClip()
             .Scale(new Vector2(0.05f, 1.04f), new Vector2(1f, 1f), FlipSeconds, Ease.OutQuad));
 
-        var main = card.AddComponent<MainCard>();
-        main.controller = controller;
+        var main = card.AddComponent<Card>();
+        main.Board = controller;
         main.CardBack = back;
-        main.anim = anim;
-        main.flopSound = SoundTemplate(game, "flopSound", Sounds.Flip);
+        main.Animator = anim;
+        main.TurnSound = SoundTemplate(game, ObjectNames.TurnSound, Sounds.Flip);
         var hover = card.AddComponent<CardHover>();
-        hover.card = main;
-        hover.box = box;
+        hover.Card = main;
+        hover.Box = box;
         return main;
     }
 

@@ -1,3 +1,4 @@
+using Pairs.Contracts;
 using Pairs.Platform;
 
 namespace Pairs.Scenes;
@@ -12,8 +13,8 @@ public static class FadeOverlay
 
     public static Animator Build(Game game)
     {
-        var layer = Ui.Layer(game, "Fade", sortOrder: 1000);
-        var cover = Ui.Fill(layer, "transisionAnim");
+        var layer = Ui.Layer(game, ObjectNames.Fade, sortOrder: 1000);
+        var cover = Ui.Fill(layer, ObjectNames.FadeAnimator);
         var image = cover.AddComponent<Image>();
         image.Color = Color.Black;
         image.RaycastTarget = false;

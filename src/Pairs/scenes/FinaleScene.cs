@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pairs.Art;
+using Pairs.Contracts;
 using Pairs.Menus;
 using Pairs.Platform;
 
@@ -19,10 +20,10 @@ public static class FinaleScene
         Ui.Entrance(panel);
         Ui.Text(panel, "FinaleTitle", texts.Get("finale.title"), Theme.HeadingSize, Ui.Centre, new Vector2(0, -210), new Vector2(940, 100), Palette.Gold);
         Ui.Picture(panel, "FinaleStar", Icons.Star, Ui.Centre, new Vector2(-270, -40), new Vector2(140, 140));
-        finale.totalLabel = Ui.Text(panel, "totalStars", "", Theme.HeadingSize, Ui.Centre, new Vector2(140, -40),
+        finale.TotalLabel = Ui.Text(panel, ObjectNames.FinaleTotal, "", Theme.HeadingSize, Ui.Centre, new Vector2(140, -40),
             new Vector2(640, 110), Palette.TextLight, TextAlign.Left);
         Ui.Text(panel, "FinaleThanks", texts.Get("finale.thanks"), Theme.BodySize, Ui.Centre, new Vector2(0, 80), new Vector2(900, 70), Palette.TextMuted);
-        Ui.Button(panel, "MainMenu", texts.Get("finale.menu"), Ui.Centre, new Vector2(0, 210), new Vector2(520, Theme.ButtonHeight), finale.MainMenu,
+        Ui.Button(panel, ObjectNames.MainMenu, texts.Get("finale.menu"), Ui.Centre, new Vector2(0, 210), new Vector2(520, Theme.ButtonHeight), finale.MainMenu,
             icon: Icons.Home).Shortcut(Key.Enter);
         FadeOverlay.Build(game);
     }

@@ -3,7 +3,6 @@ using System.Numerics;
 using Pairs.Art;
 using Pairs.Contracts;
 using Pairs.Level;
-using Pairs.Menus;
 using Pairs.Platform;
 using Pairs.Progress;
 
@@ -24,28 +23,28 @@ public static class LevelButtonBuilder
     private const float LockSize = 64;
     private static readonly Vector2 LockOffset = new(82, 34);
 
-    public static void Build(GameObject page, int level, Vector2 position, LevelSelect1 select, UpdateStar1 stars)
+    public static void Build(GameObject page, int level, Vector2 position, LevelSelection select, LevelStars stars)
     {
-        string name = LevelSelect1.ButtonName(level);
+        string name = ObjectNames.LevelButton(level);
         int buildIndex = BuildOrder.Level(level);
-        var button = Ui.Button(page, name, "", Ui.Centre, position, Size, () => select.levelToLoad(buildIndex));
+        var button = Ui.Button(page, name, "", Ui.Centre, position, Size, () => select.LoadLevel(buildIndex));
         var tile = button.GameObject;
 
         var look = tile.AddComponent<LevelButtonLook>();
-        look.button = button;
-        look.face = tile.GetComponent<Image>()!;
-        look.openFace = ButtonSprite.Primary;
-        look.lockedFace = ButtonSprite.Locked;
+        look.Button = button;
+        look.Face = tile.GetComponent<Image>()!;
+        look.OpenFace = ButtonSprite.Primary;
+        look.LockedFace = ButtonSprite.Locked;
         // A closed level keeps its number, dimmed, with the lock over its lower corner.
-        look.number = Ui.Text(tile, name + "Number", level.ToString(CultureInfo.InvariantCulture), Theme.TitleSize,
+        look.Number = Ui.Text(tile, name + "Number", level.ToString(CultureInfo.InvariantCulture), Theme.TitleSize,
             Ui.Centre, new Vector2(0, NumberY), new Vector2(Size.X, 150));
-        look.openNumber = Palette.TextLight;
-        look.lockedNumber = Palette.TextMuted.WithAlpha(0.55f);
-        look.lockColor = Palette.TextLight;
-        look.lockFlash = Palette.Gold;
-        look.lockIcon = Ui.Picture(tile, name + "Lock", Icons.Lock, Ui.Centre, new Vector2(LockOffset.X, NumberY + LockOffset.Y),
-            new Vector2(LockSize, LockSize), look.lockColor);
-        look.lockIcon.GameObject.SetActive(false);
+        look.OpenNumber = Palette.TextLight;
+        look.LockedNumber = Palette.TextMuted.WithAlpha(0.55f);
+        look.LockColor = Palette.TextLight;
+        look.LockFlash = Palette.Gold;
+        look.LockIcon = Ui.Picture(tile, name + "Lock", Icons.Lock, Ui.Centre, new Vector2(LockOffset.X, NumberY + LockOffset.Y),
+            new Vector2(LockSize, LockSize), look.LockColor);
+        look.LockIcon.GameObject.SetActive(false);
         button.OnRefused(look.Refused);
 
         // A dark tray under the stars, so empty outlines read on the bright face as well as on the grey one.
@@ -57,8 +56,8 @@ public static class LevelButtonBuilder
             var slotSize = new Vector2(StarSize, StarSize);
             // The slot stays when the star above it is hidden, so a missing star still reads as one to win.
             Ui.Picture(tile, name + "Slot" + s, Icons.StarEmpty, Ui.Centre, at, slotSize);
-            stars.starObjects[level - 1, s - 1] = Ui.Picture(tile, UpdateStar1.StarName(level, s), Icons.Star, Ui.Centre, at, slotSize).GameObject;
+            stars.StarObjects[level - 1, s - 1] = Ui.Picture(tile, ObjectNames.LevelStar(level, s), Icons.Star, Ui.Centre, at, slotSize).GameObject;
         }
-        select.levelButtons[level - 1] = button;
+        select.LevelButtons[level - 1] = button;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pairs.Art;
+using Pairs.Contracts;
 using Pairs.Level;
 using Pairs.Menus;
 using Pairs.Platform;
@@ -9,25 +10,25 @@ namespace Pairs.Scenes;
 /// <summary>The top bar of a level: its title ("Level 7"), the clock and the pause button.</summary>
 public static class LevelHud
 {
-    public static TimeManager Build(GameObject hud, string title, LevelClock clock, ButtonControl controls)
+    public static LevelClockTicker Build(GameObject hud, string title, LevelClock clock, ButtonControl controls)
     {
         var bounds = TopBar(hud);
         Ui.Text(bounds, "LevelTitle", title, Theme.HeadingSize * 0.8f, Ui.Left,
             new Vector2(260, 0), new Vector2(520, 100), Palette.TextLight, TextAlign.Left);
 
-        var label = Ui.Text(bounds, "timeDisplay", "", Theme.HeadingSize, Ui.Centre, new Vector2(0, 0), new Vector2(240, 100));
-        var look = label.GameObject.AddComponent<ClockLook>();
-        look.label = label;
-        look.clock = clock;
-        look.calm = Palette.TextLight;
-        look.warning = Palette.Warning;
-        look.danger = Palette.Danger;
+        var label = Ui.Text(bounds, ObjectNames.TimeDisplay, "", Theme.HeadingSize, Ui.Centre, new Vector2(0, 0), new Vector2(240, 100));
+        var look = label.GameObject.AddComponent<LevelClockLook>();
+        look.Label = label;
+        look.Clock = clock;
+        look.Calm = Palette.TextLight;
+        look.Warning = Palette.Warning;
+        look.Danger = Palette.Danger;
 
         PauseButton(bounds, controls);
 
-        var manager = hud.AddComponent<TimeManager>();
-        manager.timeDisplay = label;
-        manager.clock = clock;
+        var manager = hud.AddComponent<LevelClockTicker>();
+        manager.TimeDisplay = label;
+        manager.Clock = clock;
         return manager;
     }
 
@@ -41,6 +42,6 @@ public static class LevelHud
 
     /// <summary>The pause button at the right end of the bar, with its keys.</summary>
     public static void PauseButton(GameObject bounds, ButtonControl controls) =>
-        Ui.Button(bounds, "Paused", "", Ui.Right, new Vector2(-60, 0), new Vector2(96, 96), controls.Paused, ButtonStyle.Icon, Icons.Pause)
+        Ui.Button(bounds, ObjectNames.Pause, "", Ui.Right, new Vector2(-60, 0), new Vector2(96, 96), controls.Paused, ButtonStyle.Icon, Icons.Pause)
             .Shortcut(Key.P).Shortcut(Key.Space);
 }

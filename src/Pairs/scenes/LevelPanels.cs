@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pairs.Art;
+using Pairs.Contracts;
 using Pairs.Level;
 using Pairs.Menus;
 using Pairs.Platform;
@@ -13,18 +14,18 @@ public static class LevelPanels
     /// <param name="title">"Level 7", or the day's board.</param>
     /// <param name="info">What the board is ("6 pairs · 20 seconds"), see <see cref="Info"/>.</param>
     /// <param name="hint">The line under it: how to play, or whether the day's try counts.</param>
-    public static GameObject StartOverlay(GameObject layer, LevelSpec level, SceneController controller, string title, string info, string hint)
+    public static GameObject StartOverlay(GameObject layer, LevelSpec level, LevelController controller, string title, string info, string hint)
     {
         var texts = layer.Game.Texts;
-        var (root, panel) = Ui.Modal(layer, "interfaceMenuUI", new Vector2(960, 800));
+        var (root, panel) = Ui.Modal(layer, ObjectNames.StartPanel, new Vector2(960, 800));
         Ui.Heading(panel, "StartTitle", title, -280);
         Ui.Text(panel, "StartInfo", info, Theme.BodySize, Ui.Centre, new Vector2(0, -185), new Vector2(860, 70), Palette.TextLight);
         Ui.Text(panel, "StartHint", hint, Theme.SmallSize,
             Ui.Centre, new Vector2(0, -115), new Vector2(860, 60), Palette.TextMuted);
-        StarRule(panel, "RuleThree", 3, texts.Format("start.rule.more", ("n", Translations.Number(level.threeStarReq))), -35);
-        StarRule(panel, "RuleTwo", 2, texts.Format("start.rule.more", ("n", Translations.Number(level.twoStarReq))), 25);
+        StarRule(panel, "RuleThree", 3, texts.Format("start.rule.more", ("n", Translations.Number(level.ThreeStarsAbove))), -35);
+        StarRule(panel, "RuleTwo", 2, texts.Format("start.rule.more", ("n", Translations.Number(level.TwoStarsAbove))), 25);
         StarRule(panel, "RuleOne", 1, texts.Get("start.rule.any"), 85);
-        Ui.Button(panel, "Begin", texts.Get("start.begin"), Ui.Centre, new Vector2(0, 225), Theme.WideButton, controller.Begin, icon: Icons.Play)
+        Ui.Button(panel, ObjectNames.Begin, texts.Get("start.begin"), Ui.Centre, new Vector2(0, 225), Theme.WideButton, controller.Begin, icon: Icons.Play)
             .Shortcut(Key.Enter);
         return root;
     }
@@ -32,9 +33,9 @@ public static class LevelPanels
     public static GameObject Pause(GameObject layer, ButtonControl controls)
     {
         var texts = layer.Game.Texts;
-        var (root, panel) = Ui.Modal(layer, "pausedMenuUI", new Vector2(780, 680));
+        var (root, panel) = Ui.Modal(layer, ObjectNames.PausePanel, new Vector2(780, 680));
         Ui.Heading(panel, "PausedTitle", texts.Get("paused.title"), -230);
-        Ui.Button(panel, "Resume", texts.Get("paused.resume"), Ui.Centre, new Vector2(0, -100), Theme.WideButton, controls.Resume, icon: Icons.Play)
+        Ui.Button(panel, ObjectNames.Resume, texts.Get("paused.resume"), Ui.Centre, new Vector2(0, -100), Theme.WideButton, controls.Resume, icon: Icons.Play)
             .Shortcut(Key.P).Shortcut(Key.Space);
         WaysOut(panel, controls, texts.Get("paused.restart"), ButtonStyle.Secondary, 30, 160);
         root.SetActive(false);
@@ -44,7 +45,7 @@ public static class LevelPanels
     public static GameObject GameOver(GameObject layer, ButtonControl controls)
     {
         var texts = layer.Game.Texts;
-        var (root, panel) = Ui.Modal(layer, "gameOverUI", new Vector2(960, 680));
+        var (root, panel) = Ui.Modal(layer, ObjectNames.GameOverPanel, new Vector2(960, 680));
         Ui.Heading(panel, "GameOverTitle", texts.Get("gameover.title"), -190, Palette.Danger);
         Ui.Text(panel, "GameOverInfo", texts.Get("gameover.info"), Theme.SmallSize,
             Ui.Centre, new Vector2(0, -90), new Vector2(880, 60), Palette.TextMuted);
@@ -54,35 +55,35 @@ public static class LevelPanels
     }
 
     /// <param name="daily">The day's board: no next level; a line under the story says whether the try counted.</param>
-    public static GameObject StageCleared(GameObject layer, LevelClock clock, ButtonControl controls, SceneController controller, bool daily)
+    public static GameObject StageCleared(GameObject layer, LevelClock clock, ButtonControl controls, LevelController controller, bool daily)
     {
         var texts = layer.Game.Texts;
-        var (root, panel) = Ui.Modal(layer, "StageClearedUI", new Vector2(960, 1000));
+        var (root, panel) = Ui.Modal(layer, ObjectNames.StageClearedPanel, new Vector2(960, 1000));
         Ui.Heading(panel, "ClearedTitle", texts.Get("cleared.title"), -400, Palette.Gold);
-        var result = panel.AddComponent<Result>();
-        result.clock = clock;
+        var reveal = panel.AddComponent<StarReveal>();
+        reveal.Clock = clock;
         var stars = new GameObject[3];
         for (int s = 0; s < 3; s++)
         {
             var pos = new Vector2((s - 1) * 190, s == 1 ? -265 : -240);
             float size = s == 1 ? 170 : 140;
             Ui.Picture(panel, "StarSlot" + (s + 1), Icons.StarEmpty, Ui.Centre, pos, new Vector2(size, size));
-            stars[s] = StarPop(panel, "st" + (s + 1), pos, size, s);
+            stars[s] = StarPop(panel, ObjectNames.ClearedStar(s + 1), pos, size, s);
         }
-        result.st1 = stars[0];
-        result.st2 = stars[1];
-        result.st3 = stars[2];
-        controller.clearedStory = Story(panel, -115);
+        reveal.Star1 = stars[0];
+        reveal.Star2 = stars[1];
+        reveal.Star3 = stars[2];
+        controller.ClearedStory = Story(panel, -115);
         if (daily)
         {
-            controller.clearedStory.DailyNote = Ui.Text(panel, "DailyNote", "", Theme.SmallSize, Ui.Centre, new Vector2(0, 25), new Vector2(820, 56),
-                Palette.Gold);
+            controller.ClearedStory.DailyNote = Ui.Text(panel, ObjectNames.DailyNote, "", Theme.SmallSize, Ui.Centre, new Vector2(0, 25),
+                new Vector2(820, 56), Palette.Gold);
             WaysOut(panel, controls, texts.Get("cleared.replay"), ButtonStyle.Primary, 150, 280);
         }
         else
         {
-            Ui.Button(panel, "loadNextLevel", texts.Get("cleared.next"), Ui.Centre, new Vector2(0, 70), Theme.WideButton, controls.loadNextLevel,
-                icon: Icons.ArrowRight).Shortcut(Key.Enter);
+            Ui.Button(panel, ObjectNames.LoadNextLevel, texts.Get("cleared.next"), Ui.Centre, new Vector2(0, 70), Theme.WideButton,
+                controls.LoadNextLevel, icon: Icons.ArrowRight).Shortcut(Key.Enter);
             WaysOut(panel, controls, texts.Get("cleared.replay"), ButtonStyle.Secondary, 190, 310);
         }
         root.SetActive(false);
@@ -93,12 +94,12 @@ public static class LevelPanels
     public static ClearedStory Story(GameObject panel, float y)
     {
         var story = panel.AddComponent<ClearedStory>();
-        story.best = Palette.TextMuted;
-        story.newBest = Palette.Gold;
-        story.ClearedTime = StoryText(panel, "ClearedTime", y, -225, Palette.TextLight, TextAlign.Left);
-        story.ClearedTimeBest = StoryText(panel, "ClearedTimeBest", y, 190, Palette.TextMuted, TextAlign.Right);
-        story.ClearedMoves = StoryText(panel, "ClearedMoves", y + 62, -225, Palette.TextLight, TextAlign.Left);
-        story.ClearedMovesBest = StoryText(panel, "ClearedMovesBest", y + 62, 190, Palette.TextMuted, TextAlign.Right);
+        story.Best = Palette.TextMuted;
+        story.NewBest = Palette.Gold;
+        story.ClearedTime = StoryText(panel, ObjectNames.ClearedTime, y, -225, Palette.TextLight, TextAlign.Left);
+        story.ClearedTimeBest = StoryText(panel, ObjectNames.ClearedTimeBest, y, 190, Palette.TextMuted, TextAlign.Right);
+        story.ClearedMoves = StoryText(panel, ObjectNames.ClearedMoves, y + 62, -225, Palette.TextLight, TextAlign.Left);
+        story.ClearedMovesBest = StoryText(panel, ObjectNames.ClearedMovesBest, y + 62, 190, Palette.TextMuted, TextAlign.Right);
         return story;
     }
 
@@ -110,22 +111,22 @@ public static class LevelPanels
     {
         var texts = game.Texts;
         return texts.Format("start.info",
-            ("pairs", texts.Plural("start.pairs", level.pairCount)),
-            ("seconds", texts.Plural("start.seconds", (int)MathF.Round(level.timeLimit))));
+            ("pairs", texts.Plural("start.pairs", level.PairCount)),
+            ("seconds", texts.Plural("start.seconds", (int)MathF.Round(level.TimeLimit))));
     }
 
     /// <summary>"Level 7" in the player's language, for the top bar and the start panel.</summary>
     public static string Title(Game game, LevelSpec level) =>
-        game.Texts.Format("level.title", ("level", Translations.Number(level.levelNumber)));
+        game.Texts.Format("level.title", ("level", Translations.Number(level.LevelNumber)));
 
     /// <summary>Restart (its caption and look vary by panel) above Levels and Menu side by side: the ways out of a panel.</summary>
     private static void WaysOut(GameObject panel, ButtonControl controls, string restart, ButtonStyle restartStyle, float restartY, float rowY)
     {
         var texts = panel.Game.Texts;
-        Ui.Button(panel, "Restart", restart, Ui.Centre, new Vector2(0, restartY), Theme.WideButton, controls.Restart, restartStyle, Icons.Restart);
-        Ui.Button(panel, "loadLevelSelection", texts.Get("panel.levels"), Ui.Centre, new Vector2(-145, rowY), Theme.HalfButton,
-            controls.loadLevelSelection, ButtonStyle.Secondary, Icons.Levels);
-        Ui.Button(panel, "MainMenu", texts.Get("panel.menu"), Ui.Centre, new Vector2(145, rowY), Theme.HalfButton, controls.MainMenu,
+        Ui.Button(panel, ObjectNames.Restart, restart, Ui.Centre, new Vector2(0, restartY), Theme.WideButton, controls.Restart, restartStyle, Icons.Restart);
+        Ui.Button(panel, ObjectNames.LoadLevelSelection, texts.Get("panel.levels"), Ui.Centre, new Vector2(-145, rowY), Theme.HalfButton,
+            controls.LoadLevelSelection, ButtonStyle.Secondary, Icons.Levels);
+        Ui.Button(panel, ObjectNames.MainMenu, texts.Get("panel.menu"), Ui.Centre, new Vector2(145, rowY), Theme.HalfButton, controls.MainMenu,
             ButtonStyle.Secondary, Icons.Home);
     }
 

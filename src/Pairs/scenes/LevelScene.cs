@@ -1,4 +1,5 @@
 using Pairs.Art;
+using Pairs.Contracts;
 using Pairs.Daily;
 using Pairs.Level;
 using Pairs.Menus;
@@ -33,27 +34,30 @@ public static class LevelScene
     private static void Build(Game game, LevelSpec level, DailyRun? daily, string title, string info, string hint)
     {
         game.Background = Palette.Background;
-        var controllerObject = game.CreateObject("SceneController");
+        var controllerObject = game.CreateObject(ObjectNames.LevelController);
         var controls = controllerObject.AddComponent<ButtonControl>();
-        var controller = controllerObject.AddComponent<SceneController>();
+        var controller = controllerObject.AddComponent<LevelController>();
         var clock = LevelClock.Of(game, level);
-        controller.level = level;
-        controller.daily = daily;
-        controller.clock = clock;
+        controller.Level = level;
+        controller.Daily = daily;
+        controller.Clock = clock;
         var cards = CardSets.Of(game.Settings.Get(GameSettings.CardSet));
-        controller.cardSet = cards;
-        controller.correctSound = CardTemplate.SoundTemplate(game, "correctSound", Sounds.Match);
-        controller.wrongSound = CardTemplate.SoundTemplate(game, "wrongSound", Sounds.NoMatch);
-        controller.originalCard = CardTemplate.Build(game, level, controller, cards.Face(0));
+        controller.CardSet = cards;
+        controller.MatchSound = CardTemplate.SoundTemplate(game, ObjectNames.MatchSound, Sounds.Match);
+        controller.MismatchSound = CardTemplate.SoundTemplate(game, ObjectNames.MismatchSound, Sounds.NoMatch);
+        controller.TemplateCard = CardTemplate.Build(game, level, controller, cards.Face(0));
 
         var hud = Ui.Layer(game, "HUD");
         var timeManager = LevelHud.Build(hud, title, clock, controls);
 
         var panels = Ui.Layer(game, "Panels", sortOrder: 10);
-        controller.interfaceMenuUI = LevelPanels.StartOverlay(panels, level, controller, title, info, hint);
-        timeManager.gameOverUI = LevelPanels.GameOver(panels, controls);
-        controller.StageClearedUI = LevelPanels.StageCleared(panels, clock, controls, controller, daily != null);
-        controls.pausedMenuUI = LevelPanels.Pause(panels, controls);
+        controller.StartPanel = LevelPanels.StartOverlay(panels, level, controller, title, info, hint);
+        timeManager.GameOverPanel = LevelPanels.GameOver(panels, controls);
+        controller.StageClearedPanel = LevelPanels.StageCleared(panels, clock, controls, controller, daily != null);
+        controls.PausePanel = LevelPanels.Pause(panels, controls);
+        var background = controllerObject.AddComponent<BackgroundPause>();
+        background.Controls = controls;
+        background.Playing = () => clock.Running;
         FadeOverlay.Build(game);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pairs.Art;
+using Pairs.Contracts;
 using Pairs.Level;
 using Pairs.Platform;
 using Pairs.Progress;
@@ -25,9 +26,9 @@ public static class LevelSelectionScene
         game.Background = Palette.Background;
         ScrollingBackground.Add(game);
         MenuAudio.AddMusic(game);
-        var controller = game.CreateObject("LevelSelect1");
-        var select = controller.AddComponent<LevelSelect1>();
-        var stars = controller.AddComponent<UpdateStar1>();
+        var controller = game.CreateObject(ObjectNames.LevelSelection);
+        var select = controller.AddComponent<LevelSelection>();
+        var stars = controller.AddComponent<LevelStars>();
         var layer = Ui.Layer(game, "LevelSelection");
 
         TopRow(layer, select, stars);
@@ -35,34 +36,34 @@ public static class LevelSelectionScene
         SettingsPanel.Add(game, layer, Ui.TopRight, new Vector2(-200, TopRowY));
         AdPlacements.Banner(game);
         AdPlacements.Interstitial(game);
-        select.page1 = Page(layer, 1, select, stars);
-        select.page2 = Page(layer, 2, select, stars);
-        select.page2.SetActive(false);
+        select.Page1 = Page(layer, 1, select, stars);
+        select.Page2 = Page(layer, 2, select, stars);
+        select.Page2.SetActive(false);
 
         var question = ResetQuestion(Ui.Layer(game, "Panels", sortOrder: 10), select, stars);
-        Ui.Button(layer, "ResetProgress", game.Texts.Get("select.reset"), Ui.BottomRight, new Vector2(-210, -80), new Vector2(340, 90),
+        Ui.Button(layer, ObjectNames.ResetProgress, game.Texts.Get("select.reset"), Ui.BottomRight, new Vector2(-210, -80), new Vector2(340, 90),
             () => question.SetActive(true), ButtonStyle.Secondary, Icons.Restart);
-        select.transisionAnim = FadeOverlay.Build(game);
+        select.FadeAnimator = FadeOverlay.Build(game);
     }
 
-    private static void TopRow(GameObject layer, LevelSelect1 select, UpdateStar1 stars)
+    private static void TopRow(GameObject layer, LevelSelection select, LevelStars stars)
     {
-        Ui.Button(layer, "ClickMenuButton", "", Ui.TopLeft, new Vector2(90, TopRowY), new Vector2(96, 96), select.ClickMenuButton,
+        Ui.Button(layer, ObjectNames.ClickMenuButton, "", Ui.TopLeft, new Vector2(90, TopRowY), new Vector2(96, 96), select.ClickMenuButton,
             ButtonStyle.Icon, Icons.Home);
-        Ui.Button(layer, "OpenStatistics", "", Ui.TopLeft, new Vector2(200, TopRowY), new Vector2(96, 96), select.OpenStatistics,
+        Ui.Button(layer, ObjectNames.OpenStatistics, "", Ui.TopLeft, new Vector2(200, TopRowY), new Vector2(96, 96), select.OpenStatistics,
             ButtonStyle.Icon, Icons.Chart);
         Ui.Text(layer, "Title", layer.Game.Texts.Get("select.title"), Theme.HeadingSize, Ui.Top, new Vector2(0, TopRowY), new Vector2(900, 100));
 
         // Left of the corner that the mute and settings buttons take.
         var total = Ui.Panel(layer, "TotalStars", Ui.TopRight, new Vector2(-400, TopRowY), new Vector2(220, 96), Palette.Panel).GameObject;
         Ui.Picture(total, "TotalStarsIcon", Icons.Star, Ui.Left, new Vector2(58, 0), new Vector2(64, 64));
-        stars.starDisplay = Ui.Text(total, "starDisplay", "00", Theme.HeadingSize * 0.8f, Ui.Left, new Vector2(150, 0),
+        stars.TotalDisplay = Ui.Text(total, ObjectNames.TotalStars, "00", Theme.HeadingSize * 0.8f, Ui.Left, new Vector2(150, 0),
             new Vector2(110, 90));
     }
 
-    private static GameObject Page(GameObject layer, int number, LevelSelect1 select, UpdateStar1 stars)
+    private static GameObject Page(GameObject layer, int number, LevelSelection select, LevelStars stars)
     {
-        var page = Ui.Fill(layer, "page" + number);
+        var page = Ui.Fill(layer, ObjectNames.Page(number));
         int perPage = LevelCatalogue.Count / 2;
         for (int i = 0; i < perPage; i++)
         {
@@ -72,10 +73,10 @@ public static class LevelSelectionScene
         }
         // Each page carries only the arrow that leads off it, and its own place among the dots.
         if (number == 1)
-            Ui.Button(page, "ClickNextButton", "", Ui.Centre, new Vector2(ArrowX, GridCentreY), new Vector2(120, 120),
+            Ui.Button(page, ObjectNames.ClickNextButton, "", Ui.Centre, new Vector2(ArrowX, GridCentreY), new Vector2(120, 120),
                 select.ClickNextButton, ButtonStyle.Icon, Icons.ArrowRight).Shortcut(Key.Right);
         else
-            Ui.Button(page, "ClickBackButton", "", Ui.Centre, new Vector2(-ArrowX, GridCentreY), new Vector2(120, 120),
+            Ui.Button(page, ObjectNames.ClickBackButton, "", Ui.Centre, new Vector2(-ArrowX, GridCentreY), new Vector2(120, 120),
                 select.ClickBackButton, ButtonStyle.Icon, Icons.ArrowLeft).Shortcut(Key.Left);
         PageDots(page, number);
         return page;
@@ -94,18 +95,18 @@ public static class LevelSelectionScene
         }
     }
 
-    private static GameObject ResetQuestion(GameObject layer, LevelSelect1 select, UpdateStar1 stars)
+    private static GameObject ResetQuestion(GameObject layer, LevelSelection select, LevelStars stars)
     {
-        var (root, panel) = Ui.Modal(layer, "resetUI", new Vector2(960, 440));
+        var (root, panel) = Ui.Modal(layer, ObjectNames.ResetPanel, new Vector2(960, 440));
         var texts = layer.Game.Texts;
         Ui.Text(panel, "ResetQuestion", texts.Get("reset.question"), Theme.HeadingSize, Ui.Centre, new Vector2(0, -120), new Vector2(900, 100));
         Ui.Text(panel, "ResetWarning", texts.Get("reset.warning"), Theme.SmallSize, Ui.Centre,
             new Vector2(0, -40), new Vector2(900, 60), Palette.TextMuted);
-        Ui.Button(panel, "resetPlayerPref", texts.Get("answer.yes"), Ui.Centre, new Vector2(-170, 100), new Vector2(280, Theme.ButtonHeight),
-                select.resetPlayerPref, ButtonStyle.Danger)
-            .OnClick(stars.ResetStar)
+        Ui.Button(panel, ObjectNames.ConfirmReset, texts.Get("answer.yes"), Ui.Centre, new Vector2(-170, 100), new Vector2(280, Theme.ButtonHeight),
+                select.ResetProgress, ButtonStyle.Danger)
+            .OnClick(stars.HideStars)
             .OnClick(() => root.SetActive(false));
-        Ui.Button(panel, "CancelReset", texts.Get("answer.no"), Ui.Centre, new Vector2(170, 100), new Vector2(280, Theme.ButtonHeight),
+        Ui.Button(panel, ObjectNames.CancelReset, texts.Get("answer.no"), Ui.Centre, new Vector2(170, 100), new Vector2(280, Theme.ButtonHeight),
             () => root.SetActive(false)).Shortcut(Key.Enter);
         root.SetActive(false);
         return root;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pairs.Art;
+using Pairs.Contracts;
 using Pairs.Menus;
 using Pairs.Platform;
 using Pairs.Settings;
@@ -18,7 +19,7 @@ public static class MainMenuScene
         ScrollingBackground.Add(game);
         game.Background = Palette.Background;
         MenuAudio.AddMusic(game);
-        var menu = game.CreateObject("MainMenuController").AddComponent<MainMenuController>();
+        var menu = game.CreateObject(ObjectNames.MainMenuController).AddComponent<MainMenuController>();
         var layer = Ui.Layer(game, "Menu");
 
         var texts = game.Texts;
@@ -28,23 +29,23 @@ public static class MainMenuScene
         Ui.Text(hero, "Tagline", texts.Get("main.tagline"), Theme.BodySize, Ui.Centre,
             new Vector2(0, 250), new Vector2(1200, 70), Palette.TextMuted);
 
-        Ui.Button(layer, "PlayGame", texts.Get("main.play"), Ui.Centre, new Vector2(0, 170), new Vector2(520, 130), menu.PlayGame, icon: Icons.Play)
+        Ui.Button(layer, ObjectNames.PlayGame, texts.Get("main.play"), Ui.Centre, new Vector2(0, 170), new Vector2(520, 130), menu.PlayGame, icon: Icons.Play)
             .Shortcut(Key.Enter);
         // A row under Play of what else there is to do, each beside the other.
-        Ui.Button(layer, "PlayDaily", texts.Get("main.daily"), Ui.Centre, new Vector2(-SideButtonGap, 310), SideButton, menu.PlayDaily,
+        Ui.Button(layer, ObjectNames.PlayDaily, texts.Get("main.daily"), Ui.Centre, new Vector2(-SideButtonGap, 310), SideButton, menu.PlayDaily,
             ButtonStyle.Secondary, Icons.Calendar);
-        Ui.Button(layer, "PlayVersus", texts.Get(VersusTexts.MenuButton), Ui.Centre, new Vector2(0, 310), SideButton, menu.PlayVersus,
+        Ui.Button(layer, ObjectNames.PlayVersus, texts.Get(VersusTexts.MenuButton), Ui.Centre, new Vector2(0, 310), SideButton, menu.PlayVersus,
             ButtonStyle.Secondary, Icons.Play);
-        Ui.Button(layer, "OpenStatistics", texts.Get("main.statistics"), Ui.Centre, new Vector2(SideButtonGap, 310), SideButton,
+        Ui.Button(layer, ObjectNames.OpenStatistics, texts.Get("main.statistics"), Ui.Centre, new Vector2(SideButtonGap, 310), SideButton,
             menu.OpenStatistics, ButtonStyle.Secondary, Icons.Chart);
-        Ui.Button(layer, "ConfirmExit", texts.Get("main.quit"), Ui.BottomLeft, new Vector2(190, -80), new Vector2(300, 90), menu.ConfirmExit,
+        Ui.Button(layer, ObjectNames.ConfirmExit, texts.Get("main.quit"), Ui.BottomLeft, new Vector2(190, -80), new Vector2(300, 90), menu.ConfirmExit,
             ButtonStyle.Secondary, Icons.Close);
         MenuAudio.AddMuteButton(layer, Ui.TopRight, new Vector2(-90, 90));
         SettingsPanel.Add(game, layer, Ui.TopRight, new Vector2(-200, 90));
         AdPlacements.RewardedVideo(layer, Ui.Bottom, new Vector2(0, -80));
 
-        menu.exitUI = ExitPanel(layer, menu);
-        menu.transisionAnim = FadeOverlay.Build(game);
+        menu.ExitPanel = ExitPanel(layer, menu);
+        menu.FadeAnimator = FadeOverlay.Build(game);
     }
 
     /// <summary>Four cards of the chosen set, one face down; an association set shows a pair that belongs together last.</summary>
@@ -57,12 +58,12 @@ public static class MainMenuScene
 
     private static GameObject ExitPanel(GameObject layer, MainMenuController menu)
     {
-        var (root, panel) = Ui.Modal(layer, "exitUI", new Vector2(820, 420));
+        var (root, panel) = Ui.Modal(layer, ObjectNames.ExitPanel, new Vector2(820, 420));
         var texts = layer.Game.Texts;
         Ui.Text(panel, "ExitQuestion", texts.Get("exit.question"), Theme.HeadingSize, Ui.Centre, new Vector2(0, -100), new Vector2(760, 100));
-        Ui.Button(panel, "AnswerYes", texts.Get("answer.yes"), Ui.Centre, new Vector2(-170, 90), new Vector2(280, Theme.ButtonHeight), menu.AnswerYes,
+        Ui.Button(panel, ObjectNames.AnswerYes, texts.Get("answer.yes"), Ui.Centre, new Vector2(-170, 90), new Vector2(280, Theme.ButtonHeight), menu.AnswerYes,
             ButtonStyle.Danger);
-        Ui.Button(panel, "AnswerNo", texts.Get("answer.no"), Ui.Centre, new Vector2(170, 90), new Vector2(280, Theme.ButtonHeight), menu.AnswerNo)
+        Ui.Button(panel, ObjectNames.AnswerNo, texts.Get("answer.no"), Ui.Centre, new Vector2(170, 90), new Vector2(280, Theme.ButtonHeight), menu.AnswerNo)
             .Shortcut(Key.Enter);
         root.SetActive(false);
         return root;

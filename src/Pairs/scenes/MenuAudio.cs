@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pairs.Art;
+using Pairs.Contracts;
 using Pairs.Menus;
 using Pairs.Platform;
 
@@ -16,8 +17,8 @@ public static class MenuAudio
     /// </summary>
     public static GameObject AddMusic(Game game)
     {
-        var music = game.CreateObject("bgMusic");
-        music.AddComponent<MusicManager>().bgMusic = music;
+        var music = game.CreateObject(ObjectNames.Music);
+        music.AddComponent<MusicManager>().Music = music;
         music.AddComponent<MusicController>();
         var player = music.AddComponent<SoundPlayer>();
         player.Clip = Music.Create();
@@ -29,12 +30,12 @@ public static class MenuAudio
     public static SoundButton AddMuteButton(GameObject layer, Vector2 anchor, Vector2 position)
     {
         SoundButton sound = null!;
-        var button = Ui.Button(layer, "PauseMusic", "", anchor, position, MuteButtonSize, () => sound.PauseMusic(),
+        var button = Ui.Button(layer, ObjectNames.PauseMusic, "", anchor, position, MuteButtonSize, () => sound.PauseMusic(),
             ButtonStyle.Icon, Icons.SpeakerOn);
         sound = button.GameObject.AddComponent<SoundButton>();
-        sound.musicToggleButton = button;
-        sound.musicOnSprite = Icons.SpeakerOn;
-        sound.musicOffSprite = Icons.SpeakerOff;
+        sound.ToggleButton = button;
+        sound.OnSprite = Icons.SpeakerOn;
+        sound.OffSprite = Icons.SpeakerOff;
         return sound;
     }
 }

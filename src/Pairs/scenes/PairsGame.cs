@@ -1,7 +1,6 @@
 using Pairs.Ads.House;
 using Pairs.Contracts;
 using Pairs.Level;
-using Pairs.Menus;
 using Pairs.Platform;
 using Pairs.Records;
 using Pairs.Settings;
@@ -44,7 +43,7 @@ public static class PairsGame
         scenes[BuildOrder.MainMenu] = new(SceneNames.MainMenu, MainMenuScene.Build);
         scenes[BuildOrder.LevelSelection] = new(SceneNames.LevelSelection, LevelSelectionScene.Build);
         scenes[BuildOrder.AdTestBench] = new(SceneNames.AdTestBench, AdTestBenchScene.Build);
-        foreach (var level in LevelCatalogue.All) scenes[level.sceneBuildIndex] = new(SceneNames.Level(level.levelNumber), LevelScene.For(level));
+        foreach (var level in LevelCatalogue.All) scenes[level.BuildIndex] = new(SceneNames.Level(level.LevelNumber), LevelScene.For(level));
         scenes[BuildOrder.Finale] = new(SceneNames.Finale, FinaleScene.Build);
         scenes[BuildOrder.Versus] = new(SceneNames.Versus, VersusScene.Build);
         scenes[BuildOrder.Statistics] = new(SceneNames.Statistics, StatisticsScene.Build);

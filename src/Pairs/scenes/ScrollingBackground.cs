@@ -35,8 +35,8 @@ public static class ScrollingBackground
         var tile = LeftAligned(Ui.Picture(layer, name, BackgroundTile.Instance, Ui.Left, new Vector2(x, 0), TileSize));
         LeftAligned(Ui.Picture(tile.GameObject, name + "Trail", BackgroundTile.Instance, Ui.Right, Vector2.Zero, TileSize));
         var scroll = tile.GameObject.AddComponent<RepeatingBG>();
-        scroll.speed = Speed;
-        scroll.endX = -TileWidth;
+        scroll.Speed = Speed;
+        scroll.EndX = -TileWidth;
     }
 
     private static Image LeftAligned(Image image)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pairs.Art;
+using Pairs.Contracts;
 using Pairs.Platform;
 using Pairs.Platform.Language;
 using Pairs.Settings;
@@ -7,79 +8,135 @@ using Pairs.Settings;
 namespace Pairs.Scenes;
 
 /// <summary>
-/// The settings panel of the menu scenes and the gear button that opens it. The rows stand one
-/// under the other: a new setting is one more line in <see cref="Rows"/> and <see cref="RowCount"/>.
+/// The settings panel of the menu scenes and the gear button that opens it. Two pages share the
+/// panel, chosen by the tabs under its title: the general settings, and the ways to make play
+/// easier. The rows of a page stand one under the other: a new setting is one more line in
+/// <see cref="GeneralRows"/> or <see cref="ComfortRows"/>, and a page holds <see cref="RowCount"/>.
 /// </summary>
 public static class SettingsPanel
 {
     private const int RowCount = 6;
     private const float RowGap = 104;
+    private const float FirstRowY = 360;
     private const float PanelWidth = 1240;
     private const float CaptionX = -PanelWidth / 2 + 60;
     private const float ControlX = 80;
     private const float TrackWidth = 420;
 
-    // A caption runs from the panel's left margin to just short of its row's control.
-    private const float CaptionWidth = ControlX - TrackWidth / 2 - 30 - CaptionX;
+    // A caption runs from the panel's left margin to just short of its row's control. The general
+    // page's controls are wide (sliders, the card previews); the comfort page's are short and its captions long.
+    private const float GeneralControlLeft = ControlX - TrackWidth / 2;
+    private const float ComfortControlLeft = 90;
 
     private static readonly Vector2 GearSize = MenuAudio.MuteButtonSize;
-    private static readonly float PanelHeight = 250 + RowCount * RowGap + 70;
+    private static readonly float PanelHeight = FirstRowY + RowCount * RowGap - 10;
+    private static readonly Vector2 TabSize = new(440, 86);
 
     /// <summary>The round gear button, bound to <see cref="SettingsMenu.OpenSettings"/>, and the hidden panel above the scene.</summary>
     public static SettingsMenu Add(Game game, GameObject layer, Vector2 anchor, Vector2 gearPosition)
     {
         var menu = game.CreateObject("SettingsMenu").AddComponent<SettingsMenu>();
-        Ui.Button(layer, "OpenSettings", "", anchor, gearPosition, GearSize, menu.OpenSettings, ButtonStyle.Icon, Icons.Gear);
-        menu.settingsUI = Panel(Ui.Layer(game, "SettingsLayer", sortOrder: 20), menu);
+        Ui.Button(layer, ObjectNames.OpenSettings, "", anchor, gearPosition, GearSize, menu.OpenSettings, ButtonStyle.Icon, Icons.Gear);
+        menu.Panel = Panel(Ui.Layer(game, "SettingsLayer", sortOrder: 20), menu);
         return menu;
     }
 
     private static GameObject Panel(GameObject layer, SettingsMenu menu)
     {
-        var (root, panel) = Ui.Modal(layer, "settingsUI", new Vector2(PanelWidth, PanelHeight));
+        var (root, panel) = Ui.Modal(layer, ObjectNames.SettingsPanel, new Vector2(PanelWidth, PanelHeight));
         // A tap beside the panel closes it, like the close button.
         var outside = root.FindChild("settingsUIDim")!.AddComponent<Button>().OnClick(menu.CloseSettings);
         outside.Colors = new ButtonColors(Color.White, Color.White, Color.White, Color.White);
         float top = -PanelHeight / 2;
-        Ui.Text(panel, "SettingsTitle", layer.Game.Texts.Get("settings.title"), Theme.HeadingSize, Ui.Centre, new Vector2(0, top + 100),
+        var texts = layer.Game.Texts;
+        Ui.Text(panel, "SettingsTitle", texts.Get("settings.title"), Theme.HeadingSize, Ui.Centre, new Vector2(0, top + 90),
             new Vector2(700, 100));
-        Ui.Button(panel, "CloseSettings", "", Ui.Centre, new Vector2(PanelWidth / 2 - 90, top + 90), new Vector2(96, 96),
+        Ui.Button(panel, ObjectNames.CloseSettings, "", Ui.Centre, new Vector2(PanelWidth / 2 - 90, top + 90), new Vector2(96, 96),
             menu.CloseSettings, ButtonStyle.Icon, Icons.Close).Shortcut(Key.Back);
-        Rows(panel, top + 250, menu);
+        var general = Ui.Fill(panel, "GeneralPage");
+        var comfort = Ui.Fill(panel, "ComfortPage");
+        menu.Pages = new[] { general, comfort };
+        menu.Tabs = new[]
+        {
+            Tab(panel, "ShowGeneralPage", texts.Get("settings.page.general"), -TabSize.X / 2 - 10, menu.ShowGeneralPage),
+            Tab(panel, "ShowComfortPage", texts.Get("settings.page.comfort"), TabSize.X / 2 + 10, menu.ShowComfortPage),
+        };
+        GeneralRows(general, top + FirstRowY, menu);
+        ComfortRows(comfort, top + FirstRowY, menu);
+        menu.ShowGeneralPage();
         var hint = panel.AddComponent<KeyHint>();
-        hint.hintLabel = Ui.Text(panel, "SettingsHint", "", Theme.SmallSize, Ui.Centre, new Vector2(0, PanelHeight / 2 - 70),
+        hint.Label = Ui.Text(panel, "SettingsHint", "", Theme.SmallSize, Ui.Centre, new Vector2(0, PanelHeight / 2 - 70),
             new Vector2(PanelWidth - 80, 60), Palette.TextMuted);
-        hint.keyboardText = layer.Game.Texts.Get("settings.hint.keyboard");
-        hint.gamepadText = layer.Game.Texts.Get("settings.hint.gamepad");
+        hint.KeyboardText = layer.Game.Texts.Get("settings.hint.keyboard");
+        hint.GamepadText = layer.Game.Texts.Get("settings.hint.gamepad");
         var soundNote = panel.AddComponent<SoundNeededNote>();
-        soundNote.hint = hint.hintLabel.GameObject;
-        soundNote.note = Ui.Text(panel, "SoundNeeded", layer.Game.Texts.Get("settings.sounds.needed"), Theme.SmallSize, Ui.Centre,
+        soundNote.Hint = hint.Label.GameObject;
+        soundNote.Note = Ui.Text(panel, "SoundNeeded", layer.Game.Texts.Get("settings.sounds.needed"), Theme.SmallSize, Ui.Centre,
             new Vector2(0, PanelHeight / 2 - 70), new Vector2(PanelWidth - 80, 60), Palette.Warning).GameObject;
-        soundNote.note.SetActive(false);
+        soundNote.Note.SetActive(false);
         root.SetActive(false);
         return root;
     }
 
-    private static void Rows(GameObject panel, float firstY, SettingsMenu menu)
+    /// <summary>A tab under the title; the page it shows marks it as the primary button.</summary>
+    private static Image Tab(GameObject panel, string name, string caption, float x, Action show) =>
+        Ui.Button(panel, name, caption, Ui.Centre, new Vector2(x, -PanelHeight / 2 + 200), TabSize, show, ButtonStyle.Secondary)
+            .GameObject.GetComponent<Image>()!;
+
+    private static void GeneralRows(GameObject page, float firstY, SettingsMenu menu)
     {
         int row = 0;
         float Next() => firstY + RowGap * row++;
-        var texts = panel.Game.Texts;
-        VolumeRow(panel, PlayerSettings.MusicVolume, texts.Get("settings.music"), Next(), sample: null);
-        VolumeRow(panel, PlayerSettings.EffectsVolume, texts.Get("settings.effects"), Next(), Sounds.Match);
-        SwitchRow(panel, PlayerSettings.Fullscreen, texts.Get("settings.fullscreen"), Next());
-        SwitchRow(panel, PlayerSettings.ReducedMotion, texts.Get("settings.motion"), Next());
-        LanguageRow(panel, texts, menu, Next());
-        CardSetRow(panel, texts, menu, Next());
+        var texts = page.Game.Texts;
+        VolumeRow(page, PlayerSettings.MusicVolume, texts.Get("settings.music"), Next(), sample: null);
+        VolumeRow(page, PlayerSettings.EffectsVolume, texts.Get("settings.effects"), Next(), Sounds.Match);
+        SwitchRow(page, PlayerSettings.Fullscreen, texts.Get("settings.fullscreen"), Next(), GeneralControlLeft);
+        SwitchRow(page, PlayerSettings.ReducedMotion, texts.Get("settings.motion"), Next(), GeneralControlLeft);
+        LanguageRow(page, texts, menu, Next());
+        CardSetRow(page, texts, menu, Next());
+    }
+
+    /// <summary>The page of choices that make the game easier to play: its timing, its text, its colours, and the background.</summary>
+    private static void ComfortRows(GameObject page, float firstY, SettingsMenu menu)
+    {
+        int row = 0;
+        float Next() => firstY + RowGap * row++;
+        var texts = page.Game.Texts;
+        ChoiceRow(page, menu, GameSettings.Clock, texts.Get("settings.clock"), Next(), 420,
+            (0, texts.Get("settings.clock.countdown")), (1, texts.Get("settings.clock.relaxed")));
+        ChoiceRow(page, menu, GameSettings.TextSize, texts.Get("settings.textsize"), Next(), 220,
+            (100, Percent(texts, 100)), (125, Percent(texts, 125)), (150, Percent(texts, 150)));
+        ChoiceRow(page, menu, GameSettings.HighContrast, texts.Get("settings.contrast"), Next(), 220,
+            (0, texts.Get("settings.off")), (1, texts.Get("settings.on")));
+        SwitchRow(page, GameSettings.PauseInBackground, texts.Get("settings.background.pause"), Next(), ComfortControlLeft);
+        SwitchRow(page, PlayerSettings.MuteInBackground, texts.Get("settings.background.mute"), Next(), ComfortControlLeft);
+    }
+
+    private static string Percent(Translations texts, int n) => texts.Format("settings.percent", ("n", Translations.Number(n)));
+
+    /// <summary>
+    /// A button that names the setting's value, a press moving to the next of <paramref name="choices"/>;
+    /// the scene is built again, as for a new language, since these change how every screen is built.
+    /// </summary>
+    private static void ChoiceRow(GameObject page, SettingsMenu menu, Setting setting, string text, float y, float width,
+        params (int Value, string Caption)[] choices)
+    {
+        Caption(page, setting, text, y, ComfortControlLeft);
+        var change = page.AddComponent<SettingChoice>();
+        change.Menu = menu;
+        change.Setting = setting;
+        change.Values = Array.ConvertAll(choices, c => c.Value);
+        Ui.Button(page, setting.Key, choices[change.Chosen()].Caption, Ui.Centre,
+            new Vector2(ComfortControlLeft + width / 2, y), new Vector2(width, 90), change.Next, ButtonStyle.Secondary);
     }
 
     /// <summary>The language, named in itself ("Deutsch", "Polski"); a press moves to the next.</summary>
     private static void LanguageRow(GameObject panel, Translations texts, SettingsMenu menu, float y)
     {
         var setting = GameSettings.Language;
-        Caption(panel, setting, texts.Get("settings.language"), y);
+        Caption(panel, setting, texts.Get("settings.language"), y, GeneralControlLeft);
         var change = panel.AddComponent<LanguageSwitch>();
-        change.menu = menu;
+        change.Menu = menu;
         Ui.Button(panel, setting.Key, texts.Language.NativeName, Ui.Centre, new Vector2(ControlX - TrackWidth / 2 + 230, y),
             new Vector2(460, 90), change.Next, ButtonStyle.Secondary);
     }
@@ -93,9 +150,9 @@ public static class SettingsPanel
     {
         var setting = GameSettings.CardSet;
         int chosen = CardSets.PlaceOf(panel.Game.Settings.Get(setting));
-        Caption(panel, setting, texts.Get("settings.cards"), y);
+        Caption(panel, setting, texts.Get("settings.cards"), y, GeneralControlLeft);
         var change = panel.AddComponent<CardSetSwitch>();
-        change.menu = menu;
+        change.Menu = menu;
         Ui.Button(panel, setting.Key, texts.Get("cards." + CardSets.All[chosen].Key), Ui.Centre,
             new Vector2(ControlX - TrackWidth / 2 + 150, y), new Vector2(300, 90), change.Next, ButtonStyle.Secondary);
         var card = new Vector2(62, 84);
@@ -106,16 +163,17 @@ public static class SettingsPanel
 
     private static float PreviewX(int set) => ControlX + 140 + set * 72;
 
-    private static void Caption(GameObject panel, Setting setting, string text, float y)
+    private static void Caption(GameObject panel, Setting setting, string text, float y, float controlLeft)
     {
-        Ui.Text(panel, setting.Key + "Caption", text, Theme.BodySize, Ui.Centre, new Vector2(CaptionX + CaptionWidth / 2, y),
-            new Vector2(CaptionWidth, 90), align: TextAlign.Left);
+        float width = controlLeft - 30 - CaptionX;
+        Ui.Text(panel, setting.Key + "Caption", text, Theme.BodySize, Ui.Centre, new Vector2(CaptionX + width / 2, y),
+            new Vector2(width, 90), align: TextAlign.Left);
     }
 
     /// <summary>A slider named after its setting, with its value as a percentage beside it.</summary>
     private static void VolumeRow(GameObject panel, Setting setting, string text, float y, SoundClip? sample)
     {
-        Caption(panel, setting, text, y);
+        Caption(panel, setting, text, y, GeneralControlLeft);
         var track = Ui.Element(panel, setting.Key, Ui.Centre, new Vector2(ControlX, y), new Vector2(TrackWidth, 80));
         // The element is the slider's reach; the bar, the fill and the knob are drawn inside it.
         var reach = track.AddComponent<Image>();
@@ -140,21 +198,21 @@ public static class SettingsPanel
         var value = Ui.Text(panel, setting.Key + "Value", "", Theme.BodySize, Ui.Centre,
             new Vector2(ControlX + TrackWidth / 2 + 100, y), new Vector2(170, 90));
         var binding = track.AddComponent<SettingSlider>();
-        binding.setting = setting;
-        binding.slider = slider;
-        binding.valueLabel = value;
-        binding.sample = sample;
+        binding.Setting = setting;
+        binding.Slider = slider;
+        binding.ValueLabel = value;
+        binding.Sample = sample;
     }
 
     /// <summary>An On/Off button named after its setting.</summary>
-    private static void SwitchRow(GameObject panel, Setting setting, string text, float y)
+    private static void SwitchRow(GameObject panel, Setting setting, string text, float y, float controlLeft)
     {
-        Caption(panel, setting, text, y);
+        Caption(panel, setting, text, y, controlLeft);
         SettingSwitch toggle = null!;
-        var button = Ui.Button(panel, setting.Key, panel.Game.Texts.Get("settings.off"), Ui.Centre, new Vector2(ControlX - TrackWidth / 2 + 110, y),
+        var button = Ui.Button(panel, setting.Key, panel.Game.Texts.Get("settings.off"), Ui.Centre, new Vector2(controlLeft + 110, y),
             new Vector2(220, 90), () => toggle.Toggle(), ButtonStyle.Secondary);
         toggle = button.GameObject.AddComponent<SettingSwitch>();
-        toggle.setting = setting;
-        toggle.stateLabel = button.GameObject.FindChild(setting.Key + "Label")!.GetComponent<Label>()!;
+        toggle.Setting = setting;
+        toggle.StateLabel = button.GameObject.FindChild(setting.Key + "Label")!.GetComponent<Label>()!;
     }
 }

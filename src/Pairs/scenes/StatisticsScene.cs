@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pairs.Art;
+using Pairs.Contracts;
 using Pairs.Level;
 using Pairs.Platform;
 using Pairs.Records;
@@ -25,10 +26,10 @@ public static class StatisticsScene
     {
         game.Background = Palette.Background;
         ScrollingBackground.Add(game);
-        var screen = game.CreateObject("StatisticsController").AddComponent<StatisticsScreen>();
+        var screen = game.CreateObject(ObjectNames.StatisticsController).AddComponent<StatisticsScreen>();
         var layer = Ui.Layer(game, "Statistics");
         var texts = game.Texts;
-        Ui.Button(layer, "CloseStatistics", "", Ui.TopLeft, new Vector2(90, TopRowY), new Vector2(96, 96), screen.Close,
+        Ui.Button(layer, ObjectNames.CloseStatistics, "", Ui.TopLeft, new Vector2(90, TopRowY), new Vector2(96, 96), screen.Close,
             ButtonStyle.Icon, Icons.Home).Shortcut(Key.Enter);
         Ui.Text(layer, "StatisticsTitle", texts.Get("stats.title"), Theme.HeadingSize, Ui.Top, new Vector2(0, TopRowY), new Vector2(900, 100));
         LevelTable(layer, screen);
@@ -55,18 +56,18 @@ public static class StatisticsScene
         for (int level = 1; level <= LevelCatalogue.Count; level++)
         {
             float y = TableTop + (level - 1) * RowHeight;
-            string row = "StatLevel" + level;
+            string row = ObjectNames.StatisticsLevel(level, "");
             Ui.Text(table, row, Platform.Language.Translations.Number(level), CellSize, Ui.Centre, new Vector2(columns[0].X, y),
                 new Vector2(columns[0].W, RowHeight), Palette.TextLight);
             for (int star = 1; star <= LevelCatalogue.StarsPerLevel; star++)
             {
                 var at = new Vector2(columns[1].X + (star - 2) * 40, y);
                 Ui.Picture(table, row + "Slot" + star, Icons.StarEmpty, Ui.Centre, at, new Vector2(34, 34));
-                screen.stars[level - 1, star - 1] = Ui.Picture(table, row + "Star" + star, Icons.Star, Ui.Centre, at, new Vector2(34, 34)).GameObject;
+                screen.Stars[level - 1, star - 1] = Ui.Picture(table, row + "Star" + star, Icons.Star, Ui.Centre, at, new Vector2(34, 34)).GameObject;
             }
-            screen.bestTimes[level - 1] = Cell(table, row + "Best", columns[2].X, y, columns[2].W);
-            screen.fewestMoves[level - 1] = Cell(table, row + "Moves", columns[3].X, y, columns[3].W);
-            screen.plays[level - 1] = Cell(table, row + "Plays", columns[4].X, y, columns[4].W);
+            screen.BestTimes[level - 1] = Cell(table, ObjectNames.StatisticsLevel(level, "Best"), columns[2].X, y, columns[2].W);
+            screen.FewestMoves[level - 1] = Cell(table, ObjectNames.StatisticsLevel(level, "Moves"), columns[3].X, y, columns[3].W);
+            screen.Plays[level - 1] = Cell(table, ObjectNames.StatisticsLevel(level, "Plays"), columns[4].X, y, columns[4].W);
         }
     }
 
@@ -89,7 +90,7 @@ public static class StatisticsScene
             Ui.Text(panel, figures[i].Name + "Caption", texts.Get(figures[i].Key), 26, Ui.Centre, at + new Vector2(0, 52), new Vector2(280, 40),
                 Palette.TextMuted);
         }
-        (screen.levelsCleared, screen.starsWon, screen.games, screen.accuracy, screen.daysPlayed, screen.longestRun) =
+        (screen.LevelsCleared, screen.StarsWon, screen.Games, screen.Accuracy, screen.DaysPlayed, screen.LongestRun) =
             (values[0], values[1], values[2], values[3], values[4], values[5]);
     }
 
@@ -98,15 +99,15 @@ public static class StatisticsScene
         var panel = Ui.Panel(layer, "Week", Ui.Centre, new Vector2(ColumnX, 55), new Vector2(900, 190)).GameObject;
         Ui.Text(panel, "WeekHeading", layer.Game.Texts.Get("stats.week"), Theme.SmallSize, Ui.Centre, new Vector2(0, -60), new Vector2(860, 50),
             Palette.TextMuted);
-        screen.played = Palette.Gold;
-        screen.missed = Palette.Locked.Fade(0.5f);
+        screen.Played = Palette.Gold;
+        screen.Missed = Palette.Locked.Fade(0.5f);
         for (int k = 0; k < StatisticsScreen.WeekDays; k++)
         {
             var at = new Vector2((k - 3) * 112, 25);
-            var square = Ui.Picture(panel, "WeekDay" + (k + 1), null, Ui.Centre, at, new Vector2(92, 92), screen.missed);
+            var square = Ui.Picture(panel, "WeekDay" + (k + 1), null, Ui.Centre, at, new Vector2(92, 92), screen.Missed);
             square.CornerRadius = 16;
-            screen.weekSquares[k] = square;
-            screen.weekDates[k] = Ui.Text(panel, "WeekDay" + (k + 1) + "Date", "", CellSize, Ui.Centre, at, new Vector2(92, 50),
+            screen.WeekSquares[k] = square;
+            screen.WeekDates[k] = Ui.Text(panel, "WeekDay" + (k + 1) + "Date", "", CellSize, Ui.Centre, at, new Vector2(92, 50),
                 Palette.BackgroundDeep);
         }
     }
@@ -133,9 +134,9 @@ public static class StatisticsScene
             Ui.Text(panel, name, texts.Get(rowKeys[r]), 28, Ui.Centre, new Vector2(-305, y), new Vector2(260, RowHeight), Palette.TextLight,
                 TextAlign.Left);
             for (int c = 0; c < StatisticsScreen.VersusColumns; c++)
-                screen.versusCells[r, c] = Cell(panel, name + "Column" + (c + 1), columnX[c], y, 150);
+                screen.VersusCells[r, c] = Cell(panel, name + "Column" + (c + 1), columnX[c], y, 150);
         }
-        screen.twoPlayerGames = Ui.Text(panel, "TwoPlayerGames", "", 28, Ui.Centre, new Vector2(0, 112), new Vector2(860, RowHeight),
+        screen.TwoPlayerGames = Ui.Text(panel, "TwoPlayerGames", "", 28, Ui.Centre, new Vector2(0, 112), new Vector2(860, RowHeight),
             Palette.TextLight);
     }
 

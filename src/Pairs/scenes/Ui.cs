@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pairs.Art;
 using Pairs.Platform;
+using Pairs.Settings;
 
 namespace Pairs.Scenes;
 
@@ -75,6 +76,7 @@ public static class Ui
         var label = Element(parent, name, anchor, position, size).AddComponent<Label>();
         label.Text = text;
         label.FontSize = fontSize;
+        label.Growth = parent.Game.Settings.Get(GameSettings.TextSize) / 100f;
         label.Color = color ?? Palette.TextLight;
         label.Align = align;
         return label;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pairs.Art;
+using Pairs.Contracts;
 using Pairs.Menus;
 using Pairs.Platform;
 using Pairs.Versus;
@@ -14,33 +15,33 @@ public static class VersusPanels
     public static VersusSetup Setup(GameObject layer, VersusController controller, ButtonControl controls)
     {
         var texts = layer.Game.Texts;
-        var (root, panel) = Ui.Modal(layer, "setupUI", new Vector2(1720, 840));
+        var (root, panel) = Ui.Modal(layer, ObjectNames.VersusSetupPanel, new Vector2(1720, 840));
         var setup = panel.AddComponent<VersusSetup>();
-        setup.controller = controller;
-        setup.setupUI = root;
-        setup.chosen = ButtonSprite.Primary;
-        setup.other = ButtonSprite.Neutral;
+        setup.Controller = controller;
+        setup.SetupPanel = root;
+        setup.Chosen = ButtonSprite.Primary;
+        setup.Other = ButtonSprite.Neutral;
 
         Ui.Heading(panel, "SetupTitle", texts.Get(VersusTexts.SetupTitle), -330);
         Ui.Text(panel, "OpponentHeading", texts.Get(VersusTexts.OpponentHeading), Theme.BodySize, Ui.Centre, new Vector2(0, -245),
             new Vector2(1600, 60), Palette.TextMuted);
         (string Name, string Caption, Action Choose)[] opponents =
         {
-            (nameof(VersusSetup.VersusTwoPlayers), texts.Get(VersusTexts.TwoPlayers), setup.VersusTwoPlayers),
-            (nameof(VersusSetup.VersusComputerEasy), texts.Get(VersusTexts.ComputerEasy), setup.VersusComputerEasy),
-            (nameof(VersusSetup.VersusComputerNormal), texts.Get(VersusTexts.ComputerNormal), setup.VersusComputerNormal),
-            (nameof(VersusSetup.VersusComputerHard), texts.Get(VersusTexts.ComputerHard), setup.VersusComputerHard),
+            (ObjectNames.VersusTwoPlayers, texts.Get(VersusTexts.TwoPlayers), setup.VersusTwoPlayers),
+            (ObjectNames.VersusComputerEasy, texts.Get(VersusTexts.ComputerEasy), setup.VersusComputerEasy),
+            (ObjectNames.VersusComputerNormal, texts.Get(VersusTexts.ComputerNormal), setup.VersusComputerNormal),
+            (ObjectNames.VersusComputerHard, texts.Get(VersusTexts.ComputerHard), setup.VersusComputerHard),
         };
-        setup.opponentButtons = new Image[opponents.Length];
-        setup.records = new Label?[opponents.Length];
+        setup.OpponentButtons = new Image[opponents.Length];
+        setup.Records = new Label?[opponents.Length];
         for (int i = 0; i < opponents.Length; i++)
         {
             var x = (i - 1.5f) * 405;
             var (name, caption, choose) = opponents[i];
-            setup.opponentButtons[i] = Face(Ui.Button(panel, name, caption, Ui.Centre, new Vector2(x, -165), ChoiceButton, choose,
+            setup.OpponentButtons[i] = Face(Ui.Button(panel, name, caption, Ui.Centre, new Vector2(x, -165), ChoiceButton, choose,
                 ButtonStyle.Secondary));
             if (VersusRules.IsComputer((Opponent)i))
-                setup.records[i] = Ui.Text(panel, name + "Record", "", Theme.SmallSize, Ui.Centre, new Vector2(x, -88),
+                setup.Records[i] = Ui.Text(panel, name + "Record", "", Theme.SmallSize, Ui.Centre, new Vector2(x, -88),
                     new Vector2(380, 50), Palette.TextMuted);
         }
 
@@ -48,21 +49,21 @@ public static class VersusPanels
             new Vector2(1600, 60), Palette.TextMuted);
         (string Name, string Caption, Action Choose)[] boards =
         {
-            (nameof(VersusSetup.VersusSmall), texts.Plural(VersusTexts.Cards, VersusRules.Board(BoardSize.Small).CardCount), setup.VersusSmall),
-            (nameof(VersusSetup.VersusMedium), texts.Plural(VersusTexts.Cards, VersusRules.Board(BoardSize.Medium).CardCount), setup.VersusMedium),
-            (nameof(VersusSetup.VersusLarge), texts.Plural(VersusTexts.Cards, VersusRules.Board(BoardSize.Large).CardCount), setup.VersusLarge),
+            (ObjectNames.VersusSmall, texts.Plural(VersusTexts.Cards, VersusRules.Board(BoardSize.Small).CardCount), setup.VersusSmall),
+            (ObjectNames.VersusMedium, texts.Plural(VersusTexts.Cards, VersusRules.Board(BoardSize.Medium).CardCount), setup.VersusMedium),
+            (ObjectNames.VersusLarge, texts.Plural(VersusTexts.Cards, VersusRules.Board(BoardSize.Large).CardCount), setup.VersusLarge),
         };
-        setup.boardButtons = new Image[boards.Length];
+        setup.BoardButtons = new Image[boards.Length];
         for (int i = 0; i < boards.Length; i++)
         {
             var (name, caption, choose) = boards[i];
-            setup.boardButtons[i] = Face(Ui.Button(panel, name, caption, Ui.Centre, new Vector2((i - 1) * 410, 80), ChoiceButton, choose,
+            setup.BoardButtons[i] = Face(Ui.Button(panel, name, caption, Ui.Centre, new Vector2((i - 1) * 410, 80), ChoiceButton, choose,
                 ButtonStyle.Secondary));
         }
 
-        Ui.Button(panel, "MainMenu", texts.Get(VersusTexts.Menu), Ui.Centre, new Vector2(-300, 265), Theme.HalfButton, controls.MainMenu,
+        Ui.Button(panel, ObjectNames.MainMenu, texts.Get(VersusTexts.Menu), Ui.Centre, new Vector2(-300, 265), Theme.HalfButton, controls.MainMenu,
             ButtonStyle.Secondary, Icons.Home);
-        Ui.Button(panel, nameof(VersusSetup.VersusStart), texts.Get(VersusTexts.Start), Ui.Centre, new Vector2(150, 265), Theme.WideButton,
+        Ui.Button(panel, ObjectNames.VersusStart, texts.Get(VersusTexts.Start), Ui.Centre, new Vector2(150, 265), Theme.WideButton,
             setup.VersusStart, icon: Icons.Play).Shortcut(Key.Enter);
         return setup;
     }
@@ -70,14 +71,14 @@ public static class VersusPanels
     public static void Result(GameObject layer, VersusController controller, ButtonControl controls)
     {
         var texts = layer.Game.Texts;
-        var (root, panel) = Ui.Modal(layer, "VersusResult", new Vector2(900, 720));
+        var (root, panel) = Ui.Modal(layer, ObjectNames.VersusResult, new Vector2(900, 720));
         controller.VersusResult = root;
         controller.WinnerLabel = Ui.Heading(panel, "WinnerLabel", "", -240, Palette.Gold);
         (controller.ResultName1, controller.ResultScore1) = ScoreRow(panel, 1, -110);
         (controller.ResultName2, controller.ResultScore2) = ScoreRow(panel, 2, -20);
-        Ui.Button(panel, nameof(VersusController.Rematch), texts.Get(VersusTexts.Rematch), Ui.Centre, new Vector2(0, 120), Theme.WideButton,
+        Ui.Button(panel, ObjectNames.Rematch, texts.Get(VersusTexts.Rematch), Ui.Centre, new Vector2(0, 120), Theme.WideButton,
             controller.Rematch, icon: Icons.Restart).Shortcut(Key.Enter);
-        Ui.Button(panel, "MainMenu", texts.Get(VersusTexts.Menu), Ui.Centre, new Vector2(0, 245), Theme.HalfButton, controls.MainMenu,
+        Ui.Button(panel, ObjectNames.MainMenu, texts.Get(VersusTexts.Menu), Ui.Centre, new Vector2(0, 245), Theme.HalfButton, controls.MainMenu,
             ButtonStyle.Secondary, Icons.Home);
     }
 

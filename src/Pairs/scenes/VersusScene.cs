@@ -1,4 +1,5 @@
 using Pairs.Art;
+using Pairs.Contracts;
 using Pairs.Level;
 using Pairs.Menus;
 using Pairs.Platform;
@@ -16,20 +17,20 @@ public static class VersusScene
     public static void Build(Game game)
     {
         game.Background = Palette.Background;
-        var controllerObject = game.CreateObject("VersusController");
+        var controllerObject = game.CreateObject(ObjectNames.VersusController);
         var controls = controllerObject.AddComponent<ButtonControl>();
         var controller = controllerObject.AddComponent<VersusController>();
         var cards = CardSets.Of(game.Settings.Get(GameSettings.CardSet));
-        controller.cardSet = cards;
-        controller.correctSound = CardTemplate.SoundTemplate(game, "correctSound", Sounds.Match);
-        controller.wrongSound = CardTemplate.SoundTemplate(game, "wrongSound", Sounds.NoMatch);
+        controller.CardSet = cards;
+        controller.MatchSound = CardTemplate.SoundTemplate(game, ObjectNames.MatchSound, Sounds.Match);
+        controller.MismatchSound = CardTemplate.SoundTemplate(game, ObjectNames.MismatchSound, Sounds.NoMatch);
         var sizes = Enum.GetValues<BoardSize>();
-        controller.templates = new MainCard[sizes.Length];
+        controller.Templates = new Card[sizes.Length];
         foreach (var size in sizes)
         {
             var template = CardTemplate.Build(game, VersusRules.Board(size), controller, cards.Face(0));
             template.GameObject.SetActive(false);
-            controller.templates[(int)size] = template;
+            controller.Templates[(int)size] = template;
         }
 
         // The panels come before the top bar among the roots (they still draw above it), so the
@@ -39,7 +40,10 @@ public static class VersusScene
         VersusHud.Build(hud, controller, controls);
         VersusPanels.Setup(panels, controller, controls);
         VersusPanels.Result(panels, controller, controls);
-        controls.pausedMenuUI = LevelPanels.Pause(panels, controls);
+        controls.PausePanel = LevelPanels.Pause(panels, controls);
+        var background = controllerObject.AddComponent<BackgroundPause>();
+        background.Controls = controls;
+        background.Playing = () => controller.Playing;
         FadeOverlay.Build(game);
     }
 }

@@ -14,11 +14,22 @@ public static class GameSettings
     /// <summary>The set of cards the boards are dealt from, by its place in <see cref="CardSets.All"/>.</summary>
     public static readonly Setting CardSet = new(StoreKeys.CardSet, 0, CardSets.All.Count - 1, 0);
 
+    /// <summary>How a level is timed: 0 the countdown, 1 relaxed (no countdown; the moves count instead).</summary>
+    public static readonly Setting Clock = new(StoreKeys.Clock, 0, 1, 0);
+
+    /// <summary>How large text is drawn, in percent of its designed size (the panel offers 100, 125 and 150).</summary>
+    public static readonly Setting TextSize = new(StoreKeys.TextSize, 100, 150, 100);
+
+    public static readonly Setting HighContrast = new(StoreKeys.HighContrast, 0, 1, 0);
+
+    /// <summary>Whether a timed level and versus pause when the window loses the focus or is minimised.</summary>
+    public static readonly Setting PauseInBackground = new(StoreKeys.PauseInBackground, 0, 1, 1);
+
     /// <summary>Every setting, in the order the dump lists them.</summary>
     public static IReadOnlyList<Setting> All { get; } = new[]
     {
         PlayerSettings.MusicVolume, PlayerSettings.EffectsVolume, PlayerSettings.Fullscreen, PlayerSettings.ReducedMotion,
-        Language, CardSet,
+        Language, CardSet, Clock, TextSize, HighContrast, PauseInBackground, PlayerSettings.MuteInBackground,
         PlayerSettings.WindowX, PlayerSettings.WindowY, PlayerSettings.WindowWidth, PlayerSettings.WindowHeight,
     };
 }

@@ -5,14 +5,14 @@ namespace Pairs.Settings;
 /// <summary>A line that names the controls, as the keys or as the gamepad's buttons, after the device the player used last.</summary>
 public sealed class KeyHint : Component
 {
-    public Label hintLabel = null!;
-    public string keyboardText = "";
-    public string gamepadText = "";
+    public Label Label = null!;
+    public string KeyboardText = "";
+    public string GamepadText = "";
 
     protected override void OnEnable() => Show();
 
     protected override void Update() => Show();
 
     private void Show() =>
-        hintLabel.Text = Game.Input.LastDevice == InputDevice.Gamepad ? gamepadText : keyboardText;
+        Label.Text = Game.Input.LastDevice == InputDevice.Gamepad ? GamepadText : KeyboardText;
 }

@@ -1,5 +1,4 @@
 using Pairs.Platform;
-using Pairs.Platform.Language;
 using Pairs.Texts;
 
 namespace Pairs.Settings;
@@ -7,7 +6,7 @@ namespace Pairs.Settings;
 /// <summary>The language row of the settings: a press moves to the next language, remembers it and shows the scene in it.</summary>
 public sealed class LanguageSwitch : Component
 {
-    public SettingsMenu menu = null!;
+    public SettingsMenu Menu = null!;
 
     public void Next()
     {
@@ -16,6 +15,6 @@ public sealed class LanguageSwitch : Component
         var next = all[(now + 1) % all.Count];
         Game.Settings.Set(GameSettings.Language, Languages.SettingOf(next));
         Game.Texts = GameTexts.For(next);
-        menu.ShowAnew();
+        Menu.ShowAnew();
     }
 }

@@ -9,14 +9,14 @@ namespace Pairs.Settings;
 /// </summary>
 public sealed class SettingSlider : Component
 {
-    public Setting setting = null!;
-    public Slider slider = null!;
-    public Label valueLabel = null!;
-    public SoundClip? sample;
+    public Setting Setting = null!;
+    public Slider Slider = null!;
+    public Label ValueLabel = null!;
+    public SoundClip? Sample;
 
     private int shownVersion = -1;
 
-    protected override void Awake() => slider.OnChanged(Store);
+    protected override void Awake() => Slider.OnChanged(Store);
 
     protected override void OnEnable() => Refresh();
 
@@ -27,16 +27,16 @@ public sealed class SettingSlider : Component
 
     private void Store(int value)
     {
-        Game.Settings.Set(setting, value);
+        Game.Settings.Set(Setting, value);
         Refresh();
-        Game.Audio.PlayEffect(sample);
+        Game.Audio.PlayEffect(Sample);
     }
 
     private void Refresh()
     {
         shownVersion = Game.Settings.Version;
-        int value = Game.Settings.Get(setting);
-        slider.Show(value);
-        valueLabel.Text = Game.Texts.Format("settings.percent", ("n", Translations.Number(value)));
+        int value = Game.Settings.Get(Setting);
+        Slider.Show(value);
+        ValueLabel.Text = Game.Texts.Format("settings.percent", ("n", Translations.Number(value)));
     }
 }

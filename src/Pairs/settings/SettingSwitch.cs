@@ -8,12 +8,12 @@ namespace Pairs.Settings;
 /// </summary>
 public sealed class SettingSwitch : Component
 {
-    public Setting setting = null!;
-    public Label stateLabel = null!;
+    public Setting Setting = null!;
+    public Label StateLabel = null!;
 
     private int shownVersion = -1;
 
-    public void Toggle() => Game.Settings.Set(setting, !Game.Settings.IsOn(setting));
+    public void Toggle() => Game.Settings.Set(Setting, !Game.Settings.IsOn(Setting));
 
     protected override void OnEnable() => Refresh();
 
@@ -25,6 +25,6 @@ public sealed class SettingSwitch : Component
     private void Refresh()
     {
         shownVersion = Game.Settings.Version;
-        stateLabel.Text = Game.Texts.Get(Game.Settings.IsOn(setting) ? "settings.on" : "settings.off");
+        StateLabel.Text = Game.Texts.Get(Game.Settings.IsOn(Setting) ? "settings.on" : "settings.off");
     }
 }

@@ -10,11 +10,31 @@ namespace Pairs.Settings;
 public sealed class SettingsMenu : Component
 {
     /// <summary>The panel with its dimmer, hidden in the scene as built.</summary>
-    public GameObject settingsUI = null!;
+    public GameObject Panel = null!;
 
-    public void OpenSettings() => settingsUI.SetActive(true);
+    /// <summary>The panel's pages (general, then comfort), one shown at a time, and the tab of each.</summary>
+    public GameObject[] Pages = null!;
+    public Image[] Tabs = null!;
 
-    public void CloseSettings() => settingsUI.SetActive(false);
+    private int page;
+
+    public void OpenSettings() => Panel.SetActive(true);
+
+    public void ShowGeneralPage() => ShowPage(0);
+
+    public void ShowComfortPage() => ShowPage(1);
+
+    private void ShowPage(int shown)
+    {
+        page = shown;
+        for (int i = 0; i < Pages.Length; i++)
+        {
+            Pages[i].SetActive(i == shown);
+            Tabs[i].Sprite = i == shown ? Art.ButtonSprite.Primary : Art.ButtonSprite.Neutral;
+        }
+    }
+
+    public void CloseSettings() => Panel.SetActive(false);
 
     /// <summary>
     /// Builds the scene again, with the panel open, so every text and card shows a new language or
@@ -22,7 +42,9 @@ public sealed class SettingsMenu : Component
     /// </summary>
     public void ShowAnew()
     {
-        Game.ClassWide(() => new PanelReturn()).Pending = true;
+        var back = Game.ClassWide(() => new PanelReturn());
+        back.Pending = true;
+        back.Page = page;
         Game.Scenes.LoadScene(Game.Scenes.ActiveScene.BuildIndex);
     }
 
@@ -31,6 +53,7 @@ public sealed class SettingsMenu : Component
         var back = Game.ClassWide(() => new PanelReturn());
         if (!back.Pending) return;
         back.Pending = false;
+        ShowPage(back.Page);
         OpenSettings();
     }
 }

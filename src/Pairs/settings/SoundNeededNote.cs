@@ -10,8 +10,8 @@ namespace Pairs.Settings;
 /// </summary>
 public sealed class SoundNeededNote : Component
 {
-    public GameObject note = null!;
-    public GameObject hint = null!;
+    public GameObject Note = null!;
+    public GameObject Hint = null!;
 
     protected override void OnEnable() => Show();
 
@@ -20,9 +20,9 @@ public sealed class SoundNeededNote : Component
     private void Show()
     {
         bool needed = Needed(Game);
-        if (note.ActiveSelf == needed) return;
-        note.SetActive(needed);
-        hint.SetActive(!needed);
+        if (Note.ActiveSelf == needed) return;
+        Note.SetActive(needed);
+        Hint.SetActive(!needed);
     }
 
     /// <summary>Whether the chosen cards are heard and no effect can be heard now.</summary>

@@ -14,8 +14,8 @@ public sealed class ComputerPlayer
 {
     private readonly float memory;
     private readonly GameRandom random;
-    private readonly HashSet<MainCard> remembered = new();
-    private readonly List<MainCard> choices = new();
+    private readonly HashSet<Card> remembered = new();
+    private readonly List<Card> choices = new();
 
     public ComputerPlayer(float memory, GameRandom random)
     {
@@ -23,17 +23,17 @@ public sealed class ComputerPlayer
         this.random = random;
     }
 
-    public bool Remembers(MainCard card) => remembered.Contains(card);
+    public bool Remembers(Card card) => remembered.Contains(card);
 
     /// <summary>A card has just been turned face up.</summary>
-    public void See(MainCard card)
+    public void See(Card card)
     {
         if (random.Value() < memory) remembered.Add(card);
         else remembered.Remove(card);
     }
 
     /// <summary>The first card of a turn: one of a known pair, else a card it does not know.</summary>
-    public MainCard FirstPick(IReadOnlyList<MainCard> cards)
+    public Card FirstPick(IReadOnlyList<Card> cards)
     {
         foreach (var a in cards)
         {
@@ -44,17 +44,17 @@ public sealed class ComputerPlayer
     }
 
     /// <summary>The second card, after <paramref name="first"/> is face up: its remembered partner, else a card it does not know.</summary>
-    public MainCard SecondPick(IReadOnlyList<MainCard> cards, MainCard first) => KnownPartner(cards, first) ?? Unknown(cards);
+    public Card SecondPick(IReadOnlyList<Card> cards, Card first) => KnownPartner(cards, first) ?? Unknown(cards);
 
-    private MainCard? KnownPartner(IReadOnlyList<MainCard> cards, MainCard card)
+    private Card? KnownPartner(IReadOnlyList<Card> cards, Card card)
     {
         foreach (var b in cards)
-            if (b != card && !b.IsFaceUp && b.CardID == card.CardID && remembered.Contains(b)) return b;
+            if (b != card && !b.IsFaceUp && b.PairId == card.PairId && remembered.Contains(b)) return b;
         return null;
     }
 
     /// <summary>A face-down card it does not remember, or any face-down card when it remembers them all.</summary>
-    private MainCard Unknown(IReadOnlyList<MainCard> cards)
+    private Card Unknown(IReadOnlyList<Card> cards)
     {
         choices.Clear();
         foreach (var c in cards)

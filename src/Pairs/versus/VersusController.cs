@@ -1,7 +1,6 @@
 using System.Text.Json;
 using Pairs.Contracts;
 using Pairs.Level;
-using Pairs.Menus;
 using Pairs.Platform;
 using Pairs.Platform.Language;
 
@@ -17,13 +16,13 @@ namespace Pairs.Versus;
 public sealed class VersusController : Component, ICardBoard, IDumpContributor
 {
     /// <summary>One template card per board size, hidden until a game on that board begins.</summary>
-    public MainCard[] templates = null!;
+    public Card[] Templates = null!;
 
     /// <summary>The cards the board is dealt from.</summary>
-    public Art.CardSet cardSet = null!;
+    public Art.CardSet CardSet = null!;
 
-    public GameObject correctSound = null!;
-    public GameObject wrongSound = null!;
+    public GameObject MatchSound = null!;
+    public GameObject MismatchSound = null!;
 
     public Label Player1Name = null!;
     public Label Player2Name = null!;
@@ -43,7 +42,7 @@ public sealed class VersusController : Component, ICardBoard, IDumpContributor
     public Label ResultScore1 = null!;
     public Label ResultScore2 = null!;
 
-    private readonly List<MainCard> cards = new();
+    private readonly List<Card> cards = new();
     private readonly int[] scores = new int[2];
     private LevelSpec? board;
     private BoardSize size;
@@ -59,18 +58,18 @@ public sealed class VersusController : Component, ICardBoard, IDumpContributor
 
     public int Score(int side) => scores[side];
 
-    public IReadOnlyList<MainCard> Cards => cards;
+    public IReadOnlyList<Card> Cards => cards;
 
     public LevelSpec? Board => board;
 
     public ComputerPlayer? Computer => computer;
 
-    public MainCard? firstReveal { get; private set; }
-    public MainCard? secondReveal { get; private set; }
+    public Card? FirstTurned { get; private set; }
+    public Card? SecondTurned { get; private set; }
 
     public bool ComputerToMove => computer != null && Turn == 1;
 
-    public bool canReveal => secondReveal == null;
+    public bool CanTurn => SecondTurned == null;
 
     /// <summary>A player's tap turns a card only during a game, on a person's turn.</summary>
     public bool TakesTaps => Playing && !ComputerToMove;
@@ -94,7 +93,7 @@ public sealed class VersusController : Component, ICardBoard, IDumpContributor
         Opponent = opponent;
         this.size = size;
         board = VersusRules.Board(size);
-        var template = templates[(int)size];
+        var template = Templates[(int)size];
         template.GameObject.SetActive(true);
         BoardDeal.LayOut(Game, board, template, cards);
         bool computerPlays = VersusRules.IsComputer(opponent);
@@ -115,47 +114,47 @@ public sealed class VersusController : Component, ICardBoard, IDumpContributor
 
     private void NewGame()
     {
-        BoardDeal.Deal(Game, board!, cards, cardSet);
+        BoardDeal.Deal(Game, board!, cards, CardSet);
         computer = VersusRules.IsComputer(Opponent) ? new ComputerPlayer(VersusRules.Memory(Opponent), Game.Random) : null;
         scores[0] = scores[1] = 0;
-        firstReveal = secondReveal = null;
+        FirstTurned = SecondTurned = null;
         Turn = 0;
         Playing = true;
         ShowScores();
         ShowTurn();
     }
 
-    public void CardRevealed(MainCard card)
+    public void CardTurned(Card card)
     {
         computer?.See(card);
-        if (firstReveal == null)
+        if (FirstTurned == null)
         {
-            firstReveal = card;
+            FirstTurned = card;
             return;
         }
-        secondReveal = card;
+        SecondTurned = card;
         StartSequence(MatchCheck());
     }
 
     private IEnumerator<Wait> MatchCheck()
     {
-        if (firstReveal!.CardID == secondReveal!.CardID)
+        if (FirstTurned!.PairId == SecondTurned!.PairId)
         {
-            Game.Instantiate(correctSound, GameObject.Position);
-            firstReveal.ShowFound();
-            secondReveal.ShowFound();
+            Game.Instantiate(MatchSound, GameObject.Position);
+            FirstTurned.ShowFound();
+            SecondTurned.ShowFound();
             scores[Turn]++;
-            firstReveal = secondReveal = null;
+            FirstTurned = SecondTurned = null;
             ShowScores();
-            if (scores[0] + scores[1] == board!.pairCount) Finish();
+            if (scores[0] + scores[1] == board!.PairCount) Finish();
             else if (ComputerToMove) StartSequence(ComputerTurn());
             yield break;
         }
-        Game.Instantiate(wrongSound, GameObject.Position);
+        Game.Instantiate(MismatchSound, GameObject.Position);
         yield return Wait.ForSeconds(VersusRules.MismatchSeconds);
-        firstReveal!.Unreveal();
-        secondReveal!.Unreveal();
-        firstReveal = secondReveal = null;
+        FirstTurned!.Unreveal();
+        SecondTurned!.Unreveal();
+        FirstTurned = SecondTurned = null;
         Turn = 1 - Turn;
         ShowTurn();
         if (ComputerToMove) StartSequence(ComputerTurn());

@@ -9,23 +9,23 @@ namespace Pairs.Versus;
 /// </summary>
 public sealed class VersusSetup : Component
 {
-    public VersusController controller = null!;
+    public VersusController Controller = null!;
 
     /// <summary>The panel itself, shown when the scene opens.</summary>
-    public GameObject setupUI = null!;
+    public GameObject SetupPanel = null!;
 
     /// <summary>The opponent buttons' faces, in <see cref="Opponent"/> order.</summary>
-    public Image[] opponentButtons = null!;
+    public Image[] OpponentButtons = null!;
 
     /// <summary>The board buttons' faces, in <see cref="BoardSize"/> order.</summary>
-    public Image[] boardButtons = null!;
+    public Image[] BoardButtons = null!;
 
     /// <summary>The record under each computer level's button, in <see cref="Opponent"/> order (none for two players).</summary>
-    public Label?[] records = null!;
+    public Label?[] Records = null!;
 
     /// <summary>The look of the chosen button and of the others.</summary>
-    public Sprite chosen = null!;
-    public Sprite other = null!;
+    public Sprite Chosen = null!;
+    public Sprite Other = null!;
 
     private VersusRecords store = null!;
 
@@ -36,11 +36,11 @@ public sealed class VersusSetup : Component
     {
         store = VersusRecords.Of(Game);
         store.Reload();
-        setupUI.SetActive(true);
+        SetupPanel.SetActive(true);
         Choose(store.Opponent);
         Choose(store.Board);
-        for (int i = 0; i < records.Length; i++)
-            if (records[i] is { } record)
+        for (int i = 0; i < Records.Length; i++)
+            if (Records[i] is { } record)
                 record.Text = Game.Texts.Format(VersusTexts.Record,
                     ("won", Translations.Number(store.Wins((Opponent)i))), ("lost", Translations.Number(store.Losses((Opponent)i))));
     }
@@ -61,19 +61,19 @@ public sealed class VersusSetup : Component
             store.Opponent = Opponent;
             store.Board = Board;
         }
-        setupUI.SetActive(false);
-        controller.Begin(Opponent, Board);
+        SetupPanel.SetActive(false);
+        Controller.Begin(Opponent, Board);
     }
 
     private void Choose(Opponent opponent)
     {
         Opponent = opponent;
-        for (int i = 0; i < opponentButtons.Length; i++) opponentButtons[i].Sprite = i == (int)opponent ? chosen : other;
+        for (int i = 0; i < OpponentButtons.Length; i++) OpponentButtons[i].Sprite = i == (int)opponent ? Chosen : Other;
     }
 
     private void Choose(BoardSize board)
     {
         Board = board;
-        for (int i = 0; i < boardButtons.Length; i++) boardButtons[i].Sprite = i == (int)board ? chosen : other;
+        for (int i = 0; i < BoardButtons.Length; i++) BoardButtons[i].Sprite = i == (int)board ? Chosen : Other;
     }
 }

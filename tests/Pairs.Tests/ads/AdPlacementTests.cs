@@ -1,5 +1,4 @@
 using Pairs.Ads;
-using Pairs.Platform;
 using Pairs.Platform.Ads;
 using Pairs.Platform.Headless;
 using Pairs.Scenes;
@@ -75,7 +74,7 @@ public class AdPlacementTests
         host.Frame();
         host.Settle();
         var ad = Assert.IsType<InterstitialAd>(game.Ads().FullScreenAd);
-        Assert.Equal(AdSettings.interstitialUnitId, ad.UnitId);
+        Assert.Equal(AdSettings.InterstitialUnitId, ad.UnitId);
         Assert.False(ad.IsTestAd);
         Assert.True(game.Ads().IsInitialized);
 

@@ -8,8 +8,8 @@ public class AdSettingsTests
     public void The_settings_are_of_their_form()
     {
         AdSettings.Validate();
-        Assert.NotEqual(AdSettings.sampleInterstitialUnitId, AdSettings.interstitialUnitId);
-        Assert.NotEqual(AdSettings.sampleVideoUnitId, AdSettings.videoUnitId);
+        Assert.NotEqual(AdSettings.SampleInterstitialUnitId, AdSettings.InterstitialUnitId);
+        Assert.NotEqual(AdSettings.SampleVideoUnitId, AdSettings.VideoUnitId);
     }
 
     [Theory]

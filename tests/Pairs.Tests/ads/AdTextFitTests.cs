@@ -1,7 +1,6 @@
 using System.Numerics;
 using Pairs.Ads.House;
 using Pairs.Platform;
-using Pairs.Platform.Language;
 using Pairs.Tests.Platform.Language;
 using Pairs.Tests.Scenes;
 using Pairs.Texts;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Pairs.Ads;
 using Pairs.Platform;
-using Pairs.Platform.Ads;
 using Pairs.Scenes;
 
 namespace Pairs.Tests.Ads;
@@ -21,7 +20,7 @@ public class RewardVideoTests
         Assert.Same(play.Ads().RewardVideo, manager.RewardVideoAD);
         Assert.Same(play.Ads().RewardVideo, videoAds.RewardVideoAD);
         // The later request replaced the one still waiting: the video holds the game's own unit.
-        Assert.Equal(AdSettings.videoUnitId, play.Ads().RewardVideo.UnitId);
+        Assert.Equal(AdSettings.VideoUnitId, play.Ads().RewardVideo.UnitId);
 
         manager.Display_VideoAD();
         Assert.Same(play.Ads().RewardVideo, play.Ads().FullScreenAd);

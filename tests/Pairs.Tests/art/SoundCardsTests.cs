@@ -1,5 +1,4 @@
 using Pairs.Art;
-using Pairs.Platform;
 
 namespace Pairs.Tests.Art;
 

@@ -23,7 +23,7 @@ public class DailyTests : IDisposable
         return play;
     }
 
-    private static string Board(Play play) => string.Join(",", play.Cards.Select(c => c.CardID));
+    private static string Board(Play play) => string.Join(",", play.Cards.Select(c => c.PairId));
 
     private static Play Clear(Play play, float timeLeft, int misses = 0)
     {
@@ -70,7 +70,7 @@ public class DailyTests : IDisposable
         Assert.Equal((12, 36), (sizes[0], sizes[6]));
         var played = Open(Monday.AddDays(6));
         Assert.Equal(36, played.Cards.Count);
-        Assert.Equal(18, played.Cards.Select(c => c.CardID).Distinct().Count());
+        Assert.Equal(18, played.Cards.Select(c => c.PairId).Distinct().Count());
     }
 
     [Fact]
@@ -96,7 +96,7 @@ public class DailyTests : IDisposable
         Assert.Equal((2, 200, 8), records.Daily(Monday));
         // The day's board is no level: the progress and the levels' records stay as they were.
         Assert.Empty(play.Prefs.Entries);
-        Assert.Equal(new LevelRecord(null, null, 0, 0, 0), records.Level(DailyBoard.Board(Monday).levelNumber));
+        Assert.Equal(new LevelRecord(null, null, 0, 0, 0), records.Level(DailyBoard.Board(Monday).LevelNumber));
         Assert.Equal(new[] { Monday }, records.DaysPlayed());
     }
 

@@ -155,6 +155,14 @@ public sealed class WindowSession : IDisposable
         Dump();
     }
 
+    /// <summary>Gives the game's window the keyboard focus again, as a click on it would.</summary>
+    public void Focus()
+    {
+        Xdotool("windowfocus", "--sync", windowId);
+        Send("frames 5");
+        Dump();
+    }
+
     /// <summary>Presses a key in the window (xdotool's key names: F11, Escape).</summary>
     public void Key(string name)
     {
@@ -200,7 +208,7 @@ public sealed class WindowSession : IDisposable
         throw new InvalidOperationException("the game window did not appear");
     }
 
-    private static string Xdotool(params string[] args)
+    internal static string Xdotool(params string[] args)
     {
         var info = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, UseShellExecute = false };
         foreach (var a in args) info.ArgumentList.Add(a);
@@ -210,7 +218,7 @@ public sealed class WindowSession : IDisposable
         return output;
     }
 
-    private static bool Which(string tool) =>
+    internal static bool Which(string tool) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(d => File.Exists(Path.Combine(d, tool)));
 
     public void Dispose()

@@ -10,8 +10,8 @@ public class BoardTests
     private static int[] ExpectedShuffle(LevelSpec level, int seed)
     {
         var random = new GameRandom(seed);
-        var copy = new int[level.pairLayout.Count];
-        for (int k = 0; k < copy.Length; k++) copy[k] = level.pairLayout[k];
+        var copy = new int[level.PairLayout.Count];
+        for (int k = 0; k < copy.Length; k++) copy[k] = level.PairLayout[k];
         for (int i = 0; i < copy.Length; i++)
         {
             int t = copy[i], r = random.Range(i, copy.Length);
@@ -33,16 +33,16 @@ public class BoardTests
         var first = CardTemplate.FirstCell(level);
         Assert.Equal(level.CardCount, play.Cards.Count);
         int k = 0;
-        for (int i = 0; i < level.gridCols; i++)
+        for (int i = 0; i < level.Columns; i++)
         {
-            for (int j = 0; j < level.gridRows; j++)
+            for (int j = 0; j < level.Rows; j++)
             {
                 var card = play.Cards[k++];
-                Assert.Equal(shuffled[j * level.gridCols + i], card.CardID);
+                Assert.Equal(shuffled[j * level.Columns + i], card.PairId);
                 var p = card.GameObject.Position;
-                Assert.Equal(first.X + i * level.offsetX, p.X, 4);
-                Assert.Equal(first.Y + j * level.offsetY, p.Y, 4);
-                Assert.Same(play.Controller.cardSet.Face(card.CardID), card.GameObject.GetComponent<SpriteRenderer>()!.Sprite);
+                Assert.Equal(first.X + i * level.ColumnSpacing, p.X, 4);
+                Assert.Equal(first.Y + j * level.RowSpacing, p.Y, 4);
+                Assert.Same(play.Controller.CardSet.Face(card.PairId), card.GameObject.GetComponent<SpriteRenderer>()!.Sprite);
             }
         }
     }
@@ -53,7 +53,7 @@ public class BoardTests
         var play = Play.Level(1, seed: 5);
         var shuffled = ExpectedShuffle(LevelCatalogue.Get(1), 5);
         int[] read = { 0, 3, 1, 4, 2, 5 };
-        for (int k = 0; k < 6; k++) Assert.Equal(shuffled[read[k]], play.Cards[k].CardID);
+        for (int k = 0; k < 6; k++) Assert.Equal(shuffled[read[k]], play.Cards[k].PairId);
     }
 
     [Fact]
@@ -61,17 +61,17 @@ public class BoardTests
     {
         var play = Play.Level(4);
         var cards = play.Cards;
-        Assert.Same(play.Controller.originalCard, cards[0]);
+        Assert.Same(play.Controller.TemplateCard, cards[0]);
         Assert.Equal(CardTemplate.FirstCell(LevelCatalogue.Get(4)), cards[0].GameObject.Position);
         for (int k = 1; k < cards.Count; k++)
         {
             var card = cards[k];
             Assert.NotSame(cards[0], card);
             Assert.Null(card.GameObject.Parent);
-            Assert.Same(play.Controller, card.controller);
+            Assert.Same(play.Controller, card.Board);
             Assert.Same(card.GameObject, card.CardBack.Parent);
-            Assert.Same(card.GameObject.GetComponent<Animator>(), card.anim);
-            Assert.Same(cards[0].flopSound, card.flopSound);
+            Assert.Same(card.GameObject.GetComponent<Animator>(), card.Animator);
+            Assert.Same(cards[0].TurnSound, card.TurnSound);
             Assert.False(card.IsFaceUp);
         }
     }
@@ -82,7 +82,7 @@ public class BoardTests
         var play = Play.Level(6, seed: 9);
         play.Click("Begin");
         play.ClearBoard();
-        Assert.Equal(new[] { 0, 0, 1, 1, 2, 2, 3, 3, 4, 4, 5, 5, 6, 6, 7, 7 }, LevelCatalogue.Get(6).pairLayout);
+        Assert.Equal(new[] { 0, 0, 1, 1, 2, 2, 3, 3, 4, 4, 5, 5, 6, 6, 7, 7 }, LevelCatalogue.Get(6).PairLayout);
     }
 
     [Theory]
@@ -96,7 +96,7 @@ public class BoardTests
         var play = Play.Level(n);
         var level = LevelCatalogue.Get(n);
         var size = CardTemplate.CardSize(level);
-        Assert.True(size.X < level.offsetX && size.Y < level.offsetY);
+        Assert.True(size.X < level.ColumnSpacing && size.Y < level.RowSpacing);
         float halfWidth = 1920f / 2 / Viewport.CanvasPerWorld, top = 5f - Theme.TopBarHeight / Viewport.CanvasPerWorld;
         foreach (var card in play.Cards)
         {

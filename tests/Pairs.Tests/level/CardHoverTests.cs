@@ -4,7 +4,7 @@ namespace Pairs.Tests.Level;
 
 public class CardHoverTests
 {
-    private static Vector2 CanvasOf(Play play, Pairs.Level.MainCard card)
+    private static Vector2 CanvasOf(Play play, Pairs.Level.Card card)
     {
         var p = card.GameObject.Position;
         return play.Game.View.WorldToCanvas(new Vector2(p.X, p.Y));

@@ -14,14 +14,14 @@ public sealed class CardSetPlayTests
         return new Play(scene, settings: settings);
     }
 
-    private static Sprite FaceOf(global::Pairs.Level.MainCard card) => card.GameObject.GetComponent<SpriteRenderer>()!.Sprite!;
+    private static Sprite FaceOf(global::Pairs.Level.Card card) => card.GameObject.GetComponent<SpriteRenderer>()!.Sprite!;
 
     [Fact]
     public void Count_the_dots_deals_each_pair_as_a_numeral_and_as_many_dots_and_they_match_by_id()
     {
         var play = WithCards(CardSets.CountTheDots, scene: 18);
         play.Click("Begin");
-        foreach (var group in play.Cards.GroupBy(c => c.CardID))
+        foreach (var group in play.Cards.GroupBy(c => c.PairId))
         {
             var faces = group.Select(FaceOf).ToList();
             Assert.Equal(2, faces.Count);
@@ -55,7 +55,7 @@ public sealed class CardSetPlayTests
     {
         var cards = CardSets.All[set];
         var level = WithCards(cards, scene: 3);
-        foreach (var pair in level.Cards.GroupBy(c => c.CardID))
+        foreach (var pair in level.Cards.GroupBy(c => c.PairId))
             Assert.Equal(new[] { cards.Face(pair.Key), cards.Partner(pair.Key) }.OrderBy(f => f.Name), pair.Select(FaceOf).OrderBy(f => f.Name));
 
         var menu = WithCards(cards, scene: 0);
@@ -76,23 +76,23 @@ public sealed class CardSetPlayTests
 
         var (a, b) = play.FaceDownMismatch();
         play.Tap(a);
-        Assert.Equal(1, heard.GetValueOrDefault("sound-" + SoundCards.Name(a.CardID)));
+        Assert.Equal(1, heard.GetValueOrDefault("sound-" + SoundCards.Name(a.PairId)));
         Assert.False(heard.ContainsKey("flip"));
         play.Tap(a);
-        Assert.Equal(2, heard.GetValueOrDefault("sound-" + SoundCards.Name(a.CardID)));
+        Assert.Equal(2, heard.GetValueOrDefault("sound-" + SoundCards.Name(a.PairId)));
         play.Tap(b);
         play.Wait(1);
         Assert.False(a.IsFaceUp || b.IsFaceUp);
         Assert.Same(SpeakerFace.Instance, FaceOf(a));
 
         var (c, d) = play.FaceDownPair();
-        int before = heard.GetValueOrDefault("sound-" + SoundCards.Name(c.CardID));
+        int before = heard.GetValueOrDefault("sound-" + SoundCards.Name(c.PairId));
         play.Tap(c);
         play.Tap(d);
-        Assert.Equal(before + 2, heard.GetValueOrDefault("sound-" + SoundCards.Name(c.CardID)));
+        Assert.Equal(before + 2, heard.GetValueOrDefault("sound-" + SoundCards.Name(c.PairId)));
         Assert.Equal(1, play.Count("Your Right"));
-        Assert.Same(CardSets.Sounds.Found(c.CardID), FaceOf(c));
-        Assert.Same(CardSets.Sounds.Found(c.CardID), FaceOf(d));
+        Assert.Same(CardSets.Sounds.Found(c.PairId), FaceOf(c));
+        Assert.Same(CardSets.Sounds.Found(c.PairId), FaceOf(d));
     }
 
     [Fact]
@@ -105,7 +105,7 @@ public sealed class CardSetPlayTests
         var (a, b) = Play.FaceDownPair(versus.Cards);
         play.Tap(a);
         play.Tap(b);
-        Assert.True(play.Audio.PlayCounts.ContainsKey("sound-" + SoundCards.Name(a.CardID)));
-        Assert.Same(CardSets.Sounds.Found(a.CardID), FaceOf(b));
+        Assert.True(play.Audio.PlayCounts.ContainsKey("sound-" + SoundCards.Name(a.PairId)));
+        Assert.Same(CardSets.Sounds.Found(a.PairId), FaceOf(b));
     }
 }

@@ -19,10 +19,10 @@ public class CardTapTests
     public void A_tap_before_Begin_does_nothing_even_with_the_overlay_out_of_the_way()
     {
         var play = Play.Level(2);
-        play.Controller.interfaceMenuUI.SetActive(false);
+        play.Controller.StartPanel.SetActive(false);
         play.Tap(play.Cards[0]);
         Assert.False(play.Cards[0].IsFaceUp);
-        Assert.Null(play.Controller.firstReveal);
+        Assert.Null(play.Controller.FirstTurned);
         Assert.Equal(0, Flips(play));
     }
 
@@ -33,9 +33,9 @@ public class CardTapTests
         var card = play.Cards[0];
         play.Tap(card);
         Assert.True(card.IsFaceUp);
-        Assert.Same(card, play.Controller.firstReveal);
+        Assert.Same(card, play.Controller.FirstTurned);
         Assert.Equal(1, Flips(play));
-        Assert.Equal("zoom", card.anim.LastTrigger);
+        Assert.Equal("zoom", card.Animator.LastTrigger);
     }
 
     [Fact]
@@ -45,8 +45,8 @@ public class CardTapTests
         var card = play.Cards[0];
         play.Tap(card);
         play.Tap(card);
-        Assert.Same(card, play.Controller.firstReveal);
-        Assert.Null(play.Controller.secondReveal);
+        Assert.Same(card, play.Controller.FirstTurned);
+        Assert.Null(play.Controller.SecondTurned);
         Assert.Equal(1, Flips(play));
     }
 
@@ -57,9 +57,9 @@ public class CardTapTests
         var (a, b) = play.FaceDownPair();
         play.Tap(a);
         play.Tap(b);
-        Assert.Equal(1, play.Controller.correctGuesses);
+        Assert.Equal(1, play.Controller.PairsFound);
         Assert.Equal(1, play.Count("Your Right"));
-        Assert.Null(play.Controller.firstReveal);
+        Assert.Null(play.Controller.FirstTurned);
         Assert.True(a.IsFaceUp && b.IsFaceUp);
         var (c, _) = play.FaceDownPair();
         play.Tap(c);
@@ -75,7 +75,7 @@ public class CardTapTests
         var (a, b) = play.FaceDownMismatch();
         play.Tap(a);
         play.Tap(b);
-        Assert.False(play.Controller.canReveal);
+        Assert.False(play.Controller.CanTurn);
         var third = FirstOther(play, a, b);
         play.Tap(third);
         Assert.False(third.IsFaceUp);
@@ -83,8 +83,8 @@ public class CardTapTests
         Assert.True(a.IsFaceUp && b.IsFaceUp);
         play.Wait(0.15f);
         Assert.False(a.IsFaceUp || b.IsFaceUp);
-        Assert.Equal("false", a.anim.LastTrigger);
-        Assert.True(play.Controller.canReveal);
+        Assert.Equal("false", a.Animator.LastTrigger);
+        Assert.True(play.Controller.CanTurn);
         Assert.Equal(0, play.Count("Your Right"));
     }
 
@@ -112,14 +112,14 @@ public class CardTapTests
     {
         var paused = Begun();
         paused.Click("Paused");
-        paused.Controller.GameObject.GetComponent<ButtonControl>()!.pausedMenuUI.SetActive(false);
+        paused.Controller.GameObject.GetComponent<ButtonControl>()!.PausePanel.SetActive(false);
         paused.Tap(paused.Cards[0]);
         Assert.False(paused.Cards[0].IsFaceUp);
 
         var late = Begun();
         late.Wait(21);
         Assert.True(late.Shown("gameOverUI"));
-        late.Controller.GameObject.GetComponent<ButtonControl>()!.pausedMenuUI.SetActive(false);
+        late.Controller.GameObject.GetComponent<ButtonControl>()!.PausePanel.SetActive(false);
         late.Game.FindAny("gameOverUI")!.SetActive(false);
         late.Tap(late.Cards[0]);
         Assert.False(late.Cards[0].IsFaceUp);
@@ -130,7 +130,7 @@ public class CardTapTests
     {
         var play = Begun();
         var (a, b) = play.FaceDownMismatch();
-        play.Clock.timeLeft = 0.1f;
+        play.Clock.TimeLeft = 0.1f;
         play.Tap(a);
         play.Tap(b);
         play.Wait(2);
@@ -153,7 +153,7 @@ public class CardTapTests
         Assert.Equal(flips, Flips(play));
     }
 
-    private static MainCard FirstOther(Play play, MainCard a, MainCard b)
+    private static Card FirstOther(Play play, Card a, Card b)
     {
         foreach (var c in play.Cards) if (c != a && c != b) return c;
         throw new InvalidOperationException();

@@ -1,6 +1,5 @@
 using Pairs.Contracts;
 using Pairs.Platform;
-using Pairs.Progress;
 
 namespace Pairs.Tests.Level;
 
@@ -27,7 +26,7 @@ public class ClearStageTests
         Assert.Equal(9, play.Count("Your Right"));
         Assert.Equal(1, play.Count("YOU WIN!"));
         Assert.True(play.Shown("StageClearedUI"));
-        Assert.False(play.Clock.TimeWork);
+        Assert.False(play.Clock.Running);
         Assert.Equal(3, play.Prefs.Get("High Score 7"));
         Assert.Equal(8, play.Prefs.Get(StoreKeys.LevelPassed));
         Assert.Equal(new[] { "Your Right", "HighStar 3", "YOU WIN!" }, writes.GetRange(writes.Count - 3, 3));
@@ -41,9 +40,9 @@ public class ClearStageTests
         prefs.Set(StoreKeys.LevelPassed, 2);
         var play = Play.Level(1, prefs: prefs);
         play.Click("Begin");
-        play.Clock.timeLeft = 3f;
+        play.Clock.TimeLeft = 3f;
         play.ClearBoard();
-        Assert.Equal(3, play.Controller.highscore);
+        Assert.Equal(3, play.Controller.BestStars);
         Assert.Equal(1, play.Count("HighStar 3"));
         Assert.Equal(3, prefs.Get("High Score 1"));
         Assert.Equal(2, prefs.Get(StoreKeys.LevelPassed));
@@ -56,7 +55,7 @@ public class ClearStageTests
         play.Click("Begin");
         play.ClearBoardWith(timeLeft: 0f);
         Assert.Equal(1, play.Count("YOU WIN!"));
-        Assert.Equal(0, play.Controller.highscore);
+        Assert.Equal(0, play.Controller.BestStars);
         Assert.DoesNotContain(play.Prefs.Entries, e => e.Key == "High Score 1");
         Assert.DoesNotContain(play.Log, l => l.StartsWith("HighStar", StringComparison.Ordinal));
         Assert.Equal(2, play.Prefs.Get(StoreKeys.LevelPassed));
@@ -79,7 +78,7 @@ public class ClearStageTests
     {
         var play = Play.Level(1);
         play.Click("Begin");
-        play.Clock.timeLeft = 8f;
+        play.Clock.TimeLeft = 8f;
         play.ClearBoard();
         Assert.Equal(2, play.Prefs.Get("High Score 1"));
         Assert.Equal(2, play.Prefs.Get(StoreKeys.LevelPassed));

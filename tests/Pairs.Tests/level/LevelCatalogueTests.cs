@@ -10,14 +10,14 @@ public class LevelCatalogueTests
         Assert.Equal(16, LevelCatalogue.All.Count);
         foreach (var level in LevelCatalogue.All)
         {
-            Assert.Equal(level.gridRows * level.gridCols, level.pairLayout.Count);
-            Assert.Equal(level.pairLayout.Count / 2, level.pairCount);
-            var seen = new int[level.pairCount];
-            foreach (int id in level.pairLayout) seen[id]++;
+            Assert.Equal(level.Rows * level.Columns, level.PairLayout.Count);
+            Assert.Equal(level.PairLayout.Count / 2, level.PairCount);
+            var seen = new int[level.PairCount];
+            foreach (int id in level.PairLayout) seen[id]++;
             Assert.All(seen, n => Assert.Equal(2, n));
-            Assert.Equal(level.levelNumber + 2, level.sceneBuildIndex);
-            Assert.Equal("High Score " + level.levelNumber, level.bestStarsKey);
-            Assert.Equal((10, 5, 0), (level.threeStarReq, level.twoStarReq, level.oneStarReq));
+            Assert.Equal(level.LevelNumber + 2, level.BuildIndex);
+            Assert.Equal("High Score " + level.LevelNumber, level.BestStarsKey);
+            Assert.Equal((10, 5, 0), (level.ThreeStarsAbove, level.TwoStarsAbove, level.OneStarAbove));
         }
     }
 
@@ -30,14 +30,14 @@ public class LevelCatalogueTests
     public void Rows_hold_their_board_and_time(int n, int rows, int cols, float dx, float dy, float time)
     {
         var level = LevelCatalogue.Get(n);
-        Assert.Equal((rows, cols, dx, dy, time), (level.gridRows, level.gridCols, level.offsetX, level.offsetY, level.timeLimit));
+        Assert.Equal((rows, cols, dx, dy, time), (level.Rows, level.Columns, level.ColumnSpacing, level.RowSpacing, level.TimeLimit));
     }
 
     [Fact]
     public void Levels_with_the_same_board_share_the_layout()
     {
-        Assert.Equal(LevelCatalogue.Get(9).pairLayout, LevelCatalogue.Get(10).pairLayout);
-        Assert.Equal(new[] { 0, 0, 1, 1, 2, 2 }, LevelCatalogue.Get(1).pairLayout);
+        Assert.Equal(LevelCatalogue.Get(9).PairLayout, LevelCatalogue.Get(10).PairLayout);
+        Assert.Equal(new[] { 0, 0, 1, 1, 2, 2 }, LevelCatalogue.Get(1).PairLayout);
     }
 
     [Theory]

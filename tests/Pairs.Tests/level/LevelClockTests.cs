@@ -14,15 +14,15 @@ public class LevelClockTests
     [InlineData(0f, 0)]
     [InlineData(-0.5f, 0)]
     public void The_star_score_uses_strict_thresholds(float timeLeft, int stars) =>
-        Assert.Equal(stars, new LevelClock(LevelCatalogue.Get(1)) { timeLeft = timeLeft }.currentscore);
+        Assert.Equal(stars, new LevelClock(LevelCatalogue.Get(1)) { TimeLeft = timeLeft }.Stars);
 
     [Fact]
     public void Waiting_level_shows_the_full_time_and_does_not_count()
     {
         var play = Play.Level(1);
         play.Wait(2);
-        Assert.Equal(20f, play.Clock.timeLeft);
-        Assert.False(play.Clock.TimeWork);
+        Assert.Equal(20f, play.Clock.TimeLeft);
+        Assert.False(play.Clock.Running);
         Assert.Equal("20", play.Text("timeDisplay"));
     }
 
@@ -32,15 +32,15 @@ public class LevelClockTests
         var play = Play.Level(1);
         play.Click("Begin");
         play.Wait(1);
-        Assert.InRange(play.Clock.timeLeft, 18.9f, 19.05f);
+        Assert.InRange(play.Clock.TimeLeft, 18.9f, 19.05f);
         play.Click("Paused");
-        float frozen = play.Clock.timeLeft;
+        float frozen = play.Clock.TimeLeft;
         play.Wait(3);
-        Assert.Equal(frozen, play.Clock.timeLeft);
-        Assert.True(play.Clock.TimeWork);
+        Assert.Equal(frozen, play.Clock.TimeLeft);
+        Assert.True(play.Clock.Running);
         play.Click("Resume");
         play.Wait(1);
-        Assert.True(play.Clock.timeLeft < frozen);
+        Assert.True(play.Clock.TimeLeft < frozen);
     }
 
     [Fact]
@@ -48,14 +48,14 @@ public class LevelClockTests
     {
         var play = Play.Level(1);
         play.Click("Begin");
-        play.Clock.timeLeft = 1f / 60f;
+        play.Clock.TimeLeft = 1f / 60f;
         play.Frames(1);
-        Assert.Equal(0f, play.Clock.timeLeft, 5);
+        Assert.Equal(0f, play.Clock.TimeLeft, 5);
         Assert.False(play.Shown("gameOverUI"));
         play.Frames(1);
-        Assert.True(play.Clock.timeLeft < 0);
+        Assert.True(play.Clock.TimeLeft < 0);
         Assert.True(play.Shown("gameOverUI"));
-        Assert.False(play.Clock.TimeWork);
+        Assert.False(play.Clock.Running);
         Assert.Equal(0f, play.Game.Time.TimeScale);
         Assert.Equal("0", play.Text("timeDisplay"));
     }
@@ -68,7 +68,7 @@ public class LevelClockTests
     public void The_label_rounds_halves_away_from_zero(float timeLeft, string shown)
     {
         var play = Play.Level(1);
-        play.Clock.timeLeft = timeLeft;
+        play.Clock.TimeLeft = timeLeft;
         play.Frames(1);
         Assert.Equal(shown, play.Text("timeDisplay"));
     }

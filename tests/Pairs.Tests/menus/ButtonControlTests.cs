@@ -1,5 +1,4 @@
 using Pairs.Platform;
-using Pairs.Level;
 
 namespace Pairs.Tests.Menus;
 
@@ -52,8 +51,8 @@ public class ButtonControlTests
         Assert.Equal(1, play.Game.Time.TimeScale);
         play.Frames(1);
         Assert.Equal(("Level5", 7), Scene(play));
-        Assert.Equal(30f, play.Clock.timeLeft);
-        Assert.False(play.Clock.TimeWork);
+        Assert.Equal(30f, play.Clock.TimeLeft);
+        Assert.False(play.Clock.Running);
         Assert.True(play.Shown("interfaceMenuUI"));
         Assert.All(play.Cards, c => Assert.False(c.IsFaceUp));
         Assert.NotEqual(before, Ids(play));
@@ -89,7 +88,7 @@ public class ButtonControlTests
             case "paused": play.Click("Paused"); break;
             case "cleared": play.ClearBoard(); break;
             default:
-                play.Wait(play.Clock.timeLeft + 1);
+                play.Wait(play.Clock.TimeLeft + 1);
                 Assert.True(play.Shown("gameOverUI"));
                 break;
         }
@@ -112,7 +111,7 @@ public class ButtonControlTests
         play.Click("Restart");
         play.Frames(1);
         Assert.Equal(1, play.Game.Time.TimeScale);
-        Assert.Equal(20f, play.Clock.timeLeft);
+        Assert.Equal(20f, play.Clock.TimeLeft);
         Assert.False(play.Shown("gameOverUI"));
     }
 
@@ -131,7 +130,7 @@ public class ButtonControlTests
     private static int[] Ids(Play play)
     {
         var ids = new int[play.Cards.Count];
-        for (int i = 0; i < ids.Length; i++) ids[i] = play.Cards[i].CardID;
+        for (int i = 0; i < ids.Length; i++) ids[i] = play.Cards[i].PairId;
         return ids;
     }
 }

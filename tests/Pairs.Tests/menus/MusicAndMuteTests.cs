@@ -1,9 +1,7 @@
 using Pairs.Art;
 using Pairs.Contracts;
 using Pairs.Level;
-using Pairs.Menus;
 using Pairs.Platform;
-using Pairs.Progress;
 using Pairs.Scenes;
 using TestScenes = Pairs.Tests.Platform.Scenes;
 
@@ -102,7 +100,7 @@ public class MusicAndMuteTests
         Assert.Equal(1, MusicObjects(play));
         Assert.Equal((1, 1), Tune(play));
 
-        play.Game.Scenes.LoadScene(LevelCatalogue.Get(1).sceneBuildIndex);
+        play.Game.Scenes.LoadScene(LevelCatalogue.Get(1).BuildIndex);
         play.Frames(1);
         Assert.Equal("Level1", play.Game.Scenes.ActiveScene.Name);
         Assert.Equal(0, MusicObjects(play));

@@ -31,9 +31,9 @@ public class RepeatingBGTests
             };
             tile.LocalPosition = start;
             var scroll = tile.AddComponent<RepeatingBG>();
-            scroll.speed = speed;
-            scroll.endX = endX;
-            scroll.width = 999;
+            scroll.Speed = speed;
+            scroll.EndX = endX;
+            scroll.Width = 999;
         }));
         host.Game.Scenes.LoadScene(1);
         host.Frame(Step);
@@ -88,7 +88,7 @@ public class RepeatingBGTests
     public void The_jump_is_two_tiles_for_a_ui_element_and_nothing_otherwise(string kind, float width)
     {
         var (_, tile) = Load(kind, 100, 0, Vector3.Zero);
-        Assert.Equal(width, tile.GetComponent<RepeatingBG>()!.width);
+        Assert.Equal(width, tile.GetComponent<RepeatingBG>()!.Width);
     }
 
     [Fact]

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Pairs.Platform;
-using Pairs.Platform.Headless;
 
 namespace Pairs.Tests.Platform;
 
@@ -72,7 +71,7 @@ public class GamepadTests
         var play = Play.Level(1);
         play.Host.Gamepad(Holding(GamepadButtons.None));
         play.Host.PressButtons(GamepadButtons.A);
-        Assert.True(play.Clock.TimeWork);
+        Assert.True(play.Clock.Running);
         play.Host.PressButtons(GamepadButtons.Start);
         Assert.True(play.Shown("pausedMenuUI"));
         play.Host.PressButtons(GamepadButtons.Start);

@@ -14,7 +14,7 @@ public class KeyboardFocusTests
         var ring = play.Game.FocusRing!.Value;
         Assert.Equal(play.Game.FindAny("Begin")!.Rect!.Resolve(), ring);
         play.Host.Press(Key.Enter);
-        Assert.True(play.Clock.TimeWork);
+        Assert.True(play.Clock.Running);
     }
 
     [Fact]
@@ -58,7 +58,7 @@ public class KeyboardFocusTests
         Assert.True(play.Shown("pausedMenuUI"));
     }
 
-    private static Pairs.Level.MainCard? FocusedCard(Play play)
+    private static Pairs.Level.Card? FocusedCard(Play play)
     {
         var ring = play.Game.FocusRing;
         if (ring == null) return null;

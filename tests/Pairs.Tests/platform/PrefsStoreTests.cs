@@ -1,5 +1,4 @@
 using System.Text;
-using System.Text.RegularExpressions;
 using Pairs.Contracts;
 using Pairs.Platform;
 
@@ -293,11 +292,11 @@ public sealed class PrefsStoreTests : IDisposable
         {
             if (second == null)
             {
-                // The temporary file is written and about to be renamed: a second copy starts now,
-                // and is given time to do its start-up before the rename.
+                // The temporary file is written and about to be renamed: a second copy starts now and,
+                // as the lock is never waited for, does its whole start-up before the rename.
                 second = new Thread(() => started = PrefsStore.Open(StoreFiles.Progress, Dir, startedLog));
                 second.Start();
-                second.Join(TimeSpan.FromMilliseconds(300));
+                second.Join();
             }
             File.Move(from, to, overwrite);
         });
@@ -310,7 +309,10 @@ public sealed class PrefsStoreTests : IDisposable
         Assert.Empty(startedLog.Lines);
         Assert.True(saving.Persistent);
         Assert.Equal("# Pairs progress\nLevel Passed=4\nMuted=1\n", File.ReadAllText(PrefsPath));
-        Assert.Equal(4, started!.Get("Level Passed"));
+        // It started before the rename, with what was on disk then; its next screen shows the save.
+        Assert.Equal(3, started!.Get("Level Passed"));
+        started.Reload();
+        Assert.Equal(4, started.Get("Level Passed"));
         Assert.Empty(TempFiles(Dir));
     }
 

@@ -17,14 +17,14 @@ public class SteadyFrameTests
         void Frame() => play.Game.Step(1f / 60f, draw);
         for (int i = 0; i < 120; i++) Frame();
         // The clock label changes once a second, which formats a new text; measure between changes.
-        play.Clock.timeLeft = 50.2f;
+        play.Clock.TimeLeft = 50.2f;
         Frame();
         long changes = play.Game.ChangeCount;
         Assert.Equal(0, Allocations.OnThisThread(() => { for (int i = 0; i < 10; i++) Frame(); }));
         // Nothing on screen moved or changed text, so a window may skip drawing these frames.
         Assert.Equal(changes, play.Game.ChangeCount);
         Assert.False(play.Game.IsAnimating());
-        play.Clock.timeLeft = 40.2f;
+        play.Clock.TimeLeft = 40.2f;
         Frame();
         Assert.NotEqual(changes, play.Game.ChangeCount);
         Assert.True(painter.Calls > play.Cards.Count);

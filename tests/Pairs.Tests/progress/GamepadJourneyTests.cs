@@ -24,13 +24,13 @@ public class GamepadJourneyTests
         pad.Choose("PlayGame");
         play.Wait(1.1f);
         Assert.Equal("LevelSelection1", play.Game.Scenes.ActiveScene.Name);
-        pad.Choose(LevelSelect1.ButtonName(1));
+        pad.Choose(ObjectNames.LevelButton(1));
         play.Frames(1);
         Assert.Equal("Level1", play.Game.Scenes.ActiveScene.Name);
 
         pad.Choose("Begin");
-        Assert.True(play.Clock.TimeWork);
-        while (play.Controller.correctGuesses < play.Controller.level.pairCount)
+        Assert.True(play.Clock.Running);
+        while (play.Controller.PairsFound < play.Controller.Level.PairCount)
         {
             var (a, b) = play.FaceDownPair();
             pad.Choose(StateDump.CanvasBounds(play.Game, a.GameObject));
@@ -44,6 +44,6 @@ public class GamepadJourneyTests
         pad.Choose("loadLevelSelection");
         play.Wait(1.1f);
         Assert.Equal("LevelSelection1", play.Game.Scenes.ActiveScene.Name);
-        Assert.True(play.Game.FindFirst<LevelSelect1>()!.LvButton(2).Interactable);
+        Assert.True(play.Game.FindFirst<LevelSelection>()!.LevelButton(2).Interactable);
     }
 }

@@ -1,6 +1,5 @@
 using Pairs.Contracts;
 using Pairs.Platform;
-using Pairs.Progress;
 
 namespace Pairs.Tests.Progress;
 
@@ -22,11 +21,11 @@ public sealed class JourneyTests : IDisposable
         Assert.Equal(1, Selection.OpenUpTo(play));
         Assert.Equal("00", play.Text("starDisplay"));
 
-        play.Click(LevelSelect1.ButtonName(1));
+        play.Click(ObjectNames.LevelButton(1));
         play.Frames(1);
         Assert.Equal(("Level1", 3), (Selection.Scene(play), play.Game.Scenes.ActiveScene.BuildIndex));
         play.Click("Begin");
-        play.Clock.timeLeft = 8f;
+        play.Clock.TimeLeft = 8f;
         play.ClearBoard();
         Assert.True(play.Shown("StageClearedUI"));
         play.Click("loadLevelSelection");

@@ -1,5 +1,4 @@
 using Pairs.Contracts;
-using Pairs.Menus;
 using Pairs.Progress;
 
 namespace Pairs.Tests.Progress;
@@ -34,7 +33,7 @@ public class ResetTests
     public void The_reset_alone_leaves_the_summary_as_it_was_read_until_the_screen_loads_again()
     {
         var play = Selection.Open(Progress);
-        play.Game.FindFirst<LevelSelect1>()!.resetPlayerPref();
+        play.Game.FindFirst<LevelSelection>()!.ResetProgress();
         play.Frames(1);
         Assert.Equal(1, Selection.OpenUpTo(play));
         Assert.Empty(play.Prefs.Entries);
@@ -63,7 +62,7 @@ public class ResetTests
     {
         var play = Selection.Open(Progress);
         play.Click("ResetProgress");
-        var tile = play.Game.FindAny(LevelSelect1.ButtonName(1))!;
+        var tile = play.Game.FindAny(ObjectNames.LevelButton(1))!;
         play.Host.Tap(tile.Rect!.Resolve().Center);
         play.Frames(1);
         Assert.Equal("LevelSelection1", Selection.Scene(play));

@@ -1,6 +1,6 @@
+using Pairs.Contracts;
 using Pairs.Level;
 using Pairs.Platform;
-using Pairs.Progress;
 
 namespace Pairs.Tests.Progress;
 
@@ -26,12 +26,12 @@ internal static class Selection
     public static string Scene(Play play) => play.Game.Scenes.ActiveScene.Name;
 
     public static Button LevelButton(Play play, int level) =>
-        play.Game.FindAny(LevelSelect1.ButtonName(level))!.GetComponent<Button>()!;
+        play.Game.FindAny(ObjectNames.LevelButton(level))!.GetComponent<Button>()!;
 
     /// <summary>Open: pressable, showing its number bright and no lock; closed, its number dimmed under a lock. The level's page must be on show.</summary>
     public static bool IsOpen(Play play, int level)
     {
-        string name = LevelSelect1.ButtonName(level);
+        string name = ObjectNames.LevelButton(level);
         bool open = LevelButton(play, level).Interactable;
         Assert.True(play.Shown(name), $"{name} is not on show");
         Assert.True(play.Shown(name + "Number"), $"{name} shows no number");
@@ -59,9 +59,9 @@ internal static class Selection
         {
             int n = 0;
             for (int star = 1; star <= LevelCatalogue.StarsPerLevel; star++)
-                if (play.Shown(UpdateStar1.StarName(level, star))) n++;
+                if (play.Shown(ObjectNames.LevelStar(level, star))) n++;
             for (int star = 1; star <= LevelCatalogue.StarsPerLevel; star++)
-                Assert.True(play.Shown(UpdateStar1.StarName(level, star)) == star <= n, $"level {level} shows its stars out of order");
+                Assert.True(play.Shown(ObjectNames.LevelStar(level, star)) == star <= n, $"level {level} shows its stars out of order");
             shown[level - 1] = (char)('0' + n);
         });
         return new string(shown);

@@ -1,7 +1,6 @@
 using Pairs.Contracts;
 using Pairs.Level;
 using Pairs.Platform;
-using Pairs.Progress;
 using Pairs.Tests.Platform;
 
 namespace Pairs.Tests.Progress;

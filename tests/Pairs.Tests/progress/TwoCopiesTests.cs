@@ -1,6 +1,5 @@
 using Pairs.Contracts;
 using Pairs.Platform;
-using Pairs.Menus;
 using Pairs.Progress;
 
 namespace Pairs.Tests.Progress;

@@ -2,7 +2,6 @@ using Pairs.Contracts;
 using Pairs.Level;
 using Pairs.Menus;
 using Pairs.Platform;
-using Pairs.Progress;
 using Pairs.Versus;
 
 namespace Pairs.Tests.Robustness;
@@ -65,8 +64,8 @@ internal sealed class GamePromises
 
     private static string? Board(Game game)
     {
-        var (cards, found, pairs) = game.FindFirst<SceneController>() is { } level ? (level.Cards, level.correctGuesses, level.level.pairCount)
-            : game.FindFirst<VersusController>() is { Board: { } board } versus ? (versus.Cards, versus.Score(0) + versus.Score(1), board.pairCount)
+        var (cards, found, pairs) = game.FindFirst<LevelController>() is { } level ? (level.Cards, level.PairsFound, level.Level.PairCount)
+            : game.FindFirst<VersusController>() is { Board: { } board } versus ? (versus.Cards, versus.Score(0) + versus.Score(1), board.PairCount)
             : (null, 0, 0);
         if (cards == null) return null;
         int faceUp = 0;

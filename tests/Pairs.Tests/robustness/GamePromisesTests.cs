@@ -1,6 +1,5 @@
 using System.Numerics;
 using Pairs.Contracts;
-using Pairs.Menus;
 using Pairs.Platform.Headless;
 
 namespace Pairs.Tests.Robustness;

@@ -2,7 +2,6 @@ using System.Text;
 using System.Text.Json;
 using Pairs.Contracts;
 using Pairs.Platform;
-using Pairs.Progress;
 
 namespace Pairs.Tests.Robustness;
 

@@ -1,9 +1,7 @@
 using Pairs.Contracts;
 using Pairs.Level;
-using Pairs.Menus;
 using Pairs.Platform;
 using Pairs.Progress;
-using Pairs.Scenes;
 using Xunit.Abstractions;
 
 namespace Pairs.Tests.Robustness;
@@ -52,7 +50,7 @@ public class LongRunTests
     {
         play.Click("PlayGame");
         play.Wait(1.1f);
-        play.Click(LevelSelect1.ButtonName(1));
+        play.Click(ObjectNames.LevelButton(1));
         play.Frames(1);
         for (int level = 1; level <= LevelCatalogue.Count; level++)
         {
@@ -83,7 +81,7 @@ public class LongRunTests
         Idle(play, 20);
         play.Click("PlayGame");
         play.Wait(1.1f);
-        left.Add(new(play.Game.FindFirst<LevelSelect1>()));
+        left.Add(new(play.Game.FindFirst<LevelSelection>()));
         left.Add(new(play.Game.FindFirst<Pairs.Ads.BannerAds>()?.BannerAD));
         int level = 1 + lap % LevelCatalogue.Count;
         if (level > LevelCatalogue.Count / 2)
@@ -91,7 +89,7 @@ public class LongRunTests
             play.Click("ClickNextButton");
             play.Wait(0.6f);
         }
-        play.Click(LevelSelect1.ButtonName(level));
+        play.Click(ObjectNames.LevelButton(level));
         play.Frames(1);
         left.Add(new(play.Controller));
         play.Click("Begin");

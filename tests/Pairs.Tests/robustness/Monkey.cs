@@ -108,7 +108,7 @@ internal sealed class Monkey
     private MonkeyInput Choose()
     {
         // On a running board the player mostly plays: otherwise it pauses and wanders off before any level is won.
-        if ((Game.FindFirst<SceneController>() is { TakesTaps: true } || Game.FindFirst<VersusController>() is { TakesTaps: true })
+        if ((Game.FindFirst<LevelController>() is { TakesTaps: true } || Game.FindFirst<VersusController>() is { TakesTaps: true })
             && Game.Time.TimeScale > 0 && random.Next(100) < 65)
             return ChooseCard()!.Value;
         // An ad can only be closed after some seconds; a player waits those out rather than tapping all along.
@@ -164,16 +164,16 @@ internal sealed class Monkey
     /// <summary>A random card, or mostly the partner of the card turned first, as a player with a good memory would.</summary>
     private MonkeyInput? ChooseCard()
     {
-        var (cards, firstReveal) = Game.FindFirst<SceneController>() is { } level ? (level.Cards, level.firstReveal)
-            : Game.FindFirst<VersusController>() is { } versus ? (versus.Cards, versus.firstReveal)
+        var (cards, firstReveal) = Game.FindFirst<LevelController>() is { } level ? (level.Cards, level.FirstTurned)
+            : Game.FindFirst<VersusController>() is { } versus ? (versus.Cards, versus.FirstTurned)
             : (null, null);
         if (cards == null || cards.Count == 0) return null;
         int pick = random.Next(cards.Count);
         if (firstReveal is { } first && random.Next(4) > 0)
             for (int i = 0; i < cards.Count; i++)
-                if (cards[i] != first && cards[i].CardID == first.CardID) pick = i;
+                if (cards[i] != first && cards[i].PairId == first.PairId) pick = i;
         var p = cards[pick].GameObject.Position;
-        return new(MonkeyMove.TapCard, Game.View.WorldToCanvas(new Vector2(p.X, p.Y)), Target: $"card {pick} (pair {cards[pick].CardID})");
+        return new(MonkeyMove.TapCard, Game.View.WorldToCanvas(new Vector2(p.X, p.Y)), Target: $"card {pick} (pair {cards[pick].PairId})");
     }
 
     private void Apply(MonkeyInput input)

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using Pairs.Tests.Cli;
 
 namespace Pairs.Tests.Robustness;
 
@@ -14,13 +15,18 @@ public class StandardStreamTests : IDisposable
 
     private string DataDir => Path.Combine(dir, "data");
 
-    /// <summary>The game started by a shell that applies <paramref name="redirection"/> to it first; null when it did not end in time.</summary>
-    private static GameProcess.Outcome? RunRedirected(string redirection, IEnumerable<string> args, IDictionary<string, string?>? environment = null)
+    /// <summary>
+    /// The game started by a shell that applies <paramref name="redirection"/> to it first: the
+    /// built game, or the NativeAOT binary when <paramref name="native"/>; null when it did not end in time.
+    /// </summary>
+    private static GameProcess.Outcome? RunRedirected(string redirection, IEnumerable<string> args, bool native = false)
     {
-        var info = GameProcess.StartInfo(args, environment);
+        var info = GameProcess.StartInfo(args);
         info.FileName = "sh";
+        // StartInfo names the game's assembly first, for dotnet; the native binary stands in its place.
+        if (native) info.ArgumentList[0] = NativeBinaryFactAttribute.Binary!;
         info.ArgumentList.Insert(0, "-c");
-        info.ArgumentList.Insert(1, $"exec dotnet \"$@\" {redirection}");
+        info.ArgumentList.Insert(1, native ? $"exec \"$@\" {redirection}" : $"exec dotnet \"$@\" {redirection}");
         info.ArgumentList.Insert(2, "sh");
         using var process = Process.Start(info)!;
         var output = process.StandardOutput.ReadToEndAsync();
@@ -90,5 +96,21 @@ public class StandardStreamTests : IDisposable
         Assert.Equal(2, result.ExitCode);
         Assert.Equal($"pairs: --script - reads the script from standard input, but {why}; give a script file, or send the script in\n", result.Errors);
         Assert.Equal("", result.Output);
+    }
+
+    [NativeBinaryFact]
+    public void The_native_binary_plays_on_with_its_output_closed_and_refuses_a_closed_input()
+    {
+        var script = ClearLevelScript();
+
+        var closedOutput = RunRedirected(">&-", ["--headless", "--script", script, "--scene", "3", "--seed", "5", "--data-dir", DataDir], native: true);
+        var closedInput = RunRedirected("<&-", ["--headless", "--script", "-", "--scene", "3", "--data-dir", DataDir], native: true);
+
+        Assert.NotNull(closedOutput);
+        Assert.Equal(0, closedOutput.ExitCode);
+        Assert.Equal("# Pairs progress\nHigh Score 1=3\nLevel Passed=2\n", File.ReadAllText(Path.Combine(DataDir, "prefs.txt")));
+        Assert.NotNull(closedInput);
+        Assert.Equal(2, closedInput.ExitCode);
+        Assert.Equal("pairs: --script - reads the script from standard input, but it is closed; give a script file, or send the script in\n", closedInput.Errors);
     }
 }

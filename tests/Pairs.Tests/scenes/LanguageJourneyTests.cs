@@ -1,6 +1,6 @@
+using Pairs.Contracts;
 using Pairs.Platform;
 using Pairs.Platform.Language;
-using Pairs.Progress;
 using Pairs.Tests.Platform.Language;
 using Pairs.Texts;
 
@@ -43,7 +43,7 @@ public sealed class LanguageJourneyTests
         play.Click("PlayGame");
         play.Wait(1);
         play.Frames(1);
-        play.Click(LevelSelect1.ButtonName(1));
+        play.Click(ObjectNames.LevelButton(1));
         play.Frames(2);
         Look();
         play.Click("Begin");
@@ -57,7 +57,7 @@ public sealed class LanguageJourneyTests
         play.Click("Restart");
         play.Frames(2);
         play.Click("Begin");
-        play.Wait(play.Clock.timeLeft + 1);
+        play.Wait(play.Clock.TimeLeft + 1);
         Look();
         play.Click("loadLevelSelection");
         play.Wait(2);

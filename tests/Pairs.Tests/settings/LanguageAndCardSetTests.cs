@@ -1,6 +1,5 @@
 using Pairs.Art;
 using Pairs.Platform;
-using Pairs.Platform.Language;
 using Pairs.Settings;
 using Pairs.Texts;
 

@@ -12,7 +12,7 @@ public class ReducedMotionTests
     {
         var settings = PrefsStore.InMemory();
         settings.Set(PlayerSettings.ReducedMotion.Key, reduced ? 1 : 0);
-        return new Play(LevelCatalogue.Get(level).sceneBuildIndex, seed: 5, settings: settings);
+        return new Play(LevelCatalogue.Get(level).BuildIndex, seed: 5, settings: settings);
     }
 
     /// <summary>A level played the same way: a mismatch, every pair, the result; each log line with its frame, and what shows.</summary>
@@ -25,7 +25,7 @@ public class ReducedMotionTests
         {
             var shown = new List<string>();
             foreach (var c in play.Cards) shown.Add(c.IsFaceUp ? "U" : "d");
-            seen.Add($"{play.Game.Time.FrameCount} {step}: {string.Concat(shown)} {play.Clock.timeLeft:0.000} " +
+            seen.Add($"{play.Game.Time.FrameCount} {step}: {string.Concat(shown)} {play.Clock.TimeLeft:0.000} " +
                 $"{play.Shown("StageClearedUI")} {play.Game.RunningSequences}");
         }
 
@@ -62,21 +62,21 @@ public class ReducedMotionTests
         play.Click("Begin");
         var card = play.Cards[0];
         play.Tap(card);
-        Assert.True(card.anim.IsPlaying);
+        Assert.True(card.Animator.IsPlaying);
         Assert.Equal(Vector2.One, card.GameObject.VisualScale);
 
         var normal = Level(1, reduced: false);
         normal.Click("Begin");
         normal.Tap(normal.Cards[0]);
         Assert.NotEqual(Vector2.One, normal.Cards[0].GameObject.VisualScale);
-        for (int i = 0; i < 60 && normal.Cards[0].anim.IsPlaying; i++)
+        for (int i = 0; i < 60 && normal.Cards[0].Animator.IsPlaying; i++)
         {
-            Assert.True(card.anim.IsPlaying);
+            Assert.True(card.Animator.IsPlaying);
             normal.Frames(1);
             play.Frames(1);
             Assert.Equal(Vector2.One, card.GameObject.VisualScale);
         }
-        Assert.False(card.anim.IsPlaying);
+        Assert.False(card.Animator.IsPlaying);
     }
 
     [Fact]
@@ -109,7 +109,7 @@ public class ReducedMotionTests
     {
         var play = Level(1, reduced);
         play.Click("Begin");
-        play.Clock.timeLeft = 4.9f;
+        play.Clock.TimeLeft = 4.9f;
         float largest = 1f;
         for (int i = 0; i < 60; i++)
         {
@@ -124,7 +124,7 @@ public class ReducedMotionTests
     {
         var play = Level(1, reduced: true);
         play.Click("Begin");
-        play.ClearBoardWith(timeLeft: play.Clock.timeLeft);
+        play.ClearBoardWith(timeLeft: play.Clock.TimeLeft);
         for (int i = 0; i < 240; i++)
         {
             play.Frames(1);

@@ -2,7 +2,6 @@ using System.Numerics;
 using Pairs.Contracts;
 using Pairs.Platform;
 using Pairs.Platform.Headless;
-using Pairs.Progress;
 using Pairs.Settings;
 
 namespace Pairs.Tests.Settings;

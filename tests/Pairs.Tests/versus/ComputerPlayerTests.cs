@@ -9,7 +9,7 @@ public class ComputerPlayerTests
 {
     private readonly VersusTable table = new VersusTable().Start(board: "VersusMedium");
 
-    private IReadOnlyList<MainCard> Cards => table.Cards;
+    private IReadOnlyList<Card> Cards => table.Cards;
 
     [Fact]
     public void A_perfect_memory_never_forgets_and_takes_every_pair_it_knows()
@@ -22,7 +22,7 @@ public class ComputerPlayerTests
             first.Reveal();
             var second = hard.SecondPick(Cards, first);
             Assert.False(second.IsFaceUp);
-            Assert.Equal(first.CardID, second.CardID);
+            Assert.Equal(first.PairId, second.PairId);
             second.Reveal();
         }
         Assert.All(Cards, c => Assert.True(hard.Remembers(c)));

@@ -36,7 +36,7 @@ public sealed class SimulatedPlayer
         {
             Assert.True(frame < 100_000, "the game never ended");
             Look(cards);
-            if (controller.TakesTaps && controller.canReveal)
+            if (controller.TakesTaps && controller.CanTurn)
             {
                 var first = mind.FirstPick(cards);
                 table.Play.Tap(first);
@@ -50,7 +50,7 @@ public sealed class SimulatedPlayer
     }
 
     /// <summary>Every card that came face up since the last look is seen once.</summary>
-    private void Look(IReadOnlyList<MainCard> cards)
+    private void Look(IReadOnlyList<Card> cards)
     {
         for (int i = 0; i < cards.Count; i++)
         {

@@ -81,7 +81,7 @@ public class TurnRuleTests
     public void Rematch_deals_the_same_board_again_newly_shuffled_with_the_scores_at_nought()
     {
         var table = new VersusTable().Start(board: "VersusMedium");
-        var before = table.Cards.Select(c => c.CardID).ToList();
+        var before = table.Cards.Select(c => c.PairId).ToList();
         for (int i = 0; i < 12; i++) table.FindPair();
         table.Play.Click("Rematch");
         table.Play.Wait(0.3f);
@@ -89,8 +89,8 @@ public class TurnRuleTests
         Assert.False(table.Play.Shown("VersusResult"));
         Assert.Equal(24, table.Cards.Count);
         Assert.Equal(0, table.FaceUp());
-        Assert.NotEqual(before, table.Cards.Select(c => c.CardID).ToList());
-        Assert.Equal(before.Order(), table.Cards.Select(c => c.CardID).Order());
+        Assert.NotEqual(before, table.Cards.Select(c => c.PairId).ToList());
+        Assert.Equal(before.Order(), table.Cards.Select(c => c.PairId).Order());
         Assert.Equal(("0", "0", "Player 1's turn"), (table.Text("Player1Score"), table.Text("Player2Score"), table.Text("TurnLabel")));
         table.FindPair();
         Assert.Equal("1", table.Text("Player1Score"));
@@ -104,9 +104,9 @@ public class TurnRuleTests
     {
         var table = new VersusTable().Start(board: board);
         Assert.Equal(cards, table.Cards.Count);
-        Assert.Equal((rows, cols), (table.Controller.Board!.gridRows, table.Controller.Board.gridCols));
-        Assert.Equal(cards / 2, table.Cards.Select(c => c.CardID).Distinct().Count());
-        Assert.All(table.Cards.GroupBy(c => c.CardID), g => Assert.Equal(2, g.Count()));
+        Assert.Equal((rows, cols), (table.Controller.Board!.Rows, table.Controller.Board.Columns));
+        Assert.Equal(cards / 2, table.Cards.Select(c => c.PairId).Distinct().Count());
+        Assert.All(table.Cards.GroupBy(c => c.PairId), g => Assert.Equal(2, g.Count()));
         Assert.Equal(cards, table.Cards.Select(c => c.GameObject.Position).Distinct().Count());
     }
 

@@ -1,6 +1,5 @@
 using Pairs.Contracts;
 using Pairs.Platform;
-using Pairs.Progress;
 using Pairs.Versus;
 
 namespace Pairs.Tests.Versus;

@@ -95,7 +95,7 @@ public class VersusSceneTests
         for (int step = 0; controller.Playing; step++)
         {
             Assert.True(step < 5000, "the game never ended");
-            if (controller.ComputerToMove || !controller.canReveal)
+            if (controller.ComputerToMove || !controller.CanTurn)
             {
                 play.Frames(10);
                 continue;

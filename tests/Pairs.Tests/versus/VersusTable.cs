@@ -2,7 +2,6 @@ using System.Text;
 using Pairs.Art;
 using Pairs.Contracts;
 using Pairs.Level;
-using Pairs.Menus;
 using Pairs.Platform;
 using Pairs.Scenes;
 using Pairs.Versus;
@@ -23,7 +22,7 @@ public sealed class VersusTable
     public Play Play { get; }
     public Game Game => Play.Game;
     public VersusController Controller => Game.FindFirst<VersusController>()!;
-    public IReadOnlyList<MainCard> Cards => Controller.Cards;
+    public IReadOnlyList<Card> Cards => Controller.Cards;
     public ComputerPlayer? Computer => Controller.Computer;
 
     /// <summary>Chooses on the setup panel, as a player would, and starts.</summary>
@@ -43,9 +42,9 @@ public sealed class VersusTable
         return n;
     }
 
-    public (MainCard A, MainCard B) Pair() => Play.FaceDownPair(Cards);
+    public (Card A, Card B) Pair() => Play.FaceDownPair(Cards);
 
-    public (MainCard A, MainCard B) Mismatch() => Play.FaceDownMismatch(Cards);
+    public (Card A, Card B) Mismatch() => Play.FaceDownMismatch(Cards);
 
     /// <summary>The side to move finds a pair.</summary>
     public void FindPair()
@@ -82,9 +81,9 @@ public sealed class VersusTable
         for (int frame = 0; controller.Playing; frame++)
         {
             Assert.True(frame < 60 * 60 * 10, "the game never ended");
-            if (!controller.ComputerToMove && controller.canReveal)
+            if (!controller.ComputerToMove && controller.CanTurn)
             {
-                bool missLeft = Cards.Where(c => !c.IsFaceUp).Select(c => c.CardID).Distinct().Count() > 1;
+                bool missLeft = Cards.Where(c => !c.IsFaceUp).Select(c => c.PairId).Distinct().Count() > 1;
                 if (missLeft) Miss();
                 else FindPair();
             }

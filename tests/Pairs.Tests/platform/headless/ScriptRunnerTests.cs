@@ -104,7 +104,7 @@ public class ScriptRunnerTests
         var (code, output, errors, play) = Run("\uFEFFclick Begin\r\ndump\r\n");
         Assert.Equal("", errors);
         Assert.Equal(0, code);
-        Assert.True(play.Clock.TimeWork);
+        Assert.True(play.Clock.Running);
         Assert.Single(output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
     }
 

@@ -1,4 +1,3 @@
-using Pairs.Platform.Language;
 using Pairs.Texts;
 
 namespace Pairs.Tests.Platform.Language;

@@ -6,24 +6,24 @@ namespace Pairs.Level;
 /// One card of the board. It decides by itself whether a tap counts, turns face up with its
 /// sound and animation, and reports itself to the board's controller.
 /// </summary>
-public sealed class MainCard : Component, ITapHandler
+public sealed class Card : Component, ITapHandler
 {
     /// <summary>The board's controller (in a level, the level controller); copies of the template card share it.</summary>
-    public ICardBoard controller = null!;
+    public ICardBoard Board = null!;
 
     /// <summary>The back cover, a child drawn over the face: shown means face down.</summary>
     public GameObject CardBack = null!;
 
     /// <summary>Receives the triggers "zoom" (turn face up) and "false" (turn face down).</summary>
-    public Animator anim = null!;
+    public Animator Animator = null!;
 
     /// <summary>The turn sound, copied each time the card turns face up.</summary>
-    public GameObject flopSound = null!;
+    public GameObject TurnSound = null!;
 
     private int id;
     private Sprite? foundFace;
 
-    public int CardID => id;
+    public int PairId => id;
 
     /// <summary>Face up: the back cover is hidden.</summary>
     public bool IsFaceUp => !CardBack.ActiveSelf;
@@ -35,9 +35,9 @@ public sealed class MainCard : Component, ITapHandler
     public SoundClip? Sound { get; private set; }
 
     /// <summary>Deals the card pair <paramref name="CardId"/>; a set played by ear gives its sound and the picture it shows once found.</summary>
-    public void ChangeSprite(int CardId, Sprite image, SoundClip? sound = null, Sprite? found = null)
+    public void SetFace(int pairId, Sprite image, SoundClip? sound = null, Sprite? found = null)
     {
-        id = CardId;
+        id = pairId;
         Found = false;
         Sound = sound;
         foundFace = found;
@@ -59,9 +59,9 @@ public sealed class MainCard : Component, ITapHandler
             Game.Audio.PlayEffect(Sound);
             return;
         }
-        if (!controller.canReveal) return;
+        if (!Board.CanTurn) return;
         if (!(Game.Time.TimeScale > 0)) return;
-        if (!controller.TakesTaps) return;
+        if (!Board.TakesTaps) return;
         Reveal();
     }
 
@@ -70,14 +70,14 @@ public sealed class MainCard : Component, ITapHandler
     {
         CardBack.SetActive(false);
         if (Sound != null) Game.Audio.PlayEffect(Sound);
-        else Game.Instantiate(flopSound, GameObject.Position);
-        anim.SetTrigger("zoom");
-        controller.CardRevealed(this);
+        else Game.Instantiate(TurnSound, GameObject.Position);
+        Animator.SetTrigger("zoom");
+        Board.CardTurned(this);
     }
 
     public void Unreveal()
     {
         CardBack.SetActive(true);
-        anim.SetTrigger("false");
+        Animator.SetTrigger("false");
     }
 }

@@ -10,15 +10,15 @@ namespace Pairs.Progress;
 /// is created, shows each level's stars on the first frame and the total on every frame.
 /// It keeps what it read for as long as the screen lives, even after the progress is reset.
 /// </summary>
-public sealed class UpdateStar1 : Component
+public sealed class LevelStars : Component
 {
 
     /// <summary>The star objects by level, then star, both from 0: [6, 1] is bt7st2; see <see cref="Star"/>.</summary>
-    public readonly GameObject[,] starObjects = new GameObject[LevelCatalogue.Count, LevelCatalogue.StarsPerLevel];
+    public readonly GameObject[,] StarObjects = new GameObject[LevelCatalogue.Count, LevelCatalogue.StarsPerLevel];
 
-    public int totalStar;
+    public int Total;
 
-    public Label starDisplay = null!;
+    public Label TotalDisplay = null!;
 
     private readonly int[] highScore = new int[LevelCatalogue.Count];
 
@@ -26,12 +26,9 @@ public sealed class UpdateStar1 : Component
     private string? totalText;
     private int totalTextFor;
 
-    /// <summary>The name of star <paramref name="star"/> of <paramref name="level"/>: bt7st2 is star 2 of level 7.</summary>
-    public static string StarName(int level, int star) =>
-        string.Create(CultureInfo.InvariantCulture, $"bt{level}st{star}");
 
     /// <summary>Star 1 to 3 of level 1 to 16.</summary>
-    public GameObject Star(int level, int star) => starObjects[level - 1, star - 1];
+    public GameObject Star(int level, int star) => StarObjects[level - 1, star - 1];
 
     protected override void Awake()
     {
@@ -52,26 +49,26 @@ public sealed class UpdateStar1 : Component
 
     protected override void Update()
     {
-        int total = TotalScore();
+        int total = CountTotal();
         if (totalText == null || total != totalTextFor)
         {
             totalText = total.ToString("00", CultureInfo.InvariantCulture);
             totalTextFor = total;
         }
-        starDisplay.Text = totalText;
+        TotalDisplay.Text = totalText;
     }
 
     /// <summary>The sum of the sixteen best star counts read at creation, kept in <see cref="totalStar"/>.</summary>
-    public int TotalScore()
+    public int CountTotal()
     {
         int sum = 0;
         for (int i = 0; i < highScore.Length; i++) sum += highScore[i];
-        totalStar = sum;
+        Total = sum;
         return sum;
     }
 
     /// <summary>Hides every star; the total keeps showing what was read at creation.</summary>
-    public void ResetStar()
+    public void HideStars()
     {
         for (int level = 1; level <= LevelCatalogue.Count; level++)
             for (int star = 1; star <= LevelCatalogue.StarsPerLevel; star++) Star(level, star).SetActive(false);

@@ -4,7 +4,7 @@ using Pairs.Progress;
 
 namespace Pairs.Tests.Progress;
 
-public class LevelSelectTests
+public class LevelSelectionTests
 {
     [Theory]
     [InlineData(null, 1)]
@@ -34,7 +34,7 @@ public class LevelSelectTests
             play.Click("ClickNextButton");
             play.Wait(0.6f);
         }
-        play.Click(LevelSelect1.ButtonName(level));
+        play.Click(ObjectNames.LevelButton(level));
         Assert.Equal("LevelSelection1", Selection.Scene(play));
         play.Frames(1);
         Assert.Equal(("Level" + level, buildIndex), (Selection.Scene(play), play.Game.Scenes.ActiveScene.BuildIndex));
@@ -47,15 +47,15 @@ public class LevelSelectTests
     {
         var play = Selection.Open($"{StoreKeys.LevelPassed}=3");
         if (reducedMotion) play.Settings.Set(PlayerSettings.ReducedMotion, 1);
-        var tile = play.Game.FindAny(LevelSelect1.ButtonName(5))!;
-        var lockIcon = play.Game.FindAny(LevelSelect1.ButtonName(5) + "Lock")!.GetComponent<Image>()!;
+        var tile = play.Game.FindAny(ObjectNames.LevelButton(5))!;
+        var lockIcon = play.Game.FindAny(ObjectNames.LevelButton(5) + "Lock")!.GetComponent<Image>()!;
         var rest = tile.LocalPosition;
         var colour = lockIcon.Color;
         int knocks = play.Audio.PlayCounts.GetValueOrDefault(Pairs.Art.Sounds.NoMatch.Name);
         int clicks = play.Audio.PlayCounts.GetValueOrDefault(play.Game.ClickSound!.Name);
         int logged = play.Log.Count;
 
-        play.Click(LevelSelect1.ButtonName(5));
+        play.Click(ObjectNames.LevelButton(5));
         var moved = new List<float>();
         bool flashed = false;
         for (int frame = 0; frame < 30; frame++)
@@ -80,7 +80,7 @@ public class LevelSelectTests
     public void A_closed_level_button_does_nothing()
     {
         var play = Selection.Open($"{StoreKeys.LevelPassed}=3");
-        play.Click(LevelSelect1.ButtonName(4));
+        play.Click(ObjectNames.LevelButton(4));
         play.Wait(1);
         Assert.Equal("LevelSelection1", Selection.Scene(play));
         Assert.Equal(1, play.Game.Scenes.LoadCount);
@@ -108,7 +108,7 @@ public class LevelSelectTests
     public void The_arrows_flip_the_pages_behind_the_fade_and_next_on_the_last_page_stays_there()
     {
         var play = Selection.Open();
-        var select = play.Game.FindFirst<LevelSelect1>()!;
+        var select = play.Game.FindFirst<LevelSelection>()!;
         var fade = play.Game.FindAny("transisionAnim")!.GetComponent<Animator>()!;
         int clearedOnLoad = fade.TimesFired("out");
         Assert.True(play.Shown("page1"));

@@ -1,3 +1,4 @@
+using Pairs.Contracts;
 using Pairs.Platform;
 
 namespace Pairs.Level;
@@ -6,56 +7,56 @@ namespace Pairs.Level;
 /// The star reveal of the stage-cleared panel: on its first frame it reads the run's star
 /// score and shows one, two or three stars, half a second apart, in game time.
 /// </summary>
-public sealed class Result : Component
+public sealed class StarReveal : Component
 {
-    public GameObject st1 = null!;
-    public GameObject st2 = null!;
-    public GameObject st3 = null!;
+    public GameObject Star1 = null!;
+    public GameObject Star2 = null!;
+    public GameObject Star3 = null!;
 
     /// <summary>The level's clock, whose time left gives the score.</summary>
-    public LevelClock clock = null!;
+    public LevelClock Clock = null!;
 
-    private int currentscore => clock.currentscore;
+    private int stars => Clock.Stars;
 
-    protected override void Start() => CheckStar();
+    protected override void Start() => ShowStars();
 
-    public void CheckStar()
+    public void ShowStars()
     {
-        if (currentscore == 3)
+        if (stars == 3)
         {
             StartSequence(ShowStar1());
             StartSequence(ShowStar2());
             StartSequence(ShowStar3());
-            Game.Log.Write("3 star");
+            Game.Log.Write(LogLines.StarsShown(3));
         }
-        if (currentscore == 2)
+        if (stars == 2)
         {
             StartSequence(ShowStar1());
             StartSequence(ShowStar2());
-            Game.Log.Write(" 2 star");
+            Game.Log.Write(LogLines.StarsShown(2));
         }
-        if (currentscore == 1)
+        if (stars == 1)
         {
             StartSequence(ShowStar1());
-            Game.Log.Write("1 star");
+            Game.Log.Write(LogLines.StarsShown(1));
         }
     }
 
     private IEnumerator<Wait> ShowStar1()
     {
         yield return Wait.ForSeconds(0.5f);
-        st1.SetActive(true);
+        Star1.SetActive(true);
     }
 
     private IEnumerator<Wait> ShowStar2()
     {
         yield return Wait.ForSeconds(1.0f);
-        st2.SetActive(true);
+        Star2.SetActive(true);
     }
 
     private IEnumerator<Wait> ShowStar3()
     {
         yield return Wait.ForSeconds(1.5f);
-        st3.SetActive(true);
+        Star3.SetActive(true);
     }
 }

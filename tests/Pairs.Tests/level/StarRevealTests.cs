@@ -2,7 +2,7 @@ using Pairs.Platform;
 
 namespace Pairs.Tests.Level;
 
-public class ResultTests
+public class StarRevealTests
 {
     private static Play Cleared(float timeLeft)
     {
@@ -42,7 +42,7 @@ public class ResultTests
         prefs.Set("High Score 1", 3);
         var play = Play.Level(1, prefs: prefs);
         play.Click("Begin");
-        play.Clock.timeLeft = 2f;
+        play.Clock.TimeLeft = 2f;
         play.ClearBoard();
         play.Wait(2);
         Assert.Equal(new[] { true, false, false }, Stars(play));

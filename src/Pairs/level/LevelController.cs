@@ -1,0 +1,207 @@
+using System.Text.Json;
+using Pairs.Contracts;
+using Pairs.Daily;
+using Pairs.Platform;
+using Pairs.Progress;
+using Pairs.Records;
+
+namespace Pairs.Level;
+
+/// <summary>
+/// The level controller. At creation it reads the level's best star count, resets the clock
+/// and puts up the start overlay; on its first frame it shuffles the pairs and lays out the
+/// board from the template card. It pairs the turned cards, keeps a match face up, turns a
+/// mismatch back after half a second of game time and completes the level on the last pair.
+/// The day's board runs here too (<see cref="Daily"/>): dealt from its date, it keeps its first
+/// try in the records and leaves the progress alone.
+/// </summary>
+public sealed class LevelController : Component, ICardBoard, IDumpContributor
+{
+    /// <summary>The level's constants.</summary>
+    public LevelSpec Level = null!;
+
+    /// <summary>Set on the day's board: the try it is, instead of a level's stars and records.</summary>
+    public DailyRun? Daily;
+
+    public int BestStars { get; private set; }
+
+    /// <summary>Copied when a pair matches.</summary>
+    public GameObject MatchSound = null!;
+
+    /// <summary>Copied when two cards do not match.</summary>
+    public GameObject MismatchSound = null!;
+
+    /// <summary>The stage-cleared panel with the star reveal, hidden until the level is cleared.</summary>
+    public GameObject StageClearedPanel = null!;
+
+    /// <summary>The cleared panel's time left and moves beside their bests, filled as the board clears.</summary>
+    public ClearedStory ClearedStory = null!;
+
+    /// <summary>The start overlay, shown at creation and hidden by <see cref="Begin"/>.</summary>
+    public GameObject StartPanel = null!;
+
+    public int BuildIndex { get; private set; }
+    public int LevelPassed { get; private set; }
+    public int PairsFound { get; private set; }
+
+    /// <summary>Moves so far: a move is two cards turned, whether they pair or not.</summary>
+    public int Moves { get; private set; }
+
+    /// <summary>Moves that found no pair.</summary>
+    public int Misses => Moves - PairsFound;
+
+    /// <summary>The template card: it becomes the card of the first cell and the source of every other card.</summary>
+    public Card TemplateCard = null!;
+
+    /// <summary>The cards the board is dealt from.</summary>
+    public Art.CardSet CardSet = null!;
+
+    public Card? FirstTurned { get; private set; }
+    public Card? SecondTurned { get; private set; }
+
+    private readonly List<Card> cards = new();
+
+    /// <summary>Every card of the board, in the order they were laid out.</summary>
+    public IReadOnlyList<Card> Cards => cards;
+
+    /// <summary>The level's clock, handed in by the scene builder.</summary>
+    public LevelClock Clock = null!;
+
+    /// <summary>True while no second card is turned.</summary>
+    public bool CanTurn => SecondTurned == null;
+
+    /// <summary>Cards answer taps while the clock runs.</summary>
+    public bool TakesTaps => Clock.Running;
+
+    protected override void Awake()
+    {
+        BestStars = Game.Prefs.Get(Level.BestStarsKey);
+        Game.Time.TimeScale = 1;
+        Clock.TimeLeft = Level.TimeLimit;
+        Clock.Running = false;
+        StartPanel.SetActive(true);
+        // Another copy of the game may have cleared this level since: a best is judged against the latest.
+        GameRecords.Of(Game).Reload();
+    }
+
+    protected override void Start()
+    {
+        BuildIndex = Game.Scenes.ActiveScene.BuildIndex;
+        LevelPassed = Game.Prefs.Get(StoreKeys.LevelPassed);
+        BoardDeal.LayOut(Game, Level, TemplateCard, cards);
+        if (Daily != null) BoardDeal.Place(Level, cards, CardSet, DailyBoard.Ids(Daily.Day, Level, CardSet.PairCount));
+        else BoardDeal.Deal(Game, Level, cards, CardSet);
+    }
+
+    /// <summary>Bound to the start overlay's button: the clock starts and cards accept taps.</summary>
+    public void Begin()
+    {
+        StartPanel.SetActive(false);
+        Clock.Running = true;
+        if (Daily != null) Daily.Begin();
+        else GameRecords.Of(Game).CountPlay(Level.LevelNumber);
+    }
+
+    public void CardTurned(Card card)
+    {
+        if (FirstTurned == null)
+        {
+            FirstTurned = card;
+            return;
+        }
+        SecondTurned = card;
+        Moves++;
+        CheckMatch();
+    }
+
+    private void CheckMatch() => StartSequence(MatchCheck());
+
+    private IEnumerator<Wait> MatchCheck()
+    {
+        if (FirstTurned!.PairId == SecondTurned!.PairId)
+        {
+            Game.Instantiate(MatchSound, GameObject.Position);
+            FirstTurned.ShowFound();
+            SecondTurned.ShowFound();
+            Game.Log.Write(LogLines.PairMatched);
+            PairsFound++;
+            CheckIfTheGameFinished();
+            FirstTurned = null;
+            SecondTurned = null;
+            yield break;
+        }
+        Game.Instantiate(MismatchSound, GameObject.Position);
+        yield return Wait.ForSeconds(0.5f);
+        FirstTurned!.Unreveal();
+        SecondTurned!.Unreveal();
+        FirstTurned = null;
+        SecondTurned = null;
+    }
+
+    private void CheckIfTheGameFinished()
+    {
+        if (PairsFound != Level.PairCount) return;
+        if (Daily != null)
+        {
+            ClearDaily(Daily);
+            return;
+        }
+        // One clearing is one save: a kill leaves the stars and the next level's opening both on disk, or neither.
+        using var save = Game.Prefs.OneSave();
+        ClearStage();
+        if (LevelPassed < BuildIndex)
+            Game.Prefs.Update(values => ProgressMerge.Raise(values, StoreKeys.LevelPassed, BuildIndex - 1));
+    }
+
+    private void ClearStage()
+    {
+        RaiseBestStars();
+        SaveBestStars();
+        Game.Log.Write(LogLines.LevelWon);
+        Clock.Running = false;
+        Game.Time.TimeScale = 1;
+        ClearedStory.Show(GameRecords.Of(Game).CountClear(Level.LevelNumber, Clock.TimeLeft, Moves));
+        StageClearedPanel.SetActive(true);
+    }
+
+    private void ClearDaily(DailyRun run)
+    {
+        Game.Log.Write(LogLines.LevelWon);
+        Clock.Running = false;
+        Game.Time.TimeScale = 1;
+        ClearedStory.ShowDaily(run.Clear(Clock.TimeLeft, Moves));
+        StageClearedPanel.SetActive(true);
+    }
+
+    /// <summary>Raise the best star count to this run's score.</summary>
+    public void RaiseBestStars()
+    {
+        int score = Clock.Stars;
+        if (score > BestStars) BestStars = score;
+    }
+
+    /// <summary>Store the best star count under the level's key (1 to 3 only) and say so.</summary>
+    public void SaveBestStars()
+    {
+        if (BestStars is < 1 or > 3) return;
+        // Raising the stored count to this run's stars stores the best count, as highscore is the
+        // larger of the two; unlike writing highscore, it leaves a count that a reset in another
+        // window wiped since the level started wiped.
+        int earned = Clock.Stars;
+        Game.Prefs.Update(values => ProgressMerge.Raise(values, Level.BestStarsKey, earned));
+        Game.Log.Write(LogLines.BestStars(BestStars));
+    }
+
+    public void WriteDump(Utf8JsonWriter json)
+    {
+        CardsDump.Write(json, Game, cards);
+        json.WriteNumber("correctGuesses", PairsFound);
+        json.WriteNumber("moves", Moves);
+        json.WriteNumber("pairCount", Level.PairCount);
+        if (Daily == null) return;
+        json.WriteStartObject("daily");
+        json.WriteString("date", Daily.Day.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture));
+        json.WriteBoolean("firstTry", Daily.FirstTry);
+        json.WriteEndObject();
+    }
+}
