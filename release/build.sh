@@ -7,11 +7,25 @@ set -euo pipefail
 cd "$(dirname "$0")/.."
 root=$PWD
 
-APP_ID=org.pairsgame.Pairs
-HOMEPAGE=https://pairsgame.org
-MAINTAINER="The Pairs developers <maintainers@pairsgame.org>"
+# Placeholders, set once here by whoever publishes Pairs; every download takes them from here.
+# The app id names the menu entry, the icons, the listing and the macOS bundle; its domain part
+# is the listing's developer id. The homepage is the listing's and the package's, and holds the
+# listing's screenshots under docs/. The maintainer is the .deb's and the listing's contact.
+APP_ID=org.example.pairs
+HOMEPAGE=https://example.org/pairs
+MAINTAINER="The Pairs developers <pairs@example.org>"
 
 fail() { echo "build: $*" >&2; exit 1; }
+
+# They go into file names and XML: a value these patterns refuse would not stay what it says.
+app_id_form='^[a-z][a-z0-9]*(\.[a-z][a-z0-9_]*)+$'
+homepage_form='^https?://[A-Za-z0-9._~:/?#@!$()*+,;=%-]*[^/]$'
+maintainer_form='^[^<>"&]+ <([^[:space:]<>"&]+@[^[:space:]<>"&]+)>$'
+[[ $APP_ID =~ $app_id_form ]] || fail "APP_ID \"$APP_ID\" is not a reverse domain name in small letters, such as org.example.pairs"
+[[ $HOMEPAGE =~ $homepage_form ]] || fail "HOMEPAGE \"$HOMEPAGE\" is not a web address (no spaces, quotes or & in it, no / at its end)"
+[[ $MAINTAINER =~ $maintainer_form ]] || fail "MAINTAINER \"$MAINTAINER\" is not \"Name <address>\""
+contact=${BASH_REMATCH[1]}
+developer_id=${APP_ID%.*}
 
 version=${1:-$(sed -n 's:.*<Version>\(.*\)</Version>.*:\1:p' src/Pairs/Pairs.csproj)}
 [[ $version =~ ^[0-9]+\.[0-9]+\.[0-9]+(-[0-9A-Za-z.]+)?$ ]] || fail "\"$version\" is not a version such as 1.2.0 or 1.2.0-rc.1"
@@ -26,10 +40,29 @@ work=$root/obj/release   # staging, kept out of dist/
 rm -rf "$dist" "$work"
 mkdir -p "$dist" "$work"
 
-# Fills in a template's @NAMES@.
+# A value as sed's replacement text: its \, | and & stand for themselves.
+literal() { printf '%s' "$1" | sed 's/[\\|&]/\\&/g'; }
+
+# Fills in a template's @NAMES@; a line that is only @MIT_TEXT@ or @RELEASES@ becomes LICENSE's
+# terms as Debian's copyright file writes a licence, or the listing's releases from CHANGELOG.md.
+sed '1,/^Copyright/d' LICENSE | sed -e '/./,$!d' -e 's/^$/./' -e 's/^/ /' >"$work/mit-text"
+release/linux/releases.py CHANGELOG.md "$version" >"$work/releases.xml"
 fill() {
-  sed -e "s|@APP_ID@|$APP_ID|g" -e "s|@VERSION@|$version|g" -e "s|@DATE@|$date|g" \
-      -e "s|@HOMEPAGE@|$HOMEPAGE|g" "$1"
+  sed -e "s|@APP_ID@|$(literal "$APP_ID")|g" -e "s|@VERSION@|$version|g" -e "s|@DATE@|$date|g" \
+      -e "s|@HOMEPAGE@|$(literal "$HOMEPAGE")|g" -e "s|@MAINTAINER@|$(literal "$MAINTAINER")|g" \
+      -e "s|@CONTACT@|$(literal "$contact")|g" -e "s|@DEVELOPER_ID@|$(literal "$developer_id")|g" \
+      -e "/^@MIT_TEXT@\$/{r $work/mit-text" -e 'd}' -e "/^ *@RELEASES@\$/{r $work/releases.xml" -e 'd}' "$1"
+}
+
+# The notices every download carries: LICENSE, the game's licence as in the source, and
+# COPYRIGHT, the licence of every file of the download, in Debian's machine-readable form (the
+# .deb keeps only the latter, as usr/share/doc/pairs/copyright, where Debian looks for it).
+# notices DIR [EXT] puts both into DIR, named with EXT (.txt where no program opens plain names).
+# An installer takes them from the folder it installs, and shows LICENSE.txt as its licence page.
+fill release/deb/copyright >"$work/COPYRIGHT"
+notices() {
+  install -m 644 LICENSE "$1/LICENSE${2:-}"
+  install -m 644 "$work/COPYRIGHT" "$1/COPYRIGHT${2:-}"
 }
 
 # A trimmed, self-contained publish for RID into OUT; trimming warnings fail it, as for NativeAOT.
@@ -43,6 +76,9 @@ publish_trimmed() {
 }
 
 echo "build: Pairs $version ($date)"
+case $APP_ID$HOMEPAGE$MAINTAINER in
+  *example*) echo "build: APP_ID, HOMEPAGE and MAINTAINER are still the placeholders at the top of release/build.sh" ;;
+esac
 
 # The icon files, drawn by the game's own icon code.
 icons=$work/icons
@@ -67,7 +103,7 @@ fill release/linux/pairs.desktop >"$tarball/share/applications/$APP_ID.desktop"
 fill release/linux/metainfo.xml >"$tarball/share/metainfo/$APP_ID.metainfo.xml"
 cp -r "$icons/hicolor" "$tarball/share/icons/"
 cp CHANGELOG.md "$tarball/"
-fill release/deb/copyright >"$tarball/COPYRIGHT"
+notices "$tarball"
 tar -C "$work" --owner=0 --group=0 --sort=name -czf "$dist/$name.tar.gz" "$name"
 
 # Debian/Ubuntu: the same files under /usr.
@@ -81,13 +117,13 @@ ln -s ../lib/pairs/pairs "$deb/usr/bin/pairs"
 mkdir -p "$deb/usr/games"
 ln -s ../lib/pairs/pairs "$deb/usr/games/pairs"
 cp -r "$tarball/share/applications" "$tarball/share/metainfo" "$tarball/share/icons" "$deb/usr/share/"
-fill release/deb/copyright >"$deb/usr/share/doc/pairs/copyright"
+install -m 644 "$work/COPYRIGHT" "$deb/usr/share/doc/pairs/copyright"
 printf 'pairs (%s) unstable; urgency=medium\n\n  * Release %s: see CHANGELOG.md.\n\n -- %s  %s\n' \
   "$deb_version" "$version" "$MAINTAINER" "$(date -R -d "$date 12:00 UTC")" | gzip -9n >"$deb/usr/share/doc/pairs/changelog.gz"
 find "$deb/usr" -type d -exec chmod 755 {} +
 depends=$(release/deb/depends.sh "$aot/pairs" "$aot/libraylib.so")
 installed_size=$(du -sk --apparent-size "$deb/usr" | cut -f1)
-fill release/deb/control | sed -e "s|@DEB_VERSION@|$deb_version|" -e "s|@MAINTAINER@|$MAINTAINER|" \
+fill release/deb/control | sed -e "s|@DEB_VERSION@|$deb_version|" \
   -e "s|@INSTALLED_SIZE@|$installed_size|" -e "s|@DEPENDS@|$depends|" >"$deb/DEBIAN/control"
 (cd "$deb" && find usr -type f -exec md5sum {} + | sort -k2 >DEBIAN/md5sums)
 dpkg-deb --root-owner-group -Zxz --build "$deb" "$dist/pairs_${deb_version}_amd64.deb" >/dev/null
@@ -96,7 +132,7 @@ dpkg-deb --root-owner-group -Zxz --build "$deb" "$dist/pairs_${deb_version}_amd6
 name=pairs-$version-win-x64
 publish_trimmed win-x64 "$work/$name" -p:ApplicationIcon="$icons/pairs.ico"
 cp CHANGELOG.md "$work/$name/"
-fill release/deb/copyright >"$work/$name/COPYRIGHT.txt"
+notices "$work/$name" .txt
 (cd "$work" && zip -qr -9 "$dist/$name.zip" "$name")
 
 # macOS: an app bundle per processor, raylib beside the executable.
@@ -106,7 +142,7 @@ for arch in arm64 x64; do
   mkdir -p "$bundle/Contents/Resources"
   cp "$icons/Pairs.icns" "$bundle/Contents/Resources/"
   fill release/macos/Info.plist >"$bundle/Contents/Info.plist"
-  fill release/deb/copyright >"$bundle/Contents/Resources/COPYRIGHT.txt"
+  notices "$bundle/Contents/Resources" .txt
   [ -x "$bundle/Contents/MacOS/pairs" ] && [ -f "$bundle/Contents/MacOS/libraylib.dylib" ] \
     || fail "the macOS $arch bundle lacks its executable or libraylib.dylib"
   (cd "$work/macos-$arch" && zip -qry -9 "$dist/pairs-$version-macos-$arch.zip" Pairs.app)

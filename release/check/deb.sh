@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
-# The .deb as a player gets it: lintian finds no error, apt-get installs it with its Depends,
-# every library the game opens at run time belongs to the Depends, the game plays from
-# /usr/bin/pairs headless and in a window, and removing the package leaves none of its files.
+# The .deb as a player gets it: lintian finds no error, apt-get installs it with its Depends and
+# a copyright file carrying the licence, every library the game opens at run time belongs to the
+# Depends, the game plays from /usr/bin/pairs headless and in a window, and removing the package
+# leaves none of its files.
 # usage: release/check/deb.sh DIST_DIR [SCREENSHOT_DIR]    (as root)
 set -euo pipefail
 here=$(cd "$(dirname "$0")" && pwd)
@@ -32,6 +33,7 @@ apt install -y -qq "$deb" >/dev/null || fail "apt-get could not install $deb"
 tmp=$(mktemp -d /tmp/pairs-check-deb.XXXXXX)
 trap 'rm -rf "$tmp"; dpkg -s pairs >/dev/null 2>&1 && apt remove --purge -y -qq pairs >/dev/null' EXIT
 [ "$(readlink -f "$(command -v pairs)")" = /usr/lib/pairs/pairs ] || fail "pairs on the PATH is not the package's"
+"$here/notices.py" /usr/share/doc/pairs/copyright
 
 # Every library the game and raylib load while a window opens is one the Depends were made from.
 printf 'wait 1\nquit\n' >"$tmp/quit.txt"
@@ -56,4 +58,4 @@ apt remove --purge -y -qq pairs >/dev/null || fail "apt-get could not remove the
 for f in $files /usr/lib/pairs /usr/share/doc/pairs; do
   [ ! -e "$f" ] && [ ! -L "$f" ] || fail "$f is left after the package was removed"
 done
-echo "check-deb: lintian clean, installed, played from /usr/bin/pairs (headless and in a window), removed without leftovers"
+echo "check-deb: lintian clean, installed with its licence, played from /usr/bin/pairs (headless and in a window), removed without leftovers"

@@ -1,9 +1,9 @@
 #!/usr/bin/env bash
 # The Windows zip under Wine (Debian's wine64), as a player gets it: unpacked into a fresh
-# prefix, pairs.exe carrying the game's icon, played headless through the driver and in a
-# window under Xvfb with a screenshot checked for text drawn with a real font, played again in
-# the window by real plain clicks (two of them within one frame), and the progress file
-# written to the prefix's %APPDATA%\Pairs.
+# prefix, the licence beside pairs.exe, pairs.exe carrying the game's icon, played headless
+# through the driver and in a window under Xvfb with a screenshot checked for text drawn with a
+# real font, played again in the window by real plain clicks (two of them within one frame), and
+# the progress file written to the prefix's %APPDATA%\Pairs.
 # usage: release/check/windows.sh DIST_DIR [SCREENSHOT_DIR]
 set -euo pipefail
 here=$(cd "$(dirname "$0")" && pwd)
@@ -30,6 +30,7 @@ cp "$wine_fonts/tahoma.ttf" "$wine_fonts/tahomabd.ttf" "$WINEPREFIX/drive_c/wind
 unzip -q "${zips[0]}" -d "$WINEPREFIX/drive_c"
 folder=("$WINEPREFIX"/drive_c/pairs-*-win-x64)
 exe=$(basename "${folder[0]}")
+"$here/notices.py" "${folder[0]}/COPYRIGHT.txt" "${folder[0]}/LICENSE.txt"
 # The icon drawn by the game's code, as the Linux tarball carries it, must be inside pairs.exe.
 tar -C "$tmp" -xzf "$dist"/pairs-*-linux-x64.tar.gz --wildcards '*/share/icons/hicolor/*'
 python3 - "${folder[0]}/pairs.exe" "$tmp"/pairs-*-linux-x64/share/icons/hicolor/{16x16,32x32,48x48,64x64,128x128,256x256}/apps/*.png <<'PY' \
@@ -51,4 +52,4 @@ xvfb-run -a -s "-screen 0 1920x1080x24" "$here/journey.py" --window 'C:\pairs-wi
 cp "$WINEPREFIX/drive_c/pairs-window.png" "$shots/windows-window.png"
 rm -rf "$(dirname "$prefs")"
 xvfb-run -a -s "-screen 0 1920x1080x24" "$here/journey.py" --window 'C:\pairs-clicks.png' --clicks --prefs "$prefs" -- "$wine" "C:\\$exe\\pairs.exe"
-echo "check-windows: icon embedded, played under Wine (headless, in a window, and by real clicks), progress in $appdata\\Pairs"
+echo "check-windows: licence beside pairs.exe, icon embedded, played under Wine (headless, in a window, and by real clicks), progress in $appdata\\Pairs"

@@ -24,6 +24,7 @@ share=$prefix/share
 install -d "$lib" "$prefix/bin" "$share/applications" "$share/metainfo"
 install -m 755 "$here/pairs" "$lib/pairs"
 install -m 644 "$here/libraylib.so" "$lib/libraylib.so"
+install -m 644 "$here/LICENSE" "$here/COPYRIGHT" "$lib/"
 # The installed uninstall.sh knows where it was installed, whatever PREFIX says when it runs.
 while IFS= read -r line; do
   case $line in

@@ -33,7 +33,7 @@ if [ -L "$prefix/bin/pairs" ] && [ "$(readlink "$prefix/bin/pairs")" = "$lib/pai
 fi
 remove "$share/applications/@APP_ID@.desktop" "$share/metainfo/@APP_ID@.metainfo.xml"
 remove "$share"/icons/hicolor/*/apps/@APP_ID@.png
-remove "$lib/pairs" "$lib/libraylib.so" "$lib/uninstall.sh"
+remove "$lib/pairs" "$lib/libraylib.so" "$lib/uninstall.sh" "$lib/LICENSE" "$lib/COPYRIGHT"
 rmdir "$lib" 2>/dev/null || true
 
 if [ "$count" -eq 0 ]; then

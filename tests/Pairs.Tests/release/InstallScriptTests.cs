@@ -4,11 +4,11 @@ namespace Pairs.Tests.Release;
 
 /// <summary>
 /// The Linux tarball's install.sh and uninstall.sh on a download laid out as release/build.sh
-/// lays it out (a stand-in binary): uninstall removes exactly what install wrote, and says so.
+/// lays it out (a stand-in binary and licence): uninstall removes exactly what install wrote, and says so.
 /// </summary>
 public sealed class InstallScriptTests : IDisposable
 {
-    private const string AppId = "org.pairsgame.Pairs";
+    private const string AppId = "org.example.pairs";
 
     private readonly string root = Directory.CreateTempSubdirectory("pairs-install-").FullName;
 
@@ -24,6 +24,8 @@ public sealed class InstallScriptTests : IDisposable
             Write(Path.Combine(Download, "share", "icons", "hicolor", size, "apps", AppId + ".png"), "png");
         Write(Path.Combine(Download, "pairs"), "#!/bin/sh\n");
         Write(Path.Combine(Download, "libraylib.so"), "");
+        Write(Path.Combine(Download, "LICENSE"), "MIT License\n");
+        Write(Path.Combine(Download, "COPYRIGHT"), "Files: *\n");
         if (!OperatingSystem.IsWindows())
             foreach (var script in new[] { "install.sh", "uninstall.sh", "pairs" })
                 File.SetUnixFileMode(Path.Combine(Download, script), (UnixFileMode)0b111_101_101);
@@ -94,12 +96,13 @@ public sealed class InstallScriptTests : IDisposable
         Assert.Contains($"Pairs 1.0.0 is installed under {Games}:", installed.Output);
         Assert.Equal(Path.Combine(Games, "lib", "pairs", "pairs"), new FileInfo(Path.Combine(Games, "bin", "pairs")).LinkTarget);
         Assert.Contains($"Exec=\"{Games}/lib/pairs/pairs\"", File.ReadAllText(Path.Combine(Games, "share", "applications", AppId + ".desktop")));
-        Assert.Equal(9, FilesUnder(Games).Length);
+        Assert.Equal(11, FilesUnder(Games).Length);
+        Assert.Equal("MIT License\n", File.ReadAllText(Path.Combine(Games, "lib", "pairs", "LICENSE")));
 
         var removed = Run(Path.Combine(Games, "lib", "pairs", "uninstall.sh"));
 
         Assert.True(removed.Code == 0, removed.Errors);
-        Assert.StartsWith($"Pairs is removed from {Games}: 9 files (bin/pairs, share/applications/{AppId}.desktop,", removed.Output);
+        Assert.StartsWith($"Pairs is removed from {Games}: 11 files (bin/pairs, share/applications/{AppId}.desktop,", removed.Output);
         Assert.Empty(FilesUnder(Games));
     }
 
@@ -113,7 +116,7 @@ public sealed class InstallScriptTests : IDisposable
         var removed = Run(Path.Combine(Games, "lib", "pairs", "uninstall.sh"), prefix: elsewhere);
 
         Assert.Equal(0, removed.Code);
-        Assert.StartsWith($"Pairs is removed from {Games}: 9 files", removed.Output);
+        Assert.StartsWith($"Pairs is removed from {Games}: 11 files", removed.Output);
         Assert.Empty(FilesUnder(Games));
     }
 
@@ -130,7 +133,7 @@ public sealed class InstallScriptTests : IDisposable
         Assert.Equal(1, fromDownload.Code);
         Assert.Equal("", fromDownload.Output);
         Assert.StartsWith($"uninstall.sh: Pairs is not installed under {local}: none of its files are there, so nothing was removed.\n", fromDownload.Errors);
-        Assert.Equal(9, FilesUnder(Games).Length);
+        Assert.Equal(11, FilesUnder(Games).Length);
 
         // Run a second time, with the folder given.
         Assert.Equal(0, Run(Path.Combine(Download, "uninstall.sh"), Games + "/").Code);

@@ -7,7 +7,7 @@ namespace Pairs.Tests.Release;
 /// <summary>
 /// The macOS downloads cannot run here, so their shape is checked: a Pairs.app whose Info.plist
 /// names an executable that is there, executable, and built for the zip's processor, with
-/// raylib beside it and the icon the plist names.
+/// raylib beside it, the icon the plist names and the licence.
 /// </summary>
 public class MacBundleTests
 {
@@ -43,6 +43,26 @@ public class MacBundleTests
         if (arch == "arm64") Assert.Contains(0x1Du, LoadCommands(library));
         Assert.Equal("icns"u8.ToArray(), Head(Entry("Pairs.app/Contents/Resources/" + plist["CFBundleIconFile"]), 4));
         Entry("Pairs.app/Contents/MacOS/pairs.dll");
+
+        string license = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "LICENSE"));
+        Assert.Equal(license, Text(Entry("Pairs.app/Contents/Resources/LICENSE.txt")));
+        var copyright = Text(Entry("Pairs.app/Contents/Resources/COPYRIGHT.txt"));
+        Assert.Contains("\nFiles: *\nCopyright: 2026 The Pairs developers\nLicense: MIT\n", copyright);
+        Assert.Contains("\nLicense: MIT\n" + DebianForm(license) + "\n", copyright);
+    }
+
+    /// <summary>A licence's terms as Debian's copyright file writes them: after its copyright line, indented, a blank line as " .".</summary>
+    private static string DebianForm(string license)
+    {
+        var lines = license.Split('\n').SkipWhile(line => !line.StartsWith("Copyright")).Skip(1);
+        var terms = string.Join('\n', lines).Trim('\n').Split('\n');
+        return string.Join('\n', terms.Select(line => line.Length == 0 ? " ." : " " + line));
+    }
+
+    private static string Text(ZipArchiveEntry entry)
+    {
+        using var reader = new StreamReader(entry.Open());
+        return reader.ReadToEnd();
     }
 
     private static Dictionary<string, string> Plist(ZipArchiveEntry entry)
