@@ -107,6 +107,21 @@ public class StatisticsTests : IDisposable
     }
 
     [Fact]
+    public void A_gamepad_opens_the_statistics_from_the_main_menu_and_goes_back_with_B()
+    {
+        var play = new Play(BuildOrder.MainMenu, prefs: Store());
+        play.Frames(2);
+        var pad = new GamepadPlayer(play);
+        pad.Choose(ObjectNames.OpenStatistics);
+        pad.Press(GamepadButtons.A);
+        play.Wait(1.2f);
+        Assert.Equal(SceneNames.Statistics, play.Game.Scenes.ActiveScene.Name);
+        pad.Press(GamepadButtons.B);
+        play.Frames(2);
+        Assert.Equal(SceneNames.MainMenu, play.Game.Scenes.ActiveScene.Name);
+    }
+
+    [Fact]
     public void A_first_start_shows_every_figure_empty()
     {
         var play = new Play(BuildOrder.Statistics, prefs: Store());
