@@ -103,7 +103,15 @@ public sealed class StatisticsScreen : Component
         var today = records.Date.Today;
         for (int k = 0; k < WeekDays; k++)
         {
-            var day = today.AddDays(k - (WeekDays - 1));
+            // A date given by hand may be the calendar's first day: nothing came before it.
+            int number = today.DayNumber + k - (WeekDays - 1);
+            if (number < 0)
+            {
+                WeekDates[k].Text = "";
+                WeekSquares[k].Color = Missed;
+                continue;
+            }
+            var day = DateOnly.FromDayNumber(number);
             WeekDates[k].Text = Translations.Number(day.Day);
             WeekSquares[k].Color = Contains(days, day) ? Played : Missed;
         }

@@ -122,6 +122,14 @@ public class StatisticsTests : IDisposable
     }
 
     [Fact]
+    public void The_calendars_first_day_shows_a_week_without_the_days_before_it()
+    {
+        var play = new Play(BuildOrder.Statistics, prefs: Store(), date: DateOnly.MinValue);
+        play.Frames(2);
+        Assert.Equal(("", "1"), (play.Text("WeekDay6Date"), play.Text("WeekDay7Date")));
+    }
+
+    [Fact]
     public void A_first_start_shows_every_figure_empty()
     {
         var play = new Play(BuildOrder.Statistics, prefs: Store());
