@@ -13,6 +13,9 @@ public class RecordsTests : IDisposable
 
     private readonly string dir = Directory.CreateTempSubdirectory("pairs-records-").FullName;
 
+    /// <summary>What the stores of every game of a test said: a failure shows it.</summary>
+    private readonly GameLog log = new();
+
     public void Dispose() => Directory.Delete(dir, recursive: true);
 
     private string RecordsFile => File.ReadAllText(Path.Combine(dir, StoreFiles.Records.FileName));
@@ -20,7 +23,7 @@ public class RecordsTests : IDisposable
     /// <summary>Level 1 in a game on the test's folder, begun on the test's day.</summary>
     private Play BeginLevel1(GameLog? log = null)
     {
-        var play = Play.Level(1, prefs: PrefsStore.Open(StoreFiles.Progress, dir, log ?? new GameLog()));
+        var play = Play.Level(1, prefs: PrefsStore.Open(StoreFiles.Progress, dir, log ?? this.log));
         GameRecords.Of(play.Game).Date.Set(Day);
         play.Frames(2);
         play.Click("Begin");
@@ -38,8 +41,12 @@ public class RecordsTests : IDisposable
         }
     }
 
-    private static string[] Story(Play play) =>
-        new[] { "ClearedTime", "ClearedTimeBest", "ClearedMoves", "ClearedMovesBest" }.Select(play.Text).ToArray();
+    private string[] Story(Play play)
+    {
+        // A save held up by a busy lock says so in the log: the story would then be told from older records.
+        Assert.True(log.Lines.Count == 0, string.Join("\n", log.Lines));
+        return new[] { "ClearedTime", "ClearedTimeBest", "ClearedMoves", "ClearedMovesBest" }.Select(play.Text).ToArray();
+    }
 
     [Fact]
     public void A_clear_a_worse_replay_and_a_better_one_tell_their_story_and_keep_the_bests()
