@@ -36,6 +36,8 @@ public class DailyTests : IDisposable
             play.Wait(0.6f);
         }
         play.ClearBoardWith(timeLeft);
+        // The stars come, as a player watches them before going on.
+        play.Wait(2f);
         return play;
     }
 

@@ -26,6 +26,13 @@ public class StatisticsTests : IDisposable
         return play;
     }
 
+    /// <summary>Clears the board with that time left and watches the stars come, as a player does before going on.</summary>
+    private static void Clear(Play play, float timeLeft)
+    {
+        play.ClearBoardWith(timeLeft);
+        play.Wait(2f);
+    }
+
     private static void Miss(Play play)
     {
         var (a, b) = play.FaceDownMismatch();
@@ -38,15 +45,15 @@ public class StatisticsTests : IDisposable
     {
         var play = Begin(1, Monday);
         Miss(play);
-        play.ClearBoardWith(15.04f);
-        Begin(1, Monday).ClearBoardWith(7.5f);
+        Clear(play, 15.04f);
+        Clear(Begin(1, Monday), 7.5f);
         play = Begin(2, Monday.AddDays(1));
         Miss(play);
         play.Click("Paused");
         play.Click("MainMenu");
         play.Frames(1);
         // Wednesday passes without a game.
-        Begin(2, Monday.AddDays(3)).ClearBoardWith(3f);
+        Clear(Begin(2, Monday.AddDays(3)), 3f);
 
         var versus = new VersusTable(prefs: Store()).Start("VersusTwoPlayers");
         for (int i = 0; i < 6; i++) versus.FindPair();
