@@ -21,7 +21,6 @@ public sealed class Game
 {
     private readonly List<GameObject> roots = new();
     private readonly List<GameObject> destroyQueue = new();
-    private readonly Dictionary<Type, object> classWide = new();
     private readonly InputRouter router;
     private readonly MainThreadQueue posted = new();
     private readonly GamepadReader gamepad = new();
@@ -62,6 +61,9 @@ public sealed class Game
     public Input Input { get; }
     public Viewport View { get; }
     public SceneManager Scenes { get; }
+
+    /// <summary>The advertising service, once a network is attached (<see cref="Ads.AdService.Attach"/>).</summary>
+    public Ads.AdService? Ads { get; internal set; }
 
     /// <summary>Drawn above every scene and offered input first (adverts).</summary>
     public List<IOverlay> Overlays { get; } = new();
@@ -109,20 +111,6 @@ public sealed class Game
 
     /// <summary>Every live component, in creation order.</summary>
     public IReadOnlyList<Component> Components => Lifecycle.All;
-
-    /// <summary>
-    /// Values that a kind of component shares across all its instances in this game
-    /// (per game, never process-wide). Created on first use.
-    /// </summary>
-    public T ClassWide<T>(Func<T> create) where T : class
-    {
-        if (!classWide.TryGetValue(typeof(T), out var value))
-        {
-            value = create();
-            classWide[typeof(T)] = value;
-        }
-        return (T)value;
-    }
 
     /// <summary>Ask for the scene at build index 0, or another, to load in the first frame.</summary>
     public void Start(int buildIndex = 0) => Scenes.LoadScene(buildIndex);

@@ -9,8 +9,11 @@ public sealed class GameTime
 {
     public const float MaxRealDelta = 1f / 3f;
 
-    /// <summary>The global time scale; game code sets it to 0 (frozen) or 1.</summary>
-    public float TimeScale { get; set; } = 1f;
+    /// <summary>
+    /// The loaded scene's time scale: 1, or 0 while the scene is paused (<see cref="SceneManager.Pause"/>).
+    /// Each loaded scene starts at 1.
+    /// </summary>
+    public float TimeScale { get; internal set; } = 1f;
 
     /// <summary>This frame's delta in game time (seconds).</summary>
     public float DeltaTime { get; private set; }
@@ -26,6 +29,19 @@ public sealed class GameTime
 
     /// <summary>Frames begun since the start.</summary>
     public long FrameCount { get; private set; }
+
+    /// <summary>
+    /// A scene was loaded this frame: it runs at time scale 1, and so does the frame that loaded
+    /// it, whatever the scene before it left.
+    /// </summary>
+    internal void StartScene()
+    {
+        if (TimeScale == 1f) return;
+        Time -= DeltaTime;
+        TimeScale = 1f;
+        DeltaTime = RealDeltaTime;
+        Time += DeltaTime;
+    }
 
     internal void BeginFrame(float realDelta)
     {

@@ -34,6 +34,18 @@ public sealed class SceneManager
 
     public bool LoadPending => pendingIndex >= 0;
 
+    /// <summary>
+    /// Whether the loaded scene is paused: its game time stands still (time scale 0), so no wait,
+    /// countdown or game-time animation advances, while real time, sounds and adverts go on. A
+    /// scene owns its pause: each loaded scene starts unpaused, so none resets it for the next.
+    /// </summary>
+    public bool Paused => game.Time.TimeScale == 0f;
+
+    /// <summary>Stops the loaded scene's game time until <see cref="Resume"/> or the next load.</summary>
+    public void Pause() => game.Time.TimeScale = 0f;
+
+    public void Resume() => game.Time.TimeScale = 1f;
+
     public void LoadScene(string name)
     {
         int index = IndexOf(name);
@@ -71,6 +83,7 @@ public sealed class SceneManager
         game.ClearSceneObjects();
         PreviousScene = ActiveScene;
         ActiveScene = new Scene(buildOrder[index].Name, index);
+        game.Time.StartScene();
         // Another copy of the game on the same folder may have saved since: each screen shows the latest.
         game.Prefs.Reload();
         game.BuildScene(buildOrder[index]);

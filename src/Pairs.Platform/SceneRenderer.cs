@@ -12,6 +12,9 @@ namespace Pairs.Platform;
 public sealed class SceneRenderer
 {
     private static readonly Color FocusColor = Color.Hex(0xFFD54A);
+
+    // A dark rim on both sides of the ring, so it stands out on any ground, a white button's edge or a light card included.
+    private static readonly Color FocusRim = new(0, 0, 0, 220);
     private readonly List<Canvas> layers = new();
 
     public void Draw(Game game, IPainter painter)
@@ -31,7 +34,9 @@ public sealed class SceneRenderer
         if (game.FocusRing is RectF ring)
         {
             var r = view.CanvasToScreen(ring).Inset(-8 * view.Scale);
-            painter.StrokeRoundedRect(r, 24 * view.Scale, MathF.Max(3f, 7 * view.Scale), FocusColor);
+            float line = MathF.Max(3f, 7 * view.Scale);
+            painter.StrokeRoundedRect(r, 24 * view.Scale, line + 2 * MathF.Max(2f, 3 * view.Scale), FocusRim);
+            painter.StrokeRoundedRect(r, 24 * view.Scale, line, FocusColor);
         }
         for (int i = 0; i < game.Overlays.Count; i++) game.Overlays[i].Draw(painter, view);
     }

@@ -3,6 +3,7 @@ using Pairs.Level;
 using Pairs.Platform;
 using Pairs.Platform.Headless;
 using Pairs.Platform.Language;
+using Pairs.Records;
 using Pairs.Scenes;
 using Pairs.Texts;
 
@@ -27,13 +28,24 @@ public sealed class Play
             Settings = new PlayerSettings(settings ?? PrefsStore.InMemory(), services.Log),
             Texts = texts ?? GameTexts.English,
         };
-        var game = PairsGame.Create(Services);
+        Session = new PairsSession(Services.Prefs, date is { } day ? GameDate.Fixed(day) : GameDate.Calendar());
+        var game = PairsGame.Create(Services, Session);
         global::Pairs.Ads.House.HouseAdNetwork.Of(game).FillRate = adFillRate;
-        if (date is { } day) global::Pairs.Records.GameRecords.Of(game).Date.Set(day);
         Host = new HeadlessHost(game, startScene);
     }
 
     public GameServices Services { get; }
+
+    /// <summary>What the game's scenes share; its records among them.</summary>
+    public PairsSession Session { get; }
+
+    public GameRecords Records => Session.Records;
+
+    /// <summary>
+    /// Ends the run as the host does when the game closes: a save that waits for a lock held a
+    /// moment (by a child process of the test run, say) goes through before another run opens the folder.
+    /// </summary>
+    public void EndRun() => Prefs.SaveBeforeQuit();
     public HeadlessHost Host { get; }
     public Game Game => Host.Game;
     public PrefsStore Prefs => Game.Prefs;

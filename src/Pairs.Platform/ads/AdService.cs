@@ -21,14 +21,13 @@ public sealed class AdService
     /// <summary>Give <paramref name="game"/> its ad service, serving from <paramref name="network"/>; once per game.</summary>
     public static AdService Attach(Game game, IAdNetwork network, IAdLook look)
     {
-        var service = game.ClassWide(() => new AdService(game, network, look));
-        if (service.Network != network) throw new InvalidOperationException("this game already has an ad network");
-        return service;
+        if (game.Ads != null) throw new InvalidOperationException("this game already has an ad network");
+        return game.Ads = new AdService(game, network, look);
     }
 
     /// <summary>The service of <paramref name="game"/>.</summary>
     public static AdService Of(Game game) =>
-        game.ClassWide<AdService>(static () => throw new InvalidOperationException("no ad network is attached to this game"));
+        game.Ads ?? throw new InvalidOperationException("no ad network is attached to this game");
 
     internal Game Game { get; }
     internal AdOverlay Overlay { get; }

@@ -15,7 +15,7 @@ public sealed class ButtonSprite : Sprite
     public static ButtonSprite Success { get; } = new("button.success", Palette.Success, Color.Lerp(Palette.Success, Color.Black, 0.3f));
 
     /// <summary>Quit / reset: red.</summary>
-    public static ButtonSprite Danger { get; } = new("button.danger", Palette.Danger, Color.Lerp(Palette.Danger, Color.Black, 0.3f));
+    public static ButtonSprite Danger { get; } = new("button.danger", Palette.DangerDeep, Color.Lerp(Palette.DangerDeep, Color.Black, 0.3f));
 
     /// <summary>Secondary actions: a panel-coloured button that does not shout.</summary>
     public static ButtonSprite Neutral { get; } = new("button.neutral", Palette.PanelBorder, Palette.Panel);
@@ -24,16 +24,31 @@ public sealed class ButtonSprite : Sprite
     public static ButtonSprite Round { get; } = new("button.round", Palette.Primary, Palette.PrimaryDark, pill: true);
 
     /// <summary>A level not yet open: grey.</summary>
-    public static ButtonSprite Locked { get; } = new("button.locked", Palette.Locked, Palette.LockedDark);
+    public static ButtonSprite Locked { get; } = new("button.locked", Palette.LockedDark, Color.Lerp(Palette.LockedDark, Color.Black, 0.3f));
 
-    private static readonly Color Sheen = new(255, 255, 255, 34);
+    /// <summary>High contrast: the main call to action, a white edge round a deep violet.</summary>
+    public static ButtonSprite ContrastPrimary { get; } = Outlined("button.contrast.primary", ContrastPalette.PrimaryFill, ContrastPalette.Ink);
 
-    public ButtonSprite(string name, Color face, Color lip, bool pill = false) : base(name)
+    /// <summary>High contrast: secondary actions, a white edge round black.</summary>
+    public static ButtonSprite ContrastNeutral { get; } = Outlined("button.contrast.neutral", ContrastPalette.Ground, ContrastPalette.Ink);
+
+    public static ButtonSprite ContrastDanger { get; } = Outlined("button.contrast.danger", ContrastPalette.DangerFill, ContrastPalette.Ink);
+
+    public static ButtonSprite ContrastRound { get; } = Outlined("button.contrast.round", ContrastPalette.PrimaryFill, ContrastPalette.Ink, pill: true);
+
+    public static ButtonSprite ContrastLocked { get; } = Outlined("button.contrast.locked", ContrastPalette.Ground, ContrastPalette.Ink);
+
+    private static readonly Color Sheen = new(255, 255, 255, 20);
+
+    public ButtonSprite(string name, Color face, Color lip, bool pill = false, Color? edge = null) : base(name)
     {
         Face = face;
         Lip = lip;
         Pill = pill;
+        Edge = edge;
     }
+
+    private static ButtonSprite Outlined(string name, Color face, Color edge, bool pill = false) => new(name, face, face, pill, edge);
 
     public Color Face { get; }
     public Color Lip { get; }
@@ -41,11 +56,21 @@ public sealed class ButtonSprite : Sprite
     /// <summary>Fully round ends instead of softly rounded corners.</summary>
     public bool Pill { get; }
 
+    /// <summary>A flat face inside an edge of this colour, without lip or sheen (the high-contrast look), or null.</summary>
+    public Color? Edge { get; }
+
     public override void Draw(IPainter painter, RectF r, Color tint)
     {
         float m = MathF.Min(r.W, r.H);
         if (!(m > 0f)) return;
         float radius = Pill ? m * 0.5f : m * 0.24f;
+        if (Edge is Color edge)
+        {
+            float line = MathF.Max(2f, m * 0.06f);
+            painter.FillRoundedRect(r, radius, Face.Tint(tint));
+            painter.StrokeRoundedRect(r.Inset(line / 2f), MathF.Max(0f, radius - line / 2f), line, edge.Tint(tint));
+            return;
+        }
         float lip = m * 0.08f;
         painter.FillRoundedRect(r, radius, Lip.Tint(tint));
         var face = new RectF(r.X, r.Y, r.W, r.H - lip);

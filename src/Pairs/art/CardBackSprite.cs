@@ -11,20 +11,30 @@ namespace Pairs.Art;
 /// </summary>
 public sealed class CardBackSprite : Sprite
 {
-    /// <summary>The one back the game uses.</summary>
-    public static CardBackSprite Instance { get; } = new();
+    /// <summary>The back the game uses.</summary>
+    public static CardBackSprite Instance { get; } = new("card.back", plain: false);
+
+    /// <summary>The high-contrast back: one flat colour, nothing drawn on it.</summary>
+    public static CardBackSprite Plain { get; } = new("card.back.plain", plain: true);
 
     private static readonly Color Lattice = Palette.PrimaryLight.WithAlpha(0.35f);
     private static readonly Color Edge = Palette.PrimaryLight.WithAlpha(0.8f);
     private static readonly Color Field = Color.Lerp(Palette.Primary, Palette.PrimaryDark, 0.45f);
 
-    public CardBackSprite() : base("card.back") { }
+    private readonly bool plain;
+
+    private CardBackSprite(string name, bool plain) : base(name) => this.plain = plain;
 
     public override void Draw(IPainter painter, RectF r, Color tint)
     {
         float m = MathF.Min(r.W, r.H);
         if (!(m > 0f)) return;
         float radius = m * 0.1f;
+        if (plain)
+        {
+            painter.FillRoundedRect(r, radius, ContrastPalette.CardBack.Tint(tint));
+            return;
+        }
         painter.FillRoundedRect(r, radius, Palette.Primary.Tint(tint));
 
         var field = r.Inset(m * 0.07f);

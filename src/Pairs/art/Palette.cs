@@ -23,8 +23,8 @@ public static class Palette
     /// <summary>Thin edge around panels, a touch lighter than the panel.</summary>
     public static readonly Color PanelBorder = Color.Hex(0x4149A0);
 
-    /// <summary>Primary button and card back colour: friendly violet-blue.</summary>
-    public static readonly Color Primary = Color.Hex(0x6C63FF);
+    /// <summary>Primary button and card back colour: friendly violet-blue, deep enough for white text at 4.5:1 under the sheen.</summary>
+    public static readonly Color Primary = Color.Hex(0x5046E0);
 
     /// <summary>Darker primary for button bottoms, pressed looks and card back patterns.</summary>
     public static readonly Color PrimaryDark = Color.Hex(0x4A41C8);
@@ -44,6 +44,9 @@ public static class Palette
     /// <summary>Secondary text and captions on the dark background.</summary>
     public static readonly Color TextMuted = Color.Hex(0xA8AEDD);
 
+    /// <summary>Text that says less than the rest (a locked level's number), still 4.5:1 on the locked grey.</summary>
+    public static readonly Color TextDim = Color.Hex(0xC0C4E8);
+
     /// <summary>Text on light surfaces such as cards.</summary>
     public static readonly Color TextDark = Color.Hex(0x1E2247);
 
@@ -53,8 +56,11 @@ public static class Palette
     /// <summary>Warning: few moves or little time left.</summary>
     public static readonly Color Warning = Color.Hex(0xFFB020);
 
-    /// <summary>Danger: a miss, a lost level, destructive actions.</summary>
-    public static readonly Color Danger = Color.Hex(0xFF5A6A);
+    /// <summary>Danger: a miss, a lost level; light enough to read at 4.5:1 on a panel.</summary>
+    public static readonly Color Danger = Color.Hex(0xFF7A86);
+
+    /// <summary>The face of a destructive button, deep enough for white text at 4.5:1.</summary>
+    public static readonly Color DangerDeep = Color.Hex(0xB82233);
 
     /// <summary>Locked or unavailable things, and empty stars.</summary>
     public static readonly Color Locked = Color.Hex(0x6B7099);

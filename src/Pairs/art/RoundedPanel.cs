@@ -15,6 +15,9 @@ public sealed class RoundedPanel : Sprite
     /// <summary>A light panel, like card paper, for text that should read dark on light.</summary>
     public static RoundedPanel Light { get; } = new("panel.light", Palette.CardFace, Palette.CardFaceBorder);
 
+    /// <summary>High contrast: black with a white edge.</summary>
+    public static RoundedPanel Contrast { get; } = new("panel.contrast", ContrastPalette.Ground, ContrastPalette.Ink);
+
     private const int ShadowLayers = 3;
 
     public RoundedPanel(string name, Color fill, Color border, float cornerFraction = 0.08f)

@@ -60,7 +60,7 @@ public sealed class Card : Component, ITapHandler
             return;
         }
         if (!Board.CanTurn) return;
-        if (!(Game.Time.TimeScale > 0)) return;
+        if (Game.Scenes.Paused) return;
         if (!Board.TakesTaps) return;
         Reveal();
     }

@@ -18,7 +18,7 @@ public sealed class CardHover : Component
     protected override void Update()
     {
         bool lifted = Game.HoveredCollider == Box && !Card.IsFaceUp && Card.Board.CanTurn
-            && Game.Time.TimeScale > 0 && Card.Board.TakesTaps;
+            && !Game.Scenes.Paused && Card.Board.TakesTaps;
         float target = lifted ? Lift : 0f, y = GameObject.VisualOffset.Y;
         if (y == target) return;
         float step = Speed * Lift * Game.Time.RealDeltaTime;

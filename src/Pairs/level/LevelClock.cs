@@ -1,11 +1,9 @@
-using Pairs.Platform;
-
 namespace Pairs.Level;
 
 /// <summary>
-/// The countdown clock's class-wide values: one set per game, shared by every component of
-/// the running level and outliving its scene. They start from the row of the first level
-/// built; the level controller resets them whenever a level scene is created.
+/// A level's countdown clock, made with its scene from the level's row (its time and its star
+/// thresholds) and shared by the components of that scene: the controller, the ticker, the
+/// look and the star reveal.
 /// </summary>
 public sealed class LevelClock
 {
@@ -33,9 +31,4 @@ public sealed class LevelClock
         TimeLeft > TwoStarsAbove ? 2 :
         TimeLeft > OneStarAbove ? 1 : 0;
 
-    /// <summary>
-    /// The clock of <paramref name="game"/>: made for the first level scene built, and the same
-    /// object for every level after it. Only the level scene builder asks; it hands the clock on.
-    /// </summary>
-    public static LevelClock Of(Game game, LevelSpec level) => game.ClassWide(() => new LevelClock(level));
 }

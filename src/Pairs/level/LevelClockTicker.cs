@@ -4,9 +4,9 @@ using Pairs.Platform;
 namespace Pairs.Level;
 
 /// <summary>
-/// The level's countdown clock. Each frame it counts the game delta off the shared clock
-/// while it runs, shows the whole seconds left and, once the time has fallen below zero,
-/// shows the game-over panel and freezes game time (unless the scene is already being left).
+/// Runs the level's countdown clock. Each frame it counts the game delta off the clock while it
+/// runs, shows the whole seconds left and, once the time has fallen below zero, shows the
+/// game-over panel and pauses the scene.
 /// </summary>
 public sealed class LevelClockTicker : Component, IDumpContributor
 {
@@ -32,9 +32,7 @@ public sealed class LevelClockTicker : Component, IDumpContributor
         {
             GameOverPanel.SetActive(true);
             Clock.Running = false;
-            // A way out of the game-over panel set time running for the next scene; the
-            // clock of the scene being left must not freeze it again before that scene loads.
-            if (!Game.Scenes.LoadPending) Game.Time.TimeScale = 0;
+            Game.Scenes.Pause();
         }
     }
 

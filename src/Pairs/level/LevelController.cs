@@ -20,6 +20,9 @@ public sealed class LevelController : Component, ICardBoard, IDumpContributor
     /// <summary>The level's constants.</summary>
     public LevelSpec Level = null!;
 
+    /// <summary>Where the level's plays, clears and bests are kept.</summary>
+    public GameRecords Records = null!;
+
     /// <summary>Set on the day's board: the try it is, instead of a level's stars and records.</summary>
     public DailyRun? Daily;
 
@@ -76,12 +79,11 @@ public sealed class LevelController : Component, ICardBoard, IDumpContributor
     protected override void Awake()
     {
         BestStars = Game.Prefs.Get(Level.BestStarsKey);
-        Game.Time.TimeScale = 1;
         Clock.TimeLeft = Level.TimeLimit;
         Clock.Running = false;
         StartPanel.SetActive(true);
         // Another copy of the game may have cleared this level since: a best is judged against the latest.
-        GameRecords.Of(Game).Reload();
+        Records.Reload();
     }
 
     protected override void Start()
@@ -99,7 +101,7 @@ public sealed class LevelController : Component, ICardBoard, IDumpContributor
         StartPanel.SetActive(false);
         Clock.Running = true;
         if (Daily != null) Daily.Begin();
-        else GameRecords.Of(Game).CountPlay(Level.LevelNumber);
+        else Records.CountPlay(Level.LevelNumber);
     }
 
     public void CardTurned(Card card)
@@ -159,8 +161,7 @@ public sealed class LevelController : Component, ICardBoard, IDumpContributor
         SaveBestStars();
         Game.Log.Write(LogLines.LevelWon);
         Clock.Running = false;
-        Game.Time.TimeScale = 1;
-        ClearedStory.Show(GameRecords.Of(Game).CountClear(Level.LevelNumber, Clock.TimeLeft, Moves));
+        ClearedStory.Show(Records.CountClear(Level.LevelNumber, Clock.TimeLeft, Moves));
         StageClearedPanel.SetActive(true);
     }
 
@@ -168,7 +169,6 @@ public sealed class LevelController : Component, ICardBoard, IDumpContributor
     {
         Game.Log.Write(LogLines.LevelWon);
         Clock.Running = false;
-        Game.Time.TimeScale = 1;
         ClearedStory.ShowDaily(run.Clear(Clock.TimeLeft, Moves));
         StageClearedPanel.SetActive(true);
     }

@@ -21,35 +21,30 @@ public sealed class ButtonControl : Component
 
     public void Paused()
     {
-        Game.Time.TimeScale = 0;
+        Game.Scenes.Pause();
         PausePanel.SetActive(true);
     }
 
     public void Resume()
     {
         PausePanel.SetActive(false);
-        Game.Time.TimeScale = 1;
+        Game.Scenes.Resume();
     }
 
-    /// <summary>Reloads the level by the active scene's index, read again now; the load happens after this call.</summary>
+    /// <summary>
+    /// Reloads the level by the active scene's index, read again now; the load happens after this
+    /// call. A pause ends with its panel.
+    /// </summary>
     public void Restart()
     {
         Game.Scenes.LoadScene(Game.Scenes.ActiveScene.BuildIndex);
-        PausePanel.SetActive(false);
-        Game.Time.TimeScale = 1;
+        Resume();
     }
 
     public void LoadNextLevel() => Game.Scenes.LoadScene(sceneIndex + 1);
 
     public void MainMenu() => Game.Scenes.LoadScene(SceneNames.MainMenu);
 
-    /// <summary>
-    /// Goes to the level selection with game time running again, so its fades and page flips
-    /// work even when this is pressed on a paused or timed-out level.
-    /// </summary>
-    public void LoadLevelSelection()
-    {
-        Game.Time.TimeScale = 1;
-        Game.Scenes.LoadScene(SceneNames.LevelSelection);
-    }
+    /// <summary>Goes to the level selection, whose game time runs however this level was left: paused or timed out.</summary>
+    public void LoadLevelSelection() => Game.Scenes.LoadScene(SceneNames.LevelSelection);
 }

@@ -12,7 +12,6 @@ public sealed class FinaleController : Component
 
     protected override void Awake()
     {
-        Game.Time.TimeScale = 1;
         int total = 0;
         for (int level = 1; level <= LevelCatalogue.Count; level++) total += Game.Prefs.Get(StoreKeys.HighScore(level));
         TotalLabel.Text = Game.Texts.Plural("finale.stars", LevelCatalogue.StarTotal, ("stars", Translations.Number(total)));

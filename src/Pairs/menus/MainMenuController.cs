@@ -4,8 +4,8 @@ using Pairs.Platform;
 namespace Pairs.Menus;
 
 /// <summary>
-/// The main menu: Play fades over to the level selection, Daily to the day's board, Versus to versus play, Statistics to the statistics; the back key asks before leaving
-/// the game. Whatever the previous scene left, game time runs again from the first frame.
+/// The main menu: Play fades over to the level selection, Daily to the day's board, Versus to versus play, Statistics to the
+/// statistics; the back key asks before leaving the game, with the menu standing still behind the question.
 /// </summary>
 public sealed class MainMenuController : Component
 {
@@ -14,8 +14,6 @@ public sealed class MainMenuController : Component
 
     /// <summary>The fade overlay's animation.</summary>
     public Animator FadeAnimator = null!;
-
-    protected override void Start() => Game.Time.TimeScale = 1;
 
     protected override void Update()
     {
@@ -36,7 +34,7 @@ public sealed class MainMenuController : Component
     public void ConfirmExit()
     {
         ExitPanel.SetActive(true);
-        Game.Time.TimeScale = 0;
+        Game.Scenes.Pause();
     }
 
     public void AnswerYes()

@@ -14,26 +14,17 @@ public sealed class MusicManager : Component
     /// <summary>The top-level music object: it carries this manager and the looping sound.</summary>
     public GameObject Music = null!;
 
-    private sealed class Owner
-    {
-        public MusicManager? Manager;
-    }
-
-    /// <summary>The manager that owns the music now, shared by every manager of this game.</summary>
-    private MusicManager? instance
-    {
-        get => Game.ClassWide(static () => new Owner()).Manager;
-        set => Game.ClassWide(static () => new Owner()).Manager = value;
-    }
+    /// <summary>Which manager owns the music now, shared by every manager of this game.</summary>
+    public MusicOwner Owner = null!;
 
     protected override void Awake()
     {
-        if (IsLive(instance))
+        if (IsLive(Owner.Manager))
         {
             Game.Destroy(GameObject);
             return;
         }
-        instance = this;
+        Owner.Manager = this;
         Game.KeepAcrossLoads(Music);
         Game.Scenes.SceneLoaded += OnSceneLoaded;
     }
@@ -46,10 +37,10 @@ public sealed class MusicManager : Component
     }
 
     /// <summary>A manager is gone once its object, or any object above it, is destroyed or asked to be.</summary>
-    private static bool IsLive(MusicManager? Manager)
+    private static bool IsLive(MusicManager? manager)
     {
-        if (Manager == null) return false;
-        for (var o = Manager.GameObject; o != null; o = o.Parent)
+        if (manager == null) return false;
+        for (var o = manager.GameObject; o != null; o = o.Parent)
             if (o.IsDestroyed || o.DestroyRequested) return false;
         return true;
     }

@@ -13,6 +13,9 @@ namespace Pairs.Progress;
 /// </summary>
 public sealed class LevelSelection : Component
 {
+    /// <summary>The records of every game, wiped by the reset with the progress.</summary>
+    public GameRecords Records = null!;
+
     /// <summary>Waits of the fades, in game time.</summary>
     private const float FadeSeconds = 0.5f;
 
@@ -53,7 +56,7 @@ public sealed class LevelSelection : Component
     public void ResetProgress()
     {
         Game.Prefs.DeleteAll();
-        GameRecords.Of(Game).DeleteAll();
+        Records.DeleteAll();
         CloseLevelsAfterFirst();
     }
 

@@ -21,13 +21,6 @@ public sealed class GameRecords
         Date = date;
     }
 
-    /// <summary>The records of <paramref name="game"/>, opened beside its progress when the game is made.</summary>
-    public static GameRecords Of(Game game) =>
-        game.ClassWide(() => new GameRecords(game.Prefs.Beside(StoreFiles.Records), GameDate.FromEnvironment(game.Log)));
-
-    /// <summary>Opens the records of a new game and adds them to its dump.</summary>
-    public static void Attach(Game game) => game.DumpParts.Add(new RecordsDump(game, Of(game)));
-
     public PrefsStore Store => store;
 
     public GameDate Date { get; }

@@ -47,6 +47,9 @@ public sealed class StatisticsScreen : Component
     public static readonly BoardSize[] VersusBoards = { BoardSize.Small, BoardSize.Medium, BoardSize.Large };
     public const int VersusColumns = 4;
 
+    public GameRecords Records = null!;
+    public VersusRecords Versus = null!;
+
     private int returnTo;
 
     protected override void Awake() =>
@@ -54,14 +57,12 @@ public sealed class StatisticsScreen : Component
 
     protected override void Start()
     {
-        var records = GameRecords.Of(Game);
-        records.Reload();
-        var versus = VersusRecords.Of(Game);
-        versus.Reload();
-        ShowLevels(records);
-        ShowTotals(RecordTotals.Of(records, Game.Prefs));
-        ShowWeek(records);
-        ShowVersus(versus);
+        Records.Reload();
+        Versus.Reload();
+        ShowLevels(Records);
+        ShowTotals(RecordTotals.Of(Records, Game.Prefs));
+        ShowWeek(Records);
+        ShowVersus(Versus);
     }
 
     protected override void Update()

@@ -19,7 +19,7 @@ public static class AdTestBenchScene
 
     public static void Build(Game game)
     {
-        game.Background = Palette.Background;
+        game.Background = Theme.Ground(game);
         var ads = game.CreateObject("AdManager").AddComponent<AdManager>();
         var layer = Ui.Layer(game, "Bench");
         var texts = game.Texts;
@@ -44,7 +44,7 @@ public static class AdTestBenchScene
     private static void LogPanel(GameObject layer, Vector2 centre)
     {
         const float lineHeight = 40;
-        var panel = Ui.Panel(layer, "LogPanel", Ui.Top, centre, new Vector2(1640, 560), sprite: RoundedPanel.Default).GameObject;
+        var panel = Ui.Panel(layer, "LogPanel", Ui.Top, centre, new Vector2(1640, 560), sprite: Theme.PanelLook(layer.Game)).GameObject;
         Ui.Text(panel, "LogTitle", layer.Game.Texts.Get("bench.log"), Theme.SmallSize, Ui.Top, new Vector2(0, 50), new Vector2(1500, 50), Palette.TextMuted);
         var tail = panel.AddComponent<LogTail>();
         tail.Lines = new Label[LogLines];

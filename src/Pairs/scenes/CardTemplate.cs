@@ -45,7 +45,7 @@ public static class CardTemplate
         var back = game.CreateObject(ObjectNames.CardBack, card);
         var cover = back.AddComponent<SpriteRenderer>();
         cover.Size = size;
-        cover.Sprite = CardBackSprite.Instance;
+        cover.Sprite = Theme.CardBack(game);
         cover.SortingOrder = 1;
 
         var anim = card.AddComponent<Animator>();

@@ -11,12 +11,12 @@ public static class FinaleScene
 {
     public static void Build(Game game)
     {
-        game.Background = Palette.Background;
+        game.Background = Theme.Ground(game);
         ScrollingBackground.Add(game);
         var layer = Ui.Layer(game, "Finale");
         var finale = layer.AddComponent<FinaleController>();
         var texts = game.Texts;
-        var panel = Ui.Panel(layer, "FinalePanel", Ui.Centre, Vector2.Zero, new Vector2(1000, 640), sprite: RoundedPanel.Default).GameObject;
+        var panel = Ui.Panel(layer, "FinalePanel", Ui.Centre, Vector2.Zero, new Vector2(1000, 640), sprite: Theme.PanelLook(game)).GameObject;
         Ui.Entrance(panel);
         Ui.Text(panel, "FinaleTitle", texts.Get("finale.title"), Theme.HeadingSize, Ui.Centre, new Vector2(0, -210), new Vector2(940, 100), Palette.Gold);
         Ui.Picture(panel, "FinaleStar", Icons.Star, Ui.Centre, new Vector2(-270, -40), new Vector2(140, 140));

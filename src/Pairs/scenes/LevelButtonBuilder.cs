@@ -20,8 +20,10 @@ public static class LevelButtonBuilder
     private const float StarGap = 74;
     private const float StarRow = 82;
     private const float NumberY = -38;
-    private const float LockSize = 64;
-    private static readonly Vector2 LockOffset = new(82, 34);
+    private const float LockSize = 52;
+
+    // In the tile's upper corner, clear of the widest number.
+    private static readonly Vector2 LockOffset = new(96, -70);
 
     public static void Build(GameObject page, int level, Vector2 position, LevelSelection select, LevelStars stars)
     {
@@ -33,13 +35,13 @@ public static class LevelButtonBuilder
         var look = tile.AddComponent<LevelButtonLook>();
         look.Button = button;
         look.Face = tile.GetComponent<Image>()!;
-        look.OpenFace = ButtonSprite.Primary;
-        look.LockedFace = ButtonSprite.Locked;
-        // A closed level keeps its number, dimmed, with the lock over its lower corner.
+        look.OpenFace = Theme.ButtonFace(page.Game, ButtonStyle.Primary);
+        look.LockedFace = Theme.LockedFace(page.Game);
+        // A closed level keeps its number, dimmed, with the lock in the corner above it.
         look.Number = Ui.Text(tile, name + "Number", level.ToString(CultureInfo.InvariantCulture), Theme.TitleSize,
             Ui.Centre, new Vector2(0, NumberY), new Vector2(Size.X, 150));
-        look.OpenNumber = Palette.TextLight;
-        look.LockedNumber = Palette.TextMuted.WithAlpha(0.55f);
+        look.OpenNumber = Theme.Text(page.Game, Palette.TextLight);
+        look.LockedNumber = Theme.Text(page.Game, Palette.TextDim);
         look.LockColor = Palette.TextLight;
         look.LockFlash = Palette.Gold;
         look.LockIcon = Ui.Picture(tile, name + "Lock", Icons.Lock, Ui.Centre, new Vector2(LockOffset.X, NumberY + LockOffset.Y),

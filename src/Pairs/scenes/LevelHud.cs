@@ -36,7 +36,7 @@ public static class LevelHud
     public static GameObject TopBar(GameObject hud)
     {
         var bar = Ui.Element(hud, "TopBar", Ui.Top, new Vector2(0, Theme.TopBarHeight / 2f), new Vector2(4000, Theme.TopBarHeight));
-        bar.AddComponent<Image>().Color = Theme.TopBar;
+        bar.AddComponent<Image>().Color = Theme.TopBar(hud.Game);
         return Ui.Element(hud, "TopBarContent", Ui.Top, new Vector2(0, Theme.TopBarHeight / 2f), new Vector2(1840, Theme.TopBarHeight));
     }
 

@@ -94,8 +94,9 @@ public static class LevelPanels
     public static ClearedStory Story(GameObject panel, float y)
     {
         var story = panel.AddComponent<ClearedStory>();
-        story.Best = Palette.TextMuted;
-        story.NewBest = Palette.Gold;
+        // Set after the panel is built, so they pass through the look's text colours here.
+        story.Best = Theme.Text(panel.Game, Palette.TextMuted);
+        story.NewBest = Theme.Text(panel.Game, Palette.Gold);
         story.ClearedTime = StoryText(panel, ObjectNames.ClearedTime, y, -225, Palette.TextLight, TextAlign.Left);
         story.ClearedTimeBest = StoryText(panel, ObjectNames.ClearedTimeBest, y, 190, Palette.TextMuted, TextAlign.Right);
         story.ClearedMoves = StoryText(panel, ObjectNames.ClearedMoves, y + 62, -225, Palette.TextLight, TextAlign.Left);

@@ -15,31 +15,32 @@ namespace Pairs.Scenes;
 /// </summary>
 public static class LevelScene
 {
-    public static Action<Game> For(LevelSpec level) => game =>
-        Build(game, level, null, LevelPanels.Title(game, level), LevelPanels.Info(game, level), game.Texts.Get("start.hint"));
+    public static Action<Game, PairsSession> For(LevelSpec level) => (game, session) =>
+        Build(game, session, level, null, LevelPanels.Title(game, level), LevelPanels.Info(game, level), game.Texts.Get("start.hint"));
 
     /// <summary>The day's board: the records' today, its board and its try.</summary>
-    public static void BuildDaily(Game game)
+    public static void BuildDaily(Game game, PairsSession session)
     {
-        var records = GameRecords.Of(game);
+        var records = session.Records;
         records.Reload();
         var day = records.Date.Today;
         var board = DailyBoard.Board(day);
         var run = new DailyRun(records, day);
         var texts = game.Texts;
         var info = texts.Format("daily.info", ("date", DailyTexts.Date(texts, day)), ("board", LevelPanels.Info(game, board)));
-        Build(game, board, run, texts.Get("daily.title"), info, texts.Get(run.FirstTry ? "daily.hint.first" : "daily.hint.practice"));
+        Build(game, session, board, run, texts.Get("daily.title"), info, texts.Get(run.FirstTry ? "daily.hint.first" : "daily.hint.practice"));
     }
 
-    private static void Build(Game game, LevelSpec level, DailyRun? daily, string title, string info, string hint)
+    private static void Build(Game game, PairsSession session, LevelSpec level, DailyRun? daily, string title, string info, string hint)
     {
-        game.Background = Palette.Background;
+        game.Background = Theme.Ground(game);
         var controllerObject = game.CreateObject(ObjectNames.LevelController);
         var controls = controllerObject.AddComponent<ButtonControl>();
         var controller = controllerObject.AddComponent<LevelController>();
-        var clock = LevelClock.Of(game, level);
+        var clock = new LevelClock(level);
         controller.Level = level;
         controller.Daily = daily;
+        controller.Records = session.Records;
         controller.Clock = clock;
         var cards = CardSets.Of(game.Settings.Get(GameSettings.CardSet));
         controller.CardSet = cards;

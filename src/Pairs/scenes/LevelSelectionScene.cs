@@ -21,19 +21,20 @@ public static class LevelSelectionScene
     private const float GridCentreY = 40;
     private const float ArrowX = 800;
 
-    public static void Build(Game game)
+    public static void Build(Game game, PairsSession session)
     {
-        game.Background = Palette.Background;
+        game.Background = Theme.Ground(game);
         ScrollingBackground.Add(game);
-        MenuAudio.AddMusic(game);
+        MenuAudio.AddMusic(game, session.Music);
         var controller = game.CreateObject(ObjectNames.LevelSelection);
         var select = controller.AddComponent<LevelSelection>();
+        select.Records = session.Records;
         var stars = controller.AddComponent<LevelStars>();
         var layer = Ui.Layer(game, "LevelSelection");
 
         TopRow(layer, select, stars);
         MenuAudio.AddMuteButton(layer, Ui.TopRight, new Vector2(-90, TopRowY));
-        SettingsPanel.Add(game, layer, Ui.TopRight, new Vector2(-200, TopRowY));
+        SettingsPanel.Add(game, session.PanelReturn, layer, Ui.TopRight, new Vector2(-200, TopRowY));
         AdPlacements.Banner(game);
         AdPlacements.Interstitial(game);
         select.Page1 = Page(layer, 1, select, stars);

@@ -14,11 +14,11 @@ public static class MainMenuScene
     private static readonly Vector2 SideButton = new(420, 110);
     private const float SideButtonGap = 460;
 
-    public static void Build(Game game)
+    public static void Build(Game game, PairsSession session)
     {
         ScrollingBackground.Add(game);
-        game.Background = Palette.Background;
-        MenuAudio.AddMusic(game);
+        game.Background = Theme.Ground(game);
+        MenuAudio.AddMusic(game, session.Music);
         var menu = game.CreateObject(ObjectNames.MainMenuController).AddComponent<MainMenuController>();
         var layer = Ui.Layer(game, "Menu");
 
@@ -41,7 +41,7 @@ public static class MainMenuScene
         Ui.Button(layer, ObjectNames.ConfirmExit, texts.Get("main.quit"), Ui.BottomLeft, new Vector2(190, -80), new Vector2(300, 90), menu.ConfirmExit,
             ButtonStyle.Secondary, Icons.Close);
         MenuAudio.AddMuteButton(layer, Ui.TopRight, new Vector2(-90, 90));
-        SettingsPanel.Add(game, layer, Ui.TopRight, new Vector2(-200, 90));
+        SettingsPanel.Add(game, session.PanelReturn, layer, Ui.TopRight, new Vector2(-200, 90));
         AdPlacements.RewardedVideo(layer, Ui.Bottom, new Vector2(0, -80));
 
         menu.ExitPanel = ExitPanel(layer, menu);
@@ -51,7 +51,7 @@ public static class MainMenuScene
     /// <summary>Four cards of the chosen set, one face down; an association set shows a pair that belongs together last.</summary>
     private static void ShowcaseCards(GameObject hero, CardSet cards)
     {
-        Sprite[] shown = { cards.Face(3), CardBackSprite.Instance, cards.Face(7), cards.Associates ? cards.Partner(7) : cards.Face(12) };
+        Sprite[] shown = { cards.Face(3), Theme.CardBack(hero.Game), cards.Face(7), cards.Associates ? cards.Partner(7) : cards.Face(12) };
         for (int k = 0; k < shown.Length; k++)
             Ui.Picture(hero, "ShowcaseCard" + (k + 1), shown[k], Ui.Centre, new Vector2((k - 1.5f) * 190, -90), new Vector2(150, 190));
     }

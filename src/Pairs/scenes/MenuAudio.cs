@@ -15,10 +15,12 @@ public static class MenuAudio
     /// The music object. The manager comes first, so a copy built while the music already
     /// plays is removed before its sound ever starts.
     /// </summary>
-    public static GameObject AddMusic(Game game)
+    public static GameObject AddMusic(Game game, MusicOwner owner)
     {
         var music = game.CreateObject(ObjectNames.Music);
-        music.AddComponent<MusicManager>().Music = music;
+        var manager = music.AddComponent<MusicManager>();
+        manager.Music = music;
+        manager.Owner = owner;
         music.AddComponent<MusicController>();
         var player = music.AddComponent<SoundPlayer>();
         player.Clip = Music.Create();

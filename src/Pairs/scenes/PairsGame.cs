@@ -10,14 +10,15 @@ namespace Pairs.Scenes;
 
 /// <summary>
 /// Makes a game of Pairs: what the engine is told of it (its name, its files, its settings), its
-/// scenes in build order and what every game gets before its first frame.
+/// scenes in build order, and for each game the session its scenes share and what it gets
+/// before its first frame.
 /// </summary>
 public static class PairsGame
 {
     /// <summary>The window's title, the data folder's name, the word before every message.</summary>
     public static GameIdentity Identity { get; } = new("Pairs", "pairs", "PAIRS_DATA_DIR");
 
-    public static IReadOnlyList<SceneEntry> Scenes { get; } = Build();
+    public static IReadOnlyList<PairsScene> Scenes { get; } = Build();
 
     /// <summary>The progress store in <paramref name="dataDir"/>, with the settings beside it, or both in memory when there is no folder.</summary>
     public static (PrefsStore Progress, PlayerSettings Settings) OpenStores(string? dataDir, GameLog log)
@@ -29,22 +30,31 @@ public static class PairsGame
     /// <summary>Everything in memory and silent, in English: for tests, and for games nobody sees.</summary>
     public static GameServices InMemory(int seed = 1) => GameServices.InMemory(seed) with { Texts = GameTexts.English };
 
-    public static Game Create(GameServices services)
+    public static Game Create(GameServices services) => Create(services, new PairsSession(services.Prefs, GameDate.FromEnvironment(services.Log)));
+
+    /// <summary>A game whose session is made by the caller (a test that picks the day).</summary>
+    public static Game Create(GameServices services, PairsSession session)
     {
-        var game = new Game(Scenes, services, GameSettings.All) { ClickSound = Art.Sounds.Click };
+        var entries = new SceneEntry[Scenes.Count];
+        for (int i = 0; i < entries.Length; i++)
+        {
+            var scene = Scenes[i];
+            entries[i] = new SceneEntry(scene.Name, game => scene.Build(game, session));
+        }
+        var game = new Game(entries, services, GameSettings.All) { ClickSound = Art.Sounds.Click };
         HouseAdNetwork.Attach(game);
-        GameRecords.Attach(game);
+        game.DumpParts.Add(new RecordsDump(game, session.Records));
         return game;
     }
 
-    private static SceneEntry[] Build()
+    private static PairsScene[] Build()
     {
-        var scenes = new SceneEntry[BuildOrder.Count];
+        var scenes = new PairsScene[BuildOrder.Count];
         scenes[BuildOrder.MainMenu] = new(SceneNames.MainMenu, MainMenuScene.Build);
         scenes[BuildOrder.LevelSelection] = new(SceneNames.LevelSelection, LevelSelectionScene.Build);
-        scenes[BuildOrder.AdTestBench] = new(SceneNames.AdTestBench, AdTestBenchScene.Build);
+        scenes[BuildOrder.AdTestBench] = new(SceneNames.AdTestBench, (game, _) => AdTestBenchScene.Build(game));
         foreach (var level in LevelCatalogue.All) scenes[level.BuildIndex] = new(SceneNames.Level(level.LevelNumber), LevelScene.For(level));
-        scenes[BuildOrder.Finale] = new(SceneNames.Finale, FinaleScene.Build);
+        scenes[BuildOrder.Finale] = new(SceneNames.Finale, (game, _) => FinaleScene.Build(game));
         scenes[BuildOrder.Versus] = new(SceneNames.Versus, VersusScene.Build);
         scenes[BuildOrder.Statistics] = new(SceneNames.Statistics, StatisticsScene.Build);
         scenes[BuildOrder.Daily] = new(SceneNames.Daily, LevelScene.BuildDaily);

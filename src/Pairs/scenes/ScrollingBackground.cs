@@ -19,6 +19,8 @@ public static class ScrollingBackground
     public static GameObject Add(Game game)
     {
         var layer = Ui.Layer(game, "ScrollingBackground", sortOrder: -100);
+        // The high-contrast look keeps its ground plain: nothing moves or shows behind the text.
+        if (Theme.HighContrast(game)) return layer;
         Tile(layer, "BackgroundTile1", 0);
         Tile(layer, "BackgroundTile2", TileWidth);
         return layer;

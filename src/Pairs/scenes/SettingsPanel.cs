@@ -16,8 +16,8 @@ namespace Pairs.Scenes;
 public static class SettingsPanel
 {
     private const int RowCount = 6;
-    private const float RowGap = 104;
-    private const float FirstRowY = 360;
+    private const float RowGap = 98;
+    private const float FirstRowY = 340;
     private const float PanelWidth = 1240;
     private const float CaptionX = -PanelWidth / 2 + 60;
     private const float ControlX = 80;
@@ -29,13 +29,16 @@ public static class SettingsPanel
     private const float ComfortControlLeft = 90;
 
     private static readonly Vector2 GearSize = MenuAudio.MuteButtonSize;
-    private static readonly float PanelHeight = FirstRowY + RowCount * RowGap - 10;
+    // Room under the last row for the key hint, clear of the panel's edge, which a small window draws relatively wider.
+    private static readonly float PanelHeight = FirstRowY + (RowCount - 1) * RowGap + 170;
+    private static readonly float HintY = PanelHeight / 2 - 95;
     private static readonly Vector2 TabSize = new(440, 86);
 
     /// <summary>The round gear button, bound to <see cref="SettingsMenu.OpenSettings"/>, and the hidden panel above the scene.</summary>
-    public static SettingsMenu Add(Game game, GameObject layer, Vector2 anchor, Vector2 gearPosition)
+    public static SettingsMenu Add(Game game, PanelReturn panelReturn, GameObject layer, Vector2 anchor, Vector2 gearPosition)
     {
         var menu = game.CreateObject("SettingsMenu").AddComponent<SettingsMenu>();
+        menu.Return = panelReturn;
         Ui.Button(layer, ObjectNames.OpenSettings, "", anchor, gearPosition, GearSize, menu.OpenSettings, ButtonStyle.Icon, Icons.Gear);
         menu.Panel = Panel(Ui.Layer(game, "SettingsLayer", sortOrder: 20), menu);
         return menu;
@@ -56,6 +59,8 @@ public static class SettingsPanel
         var general = Ui.Fill(panel, "GeneralPage");
         var comfort = Ui.Fill(panel, "ComfortPage");
         menu.Pages = new[] { general, comfort };
+        menu.ShownTab = Theme.ButtonFace(layer.Game, ButtonStyle.Primary);
+        menu.OtherTab = Theme.ButtonFace(layer.Game, ButtonStyle.Secondary);
         menu.Tabs = new[]
         {
             Tab(panel, "ShowGeneralPage", texts.Get("settings.page.general"), -TabSize.X / 2 - 10, menu.ShowGeneralPage),
@@ -65,14 +70,14 @@ public static class SettingsPanel
         ComfortRows(comfort, top + FirstRowY, menu);
         menu.ShowGeneralPage();
         var hint = panel.AddComponent<KeyHint>();
-        hint.Label = Ui.Text(panel, "SettingsHint", "", Theme.SmallSize, Ui.Centre, new Vector2(0, PanelHeight / 2 - 70),
+        hint.Label = Ui.Text(panel, "SettingsHint", "", Theme.SmallSize, Ui.Centre, new Vector2(0, HintY),
             new Vector2(PanelWidth - 80, 60), Palette.TextMuted);
         hint.KeyboardText = layer.Game.Texts.Get("settings.hint.keyboard");
         hint.GamepadText = layer.Game.Texts.Get("settings.hint.gamepad");
         var soundNote = panel.AddComponent<SoundNeededNote>();
         soundNote.Hint = hint.Label.GameObject;
         soundNote.Note = Ui.Text(panel, "SoundNeeded", layer.Game.Texts.Get("settings.sounds.needed"), Theme.SmallSize, Ui.Centre,
-            new Vector2(0, PanelHeight / 2 - 70), new Vector2(PanelWidth - 80, 60), Palette.Warning).GameObject;
+            new Vector2(0, HintY), new Vector2(PanelWidth - 80, 60), Palette.Warning).GameObject;
         soundNote.Note.SetActive(false);
         root.SetActive(false);
         return root;
@@ -178,9 +183,9 @@ public static class SettingsPanel
         // The element is the slider's reach; the bar, the fill and the knob are drawn inside it.
         var reach = track.AddComponent<Image>();
         reach.Color = Color.White.WithAlpha(0f);
-        var bar = Ui.Picture(track, setting.Key + "Track", null, Ui.Centre, Vector2.Zero, new Vector2(TrackWidth, 18), Palette.Locked);
+        var bar = Ui.Picture(track, setting.Key + "Track", null, Ui.Centre, Vector2.Zero, new Vector2(TrackWidth, 18), Theme.Track(panel.Game));
         bar.CornerRadius = 9;
-        var fill = Ui.Picture(track, setting.Key + "Fill", null, Ui.Left, Vector2.Zero, new Vector2(TrackWidth, 18), Palette.Gold);
+        var fill = Ui.Picture(track, setting.Key + "Fill", null, Ui.Left, Vector2.Zero, new Vector2(TrackWidth, 18), Theme.TrackFill(panel.Game));
         fill.CornerRadius = 9;
         fill.GameObject.Rect!.Pivot = new Vector2(0f, 0.5f);
         var knob = Ui.Picture(track, setting.Key + "Knob", null, Ui.Left, Vector2.Zero, new Vector2(52, 52), Palette.TextLight);

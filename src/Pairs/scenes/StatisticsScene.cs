@@ -22,11 +22,13 @@ public static class StatisticsScene
     private const float CellSize = 30;
     private const float CaptionSize = 28;
 
-    public static void Build(Game game)
+    public static void Build(Game game, PairsSession session)
     {
-        game.Background = Palette.Background;
+        game.Background = Theme.Ground(game);
         ScrollingBackground.Add(game);
         var screen = game.CreateObject(ObjectNames.StatisticsController).AddComponent<StatisticsScreen>();
+        screen.Records = session.Records;
+        screen.Versus = session.Versus;
         var layer = Ui.Layer(game, "Statistics");
         var texts = game.Texts;
         Ui.Button(layer, ObjectNames.CloseStatistics, "", Ui.TopLeft, new Vector2(90, TopRowY), new Vector2(96, 96), screen.Close,
@@ -103,12 +105,13 @@ public static class StatisticsScene
         screen.Missed = Palette.Locked.Fade(0.5f);
         for (int k = 0; k < StatisticsScreen.WeekDays; k++)
         {
-            var at = new Vector2((k - 3) * 112, 25);
-            var square = Ui.Picture(panel, "WeekDay" + (k + 1), null, Ui.Centre, at, new Vector2(92, 92), screen.Missed);
-            square.CornerRadius = 16;
+            // The day of the month under its square, on the panel's own ground, so it reads in every look.
+            var at = new Vector2((k - 3) * 112, 2);
+            var square = Ui.Picture(panel, "WeekDay" + (k + 1), null, Ui.Centre, at, new Vector2(72, 72), screen.Missed);
+            square.CornerRadius = 14;
             screen.WeekSquares[k] = square;
-            screen.WeekDates[k] = Ui.Text(panel, "WeekDay" + (k + 1) + "Date", "", CellSize, Ui.Centre, at, new Vector2(92, 50),
-                Palette.BackgroundDeep);
+            screen.WeekDates[k] = Ui.Text(panel, "WeekDay" + (k + 1) + "Date", "", 28, Ui.Centre, at + new Vector2(0, 62), new Vector2(92, 40),
+                Palette.TextLight);
         }
     }
 

@@ -64,7 +64,7 @@ public static class Ui
         Color? color = null, Sprite? sprite = null)
     {
         var image = Element(parent, name, anchor, position, size).AddComponent<Image>();
-        image.Color = color ?? (sprite != null ? Color.White : Palette.Panel);
+        image.Color = color ?? (sprite != null ? Color.White : Theme.HighContrast(parent.Game) ? ContrastPalette.Ground : Palette.Panel);
         image.Sprite = sprite;
         image.CornerRadius = Theme.Radius;
         return image;
@@ -77,7 +77,7 @@ public static class Ui
         label.Text = text;
         label.FontSize = fontSize;
         label.Growth = parent.Game.Settings.Get(GameSettings.TextSize) / 100f;
-        label.Color = color ?? Palette.TextLight;
+        label.Color = Theme.Text(parent.Game, color ?? Palette.TextLight);
         label.Align = align;
         return label;
     }
@@ -88,13 +88,7 @@ public static class Ui
     {
         var obj = Element(parent, name, anchor, position, size);
         var face = obj.AddComponent<Image>();
-        face.Sprite = style switch
-        {
-            ButtonStyle.Secondary => ButtonSprite.Neutral,
-            ButtonStyle.Danger => ButtonSprite.Danger,
-            ButtonStyle.Icon => ButtonSprite.Round,
-            _ => ButtonSprite.Primary,
-        };
+        face.Sprite = Theme.ButtonFace(parent.Game, style);
         var button = obj.AddComponent<Button>();
         button.OnClick(onClick);
         float iconSize = MathF.Min(size.Y * 0.56f, size.X * 0.56f);
@@ -119,7 +113,7 @@ public static class Ui
     public static Image Dimmer(GameObject parent, string name)
     {
         var image = Fill(parent, name).AddComponent<Image>();
-        image.Color = Theme.Dim;
+        image.Color = Theme.Dim(parent.Game);
         return image;
     }
 
@@ -139,7 +133,7 @@ public static class Ui
     {
         var root = Fill(layer, name);
         Dimmer(root, name + "Dim");
-        var panel = Panel(root, name + "Panel", Centre, Vector2.Zero, size, sprite: RoundedPanel.Default).GameObject;
+        var panel = Panel(root, name + "Panel", Centre, Vector2.Zero, size, sprite: Theme.PanelLook(layer.Game)).GameObject;
         Entrance(panel);
         return (root, panel);
     }

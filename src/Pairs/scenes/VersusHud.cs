@@ -28,7 +28,7 @@ public static class VersusHud
     /// <summary>One side: the highlight (drawn beneath), the name at its left and the score at its right.</summary>
     private static (GameObject Turn, Label Name, Label Score) Side(GameObject bounds, int player, Vector2 anchor, Vector2 centre)
     {
-        var turn = Ui.Panel(bounds, $"Player{player}Turn", anchor, centre, SideSize, Palette.Primary).GameObject;
+        var turn = Ui.Panel(bounds, $"Player{player}Turn", anchor, centre, SideSize, Theme.Highlight(bounds.Game)).GameObject;
         turn.GetComponent<Image>()!.RaycastTarget = false;
         var name = Ui.Text(bounds, $"Player{player}Name", bounds.Game.Texts.Get(player == 1 ? VersusTexts.Player1 : VersusTexts.Player2),
             Theme.BodySize, anchor, centre - new Vector2(40, 0), SideSize - new Vector2(120, 0), Palette.TextLight, TextAlign.Left);

@@ -19,8 +19,8 @@ public static class VersusPanels
         var setup = panel.AddComponent<VersusSetup>();
         setup.Controller = controller;
         setup.SetupPanel = root;
-        setup.Chosen = ButtonSprite.Primary;
-        setup.Other = ButtonSprite.Neutral;
+        setup.Chosen = Theme.ButtonFace(layer.Game, ButtonStyle.Primary);
+        setup.Other = Theme.ButtonFace(layer.Game, ButtonStyle.Secondary);
 
         Ui.Heading(panel, "SetupTitle", texts.Get(VersusTexts.SetupTitle), -330);
         Ui.Text(panel, "OpponentHeading", texts.Get(VersusTexts.OpponentHeading), Theme.BodySize, Ui.Centre, new Vector2(0, -245),
@@ -33,7 +33,7 @@ public static class VersusPanels
             (ObjectNames.VersusComputerHard, texts.Get(VersusTexts.ComputerHard), setup.VersusComputerHard),
         };
         setup.OpponentButtons = new Image[opponents.Length];
-        setup.Records = new Label?[opponents.Length];
+        setup.RecordLabels = new Label?[opponents.Length];
         for (int i = 0; i < opponents.Length; i++)
         {
             var x = (i - 1.5f) * 405;
@@ -41,7 +41,7 @@ public static class VersusPanels
             setup.OpponentButtons[i] = Face(Ui.Button(panel, name, caption, Ui.Centre, new Vector2(x, -165), ChoiceButton, choose,
                 ButtonStyle.Secondary));
             if (VersusRules.IsComputer((Opponent)i))
-                setup.Records[i] = Ui.Text(panel, name + "Record", "", Theme.SmallSize, Ui.Centre, new Vector2(x, -88),
+                setup.RecordLabels[i] = Ui.Text(panel, name + "Record", "", Theme.SmallSize, Ui.Centre, new Vector2(x, -88),
                     new Vector2(380, 50), Palette.TextMuted);
         }
 

@@ -14,14 +14,15 @@ namespace Pairs.Scenes;
 /// </summary>
 public static class VersusScene
 {
-    public static void Build(Game game)
+    public static void Build(Game game, PairsSession session)
     {
-        game.Background = Palette.Background;
+        game.Background = Theme.Ground(game);
         var controllerObject = game.CreateObject(ObjectNames.VersusController);
         var controls = controllerObject.AddComponent<ButtonControl>();
         var controller = controllerObject.AddComponent<VersusController>();
         var cards = CardSets.Of(game.Settings.Get(GameSettings.CardSet));
         controller.CardSet = cards;
+        controller.Records = session.Versus;
         controller.MatchSound = CardTemplate.SoundTemplate(game, ObjectNames.MatchSound, Sounds.Match);
         controller.MismatchSound = CardTemplate.SoundTemplate(game, ObjectNames.MismatchSound, Sounds.NoMatch);
         var sizes = Enum.GetValues<BoardSize>();
@@ -38,7 +39,7 @@ public static class VersusScene
         var panels = Ui.Layer(game, "Panels", sortOrder: 10);
         var hud = Ui.Layer(game, "HUD");
         VersusHud.Build(hud, controller, controls);
-        VersusPanels.Setup(panels, controller, controls);
+        VersusPanels.Setup(panels, controller, controls).Records = session.Versus;
         VersusPanels.Result(panels, controller, controls);
         controls.PausePanel = LevelPanels.Pause(panels, controls);
         var background = controllerObject.AddComponent<BackgroundPause>();

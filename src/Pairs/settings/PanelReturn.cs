@@ -1,8 +1,8 @@
 namespace Pairs.Settings;
 
 /// <summary>Whether the settings panel opens by itself once its scene has been built again (after a new language or card set), and at which page.</summary>
-internal sealed class PanelReturn
+public sealed class PanelReturn
 {
-    public bool Pending;
-    public int Page;
+    public bool Pending { get; set; }
+    public int Page { get; set; }
 }

@@ -14,7 +14,7 @@ public sealed class SettingChoice : Component
     /// <summary>The values offered, in the order a press steps through them.</summary>
     public int[] Values = null!;
 
-    /// <summary>The place of the stored value among <see cref="values"/>; a value written by hand shows as the nearest below it.</summary>
+    /// <summary>The place of the stored value among <see cref="Values"/>; a value written by hand shows as the nearest below it.</summary>
     public int Chosen()
     {
         int stored = Game.Settings.Get(Setting), chosen = 0;

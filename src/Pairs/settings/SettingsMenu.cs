@@ -12,9 +12,16 @@ public sealed class SettingsMenu : Component
     /// <summary>The panel with its dimmer, hidden in the scene as built.</summary>
     public GameObject Panel = null!;
 
+    /// <summary>Whether the panel opens by itself when its scene is built again, shared by the game's menu scenes.</summary>
+    public PanelReturn Return = null!;
+
     /// <summary>The panel's pages (general, then comfort), one shown at a time, and the tab of each.</summary>
     public GameObject[] Pages = null!;
     public Image[] Tabs = null!;
+
+    /// <summary>The face of the tab whose page shows, and of the others.</summary>
+    public Sprite ShownTab = null!;
+    public Sprite OtherTab = null!;
 
     private int page;
 
@@ -30,7 +37,7 @@ public sealed class SettingsMenu : Component
         for (int i = 0; i < Pages.Length; i++)
         {
             Pages[i].SetActive(i == shown);
-            Tabs[i].Sprite = i == shown ? Art.ButtonSprite.Primary : Art.ButtonSprite.Neutral;
+            Tabs[i].Sprite = i == shown ? ShownTab : OtherTab;
         }
     }
 
@@ -42,18 +49,16 @@ public sealed class SettingsMenu : Component
     /// </summary>
     public void ShowAnew()
     {
-        var back = Game.ClassWide(() => new PanelReturn());
-        back.Pending = true;
-        back.Page = page;
+        Return.Pending = true;
+        Return.Page = page;
         Game.Scenes.LoadScene(Game.Scenes.ActiveScene.BuildIndex);
     }
 
     protected override void Start()
     {
-        var back = Game.ClassWide(() => new PanelReturn());
-        if (!back.Pending) return;
-        back.Pending = false;
-        ShowPage(back.Page);
+        if (!Return.Pending) return;
+        Return.Pending = false;
+        ShowPage(Return.Page);
         OpenSettings();
     }
 }

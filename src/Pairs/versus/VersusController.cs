@@ -21,6 +21,9 @@ public sealed class VersusController : Component, ICardBoard, IDumpContributor
     /// <summary>The cards the board is dealt from.</summary>
     public Art.CardSet CardSet = null!;
 
+    /// <summary>Where a game against the computer is counted.</summary>
+    public VersusRecords Records = null!;
+
     public GameObject MatchSound = null!;
     public GameObject MismatchSound = null!;
 
@@ -76,7 +79,6 @@ public sealed class VersusController : Component, ICardBoard, IDumpContributor
 
     protected override void Awake()
     {
-        Game.Time.TimeScale = 1;
         VersusResult.SetActive(false);
         Player1Turn.SetActive(false);
         Player2Turn.SetActive(false);
@@ -182,8 +184,8 @@ public sealed class VersusController : Component, ICardBoard, IDumpContributor
             : difference > 0 ? VersusTexts.Player1Wins : VersusTexts.Player2Wins);
         ResultScore1.Text = Player1Score.Text;
         ResultScore2.Text = Player2Score.Text;
-        if (computer == null) VersusRecords.Of(Game).CountTwoPlayerGame();
-        else if (difference != 0) VersusRecords.Of(Game).Count(Opponent, size, playerWon: difference > 0);
+        if (computer == null) Records.CountTwoPlayerGame();
+        else if (difference != 0) Records.Count(Opponent, size, playerWon: difference > 0);
         VersusResult.SetActive(true);
     }
 

@@ -14,9 +14,6 @@ public sealed class VersusRecords
 
     public VersusRecords(PrefsStore store) => this.store = store;
 
-    /// <summary>The records of <paramref name="game"/>, opened beside its progress the first time versus play needs them.</summary>
-    public static VersusRecords Of(Game game) => game.ClassWide(() => new VersusRecords(game.Prefs.Beside(StoreFiles.Versus)));
-
     public PrefsStore Store => store;
 
     /// <summary>The last opponent chosen; a value the game never writes reads as the default, two players.</summary>

@@ -21,28 +21,28 @@ public sealed class VersusSetup : Component
     public Image[] BoardButtons = null!;
 
     /// <summary>The record under each computer level's button, in <see cref="Opponent"/> order (none for two players).</summary>
-    public Label?[] Records = null!;
+    public Label?[] RecordLabels = null!;
+
+    /// <summary>The versus records: the last setup chosen and the record against each computer level.</summary>
+    public VersusRecords Records = null!;
 
     /// <summary>The look of the chosen button and of the others.</summary>
     public Sprite Chosen = null!;
     public Sprite Other = null!;
-
-    private VersusRecords store = null!;
 
     public Opponent Opponent { get; private set; }
     public BoardSize Board { get; private set; }
 
     protected override void Awake()
     {
-        store = VersusRecords.Of(Game);
-        store.Reload();
+        Records.Reload();
         SetupPanel.SetActive(true);
-        Choose(store.Opponent);
-        Choose(store.Board);
-        for (int i = 0; i < Records.Length; i++)
-            if (Records[i] is { } record)
+        Choose(Records.Opponent);
+        Choose(Records.Board);
+        for (int i = 0; i < RecordLabels.Length; i++)
+            if (RecordLabels[i] is { } record)
                 record.Text = Game.Texts.Format(VersusTexts.Record,
-                    ("won", Translations.Number(store.Wins((Opponent)i))), ("lost", Translations.Number(store.Losses((Opponent)i))));
+                    ("won", Translations.Number(Records.Wins((Opponent)i))), ("lost", Translations.Number(Records.Losses((Opponent)i))));
     }
 
     public void VersusTwoPlayers() => Choose(Opponent.TwoPlayers);
@@ -56,10 +56,10 @@ public sealed class VersusSetup : Component
     public void VersusStart()
     {
         // The setup is one choice: one save, so a kill never keeps the opponent without the board.
-        using (store.Store.OneSave())
+        using (Records.Store.OneSave())
         {
-            store.Opponent = Opponent;
-            store.Board = Board;
+            Records.Opponent = Opponent;
+            Records.Board = Board;
         }
         SetupPanel.SetActive(false);
         Controller.Begin(Opponent, Board);

@@ -47,8 +47,8 @@ public sealed class CardSetTests
         for (int id = 0; id < pairs; id++)
         {
             // A set played by ear shows one face on purpose: its pairs are seen apart once found.
-            faces[id] = GreyscalePainter.Render(set.Found(id) ?? set.Face(id), PictureWidth, PictureHeight);
-            partners[id] = set.Associates ? GreyscalePainter.Render(set.Partner(id), PictureWidth, PictureHeight) : faces[id];
+            faces[id] = SoftwarePainter.Render(set.Found(id) ?? set.Face(id), PictureWidth, PictureHeight);
+            partners[id] = set.Associates ? SoftwarePainter.Render(set.Partner(id), PictureWidth, PictureHeight) : faces[id];
         }
         var closest = (Difference: float.MaxValue, A: 0, B: 0);
         for (int a = 0; a < pairs; a++)
@@ -92,8 +92,8 @@ public sealed class CardSetTests
     [Fact]
     public void A_six_and_a_nine_are_told_apart_even_upside_down()
     {
-        var six = GreyscalePainter.Render(CardSets.Numbers.Face(5), PictureWidth, PictureHeight);
-        var nine = GreyscalePainter.Render(CardSets.Numbers.Face(8), PictureWidth, PictureHeight);
+        var six = SoftwarePainter.Render(CardSets.Numbers.Face(5), PictureWidth, PictureHeight);
+        var nine = SoftwarePainter.Render(CardSets.Numbers.Face(8), PictureWidth, PictureHeight);
         var upsideDownNine = nine.Reverse().ToArray();
         Assert.True(Diff(six, upsideDownNine) > DistinctFloor, $"a 9 turned over differs from a 6 by {Diff(six, upsideDownNine):0.0000}");
     }
@@ -107,7 +107,7 @@ public sealed class CardSetTests
         Assert.Equal(CardSets.All.Count - 1, GameSettings.CardSet.Max);
     }
 
-    private static float Diff(float[] a, float[] b) => GreyscalePainter.MeanDifference(a, b);
+    private static float Diff(float[] a, float[] b) => SoftwarePainter.MeanDifference(a, b);
 
     private static CardSet Set(string key) => CardSets.All.Single(s => s.Key == key);
 }

@@ -38,6 +38,7 @@ public class DailyTests : IDisposable
         play.ClearBoardWith(timeLeft);
         // The stars come, as a player watches them before going on.
         play.Wait(2f);
+        play.EndRun();
         return play;
     }
 
@@ -94,7 +95,7 @@ public class DailyTests : IDisposable
         Assert.Equal(new[] { "Time left: 28.0 s", "First try: 20.0 s", "Moves: 6", "First try: 8", "Practice: only the first try of the day counts." },
             new[] { "ClearedTime", "ClearedTimeBest", "ClearedMoves", "ClearedMovesBest", "DailyNote" }.Select(play.Text));
 
-        var records = GameRecords.Of(play.Game);
+        var records = play.Records;
         Assert.Equal((2, 200, 8), records.Daily(Monday));
         // The day's board is no level: the progress and the levels' records stay as they were.
         Assert.Empty(play.Prefs.Entries);
@@ -113,7 +114,7 @@ public class DailyTests : IDisposable
         play.Frames(2);
         Clear(play, 25f);
         Assert.Equal(("First try: not cleared", ""), (play.Text("ClearedTimeBest"), play.Text("ClearedMovesBest")));
-        Assert.Equal((2, (int?)null, (int?)null), GameRecords.Of(play.Game).Daily(Monday));
+        Assert.Equal((2, (int?)null, (int?)null), play.Records.Daily(Monday));
     }
 
     [Fact]
@@ -121,7 +122,7 @@ public class DailyTests : IDisposable
     {
         (int Day, string Run)[] days = { (0, "1 day in a row"), (1, "2 days in a row"), (3, "1 day in a row"), (4, "2 days in a row") };
         foreach (var (day, run) in days) Assert.Equal(run, Clear(Open(Monday.AddDays(day)), 20f).Text("DailyNote"));
-        var records = GameRecords.Of(Open(Monday.AddDays(5)).Game);
+        var records = Open(Monday.AddDays(5)).Records;
         Assert.Equal(new[] { Monday, Monday.AddDays(1), Monday.AddDays(3), Monday.AddDays(4) }, records.DailyDays());
         Assert.Equal(2, DayRun.Longest(records.DailyDays()));
     }

@@ -24,7 +24,7 @@ public class RecordsTests : IDisposable
     private Play BeginLevel1(GameLog? log = null)
     {
         var play = Play.Level(1, prefs: PrefsStore.Open(StoreFiles.Progress, dir, log ?? this.log));
-        GameRecords.Of(play.Game).Date.Set(Day);
+        play.Records.Date.Set(Day);
         play.Frames(2);
         play.Click("Begin");
         return play;
@@ -35,6 +35,7 @@ public class RecordsTests : IDisposable
     {
         play.ClearBoardWith(timeLeft);
         play.Wait(2f);
+        play.EndRun();
     }
 
     private static void Miss(Play play, int times)
@@ -100,7 +101,7 @@ public class RecordsTests : IDisposable
         play.Click("Paused");
         play.Click("MainMenu");
         play.Frames(2);
-        var record = GameRecords.Of(play.Game).Level(1);
+        var record = play.Records.Level(1);
         Assert.Equal(new LevelRecord(null, null, 1, 0, 0), record);
     }
 
@@ -169,7 +170,7 @@ public class RecordsTests : IDisposable
         var play = BeginLevel1();
         Clear(play, 15f);
         Assert.Equal(new[] { "Time left: 15.0 s", "New best!", "Moves: 3", "Best: 0" }, Story(play));
-        var records = GameRecords.Of(play.Game);
+        var records = play.Records;
         Assert.Equal(int.MaxValue, records.Level(1).Plays);
         Assert.Equal(new[] { Day }, records.DaysPlayed());
     }

@@ -20,7 +20,7 @@ public class StatisticsTests : IDisposable
     private Play Begin(int level, DateOnly day)
     {
         var play = Play.Level(level, prefs: Store());
-        GameRecords.Of(play.Game).Date.Set(day);
+        play.Records.Date.Set(day);
         play.Frames(2);
         play.Click("Begin");
         return play;
@@ -31,6 +31,7 @@ public class StatisticsTests : IDisposable
     {
         play.ClearBoardWith(timeLeft);
         play.Wait(2f);
+        play.EndRun();
     }
 
     private static void Miss(Play play)
@@ -52,19 +53,22 @@ public class StatisticsTests : IDisposable
         play.Click("Paused");
         play.Click("MainMenu");
         play.Frames(1);
+        play.EndRun();
         // Wednesday passes without a game.
         Clear(Begin(2, Monday.AddDays(3)), 3f);
 
         var versus = new VersusTable(prefs: Store()).Start("VersusTwoPlayers");
         for (int i = 0; i < 6; i++) versus.FindPair();
+        versus.Play.EndRun();
         versus = new VersusTable(prefs: Store()).Start("VersusComputerEasy", "VersusMedium");
         for (int i = 0; i < 12; i++) versus.FindPair();
+        versus.Play.EndRun();
     }
 
     private Play OpenStatistics(int from)
     {
         var play = new Play(from, prefs: Store());
-        GameRecords.Of(play.Game).Date.Set(Monday.AddDays(3));
+        play.Records.Date.Set(Monday.AddDays(3));
         play.Frames(2);
         play.Click("OpenStatistics");
         play.Wait(1.2f);

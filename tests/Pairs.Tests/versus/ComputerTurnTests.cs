@@ -62,7 +62,7 @@ public class ComputerTurnTests
         Assert.Equal(12, you + computer);
         Assert.True(table.Play.Shown("VersusResult"));
         Assert.Equal(you > computer ? "You win" : you < computer ? "The computer wins" : "Draw", table.Text("WinnerLabel"));
-        var records = VersusRecords.Of(table.Game);
+        var records = table.Controller.Records;
         Assert.Equal((you > computer ? 1 : 0, you < computer ? 1 : 0), (records.Wins(opponent), records.Losses(opponent)));
     }
 

@@ -4,26 +4,57 @@ using Pairs.Platform;
 namespace Pairs.Tests.Art;
 
 /// <summary>
-/// A small software painter that rasterises a picture into grey levels (0 black to 1 white),
-/// one sample at each pixel's centre: enough to compare how two faces look without colour.
+/// A small software painter that rasterises a picture in colour, one sample at each pixel's
+/// centre, blending as the window does: enough to compare how two faces look in grey, or how a
+/// frame's colours stand against each other. It draws no glyphs: a text is handed to
+/// <see cref="TextDrawn"/> with the frame as it is beneath it.
 /// </summary>
-public sealed class GreyscalePainter : IPainter
+public sealed class SoftwarePainter : IPainter
 {
-    public GreyscalePainter(int width, int height)
+    private readonly float[] rgb;
+
+    public SoftwarePainter(int width, int height)
     {
         Width = width;
         Height = height;
-        Grey = new float[width * height];
+        rgb = new float[width * height * 3];
     }
 
     public int Width { get; }
     public int Height { get; }
-    public float[] Grey { get; }
+
+    /// <summary>Every pixel's grey level, 0 black to 1 white.</summary>
+    public float[] Grey
+    {
+        get
+        {
+            var grey = new float[Width * Height];
+            for (int i = 0; i < grey.Length; i++) grey[i] = 0.299f * rgb[3 * i] + 0.587f * rgb[3 * i + 1] + 0.114f * rgb[3 * i + 2];
+            return grey;
+        }
+    }
+
+    /// <summary>Measures a text's width at a size; without it, texts measure nothing.</summary>
+    public Func<string, float, float>? Measure { get; init; }
+
+    /// <summary>Hears every text drawn (text, anchor, size, colour, alignment); without it, a text is a fault (card faces draw none).</summary>
+    public Action<string, Vector2, float, Color, TextAlign>? TextDrawn { get; init; }
+
+    /// <summary>The colour of a pixel as drawn so far, opaque.</summary>
+    public Color Pixel(int x, int y)
+    {
+        x = Math.Clamp(x, 0, Width - 1);
+        y = Math.Clamp(y, 0, Height - 1);
+        int i = 3 * (y * Width + x);
+        return new Color(ToByte(rgb[i]), ToByte(rgb[i + 1]), ToByte(rgb[i + 2]));
+    }
+
+    private static byte ToByte(float v) => (byte)Math.Clamp(MathF.Round(v * 255f), 0f, 255f);
 
     /// <summary><paramref name="sprite"/> drawn over the whole picture, in grey.</summary>
     public static float[] Render(Sprite sprite, int width, int height)
     {
-        var painter = new GreyscalePainter(width, height);
+        var painter = new SoftwarePainter(width, height);
         sprite.Draw(painter, new RectF(0, 0, width, height), Color.White);
         return painter.Grey;
     }
@@ -105,10 +136,13 @@ public sealed class GreyscalePainter : IPainter
         });
     }
 
-    public void DrawText(string text, Vector2 position, float size, Color color, TextAlign align) =>
-        throw new InvalidOperationException("card faces are drawn by the game's own code, never with a font");
+    public void DrawText(string text, Vector2 position, float size, Color color, TextAlign align)
+    {
+        if (TextDrawn == null) throw new InvalidOperationException("card faces are drawn by the game's own code, never with a font");
+        TextDrawn(text, position, size, color, align);
+    }
 
-    public Vector2 MeasureText(string text, float size) => Vector2.Zero;
+    public Vector2 MeasureText(string text, float size) => Measure == null ? Vector2.Zero : new Vector2(Measure(text, size), size);
 
     public void DrawSprite(Sprite sprite, RectF natural, RectF drawn, Color tint) => sprite.Draw(this, drawn, tint);
 
@@ -126,15 +160,17 @@ public sealed class GreyscalePainter : IPainter
     private void Fill(RectF box, Color color, Func<float, float, bool> inside)
     {
         float alpha = color.A / 255f;
-        float grey = (0.299f * color.R + 0.587f * color.G + 0.114f * color.B) / 255f;
+        float r = color.R / 255f, g = color.G / 255f, b = color.B / 255f;
         int x0 = Math.Max(0, (int)MathF.Floor(box.X)), x1 = Math.Min(Width - 1, (int)MathF.Ceiling(box.X + box.W));
         int y0 = Math.Max(0, (int)MathF.Floor(box.Y)), y1 = Math.Min(Height - 1, (int)MathF.Ceiling(box.Y + box.H));
         for (int y = y0; y <= y1; y++)
             for (int x = x0; x <= x1; x++)
                 if (inside(x + 0.5f, y + 0.5f))
                 {
-                    ref float p = ref Grey[y * Width + x];
-                    p = p * (1 - alpha) + grey * alpha;
+                    int i = 3 * (y * Width + x);
+                    rgb[i] = rgb[i] * (1 - alpha) + r * alpha;
+                    rgb[i + 1] = rgb[i + 1] * (1 - alpha) + g * alpha;
+                    rgb[i + 2] = rgb[i + 2] * (1 - alpha) + b * alpha;
                 }
     }
 }

@@ -1,0 +1,36 @@
+using Pairs.Contracts;
+using Pairs.Menus;
+using Pairs.Platform;
+using Pairs.Records;
+using Pairs.Settings;
+using Pairs.Versus;
+
+namespace Pairs.Scenes;
+
+/// <summary>
+/// What one game of Pairs keeps from scene to scene, made with the game by
+/// <see cref="PairsGame.Create"/> and handed to every scene builder, which hands each component
+/// the part it needs: who plays the menu music, where the settings panel returns to, the
+/// records of every game, opened beside the progress with the game, and the versus records,
+/// opened beside the progress the first time versus play needs them.
+/// </summary>
+public sealed class PairsSession
+{
+    private readonly PrefsStore progress;
+    private VersusRecords? versus;
+
+    /// <param name="date">The day the records and the daily board take it to be.</param>
+    public PairsSession(PrefsStore progress, GameDate date)
+    {
+        this.progress = progress;
+        Records = new GameRecords(progress.Beside(StoreFiles.Records), date);
+    }
+
+    public GameRecords Records { get; }
+
+    public MusicOwner Music { get; } = new();
+
+    public PanelReturn PanelReturn { get; } = new();
+
+    public VersusRecords Versus => versus ??= new VersusRecords(progress.Beside(StoreFiles.Versus));
+}
