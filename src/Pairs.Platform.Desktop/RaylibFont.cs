@@ -68,17 +68,19 @@ internal sealed class RaylibFont
         return count == 0 ? 0f : width + (count - 1) * Spacing(size);
     }
 
-    /// <summary>Draws with the top-left of the line box at <paramref name="topLeft"/>.</summary>
-    public unsafe void Draw(string text, Vector2 topLeft, float size, RColor color)
+    /// <summary>
+    /// Draws with the top-left of the line box at <paramref name="topLeft"/>, each glyph moved on
+    /// by the advances of <paramref name="layout"/> (this atlas, or the one the text was measured with).
+    /// </summary>
+    public unsafe void Draw(string text, Vector2 topLeft, float size, RColor color, RaylibFont layout)
     {
-        float scale = size / font.BaseSize, spacing = Spacing(size);
+        float scale = size / layout.font.BaseSize, spacing = layout.Spacing(size);
         var pen = topLeft;
         for (int i = 0; i < text.Length; i++)
         {
             int cp = Next(text, ref i);
-            int g = Glyph(cp);
-            if (cp != ' ' && cp != '\t' && cp != 0x00A0 && cp != 0x202F) Raylib.DrawTextCodepoint(font, font.Glyphs[g].Value, pen, size, color);
-            pen.X += advance[g] * scale + spacing;
+            if (cp != ' ' && cp != '\t' && cp != 0x00A0 && cp != 0x202F) Raylib.DrawTextCodepoint(font, font.Glyphs[Glyph(cp)].Value, pen, size, color);
+            pen.X += layout.advance[layout.Glyph(cp)] * scale + spacing;
         }
     }
 

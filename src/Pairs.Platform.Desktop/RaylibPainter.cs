@@ -160,16 +160,20 @@ public sealed class RaylibPainter : IPainter, IDisposable
     {
         if (text.Length == 0 || size <= 0 || color.A == 0) return;
         Shapes();
-        var font = fonts.For(size * PixelScale, text);
+        // Glyphs are placed by the atlas the window draws this size from, which is what texts are
+        // measured and fitted with; a frame drawn larger (a supersampled screenshot) takes only the
+        // glyphs' pictures from a larger atlas, whose rounded advances would otherwise widen the line.
+        var layout = fonts.For(size, text);
+        var font = PixelScale == 1f ? layout : fonts.For(size * PixelScale, text);
         float x = position.X;
         if (align != TextAlign.Left)
         {
-            float width = font.Measure(text, size);
+            float width = layout.Measure(text, size);
             x -= align == TextAlign.Center ? width / 2f : width;
         }
         // Whole pixels keep the atlas's glyph edges sharp.
         var topLeft = new Vector2(MathF.Round(x), MathF.Round(position.Y - font.Middle * size));
-        font.Draw(text, topLeft, size, C(color));
+        font.Draw(text, topLeft, size, C(color), layout);
     }
 
     public Vector2 MeasureText(string text, float size) =>

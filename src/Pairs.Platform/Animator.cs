@@ -24,6 +24,9 @@ public sealed class Animator : Component
     /// <summary>Whether a clip is still moving.</summary>
     public bool IsPlaying => playing != null;
 
+    /// <summary>Real seconds the playing clip has run, as of the last animation step.</summary>
+    public float Elapsed => clipTime;
+
     public Animator Clip(string trigger, AnimationClip clip)
     {
         clips[trigger] = clip;

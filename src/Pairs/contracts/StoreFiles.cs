@@ -17,6 +17,9 @@ public static class StoreFiles
     /// <summary>Every game's records (plays, clears, bests, days played, the daily boards); wiped by Reset with the progress.</summary>
     public static StoreFile Records { get; } = new("records.txt", "# Pairs records (times in tenths of a second)", "Records", "fresh records");
 
+    /// <summary>The relaxed clock's best stars, level by level; wiped by Reset with the progress.</summary>
+    public static StoreFile Relaxed { get; } = new("relaxed.txt", "# Pairs relaxed stars", "Relaxed stars", "fresh relaxed stars");
+
     /// <summary>Versus play's last setup and its record against the computer; kept by Reset.</summary>
     public static StoreFile Versus { get; } = new("versus.txt", "# Pairs versus", "Versus records", "fresh versus records");
 }

@@ -25,10 +25,11 @@ public sealed class DailyRun
 
     public void Begin() => FirstTry = records.CountDailyTry(Day);
 
-    public DailyOutcome Clear(float timeLeft, int moves)
+    /// <param name="timeLeft">Seconds; null on the relaxed clock.</param>
+    public DailyOutcome Clear(float? timeLeft, int moves)
     {
         if (FirstTry) records.KeepDailyResult(Day, timeLeft, moves);
         var (_, firstTime, firstMoves) = records.Daily(Day);
-        return new DailyOutcome(GameRecords.Tenths(timeLeft), moves, FirstTry, firstTime, firstMoves, DayRun.Current(records.DailyDays(), Day));
+        return new DailyOutcome(timeLeft is float seconds ? GameRecords.Tenths(seconds) : null, moves, FirstTry, firstTime, firstMoves, DayRun.Current(records.DailyDays(), Day));
     }
 }

@@ -17,6 +17,9 @@ public sealed class Card : Component, ITapHandler
     /// <summary>Receives the triggers "zoom" (turn face up) and "false" (turn face down).</summary>
     public Animator Animator = null!;
 
+    /// <summary>Which side shows while it turns, and the look of a found pair.</summary>
+    public CardLook Look = null!;
+
     /// <summary>The turn sound, copied each time the card turns face up.</summary>
     public GameObject TurnSound = null!;
 
@@ -72,6 +75,7 @@ public sealed class Card : Component, ITapHandler
         if (Sound != null) Game.Audio.PlayEffect(Sound);
         else Game.Instantiate(TurnSound, GameObject.Position);
         Animator.SetTrigger("zoom");
+        Look.Turned();
         Board.CardTurned(this);
     }
 
@@ -79,5 +83,6 @@ public sealed class Card : Component, ITapHandler
     {
         CardBack.SetActive(true);
         Animator.SetTrigger("false");
+        Look.Turned();
     }
 }

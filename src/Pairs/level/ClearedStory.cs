@@ -25,32 +25,47 @@ public sealed class ClearedStory : Component
 
     public void Show(ClearOutcome outcome)
     {
+        ShowRun(outcome.TimeLeft, outcome.Moves);
         var texts = Game.Texts;
-        ClearedTime.Text = texts.Format("cleared.time", ("time", Seconds(texts, outcome.TimeLeft)));
-        ClearedMoves.Text = texts.Format("cleared.moves", ("n", Translations.Number(outcome.Moves)));
-        ShowBest(ClearedTimeBest, outcome.NewBestTime, Seconds(texts, outcome.BestTimeLeft));
+        if (outcome.TimeLeft != null) ShowBest(ClearedTimeBest, outcome.NewBestTime, Seconds(texts, outcome.BestTimeLeft!.Value));
+        else ClearedTimeBest.Text = "";
         ShowBest(ClearedMovesBest, outcome.NewFewestMoves, Translations.Number(outcome.FewestMoves));
     }
 
     public void ShowDaily(DailyOutcome outcome)
     {
+        ShowRun(outcome.TimeLeft, outcome.Moves);
         var texts = Game.Texts;
-        ClearedTime.Text = texts.Format("cleared.time", ("time", Seconds(texts, outcome.TimeLeft)));
-        ClearedMoves.Text = texts.Format("cleared.moves", ("n", Translations.Number(outcome.Moves)));
+        bool countdown = outcome.TimeLeft != null;
+        ClearedTimeBest.Text = ClearedMovesBest.Text = "";
         if (outcome.FirstTry)
         {
-            ClearedTimeBest.Text = texts.Get("daily.kept");
-            ClearedTimeBest.Color = NewBest;
-            ClearedMovesBest.Text = "";
+            var kept = countdown ? ClearedTimeBest : ClearedMovesBest;
+            kept.Text = texts.Get("daily.kept");
+            kept.Color = NewBest;
         }
         else
         {
-            ClearedTimeBest.Text = texts.Format("daily.first", ("value", outcome.FirstTimeLeft is int time ? Seconds(texts, time) : texts.Get("daily.notcleared")));
-            ClearedTimeBest.Color = Best;
-            ClearedMovesBest.Text = outcome.FirstMoves is int moves ? texts.Format("daily.first", ("value", Translations.Number(moves))) : "";
-            ClearedMovesBest.Color = Best;
+            string notCleared = texts.Get("daily.notcleared");
+            bool cleared = outcome.FirstMoves != null;
+            if (countdown) First(ClearedTimeBest, outcome.FirstTimeLeft is int time ? Seconds(texts, time) : cleared ? null : notCleared);
+            First(ClearedMovesBest, outcome.FirstMoves is int moves ? Translations.Number(moves) : countdown ? null : notCleared);
         }
         DailyNote!.Text = outcome.FirstTry ? texts.Plural("daily.run", outcome.Run) : texts.Get("daily.practice");
+    }
+
+    /// <summary>This run's time left (none on the relaxed clock, and its row stays empty) and moves.</summary>
+    private void ShowRun(int? timeLeft, int moves)
+    {
+        var texts = Game.Texts;
+        ClearedTime.Text = timeLeft is int tenths ? texts.Format("cleared.time", ("time", Seconds(texts, tenths))) : "";
+        ClearedMoves.Text = texts.Format("cleared.moves", ("n", Translations.Number(moves)));
+    }
+
+    private void First(Label label, string? value)
+    {
+        label.Text = value == null ? "" : Game.Texts.Format("daily.first", ("value", value));
+        label.Color = Best;
     }
 
     /// <summary>Tenths of a second as the player's language writes them: "14.3 s", "14,3 s".</summary>

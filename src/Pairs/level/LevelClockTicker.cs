@@ -7,10 +7,12 @@ namespace Pairs.Level;
 /// Runs the level's countdown clock. Each frame it counts the game delta off the clock while it
 /// runs, shows the whole seconds left and, once the time has fallen below zero, shows the
 /// game-over panel and pauses the scene.
+/// The relaxed clock counts no time and never runs out: the moves show in its place.
 /// </summary>
 public sealed class LevelClockTicker : Component, IDumpContributor
 {
     private int shownSeconds = int.MinValue;
+    private int shownMoves = -1;
 
     /// <summary>Shows the seconds left.</summary>
     public Label TimeDisplay = null!;
@@ -26,6 +28,11 @@ public sealed class LevelClockTicker : Component, IDumpContributor
 
     protected override void Update()
     {
+        if (Clock.Relaxed)
+        {
+            ShowMoves(Clock.Moves);
+            return;
+        }
         if (Clock.Running) Clock.TimeLeft -= Game.Time.DeltaTime;
         ShowSeconds(Clock.TimeLeft);
         if (Clock.TimeLeft < 0)
@@ -45,12 +52,22 @@ public sealed class LevelClockTicker : Component, IDumpContributor
         TimeDisplay.Text = seconds.ToString("0", System.Globalization.CultureInfo.InvariantCulture);
     }
 
+    /// <summary>"12 moves" in the player's language; formatted only when the count changes.</summary>
+    private void ShowMoves(int moves)
+    {
+        if (moves == shownMoves) return;
+        shownMoves = moves;
+        TimeDisplay.Text = Game.Texts.Plural("level.moves", moves);
+    }
+
     public void WriteDump(Utf8JsonWriter json)
     {
         json.WriteStartObject("clock");
         json.WriteNumber("timeLeft", MathF.Round(Clock.TimeLeft, 3));
         json.WriteBoolean("running", Clock.Running);
         json.WriteNumber("score", Clock.Stars);
+        json.WriteBoolean("relaxed", Clock.Relaxed);
+        json.WriteNumber("moves", Clock.Moves);
         json.WriteEndObject();
     }
 }

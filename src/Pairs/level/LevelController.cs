@@ -47,12 +47,6 @@ public sealed class LevelController : Component, ICardBoard, IDumpContributor
     public int LevelPassed { get; private set; }
     public int PairsFound { get; private set; }
 
-    /// <summary>Moves so far: a move is two cards turned, whether they pair or not.</summary>
-    public int Moves { get; private set; }
-
-    /// <summary>Moves that found no pair.</summary>
-    public int Misses => Moves - PairsFound;
-
     /// <summary>The template card: it becomes the card of the first cell and the source of every other card.</summary>
     public Card TemplateCard = null!;
 
@@ -70,6 +64,9 @@ public sealed class LevelController : Component, ICardBoard, IDumpContributor
     /// <summary>The level's clock, handed in by the scene builder.</summary>
     public LevelClock Clock = null!;
 
+    /// <summary>Where the chosen clock's best stars are kept, handed in by the scene builder.</summary>
+    public Progress.BestStars Stars = null!;
+
     /// <summary>True while no second card is turned.</summary>
     public bool CanTurn => SecondTurned == null;
 
@@ -78,8 +75,9 @@ public sealed class LevelController : Component, ICardBoard, IDumpContributor
 
     protected override void Awake()
     {
-        BestStars = Game.Prefs.Get(Level.BestStarsKey);
+        BestStars = Stars.Of(Level.LevelNumber);
         Clock.TimeLeft = Level.TimeLimit;
+        Clock.Moves = 0;
         Clock.Running = false;
         StartPanel.SetActive(true);
         // Another copy of the game may have cleared this level since: a best is judged against the latest.
@@ -112,7 +110,7 @@ public sealed class LevelController : Component, ICardBoard, IDumpContributor
             return;
         }
         SecondTurned = card;
-        Moves++;
+        Clock.Moves++;
         CheckMatch();
     }
 
@@ -149,6 +147,7 @@ public sealed class LevelController : Component, ICardBoard, IDumpContributor
             return;
         }
         // One clearing is one save: a kill leaves the stars and the next level's opening both on disk, or neither.
+        // (The relaxed clock's stars have a file of their own, saved just before the opening.)
         using var save = Game.Prefs.OneSave();
         ClearStage();
         if (LevelPassed < BuildIndex)
@@ -161,7 +160,7 @@ public sealed class LevelController : Component, ICardBoard, IDumpContributor
         SaveBestStars();
         Game.Log.Write(LogLines.LevelWon);
         Clock.Running = false;
-        ClearedStory.Show(Records.CountClear(Level.LevelNumber, Clock.TimeLeft, Moves));
+        ClearedStory.Show(Records.CountClear(Level.LevelNumber, TimeLeft, Clock.Moves));
         StageClearedPanel.SetActive(true);
     }
 
@@ -169,9 +168,12 @@ public sealed class LevelController : Component, ICardBoard, IDumpContributor
     {
         Game.Log.Write(LogLines.LevelWon);
         Clock.Running = false;
-        ClearedStory.ShowDaily(run.Clear(Clock.TimeLeft, Moves));
+        ClearedStory.ShowDaily(run.Clear(TimeLeft, Clock.Moves));
         StageClearedPanel.SetActive(true);
     }
+
+    /// <summary>The time left at a clear; none on the relaxed clock, which has no countdown.</summary>
+    private float? TimeLeft => Clock.Relaxed ? null : Clock.TimeLeft;
 
     /// <summary>Raise the best star count to this run's score.</summary>
     public void RaiseBestStars()
@@ -187,8 +189,7 @@ public sealed class LevelController : Component, ICardBoard, IDumpContributor
         // Raising the stored count to this run's stars stores the best count, as highscore is the
         // larger of the two; unlike writing highscore, it leaves a count that a reset in another
         // window wiped since the level started wiped.
-        int earned = Clock.Stars;
-        Game.Prefs.Update(values => ProgressMerge.Raise(values, Level.BestStarsKey, earned));
+        Stars.Raise(Level.LevelNumber, Clock.Stars);
         Game.Log.Write(LogLines.BestStars(BestStars));
     }
 
@@ -196,8 +197,8 @@ public sealed class LevelController : Component, ICardBoard, IDumpContributor
     {
         CardsDump.Write(json, Game, cards);
         json.WriteNumber("correctGuesses", PairsFound);
-        json.WriteNumber("moves", Moves);
         json.WriteNumber("pairCount", Level.PairCount);
+        json.WriteNumber("moves", Clock.Moves);
         if (Daily == null) return;
         json.WriteStartObject("daily");
         json.WriteString("date", Daily.Day.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture));

@@ -42,12 +42,12 @@ public sealed class GameRecords
     }
 
     /// <summary>
-    /// Counts a clear with its time left (seconds) and moves, raises the bests it beats and says
-    /// how it compares. Bests are judged against the records as this copy last read them.
+    /// Counts a clear with its time left (seconds; null on the relaxed clock) and moves, raises the
+    /// bests it beats and says how it compares. Bests are judged against the records as this copy last read them.
     /// </summary>
-    public ClearOutcome CountClear(int level, float timeLeft, int moves)
+    public ClearOutcome CountClear(int level, float? timeLeft, int moves)
     {
-        int tenths = Tenths(timeLeft);
+        int? tenths = timeLeft is float seconds ? Tenths(seconds) : null;
         var before = Level(level);
         string best = StoreKeys.BestTimeLeft(level), fewest = StoreKeys.FewestMoves(level);
         string clears = StoreKeys.LevelClears(level), inClears = StoreKeys.MovesInClears(level);
@@ -55,12 +55,12 @@ public sealed class GameRecords
         {
             Step(values, clears, 1);
             Step(values, inClears, moves);
-            if (!values.TryGetValue(best, out int b) || b < tenths) values[best] = tenths;
+            if (tenths is int t && (!values.TryGetValue(best, out int b) || b < t)) values[best] = t;
             if (!values.TryGetValue(fewest, out int f) || f > moves) values[fewest] = moves;
         });
-        bool newTime = before.BestTimeLeft is not int oldTime || tenths > oldTime;
+        bool newTime = tenths is int time && (before.BestTimeLeft is not int oldTime || time > oldTime);
         bool newMoves = before.FewestMoves is not int oldMoves || moves < oldMoves;
-        return new ClearOutcome(tenths, moves, newTime ? tenths : before.BestTimeLeft!.Value, newMoves ? moves : before.FewestMoves!.Value,
+        return new ClearOutcome(tenths, moves, newTime ? tenths : before.BestTimeLeft, newMoves ? moves : before.FewestMoves!.Value,
             newTime, newMoves);
     }
 
@@ -78,16 +78,19 @@ public sealed class GameRecords
         return first;
     }
 
-    /// <summary>Keeps the result of the first try at the board of <paramref name="day"/>; a result already kept stays.</summary>
-    public void KeepDailyResult(DateOnly day, float timeLeft, int moves)
+    /// <summary>
+    /// Keeps the result of the first try at the board of <paramref name="day"/>: its moves, and its
+    /// time left unless it was played on the relaxed clock; a result already kept stays.
+    /// </summary>
+    public void KeepDailyResult(DateOnly day, float? timeLeft, int moves)
     {
         string time = StoreKeys.DailyTimeLeft(day), count = StoreKeys.DailyMoves(day);
-        int tenths = Tenths(timeLeft);
+        int? tenths = timeLeft is float seconds ? Tenths(seconds) : null;
         store.Update(values =>
         {
-            if (values.ContainsKey(time)) return;
-            values[time] = tenths;
+            if (values.ContainsKey(count)) return;
             values[count] = moves;
+            if (tenths is int t) values[time] = t;
         });
     }
 

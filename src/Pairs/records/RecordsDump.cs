@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Pairs.Level;
 using Pairs.Platform;
+using Pairs.Progress;
 
 namespace Pairs.Records;
 
@@ -9,11 +10,14 @@ public sealed class RecordsDump : IDumpContributor
 {
     private readonly Game game;
     private readonly GameRecords records;
+    private readonly PrefsStore relaxedStars;
 
-    public RecordsDump(Game game, GameRecords records)
+    /// <param name="relaxedStars">The relaxed clock's stars: the totals count the stars of the clock chosen when the dump is written.</param>
+    public RecordsDump(Game game, GameRecords records, PrefsStore relaxedStars)
     {
         this.game = game;
         this.records = records;
+        this.relaxedStars = relaxedStars;
     }
 
     public void WriteDump(Utf8JsonWriter json)
@@ -34,7 +38,7 @@ public sealed class RecordsDump : IDumpContributor
             json.WriteEndObject();
         }
         json.WriteEndArray();
-        var totals = RecordTotals.Of(records, game.Prefs);
+        var totals = RecordTotals.Of(records, BestStars.Of(game, relaxedStars));
         json.WriteStartObject("totals");
         json.WriteNumber("levelsCleared", totals.LevelsCleared);
         json.WriteNumber("stars", totals.Stars);

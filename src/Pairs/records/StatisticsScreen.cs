@@ -2,6 +2,7 @@ using Pairs.Contracts;
 using Pairs.Level;
 using Pairs.Platform;
 using Pairs.Platform.Language;
+using Pairs.Progress;
 using Pairs.Versus;
 
 namespace Pairs.Records;
@@ -24,7 +25,7 @@ public sealed class StatisticsScreen : Component
     public readonly Label[] Plays = new Label[LevelCatalogue.Count];
 
     /// <summary>The stars of each level, [level − 1, star − 1], shown when earned.</summary>
-    public readonly GameObject[,] Stars = new GameObject[LevelCatalogue.Count, LevelCatalogue.StarsPerLevel];
+    public readonly GameObject[,] StarPictures = new GameObject[LevelCatalogue.Count, LevelCatalogue.StarsPerLevel];
 
     public Label LevelsCleared = null!;
     public Label StarsWon = null!;
@@ -50,6 +51,9 @@ public sealed class StatisticsScreen : Component
     public GameRecords Records = null!;
     public VersusRecords Versus = null!;
 
+    /// <summary>The best stars of the clock the player chose, as the level selection shows them.</summary>
+    public BestStars Stars = null!;
+
     private int returnTo;
 
     protected override void Awake() =>
@@ -60,7 +64,7 @@ public sealed class StatisticsScreen : Component
         Records.Reload();
         Versus.Reload();
         ShowLevels(Records);
-        ShowTotals(RecordTotals.Of(Records, Game.Prefs));
+        ShowTotals(RecordTotals.Of(Records, Stars));
         ShowWeek(Records);
         ShowVersus(Versus);
     }
@@ -82,8 +86,8 @@ public sealed class StatisticsScreen : Component
             BestTimes[level - 1].Text = record.BestTimeLeft is int best ? ClearedStory.Seconds(texts, best) : None;
             FewestMoves[level - 1].Text = record.FewestMoves is int fewest ? Translations.Number(fewest) : None;
             Plays[level - 1].Text = Translations.Number(record.Plays);
-            int earned = Game.Prefs.Get(StoreKeys.HighScore(level));
-            for (int star = 1; star <= LevelCatalogue.StarsPerLevel; star++) Stars[level - 1, star - 1].SetActive(star <= earned);
+            int earned = Stars.Of(level);
+            for (int star = 1; star <= LevelCatalogue.StarsPerLevel; star++) StarPictures[level - 1, star - 1].SetActive(star <= earned);
         }
     }
 

@@ -48,18 +48,48 @@ public static class CardTemplate
         cover.Sprite = Theme.CardBack(game);
         cover.SortingOrder = 1;
 
+        // Shown while a card turning up still shows its back (the first half of the turn).
+        var turningBack = game.CreateObject("CardTurningBack", card);
+        var turningCover = turningBack.AddComponent<SpriteRenderer>();
+        turningCover.Size = size;
+        turningCover.Sprite = CardBackSprite.Instance;
+        turningCover.SortingOrder = 1;
+        turningBack.SetActive(false);
+
+        var done = game.CreateObject("CardDone", card);
+        done.LocalPosition = new Vector3(size.X * 0.32f, size.Y * 0.34f, 0f);
+        var badge = done.AddComponent<SpriteRenderer>();
+        badge.Size = new Vector2(size.X * 0.42f, size.X * 0.42f);
+        badge.Sprite = DoneBadge.Instance;
+        badge.SortingOrder = 2;
+        done.SetActive(false);
+
         var anim = card.AddComponent<Animator>();
-        // A squash-and-stretch turn: the card narrows to an edge and opens again with a little overshoot.
+        // A squash-and-stretch turn in two halves: the card narrows to an edge showing the side it
+        // had, then opens showing the other, with a little overshoot when it comes face up.
+        const float half = FlipSeconds / 2f;
         anim.Clip("zoom", new AnimationClip()
-            .Scale(new Vector2(0.05f, 1.06f), new Vector2(1f, 1f), FlipSeconds, Ease.OutBack));
+            .Scale(Vector2.One, new Vector2(0.05f, 1.06f), half, Ease.InQuad)
+            .Scale(new Vector2(0.05f, 1.06f), Vector2.One, half, Ease.OutBack, delay: half));
         anim.Clip("false", new AnimationClip()
-            .Scale(new Vector2(0.05f, 1.04f), new Vector2(1f, 1f), FlipSeconds, Ease.OutQuad));
+            .Scale(Vector2.One, new Vector2(0.05f, 1.04f), half, Ease.InQuad)
+            .Scale(new Vector2(0.05f, 1.04f), Vector2.One, half, Ease.OutQuad, delay: half));
 
         var main = card.AddComponent<Card>();
         main.Board = controller;
         main.CardBack = back;
         main.Animator = anim;
         main.TurnSound = SoundTemplate(game, ObjectNames.TurnSound, Sounds.Flip);
+        var look = card.AddComponent<CardLook>();
+        look.Card = main;
+        look.Animator = anim;
+        look.Face = face;
+        look.Cover = cover;
+        look.TurningBack = turningBack;
+        look.DoneMark = done;
+        look.HalfSeconds = half;
+        look.DoneTint = new Color(190, 190, 200);
+        main.Look = look;
         var hover = card.AddComponent<CardHover>();
         hover.Card = main;
         hover.Box = box;

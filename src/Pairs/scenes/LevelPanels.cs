@@ -11,20 +11,35 @@ namespace Pairs.Scenes;
 /// <summary>The panels of a level: the start overlay, pause, game over and stage cleared.</summary>
 public static class LevelPanels
 {
+    /// <summary>The level's start: its board, and what earns each star with the chosen clock (time left, or moves).</summary>
     /// <param name="title">"Level 7", or the day's board.</param>
-    /// <param name="info">What the board is ("6 pairs · 20 seconds"), see <see cref="Info"/>.</param>
-    /// <param name="hint">The line under it: how to play, or whether the day's try counts.</param>
-    public static GameObject StartOverlay(GameObject layer, LevelSpec level, LevelController controller, string title, string info, string hint)
+    /// <param name="hint">The line under the board: how to play, or whether the day's try counts.</param>
+    /// <param name="date">The day's board's date, written before the board; null on a level.</param>
+    public static GameObject StartOverlay(GameObject layer, LevelSpec level, LevelClock clock, LevelController controller, string title, string hint,
+        string? date)
     {
         var texts = layer.Game.Texts;
-        var (root, panel) = Ui.Modal(layer, ObjectNames.StartPanel, new Vector2(960, 800));
+        var (root, panel) = Ui.Modal(layer, ObjectNames.StartPanel, new Vector2(1100, 800));
         Ui.Heading(panel, "StartTitle", title, -280);
-        Ui.Text(panel, "StartInfo", info, Theme.BodySize, Ui.Centre, new Vector2(0, -185), new Vector2(860, 70), Palette.TextLight);
-        Ui.Text(panel, "StartHint", hint, Theme.SmallSize,
-            Ui.Centre, new Vector2(0, -115), new Vector2(860, 60), Palette.TextMuted);
-        StarRule(panel, "RuleThree", 3, texts.Format("start.rule.more", ("n", Translations.Number(level.ThreeStarsAbove))), -35);
-        StarRule(panel, "RuleTwo", 2, texts.Format("start.rule.more", ("n", Translations.Number(level.TwoStarsAbove))), 25);
-        StarRule(panel, "RuleOne", 1, texts.Get("start.rule.any"), 85);
+        var pairs = ("pairs", texts.Plural("start.pairs", level.PairCount));
+        string info = clock.Relaxed
+            ? texts.Format("start.info.relaxed", pairs)
+            : texts.Format("start.info", pairs, ("seconds", texts.Plural("start.seconds", (int)MathF.Round(level.TimeLimit))));
+        if (date != null) info = texts.Format("daily.info", ("date", date), ("board", info));
+        Ui.Line(panel, "StartInfo", info, Theme.BodySize, -185);
+        Ui.Line(panel, "StartHint", hint, Theme.SmallSize, -115, Palette.TextMuted);
+        if (clock.Relaxed)
+        {
+            StarRule(panel, "RuleThree", 3, texts.Plural("start.rule.moves", MoveStars.ForThree(level.PairCount)), -35);
+            StarRule(panel, "RuleTwo", 2, texts.Plural("start.rule.moves", MoveStars.ForTwo(level.PairCount)), 25);
+            StarRule(panel, "RuleOne", 1, texts.Get("start.rule.cleared"), 85);
+        }
+        else
+        {
+            StarRule(panel, "RuleThree", 3, texts.Format("start.rule.more", ("n", Translations.Number(level.ThreeStarsAbove))), -35);
+            StarRule(panel, "RuleTwo", 2, texts.Format("start.rule.more", ("n", Translations.Number(level.TwoStarsAbove))), 25);
+            StarRule(panel, "RuleOne", 1, texts.Get("start.rule.any"), 85);
+        }
         Ui.Button(panel, ObjectNames.Begin, texts.Get("start.begin"), Ui.Centre, new Vector2(0, 225), Theme.WideButton, controller.Begin, icon: Icons.Play)
             .Shortcut(Key.Enter);
         return root;
@@ -45,17 +60,17 @@ public static class LevelPanels
     public static GameObject GameOver(GameObject layer, ButtonControl controls)
     {
         var texts = layer.Game.Texts;
-        var (root, panel) = Ui.Modal(layer, ObjectNames.GameOverPanel, new Vector2(960, 680));
+        var (root, panel) = Ui.Modal(layer, ObjectNames.GameOverPanel, new Vector2(1100, 680));
         Ui.Heading(panel, "GameOverTitle", texts.Get("gameover.title"), -190, Palette.Danger);
-        Ui.Text(panel, "GameOverInfo", texts.Get("gameover.info"), Theme.SmallSize,
-            Ui.Centre, new Vector2(0, -90), new Vector2(880, 60), Palette.TextMuted);
+        Ui.Line(panel, "GameOverInfo", texts.Get("gameover.info"), Theme.SmallSize, -90, Palette.TextMuted);
         WaysOut(panel, controls, texts.Get("gameover.retry"), ButtonStyle.Primary, 40, 170);
         root.SetActive(false);
         return root;
     }
 
     /// <param name="daily">The day's board: no next level; a line under the story says whether the try counted.</param>
-    public static GameObject StageCleared(GameObject layer, LevelClock clock, ButtonControl controls, LevelController controller, bool daily)
+    public static GameObject StageCleared(GameObject layer, LevelSpec level, LevelClock clock, ButtonControl controls, LevelController controller,
+        bool daily)
     {
         var texts = layer.Game.Texts;
         var (root, panel) = Ui.Modal(layer, ObjectNames.StageClearedPanel, new Vector2(960, 1000));
@@ -82,8 +97,10 @@ public static class LevelPanels
         }
         else
         {
-            Ui.Button(panel, ObjectNames.LoadNextLevel, texts.Get("cleared.next"), Ui.Centre, new Vector2(0, 70), Theme.WideButton,
-                controls.LoadNextLevel, icon: Icons.ArrowRight).Shortcut(Key.Enter);
+            // After the last level the same button leads to the finale, and says so.
+            string next = texts.Get(level.LevelNumber == LevelCatalogue.Count ? "cleared.finale" : "cleared.next");
+            Ui.Button(panel, ObjectNames.LoadNextLevel, next, Ui.Centre, new Vector2(0, 70), Theme.WideButton, controls.LoadNextLevel,
+                icon: Icons.ArrowRight).Shortcut(Key.Enter);
             WaysOut(panel, controls, texts.Get("cleared.replay"), ButtonStyle.Secondary, 190, 310);
         }
         root.SetActive(false);
@@ -106,15 +123,6 @@ public static class LevelPanels
 
     private static Label StoryText(GameObject panel, string name, float y, float x, Color color, TextAlign align) =>
         Ui.Text(panel, name, "", Theme.SmallSize, Ui.Centre, new Vector2(x, y), new Vector2(x < 0 ? 370 : 440, 56), color, align);
-
-    /// <summary>The board's pairs and countdown: "6 pairs · 20 seconds".</summary>
-    public static string Info(Game game, LevelSpec level)
-    {
-        var texts = game.Texts;
-        return texts.Format("start.info",
-            ("pairs", texts.Plural("start.pairs", level.PairCount)),
-            ("seconds", texts.Plural("start.seconds", (int)MathF.Round(level.TimeLimit))));
-    }
 
     /// <summary>"Level 7" in the player's language, for the top bar and the start panel.</summary>
     public static string Title(Game game, LevelSpec level) =>

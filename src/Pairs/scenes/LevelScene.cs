@@ -4,7 +4,7 @@ using Pairs.Daily;
 using Pairs.Level;
 using Pairs.Menus;
 using Pairs.Platform;
-using Pairs.Records;
+using Pairs.Progress;
 using Pairs.Settings;
 
 namespace Pairs.Scenes;
@@ -16,7 +16,7 @@ namespace Pairs.Scenes;
 public static class LevelScene
 {
     public static Action<Game, PairsSession> For(LevelSpec level) => (game, session) =>
-        Build(game, session, level, null, LevelPanels.Title(game, level), LevelPanels.Info(game, level), game.Texts.Get("start.hint"));
+        Build(game, session, level, null, LevelPanels.Title(game, level), game.Texts.Get("start.hint"), null);
 
     /// <summary>The day's board: the records' today, its board and its try.</summary>
     public static void BuildDaily(Game game, PairsSession session)
@@ -24,24 +24,24 @@ public static class LevelScene
         var records = session.Records;
         records.Reload();
         var day = records.Date.Today;
-        var board = DailyBoard.Board(day);
         var run = new DailyRun(records, day);
         var texts = game.Texts;
-        var info = texts.Format("daily.info", ("date", DailyTexts.Date(texts, day)), ("board", LevelPanels.Info(game, board)));
-        Build(game, session, board, run, texts.Get("daily.title"), info, texts.Get(run.FirstTry ? "daily.hint.first" : "daily.hint.practice"));
+        Build(game, session, DailyBoard.Board(day), run, texts.Get("daily.title"),
+            texts.Get(run.FirstTry ? "daily.hint.first" : "daily.hint.practice"), DailyTexts.Date(texts, day));
     }
 
-    private static void Build(Game game, PairsSession session, LevelSpec level, DailyRun? daily, string title, string info, string hint)
+    private static void Build(Game game, PairsSession session, LevelSpec level, DailyRun? daily, string title, string hint, string? date)
     {
         game.Background = Theme.Ground(game);
         var controllerObject = game.CreateObject(ObjectNames.LevelController);
         var controls = controllerObject.AddComponent<ButtonControl>();
         var controller = controllerObject.AddComponent<LevelController>();
-        var clock = new LevelClock(level);
+        var clock = new LevelClock(level, relaxed: game.Settings.Get(GameSettings.Clock) == 1);
         controller.Level = level;
         controller.Daily = daily;
         controller.Records = session.Records;
         controller.Clock = clock;
+        controller.Stars = BestStars.Of(game, session.RelaxedStars);
         var cards = CardSets.Of(game.Settings.Get(GameSettings.CardSet));
         controller.CardSet = cards;
         controller.MatchSound = CardTemplate.SoundTemplate(game, ObjectNames.MatchSound, Sounds.Match);
@@ -52,13 +52,14 @@ public static class LevelScene
         var timeManager = LevelHud.Build(hud, title, clock, controls);
 
         var panels = Ui.Layer(game, "Panels", sortOrder: 10);
-        controller.StartPanel = LevelPanels.StartOverlay(panels, level, controller, title, info, hint);
+        controller.StartPanel = LevelPanels.StartOverlay(panels, level, clock, controller, title, hint, date);
         timeManager.GameOverPanel = LevelPanels.GameOver(panels, controls);
-        controller.StageClearedPanel = LevelPanels.StageCleared(panels, clock, controls, controller, daily != null);
+        controller.StageClearedPanel = LevelPanels.StageCleared(panels, level, clock, controls, controller, daily != null);
         controls.PausePanel = LevelPanels.Pause(panels, controls);
         var background = controllerObject.AddComponent<BackgroundPause>();
         background.Controls = controls;
-        background.Playing = () => clock.Running;
+        // Only a countdown has seconds to lose while the player is away.
+        background.Playing = () => clock.Running && !clock.Relaxed;
         FadeOverlay.Build(game);
     }
 }

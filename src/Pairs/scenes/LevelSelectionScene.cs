@@ -28,8 +28,10 @@ public static class LevelSelectionScene
         MenuAudio.AddMusic(game, session.Music);
         var controller = game.CreateObject(ObjectNames.LevelSelection);
         var select = controller.AddComponent<LevelSelection>();
+        select.RelaxedStars = session.RelaxedStars;
         select.Records = session.Records;
         var stars = controller.AddComponent<LevelStars>();
+        stars.Stars = BestStars.Of(game, session.RelaxedStars);
         var layer = Ui.Layer(game, "LevelSelection");
 
         TopRow(layer, select, stars);
@@ -98,11 +100,10 @@ public static class LevelSelectionScene
 
     private static GameObject ResetQuestion(GameObject layer, LevelSelection select, LevelStars stars)
     {
-        var (root, panel) = Ui.Modal(layer, ObjectNames.ResetPanel, new Vector2(960, 440));
+        var (root, panel) = Ui.Modal(layer, ObjectNames.ResetPanel, new Vector2(1100, 440));
         var texts = layer.Game.Texts;
-        Ui.Text(panel, "ResetQuestion", texts.Get("reset.question"), Theme.HeadingSize, Ui.Centre, new Vector2(0, -120), new Vector2(900, 100));
-        Ui.Text(panel, "ResetWarning", texts.Get("reset.warning"), Theme.SmallSize, Ui.Centre,
-            new Vector2(0, -40), new Vector2(900, 60), Palette.TextMuted);
+        Ui.Heading(panel, "ResetQuestion", texts.Get("reset.question"), -120);
+        Ui.Line(panel, "ResetWarning", texts.Get("reset.warning"), Theme.SmallSize, -40, Palette.TextMuted);
         Ui.Button(panel, ObjectNames.ConfirmReset, texts.Get("answer.yes"), Ui.Centre, new Vector2(-170, 100), new Vector2(280, Theme.ButtonHeight),
                 select.ResetProgress, ButtonStyle.Danger)
             .OnClick(stars.HideStars)

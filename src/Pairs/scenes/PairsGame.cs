@@ -43,7 +43,7 @@ public static class PairsGame
         }
         var game = new Game(entries, services, GameSettings.All) { ClickSound = Art.Sounds.Click };
         HouseAdNetwork.Attach(game);
-        game.DumpParts.Add(new RecordsDump(game, session.Records));
+        game.DumpParts.Add(new RecordsDump(game, session.Records, session.RelaxedStars));
         return game;
     }
 

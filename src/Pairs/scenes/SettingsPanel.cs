@@ -19,7 +19,7 @@ public static class SettingsPanel
     private const float RowGap = 98;
     private const float FirstRowY = 340;
     private const float PanelWidth = 1240;
-    private const float CaptionX = -PanelWidth / 2 + 60;
+    private const float CaptionX = -PanelWidth / 2 + Theme.PanelMargin + 20;
     private const float ControlX = 80;
     private const float TrackWidth = 420;
 
@@ -31,7 +31,10 @@ public static class SettingsPanel
     private static readonly Vector2 GearSize = MenuAudio.MuteButtonSize;
     // Room under the last row for the key hint, clear of the panel's edge, which a small window draws relatively wider.
     private static readonly float PanelHeight = FirstRowY + (RowCount - 1) * RowGap + 170;
-    private static readonly float HintY = PanelHeight / 2 - 95;
+    private static readonly float HintY = PanelHeight / 2 - 108;
+
+    // Buttons and cards keep a little air between rows.
+    private const float ControlHeight = RowGap - 14;
     private static readonly Vector2 TabSize = new(440, 86);
 
     /// <summary>The round gear button, bound to <see cref="SettingsMenu.OpenSettings"/>, and the hidden panel above the scene.</summary>
@@ -70,14 +73,13 @@ public static class SettingsPanel
         ComfortRows(comfort, top + FirstRowY, menu);
         menu.ShowGeneralPage();
         var hint = panel.AddComponent<KeyHint>();
-        hint.Label = Ui.Text(panel, "SettingsHint", "", Theme.SmallSize, Ui.Centre, new Vector2(0, HintY),
-            new Vector2(PanelWidth - 80, 60), Palette.TextMuted);
+        hint.Label = Ui.Line(panel, "SettingsHint", "", Theme.SmallSize, HintY, Palette.TextMuted);
         hint.KeyboardText = layer.Game.Texts.Get("settings.hint.keyboard");
         hint.GamepadText = layer.Game.Texts.Get("settings.hint.gamepad");
         var soundNote = panel.AddComponent<SoundNeededNote>();
         soundNote.Hint = hint.Label.GameObject;
-        soundNote.Note = Ui.Text(panel, "SoundNeeded", layer.Game.Texts.Get("settings.sounds.needed"), Theme.SmallSize, Ui.Centre,
-            new Vector2(0, HintY), new Vector2(PanelWidth - 80, 60), Palette.Warning).GameObject;
+        soundNote.Note = Ui.Line(panel, "SoundNeeded", layer.Game.Texts.Get("settings.sounds.needed"), Theme.SmallSize, HintY,
+            Palette.Warning).GameObject;
         soundNote.Note.SetActive(false);
         root.SetActive(false);
         return root;
@@ -132,7 +134,7 @@ public static class SettingsPanel
         change.Setting = setting;
         change.Values = Array.ConvertAll(choices, c => c.Value);
         Ui.Button(page, setting.Key, choices[change.Chosen()].Caption, Ui.Centre,
-            new Vector2(ComfortControlLeft + width / 2, y), new Vector2(width, 90), change.Next, ButtonStyle.Secondary);
+            new Vector2(ComfortControlLeft + width / 2, y), new Vector2(width, ControlHeight), change.Next, ButtonStyle.Secondary);
     }
 
     /// <summary>The language, named in itself ("Deutsch", "Polski"); a press moves to the next.</summary>
@@ -143,7 +145,7 @@ public static class SettingsPanel
         var change = panel.AddComponent<LanguageSwitch>();
         change.Menu = menu;
         Ui.Button(panel, setting.Key, texts.Language.NativeName, Ui.Centre, new Vector2(ControlX - TrackWidth / 2 + 230, y),
-            new Vector2(460, 90), change.Next, ButtonStyle.Secondary);
+            new Vector2(460, ControlHeight), change.Next, ButtonStyle.Secondary);
     }
 
     /// <summary>
@@ -159,8 +161,8 @@ public static class SettingsPanel
         var change = panel.AddComponent<CardSetSwitch>();
         change.Menu = menu;
         Ui.Button(panel, setting.Key, texts.Get("cards." + CardSets.All[chosen].Key), Ui.Centre,
-            new Vector2(ControlX - TrackWidth / 2 + 150, y), new Vector2(300, 90), change.Next, ButtonStyle.Secondary);
-        var card = new Vector2(62, 84);
+            new Vector2(ControlX - TrackWidth / 2 + 150, y), new Vector2(300, ControlHeight), change.Next, ButtonStyle.Secondary);
+        var card = new Vector2(62, 84) * (ControlHeight / 90f);
         Ui.Panel(panel, setting.Key + "Chosen", Ui.Centre, new Vector2(PreviewX(chosen), y), card + new Vector2(12, 12), Palette.Gold);
         for (int k = 0; k < CardSets.All.Count; k++)
             Ui.Picture(panel, setting.Key + "Preview" + (k + 1), CardSets.All[k].Sample, Ui.Centre, new Vector2(PreviewX(k), y), card);
@@ -172,7 +174,7 @@ public static class SettingsPanel
     {
         float width = controlLeft - 30 - CaptionX;
         Ui.Text(panel, setting.Key + "Caption", text, Theme.BodySize, Ui.Centre, new Vector2(CaptionX + width / 2, y),
-            new Vector2(width, 90), align: TextAlign.Left);
+            new Vector2(width, ControlHeight), align: TextAlign.Left);
     }
 
     /// <summary>A slider named after its setting, with its value as a percentage beside it.</summary>
@@ -200,8 +202,9 @@ public static class SettingsPanel
         slider.Min = setting.Min;
         slider.Max = setting.Max;
 
+        // The value starts clear of the knob, which overhangs the track's end by its radius.
         var value = Ui.Text(panel, setting.Key + "Value", "", Theme.BodySize, Ui.Centre,
-            new Vector2(ControlX + TrackWidth / 2 + 100, y), new Vector2(170, 90));
+            new Vector2(ControlX + TrackWidth / 2 + 50 + 90, y), new Vector2(180, ControlHeight), align: TextAlign.Left);
         var binding = track.AddComponent<SettingSlider>();
         binding.Setting = setting;
         binding.Slider = slider;
@@ -215,7 +218,7 @@ public static class SettingsPanel
         Caption(panel, setting, text, y, controlLeft);
         SettingSwitch toggle = null!;
         var button = Ui.Button(panel, setting.Key, panel.Game.Texts.Get("settings.off"), Ui.Centre, new Vector2(controlLeft + 110, y),
-            new Vector2(220, 90), () => toggle.Toggle(), ButtonStyle.Secondary);
+            new Vector2(220, ControlHeight), () => toggle.Toggle(), ButtonStyle.Secondary);
         toggle = button.GameObject.AddComponent<SettingSwitch>();
         toggle.Setting = setting;
         toggle.StateLabel = button.GameObject.FindChild(setting.Key + "Label")!.GetComponent<Label>()!;

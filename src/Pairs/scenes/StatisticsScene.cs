@@ -3,6 +3,7 @@ using Pairs.Art;
 using Pairs.Contracts;
 using Pairs.Level;
 using Pairs.Platform;
+using Pairs.Progress;
 using Pairs.Records;
 using Pairs.Versus;
 
@@ -29,6 +30,7 @@ public static class StatisticsScene
         var screen = game.CreateObject(ObjectNames.StatisticsController).AddComponent<StatisticsScreen>();
         screen.Records = session.Records;
         screen.Versus = session.Versus;
+        screen.Stars = BestStars.Of(game, session.RelaxedStars);
         var layer = Ui.Layer(game, "Statistics");
         var texts = game.Texts;
         Ui.Button(layer, ObjectNames.CloseStatistics, "", Ui.TopLeft, new Vector2(90, TopRowY), new Vector2(96, 96), screen.Close,
@@ -65,7 +67,7 @@ public static class StatisticsScene
             {
                 var at = new Vector2(columns[1].X + (star - 2) * 40, y);
                 Ui.Picture(table, row + "Slot" + star, Icons.StarEmpty, Ui.Centre, at, new Vector2(34, 34));
-                screen.Stars[level - 1, star - 1] = Ui.Picture(table, row + "Star" + star, Icons.Star, Ui.Centre, at, new Vector2(34, 34)).GameObject;
+                screen.StarPictures[level - 1, star - 1] = Ui.Picture(table, row + "Star" + star, Icons.Star, Ui.Centre, at, new Vector2(34, 34)).GameObject;
             }
             screen.BestTimes[level - 1] = Cell(table, ObjectNames.StatisticsLevel(level, "Best"), columns[2].X, y, columns[2].W);
             screen.FewestMoves[level - 1] = Cell(table, ObjectNames.StatisticsLevel(level, "Moves"), columns[3].X, y, columns[3].W);

@@ -23,6 +23,9 @@ public static class Theme
     public const float Radius = 28;
     public const float TopBarHeight = 130;
 
+    /// <summary>Room between a panel's edge and the texts in it: its shadow, its border and air.</summary>
+    public const float PanelMargin = 75;
+
     /// <summary>A panel's main button, and one of two that share its width.</summary>
     public static readonly Vector2 WideButton = new(560, ButtonHeight);
     public static readonly Vector2 HalfButton = new(270, ButtonHeight);

@@ -140,5 +140,15 @@ public static class Ui
 
     /// <summary>A panel's heading, centred across it.</summary>
     public static Label Heading(GameObject panel, string name, string text, float y, Color? color = null) =>
-        Text(panel, name, text, Theme.HeadingSize, Centre, new Vector2(0, y), new Vector2(820, 100), color ?? Palette.TextLight);
+        Line(panel, name, text, Theme.HeadingSize, y, color ?? Palette.TextLight);
+
+    /// <summary>
+    /// A line of text centred across a panel, its box as wide as the panel less its margins, so a
+    /// long translation shrinks before it reaches the panel's border, whatever the panel's width.
+    /// </summary>
+    public static Label Line(GameObject panel, string name, string text, float size, float y, Color? color = null)
+    {
+        float width = panel.Rect!.SizeDelta.X - 2 * Theme.PanelMargin;
+        return Text(panel, name, text, size, Centre, new Vector2(0, y), new Vector2(width, size + 30), color ?? Palette.TextLight);
+    }
 }

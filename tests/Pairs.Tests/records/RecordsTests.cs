@@ -94,6 +94,20 @@ public class RecordsTests : IDisposable
     }
 
     [Fact]
+    public void On_the_relaxed_clock_a_clear_tells_its_moves_and_keeps_no_time()
+    {
+        var settings = PrefsStore.InMemory();
+        settings.Set(StoreKeys.Clock, 1);
+        var play = new Play(Pairs.Contracts.BuildOrder.Level(1), prefs: PrefsStore.Open(StoreFiles.Progress, dir, log), settings: settings);
+        play.Frames(2);
+        play.Click("Begin");
+        Miss(play, 1);
+        play.ClearBoard();
+        Assert.Equal(new[] { "", "", "Moves: 4", "New best!" }, Story(play));
+        Assert.Equal(new LevelRecord(null, 4, 1, 1, 4), play.Records.Level(1));
+    }
+
+    [Fact]
     public void A_game_given_up_counts_as_a_play_and_leaves_the_bests_alone()
     {
         var play = BeginLevel1();

@@ -1,5 +1,6 @@
 using Pairs.Contracts;
 using Pairs.Level;
+using Pairs.Art;
 using Pairs.Platform;
 using Pairs.Settings;
 using Pairs.Platform.Headless;
@@ -15,7 +16,7 @@ namespace Pairs.Tests.Scenes;
 /// <summary>
 /// Every screen in every language at every window size and every text size, measured with the
 /// real font: no text may be wider than its box even after shrinking to the smallest size a
-/// label allows, nor taller than its box.
+/// label allows, nor taller than its box, nor reach the border of the panel it sits in, as drawn.
 /// </summary>
 public sealed class TextFitTests
 {
@@ -92,6 +93,25 @@ public sealed class TextFitTests
     }
 
     /// <summary>Adds what does not fit to <paramref name="faults"/>; true when the text is drawn larger than designed.</summary>
+    /// <summary>A relaxed level's start panel and its moves, at the widest count a level shows, where the countdown's seconds were.</summary>
+    [FontTheory]
+    [MemberData(nameof(LanguagesAndTextSizes))]
+    public void Every_text_of_a_relaxed_level_fits_its_box(string code, int textSize)
+    {
+        var faults = new List<string>();
+        for (int level = 1; level <= LevelCatalogue.Count; level++)
+        {
+            var host = Open(code, BuildOrder.Level(level), textSize, relaxed: true);
+            host.Game.FindAny(ObjectNames.TimeDisplay)!.GetComponent<Label>()!.Text = host.Game.Texts.Plural("level.moves", 188);
+            foreach (var (w, h) in WindowSizes)
+            {
+                host.Game.View.Resize(w, h);
+                foreach (var label in Labels(host.Game)) Measure(host.Game, label, $"Level{level} {label.GameObject.Name}", w, h, faults);
+            }
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
+    }
+
     private static bool Measure(Game game, Label label, string where, int w, int h, List<string> faults)
     {
         var fonts = SystemFontMetrics.Fonts!;
@@ -106,7 +126,41 @@ public sealed class TextFitTests
             faults.Add($"{where}: {label.FontSize:0} units tall in a box of {box.H:0}");
         if (CoveredBy(label, box, width / scale) is { } button)
             faults.Add($"{where} at {w}x{h}: \"{label.Text}\" runs under {button}");
+        if (OverItsPanel(label, box, width, fitted, scale) is { } panel)
+            faults.Add($"{where} at {w}x{h}: \"{label.Text}\" runs over the border of {panel}");
         return fitted > size * 1.01f;
+    }
+
+    /// <summary>
+    /// The panel the label sits in, when the text as the window draws it (its width and height in
+    /// pixels at the fitted size) reaches the panel's border or the room a border needs around
+    /// text; else null. The panel is measured in pixels too, as its shadow and border are.
+    /// </summary>
+    private static string? OverItsPanel(Label label, RectF box, float textWidth, float textHeight, float scale)
+    {
+        var panel = label.GameObject.Parent;
+        while (panel != null && panel.GetComponent<Image>()?.Sprite is not RoundedPanel) panel = panel.Parent;
+        if (panel?.Rect == null) return null;
+        var r = panel.Rect.Resolve();
+        var body = RoundedPanel.Body(new RectF(r.X * scale, r.Y * scale, r.W * scale, r.H * scale));
+        float m = MathF.Min(body.W, body.H);
+        // Beside a text, the border and some air; above and below, the border (a line's box holds its own air).
+        float border = MathF.Max(1f, m * 0.008f) * 2f, air = m * 0.02f;
+        var inside = new RectF(body.X + border + air, body.Y + border, body.W - 2 * (border + air), body.H - 2 * border);
+        var text = DrawnText(label, new RectF(box.X * scale, box.Y * scale, box.W * scale, box.H * scale), textWidth, textHeight);
+        bool within = text.X >= inside.X - 0.5f && text.Right <= inside.Right + 0.5f && text.Y >= inside.Y - 0.5f && text.Bottom <= inside.Bottom + 0.5f;
+        return within ? null : panel.Name;
+    }
+
+    private static RectF DrawnText(Label label, RectF box, float textWidth, float textHeight)
+    {
+        float left = label.Align switch
+        {
+            TextAlign.Left => box.X,
+            TextAlign.Right => box.Right - textWidth,
+            _ => box.Center.X - textWidth / 2f,
+        };
+        return new RectF(left, box.Center.Y - textHeight / 2f, textWidth, textHeight);
     }
 
     [FontTheory]
@@ -153,15 +207,18 @@ public sealed class TextFitTests
     }
 
     /// <summary>A game in that language at that scene and text size, with every level won, so the totals are at their widest.</summary>
-    private static HeadlessHost Open(string code, int scene, int textSize = 100)
+    private static HeadlessHost Open(string code, int scene, int textSize = 100, bool relaxed = false)
     {
         var prefs = PrefsStore.InMemory();
         prefs.Set(StoreKeys.LevelPassed, LevelCatalogue.Count);
         for (int level = 1; level <= LevelCatalogue.Count; level++) prefs.Set(StoreKeys.HighScore(level), 3);
         var services = PairsGame.InMemory() with { Prefs = prefs, Texts = GameTexts.For(Languages.Find(code)!) };
         services.Settings.Set(GameSettings.TextSize, textSize);
+        services.Settings.Set(GameSettings.Clock, relaxed ? 1 : 0);
         var host = new HeadlessHost(PairsGame.Create(services), scene);
         host.Frames(2);
+        // The settings panel fills its key hint when it opens; it stays open over the screen below.
+        if (host.Click("OpenSettings")) host.Frames(2);
         return host;
     }
 

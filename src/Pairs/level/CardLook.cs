@@ -1,0 +1,50 @@
+using Pairs.Platform;
+
+namespace Pairs.Level;
+
+/// <summary>
+/// How a card looks beyond its face. A turn has two halves: the side that showed narrows to
+/// an edge, then the other side opens, so for the first half the old side still shows while
+/// the card already counts as turned. A card of a found pair, once its turn is over, dims its
+/// face and wears a tick in its corner, so a nearly cleared board shows what is left. Real
+/// time, as the animations; with reduced motion the sides change at once.
+/// </summary>
+public sealed class CardLook : Component
+{
+    public Card Card = null!;
+    public Animator Animator = null!;
+    public SpriteRenderer Face = null!;
+
+    /// <summary>The back cover's own picture, left out while a card turning down still shows its face.</summary>
+    public SpriteRenderer Cover = null!;
+
+    /// <summary>A second back, shown while a card turning up still shows its back.</summary>
+    public GameObject TurningBack = null!;
+
+    public GameObject DoneMark = null!;
+
+    /// <summary>Real seconds of a turn's first half.</summary>
+    public float HalfSeconds;
+
+    public Color DoneTint;
+
+    /// <summary>The card has just turned over, its turn's clip just started: the old side shows for the first half.</summary>
+    public void Turned() => Show();
+
+    protected override void OnEnable() => Show();
+
+    protected override void Update() => Show();
+
+    private void Show()
+    {
+        // The turn is drawn after this frame's animation step has moved it on by this frame's time.
+        bool firstHalf = Animator.IsPlaying && Animator.Elapsed + Game.Time.RealDeltaTime < HalfSeconds
+            && !Game.Settings.IsOn(PlayerSettings.ReducedMotion);
+        bool up = Card.IsFaceUp;
+        TurningBack.SetActive(up && firstHalf);
+        Cover.Enabled = up || !firstHalf;
+        bool done = up && Card.Found && !Animator.IsPlaying;
+        DoneMark.SetActive(done);
+        Face.Color = done ? DoneTint : Color.White;
+    }
+}
