@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pairs.Level;
 using Pairs.Platform;
+using Pairs.Platform.Speech;
 using Pairs.Platform.Headless;
 using Pairs.Platform.Language;
 using Pairs.Records;
@@ -19,7 +20,7 @@ public sealed class Play
     /// </summary>
     /// <param name="date">The day the game takes it to be, from its first frame; the calendar's when not given.</param>
     public Play(int startScene = 0, int seed = 1, PrefsStore? prefs = null, float adFillRate = 0f, PrefsStore? settings = null,
-        Translations? texts = null, DateOnly? date = null)
+        Translations? texts = null, Func<GameLog, ISpeechOutput?>? speech = null, DateOnly? date = null)
     {
         var services = PairsGame.InMemory(seed);
         Services = services with
@@ -27,12 +28,16 @@ public sealed class Play
             Prefs = prefs ?? PrefsStore.InMemory(),
             Settings = new PlayerSettings(settings ?? PrefsStore.InMemory(), services.Log),
             Texts = texts ?? GameTexts.English,
+            Speech = speech ?? (_ => Spoken),
         };
         Session = new PairsSession(Services.Prefs, date is { } day ? GameDate.Fixed(day) : GameDate.Calendar());
         var game = PairsGame.Create(Services, Session);
         global::Pairs.Ads.House.HouseAdNetwork.Of(game).FillRate = adFillRate;
         Host = new HeadlessHost(game, startScene);
     }
+
+    /// <summary>What read aloud has said, once it is on (the ReadAloud setting, or <c>Game.Speech.Forced</c>).</summary>
+    public RecordingSpeech Spoken { get; } = new();
 
     public GameServices Services { get; }
 

@@ -28,6 +28,7 @@ public sealed class LevelClockTicker : Component, IDumpContributor
 
     protected override void Update()
     {
+        if (Game.Input.WentDown(Key.T)) SayClock();
         if (Clock.Relaxed)
         {
             ShowMoves(Clock.Moves);
@@ -48,6 +49,8 @@ public sealed class LevelClockTicker : Component, IDumpContributor
     {
         int seconds = (int)MathF.Round(timeLeft, MidpointRounding.AwayFromZero);
         if (seconds == shownSeconds) return;
+        // The last seconds are called out as the clock reaches them, while it runs.
+        if (Clock.Running && seconds is 10 or 5 && shownSeconds > seconds) SayClock();
         shownSeconds = seconds;
         TimeDisplay.Text = seconds.ToString("0", System.Globalization.CultureInfo.InvariantCulture);
     }
@@ -58,6 +61,14 @@ public sealed class LevelClockTicker : Component, IDumpContributor
         if (moves == shownMoves) return;
         shownMoves = moves;
         TimeDisplay.Text = Game.Texts.Plural("level.moves", moves);
+    }
+
+    /// <summary>Read aloud: the time left, or on the relaxed clock the moves made.</summary>
+    private void SayClock()
+    {
+        if (!Game.Speech.On) return;
+        int seconds = Math.Max(0, (int)MathF.Round(Clock.TimeLeft, MidpointRounding.AwayFromZero));
+        Game.Speech.Say(Clock.Relaxed ? Game.Texts.Plural("level.moves", Clock.Moves) : Game.Texts.Plural("speech.time", seconds));
     }
 
     public void WriteDump(Utf8JsonWriter json)

@@ -123,6 +123,7 @@ public sealed class LevelController : Component, ICardBoard, IDumpContributor
             Game.Instantiate(MatchSound, GameObject.Position);
             FirstTurned.ShowFound();
             SecondTurned.ShowFound();
+            Game.Speech.Say(Game.Texts.Get("speech.pair"));
             Game.Log.Write(LogLines.PairMatched);
             PairsFound++;
             CheckIfTheGameFinished();
@@ -131,6 +132,7 @@ public sealed class LevelController : Component, ICardBoard, IDumpContributor
             yield break;
         }
         Game.Instantiate(MismatchSound, GameObject.Position);
+        Game.Speech.Say(Game.Texts.Get("speech.miss"));
         yield return Wait.ForSeconds(0.5f);
         FirstTurned!.Unreveal();
         SecondTurned!.Unreveal();

@@ -40,6 +40,10 @@ public static class LevelPanels
             StarRule(panel, "RuleTwo", 2, texts.Format("start.rule.more", ("n", Translations.Number(level.TwoStarsAbove))), 25);
             StarRule(panel, "RuleOne", 1, texts.Get("start.rule.any"), 85);
         }
+        var keys = panel.AddComponent<Settings.KeyHint>();
+        keys.Label = Ui.Text(panel, "StartKeys", "", Theme.SmallSize, Ui.Centre, new Vector2(0, 145), new Vector2(860, 50), Palette.TextMuted);
+        keys.KeyboardText = texts.Get(clock.Relaxed ? "start.keys.keyboard.moves" : "start.keys.keyboard");
+        keys.GamepadText = texts.Get(clock.Relaxed ? "start.keys.gamepad.moves" : "start.keys.gamepad");
         Ui.Button(panel, ObjectNames.Begin, texts.Get("start.begin"), Ui.Centre, new Vector2(0, 225), Theme.WideButton, controller.Begin, icon: Icons.Play)
             .Shortcut(Key.Enter);
         return root;
