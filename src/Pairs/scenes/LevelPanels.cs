@@ -79,7 +79,8 @@ public static class LevelPanels
         var texts = layer.Game.Texts;
         var (root, panel) = Ui.Modal(layer, ObjectNames.StageClearedPanel, new Vector2(960, 1000));
         Ui.Heading(panel, "ClearedTitle", texts.Get("cleared.title"), -400, Palette.Gold);
-        var reveal = panel.AddComponent<StarReveal>();
+        // On the row of the stars, so that read aloud the stars come before the story under them.
+        var reveal = Ui.Element(panel, "ClearedStars", Ui.Centre, new Vector2(0, -250), new Vector2(600, 170)).AddComponent<StarReveal>();
         reveal.Clock = clock;
         var stars = new GameObject[3];
         for (int s = 0; s < 3; s++)
