@@ -2,6 +2,7 @@ using Pairs.Contracts;
 using Pairs.Level;
 using Pairs.Menus;
 using Pairs.Platform;
+using Pairs.Records;
 
 namespace Pairs.Progress;
 
@@ -13,6 +14,9 @@ namespace Pairs.Progress;
 /// </summary>
 public sealed class LevelSelection : Component
 {
+    /// <summary>The records of every game, wiped by the reset with the progress.</summary>
+    public GameRecords Records = null!;
+
     /// <summary>The buttons of levels 1 to 16, in level order; see <see cref="LevelButton"/>.</summary>
     public readonly Button[] LevelButtons = new Button[LevelCatalogue.Count];
 
@@ -53,6 +57,7 @@ public sealed class LevelSelection : Component
     {
         Game.Prefs.DeleteAll();
         RelaxedStars.DeleteAll();
+        Records.DeleteAll();
         CloseLevelsAfterFirst();
     }
 
@@ -74,4 +79,7 @@ public sealed class LevelSelection : Component
         hidden.SetActive(false);
         shown.SetActive(true);
     }
+
+    /// <summary>The same fade as the way home, over to the statistics.</summary>
+    public void OpenStatistics() => Fade.ThenLoad(SceneNames.Statistics, SceneFade.LevelSelectionHold);
 }
