@@ -52,7 +52,8 @@ public static class LevelSelectionScene
     {
         Ui.Button(layer, ObjectNames.ClickMenuButton, "", Ui.TopLeft, new Vector2(90, TopRowY), new Vector2(96, 96), select.ClickMenuButton,
             ButtonStyle.Icon, Icons.Home);
-        Ui.Text(layer, "Title", layer.Game.Texts.Get("select.title"), Theme.HeadingSize, Ui.Top, new Vector2(0, TopRowY), new Vector2(900, 100));
+        // Clear of the star total, however large the player's text.
+        Ui.Text(layer, "Title", layer.Game.Texts.Get("select.title"), Theme.HeadingSize, Ui.Top, new Vector2(0, TopRowY), new Vector2(820, 100));
 
         // Left of the corner that the mute and settings buttons take.
         var total = Ui.Panel(layer, "TotalStars", Ui.TopRight, new Vector2(-400, TopRowY), new Vector2(220, 96), Palette.Panel).GameObject;
