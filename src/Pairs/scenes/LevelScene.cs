@@ -22,7 +22,7 @@ public static class LevelScene
         var clock = new LevelClock(level, relaxed: game.Settings.Get(GameSettings.Clock) == 1);
         controller.Level = level;
         controller.Clock = clock;
-        controller.Stars = BestStars.Of(game, session.RelaxedStars);
+        controller.KeptStars = BestStars.Of(game, session.RelaxedStars);
         var cards = CardSets.Of(game.Settings.Get(GameSettings.CardSet));
         controller.CardSet = cards;
         controller.MatchSound = CardTemplate.SoundTemplate(game, ObjectNames.MatchSound, Sounds.Match);

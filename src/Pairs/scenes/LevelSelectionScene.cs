@@ -30,7 +30,7 @@ public static class LevelSelectionScene
         var select = controller.AddComponent<LevelSelection>();
         select.RelaxedStars = session.RelaxedStars;
         var stars = controller.AddComponent<LevelStars>();
-        stars.Stars = BestStars.Of(game, session.RelaxedStars);
+        stars.KeptStars = BestStars.Of(game, session.RelaxedStars);
         var layer = Ui.Layer(game, "LevelSelection");
 
         TopRow(layer, select, stars);
