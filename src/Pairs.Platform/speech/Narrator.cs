@@ -48,7 +48,7 @@ public sealed class Narrator
     public bool On => Forced || game.Settings.IsOn(PlayerSettings.ReadAloud);
 
     /// <summary>Whether this system has a voice to speak with (opens it on first asking).</summary>
-    public bool Available => Output != null;
+    public bool Available => Output is { Failure: null };
 
     /// <summary>The last line handed to the output, for the driver's dump.</summary>
     public string? LastLine { get; private set; }
@@ -92,6 +92,13 @@ public sealed class Narrator
 
     internal void EndFrame(float realDelta)
     {
+        // A voice that could not be opened, or refused a line (SAPI under Wine has no speech in it), counts as none from now on.
+        if (output?.Failure is { } why)
+        {
+            SystemSpeech.Missing(game.Log, why);
+            output.Dispose();
+            output = null;
+        }
         if (speakingLeft > 0f) speakingLeft -= realDelta;
         if (screenPending)
         {
@@ -124,14 +131,7 @@ public sealed class Narrator
     {
         if (Output is not { } voice) return;
         bool cut = speakingLeft <= 0f || weight >= speakingWeight;
-        if (!voice.TrySay(line, game.Texts.Language.Code, cut, out var why))
-        {
-            // A voice that refuses a line (SAPI under Wine has no speech in it) counts as none from now on.
-            SystemSpeech.Missing(game.Log, why);
-            voice.Dispose();
-            output = null;
-            return;
-        }
+        voice.Say(line, game.Texts.Language.Code, cut);
         LastLine = line;
         float length = line.Length / CharactersPerSecond;
         if (cut)

@@ -15,13 +15,13 @@ public sealed class RecordingSpeech : ISpeechOutput
     /// <summary>The language of each line.</summary>
     public List<string> Languages { get; } = new();
 
-    public bool TrySay(string text, string language, bool interrupt, out string why)
+    public string? Failure => null;
+
+    public void Say(string text, string language, bool interrupt)
     {
         lines.Add(text);
         cuts.Add(interrupt);
         Languages.Add(language);
-        why = "";
-        return true;
     }
 
     public void Clear()

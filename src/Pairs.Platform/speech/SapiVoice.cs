@@ -69,15 +69,16 @@ internal sealed unsafe partial class SapiVoice : ISpeechOutput
         }
     }
 
-    public bool TrySay(string text, string language, bool interrupt, out string why)
+    public string? Failure { get; private set; }
+
+    public void Say(string text, string language, bool interrupt)
     {
         string markup = $"<lang langid=\"{LanguageId(language):X}\">{Escape(text)}</lang>";
         var speak = (delegate* unmanaged[Stdcall]<nint, char*, uint, uint*, int>)Slot(SpeakSlot);
         int hr;
         fixed (char* line = markup)
             hr = speak(voice, line, Async | IsXml | (interrupt ? PurgeBeforeSpeak : 0), null);
-        why = hr < 0 ? $"SAPI refused to speak (0x{hr:X8})" : "";
-        return hr >= 0;
+        if (hr < 0) Failure = $"SAPI refused to speak (0x{hr:X8})";
     }
 
     public void Dispose() => Release(voice);

@@ -71,7 +71,9 @@ internal sealed unsafe class SpeechDispatcher : ISpeechOutput
         }
     }
 
-    public bool TrySay(string text, string language, bool interrupt, out string why)
+    public string? Failure { get; private set; }
+
+    public void Say(string text, string language, bool interrupt)
     {
         if (interrupt) cancel(connection);
         if (language != this.language)
@@ -81,8 +83,7 @@ internal sealed unsafe class SpeechDispatcher : ISpeechOutput
         }
         int said;
         fixed (byte* line = Utf8(text)) said = say(connection, TextPriority, line);
-        why = said < 0 ? "speech-dispatcher refused to speak" : "";
-        return said >= 0;
+        if (said < 0) Failure = "speech-dispatcher refused to speak";
     }
 
     public void Dispose()
