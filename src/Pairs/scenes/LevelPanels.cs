@@ -4,6 +4,7 @@ using Pairs.Contracts;
 using Pairs.Level;
 using Pairs.Menus;
 using Pairs.Platform;
+using Pairs.Settings;
 using Pairs.Platform.Language;
 
 namespace Pairs.Scenes;
@@ -23,6 +24,11 @@ public static class LevelPanels
         StarRule(panel, "RuleThree", 3, texts.Format("start.rule.more", ("n", Translations.Number(level.ThreeStarsAbove))), -35);
         StarRule(panel, "RuleTwo", 2, texts.Format("start.rule.more", ("n", Translations.Number(level.TwoStarsAbove))), 25);
         StarRule(panel, "RuleOne", 1, texts.Get("start.rule.any"), 85);
+        // The back key does nothing in a level: the line says what pauses, on the device used last.
+        var keys = panel.AddComponent<KeyHint>();
+        keys.Label = Ui.Line(panel, "StartKeys", "", Theme.SmallSize, 150, Palette.TextMuted);
+        keys.KeyboardText = texts.Get("start.keys.keyboard");
+        keys.GamepadText = texts.Get("start.keys.gamepad");
         Ui.Button(panel, ObjectNames.Begin, texts.Get("start.begin"), Ui.Centre, new Vector2(0, 225), Theme.WideButton, controller.Begin, icon: Icons.Play)
             .Shortcut(Key.Enter);
         return root;
@@ -34,7 +40,7 @@ public static class LevelPanels
         var (root, panel) = Ui.Modal(layer, ObjectNames.PausePanel, new Vector2(780, 680));
         Ui.Heading(panel, "PausedTitle", texts.Get("paused.title"), -230);
         Ui.Button(panel, ObjectNames.Resume, texts.Get("paused.resume"), Ui.Centre, new Vector2(0, -100), Theme.WideButton, controls.Resume, icon: Icons.Play)
-            .Shortcut(Key.P).Shortcut(Key.Space);
+            .Shortcut(Key.P).Shortcut(Key.Space).Shortcut(Key.Enter);
         WaysOut(panel, controls, texts.Get("paused.restart"), ButtonStyle.Secondary, 30, 160);
         root.SetActive(false);
         return root;

@@ -82,6 +82,26 @@ public static class VersusPanels
             ButtonStyle.Secondary, Icons.Home);
     }
 
+    /// <summary>
+    /// The pause of a versus game: Resume, Restart (the same sides, newly shuffled) and Menu. No way to
+    /// the level selection: that is the single-player game, not where a versus game goes back to.
+    /// </summary>
+    public static GameObject Pause(GameObject layer, VersusController controller, ButtonControl controls)
+    {
+        var texts = layer.Game.Texts;
+        var (root, panel) = Ui.Modal(layer, ObjectNames.PausePanel, new Vector2(780, 680));
+        Ui.Heading(panel, "PausedTitle", texts.Get("paused.title"), -230);
+        Ui.Button(panel, ObjectNames.Resume, texts.Get("paused.resume"), Ui.Centre, new Vector2(0, -100), Theme.WideButton, controls.Resume,
+                icon: Icons.Play)
+            .Shortcut(Key.P).Shortcut(Key.Space).Shortcut(Key.Enter);
+        Ui.Button(panel, ObjectNames.Restart, texts.Get("paused.restart"), Ui.Centre, new Vector2(0, 30), Theme.WideButton, controller.Restart,
+            ButtonStyle.Secondary, Icons.Restart);
+        Ui.Button(panel, ObjectNames.MainMenu, texts.Get(VersusTexts.Menu), Ui.Centre, new Vector2(0, 160), Theme.WideButton, controls.MainMenu,
+            ButtonStyle.Secondary, Icons.Home);
+        root.SetActive(false);
+        return root;
+    }
+
     private static (Label Name, Label Score) ScoreRow(GameObject panel, int player, float y) => (
         Ui.Text(panel, $"ResultName{player}", "", Theme.BodySize, Ui.Centre, new Vector2(-90, y), new Vector2(420, 70), Palette.TextLight,
             TextAlign.Left),

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Pairs.Contracts;
 using Pairs.Level;
+using Pairs.Menus;
 using Pairs.Platform;
 using Pairs.Platform.Language;
 
@@ -23,6 +24,9 @@ public sealed class VersusController : Component, ICardBoard, IDumpContributor
 
     /// <summary>Where a game against the computer is counted.</summary>
     public VersusRecords Records = null!;
+
+    /// <summary>The pause panel's switch, which the back key and the home button open in a game.</summary>
+    public ButtonControl Controls = null!;
 
     public GameObject MatchSound = null!;
     public GameObject MismatchSound = null!;
@@ -48,6 +52,7 @@ public sealed class VersusController : Component, ICardBoard, IDumpContributor
     private readonly List<Card> cards = new();
     private readonly int[] scores = new int[2];
     private LevelSpec? board;
+    private int round;
     private ComputerPlayer? computer;
 
     public Opponent Opponent { get; private set; }
@@ -83,9 +88,30 @@ public sealed class VersusController : Component, ICardBoard, IDumpContributor
         Player2Turn.SetActive(false);
     }
 
+    /// <summary>
+    /// The back key: outside a game it leaves for the main menu; in a game it asks first, by
+    /// opening the pause panel (Resume, Restart, Menu), and on that panel it is the safe answer, Resume.
+    /// </summary>
     protected override void Update()
     {
-        if (Game.Input.BackKeyDown) Game.Scenes.LoadScene(SceneNames.MainMenu);
+        if (!Game.Input.BackKeyDown) return;
+        if (!Playing) Game.Scenes.LoadScene(SceneNames.MainMenu);
+        else if (Controls.IsPaused) Controls.Resume();
+        else Controls.Paused();
+    }
+
+    /// <summary>Bound to the top bar's home button: as the back key, a game in progress is not dropped without asking.</summary>
+    public void Home()
+    {
+        if (Playing) Controls.Paused();
+        else Game.Scenes.LoadScene(SceneNames.MainMenu);
+    }
+
+    /// <summary>Bound to the pause panel's Restart: the game in progress starts again, newly shuffled.</summary>
+    public void Restart()
+    {
+        Controls.Resume();
+        Rematch();
     }
 
     /// <summary>Lays out the chosen board and starts the first game on it.</summary>
@@ -114,6 +140,8 @@ public sealed class VersusController : Component, ICardBoard, IDumpContributor
 
     private void NewGame()
     {
+        // A match check or a computer's turn still waiting belongs to the game before: it stops.
+        round++;
         BoardDeal.Deal(Game, board!, cards, CardSet);
         computer = VersusRules.IsComputer(Opponent) ? new ComputerPlayer(VersusRules.Memory(Opponent), Game.Random) : null;
         scores[0] = scores[1] = 0;
@@ -138,6 +166,7 @@ public sealed class VersusController : Component, ICardBoard, IDumpContributor
 
     private IEnumerator<Wait> MatchCheck()
     {
+        int game = round;
         if (FirstTurned!.PairId == SecondTurned!.PairId)
         {
             Game.Instantiate(MatchSound, GameObject.Position);
@@ -152,6 +181,7 @@ public sealed class VersusController : Component, ICardBoard, IDumpContributor
         }
         Game.Instantiate(MismatchSound, GameObject.Position);
         yield return Wait.ForSeconds(VersusRules.MismatchSeconds);
+        if (game != round) yield break;
         FirstTurned!.Unreveal();
         SecondTurned!.Unreveal();
         FirstTurned = SecondTurned = null;
@@ -163,10 +193,13 @@ public sealed class VersusController : Component, ICardBoard, IDumpContributor
     /// <summary>The computer's two taps, each after its pace in game time.</summary>
     private IEnumerator<Wait> ComputerTurn()
     {
+        int game = round;
         yield return Wait.ForSeconds(VersusRules.ComputerPace);
+        if (game != round) yield break;
         var first = computer!.FirstPick(cards);
         first.Reveal();
         yield return Wait.ForSeconds(VersusRules.ComputerPace);
+        if (game != round) yield break;
         computer.SecondPick(cards, first).Reveal();
     }
 
