@@ -1,8 +1,8 @@
 #!/usr/bin/env bash
 # Builds every download of Pairs into dist/: the Linux tarball and .deb (NativeAOT), the
-# Windows zip and the macOS app zips (trimmed, self-contained), then lists their sizes.
+# Windows installer and zip and the macOS app zips (trimmed, self-contained), then lists their sizes.
 # usage: release/build.sh [VERSION]    (default: <Version> in src/Pairs/Pairs.csproj, which --version prints)
-# Needs the .NET SDK, clang lld zlib1g-dev (NativeAOT), dpkg-dev, zip and python3.
+# Needs the .NET SDK, clang lld zlib1g-dev (NativeAOT), dpkg-dev, zip, python3 and nsis.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 root=$PWD
@@ -14,6 +14,8 @@ root=$PWD
 APP_ID=org.example.pairs
 HOMEPAGE=https://example.org/pairs
 MAINTAINER="The Pairs developers <pairs@example.org>"
+PUBLISHER=${MAINTAINER%% <*} # what Windows names as the publisher
+INSTALLER_MAX_BYTES=15000000
 
 fail() { echo "build: $*" >&2; exit 1; }
 
@@ -31,7 +33,7 @@ version=${1:-$(sed -n 's:.*<Version>\(.*\)</Version>.*:\1:p' src/Pairs/Pairs.csp
 [[ $version =~ ^[0-9]+\.[0-9]+\.[0-9]+(-[0-9A-Za-z.]+)?$ ]] || fail "\"$version\" is not a version such as 1.2.0 or 1.2.0-rc.1"
 date=$(sed -n "s/^## $version – \([0-9]\{4\}-[0-9]\{2\}-[0-9]\{2\}\)\$/\1/p" CHANGELOG.md)
 [ -n "$date" ] || fail "CHANGELOG.md has no heading \"## $version – YYYY-MM-DD\" for this release"
-for tool in dotnet clang dpkg-deb zip python3 objdump strip; do
+for tool in dotnet clang dpkg-deb zip python3 objdump strip makensis; do
   command -v $tool >/dev/null || fail "$tool is missing"
 done
 
@@ -39,6 +41,9 @@ dist=$root/dist
 work=$root/obj/release   # staging, kept out of dist/
 rm -rf "$dist" "$work"
 mkdir -p "$dist" "$work"
+
+# Windows wants four numbers: 1.2.0-rc.1 is 1.2.0.0 there.
+version4=${version%%-*}.0
 
 # A value as sed's replacement text: its \, | and & stand for themselves.
 literal() { printf '%s' "$1" | sed 's/[\\|&]/\\&/g'; }
@@ -48,7 +53,7 @@ literal() { printf '%s' "$1" | sed 's/[\\|&]/\\&/g'; }
 sed '1,/^Copyright/d' LICENSE | sed -e '/./,$!d' -e 's/^$/./' -e 's/^/ /' >"$work/mit-text"
 release/linux/releases.py CHANGELOG.md "$version" >"$work/releases.xml"
 fill() {
-  sed -e "s|@APP_ID@|$(literal "$APP_ID")|g" -e "s|@VERSION@|$version|g" -e "s|@DATE@|$date|g" \
+  sed -e "s|@APP_ID@|$(literal "$APP_ID")|g" -e "s|@VERSION@|$version|g" -e "s|@VERSION4@|$version4|g" -e "s|@DATE@|$date|g" \
       -e "s|@HOMEPAGE@|$(literal "$HOMEPAGE")|g" -e "s|@MAINTAINER@|$(literal "$MAINTAINER")|g" \
       -e "s|@CONTACT@|$(literal "$contact")|g" -e "s|@DEVELOPER_ID@|$(literal "$developer_id")|g" \
       -e "/^@MIT_TEXT@\$/{r $work/mit-text" -e 'd}' -e "/^ *@RELEASES@\$/{r $work/releases.xml" -e 'd}' "$1"
@@ -128,12 +133,47 @@ fill release/deb/control | sed -e "s|@DEB_VERSION@|$deb_version|" \
 (cd "$deb" && find usr -type f -exec md5sum {} + | sort -k2 >DEBIAN/md5sums)
 dpkg-deb --root-owner-group -Zxz --build "$deb" "$dist/pairs_${deb_version}_amd64.deb" >/dev/null
 
-# Windows: a plain folder (a single-file build does not start under Wine, which CI plays it in).
+# Windows: a plain folder (a single-file build does not start under Wine, which CI plays it in),
+# pairs.exe carrying the icon, its version information and its own manifest.
 name=pairs-$version-win-x64
-publish_trimmed win-x64 "$work/$name" -p:ApplicationIcon="$icons/pairs.ico"
+fill release/windows/pairs.manifest >"$work/pairs.manifest"
+publish_trimmed win-x64 "$work/$name" -p:ApplicationIcon="$icons/pairs.ico" -p:ApplicationManifest="$work/pairs.manifest" \
+  -p:Product=Pairs -p:AssemblyTitle=Pairs -p:Description="A card-matching memory game" \
+  -p:Company="$PUBLISHER" -p:Copyright="© ${date%%-*} $PUBLISHER" -p:IncludeSourceRevisionInInformationalVersion=false
 cp CHANGELOG.md "$work/$name/"
 notices "$work/$name" .txt
 (cd "$work" && zip -qr -9 "$dist/$name.zip" "$name")
+
+# The Windows installer (NSIS) of the same folder. What it installs and what its uninstaller
+# removes are listed from one listing of the folder, so the uninstaller removes exactly that.
+installer=$work/installer
+mkdir -p "$installer"
+: >"$installer/files.nsh"
+: >"$installer/unfiles.nsh"
+while IFS= read -r dir; do
+  rel=${dir#.}
+  rel=${rel//\//\\}
+  echo "SetOutPath \"\$INSTDIR$rel\"" >>"$installer/files.nsh"
+  while IFS= read -r file; do
+    # NSIS would read a $ as a variable and a quote as the end of the name: such a path is refused.
+    [[ $work/$name/$dir/$file =~ ^[A-Za-z0-9._/+\ -]+$ ]] || fail "\"$work/$name/$dir/$file\" cannot be listed for the installer"
+    echo "File \"$work/$name/$dir/$file\"" >>"$installer/files.nsh"
+    echo "Delete \"\$INSTDIR$rel\\$file\"" >>"$installer/unfiles.nsh"
+  done < <(find "$work/$name/$dir" -mindepth 1 -maxdepth 1 -type f -printf '%f\n' | LC_ALL=C sort)
+done < <(cd "$work/$name" && find . -type d | LC_ALL=C sort)
+# Its folders after their files, the deepest first; each goes only if nothing else is left in it.
+(cd "$work/$name" && find . -mindepth 1 -type d | LC_ALL=C sort -r) | while IFS= read -r dir; do
+  rel=${dir#.}
+  echo "RMDir \"\$INSTDIR${rel//\//\\}\"" >>"$installer/unfiles.nsh"
+done
+setup=$dist/$name-setup.exe
+if ! makensis -V2 -NOCD -DVERSION="$version" -DVERSION4="$version4" -DPUBLISHER="$PUBLISHER" -DHOMEPAGE="$HOMEPAGE" \
+    -DICON="$icons/pairs.ico" -DBITMAP="$icons/installer.bmp" -DSIZE_KB="$(du -sk --apparent-size "$work/$name" | cut -f1)" \
+    -DLICENSE="$work/$name/LICENSE.txt" -DFILES="$installer/files.nsh" -DUNFILES="$installer/unfiles.nsh" -DOUTFILE="$setup" \
+    release/windows/installer.nsi >"$work/installer.log" 2>&1; then
+  cat "$work/installer.log" >&2; fail "the Windows installer could not be built"
+fi
+[ "$(stat -c %s "$setup")" -le $INSTALLER_MAX_BYTES ] || fail "the Windows installer is larger than $INSTALLER_MAX_BYTES bytes"
 
 # macOS: an app bundle per processor, raylib beside the executable.
 for arch in arm64 x64; do
@@ -148,9 +188,9 @@ for arch in arm64 x64; do
   (cd "$work/macos-$arch" && zip -qry -9 "$dist/pairs-$version-macos-$arch.zip" Pairs.app)
 done
 
-(cd "$dist" && sha256sum -- *.tar.gz *.deb *.zip >SHA256SUMS)
+(cd "$dist" && sha256sum -- *.tar.gz *.deb *.exe *.zip >SHA256SUMS)
 echo "build: downloads in $dist"
-for file in "$dist"/*.tar.gz "$dist"/*.deb "$dist"/*.zip; do
+for file in "$dist"/*.tar.gz "$dist"/*.deb "$dist"/*.exe "$dist"/*.zip; do
   size=$(stat -c %s "$file")
   awk -v f="$(basename "$file")" -v s="$size" 'BEGIN { printf "  %-36s %6.1f MB  (%d bytes)\n", f, s / 1e6, s }'
 done

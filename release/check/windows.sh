@@ -1,9 +1,9 @@
 #!/usr/bin/env bash
 # The Windows zip under Wine (Debian's wine64), as a player gets it: unpacked into a fresh
-# prefix, the licence beside pairs.exe, pairs.exe carrying the game's icon, played headless
-# through the driver and in a window under Xvfb with a screenshot checked for text drawn with a
-# real font, played again in the window by real plain clicks (two of them within one frame), and
-# the progress file written to the prefix's %APPDATA%\Pairs.
+# prefix, the licence beside pairs.exe, pairs.exe carrying the game's icon, its version
+# information and its own manifest, played headless through the driver and in a window under
+# Xvfb with a screenshot checked for text drawn with a real font, and the progress file written
+# to the prefix's %APPDATA%\Pairs. (windows-installer.sh plays the installed game by real clicks.)
 # usage: release/check/windows.sh DIST_DIR [SCREENSHOT_DIR]
 set -euo pipefail
 here=$(cd "$(dirname "$0")" && pwd)
@@ -15,7 +15,7 @@ wine=/usr/lib/wine/wine64
 zips=("$dist"/pairs-*-win-x64.zip)
 [ ${#zips[@]} -eq 1 ] && [ -f "${zips[0]}" ] || fail "expected one Windows zip in $dist"
 [ -x "$wine" ] || fail "$wine is missing (Debian package wine64)"
-for tool in unzip xvfb-run xdotool; do command -v $tool >/dev/null || fail "$tool is missing"; done
+for tool in unzip xvfb-run; do command -v $tool >/dev/null || fail "$tool is missing"; done
 wine_fonts=/usr/share/wine/fonts
 [ -f "$wine_fonts/tahoma.ttf" ] || fail "$wine_fonts/tahoma.ttf is missing (Debian package fonts-wine)"
 
@@ -39,6 +39,28 @@ import sys
 exe = open(sys.argv[1], "rb").read()
 sys.exit(not all(open(png, "rb").read() in exe for png in sys.argv[2:]))
 PY
+# Its version information names the game, its version and a publisher, and its manifest is its
+# own, not the compiler's default one.
+version=${exe#pairs-}
+version=${version%-win-x64}
+python3 - "${folder[0]}/pairs.exe" "$version" <<'PY' || fail "pairs.exe lacks its version information or its own manifest"
+import re, sys
+exe, version = open(sys.argv[1], "rb").read(), sys.argv[2]
+text = exe.decode("utf-16-le", "replace") + exe[1:].decode("utf-16-le", "replace")
+def value(key):
+    found = re.search(key + "\0+([^\0]+)\0", text)
+    return found.group(1) if found else ""
+numbers = version.split("-")[0] + ".0"
+checks = {"ProductName": value("ProductName") == "Pairs", "FileDescription": value("FileDescription") == "Pairs",
+          "ProductVersion": value("ProductVersion") == version, "FileVersion": value("FileVersion") == numbers,
+          "CompanyName": value("CompanyName") != ""}
+manifest = re.search(rb'<assemblyIdentity[^>]*name="([^"]+)"[^>]*version="([^"]+)"', exe)
+checks["manifest"] = bool(manifest) and manifest.group(1) != b"MyApplication.app" and manifest.group(2) == numbers.encode()
+for name, ok in checks.items():
+    if not ok:
+        print(f"pairs.exe: {name} is not as it should be", file=sys.stderr)
+sys.exit(not all(checks.values()))
+PY
 
 appdata=$("$wine" cmd /c 'echo %APPDATA%' 2>/dev/null | tr -d '\r')
 prefs=$("$wine" winepath -u "$appdata\\Pairs\\prefs.txt" 2>/dev/null)
@@ -50,6 +72,4 @@ rm -rf "$(dirname "$prefs")"
 /usr/lib/wine/wineserver -k
 xvfb-run -a -s "-screen 0 1920x1080x24" "$here/journey.py" --window 'C:\pairs-window.png' --prefs "$prefs" -- "$wine" "C:\\$exe\\pairs.exe"
 cp "$WINEPREFIX/drive_c/pairs-window.png" "$shots/windows-window.png"
-rm -rf "$(dirname "$prefs")"
-xvfb-run -a -s "-screen 0 1920x1080x24" "$here/journey.py" --window 'C:\pairs-clicks.png' --clicks --prefs "$prefs" -- "$wine" "C:\\$exe\\pairs.exe"
-echo "check-windows: licence beside pairs.exe, icon embedded, played under Wine (headless, in a window, and by real clicks), progress in $appdata\\Pairs"
+echo "check-windows: licence beside pairs.exe, icon, version information and manifest embedded, played under Wine (headless and in a window), progress in $appdata\\Pairs"

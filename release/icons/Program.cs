@@ -2,7 +2,8 @@ using Pairs.Art;
 using Pairs.Release.Icons;
 
 // Writes the game's window icon, drawn by the game's own icon code, as the files the
-// desktops want: hicolor PNGs for Linux, an .ico for the Windows executable, an .icns for macOS.
+// desktops want: hicolor PNGs for Linux, an .ico for the Windows executable, an .icns for macOS,
+// and the Windows installer's side picture.
 if (args.Length != 2)
 {
     Console.Error.WriteLine("usage: pairs-icons OUT_DIR APP_ID");
@@ -26,4 +27,5 @@ foreach (int size in new[] { 16, 32, 48, 64, 128, 256, 512 })
 File.WriteAllBytes(Path.Combine(outDir, "pairs.ico"),
     IcoFile.Write(new[] { 16, 24, 32, 48, 64, 128, 256 }.Select(s => (s, Png(s))).ToList()));
 File.WriteAllBytes(Path.Combine(outDir, "Pairs.icns"), IcnsFile.Write(Png));
+File.WriteAllBytes(Path.Combine(outDir, "installer.bmp"), BmpFile.Encode(SidePicture.Render(), SidePicture.Width, SidePicture.Height));
 return 0;

@@ -83,6 +83,43 @@ public class IconFileTests
         Assert.Equal(IcnsFile.Types.Select(t => t.Type), seen);
     }
 
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(3, 2)] // rows of 9 bytes padded to 12
+    [InlineData(SidePicture.Width, SidePicture.Height)]
+    public void A_bitmap_holds_the_pixels_bottom_row_first_in_blue_green_red(int width, int height)
+    {
+        var pixels = new byte[width * height * 4];
+        for (int i = 0; i < pixels.Length; i++) pixels[i] = (byte)(i * 7);
+        var bmp = BmpFile.Encode(pixels, width, height);
+
+        int stride = (width * 3 + 3) / 4 * 4;
+        Assert.Equal("BM", Encoding.ASCII.GetString(bmp, 0, 2));
+        Assert.Equal(bmp.Length, BinaryPrimitives.ReadInt32LittleEndian(bmp.AsSpan(2)));
+        int offset = BinaryPrimitives.ReadInt32LittleEndian(bmp.AsSpan(10));
+        Assert.Equal(offset + stride * height, bmp.Length);
+        Assert.Equal((width, height, 24), (BinaryPrimitives.ReadInt32LittleEndian(bmp.AsSpan(18)), BinaryPrimitives.ReadInt32LittleEndian(bmp.AsSpan(22)), (int)BinaryPrimitives.ReadUInt16LittleEndian(bmp.AsSpan(28))));
+        for (int y = 0; y < height; y++)
+            for (int x = 0; x < width; x++)
+            {
+                int at = offset + (height - 1 - y) * stride + x * 3, i = (y * width + x) * 4;
+                Assert.Equal((pixels[i + 2], pixels[i + 1], pixels[i]), (bmp[at], bmp[at + 1], bmp[at + 2]));
+            }
+    }
+
+    [Fact]
+    public void The_installer_picture_shows_the_icon_on_an_opaque_background()
+    {
+        var picture = SidePicture.Render();
+
+        Assert.Equal(SidePicture.Width * SidePicture.Height * 4, picture.Length);
+        Assert.All(Enumerable.Range(0, SidePicture.Width * SidePicture.Height), i => Assert.Equal(255, picture[i * 4 + 3]));
+        var corner = (picture[0], picture[1], picture[2]);
+        Assert.Equal((Palette.Background.R, Palette.Background.G, Palette.Background.B), corner);
+        int middle = ((64 + 64) * SidePicture.Width + SidePicture.Width / 2) * 4; // the middle of the icon
+        Assert.NotEqual(corner, (picture[middle], picture[middle + 1], picture[middle + 2]));
+    }
+
     private static List<(string Type, byte[] Data)> Chunks(byte[] png)
     {
         var chunks = new List<(string, byte[])>();
