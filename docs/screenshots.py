@@ -64,6 +64,22 @@ def main():
         finally:
             shutil.rmtree(dots, ignore_errors=True)
         versus(data)
+        sounds()
+    finally:
+        shutil.rmtree(data, ignore_errors=True)
+
+
+def sounds():
+    data = tempfile.mkdtemp(prefix="pairs-docs-sounds-")
+    try:
+        with open(os.path.join(data, "settings.txt"), "w") as f:
+            f.write("CardSet=4\nReadAloud=1\n")
+        run(["--script", "-"], "frames 1\nwait 0.8\nclick OpenSettings\nclick ShowComfortPage\nwait 0.5\n" + shot("settings-read-aloud") +
+            "quit\n", data)
+        # Two pairs found, showing their sounds' pictures, and a card just turned, showing the speaker.
+        taps = cards(6, data)
+        run(["--script", "-", "--scene", "6"], "frames 1\nclick Begin\nwait 0.5\n" +
+            "".join(t + "\nwait 0.4\n" for t in taps[:4] + taps[4:5]) + "wait 0.4\n" + shot("level-sounds") + "quit\n", data)
     finally:
         shutil.rmtree(data, ignore_errors=True)
 

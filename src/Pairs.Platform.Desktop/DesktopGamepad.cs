@@ -26,6 +26,7 @@ internal sealed class DesktopGamepad
         if (Raylib.IsGamepadButtonDown(slot, GamepadButton.RightFaceDown)) held |= GamepadButtons.A;
         if (Raylib.IsGamepadButtonDown(slot, GamepadButton.RightFaceRight)) held |= GamepadButtons.B;
         if (Raylib.IsGamepadButtonDown(slot, GamepadButton.MiddleRight)) held |= GamepadButtons.Start;
+        if (Raylib.IsGamepadButtonDown(slot, GamepadButton.RightFaceUp)) held |= GamepadButtons.Y;
         var stick = new Vector2(Raylib.GetGamepadAxisMovement(slot, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(slot, GamepadAxis.LeftY));
         return new GamepadState(name, held, stick);
     }

@@ -76,6 +76,8 @@ public static class DesktopHost
             var (services, layout) = prepare();
             // The desktop's wish for less motion counts where the player never chose in the game; only a window has a desktop.
             services.Settings.FollowDesktop(PlayerSettings.ReducedMotion, SystemMotion.Reduced() is bool less ? (less ? 1 : 0) : null);
+            // A player whose screen reader runs hears the game from the start, unless they turned read aloud off.
+            services.Settings.FollowDesktop(PlayerSettings.ReadAloud, Speech.ScreenReader.Running() ? 1 : null);
             var device = new RaylibAudioDevice();
             try
             {

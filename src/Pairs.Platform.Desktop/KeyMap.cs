@@ -23,6 +23,7 @@ internal static class KeyMap
         KeyboardKey.Left => Key.Left,
         KeyboardKey.Right => Key.Right,
         KeyboardKey.P => Key.P,
+        KeyboardKey.T => Key.T,
         _ => null,
     };
 

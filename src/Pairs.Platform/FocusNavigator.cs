@@ -17,11 +17,13 @@ internal sealed class FocusNavigator
     private readonly List<(Component Target, RectF Rect)> candidates = new();
     private readonly List<Canvas> layers = new();
     private Component? target;
+    private readonly Func<string?> describeTarget;
 
     public FocusNavigator(Game game, InputRouter router)
     {
         this.game = game;
         this.router = router;
+        describeTarget = DescribeTarget;
     }
 
     public bool Visible { get; private set; }
@@ -50,6 +52,8 @@ internal sealed class FocusNavigator
             case Key.Enter or Key.Space:
                 if (Ring is not RectF ring) return false;
                 if (Ringed<IAdjustable>() == null) router.TapAt(ring.Center);
+                // A card says what it shows as it turns; a control is heard again with its new state.
+                if (target is Button) game.Speech.Focus(describeTarget);
                 return true;
             default: return false;
         }
@@ -59,6 +63,7 @@ internal sealed class FocusNavigator
     {
         if (Ringed<IAdjustable>() is not { } control) return false;
         control.Adjust(direction);
+        game.Speech.Focus(describeTarget);
         return true;
     }
 
@@ -78,6 +83,7 @@ internal sealed class FocusNavigator
         if (target == null || !Reachable(target, out var current))
         {
             target = First();
+            game.Speech.Focus(describeTarget);
             return true;
         }
         Component? best = null;
@@ -95,6 +101,7 @@ internal sealed class FocusNavigator
             best = c;
         }
         if (best != null) target = best;
+        game.Speech.Focus(describeTarget);
         return true;
     }
 
@@ -108,8 +115,13 @@ internal sealed class FocusNavigator
             if (candidates[i].Target == target) at = i;
         at = at < 0 ? MainIndex() : (at + step + candidates.Count) % candidates.Count;
         target = candidates[at].Target;
+        game.Speech.Focus(describeTarget);
         return true;
     }
+
+    /// <summary>What the ring is on, for read aloud; null once it is on nothing a player can reach.</summary>
+    private string? DescribeTarget() =>
+        Visible && target != null && Reachable(target, out _) ? Speech.SpokenText.Of(target, game.Texts) : null;
 
     private Component? First() => candidates.Count > 0 ? candidates[MainIndex()].Target : null;
 

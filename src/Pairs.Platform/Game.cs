@@ -43,6 +43,7 @@ public sealed class Game
         Lifecycle = new Lifecycle();
         Sequences = new SequenceRunner(Time);
         Scenes = new SceneManager(this, buildOrder);
+        Speech = new Speech.Narrator(this, () => services.Speech(Log)) { Forced = services.SpeakThisRun };
         router = new InputRouter(this);
     }
 
@@ -57,6 +58,9 @@ public sealed class Game
     /// <summary>What the player reads, in their language. Scenes read it as they are built, so a new language shows from the next scene load.</summary>
     public Language.Translations Texts { get; set; }
     public AudioSystem Audio { get; }
+
+    /// <summary>Read aloud: what the game says, apart from its sound and its log.</summary>
+    public Speech.Narrator Speech { get; }
     public GameTime Time { get; }
     public Input Input { get; }
     public Viewport View { get; }
@@ -241,6 +245,7 @@ public sealed class Game
         Lifecycle.RunUpdates();
         Sequences.ResumeDue();
         Animate();
+        Speech.EndFrame(Time.RealDeltaTime);
         draw?.Invoke();
         DestroyQueued();
     }

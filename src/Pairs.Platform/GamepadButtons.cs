@@ -12,4 +12,7 @@ public enum GamepadButtons
     A = 16,
     B = 32,
     Start = 64,
+
+    /// <summary>The top face button.</summary>
+    Y = 128,
 }

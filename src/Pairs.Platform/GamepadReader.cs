@@ -42,6 +42,7 @@ internal sealed class GamepadReader
         if ((pressed & GamepadButtons.A) != 0) input.QueueGamepadKey(Key.Enter);
         if ((pressed & GamepadButtons.B) != 0) input.QueueGamepadKey(Key.Back);
         if ((pressed & GamepadButtons.Start) != 0) input.QueueGamepadKey(Key.P);
+        if ((pressed & GamepadButtons.Y) != 0) input.QueueGamepadKey(Key.T);
         Repeat(input, Direction(held, pressed), realDelta);
     }
 

@@ -13,4 +13,7 @@ public enum Key
     Left,
     Right,
     P,
+
+    /// <summary>Asks for the time left, spoken (T; Y on a gamepad).</summary>
+    T,
 }

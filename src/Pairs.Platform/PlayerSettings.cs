@@ -15,6 +15,9 @@ public sealed class PlayerSettings
     public static readonly Setting Fullscreen = new("Fullscreen", 0, 1, 0);
     public static readonly Setting ReducedMotion = new("ReducedMotion", 0, 1, 0);
 
+    /// <summary>Read aloud; off unless the desktop says a screen reader runs (see <see cref="FollowDesktop"/>).</summary>
+    public static readonly Setting ReadAloud = new("ReadAloud", 0, 1, 0);
+
     /// <summary>Whether the game is silent while its window is in the background.</summary>
     public static readonly Setting MuteInBackground = new("MuteInBackground", 0, 1, 0);
 
@@ -27,7 +30,7 @@ public sealed class PlayerSettings
     /// <summary>The engine's own settings, in the order a dump lists them unless the game lists its own among them.</summary>
     public static IReadOnlyList<Setting> Engine { get; } = new[]
     {
-        MusicVolume, EffectsVolume, Fullscreen, ReducedMotion, MuteInBackground, WindowX, WindowY, WindowWidth, WindowHeight,
+        MusicVolume, EffectsVolume, Fullscreen, ReducedMotion, ReadAloud, MuteInBackground, WindowX, WindowY, WindowWidth, WindowHeight,
     };
 
     private const int ShownKeyLength = 60;

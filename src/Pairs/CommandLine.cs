@@ -11,7 +11,7 @@ public sealed record CommandLine
 {
     public const string Usage =
         "usage: pairs [--headless] [--script FILE|-] [--scene INDEX|NAME] [--data-dir DIR] [--seed N] " +
-        "[--fullscreen] [--size WxH] [--lang CODE] [--stats] [--help] [--version]";
+        "[--fullscreen] [--size WxH] [--lang CODE] [--speak] [--stats] [--help] [--version]";
 
     /// <summary>How much of a bad value an error shows, as for a script's values.</summary>
     private const int ShownLength = 60;
@@ -25,6 +25,8 @@ public sealed record CommandLine
     public (int Width, int Height)? Size { get; init; }
     /// <summary>The language asked for with --lang, over the settings and the system's.</summary>
     public Language? Language { get; init; }
+    /// <summary>Read aloud for this run, whatever the settings say.</summary>
+    public bool Speak { get; init; }
     public bool Stats { get; init; }
     public bool Help { get; init; }
     public bool Version { get; init; }
@@ -66,6 +68,7 @@ public sealed record CommandLine
                 "--fullscreen" => result with { Fullscreen = true },
                 "--size" => result with { Size = ParseSize(Value()) },
                 "--lang" => result with { Language = ParseLanguage(Value()) },
+                "--speak" => result with { Speak = true },
                 "--stats" => result with { Stats = true },
                 "--help" or "-h" => result with { Help = true },
                 "--version" => result with { Version = true },

@@ -4,6 +4,7 @@ using Pairs.Platform;
 using Pairs.Platform.Desktop;
 using Pairs.Platform.Headless;
 using Pairs.Platform.Language;
+using Pairs.Platform.Speech;
 using Pairs.Scenes;
 using Pairs.Settings;
 using Pairs.Texts;
@@ -113,7 +114,12 @@ public static class Program
         var language = LanguageChoice.Resolve(Languages.All, options.Language?.Code, chosen?.Code, LanguageChoice.OfThisSystem());
         var texts = GameTexts.For(language);
         ReportMissingTexts(texts);
-        return new GameServices(log, prefs, settings, new GameRandom(options.Seed), new NullAudioDevice()) { Texts = texts };
+        return new GameServices(log, prefs, settings, new GameRandom(options.Seed), new NullAudioDevice())
+        {
+            Texts = texts,
+            Speech = SystemSpeech.Open,
+            SpeakThisRun = options.Speak,
+        };
     }
 
     /// <summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pairs.Level;
 using Pairs.Platform;
+using Pairs.Platform.Speech;
 using Pairs.Platform.Headless;
 using Pairs.Platform.Language;
 using Pairs.Scenes;
@@ -17,7 +18,7 @@ public sealed class Play
     /// the screens that other tests look at.
     /// </summary>
     public Play(int startScene = 0, int seed = 1, PrefsStore? prefs = null, float adFillRate = 0f, PrefsStore? settings = null,
-        Translations? texts = null)
+        Translations? texts = null, Func<GameLog, ISpeechOutput?>? speech = null)
     {
         var services = PairsGame.InMemory(seed);
         Services = services with
@@ -25,11 +26,15 @@ public sealed class Play
             Prefs = prefs ?? PrefsStore.InMemory(),
             Settings = new PlayerSettings(settings ?? PrefsStore.InMemory(), services.Log),
             Texts = texts ?? GameTexts.English,
+            Speech = speech ?? (_ => Spoken),
         };
         var game = PairsGame.Create(Services);
         global::Pairs.Ads.House.HouseAdNetwork.Of(game).FillRate = adFillRate;
         Host = new HeadlessHost(game, startScene);
     }
+
+    /// <summary>What read aloud has said, once it is on (the ReadAloud setting, or <c>Game.Speech.Forced</c>).</summary>
+    public RecordingSpeech Spoken { get; } = new();
 
     public GameServices Services { get; }
     public HeadlessHost Host { get; }

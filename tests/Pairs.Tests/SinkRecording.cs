@@ -29,6 +29,17 @@ public static class SinkRecording
     /// <summary>Records the sink for <paramref name="seconds"/> and returns its interleaved samples.</summary>
     public static float[] Record(string path, double seconds) => Finish(Start(path, seconds), path);
 
+    /// <summary>
+    /// Listens in one-second pieces until the sink is silent, so what is recorded next is only what
+    /// the test does (a voice may still be finishing a line of an earlier game). Fails after 30 s.
+    /// </summary>
+    public static void WaitForQuiet(string path)
+    {
+        for (int i = 0; i < 30; i++)
+            if (Rms(Record(path, 1)) < 1e-4) return;
+        Assert.Fail("the test sound card never fell silent");
+    }
+
     /// <summary>The first channel of interleaved samples.</summary>
     public static float[] Left(float[] interleaved)
     {

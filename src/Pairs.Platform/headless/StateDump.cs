@@ -33,6 +33,11 @@ public static class StateDump
             json.WriteStartObject("settings");
             foreach (var setting in game.ListedSettings) json.WriteNumber(setting.Key, game.Settings.Get(setting));
             json.WriteEndObject();
+            // Read aloud: whether it is on and the last line it spoke, so a script can follow what a player hears.
+            json.WriteStartObject("speech");
+            json.WriteBoolean("on", game.Speech.On);
+            if (game.Speech.LastLine is { } line) json.WriteString("last", line);
+            json.WriteEndObject();
             json.WriteEndObject();
         }
         return Encoding.UTF8.GetString(stream.ToArray());

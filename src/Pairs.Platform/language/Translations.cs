@@ -29,6 +29,9 @@ public sealed class Translations
 
     public Language Language { get; }
 
+    /// <summary>Whether the language, or the source language in its place, has the entry.</summary>
+    public bool Has(string key) => table.TryGet(key, out _) || fallback != null && fallback.TryGet(key, out _);
+
     /// <summary>The text of <paramref name="key"/>, in the source language when this one lacks it.</summary>
     /// <exception cref="KeyNotFoundException">Not even the source has it: the game asked for a text nobody wrote.</exception>
     public string Get(string key)

@@ -14,6 +14,9 @@ public static class StoreFiles
     /// <summary>The player's settings; kept by Reset.</summary>
     public static StoreFile Settings { get; } = new("settings.txt", "# Pairs settings", "Settings", "default settings");
 
+    /// <summary>The relaxed clock's best stars, level by level; wiped by Reset with the progress.</summary>
+    public static StoreFile Relaxed { get; } = new("relaxed.txt", "# Pairs relaxed stars", "Relaxed stars", "fresh relaxed stars");
+
     /// <summary>Versus play's last setup and its record against the computer; kept by Reset.</summary>
     public static StoreFile Versus { get; } = new("versus.txt", "# Pairs versus", "Versus records", "fresh versus records");
 }

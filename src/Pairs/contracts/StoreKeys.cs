@@ -17,7 +17,7 @@ public static class StoreKeys
     /// <summary>Progress: nonzero, the sound is muted.</summary>
     public const string Muted = "Muted";
 
-    private static readonly string[] HighScores = MakeHighScores();
+    private static readonly string[] HighScores = MakeKeys("High Score ");
 
     /// <summary>Progress: the best star count of level <paramref name="level"/> (1 to 16): "High Score 1" … "High Score 16".</summary>
     public static string HighScore(int level) =>
@@ -25,8 +25,16 @@ public static class StoreKeys
             ? HighScores[level - 1]
             : throw new ArgumentOutOfRangeException(nameof(level), level, LevelCatalogue.LevelRange);
 
+    private static readonly string[] RelaxedStarKeys = MakeKeys("Relaxed Stars ");
+
+    /// <summary>Relaxed stars: the best star count of level <paramref name="level"/> with the relaxed clock: "Relaxed Stars 1" … "Relaxed Stars 16".</summary>
+    public static string RelaxedStars(int level) =>
+        level is >= 1 and <= LevelCatalogue.Count
+            ? RelaxedStarKeys[level - 1]
+            : throw new ArgumentOutOfRangeException(nameof(level), level, LevelCatalogue.LevelRange);
+
     /// <summary>All eighteen progress keys.</summary>
-    public static IReadOnlyList<string> Progress { get; } = [LevelPassed, .. MakeHighScores(), Muted];
+    public static IReadOnlyList<string> Progress { get; } = [LevelPassed, .. MakeKeys("High Score "), Muted];
 
     /// <summary>Settings: the language, 0 for the system's, else a place in the shipped languages.</summary>
     public const string Language = "Language";
@@ -50,7 +58,7 @@ public static class StoreKeys
     public static IReadOnlyList<string> Settings { get; } =
     [
         PlayerSettings.MusicVolume.Key, PlayerSettings.EffectsVolume.Key, PlayerSettings.Fullscreen.Key, PlayerSettings.ReducedMotion.Key,
-        Language, CardSet, Clock, TextSize, HighContrast, PauseInBackground, PlayerSettings.MuteInBackground.Key,
+        Language, CardSet, Clock, TextSize, HighContrast, PauseInBackground, PlayerSettings.MuteInBackground.Key, PlayerSettings.ReadAloud.Key,
         PlayerSettings.WindowX.Key, PlayerSettings.WindowY.Key, PlayerSettings.WindowWidth.Key, PlayerSettings.WindowHeight.Key,
     ];
 
@@ -74,10 +82,11 @@ public static class StoreKeys
         _ => throw new ArgumentOutOfRangeException(nameof(computer), computer, "only a computer keeps a record"),
     };
 
-    private static string[] MakeHighScores()
+    /// <summary>"<paramref name="prefix"/>1" … "<paramref name="prefix"/>16", one key a level.</summary>
+    private static string[] MakeKeys(string prefix)
     {
         var keys = new string[LevelCatalogue.Count];
-        for (int i = 0; i < LevelCatalogue.Count; i++) keys[i] = "High Score " + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        for (int i = 0; i < LevelCatalogue.Count; i++) keys[i] = prefix + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
         return keys;
     }
 }

@@ -22,6 +22,9 @@ public static class BoardDeal
                     ? template
                     : game.Instantiate(template.GameObject, start).GetComponent<Card>()!;
                 card.GameObject.Position = new Vector3(start.X + i * level.ColumnSpacing, start.Y + j * level.RowSpacing, start.Z);
+                // The rows run up the world's y; a player counts them from the top.
+                card.Row = level.Rows - j;
+                card.Column = i + 1;
                 cards.Add(card);
             }
         }

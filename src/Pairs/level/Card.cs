@@ -1,12 +1,16 @@
+using Pairs.Art;
 using Pairs.Platform;
+using Pairs.Platform.Language;
+using Pairs.Platform.Speech;
 
 namespace Pairs.Level;
 
 /// <summary>
 /// One card of the board. It decides by itself whether a tap counts, turns face up with its
-/// sound and animation, and reports itself to the board's controller.
+/// sound and animation, and reports itself to the board's controller. Read aloud, it says where
+/// it lies and what is known of it, and its face as it turns.
 /// </summary>
-public sealed class Card : Component, ITapHandler
+public sealed class Card : Component, ITapHandler, ISpoken
 {
     /// <summary>The board's controller (in a level, the level controller); copies of the template card share it.</summary>
     public ICardBoard Board = null!;
@@ -27,6 +31,10 @@ public sealed class Card : Component, ITapHandler
     private Sprite? foundFace;
 
     public int PairId => id;
+
+    /// <summary>Where it lies on the board, counted from 1 at the top left, for read aloud.</summary>
+    public int Row { get; set; } = 1;
+    public int Column { get; set; } = 1;
 
     /// <summary>Face up: the back cover is hidden.</summary>
     public bool IsFaceUp => !CardBack.ActiveSelf;
@@ -74,9 +82,22 @@ public sealed class Card : Component, ITapHandler
         CardBack.SetActive(false);
         if (Sound != null) Game.Audio.PlayEffect(Sound);
         else Game.Instantiate(TurnSound, GameObject.Position);
+        if (Game.Speech.On) Game.Speech.Say(FaceNames.Of(Face, Game.Texts));
         Animator.SetTrigger("zoom");
         Look.Turned();
         Board.CardTurned(this);
+    }
+
+    private Sprite Face => GameObject.GetComponent<SpriteRenderer>()!.Sprite!;
+
+    /// <summary>"Row 2, column 3, face down"; once turned, what it shows, and "found" once its pair is. A face down card never tells its face.</summary>
+    public string Spoken(Translations texts)
+    {
+        string place = texts.Format("speech.card.place", ("row", Translations.Number(Row)), ("column", Translations.Number(Column)));
+        if (!IsFaceUp) return texts.Format("speech.card.down", ("place", place));
+        string face = FaceNames.Of(Face, texts);
+        if (face.Length == 0) face = texts.Get("speech.card.heard");
+        return texts.Format(Found ? "speech.card.found" : "speech.card.up", ("place", place), ("face", face));
     }
 
     public void Unreveal()

@@ -1,14 +1,17 @@
 namespace Pairs.Level;
 
 /// <summary>
-/// A level's countdown clock, made with its scene from the level's row (its time and its star
-/// thresholds) and shared by the components of that scene: the controller, the ticker, the
-/// look and the star reveal.
+/// A level's clock, made with its scene from the level's row (its time, its star thresholds and
+/// its board) and shared by the components of that scene: the controller, the ticker, the look
+/// and the star reveal. The countdown gives the stars by the time left; the relaxed clock counts
+/// no time and gives them by the moves.
 /// </summary>
 public sealed class LevelClock
 {
-    public LevelClock(LevelSpec level)
+    public LevelClock(LevelSpec level, bool relaxed = false)
     {
+        Relaxed = relaxed;
+        Pairs = level.PairCount;
         TimeLeft = level.TimeLimit;
         ThreeStarsAbove = level.ThreeStarsAbove;
         TwoStarsAbove = level.TwoStarsAbove;
@@ -21,14 +24,26 @@ public sealed class LevelClock
     /// <summary>True while the clock runs: the level has begun and has neither been cleared nor run out.</summary>
     public bool Running { get; set; } = true;
 
+    /// <summary>Whether the level plays without a countdown: no time runs out, and the moves give the stars.</summary>
+    public bool Relaxed { get; }
+
+    /// <summary>The pairs on the level's board, which the relaxed clock's stars are measured by.</summary>
+    public int Pairs { get; }
+
+    /// <summary>The moves made in the level, with either clock: a move is two cards turned.</summary>
+    public int Moves { get; set; }
+
     public int ThreeStarsAbove { get; }
     public int TwoStarsAbove { get; }
     public int OneStarAbove { get; }
 
-    /// <summary>The star score the time left is worth now, 0 to 3 (strict comparisons, in single precision).</summary>
+    /// <summary>
+    /// The star score the play so far is worth: with the countdown, 0 to 3 by the time left (strict
+    /// comparisons, in single precision); relaxed, 1 to 3 by the moves made.
+    /// </summary>
     public int Stars =>
+        Relaxed ? MoveStars.Earned(Pairs, Moves) :
         TimeLeft > ThreeStarsAbove ? 3 :
         TimeLeft > TwoStarsAbove ? 2 :
         TimeLeft > OneStarAbove ? 1 : 0;
-
 }

@@ -4,7 +4,8 @@ namespace Pairs.Level;
 
 /// <summary>
 /// Colours the clock label by what is at stake: calm above ten seconds (three stars), amber
-/// down to five (two stars), red and pulsing below. Changes only how the label is drawn.
+/// down to five (two stars), red and pulsing below. The relaxed clock's moves stay calm: nothing
+/// runs out. Changes only how the label is drawn.
 /// </summary>
 public sealed class LevelClockLook : Component
 {
@@ -16,6 +17,11 @@ public sealed class LevelClockLook : Component
 
     protected override void Update()
     {
+        if (Clock.Relaxed)
+        {
+            Label.Color = Calm;
+            return;
+        }
         float t = Clock.TimeLeft;
         Label.Color = t > Clock.ThreeStarsAbove ? Calm : t > Clock.TwoStarsAbove ? Warning : Danger;
         bool urgent = Clock.Running && t <= Clock.TwoStarsAbove && !Game.Settings.IsOn(PlayerSettings.ReducedMotion);

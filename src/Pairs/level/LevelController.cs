@@ -51,6 +51,9 @@ public sealed class LevelController : Component, ICardBoard, IDumpContributor
     /// <summary>The level's clock, handed in by the scene builder.</summary>
     public LevelClock Clock = null!;
 
+    /// <summary>Where the chosen clock's best stars are kept, handed in by the scene builder.</summary>
+    public Progress.BestStars Stars = null!;
+
     /// <summary>True while no second card is turned.</summary>
     public bool CanTurn => SecondTurned == null;
 
@@ -59,8 +62,9 @@ public sealed class LevelController : Component, ICardBoard, IDumpContributor
 
     protected override void Awake()
     {
-        BestStars = Game.Prefs.Get(Level.BestStarsKey);
+        BestStars = Stars.Of(Level.LevelNumber);
         Clock.TimeLeft = Level.TimeLimit;
+        Clock.Moves = 0;
         Clock.Running = false;
         StartPanel.SetActive(true);
     }
@@ -88,6 +92,7 @@ public sealed class LevelController : Component, ICardBoard, IDumpContributor
             return;
         }
         SecondTurned = card;
+        Clock.Moves++;
         CheckMatch();
     }
 
@@ -100,6 +105,7 @@ public sealed class LevelController : Component, ICardBoard, IDumpContributor
             Game.Instantiate(MatchSound, GameObject.Position);
             FirstTurned.ShowFound();
             SecondTurned.ShowFound();
+            Game.Speech.Say(Game.Texts.Get("speech.pair"));
             Game.Log.Write(LogLines.PairMatched);
             PairsFound++;
             CheckIfTheGameFinished();
@@ -108,6 +114,7 @@ public sealed class LevelController : Component, ICardBoard, IDumpContributor
             yield break;
         }
         Game.Instantiate(MismatchSound, GameObject.Position);
+        Game.Speech.Say(Game.Texts.Get("speech.miss"));
         yield return Wait.ForSeconds(0.5f);
         FirstTurned!.Unreveal();
         SecondTurned!.Unreveal();
@@ -119,6 +126,7 @@ public sealed class LevelController : Component, ICardBoard, IDumpContributor
     {
         if (PairsFound != Level.PairCount) return;
         // One clearing is one save: a kill leaves the stars and the next level's opening both on disk, or neither.
+        // (The relaxed clock's stars have a file of their own, saved just before the opening.)
         using var save = Game.Prefs.OneSave();
         ClearStage();
         if (LevelPassed < BuildIndex)
@@ -148,8 +156,7 @@ public sealed class LevelController : Component, ICardBoard, IDumpContributor
         // Raising the stored count to this run's stars stores the best count, as highscore is the
         // larger of the two; unlike writing highscore, it leaves a count that a reset in another
         // window wiped since the level started wiped.
-        int earned = Clock.Stars;
-        Game.Prefs.Update(values => ProgressMerge.Raise(values, Level.BestStarsKey, earned));
+        Stars.Raise(Level.LevelNumber, Clock.Stars);
         Game.Log.Write(LogLines.BestStars(BestStars));
     }
 
@@ -158,5 +165,6 @@ public sealed class LevelController : Component, ICardBoard, IDumpContributor
         CardsDump.Write(json, Game, cards);
         json.WriteNumber("correctGuesses", PairsFound);
         json.WriteNumber("pairCount", Level.PairCount);
+        json.WriteNumber("moves", Clock.Moves);
     }
 }

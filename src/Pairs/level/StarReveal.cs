@@ -1,13 +1,16 @@
 using Pairs.Contracts;
 using Pairs.Platform;
+using Pairs.Platform.Language;
+using Pairs.Platform.Speech;
 
 namespace Pairs.Level;
 
 /// <summary>
 /// The star reveal of the stage-cleared panel: on its first frame it reads the run's star
-/// score and shows one, two or three stars, half a second apart, in game time.
+/// score and shows one, two or three stars, half a second apart, in game time. Read aloud with
+/// its panel, it tells the stars won.
 /// </summary>
-public sealed class StarReveal : Component
+public sealed class StarReveal : Component, ISpoken
 {
     public GameObject Star1 = null!;
     public GameObject Star2 = null!;
@@ -19,6 +22,8 @@ public sealed class StarReveal : Component
     private int stars => Clock.Stars;
 
     protected override void Start() => ShowStars();
+
+    public string Spoken(Translations texts) => texts.Plural("speech.result.stars", stars);
 
     public void ShowStars()
     {

@@ -8,7 +8,7 @@ namespace Pairs.Menus;
 /// silent with the music, and shows a speaker on or off. Without a mute switch in the scene
 /// a press does nothing.
 /// </summary>
-public sealed class SoundButton : Component
+public sealed class SoundButton : Component, Platform.Speech.ISpoken
 {
     private MusicController? myMusic;
 
@@ -38,6 +38,10 @@ public sealed class SoundButton : Component
         Game.Audio.Volume = muted ? 0 : 1;
         if (picture != null) picture.Sprite = muted ? OffSprite : OnSprite;
     }
+
+    /// <summary>"Sound, on" or "Sound, off", for read aloud.</summary>
+    public string Spoken(Platform.Language.Translations texts) =>
+        texts.Get(Game.Prefs.Get(StoreKeys.Muted, 0) != 0 ? "speech.sound.off" : "speech.sound.on");
 
     /// <summary>The icon drawn on the button's face, or the face itself for a button that is only a picture.</summary>
     private static Image? Picture(Button button)

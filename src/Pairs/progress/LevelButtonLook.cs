@@ -1,5 +1,8 @@
 using System.Numerics;
+using Pairs.Contracts;
 using Pairs.Platform;
+using Pairs.Platform.Language;
+using Pairs.Platform.Speech;
 
 namespace Pairs.Progress;
 
@@ -9,8 +12,11 @@ namespace Pairs.Progress;
 /// level shakes it with a soft knock and does nothing else; with reduced motion the lock
 /// flashes instead of the tile moving.
 /// </summary>
-public sealed class LevelButtonLook : Component
+public sealed class LevelButtonLook : Component, ISpoken
 {
+    /// <summary>The level's number, whose best stars it tells when read aloud.</summary>
+    public int Level;
+
     /// <summary>Real seconds a refused tap shakes the tile, and how far it swings, in canvas units.</summary>
     private const float ShakeSeconds = 0.35f;
     private const float ShakeReach = 14f;
@@ -40,9 +46,15 @@ public sealed class LevelButtonLook : Component
     public void Refused()
     {
         Game.Audio.PlayEffect(Art.Sounds.NoMatch);
+        if (Game.Speech.On) Game.Speech.Say(Spoken(Game.Texts));
         if (shaking <= 0f) rest = GameObject.LocalPosition;
         shaking = ShakeSeconds;
     }
+
+    /// <summary>"Level 2, 3 stars"; "Level 4, locked".</summary>
+    public string Spoken(Translations texts) => texts.Format("speech.level",
+        ("level", texts.Format("level.title", ("level", Translations.Number(Level)))),
+        ("state", !Button.Interactable ? texts.Get("speech.level.locked") : texts.Plural("speech.level.stars", Game.Prefs.Get(StoreKeys.HighScore(Level)))));
 
     protected override void Update()
     {

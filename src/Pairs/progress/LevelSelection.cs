@@ -26,6 +26,9 @@ public sealed class LevelSelection : Component
     public GameObject Page1 = null!;
     public GameObject Page2 = null!;
 
+    /// <summary>The relaxed clock's stars, which Reset wipes with the progress.</summary>
+    public PrefsStore RelaxedStars = null!;
+
 
     /// <summary>The button of <paramref name="level"/>, 1 to 16.</summary>
     public Button LevelButton(int level) => LevelButtons[level - 1];
@@ -48,10 +51,11 @@ public sealed class LevelSelection : Component
     /// <summary>Loads the scene at build index <paramref name="level"/> at once; only a closed button guards a level.</summary>
     public void LoadLevel(int level) => Game.Scenes.LoadScene(level);
 
-    /// <summary>Forgets every stored value and closes levels 2 to 16; the rest of the screen stays as it is.</summary>
+    /// <summary>Forgets every stored value, the relaxed clock's stars with them, and closes levels 2 to 16; the rest of the screen stays as it is.</summary>
     public void ResetProgress()
     {
         Game.Prefs.DeleteAll();
+        RelaxedStars.DeleteAll();
         CloseLevelsAfterFirst();
     }
 

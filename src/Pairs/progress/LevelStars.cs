@@ -6,8 +6,8 @@ using Pairs.Platform;
 namespace Pairs.Progress;
 
 /// <summary>
-/// The stars of the level selection: it reads every level's best star count when the screen
-/// is created, shows each level's stars on the first frame and the total on every frame.
+/// The stars of the level selection: it reads every level's best star count with the chosen clock
+/// when the screen is created, shows each level's stars on the first frame and the total on every frame.
 /// It keeps what it read for as long as the screen lives, even after the progress is reset.
 /// </summary>
 public sealed class LevelStars : Component
@@ -19,6 +19,9 @@ public sealed class LevelStars : Component
     public int Total;
 
     public Label TotalDisplay = null!;
+
+    /// <summary>The chosen clock's stars, handed in by the scene builder.</summary>
+    public BestStars Stars = null!;
 
     private readonly int[] highScore = new int[LevelCatalogue.Count];
 
@@ -33,7 +36,7 @@ public sealed class LevelStars : Component
     protected override void Awake()
     {
         for (int level = 1; level <= LevelCatalogue.Count; level++)
-            highScore[level - 1] = Game.Prefs.Get(StoreKeys.HighScore(level));
+            highScore[level - 1] = Stars.Of(level);
     }
 
     protected override void Start()

@@ -34,6 +34,7 @@ public static class LevelButtonBuilder
 
         var look = tile.AddComponent<LevelButtonLook>();
         look.Button = button;
+        look.Level = level;
         look.Face = tile.GetComponent<Image>()!;
         look.OpenFace = Theme.ButtonFace(page.Game, ButtonStyle.Primary);
         look.LockedFace = Theme.LockedFace(page.Game);

@@ -10,13 +10,17 @@ namespace Pairs.Scenes;
 /// <summary>The top bar of a level: its number, the clock and the pause button.</summary>
 public static class LevelHud
 {
+    // The relaxed clock's place holds "18 jogadas", wider than the seconds of the countdown.
+    private const float MovesWidth = 440;
+
     public static LevelClockTicker Build(GameObject hud, LevelSpec level, LevelClock clock, ButtonControl controls)
     {
         var bounds = TopBar(hud);
         Ui.Text(bounds, "LevelTitle", LevelPanels.Title(hud.Game, level), Theme.HeadingSize * 0.8f, Ui.Left,
             new Vector2(260, 0), new Vector2(520, 100), Palette.TextLight, TextAlign.Left);
 
-        var label = Ui.Text(bounds, ObjectNames.TimeDisplay, "", Theme.HeadingSize, Ui.Centre, new Vector2(0, 0), new Vector2(240, 100));
+        var label = Ui.Text(bounds, ObjectNames.TimeDisplay, "", Theme.HeadingSize, Ui.Centre, new Vector2(0, 0),
+            new Vector2(clock.Relaxed ? MovesWidth : 240, 100));
         var look = label.GameObject.AddComponent<LevelClockLook>();
         look.Label = label;
         look.Clock = clock;

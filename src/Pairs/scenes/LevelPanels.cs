@@ -12,23 +12,35 @@ namespace Pairs.Scenes;
 /// <summary>The panels of a level: the start overlay, pause, game over and stage cleared.</summary>
 public static class LevelPanels
 {
-    public static GameObject StartOverlay(GameObject layer, LevelSpec level, LevelController controller)
+    /// <summary>The level's start: its board, and what earns each star with the chosen clock (time left, or moves).</summary>
+    public static GameObject StartOverlay(GameObject layer, LevelSpec level, LevelClock clock, LevelController controller)
     {
         var texts = layer.Game.Texts;
         var (root, panel) = Ui.Modal(layer, ObjectNames.StartPanel, new Vector2(1100, 800));
         Ui.Heading(panel, "StartTitle", Title(layer.Game, level), -280);
-        Ui.Line(panel, "StartInfo", texts.Format("start.info",
-                ("pairs", texts.Plural("start.pairs", level.PairCount)),
-                ("seconds", texts.Plural("start.seconds", (int)MathF.Round(level.TimeLimit)))), Theme.BodySize, -185);
+        var pairs = ("pairs", texts.Plural("start.pairs", level.PairCount));
+        string info = clock.Relaxed
+            ? texts.Format("start.info.relaxed", pairs)
+            : texts.Format("start.info", pairs, ("seconds", texts.Plural("start.seconds", (int)MathF.Round(level.TimeLimit))));
+        Ui.Line(panel, "StartInfo", info, Theme.BodySize, -185);
         Ui.Line(panel, "StartHint", texts.Get("start.hint"), Theme.SmallSize, -115, Palette.TextMuted);
-        StarRule(panel, "RuleThree", 3, texts.Format("start.rule.more", ("n", Translations.Number(level.ThreeStarsAbove))), -35);
-        StarRule(panel, "RuleTwo", 2, texts.Format("start.rule.more", ("n", Translations.Number(level.TwoStarsAbove))), 25);
-        StarRule(panel, "RuleOne", 1, texts.Get("start.rule.any"), 85);
-        // The back key does nothing in a level: the line says what pauses, on the device used last.
+        if (clock.Relaxed)
+        {
+            StarRule(panel, "RuleThree", 3, texts.Plural("start.rule.moves", MoveStars.ForThree(level.PairCount)), -35);
+            StarRule(panel, "RuleTwo", 2, texts.Plural("start.rule.moves", MoveStars.ForTwo(level.PairCount)), 25);
+            StarRule(panel, "RuleOne", 1, texts.Get("start.rule.cleared"), 85);
+        }
+        else
+        {
+            StarRule(panel, "RuleThree", 3, texts.Format("start.rule.more", ("n", Translations.Number(level.ThreeStarsAbove))), -35);
+            StarRule(panel, "RuleTwo", 2, texts.Format("start.rule.more", ("n", Translations.Number(level.TwoStarsAbove))), 25);
+            StarRule(panel, "RuleOne", 1, texts.Get("start.rule.any"), 85);
+        }
+        // The back key does nothing in a level: the line says what pauses first, on the device used last.
         var keys = panel.AddComponent<KeyHint>();
-        keys.Label = Ui.Line(panel, "StartKeys", "", Theme.SmallSize, 150, Palette.TextMuted);
-        keys.KeyboardText = texts.Get("start.keys.keyboard");
-        keys.GamepadText = texts.Get("start.keys.gamepad");
+        keys.Label = Ui.Line(panel, "StartKeys", "", Theme.SmallSize, 145, Palette.TextMuted);
+        keys.KeyboardText = texts.Get("start.pause.keyboard") + "  ·  " + texts.Get(clock.Relaxed ? "start.keys.keyboard.moves" : "start.keys.keyboard");
+        keys.GamepadText = texts.Get("start.pause.gamepad") + "  ·  " + texts.Get(clock.Relaxed ? "start.keys.gamepad.moves" : "start.keys.gamepad");
         Ui.Button(panel, ObjectNames.Begin, texts.Get("start.begin"), Ui.Centre, new Vector2(0, 225), Theme.WideButton, controller.Begin, icon: Icons.Play)
             .Shortcut(Key.Enter);
         return root;

@@ -28,7 +28,9 @@ public static class LevelSelectionScene
         MenuAudio.AddMusic(game, session.Music);
         var controller = game.CreateObject(ObjectNames.LevelSelection);
         var select = controller.AddComponent<LevelSelection>();
+        select.RelaxedStars = session.RelaxedStars;
         var stars = controller.AddComponent<LevelStars>();
+        stars.Stars = BestStars.Of(game, session.RelaxedStars);
         var layer = Ui.Layer(game, "LevelSelection");
 
         TopRow(layer, select, stars);

@@ -9,13 +9,14 @@ namespace Pairs.Scenes;
 /// <summary>
 /// What one game of Pairs keeps from scene to scene, made with the game by
 /// <see cref="PairsGame.Create"/> and handed to every scene builder, which hands each component
-/// the part it needs: who plays the menu music, where the settings panel returns to, and the
-/// versus records, opened beside the progress the first time versus play needs them.
+/// the part it needs: who plays the menu music, where the settings panel returns to, the versus
+/// records and the relaxed clock's stars, each opened beside the progress the first time it is needed.
 /// </summary>
 public sealed class PairsSession
 {
     private readonly PrefsStore progress;
     private VersusRecords? versus;
+    private PrefsStore? relaxedStars;
 
     public PairsSession(PrefsStore progress) => this.progress = progress;
 
@@ -24,4 +25,7 @@ public sealed class PairsSession
     public PanelReturn PanelReturn { get; } = new();
 
     public VersusRecords Versus => versus ??= new VersusRecords(progress.Beside(StoreFiles.Versus));
+
+    /// <summary>The relaxed clock's best stars, apart from the timed ones in the progress.</summary>
+    public PrefsStore RelaxedStars => relaxedStars ??= progress.Beside(StoreFiles.Relaxed);
 }

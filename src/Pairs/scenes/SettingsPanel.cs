@@ -76,13 +76,20 @@ public static class SettingsPanel
         hint.Label = Ui.Line(panel, "SettingsHint", "", Theme.SmallSize, HintY, Palette.TextMuted);
         hint.KeyboardText = layer.Game.Texts.Get("settings.hint.keyboard");
         hint.GamepadText = layer.Game.Texts.Get("settings.hint.gamepad");
-        var soundNote = panel.AddComponent<SoundNeededNote>();
-        soundNote.Hint = hint.Label.GameObject;
-        soundNote.Note = Ui.Line(panel, "SoundNeeded", layer.Game.Texts.Get("settings.sounds.needed"), Theme.SmallSize, HintY,
-            Palette.Warning).GameObject;
-        soundNote.Note.SetActive(false);
+        var notes = panel.AddComponent<PanelNotes>();
+        notes.Hint = hint.Label.GameObject;
+        notes.SoundNeeded = Note(panel, "SoundNeeded", texts.Get("settings.sounds.needed"));
+        notes.NoVoice = Note(panel, "NoVoice", texts.Get("settings.unavailable"));
         root.SetActive(false);
         return root;
+    }
+
+    /// <summary>A line in the key hint's place, hidden until it applies.</summary>
+    private static Label Note(GameObject panel, string name, string text)
+    {
+        var note = Ui.Line(panel, name, text, Theme.SmallSize, HintY, Palette.Warning);
+        note.GameObject.SetActive(false);
+        return note;
     }
 
     /// <summary>A tab under the title; the page it shows marks it as the primary button.</summary>
@@ -103,7 +110,7 @@ public static class SettingsPanel
         CardSetRow(page, texts, menu, Next());
     }
 
-    /// <summary>The page of choices that make the game easier to play: its timing, its text, its colours, and the background.</summary>
+    /// <summary>The page of choices that make the game easier to play: its timing, its text, its colours, the background, and read aloud.</summary>
     private static void ComfortRows(GameObject page, float firstY, SettingsMenu menu)
     {
         int row = 0;
@@ -117,6 +124,7 @@ public static class SettingsPanel
             (0, texts.Get("settings.off")), (1, texts.Get("settings.on")));
         SwitchRow(page, GameSettings.PauseInBackground, texts.Get("settings.background.pause"), Next(), ComfortControlLeft);
         SwitchRow(page, PlayerSettings.MuteInBackground, texts.Get("settings.background.mute"), Next(), ComfortControlLeft);
+        SwitchRow(page, PlayerSettings.ReadAloud, texts.Get("settings.speech"), Next(), ComfortControlLeft);
     }
 
     private static string Percent(Translations texts, int n) => texts.Format("settings.percent", ("n", Translations.Number(n)));

@@ -135,6 +135,7 @@ public static class Ui
         Dimmer(root, name + "Dim");
         var panel = Panel(root, name + "Panel", Centre, Vector2.Zero, size, sprite: Theme.PanelLook(layer.Game)).GameObject;
         Entrance(panel);
+        root.AddComponent<Platform.Speech.PanelSpeech>();
         return (root, panel);
     }
 

@@ -150,6 +150,7 @@ public sealed class VersusController : Component, ICardBoard, IDumpContributor
         Playing = true;
         ShowScores();
         ShowTurn();
+        if (Game.Speech.On) Game.Speech.Say(TurnLabel.Text);
     }
 
     public void CardTurned(Card card)
@@ -175,11 +176,14 @@ public sealed class VersusController : Component, ICardBoard, IDumpContributor
             scores[Turn]++;
             FirstTurned = SecondTurned = null;
             ShowScores();
+            Game.Speech.Say(Game.Texts.Get("speech.pair"));
+            if (scores[0] + scores[1] < board!.PairCount) SayScore();
             if (scores[0] + scores[1] == board!.PairCount) Finish();
             else if (ComputerToMove) StartSequence(ComputerTurn());
             yield break;
         }
         Game.Instantiate(MismatchSound, GameObject.Position);
+        Game.Speech.Say(Game.Texts.Get("speech.miss"));
         yield return Wait.ForSeconds(VersusRules.MismatchSeconds);
         if (game != round) yield break;
         FirstTurned!.Unreveal();
@@ -187,6 +191,8 @@ public sealed class VersusController : Component, ICardBoard, IDumpContributor
         FirstTurned = SecondTurned = null;
         Turn = 1 - Turn;
         ShowTurn();
+        if (Game.Speech.On) Game.Speech.Say(TurnLabel.Text);
+        SayScore();
         if (ComputerToMove) StartSequence(ComputerTurn());
     }
 
@@ -217,6 +223,14 @@ public sealed class VersusController : Component, ICardBoard, IDumpContributor
         ResultScore2.Text = Player2Score.Text;
         if (computer != null && difference != 0) Records.Count(Opponent, playerWon: difference > 0);
         VersusResult.SetActive(true);
+    }
+
+    /// <summary>"You 3, Computer 2", for read aloud.</summary>
+    private void SayScore()
+    {
+        if (!Game.Speech.On) return;
+        Game.Speech.Say(Game.Texts.Format("speech.score", ("name1", Player1Name.Text), ("score1", Player1Score.Text),
+            ("name2", Player2Name.Text), ("score2", Player2Score.Text)));
     }
 
     private void ShowScores()

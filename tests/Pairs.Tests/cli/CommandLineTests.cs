@@ -53,6 +53,25 @@ public class CommandLineTests : IDisposable
     }
 
     [Fact]
+    public void Speak_reads_aloud_for_one_run_and_a_voice_that_cannot_be_reached_is_one_log_line_and_play_goes_on()
+    {
+        // An address where no speech-dispatcher listens (and none is started for), so the voice is missing on any machine.
+        var result = GameProcess.Run(
+            new[] { "--headless", "--script", "-", "--scene", "Level1", "--speak", "--data-dir", dataDir },
+            "wait 0.5\nclick Begin\nwait 0.5\ndump\nquit\n",
+            new Dictionary<string, string?> { ["SPEECHD_ADDRESS"] = "unix_socket:/nonexistent/speechd.sock" });
+        Assert.Equal(0, result.ExitCode);
+        var lines = result.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        var missing = Assert.Single(lines, l => l.StartsWith("Read aloud has no voice on this system", StringComparison.Ordinal));
+        Assert.EndsWith("; the game plays on without it.", missing);
+        using var json = JsonDocument.Parse(lines.Single(l => l.StartsWith('{')));
+        Assert.True(json.RootElement.GetProperty("speech").GetProperty("on").GetBoolean());
+        Assert.Equal(0, json.RootElement.GetProperty("settings").GetProperty("ReadAloud").GetInt32());
+        Assert.True(json.RootElement.GetProperty("clock").GetProperty("running").GetBoolean());
+        Assert.DoesNotContain("ReadAloud", File.Exists(Path.Combine(dataDir, "settings.txt")) ? File.ReadAllText(Path.Combine(dataDir, "settings.txt")) : "");
+    }
+
+    [Fact]
     public void A_headless_script_from_standard_input_plays_and_dumps_with_the_game_log_on_standard_output()
     {
         var result = GameProcess.Run(

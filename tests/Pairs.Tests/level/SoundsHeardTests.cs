@@ -30,6 +30,7 @@ public sealed class SoundsHeardTests
 
             // The sound device is warm by now; the recording spans the tap and the whole sound.
             string path = Path.Combine(keep, "sounds-turned-card.wav");
+            SinkRecording.WaitForQuiet(path);
             var recording = SinkRecording.Start(path, 3);
             game.Send("wait 0.5");
             game.Send(FormattableString.Invariant($"tap {card.GetProperty("x").GetDouble()} {card.GetProperty("y").GetDouble()}"));

@@ -46,9 +46,9 @@ public sealed class FirstFocusTests
     public void The_level_start_panel_says_what_pauses_on_the_device_used_last()
     {
         var play = Play.Level(1);
-        Assert.Equal("P or Space pauses", play.Text("StartKeys"));
+        Assert.StartsWith("P or Space pauses  ·  ", play.Text("StartKeys"));
         play.Host.PressButtons(GamepadButtons.Down);
-        Assert.Equal("Start pauses", play.Text("StartKeys"));
+        Assert.StartsWith("Start pauses  ·  ", play.Text("StartKeys"));
     }
 
     private static Play Open(string screen)

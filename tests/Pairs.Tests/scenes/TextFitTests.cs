@@ -93,6 +93,25 @@ public sealed class TextFitTests
     }
 
     /// <summary>Adds what does not fit to <paramref name="faults"/>; true when the text is drawn larger than designed.</summary>
+    /// <summary>A relaxed level's start panel and its moves, at the widest count a level shows, where the countdown's seconds were.</summary>
+    [FontTheory]
+    [MemberData(nameof(LanguagesAndTextSizes))]
+    public void Every_text_of_a_relaxed_level_fits_its_box(string code, int textSize)
+    {
+        var faults = new List<string>();
+        for (int level = 1; level <= LevelCatalogue.Count; level++)
+        {
+            var host = Open(code, BuildOrder.Level(level), textSize, relaxed: true);
+            host.Game.FindAny(ObjectNames.TimeDisplay)!.GetComponent<Label>()!.Text = host.Game.Texts.Plural("level.moves", 188);
+            foreach (var (w, h) in WindowSizes)
+            {
+                host.Game.View.Resize(w, h);
+                foreach (var label in Labels(host.Game)) Measure(host.Game, label, $"Level{level} {label.GameObject.Name}", w, h, faults);
+            }
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
+    }
+
     private static bool Measure(Game game, Label label, string where, int w, int h, List<string> faults)
     {
         var fonts = SystemFontMetrics.Fonts!;
@@ -188,13 +207,14 @@ public sealed class TextFitTests
     }
 
     /// <summary>A game in that language at that scene and text size, with every level won, so the totals are at their widest.</summary>
-    private static HeadlessHost Open(string code, int scene, int textSize = 100)
+    private static HeadlessHost Open(string code, int scene, int textSize = 100, bool relaxed = false)
     {
         var prefs = PrefsStore.InMemory();
         prefs.Set(StoreKeys.LevelPassed, LevelCatalogue.Count);
         for (int level = 1; level <= LevelCatalogue.Count; level++) prefs.Set(StoreKeys.HighScore(level), 3);
         var services = PairsGame.InMemory() with { Prefs = prefs, Texts = GameTexts.For(Languages.Find(code)!) };
         services.Settings.Set(GameSettings.TextSize, textSize);
+        services.Settings.Set(GameSettings.Clock, relaxed ? 1 : 0);
         var host = new HeadlessHost(PairsGame.Create(services), scene);
         host.Frames(2);
         // The settings panel fills its key hint when it opens; it stays open over the screen below.
