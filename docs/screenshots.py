@@ -65,6 +65,7 @@ def main():
             shutil.rmtree(dots, ignore_errors=True)
         versus(data)
         sounds()
+        comfort()
     finally:
         shutil.rmtree(data, ignore_errors=True)
 
@@ -82,6 +83,62 @@ def sounds():
             "".join(t + "\nwait 0.4\n" for t in taps[:4] + taps[4:5]) + "wait 0.4\n" + shot("level-sounds") + "quit\n", data)
     finally:
         shutil.rmtree(data, ignore_errors=True)
+
+
+def with_settings(lines):
+    """A fresh data folder whose settings.txt holds those lines."""
+    folder = tempfile.mkdtemp(prefix="pairs-docs-comfort-")
+    with open(os.path.join(folder, "settings.txt"), "w") as f:
+        f.write("".join(line + "\n" for line in lines))
+    return folder
+
+
+def comfort():
+    """The accessibility page and what each of its settings looks like."""
+    folders = []
+    try:
+        data = with_settings([])
+        folders.append(data)
+        run(["--script", "-"], "frames 1\nwait 0.8\nclick OpenSettings\nclick ShowComfortPage\nwait 0.5\n" +
+            shot("settings-accessibility") + "quit\n", data)
+        relaxed = with_settings(["Clock=1"])
+        folders.append(relaxed)
+        taps = cards(6, relaxed)
+        run(["--script", "-", "--scene", "6"], "frames 1\nwait 0.8\n" + shot("level-relaxed-start") + "click Begin\nwait 0.3\n" +
+            "".join(t + "\nwait 0.7\n" for t in [taps[0], taps[2], taps[4], taps[6]]) + "\n".join(taps[8:11]) + "\nwait 0.3\n" +
+            shot("level-relaxed-play") + "quit\n", relaxed)
+        large = with_settings(["TextSize=150"])
+        folders.append(large)
+        run(["--script", "-", "--lang", "de"], "frames 1\nwait 0.8\n" + shot("text-size-150") + "quit\n", large)
+        contrast = with_settings(["HighContrast=1"])
+        folders.append(contrast)
+        taps = cards(8, contrast)
+        run(["--script", "-", "--scene", "1"], "frames 1\nwait 1.5\n" + shot("high-contrast") + "quit\n", contrast)
+        run(["--script", "-", "--scene", "8"], "frames 1\nclick Begin\nwait 0.5\n" + "\n".join(taps[:5]) + "\nwait 0.3\n" +
+            shot("high-contrast-level") + "quit\n", contrast)
+        background_paused(with_settings([]), folders)
+    finally:
+        for folder in folders:
+            shutil.rmtree(folder, ignore_errors=True)
+
+
+def background_paused(data, folders):
+    """A running level, then the focus given to another program's window: the level pauses."""
+    folders.append(data)
+    other = subprocess.Popen(["xmessage", "-geometry", "-0-0", "another program"])
+    try:
+        game = subprocess.Popen(["dotnet", DLL, "--seed", SEED, "--data-dir", data, "--size", "1280x720", "--scene", "3", "--script", "-"],
+                                stdin=subprocess.PIPE, stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL, text=True, env=ENV)
+        game.stdin.write("frames 1\nclick Begin\nwait 4\n" + shot("background-paused") + "quit\n")
+        game.stdin.flush()
+        ids = subprocess.run(["xdotool", "search", "--sync", "--pid", str(other.pid), "--name", "xmessage"],
+                             capture_output=True, text=True, timeout=30).stdout.split()
+        subprocess.run(["sleep", "2"])
+        subprocess.run(["xdotool", "windowfocus", "--sync", ids[-1]], timeout=30)
+        game.stdin.close()
+        game.wait(timeout=60)
+    finally:
+        other.kill()
 
 
 def versus(data):

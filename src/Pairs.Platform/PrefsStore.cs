@@ -1,5 +1,4 @@
 using System.Globalization;
-using Microsoft.Win32.SafeHandles;
 
 namespace Pairs.Platform;
 
@@ -21,13 +20,6 @@ namespace Pairs.Platform;
 /// </summary>
 public sealed class PrefsStore
 {
-    /// <summary>Quick, silent tries for a lock or a file held a moment; then the change waits with a line and is tried once a second.</summary>
-    private const int QuickTries = 10;
-
-    private static readonly TimeSpan FirstRetry = TimeSpan.FromMilliseconds(10);
-    private static readonly TimeSpan LongestQuickRetry = TimeSpan.FromMilliseconds(250);
-    private static readonly TimeSpan SlowRetry = TimeSpan.FromSeconds(1);
-
     /// <summary>How long the end of the game waits for a lock still held: no frame is left to keep.</summary>
     private static readonly TimeSpan QuitPatience = TimeSpan.FromSeconds(10);
 
@@ -49,11 +41,10 @@ public sealed class PrefsStore
     private int openSaves;
     private bool warned;
 
-    /// <summary>Tries in a row that found the lock or the file held; 0 when no save waits.</summary>
-    private int busyTries;
-    private long nextTry;
+    private readonly SaveRetry retry;
+
+    /// <summary>What holds up the save that waits, for the log.</summary>
     private string heldBy = "";
-    private bool saidWaiting;
 
     private PrefsStore(StoreFile file, string? folder, GameLog? log, Action<string, string, bool> move, TimeProvider clock, List<PrefsStore>? family)
     {
@@ -62,6 +53,7 @@ public sealed class PrefsStore
         this.log = log;
         this.move = move;
         this.clock = clock;
+        retry = new SaveRetry(clock);
         this.family = family ?? new List<PrefsStore>();
         this.family.Add(this);
         if (folder != null) target = FilePath = Path.Combine(folder, file.FileName);
@@ -186,7 +178,7 @@ public sealed class PrefsStore
         for (int i = 0; i < family.Count; i++)
         {
             var store = family[i];
-            if (store.busyTries > 0 && store.openSaves == 0 && store.clock.GetTimestamp() >= store.nextTry) store.Save();
+            if (store.retry.Due && store.openSaves == 0) store.Save();
         }
     }
 
@@ -201,18 +193,18 @@ public sealed class PrefsStore
 
     private void SaveWaiting()
     {
-        if (busyTries == 0) return;
+        if (!retry.Waiting) return;
         long giveUp = clock.GetTimestamp() + (long)(QuitPatience.TotalSeconds * clock.TimestampFrequency);
         while (true)
         {
             Save();
-            if (busyTries == 0) return;
+            if (!retry.Waiting) return;
             if (clock.GetTimestamp() >= giveUp) break;
             Thread.Sleep(QuitRetry);
         }
         log?.Write($"{file.What} could not be saved before the game ended: {heldBy}; its last changes are lost.");
         unsaved.Clear();
-        busyTries = 0;
+        retry.Clear();
     }
 
     private string LockPath => target + ".lock";
@@ -232,8 +224,8 @@ public sealed class PrefsStore
             return;
         }
         if (!FindTarget()) return;
-        // Reading needs no lock (a save replaces the file whole); the lock guards the clean-up. Another copy holding
-        // it only leaves the clean-up to a later start.
+        // Reading needs no lock (a save replaces the file whole); the lock guards the clean-up and the probe, which
+        // writes this copy's temporary file. Another copy holding it leaves them to a later start and the first save.
         var locking = StoreLock.TryTake(LockPath, out var held, out var noLock);
         using (held)
         {
@@ -253,7 +245,7 @@ public sealed class PrefsStore
                     UseWhileHeld(problem!);
                     break;
             }
-            if (!Persistent) return;
+            if (!Persistent || locking == StoreAttempt.Busy) return;
             ProbeWritable();
             if (locking == StoreAttempt.Failed) CannotLock(noLock!);
         }
@@ -283,8 +275,8 @@ public sealed class PrefsStore
         for (int tries = 1; ; tries++)
         {
             var found = Read(out read, out problem);
-            if (found != StoreRead.Busy || tries > QuickTries) return found;
-            Thread.Sleep(RetryDelay(tries));
+            if (found != StoreRead.Busy || tries > SaveRetry.QuickTries) return found;
+            Thread.Sleep(SaveRetry.Delay(tries));
         }
     }
 
@@ -326,106 +318,9 @@ public sealed class PrefsStore
         log?.Write($"{file.What} file {FilePath} {refusal}; it is left as it is and {file.WhatInSentence} will not be saved this run.");
     }
 
-    /// <summary>
-    /// Reads the file, checking what it opens: opened without waiting (a pipe put in its place
-    /// would wait for a writer forever) and read only when it is a regular file. The values are
-    /// null when it does not exist yet.
-    /// </summary>
     /// <param name="respectLocks">False to read past another program's lock on the file.</param>
-    private StoreRead Read(out Dictionary<string, int>? read, out string? problem, bool respectLocks = true)
-    {
-        read = null;
-        var opened = Posix.Available ? OpenWithPosix(respectLocks, out var handle, out problem) : OpenShared(out handle, out problem);
-        if (handle == null) return opened;
-        using (handle)
-        {
-            try
-            {
-                long length = RandomAccess.GetLength(handle);
-                if (length > PrefsFile.MaxBytes)
-                {
-                    problem = $"it is {length / (1 << 20)} MB, far too large for a {file.WhatInSentence} file";
-                    return StoreRead.Damaged;
-                }
-                var bytes = new byte[length];
-                for (int done = 0, got; done < bytes.Length; done += got)
-                {
-                    got = RandomAccess.Read(handle, bytes.AsSpan(done), done);
-                    if (got > 0) continue;
-                    // Cut short while it was read: another program writes it in place (the game's copies replace it whole).
-                    problem = "it changed while it was read";
-                    return StoreRead.Busy;
-                }
-                return PrefsFile.TryParse(bytes, out read, out problem) ? StoreRead.Values : StoreRead.Damaged;
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                problem = StoreFailure.Describe(e);
-                return StoreFailure.IsBusy(e) ? StoreRead.Busy : StoreRead.Damaged;
-            }
-        }
-    }
-
-    /// <summary>Opens the file with the system's own calls; a shared lock refused (a program writing it in place) is busy.</summary>
-    private StoreRead OpenWithPosix(bool respectLocks, out SafeFileHandle? handle, out string? problem)
-    {
-        problem = null;
-        handle = Posix.OpenToRead(target, out int error);
-        if (handle == null)
-        {
-            problem = Posix.Describe(error);
-            return error switch
-            {
-                // First run, or the file was deleted by hand: nothing remembered.
-                Posix.NoSuchFile => StoreRead.Values,
-                Posix.Interrupted or Posix.TryAgain or Posix.Busy or Posix.TextBusy => StoreRead.Busy,
-                // What opening a socket says.
-                Posix.NoSuchDevice => NotAFile(FileKind.Special, out problem),
-                _ => StoreRead.Damaged,
-            };
-        }
-        var kind = Posix.KindOf(handle);
-        var found = kind is FileKind.Folder or FileKind.Special ? NotAFile(kind, out problem)
-            : respectLocks && Posix.TryLock(handle, exclusive: false) == Posix.TryAgain ? Busy("another program holds a lock on it", out problem)
-            : StoreRead.Values;
-        if (found == StoreRead.Values) return found;
-        handle.Dispose();
-        handle = null;
-        return found;
-    }
-
-    /// <summary>Opens the file sharing it every way, so that nothing this copy reads keeps another copy from replacing it.</summary>
-    private StoreRead OpenShared(out SafeFileHandle? handle, out string? problem)
-    {
-        handle = null;
-        problem = null;
-        try
-        {
-            handle = File.OpenHandle(target, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-            return StoreRead.Values;
-        }
-        catch (FileNotFoundException)
-        {
-            return StoreRead.Values;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            problem = StoreFailure.Describe(e);
-            return StoreFailure.IsHeldOpen(e) ? StoreRead.Busy : StoreRead.Damaged;
-        }
-    }
-
-    private static StoreRead NotAFile(FileKind kind, out string problem)
-    {
-        problem = kind == FileKind.Folder ? "is a folder, not a file" : "is not a regular file (a pipe, a socket or a device)";
-        return StoreRead.NotAFile;
-    }
-
-    private static StoreRead Busy(string why, out string problem)
-    {
-        problem = why;
-        return StoreRead.Busy;
-    }
+    private StoreRead Read(out Dictionary<string, int>? read, out string? problem, bool respectLocks = true) =>
+        StoreReader.Read(target, file.WhatInSentence, respectLocks, out read, out problem);
 
     /// <summary>
     /// Keeps an unusable file under another name, so nothing a player earned is destroyed by
@@ -510,16 +405,16 @@ public sealed class PrefsStore
         {
             case StoreAttempt.Done:
                 unsaved.Clear();
-                if (saidWaiting) log?.Write($"{file.What} is saved: the changes that waited are on disk.");
-                busyTries = 0;
-                saidWaiting = false;
+                if (retry.Said) log?.Write($"{file.What} is saved: the changes that waited are on disk.");
+                retry.Clear();
                 break;
             case StoreAttempt.Busy:
-                Wait();
+                if (retry.Missed())
+                    log?.Write($"{file.What} is not saved yet: {heldBy}; the changes wait in memory and are saved as soon as it comes free.");
                 break;
             default:
                 unsaved.Clear();
-                busyTries = 0;
+                retry.Clear();
                 break;
         }
     }
@@ -565,23 +460,6 @@ public sealed class PrefsStore
         }
     }
 
-    /// <summary>
-    /// The changes wait: tried again after a short, growing delay, as databases do on Windows for
-    /// the virus scanners and indexers that hold files a moment, then once a second, with a line.
-    /// </summary>
-    private void Wait()
-    {
-        busyTries++;
-        nextTry = clock.GetTimestamp() + (long)(RetryDelay(busyTries).TotalSeconds * clock.TimestampFrequency);
-        if (busyTries <= QuickTries || saidWaiting) return;
-        saidWaiting = true;
-        log?.Write($"{file.What} is not saved yet: {heldBy}; the changes wait in memory and are saved as soon as it comes free.");
-    }
-
-    /// <summary>10, 20, 40, 80, 160 ms, then 250 ms up to the last quick try: about 1.5 s in all; then a second.</summary>
-    private static TimeSpan RetryDelay(int tries) =>
-        tries > QuickTries ? SlowRetry : TimeSpan.FromTicks(Math.Min(FirstRetry.Ticks << Math.Min(tries - 1, 10), LongestQuickRetry.Ticks));
-
     private static bool Same(Dictionary<string, int> a, Dictionary<string, int> b)
     {
         if (a.Count != b.Count) return false;
@@ -606,6 +484,7 @@ public sealed class PrefsStore
         var bytes = PrefsFile.Format(file.Header, entries);
         for (int attempt = 1; ; attempt++)
         {
+            bool renaming = false;
             try
             {
                 using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
@@ -615,10 +494,11 @@ public sealed class PrefsStore
                     stream.Flush(flushToDisk: true);
                 }
                 // The rename is the commit: readers see the old file or the new one, never a mix.
+                renaming = true;
                 move(temp, target, true);
                 return StoreAttempt.Done;
             }
-            catch (Exception e) when (StoreFailure.IsHeldOpen(e))
+            catch (Exception e) when (renaming && StoreFailure.IsHeldOpen(e))
             {
                 TryDelete(temp);
                 heldBy = $"{FilePath} is in use by another program ({StoreFailure.Describe(e)})";

@@ -29,6 +29,8 @@ internal static class StoreFailure
             // On Unix the system's own words ("Permission denied") are the inner exception.
             UnauthorizedAccessException { InnerException.Message: { Length: > 0 } inner } => inner,
             UnauthorizedAccessException => "access denied",
+            // Windows' own words name the path again, at length.
+            IOException when OperatingSystem.IsWindows() && IsBusy(e) => "another program has it open",
             DirectoryNotFoundException => "a folder on the way is missing or is a file",
             _ => e.Message,
         };

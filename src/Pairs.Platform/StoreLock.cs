@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Diagnostics.CodeAnalysis;
 using System.Runtime.InteropServices;
 
@@ -5,8 +6,9 @@ namespace Pairs.Platform;
 
 /// <summary>
 /// The exclusive lock that keeps the copies' saves one after another, on a file beside the store
-/// that stays in the folder, so every copy locks the same file. It is never waited for: a lock
-/// another copy holds is <see cref="StoreAttempt.Busy"/>, and the store tries again later. On
+/// that stays in the folder, so every copy locks the same file. It is never waited for beyond a
+/// few milliseconds: a lock another copy holds is <see cref="StoreAttempt.Busy"/>, and the store
+/// tries again later. On
 /// Linux it is the system's flock, taken directly, so the runtime's switch that turns its own file
 /// locking off (<c>DOTNET_SYSTEM_IO_DISABLEFILELOCKING</c>) cannot turn it off; it is the same lock
 /// the runtime takes, so older copies of the game respect it. Elsewhere it is the runtime's
@@ -14,6 +16,8 @@ namespace Pairs.Platform;
 /// </summary>
 internal sealed class StoreLock : IDisposable
 {
+    private const int MomentMilliseconds = 5;
+
     private readonly SafeHandle held;
 
     private StoreLock(SafeHandle held) => this.held = held;
@@ -44,7 +48,10 @@ internal sealed class StoreLock : IDisposable
             why = $"cannot be opened ({Posix.Describe(error)})";
             return StoreAttempt.Failed;
         }
-        error = Posix.TryLock(handle, exclusive: true);
+        // Held a moment (another copy's save lasts milliseconds; a process started from this one holds its
+        // descriptors until its program runs) is worth a spin far shorter than a frame; longer is the caller's to wait for.
+        long giveUp = Stopwatch.GetTimestamp() + Stopwatch.Frequency * MomentMilliseconds / 1000;
+        while ((error = Posix.TryLock(handle, exclusive: true)) == Posix.TryAgain && Stopwatch.GetTimestamp() < giveUp) Thread.Yield();
         if (error == 0)
         {
             taken = new StoreLock(handle);

@@ -61,7 +61,9 @@ public sealed class StoreWaitTests : IDisposable
         Assert.Equal("Level Passed=1\n", OnDisk());
 
         held.Dispose();
-        Play(store, 1.1);
+        // Tried once a second by now: within two seconds, even if a process started elsewhere in this one held
+        // a copy of the lock's descriptor at the first try.
+        Play(store, 2.1);
 
         Assert.Equal("High Score 1=3\nLevel Passed=2\n", OnDisk());
         Assert.Equal("Progress is saved: the changes that waited are on disk.", log.Lines[^1]);
@@ -147,5 +149,26 @@ public sealed class StoreWaitTests : IDisposable
 
         Assert.False(store.Persistent);
         Assert.Equal($"Progress will not be saved: the lock file {PrefsPath}.lock is a folder, not a file.", Assert.Single(log.Lines));
+    }
+
+    [Fact]
+    public void Three_copies_counting_at_once_lose_no_step()
+    {
+        const int Steps = 120;
+        var copies = Enumerable.Range(0, 3).Select(_ => new Thread(() =>
+        {
+            // Each copy on its own thread, as each game on its own main thread, and with the system's clock.
+            var store = PrefsStore.Open(StoreFiles.Progress, dir, new GameLog(), File.Move);
+            for (int i = 0; i < Steps; i++)
+            {
+                store.Update(v => v["Easy Wins"] = v.TryGetValue("Easy Wins", out int n) ? n + 1 : 1);
+                store.RetryWaitingSaves();
+            }
+            store.SaveBeforeQuit();
+        })).ToList();
+        copies.ForEach(c => c.Start());
+        copies.ForEach(c => c.Join());
+
+        Assert.Equal($"Easy Wins={3 * Steps}\n", OnDisk());
     }
 }
