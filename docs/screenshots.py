@@ -66,6 +66,8 @@ def main():
         versus(data)
         sounds()
         comfort()
+        statistics()
+        daily()
     finally:
         shutil.rmtree(data, ignore_errors=True)
 
@@ -153,6 +155,53 @@ def versus(data):
     run(["--script", "-", "--scene", "Versus"], setup + "click VersusStart\nwait 0.3\n" +
         "\n".join(taps[:8] + [taps[8], taps[10]]) + "\nwait 0.6\n" + "\n".join(taps[8:]) + "\nwait 1\n" + shot("versus-result") +
         "quit\n", data)
+
+
+def statistics():
+    """The statistics after a few days of play: levels, the last week and versus, written as the game keeps them."""
+    history = tempfile.mkdtemp(prefix="pairs-docs-history-")
+    try:
+        files = {
+            "prefs.txt": ["High Score 1=3", "High Score 2=3", "High Score 3=2", "High Score 4=1", "High Score 5=3", "Level Passed=6"],
+            "records.txt": [f"Level {n} {what}={v}" for n, row in enumerate(
+                [(123, 4, 5, 3, 14), (98, 6, 4, 2, 15), (75, 9, 3, 1, 9), (32, 11, 6, 1, 11), (150, 10, 2, 2, 22)], 1)
+                for what, v in zip(("Best Time Left", "Fewest Moves", "Plays", "Clears", "Moves In Clears"), row)]
+            + ["Level 6 Plays=2"] + [f"Day 2026-12-{d:02d}=2" for d in (14, 15, 16, 17, 21, 22, 24, 25, 26)],
+            "versus.txt": ["Easy Wins=4", "Easy Losses=1", "Easy Small Board Wins=3", "Easy Small Board Losses=1",
+                           "Easy Medium Board Wins=1", "Hard Losses=2", "Hard Large Board Losses=2", "Two Player Games=5"],
+        }
+        for name, lines in files.items():
+            with open(os.path.join(history, name), "w") as f:
+                f.write("\n".join(sorted(lines)) + "\n")
+        env = dict(ENV, PAIRS_DATE="2026-12-26")
+        r = subprocess.run(["dotnet", DLL, "--seed", SEED, "--data-dir", history, "--size", "1280x720", "--script", "-", "--scene", "1"],
+                           input="frames 1\nclick OpenStatistics\nwait 1.2\n" + shot("statistics") + "quit\n",
+                           capture_output=True, text=True, timeout=180, env=env)
+        if r.returncode != 0:
+            raise SystemExit(f"pairs statistics failed ({r.returncode}): {r.stderr[-400:]}")
+    finally:
+        shutil.rmtree(history, ignore_errors=True)
+
+
+def daily():
+    """The day's board of a Wednesday: its start, and its first try cleared."""
+    env = dict(ENV, PAIRS_DATE="2027-01-06")
+    taps_from, played = tempfile.mkdtemp(prefix="pairs-docs-daily-"), tempfile.mkdtemp(prefix="pairs-docs-daily-")
+    try:
+        # The cards are read in a folder of their own: beginning there is a try, and the pictures show the first.
+        out = subprocess.run(["dotnet", DLL, "--seed", SEED, "--data-dir", taps_from, "--headless", "--script", "-", "--scene", "Daily"],
+                             input="click Begin\ndump\n", capture_output=True, text=True, timeout=180, env=env).stdout
+        dump = json.loads([l for l in out.splitlines() if l.startswith("{")][-1])
+        taps = [f"tap {c['x']} {c['y']}" for c in sorted(dump["cards"], key=lambda c: c["id"])]
+        r = subprocess.run(["dotnet", DLL, "--seed", SEED, "--data-dir", played, "--size", "1280x720", "--script", "-", "--scene", "Daily"],
+                           input="frames 1\nwait 0.8\n" + shot("daily-start") + "click Begin\nwait 0.5\n" + "\n".join(taps[:1] + taps[2:3]) +
+                           "\nwait 0.8\n" + "\n".join(taps) + "\nwait 2.5\n" + shot("daily-cleared") + "quit\n",
+                           capture_output=True, text=True, timeout=180, env=env)
+        if r.returncode != 0:
+            raise SystemExit(f"pairs daily failed ({r.returncode}): {r.stderr[-400:]}")
+    finally:
+        shutil.rmtree(taps_from, ignore_errors=True)
+        shutil.rmtree(played, ignore_errors=True)
 
 
 if __name__ == "__main__":

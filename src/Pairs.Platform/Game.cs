@@ -72,6 +72,9 @@ public sealed class Game
     /// <summary>Drawn above every scene and offered input first (adverts).</summary>
     public List<IOverlay> Overlays { get; } = new();
 
+    /// <summary>Parts of the state dump that belong to the whole game rather than to a scene's components (its records).</summary>
+    public List<IDumpContributor> DumpParts { get; } = new();
+
     /// <summary>The clear colour behind the world.</summary>
     public Color Background { get; set { if (field != value) { field = value; MarkChanged(); } } } = Color.Hex(0x1B1F3B);
 

@@ -21,7 +21,7 @@ internal static unsafe class Posix
     public const int NoSuchFile = 2, Interrupted = 4, NoSuchDevice = 6, TryAgain = 11, AccessDenied = 13, Busy = 16, IsAFolder = 21,
         TextBusy = 26, ReadOnlyFileSystem = 30;
     private const int NotPermitted = 1;
-    private const int SharedLock = 1, ExclusiveLock = 2, NoWait = 4;
+    private const int SharedLock = 1, ExclusiveLock = 2, NoWait = 4, UnlockAll = 8;
 
     private static readonly nint Libc =
         OperatingSystem.IsLinux() && NativeLibrary.TryLoad("libc.so.6", out nint libc) ? libc : 0;
@@ -75,6 +75,10 @@ internal static unsafe class Posix
         int result = ((delegate* unmanaged<int, int, int>)FlockCall)((int)handle.DangerousGetHandle(), (exclusive ? ExclusiveLock : SharedLock) | NoWait);
         return result == 0 ? 0 : Marshal.GetLastSystemError();
     }
+
+    /// <summary>Gives up an flock taken on the open file, for every descriptor that shares it.</summary>
+    public static void Unlock(SafeFileHandle handle) =>
+        ((delegate* unmanaged<int, int, int>)FlockCall)((int)handle.DangerousGetHandle(), UnlockAll);
 
     /// <summary>The system's words for an errno ("Permission denied").</summary>
     public static string Describe(int error) => Marshal.GetPInvokeErrorMessage(error);

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Diagnostics.CodeAnalysis;
 using System.Runtime.InteropServices;
+using Microsoft.Win32.SafeHandles;
 
 namespace Pairs.Platform;
 
@@ -19,10 +20,24 @@ internal sealed class StoreLock : IDisposable
     private const int MomentMilliseconds = 5;
 
     private readonly SafeHandle held;
+    private readonly bool flocked;
 
-    private StoreLock(SafeHandle held) => this.held = held;
+    private StoreLock(SafeHandle held, bool flocked = false)
+    {
+        this.held = held;
+        this.flocked = flocked;
+    }
 
-    public void Dispose() => held.Dispose();
+    /// <summary>
+    /// Unlocks before closing: a child process started at that moment holds a copy of the descriptor
+    /// until it runs its program, and closing alone would leave the lock held by that copy, so the
+    /// next save would find the lock taken.
+    /// </summary>
+    public void Dispose()
+    {
+        if (flocked && !held.IsClosed) Posix.Unlock((SafeFileHandle)held);
+        held.Dispose();
+    }
 
     /// <summary>Tries once; <paramref name="why"/> says, for <see cref="StoreAttempt.Failed"/>, why no lock can be had at all.</summary>
     public static StoreAttempt TryTake(string path, [NotNullWhen(true)] out StoreLock? taken, out string? why)
@@ -54,7 +69,7 @@ internal sealed class StoreLock : IDisposable
         while ((error = Posix.TryLock(handle, exclusive: true)) == Posix.TryAgain && Stopwatch.GetTimestamp() < giveUp) Thread.Yield();
         if (error == 0)
         {
-            taken = new StoreLock(handle);
+            taken = new StoreLock(handle, flocked: true);
             return StoreAttempt.Done;
         }
         handle.Dispose();

@@ -4,6 +4,7 @@ using Pairs.Platform;
 using Pairs.Platform.Speech;
 using Pairs.Platform.Headless;
 using Pairs.Platform.Language;
+using Pairs.Records;
 using Pairs.Scenes;
 using Pairs.Texts;
 
@@ -17,8 +18,9 @@ public sealed class Play
     /// (<paramref name="adFillRate"/>), so a returning player's interstitial does not cover
     /// the screens that other tests look at.
     /// </summary>
+    /// <param name="date">The day the game takes it to be, from its first frame; the calendar's when not given.</param>
     public Play(int startScene = 0, int seed = 1, PrefsStore? prefs = null, float adFillRate = 0f, PrefsStore? settings = null,
-        Translations? texts = null, Func<GameLog, ISpeechOutput?>? speech = null)
+        Translations? texts = null, Func<GameLog, ISpeechOutput?>? speech = null, DateOnly? date = null)
     {
         var services = PairsGame.InMemory(seed);
         Services = services with
@@ -28,7 +30,8 @@ public sealed class Play
             Texts = texts ?? GameTexts.English,
             Speech = speech ?? (_ => Spoken),
         };
-        var game = PairsGame.Create(Services);
+        Session = new PairsSession(Services.Prefs, date is { } day ? GameDate.Fixed(day) : GameDate.Calendar());
+        var game = PairsGame.Create(Services, Session);
         global::Pairs.Ads.House.HouseAdNetwork.Of(game).FillRate = adFillRate;
         Host = new HeadlessHost(game, startScene);
     }
@@ -37,6 +40,17 @@ public sealed class Play
     public RecordingSpeech Spoken { get; } = new();
 
     public GameServices Services { get; }
+
+    /// <summary>What the game's scenes share; its records among them.</summary>
+    public PairsSession Session { get; }
+
+    public GameRecords Records => Session.Records;
+
+    /// <summary>
+    /// Ends the run as the host does when the game closes: a save that waits for a lock held a
+    /// moment (by a child process of the test run, say) goes through before another run opens the folder.
+    /// </summary>
+    public void EndRun() => Prefs.SaveBeforeQuit();
     public HeadlessHost Host { get; }
     public Game Game => Host.Game;
     public PrefsStore Prefs => Game.Prefs;

@@ -27,6 +27,7 @@ public static class StateDump
             json.WriteEndArray();
             foreach (var c in game.Components)
                 if (c is IDumpContributor d && c.IsActiveAndEnabled) d.WriteDump(json);
+            foreach (var part in game.DumpParts) part.WriteDump(json);
             json.WriteStartObject("prefs");
             foreach (var (key, value) in game.Prefs.Entries) json.WriteNumber(key, value);
             json.WriteEndObject();

@@ -39,11 +39,17 @@ public static class Icons
     /// <summary>A cog wheel: the settings.</summary>
     public static Sprite Gear { get; } = new IconSprite("gear", DrawGear);
 
+    /// <summary>Three bars rising on a base line: the statistics.</summary>
+    public static Sprite Chart { get; } = new IconSprite("chart", DrawChart);
+
+    /// <summary>A calendar page: the day's board.</summary>
+    public static Sprite Calendar { get; } = new IconSprite("calendar", DrawCalendar);
+
     /// <summary>Every icon, for previews and checks.</summary>
     public static IReadOnlyList<Sprite> All { get; } = new[]
     {
         SpeakerOn, SpeakerOff, Star, StarEmpty, Lock, Pause, Play, ArrowLeft, ArrowRight,
-        Restart, Home, Levels, Close, Check, Gear,
+        Restart, Home, Levels, Close, Check, Gear, Chart, Calendar,
     };
 
     private static void Speaker(in Pen p)
@@ -145,6 +151,28 @@ public static class Icons
                 p.RoundRect(x, y, x + size, y + size, 0.09f, Ink);
             }
         }
+    }
+
+    private static void DrawChart(in Pen p)
+    {
+        p.RoundRect(-0.86f, 0.68f, 0.86f, 0.84f, 0.06f, Ink);
+        p.RoundRect(-0.7f, 0.05f, -0.3f, 0.58f, 0.08f, Ink);
+        p.RoundRect(-0.2f, -0.35f, 0.2f, 0.58f, 0.08f, Ink);
+        p.RoundRect(0.3f, -0.8f, 0.7f, 0.58f, 0.08f, Ink);
+    }
+
+    private static void DrawCalendar(in Pen p)
+    {
+        // A page drawn as its frame, so the button's own colour shows through it.
+        p.RoundRect(-0.8f, -0.62f, 0.8f, -0.2f, 0.12f, Ink);
+        p.Rect(-0.8f, -0.3f, -0.66f, 0.74f, Ink);
+        p.Rect(0.66f, -0.3f, 0.8f, 0.74f, Ink);
+        p.RoundRect(-0.8f, 0.7f, 0.8f, 0.84f, 0.06f, Ink);
+        p.RoundRect(-0.5f, -0.9f, -0.3f, -0.45f, 0.08f, Ink);
+        p.RoundRect(0.3f, -0.9f, 0.5f, -0.45f, 0.08f, Ink);
+        for (int row = 0; row < 2; row++)
+            for (int col = 0; col < 3; col++)
+                p.RoundRect(-0.52f + col * 0.4f, -0.08f + row * 0.4f, -0.28f + col * 0.4f, 0.16f + row * 0.4f, 0.05f, Ink);
     }
 
     private static void DrawClose(in Pen p)

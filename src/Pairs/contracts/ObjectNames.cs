@@ -25,6 +25,8 @@ public static class ObjectNames
     public const string MainMenuController = "MainMenuController";
     public const string PlayGame = "PlayGame";
     public const string PlayVersus = "PlayVersus";
+    public const string PlayDaily = "PlayDaily";
+    public const string OpenStatistics = "OpenStatistics";
     public const string ConfirmExit = "ConfirmExit";
     public const string ExitPanel = "exitUI";
     public const string AnswerYes = "AnswerYes";
@@ -69,6 +71,13 @@ public static class ObjectNames
     public const string LoadNextLevel = "loadNextLevel";
     public const string LoadLevelSelection = "loadLevelSelection";
 
+    // The stage-cleared panel's story of the run, on a level and on the day's board.
+    public const string ClearedTime = "ClearedTime";
+    public const string ClearedTimeBest = "ClearedTimeBest";
+    public const string ClearedMoves = "ClearedMoves";
+    public const string ClearedMovesBest = "ClearedMovesBest";
+    public const string DailyNote = "DailyNote";
+
     /// <summary>Star 1 to 3 of the stage-cleared panel: "st1", "st2", "st3".</summary>
     public static string ClearedStar(int star) => "st" + star.ToString(CultureInfo.InvariantCulture);
 
@@ -85,6 +94,13 @@ public static class ObjectNames
     public const string VersusStart = "VersusStart";
     public const string VersusResult = "VersusResult";
     public const string Rematch = "Rematch";
+
+    // The statistics.
+    public const string StatisticsController = "StatisticsController";
+    public const string CloseStatistics = "CloseStatistics";
+
+    /// <summary>A figure of a level's row in the statistics: "StatLevel7Best", "StatLevel7Moves", "StatLevel7Plays".</summary>
+    public static string StatisticsLevel(int level, string figure) => "StatLevel" + level.ToString(CultureInfo.InvariantCulture) + figure;
 
     // The finale.
     public const string FinaleTotal = "totalStars";

@@ -8,6 +8,8 @@ public static class SceneNames
     public const string AdTestBench = "AdTestBench";
     public const string Finale = "Finale";
     public const string Versus = "Versus";
+    public const string Statistics = "Statistics";
+    public const string Daily = "Daily";
 
     /// <summary>"Level1" … "Level16".</summary>
     public static string Level(int levelNumber) => "Level" + levelNumber;

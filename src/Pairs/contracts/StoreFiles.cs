@@ -14,6 +14,9 @@ public static class StoreFiles
     /// <summary>The player's settings; kept by Reset.</summary>
     public static StoreFile Settings { get; } = new("settings.txt", "# Pairs settings", "Settings", "default settings");
 
+    /// <summary>Every game's records (plays, clears, bests, days played, the daily boards); wiped by Reset with the progress.</summary>
+    public static StoreFile Records { get; } = new("records.txt", "# Pairs records (times in tenths of a second)", "Records", "fresh records");
+
     /// <summary>The relaxed clock's best stars, level by level; wiped by Reset with the progress.</summary>
     public static StoreFile Relaxed { get; } = new("relaxed.txt", "# Pairs relaxed stars", "Relaxed stars", "fresh relaxed stars");
 

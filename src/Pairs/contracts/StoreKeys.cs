@@ -1,3 +1,4 @@
+using System.Globalization;
 using Pairs.Level;
 using Pairs.Platform;
 using Pairs.Versus;
@@ -74,6 +75,15 @@ public static class StoreKeys
     /// <summary>Versus records: games lost against a computer level, "Hard Losses".</summary>
     public static string Losses(Opponent computer) => ComputerLevel(computer) + " Losses";
 
+    /// <summary>Versus records: games won against a computer level on a board, "Easy Small Board Wins".</summary>
+    public static string Wins(Opponent computer, BoardSize board) => $"{ComputerLevel(computer)} {board} Board Wins";
+
+    /// <summary>Versus records: games lost against a computer level on a board, "Hard Large Board Losses".</summary>
+    public static string Losses(Opponent computer, BoardSize board) => $"{ComputerLevel(computer)} {board} Board Losses";
+
+    /// <summary>Versus records: two-player games played to the end, draws among them.</summary>
+    public const string TwoPlayerGames = "Two Player Games";
+
     private static string ComputerLevel(Opponent computer) => computer switch
     {
         Versus.Opponent.ComputerEasy => "Easy",
@@ -81,6 +91,75 @@ public static class StoreKeys
         Versus.Opponent.ComputerHard => "Hard",
         _ => throw new ArgumentOutOfRangeException(nameof(computer), computer, "only a computer keeps a record"),
     };
+
+    private const string DayPrefix = "Day ";
+    private const string DailyPrefix = "Daily ";
+    private const string DateFormat = "yyyy-MM-dd";
+
+    private static readonly string[] Plays = PerLevel("Plays");
+    private static readonly string[] Clears = PerLevel("Clears");
+    private static readonly string[] BestTimes = PerLevel("Best Time Left");
+    private static readonly string[] FewestMoveCounts = PerLevel("Fewest Moves");
+    private static readonly string[] ClearMoveCounts = PerLevel("Moves In Clears");
+
+    /// <summary>Records: games begun on level <paramref name="level"/>: "Level 3 Plays".</summary>
+    public static string LevelPlays(int level) => Plays[Index(level)];
+
+    /// <summary>Records: times level <paramref name="level"/> was cleared.</summary>
+    public static string LevelClears(int level) => Clears[Index(level)];
+
+    /// <summary>Records: the most time left at a clear, in tenths of a second.</summary>
+    public static string BestTimeLeft(int level) => BestTimes[Index(level)];
+
+    /// <summary>Records: the fewest moves of a clear.</summary>
+    public static string FewestMoves(int level) => FewestMoveCounts[Index(level)];
+
+    /// <summary>Records: every move of every clear of the level together: with the clears, how well the player remembers.</summary>
+    public static string MovesInClears(int level) => ClearMoveCounts[Index(level)];
+
+    /// <summary>Records: games begun on a day: "Day 2026-12-26".</summary>
+    public static string Day(DateOnly day) => DayPrefix + DateKey(day);
+
+    /// <summary>Records: tries at the daily board of a day; the first is the one that counts.</summary>
+    public static string DailyTries(DateOnly day) => DailyPrefix + DateKey(day) + " Tries";
+
+    /// <summary>Records: the time left, in tenths of a second, when the first try at the day's board cleared it.</summary>
+    public static string DailyTimeLeft(DateOnly day) => DailyPrefix + DateKey(day) + " Time Left";
+
+    /// <summary>Records: the moves of the first try at the day's board, when it cleared it.</summary>
+    public static string DailyMoves(DateOnly day) => DailyPrefix + DateKey(day) + " Moves";
+
+    /// <summary>The day a "Day" key names; false for any other key, or a day written by hand that is no date.</summary>
+    public static bool TryReadDay(string key, out DateOnly day)
+    {
+        day = default;
+        return key.StartsWith(DayPrefix, StringComparison.Ordinal)
+            && DateOnly.TryParseExact(key.AsSpan(DayPrefix.Length), DateFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out day);
+    }
+
+    /// <summary>The day a "Daily … Tries" key names; false for any other key.</summary>
+    public static bool TryReadDailyTries(string key, out DateOnly day)
+    {
+        day = default;
+        const string suffix = " Tries";
+        return key.StartsWith(DailyPrefix, StringComparison.Ordinal) && key.EndsWith(suffix, StringComparison.Ordinal)
+            && DateOnly.TryParseExact(key.AsSpan(DailyPrefix.Length, key.Length - DailyPrefix.Length - suffix.Length), DateFormat,
+                CultureInfo.InvariantCulture, DateTimeStyles.None, out day);
+    }
+
+    private static string DateKey(DateOnly day) => day.ToString(DateFormat, CultureInfo.InvariantCulture);
+
+    private static int Index(int level) =>
+        level is >= 1 and <= LevelCatalogue.Count
+            ? level - 1
+            : throw new ArgumentOutOfRangeException(nameof(level), level, LevelCatalogue.LevelRange);
+
+    private static string[] PerLevel(string what)
+    {
+        var keys = new string[LevelCatalogue.Count];
+        for (int i = 0; i < keys.Length; i++) keys[i] = string.Create(CultureInfo.InvariantCulture, $"Level {i + 1} {what}");
+        return keys;
+    }
 
     /// <summary>"<paramref name="prefix"/>1" … "<paramref name="prefix"/>16", one key a level.</summary>
     private static string[] MakeKeys(string prefix)

@@ -39,13 +39,18 @@ public static class BoardDeal
     {
         var numbers = new int[level.Rows * level.Columns];
         for (int k = 0; k < numbers.Length; k++) numbers[k] = level.PairLayout[k];
-        var shuffled = ShuffleArray(game.Random, numbers);
+        Place(level, cards, set, ShuffleArray(game.Random, numbers));
+    }
+
+    /// <summary>Gives the cards of a laid-out board the pair ids <paramref name="ids"/>, read row by row, and their faces.</summary>
+    public static void Place(LevelSpec level, IReadOnlyList<Card> cards, Art.CardSet set, int[] ids)
+    {
         var dealt = new bool[set.PairCount];
         for (int k = 0; k < cards.Count; k++)
         {
-            // The list runs column by column; the shuffled ids are read row by row.
+            // The list runs column by column; the ids are read row by row.
             int i = k / level.Rows, j = k % level.Rows;
-            int id = shuffled[j * level.Columns + i];
+            int id = ids[j * level.Columns + i];
             cards[k].SetFace(id, dealt[id] ? set.Partner(id) : set.Face(id), set.Sound(id), set.Found(id));
             dealt[id] = true;
         }

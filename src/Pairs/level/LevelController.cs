@@ -1,7 +1,9 @@
 using System.Text.Json;
 using Pairs.Contracts;
+using Pairs.Daily;
 using Pairs.Platform;
 using Pairs.Progress;
+using Pairs.Records;
 
 namespace Pairs.Level;
 
@@ -10,11 +12,19 @@ namespace Pairs.Level;
 /// and puts up the start overlay; on its first frame it shuffles the pairs and lays out the
 /// board from the template card. It pairs the turned cards, keeps a match face up, turns a
 /// mismatch back after half a second of game time and completes the level on the last pair.
+/// The day's board runs here too (<see cref="Daily"/>): dealt from its date, it keeps its first
+/// try in the records and leaves the progress alone.
 /// </summary>
 public sealed class LevelController : Component, ICardBoard, IDumpContributor
 {
     /// <summary>The level's constants.</summary>
     public LevelSpec Level = null!;
+
+    /// <summary>Where the level's plays, clears and bests are kept.</summary>
+    public GameRecords Records = null!;
+
+    /// <summary>Set on the day's board: the try it is, instead of a level's stars and records.</summary>
+    public DailyRun? Daily;
 
     public int BestStars { get; private set; }
 
@@ -26,6 +36,9 @@ public sealed class LevelController : Component, ICardBoard, IDumpContributor
 
     /// <summary>The stage-cleared panel with the star reveal, hidden until the level is cleared.</summary>
     public GameObject StageClearedPanel = null!;
+
+    /// <summary>The cleared panel's time left and moves beside their bests, filled as the board clears.</summary>
+    public ClearedStory ClearedStory = null!;
 
     /// <summary>The start overlay, shown at creation and hidden by <see cref="Begin"/>.</summary>
     public GameObject StartPanel = null!;
@@ -67,6 +80,8 @@ public sealed class LevelController : Component, ICardBoard, IDumpContributor
         Clock.Moves = 0;
         Clock.Running = false;
         StartPanel.SetActive(true);
+        // Another copy of the game may have cleared this level since: a best is judged against the latest.
+        Records.Reload();
     }
 
     protected override void Start()
@@ -74,7 +89,8 @@ public sealed class LevelController : Component, ICardBoard, IDumpContributor
         BuildIndex = Game.Scenes.ActiveScene.BuildIndex;
         LevelPassed = Game.Prefs.Get(StoreKeys.LevelPassed);
         BoardDeal.LayOut(Game, Level, TemplateCard, cards);
-        BoardDeal.Deal(Game, Level, cards, CardSet);
+        if (Daily != null) BoardDeal.Place(Level, cards, CardSet, DailyBoard.Ids(Daily.Day, Level, CardSet.PairCount));
+        else BoardDeal.Deal(Game, Level, cards, CardSet);
     }
 
     /// <summary>Bound to the start overlay's button: the clock starts and cards accept taps.</summary>
@@ -82,6 +98,8 @@ public sealed class LevelController : Component, ICardBoard, IDumpContributor
     {
         StartPanel.SetActive(false);
         Clock.Running = true;
+        if (Daily != null) Daily.Begin();
+        else Records.CountPlay(Level.LevelNumber);
     }
 
     public void CardTurned(Card card)
@@ -125,6 +143,11 @@ public sealed class LevelController : Component, ICardBoard, IDumpContributor
     private void CheckIfTheGameFinished()
     {
         if (PairsFound != Level.PairCount) return;
+        if (Daily != null)
+        {
+            ClearDaily(Daily);
+            return;
+        }
         // One clearing is one save: a kill leaves the stars and the next level's opening both on disk, or neither.
         // (The relaxed clock's stars have a file of their own, saved just before the opening.)
         using var save = Game.Prefs.OneSave();
@@ -139,8 +162,20 @@ public sealed class LevelController : Component, ICardBoard, IDumpContributor
         SaveBestStars();
         Game.Log.Write(LogLines.LevelWon);
         Clock.Running = false;
+        ClearedStory.Show(Records.CountClear(Level.LevelNumber, TimeLeft, Clock.Moves));
         StageClearedPanel.SetActive(true);
     }
+
+    private void ClearDaily(DailyRun run)
+    {
+        Game.Log.Write(LogLines.LevelWon);
+        Clock.Running = false;
+        ClearedStory.ShowDaily(run.Clear(TimeLeft, Clock.Moves));
+        StageClearedPanel.SetActive(true);
+    }
+
+    /// <summary>The time left at a clear; none on the relaxed clock, which has no countdown.</summary>
+    private float? TimeLeft => Clock.Relaxed ? null : Clock.TimeLeft;
 
     /// <summary>Raise the best star count to this run's score.</summary>
     public void RaiseBestStars()
@@ -166,5 +201,10 @@ public sealed class LevelController : Component, ICardBoard, IDumpContributor
         json.WriteNumber("correctGuesses", PairsFound);
         json.WriteNumber("pairCount", Level.PairCount);
         json.WriteNumber("moves", Clock.Moves);
+        if (Daily == null) return;
+        json.WriteStartObject("daily");
+        json.WriteString("date", Daily.Day.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture));
+        json.WriteBoolean("firstTry", Daily.FirstTry);
+        json.WriteEndObject();
     }
 }

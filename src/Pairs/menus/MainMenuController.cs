@@ -4,8 +4,8 @@ using Pairs.Platform;
 namespace Pairs.Menus;
 
 /// <summary>
-/// The main menu: Play fades over to the level selection, Versus to versus play; the back key asks before leaving
-/// the game, with the menu standing still behind the question.
+/// The main menu: Play fades over to the level selection, Daily to the day's board, Versus to versus play, Statistics to the
+/// statistics; the back key asks before leaving the game, with the menu standing still behind the question.
 /// </summary>
 public sealed class MainMenuController : Component
 {
@@ -24,6 +24,12 @@ public sealed class MainMenuController : Component
 
     /// <summary>The same fade as Play, over to versus play.</summary>
     public void PlayVersus() => StartSequence(LoadScene(SceneNames.Versus));
+
+    /// <summary>The same fade as Play, over to the day's board.</summary>
+    public void PlayDaily() => StartSequence(LoadScene(SceneNames.Daily));
+
+    /// <summary>The same fade as Play, over to the statistics.</summary>
+    public void OpenStatistics() => StartSequence(LoadScene(SceneNames.Statistics));
 
     public void ConfirmExit()
     {

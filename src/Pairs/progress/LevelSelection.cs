@@ -1,6 +1,7 @@
 using Pairs.Contracts;
 using Pairs.Level;
 using Pairs.Platform;
+using Pairs.Records;
 
 namespace Pairs.Progress;
 
@@ -12,6 +13,9 @@ namespace Pairs.Progress;
 /// </summary>
 public sealed class LevelSelection : Component
 {
+    /// <summary>The records of every game, wiped by the reset with the progress.</summary>
+    public GameRecords Records = null!;
+
     /// <summary>Waits of the fades, in game time.</summary>
     private const float FadeSeconds = 0.5f;
 
@@ -56,6 +60,7 @@ public sealed class LevelSelection : Component
     {
         Game.Prefs.DeleteAll();
         RelaxedStars.DeleteAll();
+        Records.DeleteAll();
         CloseLevelsAfterFirst();
     }
 
@@ -70,11 +75,16 @@ public sealed class LevelSelection : Component
         for (int level = 2; level <= LevelCatalogue.Count; level++) LevelButton(level).Interactable = false;
     }
 
-    private IEnumerator<Wait> LoadMainMenu()
+    /// <summary>The same fade as the way home, over to the statistics.</summary>
+    public void OpenStatistics() => StartSequence(FadeTo(SceneNames.Statistics));
+
+    private IEnumerator<Wait> LoadMainMenu() => FadeTo(SceneNames.MainMenu);
+
+    private IEnumerator<Wait> FadeTo(string scene)
     {
         FadeAnimator.SetTrigger("fade");
         yield return Wait.ForSeconds(FadeSeconds);
-        Game.Scenes.LoadScene(SceneNames.MainMenu);
+        Game.Scenes.LoadScene(scene);
     }
 
     private IEnumerator<Wait> NextPage()

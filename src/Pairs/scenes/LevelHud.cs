@@ -7,16 +7,16 @@ using Pairs.Platform;
 
 namespace Pairs.Scenes;
 
-/// <summary>The top bar of a level: its number, the clock and the pause button.</summary>
+/// <summary>The top bar of a level: its title ("Level 7"), the clock and the pause button.</summary>
 public static class LevelHud
 {
     // The relaxed clock's place holds "18 jogadas", wider than the seconds of the countdown.
     private const float MovesWidth = 440;
 
-    public static LevelClockTicker Build(GameObject hud, LevelSpec level, LevelClock clock, ButtonControl controls)
+    public static LevelClockTicker Build(GameObject hud, string title, LevelClock clock, ButtonControl controls)
     {
         var bounds = TopBar(hud);
-        Ui.Text(bounds, "LevelTitle", LevelPanels.Title(hud.Game, level), Theme.HeadingSize * 0.8f, Ui.Left,
+        Ui.Text(bounds, "LevelTitle", title, Theme.HeadingSize * 0.8f, Ui.Left,
             new Vector2(260, 0), new Vector2(520, 100), Palette.TextLight, TextAlign.Left);
 
         var label = Ui.Text(bounds, ObjectNames.TimeDisplay, "", Theme.HeadingSize, Ui.Centre, new Vector2(0, 0),

@@ -13,17 +13,22 @@ namespace Pairs.Scenes;
 public static class LevelPanels
 {
     /// <summary>The level's start: its board, and what earns each star with the chosen clock (time left, or moves).</summary>
-    public static GameObject StartOverlay(GameObject layer, LevelSpec level, LevelClock clock, LevelController controller)
+    /// <param name="title">"Level 7", or the day's board.</param>
+    /// <param name="hint">The line under the board: how to play, or whether the day's try counts.</param>
+    /// <param name="date">The day's board's date, written before the board; null on a level.</param>
+    public static GameObject StartOverlay(GameObject layer, LevelSpec level, LevelClock clock, LevelController controller, string title, string hint,
+        string? date)
     {
         var texts = layer.Game.Texts;
         var (root, panel) = Ui.Modal(layer, ObjectNames.StartPanel, new Vector2(1100, 800));
-        Ui.Heading(panel, "StartTitle", Title(layer.Game, level), -280);
+        Ui.Heading(panel, "StartTitle", title, -280);
         var pairs = ("pairs", texts.Plural("start.pairs", level.PairCount));
         string info = clock.Relaxed
             ? texts.Format("start.info.relaxed", pairs)
             : texts.Format("start.info", pairs, ("seconds", texts.Plural("start.seconds", (int)MathF.Round(level.TimeLimit))));
+        if (date != null) info = texts.Format("daily.info", ("date", date), ("board", info));
         Ui.Line(panel, "StartInfo", info, Theme.BodySize, -185);
-        Ui.Line(panel, "StartHint", texts.Get("start.hint"), Theme.SmallSize, -115, Palette.TextMuted);
+        Ui.Line(panel, "StartHint", hint, Theme.SmallSize, -115, Palette.TextMuted);
         if (clock.Relaxed)
         {
             StarRule(panel, "RuleThree", 3, texts.Plural("start.rule.moves", MoveStars.ForThree(level.PairCount)), -35);
@@ -69,17 +74,20 @@ public static class LevelPanels
         return root;
     }
 
-    public static GameObject StageCleared(GameObject layer, LevelSpec level, LevelClock clock, ButtonControl controls)
+    /// <param name="daily">The day's board: no next level; a line under the story says whether the try counted.</param>
+    public static GameObject StageCleared(GameObject layer, LevelSpec level, LevelClock clock, ButtonControl controls, LevelController controller,
+        bool daily)
     {
         var texts = layer.Game.Texts;
-        var (root, panel) = Ui.Modal(layer, ObjectNames.StageClearedPanel, new Vector2(920, 880));
-        Ui.Heading(panel, "ClearedTitle", texts.Get("cleared.title"), -300, Palette.Gold);
-        var reveal = panel.AddComponent<StarReveal>();
+        var (root, panel) = Ui.Modal(layer, ObjectNames.StageClearedPanel, new Vector2(960, 1000));
+        Ui.Heading(panel, "ClearedTitle", texts.Get("cleared.title"), -400, Palette.Gold);
+        // On the row of the stars, so that read aloud the stars come before the story under them.
+        var reveal = Ui.Element(panel, "ClearedStars", Ui.Centre, new Vector2(0, -250), new Vector2(600, 170)).AddComponent<StarReveal>();
         reveal.Clock = clock;
         var stars = new GameObject[3];
         for (int s = 0; s < 3; s++)
         {
-            var pos = new Vector2((s - 1) * 190, s == 1 ? -155 : -130);
+            var pos = new Vector2((s - 1) * 190, s == 1 ? -265 : -240);
             float size = s == 1 ? 170 : 140;
             Ui.Picture(panel, "StarSlot" + (s + 1), Icons.StarEmpty, Ui.Centre, pos, new Vector2(size, size));
             stars[s] = StarPop(panel, ObjectNames.ClearedStar(s + 1), pos, size, s);
@@ -87,14 +95,41 @@ public static class LevelPanels
         reveal.Star1 = stars[0];
         reveal.Star2 = stars[1];
         reveal.Star3 = stars[2];
-        // After the last level the same button leads to the finale, and says so.
-        string next = texts.Get(level.LevelNumber == LevelCatalogue.Count ? "cleared.finale" : "cleared.next");
-        Ui.Button(panel, ObjectNames.LoadNextLevel, next, Ui.Centre, new Vector2(0, 20), Theme.WideButton, controls.LoadNextLevel,
-            icon: Icons.ArrowRight).Shortcut(Key.Enter);
-        WaysOut(panel, controls, texts.Get("cleared.replay"), ButtonStyle.Secondary, 140, 260);
+        controller.ClearedStory = Story(panel, -115);
+        if (daily)
+        {
+            controller.ClearedStory.DailyNote = Ui.Text(panel, ObjectNames.DailyNote, "", Theme.SmallSize, Ui.Centre, new Vector2(0, 25),
+                new Vector2(820, 56), Palette.Gold);
+            WaysOut(panel, controls, texts.Get("cleared.replay"), ButtonStyle.Primary, 150, 280);
+        }
+        else
+        {
+            // After the last level the same button leads to the finale, and says so.
+            string next = texts.Get(level.LevelNumber == LevelCatalogue.Count ? "cleared.finale" : "cleared.next");
+            Ui.Button(panel, ObjectNames.LoadNextLevel, next, Ui.Centre, new Vector2(0, 70), Theme.WideButton, controls.LoadNextLevel,
+                icon: Icons.ArrowRight).Shortcut(Key.Enter);
+            WaysOut(panel, controls, texts.Get("cleared.replay"), ButtonStyle.Secondary, 190, 310);
+        }
         root.SetActive(false);
         return root;
     }
+
+    /// <summary>Two rows under the stars, <paramref name="y"/> the first: the time left and the moves, each with its best at the right.</summary>
+    public static ClearedStory Story(GameObject panel, float y)
+    {
+        var story = panel.AddComponent<ClearedStory>();
+        // Set after the panel is built, so they pass through the look's text colours here.
+        story.Best = Theme.Text(panel.Game, Palette.TextMuted);
+        story.NewBest = Theme.Text(panel.Game, Palette.Gold);
+        story.ClearedTime = StoryText(panel, ObjectNames.ClearedTime, y, -225, Palette.TextLight, TextAlign.Left);
+        story.ClearedTimeBest = StoryText(panel, ObjectNames.ClearedTimeBest, y, 190, Palette.TextMuted, TextAlign.Right);
+        story.ClearedMoves = StoryText(panel, ObjectNames.ClearedMoves, y + 62, -225, Palette.TextLight, TextAlign.Left);
+        story.ClearedMovesBest = StoryText(panel, ObjectNames.ClearedMovesBest, y + 62, 190, Palette.TextMuted, TextAlign.Right);
+        return story;
+    }
+
+    private static Label StoryText(GameObject panel, string name, float y, float x, Color color, TextAlign align) =>
+        Ui.Text(panel, name, "", Theme.SmallSize, Ui.Centre, new Vector2(x, y), new Vector2(x < 0 ? 370 : 440, 56), color, align);
 
     /// <summary>"Level 7" in the player's language, for the top bar and the start panel.</summary>
     public static string Title(Game game, LevelSpec level) =>

@@ -1,5 +1,6 @@
 using Pairs.Art;
 using Pairs.Contracts;
+using Pairs.Daily;
 using Pairs.Level;
 using Pairs.Menus;
 using Pairs.Platform;
@@ -8,12 +9,28 @@ using Pairs.Settings;
 
 namespace Pairs.Scenes;
 
-/// <summary>A level scene: the board from the level's row, the top bar with the clock, and the level's panels.</summary>
+/// <summary>
+/// A level scene: the board from the level's row, the top bar with the clock, and the level's
+/// panels. The day's board is built the same way, from the day's board and date.
+/// </summary>
 public static class LevelScene
 {
-    public static Action<Game, PairsSession> For(LevelSpec level) => (game, session) => Build(game, session, level);
+    public static Action<Game, PairsSession> For(LevelSpec level) => (game, session) =>
+        Build(game, session, level, null, LevelPanels.Title(game, level), game.Texts.Get("start.hint"), null);
 
-    private static void Build(Game game, PairsSession session, LevelSpec level)
+    /// <summary>The day's board: the records' today, its board and its try.</summary>
+    public static void BuildDaily(Game game, PairsSession session)
+    {
+        var records = session.Records;
+        records.Reload();
+        var day = records.Date.Today;
+        var run = new DailyRun(records, day);
+        var texts = game.Texts;
+        Build(game, session, DailyBoard.Board(day), run, texts.Get("daily.title"),
+            texts.Get(run.FirstTry ? "daily.hint.first" : "daily.hint.practice"), DailyTexts.Date(texts, day));
+    }
+
+    private static void Build(Game game, PairsSession session, LevelSpec level, DailyRun? daily, string title, string hint, string? date)
     {
         game.Background = Theme.Ground(game);
         var controllerObject = game.CreateObject(ObjectNames.LevelController);
@@ -21,6 +38,8 @@ public static class LevelScene
         var controller = controllerObject.AddComponent<LevelController>();
         var clock = new LevelClock(level, relaxed: game.Settings.Get(GameSettings.Clock) == 1);
         controller.Level = level;
+        controller.Daily = daily;
+        controller.Records = session.Records;
         controller.Clock = clock;
         controller.Stars = BestStars.Of(game, session.RelaxedStars);
         var cards = CardSets.Of(game.Settings.Get(GameSettings.CardSet));
@@ -30,12 +49,12 @@ public static class LevelScene
         controller.TemplateCard = CardTemplate.Build(game, level, controller, cards.Face(0));
 
         var hud = Ui.Layer(game, "HUD");
-        var timeManager = LevelHud.Build(hud, level, clock, controls);
+        var timeManager = LevelHud.Build(hud, title, clock, controls);
 
         var panels = Ui.Layer(game, "Panels", sortOrder: 10);
-        controller.StartPanel = LevelPanels.StartOverlay(panels, level, clock, controller);
+        controller.StartPanel = LevelPanels.StartOverlay(panels, level, clock, controller, title, hint, date);
         timeManager.GameOverPanel = LevelPanels.GameOver(panels, controls);
-        controller.StageClearedPanel = LevelPanels.StageCleared(panels, level, clock, controls);
+        controller.StageClearedPanel = LevelPanels.StageCleared(panels, level, clock, controls, controller, daily != null);
         controls.PausePanel = LevelPanels.Pause(panels, controls);
         var background = controllerObject.AddComponent<BackgroundPause>();
         background.Controls = controls;

@@ -29,6 +29,7 @@ public static class LevelSelectionScene
         var controller = game.CreateObject(ObjectNames.LevelSelection);
         var select = controller.AddComponent<LevelSelection>();
         select.RelaxedStars = session.RelaxedStars;
+        select.Records = session.Records;
         var stars = controller.AddComponent<LevelStars>();
         stars.Stars = BestStars.Of(game, session.RelaxedStars);
         var layer = Ui.Layer(game, "LevelSelection");
@@ -52,6 +53,8 @@ public static class LevelSelectionScene
     {
         Ui.Button(layer, ObjectNames.ClickMenuButton, "", Ui.TopLeft, new Vector2(90, TopRowY), new Vector2(96, 96), select.ClickMenuButton,
             ButtonStyle.Icon, Icons.Home);
+        Ui.Button(layer, ObjectNames.OpenStatistics, "", Ui.TopLeft, new Vector2(200, TopRowY), new Vector2(96, 96), select.OpenStatistics,
+            ButtonStyle.Icon, Icons.Chart);
         Ui.Text(layer, "Title", layer.Game.Texts.Get("select.title"), Theme.HeadingSize, Ui.Top, new Vector2(0, TopRowY), new Vector2(900, 100));
 
         // Left of the corner that the mute and settings buttons take.

@@ -8,9 +8,12 @@ using Pairs.Versus;
 
 namespace Pairs.Scenes;
 
-/// <summary>The main menu: the title, Play, Versus, a way to leave, the settings, and the exit question behind the back key.</summary>
+/// <summary>The main menu: the title, Play, the daily board, Versus and Statistics, a way to leave, the settings, and the exit question behind the back key.</summary>
 public static class MainMenuScene
 {
+    private static readonly Vector2 SideButton = new(420, 110);
+    private const float SideButtonGap = 460;
+
     public static void Build(Game game, PairsSession session)
     {
         ScrollingBackground.Add(game);
@@ -28,8 +31,13 @@ public static class MainMenuScene
 
         Ui.Button(layer, ObjectNames.PlayGame, texts.Get("main.play"), Ui.Centre, new Vector2(0, 170), new Vector2(520, 130), menu.PlayGame, icon: Icons.Play)
             .Shortcut(Key.Enter);
-        Ui.Button(layer, ObjectNames.PlayVersus, texts.Get(VersusTexts.MenuButton), Ui.Centre, new Vector2(0, 310), new Vector2(420, 110), menu.PlayVersus,
+        // A row under Play of what else there is to do, each beside the other.
+        Ui.Button(layer, ObjectNames.PlayDaily, texts.Get("main.daily"), Ui.Centre, new Vector2(-SideButtonGap, 310), SideButton, menu.PlayDaily,
+            ButtonStyle.Secondary, Icons.Calendar);
+        Ui.Button(layer, ObjectNames.PlayVersus, texts.Get(VersusTexts.MenuButton), Ui.Centre, new Vector2(0, 310), SideButton, menu.PlayVersus,
             ButtonStyle.Secondary, Icons.Play);
+        Ui.Button(layer, ObjectNames.OpenStatistics, texts.Get("main.statistics"), Ui.Centre, new Vector2(SideButtonGap, 310), SideButton,
+            menu.OpenStatistics, ButtonStyle.Secondary, Icons.Chart);
         Ui.Button(layer, ObjectNames.ConfirmExit, texts.Get("main.quit"), Ui.BottomLeft, new Vector2(190, -80), new Vector2(300, 90), menu.ConfirmExit,
             ButtonStyle.Secondary, Icons.Close);
         MenuAudio.AddMuteButton(layer, Ui.TopRight, new Vector2(-90, 90));

@@ -2,6 +2,7 @@ using Pairs.Ads.House;
 using Pairs.Contracts;
 using Pairs.Level;
 using Pairs.Platform;
+using Pairs.Records;
 using Pairs.Settings;
 using Pairs.Texts;
 
@@ -29,9 +30,11 @@ public static class PairsGame
     /// <summary>Everything in memory and silent, in English: for tests, and for games nobody sees.</summary>
     public static GameServices InMemory(int seed = 1) => GameServices.InMemory(seed) with { Texts = GameTexts.English };
 
-    public static Game Create(GameServices services)
+    public static Game Create(GameServices services) => Create(services, new PairsSession(services.Prefs, GameDate.FromEnvironment(services.Log)));
+
+    /// <summary>A game whose session is made by the caller (a test that picks the day).</summary>
+    public static Game Create(GameServices services, PairsSession session)
     {
-        var session = new PairsSession(services.Prefs);
         var entries = new SceneEntry[Scenes.Count];
         for (int i = 0; i < entries.Length; i++)
         {
@@ -40,6 +43,7 @@ public static class PairsGame
         }
         var game = new Game(entries, services, GameSettings.All) { ClickSound = Art.Sounds.Click };
         HouseAdNetwork.Attach(game);
+        game.DumpParts.Add(new RecordsDump(game, session.Records, session.RelaxedStars));
         return game;
     }
 
@@ -52,6 +56,8 @@ public static class PairsGame
         foreach (var level in LevelCatalogue.All) scenes[level.BuildIndex] = new(SceneNames.Level(level.LevelNumber), LevelScene.For(level));
         scenes[BuildOrder.Finale] = new(SceneNames.Finale, (game, _) => FinaleScene.Build(game));
         scenes[BuildOrder.Versus] = new(SceneNames.Versus, VersusScene.Build);
+        scenes[BuildOrder.Statistics] = new(SceneNames.Statistics, StatisticsScene.Build);
+        scenes[BuildOrder.Daily] = new(SceneNames.Daily, LevelScene.BuildDaily);
         return scenes;
     }
 }

@@ -1,6 +1,7 @@
 using Pairs.Contracts;
 using Pairs.Menus;
 using Pairs.Platform;
+using Pairs.Records;
 using Pairs.Settings;
 using Pairs.Versus;
 
@@ -9,8 +10,9 @@ namespace Pairs.Scenes;
 /// <summary>
 /// What one game of Pairs keeps from scene to scene, made with the game by
 /// <see cref="PairsGame.Create"/> and handed to every scene builder, which hands each component
-/// the part it needs: who plays the menu music, where the settings panel returns to, the versus
-/// records and the relaxed clock's stars, each opened beside the progress the first time it is needed.
+/// the part it needs: who plays the menu music, where the settings panel returns to, the records
+/// of every game (opened beside the progress with the game), the versus records and the relaxed
+/// clock's stars, each opened beside the progress the first time it is needed.
 /// </summary>
 public sealed class PairsSession
 {
@@ -18,7 +20,14 @@ public sealed class PairsSession
     private VersusRecords? versus;
     private PrefsStore? relaxedStars;
 
-    public PairsSession(PrefsStore progress) => this.progress = progress;
+    /// <param name="date">The day the records and the daily board take it to be.</param>
+    public PairsSession(PrefsStore progress, GameDate date)
+    {
+        this.progress = progress;
+        Records = new GameRecords(progress.Beside(StoreFiles.Records), date);
+    }
+
+    public GameRecords Records { get; }
 
     public MusicOwner Music { get; } = new();
 

@@ -53,6 +53,7 @@ public sealed class VersusController : Component, ICardBoard, IDumpContributor
     private readonly int[] scores = new int[2];
     private LevelSpec? board;
     private int round;
+    private BoardSize size;
     private ComputerPlayer? computer;
 
     public Opponent Opponent { get; private set; }
@@ -118,6 +119,7 @@ public sealed class VersusController : Component, ICardBoard, IDumpContributor
     public void Begin(Opponent opponent, BoardSize size)
     {
         Opponent = opponent;
+        this.size = size;
         board = VersusRules.Board(size);
         var template = Templates[(int)size];
         template.GameObject.SetActive(true);
@@ -221,7 +223,8 @@ public sealed class VersusController : Component, ICardBoard, IDumpContributor
             : difference > 0 ? VersusTexts.Player1Wins : VersusTexts.Player2Wins);
         ResultScore1.Text = Player1Score.Text;
         ResultScore2.Text = Player2Score.Text;
-        if (computer != null && difference != 0) Records.Count(Opponent, playerWon: difference > 0);
+        if (computer == null) Records.CountTwoPlayerGame();
+        else if (difference != 0) Records.Count(Opponent, size, playerWon: difference > 0);
         VersusResult.SetActive(true);
     }
 

@@ -5,8 +5,8 @@ namespace Pairs.Versus;
 
 /// <summary>
 /// What versus play remembers between runs, in <c>versus.txt</c> beside the progress file and
-/// with the same crash-safe store: the last setup, and the wins and losses against each
-/// computer level. It is not progress, so the level selection's reset leaves it alone.
+/// with the same crash-safe store: the last setup, the wins and losses against each computer
+/// level, in all and on each board, and the two-player games played. It is not progress, so the level selection's reset leaves it alone.
 /// </summary>
 public sealed class VersusRecords
 {
@@ -34,15 +34,32 @@ public sealed class VersusRecords
 
     public int Losses(Opponent computer) => store.Get(StoreKeys.Losses(computer));
 
-    /// <summary>Counts a finished game against a computer level; a draw counts neither way.</summary>
-    public void Count(Opponent computer, bool playerWon)
+    public int Wins(Opponent computer, BoardSize board) => store.Get(StoreKeys.Wins(computer, board));
+
+    public int Losses(Opponent computer, BoardSize board) => store.Get(StoreKeys.Losses(computer, board));
+
+    public int TwoPlayerGames => store.Get(StoreKeys.TwoPlayerGames);
+
+    /// <summary>Counts a finished game against a computer level on a board, in one save; a draw counts neither way.</summary>
+    public void Count(Opponent computer, BoardSize board, bool playerWon)
     {
-        var key = playerWon ? StoreKeys.Wins(computer) : StoreKeys.Losses(computer);
-        // A step, not a result, on purpose: a game won in each of two copies of the game counts twice.
-        // A count edited up to the largest number stays there rather than wrapping round.
-        store.Update(values => values[key] = values.TryGetValue(key, out int count) && count == int.MaxValue ? count : count + 1);
+        var level = playerWon ? StoreKeys.Wins(computer) : StoreKeys.Losses(computer);
+        var onBoard = playerWon ? StoreKeys.Wins(computer, board) : StoreKeys.Losses(computer, board);
+        store.Update(values =>
+        {
+            Step(values, level);
+            Step(values, onBoard);
+        });
     }
+
+    /// <summary>Counts a two-player game played to the end, whoever won.</summary>
+    public void CountTwoPlayerGame() => store.Update(values => Step(values, StoreKeys.TwoPlayerGames));
 
     /// <summary>Takes up what another copy of the game saved since, before the records are shown.</summary>
     public void Reload() => store.Reload();
+
+    // A step, not a result, on purpose: a game won in each of two copies of the game counts twice.
+    // A count edited up to the largest number stays there rather than wrapping round.
+    private static void Step(IDictionary<string, int> values, string key) =>
+        values[key] = values.TryGetValue(key, out int count) && count == int.MaxValue ? count : count + 1;
 }

@@ -18,8 +18,8 @@ public class CommandLineTests : IDisposable
     [InlineData("--lang", "--lang needs a value")]
     [InlineData("--lang|xx", "--lang needs one of en, de, fr, es, it, pt-BR, nl, pl, not \"xx\"")]
     [InlineData("--headless", "--headless needs --script FILE or --script - (standard input)")]
-    [InlineData("--scene|Nowhere", "there is no scene \"Nowhere\" (give a build index 0 to 20 or a scene name)")]
-    [InlineData("--scene|21", "there is no scene \"21\" (give a build index 0 to 20 or a scene name)")]
+    [InlineData("--scene|Nowhere", "there is no scene \"Nowhere\" (give a build index 0 to 22 or a scene name)")]
+    [InlineData("--scene|23", "there is no scene \"23\" (give a build index 0 to 22 or a scene name)")]
     [InlineData("--headless|--script|/nonexistent/script.txt", "cannot read the script /nonexistent/script.txt")]
     public void A_bad_command_line_gets_one_line_and_the_usage_with_exit_2(string args, string reason)
     {

@@ -13,6 +13,8 @@ public class SceneNamesTests
         expected.Add("Finale");
         // What the game adds comes after the finale, never between.
         expected.Add("Versus");
+        expected.Add("Statistics");
+        expected.Add("Daily");
 
         Assert.Equal(expected, PairsGame.Scenes.Select(s => s.Name));
     }
@@ -27,6 +29,8 @@ public class SceneNamesTests
         Assert.Equal(SceneNames.AdTestBench, scenes[BuildOrder.AdTestBench].Name);
         Assert.Equal(SceneNames.Finale, scenes[BuildOrder.Finale].Name);
         Assert.Equal(SceneNames.Versus, scenes[BuildOrder.Versus].Name);
+        Assert.Equal((SceneNames.Statistics, 21), (scenes[BuildOrder.Statistics].Name, BuildOrder.Statistics));
+        Assert.Equal((SceneNames.Daily, 22), (scenes[BuildOrder.Daily].Name, BuildOrder.Daily));
         for (int level = 1; level <= 16; level++) Assert.Equal(SceneNames.Level(level), scenes[BuildOrder.Level(level)].Name);
     }
 }

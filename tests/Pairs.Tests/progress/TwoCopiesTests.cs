@@ -101,7 +101,8 @@ public sealed class TwoCopiesTests : IDisposable
         int renames = 0;
         var store = PrefsStore.Open(StoreFiles.Progress, dir, new GameLog(), (from, to, overwrite) =>
         {
-            renames++;
+            // The records beside the progress save on their own.
+            if (Path.GetFileName(to) == StoreFiles.Progress.FileName) renames++;
             File.Move(from, to, overwrite);
         });
         var play = Play.Level(4, prefs: store);

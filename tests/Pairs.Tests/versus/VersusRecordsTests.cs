@@ -40,7 +40,7 @@ public class VersusRecordsTests : IDisposable
         Assert.True(third.Chosen("VersusLarge"));
         Assert.Equal("0 won · 1 lost", third.Text("VersusComputerHardRecord"));
         Assert.Equal("1 won · 0 lost", third.Text("VersusComputerEasyRecord"));
-        Assert.Equal("# Pairs versus\nBoard=2\nEasy Wins=1\nHard Losses=1\nOpponent=3\n", VersusFile);
+        Assert.Equal("# Pairs versus\nBoard=2\nEasy Small Board Wins=1\nEasy Wins=1\nHard Large Board Losses=1\nHard Losses=1\nOpponent=3\n", VersusFile);
         Assert.Empty(third.Play.Prefs.Entries);
     }
 
@@ -82,9 +82,9 @@ public class VersusRecordsTests : IDisposable
     {
         var one = new VersusRecords(PrefsStore.Open(StoreFiles.Versus, dir, new GameLog()));
         var two = new VersusRecords(PrefsStore.Open(StoreFiles.Versus, dir, new GameLog()));
-        one.Count(Opponent.ComputerEasy, playerWon: true);
-        two.Count(Opponent.ComputerEasy, playerWon: true);
-        two.Count(Opponent.ComputerHard, playerWon: false);
+        one.Count(Opponent.ComputerEasy, BoardSize.Small, playerWon: true);
+        two.Count(Opponent.ComputerEasy, BoardSize.Large, playerWon: true);
+        two.Count(Opponent.ComputerHard, BoardSize.Small, playerWon: false);
         one.Opponent = Opponent.ComputerNormal;
 
         var later = new VersusRecords(PrefsStore.Open(StoreFiles.Versus, dir, new GameLog()));

@@ -1,0 +1,53 @@
+using System.Text.Json;
+using Pairs.Level;
+using Pairs.Platform;
+using Pairs.Progress;
+
+namespace Pairs.Records;
+
+/// <summary>The dump's <c>records</c>: per level its best time left (seconds), fewest moves, plays and clears, and the totals.</summary>
+public sealed class RecordsDump : IDumpContributor
+{
+    private readonly Game game;
+    private readonly GameRecords records;
+    private readonly PrefsStore relaxedStars;
+
+    /// <param name="relaxedStars">The relaxed clock's stars: the totals count the stars of the clock chosen when the dump is written.</param>
+    public RecordsDump(Game game, GameRecords records, PrefsStore relaxedStars)
+    {
+        this.game = game;
+        this.records = records;
+        this.relaxedStars = relaxedStars;
+    }
+
+    public void WriteDump(Utf8JsonWriter json)
+    {
+        json.WriteStartObject("records");
+        json.WriteStartArray("levels");
+        for (int level = 1; level <= LevelCatalogue.Count; level++)
+        {
+            var record = records.Level(level);
+            json.WriteStartObject();
+            json.WriteNumber("level", level);
+            if (record.BestTimeLeft is int best) json.WriteNumber("bestTimeLeft", best / 10.0);
+            else json.WriteNull("bestTimeLeft");
+            if (record.FewestMoves is int fewest) json.WriteNumber("fewestMoves", fewest);
+            else json.WriteNull("fewestMoves");
+            json.WriteNumber("plays", record.Plays);
+            json.WriteNumber("clears", record.Clears);
+            json.WriteEndObject();
+        }
+        json.WriteEndArray();
+        var totals = RecordTotals.Of(records, BestStars.Of(game, relaxedStars));
+        json.WriteStartObject("totals");
+        json.WriteNumber("levelsCleared", totals.LevelsCleared);
+        json.WriteNumber("stars", totals.Stars);
+        json.WriteNumber("games", totals.Games);
+        if (totals.Accuracy is int accuracy) json.WriteNumber("accuracy", accuracy);
+        else json.WriteNull("accuracy");
+        json.WriteNumber("daysPlayed", totals.DaysPlayed);
+        json.WriteNumber("longestRun", totals.LongestRun);
+        json.WriteEndObject();
+        json.WriteEndObject();
+    }
+}

@@ -1,0 +1,141 @@
+using System.Globalization;
+using Pairs.Contracts;
+using Pairs.Daily;
+using Pairs.Platform;
+using Pairs.Records;
+using Pairs.Tests.Robustness;
+
+namespace Pairs.Tests.Daily;
+
+/// <summary>The day's board: dealt from the date alone, larger through the week, its first try kept, a run of days in a row.</summary>
+public class DailyTests : IDisposable
+{
+    private static readonly DateOnly Monday = new(2027, 1, 4);
+
+    private readonly string dir = Directory.CreateTempSubdirectory("pairs-daily-").FullName;
+
+    public void Dispose() => Directory.Delete(dir, recursive: true);
+
+    private Play Open(DateOnly day, int seed = 1)
+    {
+        var play = new Play(BuildOrder.Daily, seed, PrefsStore.Open(StoreFiles.Progress, dir, new GameLog()), date: day);
+        play.Frames(2);
+        return play;
+    }
+
+    private static string Board(Play play) => string.Join(",", play.Cards.Select(c => c.PairId));
+
+    private static Play Clear(Play play, float timeLeft, int misses = 0)
+    {
+        play.Click("Begin");
+        for (int i = 0; i < misses; i++)
+        {
+            var (a, b) = play.FaceDownMismatch();
+            play.Tap(a);
+            play.Tap(b);
+            play.Wait(0.6f);
+        }
+        play.ClearBoardWith(timeLeft);
+        // The stars come, as a player watches them before going on.
+        play.Wait(2f);
+        play.EndRun();
+        return play;
+    }
+
+    [Fact]
+    public void A_date_deals_the_same_board_in_every_run_whatever_the_seed()
+    {
+        var board = Board(Open(Monday, seed: 1));
+        Assert.Equal(board, Board(Open(Monday, seed: 977)));
+        // The game's own generator is not what deals it: drawing from it first changes nothing.
+        var play = new Play(BuildOrder.Daily, 1, date: Monday);
+        play.Game.Random.Range(0, 100);
+        play.Game.Scenes.LoadScene(BuildOrder.Daily);
+        play.Frames(2);
+        Assert.Equal(board, Board(play));
+
+        using var game = new GameSession(new[] { "--headless", "--script", "-", "--scene", "Daily", "--seed", "31", "--data-dir", dir },
+            new Dictionary<string, string?> { [GameDate.Variable] = "2027-01-04" });
+        var dump = game.Dump();
+        var ids = dump.GetProperty("cards").EnumerateArray().Select(c => c.GetProperty("id").GetInt32());
+        Assert.Equal(board, string.Join(",", ids));
+        Assert.Equal("2027-01-04", dump.GetProperty("daily").GetProperty("date").GetString());
+    }
+
+    [Fact]
+    public void Each_date_deals_its_own_board_and_the_boards_grow_through_the_week()
+    {
+        var mondays = Enumerable.Range(0, 8).Select(w => Monday.AddDays(7 * w)).Select(d => string.Join(",", DailyBoard.Ids(d, DailyBoard.Board(d), 18)));
+        Assert.Equal(8, mondays.Distinct().Count());
+        var sizes = Enumerable.Range(0, 7).Select(d => DailyBoard.Board(Monday.AddDays(d)).CardCount).ToArray();
+        Assert.Equal(sizes.Order(), sizes);
+        Assert.Equal(7, sizes.Distinct().Count());
+        Assert.Equal((12, 36), (sizes[0], sizes[6]));
+        var played = Open(Monday.AddDays(6));
+        Assert.Equal(36, played.Cards.Count);
+        Assert.Equal(18, played.Cards.Select(c => c.PairId).Distinct().Count());
+    }
+
+    [Fact]
+    public void The_first_try_is_the_days_result_and_replays_are_practice()
+    {
+        var play = Open(Monday);
+        Assert.Equal("One board a day: only your first try counts.", play.Text("StartHint"));
+        Assert.Equal("2027-01-04 · 6 pairs · 30 seconds", play.Text("StartInfo"));
+        Assert.Equal("Daily board", play.Text("LevelTitle"));
+        Clear(play, 20f, misses: 2);
+        Assert.Equal(new[] { "Time left: 20.0 s", "Today's result", "Moves: 8", "", "1 day in a row" },
+            new[] { "ClearedTime", "ClearedTimeBest", "ClearedMoves", "ClearedMovesBest", "DailyNote" }.Select(play.Text));
+        Assert.False(play.Shown("loadNextLevel"));
+
+        play.Click("Restart");
+        play.Frames(2);
+        Assert.Equal("Practice: today's first try is already kept.", play.Text("StartHint"));
+        Clear(play, 28f);
+        Assert.Equal(new[] { "Time left: 28.0 s", "First try: 20.0 s", "Moves: 6", "First try: 8", "Practice: only the first try of the day counts." },
+            new[] { "ClearedTime", "ClearedTimeBest", "ClearedMoves", "ClearedMovesBest", "DailyNote" }.Select(play.Text));
+
+        var records = play.Records;
+        Assert.Equal((2, 200, 8), records.Daily(Monday));
+        // The day's board is no level: the progress and the levels' records stay as they were.
+        Assert.Empty(play.Prefs.Entries);
+        Assert.Equal(new LevelRecord(null, null, 0, 0, 0), records.Level(DailyBoard.Board(Monday).LevelNumber));
+        Assert.Equal(new[] { Monday }, records.DaysPlayed());
+    }
+
+    [Fact]
+    public void A_first_try_that_runs_out_of_time_is_the_days_result()
+    {
+        var play = Open(Monday);
+        play.Click("Begin");
+        play.Wait(31f);
+        Assert.True(play.Shown("gameOverUI"));
+        play.Click("Restart");
+        play.Frames(2);
+        Clear(play, 25f);
+        Assert.Equal(("First try: not cleared", ""), (play.Text("ClearedTimeBest"), play.Text("ClearedMovesBest")));
+        Assert.Equal((2, (int?)null, (int?)null), play.Records.Daily(Monday));
+    }
+
+    [Fact]
+    public void The_run_of_days_goes_on_day_after_day_and_starts_again_after_a_missed_day()
+    {
+        (int Day, string Run)[] days = { (0, "1 day in a row"), (1, "2 days in a row"), (3, "1 day in a row"), (4, "2 days in a row") };
+        foreach (var (day, run) in days) Assert.Equal(run, Clear(Open(Monday.AddDays(day)), 20f).Text("DailyNote"));
+        var records = Open(Monday.AddDays(5)).Records;
+        Assert.Equal(new[] { Monday, Monday.AddDays(1), Monday.AddDays(3), Monday.AddDays(4) }, records.DailyDays());
+        Assert.Equal(2, DayRun.Longest(records.DailyDays()));
+    }
+
+    [Fact]
+    public void The_main_menu_opens_the_days_board()
+    {
+        var play = new Play();
+        play.Frames(2);
+        play.Click("PlayDaily");
+        play.Wait(1.2f);
+        Assert.Equal(SceneNames.Daily, play.Game.Scenes.ActiveScene.Name);
+        Assert.Equal(BuildOrder.Daily, play.Game.Scenes.ActiveScene.BuildIndex);
+        Assert.Equal(22, BuildOrder.Daily);
+    }
+}

@@ -1,0 +1,158 @@
+using Pairs.Art;
+using Pairs.Contracts;
+using Pairs.Platform;
+using Pairs.Records;
+using Pairs.Tests.Versus;
+
+namespace Pairs.Tests.Records;
+
+/// <summary>The statistics screen against a history played on the levels and in versus, over days with one missed.</summary>
+public class StatisticsTests : IDisposable
+{
+    private static readonly DateOnly Monday = new(2027, 1, 4);
+
+    private readonly string dir = Directory.CreateTempSubdirectory("pairs-statistics-").FullName;
+
+    public void Dispose() => Directory.Delete(dir, recursive: true);
+
+    private PrefsStore Store() => PrefsStore.Open(StoreFiles.Progress, dir, new GameLog());
+
+    private Play Begin(int level, DateOnly day)
+    {
+        var play = Play.Level(level, prefs: Store());
+        play.Records.Date.Set(day);
+        play.Frames(2);
+        play.Click("Begin");
+        return play;
+    }
+
+    /// <summary>Clears the board with that time left and watches the stars come, as a player does before going on.</summary>
+    private static void Clear(Play play, float timeLeft)
+    {
+        play.ClearBoardWith(timeLeft);
+        play.Wait(2f);
+        play.EndRun();
+    }
+
+    private static void Miss(Play play)
+    {
+        var (a, b) = play.FaceDownMismatch();
+        play.Tap(a);
+        play.Tap(b);
+        play.Wait(0.6f);
+    }
+
+    private void PlayTheHistory()
+    {
+        var play = Begin(1, Monday);
+        Miss(play);
+        Clear(play, 15.04f);
+        Clear(Begin(1, Monday), 7.5f);
+        play = Begin(2, Monday.AddDays(1));
+        Miss(play);
+        play.Click("Paused");
+        play.Click("MainMenu");
+        play.Frames(1);
+        play.EndRun();
+        // Wednesday passes without a game.
+        Clear(Begin(2, Monday.AddDays(3)), 3f);
+
+        var versus = new VersusTable(prefs: Store()).Start("VersusTwoPlayers");
+        for (int i = 0; i < 6; i++) versus.FindPair();
+        versus.Play.EndRun();
+        versus = new VersusTable(prefs: Store()).Start("VersusComputerEasy", "VersusMedium");
+        for (int i = 0; i < 12; i++) versus.FindPair();
+        versus.Play.EndRun();
+    }
+
+    private Play OpenStatistics(int from)
+    {
+        var play = new Play(from, prefs: Store());
+        play.Records.Date.Set(Monday.AddDays(3));
+        play.Frames(2);
+        play.Click("OpenStatistics");
+        play.Wait(1.2f);
+        Assert.Equal(SceneNames.Statistics, play.Game.Scenes.ActiveScene.Name);
+        return play;
+    }
+
+    [Fact]
+    public void Every_figure_is_that_of_the_history_played()
+    {
+        PlayTheHistory();
+        var play = OpenStatistics(BuildOrder.LevelSelection);
+
+        (string Name, string Text)[] shown =
+        {
+            ("StatLevel1Best", "15.0 s"), ("StatLevel1Moves", "3"), ("StatLevel1Plays", "2"),
+            ("StatLevel2Best", "3.0 s"), ("StatLevel2Moves", "4"), ("StatLevel2Plays", "2"),
+            ("StatLevel3Best", "–"), ("StatLevel3Moves", "–"), ("StatLevel3Plays", "0"),
+            ("TotalLevelsCleared", "2 / 16"), ("TotalStars", "4 / 48"), ("TotalGames", "4"),
+            // 10 pairs in 11 moves.
+            ("TotalAccuracy", "91%"), ("TotalDays", "3"), ("TotalLongestRun", "2 days"),
+            ("WeekDay1Date", "1"), ("WeekDay7Date", "7"),
+            ("VersusComputerEasyColumn1", "0–0"), ("VersusComputerEasyColumn2", "1–0"), ("VersusComputerEasyColumn4", "1–0"),
+            ("VersusComputerHardColumn4", "0–0"), ("TwoPlayerGames", "Two players: 1 game played"),
+        };
+        foreach (var (name, text) in shown) Assert.True(play.Text(name) == text, $"{name} shows \"{play.Text(name)}\", not \"{text}\"");
+        Assert.Equal("111 100 000", Stars(play, 1) + " " + Stars(play, 2) + " " + Stars(play, 3));
+        // Friday the 1st to Thursday the 7th: Monday, Tuesday and Thursday played.
+        var week = string.Concat(Enumerable.Range(1, 7).Select(d => play.Game.FindAny($"WeekDay{d}")!.GetComponent<Image>()!.Color == Palette.Gold ? 'x' : '.'));
+        Assert.Equal("...xx.x", week);
+    }
+
+    [Theory]
+    [InlineData(BuildOrder.LevelSelection, SceneNames.LevelSelection)]
+    [InlineData(BuildOrder.MainMenu, SceneNames.MainMenu)]
+    public void The_back_key_and_the_home_button_go_back_where_it_was_opened(int from, string back)
+    {
+        var play = OpenStatistics(from);
+        play.Back();
+        play.Frames(2);
+        Assert.Equal(back, play.Game.Scenes.ActiveScene.Name);
+        play.Click("OpenStatistics");
+        play.Wait(1.2f);
+        play.Click("CloseStatistics");
+        play.Frames(2);
+        Assert.Equal(back, play.Game.Scenes.ActiveScene.Name);
+    }
+
+    [Fact]
+    public void A_gamepad_opens_the_statistics_from_the_main_menu_and_goes_back_with_B()
+    {
+        var play = new Play(BuildOrder.MainMenu, prefs: Store());
+        play.Frames(2);
+        var pad = new GamepadPlayer(play);
+        pad.Choose(ObjectNames.OpenStatistics);
+        pad.Press(GamepadButtons.A);
+        play.Wait(1.2f);
+        Assert.Equal(SceneNames.Statistics, play.Game.Scenes.ActiveScene.Name);
+        pad.Press(GamepadButtons.B);
+        play.Frames(2);
+        Assert.Equal(SceneNames.MainMenu, play.Game.Scenes.ActiveScene.Name);
+    }
+
+    [Fact]
+    public void The_calendars_first_day_shows_a_week_without_the_days_before_it()
+    {
+        var play = new Play(BuildOrder.Statistics, prefs: Store(), date: DateOnly.MinValue);
+        play.Frames(2);
+        Assert.Equal(("", "1"), (play.Text("WeekDay6Date"), play.Text("WeekDay7Date")));
+    }
+
+    [Fact]
+    public void A_first_start_shows_every_figure_empty()
+    {
+        var play = new Play(BuildOrder.Statistics, prefs: Store());
+        play.Frames(2);
+        Assert.Equal(("–", "0", "0 / 16", "–", "0 days"), (play.Text("StatLevel16Best"), play.Text("StatLevel16Plays"), play.Text("TotalLevelsCleared"),
+            play.Text("TotalAccuracy"), play.Text("TotalLongestRun")));
+        play.Back();
+        play.Frames(2);
+        Assert.Equal(SceneNames.MainMenu, play.Game.Scenes.ActiveScene.Name);
+    }
+
+    /// <summary>Which of the level's three stars show: "110" for two.</summary>
+    private static string Stars(Play play, int level) =>
+        string.Concat(Enumerable.Range(1, 3).Select(s => play.Shown($"StatLevel{level}Star{s}") ? '1' : '0'));
+}
