@@ -146,8 +146,8 @@ public static class LevelPanels
             ButtonStyle.Secondary, Icons.Home);
     }
 
-    /// <summary>A star that pops in with a chime when it is shown.</summary>
-    private static GameObject StarPop(GameObject panel, string name, Vector2 pos, float size, int index)
+    /// <summary>A star that pops in with a chime when it is shown; the versus result celebrates with them too.</summary>
+    internal static GameObject StarPop(GameObject panel, string name, Vector2 pos, float size, int index)
     {
         var star = Ui.Picture(panel, name, Icons.Star, Ui.Centre, pos, new Vector2(size, size)).GameObject;
         var anim = star.AddComponent<Animator>();

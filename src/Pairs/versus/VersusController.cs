@@ -49,10 +49,23 @@ public sealed class VersusController : Component, ICardBoard, IDumpContributor
     public Label ResultScore1 = null!;
     public Label ResultScore2 = null!;
 
+    /// <summary>Three stars that pop in when a person wins.</summary>
+    public GameObject[] ResultStars = null!;
+
+    /// <summary>The record against this computer level, under the scores (empty for two players).</summary>
+    public Label ResultRecord = null!;
+
+    public Color WinColour;
+    public Color DrawColour;
+    public Color LossColour;
+
     private readonly List<Card> cards = new();
     private readonly int[] scores = new int[2];
     private LevelSpec? board;
     private int round;
+
+    /// <summary>Game seconds between the result's stars, as between a cleared level's.</summary>
+    private const float CelebrationStep = 0.3f;
     private BoardSize size;
     private ComputerPlayer? computer;
 
@@ -221,11 +234,30 @@ public sealed class VersusController : Component, ICardBoard, IDumpContributor
         WinnerLabel.Text = Game.Texts.Get(difference == 0 ? VersusTexts.Draw
             : computer != null ? (difference > 0 ? VersusTexts.YouWin : VersusTexts.ComputerWins)
             : difference > 0 ? VersusTexts.Player1Wins : VersusTexts.Player2Wins);
+        // A person who wins is celebrated; a draw reads as even, the computer's win as quiet.
+        bool personWon = difference > 0 || (computer == null && difference < 0);
+        WinnerLabel.Color = personWon ? WinColour : difference == 0 ? DrawColour : LossColour;
         ResultScore1.Text = Player1Score.Text;
         ResultScore2.Text = Player2Score.Text;
         if (computer == null) Records.CountTwoPlayerGame();
         else if (difference != 0) Records.Count(Opponent, size, playerWon: difference > 0);
+        ResultRecord.Text = computer == null ? "" : Game.Texts.Format(VersusTexts.Record,
+            ("won", Translations.Number(Records.Wins(Opponent))), ("lost", Translations.Number(Records.Losses(Opponent))));
+        foreach (var star in ResultStars) star.SetActive(false);
         VersusResult.SetActive(true);
+        if (personWon) StartSequence(Celebrate());
+    }
+
+    /// <summary>The result's stars pop in one after another, in game time as a cleared level's do.</summary>
+    private IEnumerator<Wait> Celebrate()
+    {
+        int game = round;
+        foreach (var star in ResultStars)
+        {
+            yield return Wait.ForSeconds(CelebrationStep);
+            if (game != round) yield break;
+            star.SetActive(true);
+        }
     }
 
     /// <summary>"You 3, Computer 2", for read aloud.</summary>

@@ -1,3 +1,4 @@
+using Pairs.Art;
 using Pairs.Platform;
 using Pairs.Platform.Headless;
 using Pairs.Versus;
@@ -81,6 +82,37 @@ public class VersusSceneTests
         table.Play.Wait(3);
         Assert.Equal(0, table.FaceUp()); // the computer's old turn did not play on into the new game
         Assert.True(table.Controller.TakesTaps);
+    }
+
+    [Theory]
+    [InlineData(6, "Player 1 wins", true)]
+    [InlineData(3, "Draw", false)]
+    public void The_result_celebrates_a_winner_with_stars_and_a_draw_looks_even(int firstPlayerPairs, string heading, bool stars)
+    {
+        var table = new VersusTable().Start();
+        for (int i = 0; i < firstPlayerPairs; i++) table.FindPair();
+        if (firstPlayerPairs < 6)
+        {
+            table.Miss();
+            while (table.Controller.Playing) table.FindPair();
+        }
+        table.Play.Wait(1.2f);
+        Assert.Equal(heading, table.Text("WinnerLabel"));
+        Assert.Equal(stars, table.Play.Shown("ResultStar3"));
+        var colour = table.Game.FindAny("WinnerLabel")!.GetComponent<Label>()!.Color;
+        Assert.Equal(stars ? Palette.Gold : Palette.TextLight, colour);
+        Assert.Equal("", table.Text("ResultRecord"));
+    }
+
+    [Fact]
+    public void After_a_game_against_the_computer_the_result_shows_the_record_against_it()
+    {
+        var table = new VersusTable().Start("VersusComputerEasy");
+        table.PlayToTheEnd();
+        int you = table.Controller.Score(0), computer = table.Controller.Score(1);
+        string expected = you > computer ? "1 won · 0 lost" : you < computer ? "0 won · 1 lost" : "0 won · 0 lost";
+        Assert.Equal(expected, table.Text("ResultRecord"));
+        Assert.Equal(you > computer, table.Game.FindAny("WinnerLabel")!.GetComponent<Label>()!.Color == Palette.Gold);
     }
 
     [Fact]
