@@ -81,11 +81,9 @@ class Mouse:
         self.width, self.height = int(size["WIDTH"]), int(size["HEIGHT"])
 
     def window_point(self, dump, x, y):
-        """Window pixels of a canvas point: the canvas is 1080 units tall, the fade layer as wide as it."""
-        canvas_width = named(dump, "Fade")["w"]
-        scale = min(self.width / canvas_width, self.height / 1080)
-        ox, oy = (self.width - canvas_width * scale) / 2, (self.height - 1080 * scale) / 2
-        return [str(round(ox + x * scale)), str(round(oy + y * scale))]
+        """Window pixels of a canvas point."""
+        px, py = canvas_to_pixels(dump, self.width, self.height, x, y)
+        return [str(round(px)), str(round(py))]
 
     def click(self, dump, *points):
         """One plain click on each canvas point, one right after another."""
@@ -177,6 +175,15 @@ def png_pixels(path):
     return width, height, bpp, rows
 
 
+def canvas_to_pixels(dump, width, height, x, y):
+    """Window pixels of a canvas point: the canvas, of the size the dump gives, is scaled to fit
+    the window and centred in it."""
+    canvas = dump["canvas"]
+    scale = min(width / canvas["width"], height / canvas["height"])
+    ox, oy = (width - canvas["width"] * scale) / 2, (height - canvas["height"] * scale) / 2
+    return ox + x * scale, oy + y * scale
+
+
 def check_screenshot(path, dump):
     """A real picture of level 1: the window's size, many colours, and the level's title drawn
     with a font's smooth edges."""
@@ -190,10 +197,9 @@ def check_screenshot(path, dump):
     if len(colours) < 32:
         fail(f"{path} has only {len(colours)} colours: not a drawn scene")
     title = named(dump, "LevelTitle")
-    # The dump's canvas is 1920x1080; the screenshot has the window's pixels.
-    sx, sy = width / 1920, height / 1080
-    x0, x1 = int((title["x"] - title["w"] / 2) * sx), int((title["x"] + title["w"] / 2) * sx)
-    y0, y1 = int((title["y"] - title["h"] / 2) * sy), int((title["y"] + title["h"] / 2) * sy)
+    # The dump speaks canvas units; the screenshot has the window's pixels.
+    x0, y0 = (int(v) for v in canvas_to_pixels(dump, width, height, title["x"] - title["w"] / 2, title["y"] - title["h"] / 2))
+    x1, y1 = (int(v) for v in canvas_to_pixels(dump, width, height, title["x"] + title["w"] / 2, title["y"] + title["h"] / 2))
     shades = set()
     for row in rows[max(y0, 0):min(y1, height)]:
         for x in range(max(x0, 0), min(x1, width)):

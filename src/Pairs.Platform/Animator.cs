@@ -46,12 +46,6 @@ public sealed class Animator : Component
         Apply();
     }
 
-    protected internal override void OnCopied()
-    {
-        clips = new Dictionary<string, AnimationClip>(clips);
-        fired = new Dictionary<string, int>();
-    }
-
     protected internal override void OnEnable()
     {
         if (PlayOnEnable != null) SetTrigger(PlayOnEnable);

@@ -71,13 +71,6 @@ public sealed class Button : Component
 
     protected internal override void Awake() => TargetGraphic ??= GameObject.GetComponent<Graphic>();
 
-    protected internal override void OnCopied()
-    {
-        onClick = new List<Action>(onClick);
-        onRefused = new List<Action>(onRefused);
-        shortcuts = new List<Key>(shortcuts);
-    }
-
     protected internal override void Update()
     {
         if (PressedFor > 0) PressedFor -= Game.Time.RealDeltaTime;

@@ -1,5 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace Pairs.Platform;
 
 /// <summary>
@@ -14,9 +12,6 @@ namespace Pairs.Platform;
 /// <item><see cref="OnDestroy"/> at the end of the frame in which its object was destroyed.</item>
 /// </list>
 /// </summary>
-// Copies remap component fields by reflection (ObjectCopier); this keeps the fields of every
-// component type for it, so a trimmed or NativeAOT build copies cards as the JIT build does.
-[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields)]
 public abstract class Component
 {
     private bool enabled = true;
@@ -53,16 +48,8 @@ public abstract class Component
     protected internal virtual void OnDisable() { }
     protected internal virtual void OnDestroy() { }
 
-    /// <summary>
-    /// Called on a fresh copy made from a template, after its references were remapped and
-    /// before its creation callback. Components with mutable collections make their own here.
-    /// </summary>
-    protected internal virtual void OnCopied() { }
-
     /// <summary>Runs the first step of <paramref name="steps"/> now; later steps wait in game time.</summary>
     public void StartSequence(IEnumerator<Wait> steps) => Game.Sequences.Start(this, steps);
-
-    internal Component ShallowCopy() => (Component)MemberwiseClone();
 
     /// <summary>Something this component draws has changed: the next frame must be drawn.</summary>
     protected void Changed() => GameObject?.Game.MarkChanged();

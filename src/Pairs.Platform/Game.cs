@@ -129,13 +129,10 @@ public sealed class Game
         return obj;
     }
 
-    /// <summary>A template outside the scene, to be copied with <see cref="Instantiate"/>; build its subtree with <see cref="CreateObject"/>.</summary>
-    public GameObject CreateTemplate(string name) => new(this, name, isTemplate: true);
-
     internal GameObject NewObject(string name, GameObject? parent)
     {
-        var obj = new GameObject(this, name, parent?.IsTemplate ?? false);
-        if (parent != null) obj.SetParentDuringCopy(parent);
+        var obj = new GameObject(this, name);
+        if (parent != null) obj.SetParentAtCreation(parent);
         else roots.Add(obj);
         return obj;
     }
@@ -143,19 +140,13 @@ public sealed class Game
     internal long NextSerial() => ++serial;
 
     /// <summary>
-    /// Copy a template as a top-level object at a world position with the identity rotation.
-    /// The copy's creation callbacks run inside this call; its first frame comes later.
+    /// Builds objects while the scene runs (a board dealt at its first frame): the creation
+    /// callbacks of every component <paramref name="build"/> adds run together once it returns,
+    /// inside this call, in creation order; their first frame comes later.
     /// </summary>
-    public GameObject Instantiate(GameObject template, Vector3 position)
+    public T Build<T>(Func<T> build)
     {
-        GameObject copy;
-        using (Lifecycle.Defer())
-        {
-            copy = ObjectCopier.Copy(this, template);
-            copy.LocalRotation = 0;
-            copy.Position = position;
-        }
-        return copy;
+        using (Lifecycle.Defer()) return build();
     }
 
     /// <summary>Destroy an object and its subtree at the end of this frame.</summary>

@@ -15,19 +15,12 @@ public sealed class GameObject
     private readonly List<Component> components = new();
     private bool activeSelf = true;
 
-    internal GameObject(Game game, string name, bool isTemplate)
+    internal GameObject(Game game, string name)
     {
         Game = game;
         Name = name;
-        IsTemplate = isTemplate;
         Serial = game.NextSerial();
     }
-
-    /// <summary>
-    /// A template kept outside the scene, only to be copied: it is never drawn, ticked or
-    /// tapped, and its components get no callbacks. Copies of it are ordinary objects.
-    /// </summary>
-    public bool IsTemplate { get; }
 
     public Game Game { get; }
     public string Name { get; set; }
@@ -69,7 +62,6 @@ public sealed class GameObject
     {
         get
         {
-            if (IsTemplate) return false;
             for (var o = this; o != null; o = o.Parent)
                 if (!o.activeSelf || o.IsDestroyed) return false;
             return true;
@@ -219,13 +211,11 @@ public sealed class GameObject
         else Game.RemoveRoot(this);
     }
 
-    internal void SetParentDuringCopy(GameObject parent)
+    internal void SetParentAtCreation(GameObject parent)
     {
         Parent = parent;
         parent.children.Add(this);
     }
-
-    internal void SetActiveSilently(bool value) => activeSelf = value;
 
     public override string ToString() => Name;
 }

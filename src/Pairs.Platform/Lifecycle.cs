@@ -29,7 +29,6 @@ internal sealed class Lifecycle
 
     public void Register(Component c)
     {
-        if (c.GameObject.IsTemplate) return;
         all.Add(c);
         switch (c)
         {

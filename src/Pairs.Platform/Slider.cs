@@ -51,8 +51,6 @@ public sealed class Slider : Component, IPressTarget, IAdjustable
         Change(Min + steps * Step);
     }
 
-    protected internal override void OnCopied() => onChanged = new List<Action<int>>(onChanged);
-
     protected internal override void Update()
     {
         if (!dragging) return;

@@ -34,8 +34,6 @@ public sealed class SoundPlayer : Component
 
     protected internal override void OnDisable() => StopVoice();
 
-    protected internal override void OnCopied() => voice = 0;
-
     private void StopVoice()
     {
         if (voice == 0) return;

@@ -22,6 +22,11 @@ public static class StateDump
             json.WriteNumber("buildIndex", game.Scenes.ActiveScene.BuildIndex);
             json.WriteNumber("timeScale", game.Time.TimeScale);
             json.WriteNumber("volume", game.Audio.Volume);
+            // Canvas units are what every position here is in: as tall as always, as wide as the window's shape makes it.
+            json.WriteStartObject("canvas");
+            json.WriteNumber("width", game.View.CanvasWidth);
+            json.WriteNumber("height", Viewport.CanvasHeight);
+            json.WriteEndObject();
             json.WriteStartArray("objects");
             foreach (var root in game.Roots) WriteObject(json, game, root);
             json.WriteEndArray();

@@ -3,24 +3,23 @@ using Pairs.Platform;
 
 namespace Pairs.Level;
 
-/// <summary>How every board is dealt: the template card copied into the level's grid, and the pair ids shuffled onto it.</summary>
+/// <summary>How every board is dealt: a card built for each cell of the level's grid, and the pair ids shuffled onto them.</summary>
 public static class BoardDeal
 {
     /// <summary>
     /// Fills <paramref name="cards"/> with the board of <paramref name="level"/>, column by column:
-    /// the template takes the first cell and copies of it every other, spaced by the level's offsets.
+    /// <paramref name="first"/> takes the first cell and a card from <paramref name="another"/> every
+    /// other, spaced by the level's offsets.
     /// </summary>
-    public static void LayOut(Game game, LevelSpec level, Card template, List<Card> cards)
+    public static void LayOut(Game game, LevelSpec level, Card first, Func<Card> another, List<Card> cards)
     {
-        var start = template.GameObject.Position;
+        var start = first.GameObject.Position;
         cards.Clear();
         for (int i = 0; i < level.Columns; i++)
         {
             for (int j = 0; j < level.Rows; j++)
             {
-                var card = i == 0 && j == 0
-                    ? template
-                    : game.Instantiate(template.GameObject, start).GetComponent<Card>()!;
+                var card = i == 0 && j == 0 ? first : game.Build(another);
                 card.GameObject.Position = new Vector3(start.X + i * level.ColumnSpacing, start.Y + j * level.RowSpacing, start.Z);
                 // The rows run up the world's y; a player counts them from the top.
                 card.Row = level.Rows - j;

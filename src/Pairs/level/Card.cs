@@ -12,20 +12,24 @@ namespace Pairs.Level;
 /// </summary>
 public sealed class Card : Component, ITapHandler, ISpoken
 {
-    /// <summary>The board's controller (in a level, the level controller); copies of the template card share it.</summary>
+    /// <summary>The board's controller (in a level, the level controller); every card of a board shares it.</summary>
     public ICardBoard Board = null!;
 
     /// <summary>The back cover, a child drawn over the face: shown means face down.</summary>
     public GameObject CardBack = null!;
 
-    /// <summary>Receives the triggers "zoom" (turn face up) and "false" (turn face down).</summary>
+    /// <summary>The turn's two clips: face up, and face down again.</summary>
+    public const string FaceUpClip = "zoom";
+    public const string FaceDownClip = "false";
+
+    /// <summary>Plays <see cref="FaceUpClip"/> and <see cref="FaceDownClip"/>.</summary>
     public Animator Animator = null!;
 
     /// <summary>Which side shows while it turns, and the look of a found pair.</summary>
     public CardLook Look = null!;
 
-    /// <summary>The turn sound, copied each time the card turns face up.</summary>
-    public GameObject TurnSound = null!;
+    /// <summary>Heard each time the card turns face up (unless the card has a sound of its own).</summary>
+    public SoundClip TurnSound = null!;
 
     private int id;
     private Sprite? foundFace;
@@ -45,7 +49,7 @@ public sealed class Card : Component, ITapHandler, ISpoken
     /// <summary>The pair's own sound in a set played by ear: heard as the card turns up, and at a tap while it is up. Else null.</summary>
     public SoundClip? Sound { get; private set; }
 
-    /// <summary>Deals the card pair <paramref name="CardId"/>; a set played by ear gives its sound and the picture it shows once found.</summary>
+    /// <summary>Deals the card pair <paramref name="pairId"/>; a set played by ear gives its sound and the picture it shows once found.</summary>
     public void SetFace(int pairId, Sprite image, SoundClip? sound = null, Sprite? found = null)
     {
         id = pairId;
@@ -80,10 +84,9 @@ public sealed class Card : Component, ITapHandler, ISpoken
     public void Reveal()
     {
         CardBack.SetActive(false);
-        if (Sound != null) Game.Audio.PlayEffect(Sound);
-        else Game.Instantiate(TurnSound, GameObject.Position);
+        Game.Audio.PlayEffect(Sound ?? TurnSound);
         if (Game.Speech.On) Game.Speech.Say(FaceNames.Of(Face, Game.Texts));
-        Animator.SetTrigger("zoom");
+        Animator.SetTrigger(FaceUpClip);
         Look.Turned();
         Board.CardTurned(this);
     }
@@ -103,7 +106,7 @@ public sealed class Card : Component, ITapHandler, ISpoken
     public void Unreveal()
     {
         CardBack.SetActive(true);
-        Animator.SetTrigger("false");
+        Animator.SetTrigger(FaceDownClip);
         Look.Turned();
     }
 }

@@ -5,11 +5,8 @@ public static class LevelCatalogue
 {
     public const int Count = 16;
 
-    /// <summary>The most stars one level can earn.</summary>
-    public const int StarsPerLevel = 3;
-
     /// <summary>The stars of every level together.</summary>
-    public const int StarTotal = Count * StarsPerLevel;
+    public const int StarTotal = Count * StarScore.Max;
 
     public static IReadOnlyList<LevelSpec> All { get; } = new LevelSpec[]
     {

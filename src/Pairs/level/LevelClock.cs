@@ -8,14 +8,14 @@ namespace Pairs.Level;
 /// </summary>
 public sealed class LevelClock
 {
+    private readonly LevelSpec level;
+
     public LevelClock(LevelSpec level, bool relaxed = false)
     {
+        this.level = level;
         Relaxed = relaxed;
         Pairs = level.PairCount;
         TimeLeft = level.TimeLimit;
-        ThreeStarsAbove = level.ThreeStarsAbove;
-        TwoStarsAbove = level.TwoStarsAbove;
-        OneStarAbove = level.OneStarAbove;
     }
 
     /// <summary>Time left in the level, seconds.</summary>
@@ -33,17 +33,13 @@ public sealed class LevelClock
     /// <summary>The moves made in the level, with either clock: a move is two cards turned.</summary>
     public int Moves { get; set; }
 
-    public int ThreeStarsAbove { get; }
-    public int TwoStarsAbove { get; }
-    public int OneStarAbove { get; }
+    /// <summary>The level's thresholds: three stars above, two stars above.</summary>
+    public int ThreeStarsAbove => level.ThreeStarsAbove;
+    public int TwoStarsAbove => level.TwoStarsAbove;
 
     /// <summary>
-    /// The star score the play so far is worth: with the countdown, 0 to 3 by the time left (strict
-    /// comparisons, in single precision); relaxed, 1 to 3 by the moves made.
+    /// The star score the play so far is worth: with the countdown, by the time left
+    /// (<see cref="StarScore"/>); relaxed, 1 to 3 by the moves made.
     /// </summary>
-    public int Stars =>
-        Relaxed ? MoveStars.Earned(Pairs, Moves) :
-        TimeLeft > ThreeStarsAbove ? 3 :
-        TimeLeft > TwoStarsAbove ? 2 :
-        TimeLeft > OneStarAbove ? 1 : 0;
+    public int Stars => Relaxed ? MoveStars.Earned(Pairs, Moves) : StarScore.Of(TimeLeft, level);
 }

@@ -9,11 +9,10 @@ namespace Pairs.Level;
 
 /// <summary>
 /// The level controller. At creation it reads the level's best star count, resets the clock
-/// and puts up the start overlay; on its first frame it shuffles the pairs and lays out the
-/// board from the template card. It pairs the turned cards, keeps a match face up, turns a
-/// mismatch back after half a second of game time and completes the level on the last pair.
-/// The day's board runs here too (<see cref="Daily"/>): dealt from its date, it keeps its first
-/// try in the records and leaves the progress alone.
+/// and puts up the start overlay; on its first frame it lays out the board and deals the
+/// shuffled pairs onto it. It plays out each attempt by the pair rule (<see cref="PairCheck"/>)
+/// and completes the level on the last pair. The day's board runs here too (<see cref="Daily"/>):
+/// dealt from its date, it keeps its first try in the records and leaves the progress alone.
 /// </summary>
 public sealed class LevelController : Component, ICardBoard, IDumpContributor
 {
@@ -28,11 +27,11 @@ public sealed class LevelController : Component, ICardBoard, IDumpContributor
 
     public int BestStars { get; private set; }
 
-    /// <summary>Copied when a pair matches.</summary>
-    public GameObject MatchSound = null!;
+    /// <summary>Heard when a pair matches.</summary>
+    public SoundClip MatchSound = null!;
 
-    /// <summary>Copied when two cards do not match.</summary>
-    public GameObject MismatchSound = null!;
+    /// <summary>Heard when two cards do not match.</summary>
+    public SoundClip MismatchSound = null!;
 
     /// <summary>The stage-cleared panel with the star reveal, hidden until the level is cleared.</summary>
     public GameObject StageClearedPanel = null!;
@@ -47,16 +46,20 @@ public sealed class LevelController : Component, ICardBoard, IDumpContributor
     public int LevelPassed { get; private set; }
     public int PairsFound { get; private set; }
 
-    /// <summary>The template card: it becomes the card of the first cell and the source of every other card.</summary>
-    public Card TemplateCard = null!;
+    /// <summary>The card of the first cell, built with the scene.</summary>
+    public Card FirstCard = null!;
+
+    /// <summary>Builds the card of every other cell, as the first one was built.</summary>
+    public Func<Card> NewCard = null!;
 
     /// <summary>The cards the board is dealt from.</summary>
     public Art.CardSet CardSet = null!;
 
-    public Card? FirstTurned { get; private set; }
-    public Card? SecondTurned { get; private set; }
-
+    private readonly PairCheck attempt = new();
     private readonly List<Card> cards = new();
+
+    public Card? FirstTurned => attempt.First;
+    public Card? SecondTurned => attempt.Second;
 
     /// <summary>Every card of the board, in the order they were laid out.</summary>
     public IReadOnlyList<Card> Cards => cards;
@@ -68,7 +71,7 @@ public sealed class LevelController : Component, ICardBoard, IDumpContributor
     public Progress.BestStars Stars = null!;
 
     /// <summary>True while no second card is turned.</summary>
-    public bool CanTurn => SecondTurned == null;
+    public bool CanTurn => attempt.CanTurn;
 
     /// <summary>Cards answer taps while the clock runs.</summary>
     public bool TakesTaps => Clock.Running;
@@ -88,7 +91,7 @@ public sealed class LevelController : Component, ICardBoard, IDumpContributor
     {
         BuildIndex = Game.Scenes.ActiveScene.BuildIndex;
         LevelPassed = Game.Prefs.Get(StoreKeys.LevelPassed);
-        BoardDeal.LayOut(Game, Level, TemplateCard, cards);
+        BoardDeal.LayOut(Game, Level, FirstCard, NewCard, cards);
         if (Daily != null) BoardDeal.Place(Level, cards, CardSet, DailyBoard.Ids(Daily.Day, Level, CardSet.PairCount));
         else BoardDeal.Deal(Game, Level, cards, CardSet);
     }
@@ -104,40 +107,16 @@ public sealed class LevelController : Component, ICardBoard, IDumpContributor
 
     public void CardTurned(Card card)
     {
-        if (FirstTurned == null)
-        {
-            FirstTurned = card;
-            return;
-        }
-        SecondTurned = card;
+        if (!attempt.Take(card)) return;
         Clock.Moves++;
-        CheckMatch();
+        StartSequence(attempt.Outcome(Game, MatchSound, MismatchSound, PairFound));
     }
 
-    private void CheckMatch() => StartSequence(MatchCheck());
-
-    private IEnumerator<Wait> MatchCheck()
+    private void PairFound()
     {
-        if (FirstTurned!.PairId == SecondTurned!.PairId)
-        {
-            Game.Instantiate(MatchSound, GameObject.Position);
-            FirstTurned.ShowFound();
-            SecondTurned.ShowFound();
-            Game.Speech.Say(Game.Texts.Get("speech.pair"));
-            Game.Log.Write(LogLines.PairMatched);
-            PairsFound++;
-            CheckIfTheGameFinished();
-            FirstTurned = null;
-            SecondTurned = null;
-            yield break;
-        }
-        Game.Instantiate(MismatchSound, GameObject.Position);
-        Game.Speech.Say(Game.Texts.Get("speech.miss"));
-        yield return Wait.ForSeconds(0.5f);
-        FirstTurned!.Unreveal();
-        SecondTurned!.Unreveal();
-        FirstTurned = null;
-        SecondTurned = null;
+        Game.Log.Write(LogLines.PairMatched);
+        PairsFound++;
+        CheckIfTheGameFinished();
     }
 
     private void CheckIfTheGameFinished()
@@ -184,10 +163,10 @@ public sealed class LevelController : Component, ICardBoard, IDumpContributor
         if (score > BestStars) BestStars = score;
     }
 
-    /// <summary>Store the best star count under the level's key (1 to 3 only) and say so.</summary>
+    /// <summary>Store the best star count under the level's key (earned counts only) and say so.</summary>
     public void SaveBestStars()
     {
-        if (BestStars is < 1 or > 3) return;
+        if (!StarScore.IsEarned(BestStars)) return;
         // Raising the stored count to this run's stars stores the best count, as highscore is the
         // larger of the two; unlike writing highscore, it leaves a count that a reset in another
         // window wiped since the level started wiped.

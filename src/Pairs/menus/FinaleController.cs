@@ -35,8 +35,8 @@ public sealed class FinaleController : Component
         {
             int stars = Game.Prefs.Get(StoreKeys.HighScore(level));
             total += stars;
-            for (int s = 0; s < LevelCatalogue.StarsPerLevel; s++)
-                LevelStars[(level - 1) * LevelCatalogue.StarsPerLevel + s].Sprite = s < stars ? Icons.Star : Icons.StarEmpty;
+            for (int s = 0; s < StarScore.Max; s++)
+                LevelStars[(level - 1) * StarScore.Max + s].Sprite = s < stars ? Icons.Star : Icons.StarEmpty;
         }
         Show(0);
     }

@@ -12,24 +12,23 @@ public sealed class MainMenuController : Component
     /// <summary>The exit confirmation with its Yes and No, hidden in the scene as built.</summary>
     public GameObject ExitPanel = null!;
 
-    /// <summary>The fade overlay's animation.</summary>
-    public Animator FadeAnimator = null!;
+    public SceneFade Fade = null!;
 
     protected override void Update()
     {
         if (Game.Input.BackKeyDown) ConfirmExit();
     }
 
-    public void PlayGame() => StartSequence(LoadScene(SceneNames.LevelSelection));
+    public void PlayGame() => Fade.ThenLoad(SceneNames.LevelSelection, SceneFade.MainMenuHold);
 
     /// <summary>The same fade as Play, over to versus play.</summary>
-    public void PlayVersus() => StartSequence(LoadScene(SceneNames.Versus));
+    public void PlayVersus() => Fade.ThenLoad(SceneNames.Versus, SceneFade.MainMenuHold);
 
     /// <summary>The same fade as Play, over to the day's board.</summary>
-    public void PlayDaily() => StartSequence(LoadScene(SceneNames.Daily));
+    public void PlayDaily() => Fade.ThenLoad(SceneNames.Daily, SceneFade.MainMenuHold);
 
     /// <summary>The same fade as Play, over to the statistics.</summary>
-    public void OpenStatistics() => StartSequence(LoadScene(SceneNames.Statistics));
+    public void OpenStatistics() => Fade.ThenLoad(SceneNames.Statistics, SceneFade.MainMenuHold);
 
     public void ConfirmExit()
     {
@@ -44,11 +43,4 @@ public sealed class MainMenuController : Component
     }
 
     public void AnswerNo() => Game.Scenes.LoadScene(SceneNames.MainMenu);
-
-    private IEnumerator<Wait> LoadScene(string scene)
-    {
-        FadeAnimator.SetTrigger("fade");
-        yield return Wait.ForSeconds(1.0f);
-        Game.Scenes.LoadScene(scene);
-    }
 }

@@ -1,5 +1,6 @@
 using Pairs.Contracts;
 using Pairs.Level;
+using Pairs.Menus;
 using Pairs.Platform;
 using Pairs.Records;
 
@@ -16,16 +17,12 @@ public sealed class LevelSelection : Component
     /// <summary>The records of every game, wiped by the reset with the progress.</summary>
     public GameRecords Records = null!;
 
-    /// <summary>Waits of the fades, in game time.</summary>
-    private const float FadeSeconds = 0.5f;
-
     /// <summary>The buttons of levels 1 to 16, in level order; see <see cref="LevelButton"/>.</summary>
     public readonly Button[] LevelButtons = new Button[LevelCatalogue.Count];
 
     private int levelPassed;
 
-    /// <summary>The fade overlay's animation: "fade" covers the screen, "out" clears it.</summary>
-    public Animator FadeAnimator = null!;
+    public SceneFade Fade = null!;
 
     public GameObject Page1 = null!;
     public GameObject Page2 = null!;
@@ -49,7 +46,7 @@ public sealed class LevelSelection : Component
 
     protected override void Update()
     {
-        if (Game.Input.BackKeyDown) StartSequence(LoadMainMenu());
+        if (Game.Input.BackKeyDown) ClickMenuButton();
     }
 
     /// <summary>Loads the scene at build index <paramref name="level"/> at once; only a closed button guards a level.</summary>
@@ -64,44 +61,25 @@ public sealed class LevelSelection : Component
         CloseLevelsAfterFirst();
     }
 
-    public void ClickMenuButton() => StartSequence(LoadMainMenu());
+    public void ClickMenuButton() => Fade.ThenLoad(SceneNames.MainMenu, SceneFade.LevelSelectionHold);
 
-    public void ClickNextButton() => StartSequence(NextPage());
+    public void ClickNextButton() => Fade.Around(() => ShowPage(2), SceneFade.LevelSelectionHold);
 
-    public void ClickBackButton() => StartSequence(BackPage());
+    public void ClickBackButton() => Fade.Around(() => ShowPage(1), SceneFade.LevelSelectionHold);
 
     private void CloseLevelsAfterFirst()
     {
         for (int level = 2; level <= LevelCatalogue.Count; level++) LevelButton(level).Interactable = false;
     }
 
+    /// <summary>Page 2 hides page 1 before it shows itself, and page 1 page 2, as the player turns them.</summary>
+    private void ShowPage(int page)
+    {
+        var (hidden, shown) = page == 2 ? (Page1, Page2) : (Page2, Page1);
+        hidden.SetActive(false);
+        shown.SetActive(true);
+    }
+
     /// <summary>The same fade as the way home, over to the statistics.</summary>
-    public void OpenStatistics() => StartSequence(FadeTo(SceneNames.Statistics));
-
-    private IEnumerator<Wait> LoadMainMenu() => FadeTo(SceneNames.MainMenu);
-
-    private IEnumerator<Wait> FadeTo(string scene)
-    {
-        FadeAnimator.SetTrigger("fade");
-        yield return Wait.ForSeconds(FadeSeconds);
-        Game.Scenes.LoadScene(scene);
-    }
-
-    private IEnumerator<Wait> NextPage()
-    {
-        FadeAnimator.SetTrigger("fade");
-        yield return Wait.ForSeconds(FadeSeconds);
-        FadeAnimator.SetTrigger("out");
-        Page1.SetActive(false);
-        Page2.SetActive(true);
-    }
-
-    private IEnumerator<Wait> BackPage()
-    {
-        FadeAnimator.SetTrigger("fade");
-        yield return Wait.ForSeconds(FadeSeconds);
-        FadeAnimator.SetTrigger("out");
-        Page2.SetActive(false);
-        Page1.SetActive(true);
-    }
+    public void OpenStatistics() => Fade.ThenLoad(SceneNames.Statistics, SceneFade.LevelSelectionHold);
 }

@@ -14,7 +14,7 @@ public sealed class LevelStars : Component
 {
 
     /// <summary>The star objects by level, then star, both from 0: [6, 1] is bt7st2; see <see cref="Star"/>.</summary>
-    public readonly GameObject[,] StarObjects = new GameObject[LevelCatalogue.Count, LevelCatalogue.StarsPerLevel];
+    public readonly GameObject[,] StarObjects = new GameObject[LevelCatalogue.Count, StarScore.Max];
 
     public int Total;
 
@@ -45,8 +45,8 @@ public sealed class LevelStars : Component
         {
             int stars = highScore[level - 1];
             // A value the game never writes leaves the stars as the scene placed them.
-            if (stars is < 0 or > LevelCatalogue.StarsPerLevel) continue;
-            for (int star = 1; star <= LevelCatalogue.StarsPerLevel; star++) Star(level, star).SetActive(star <= stars);
+            if (!StarScore.IsStored(stars)) continue;
+            for (int star = 1; star <= StarScore.Max; star++) Star(level, star).SetActive(star <= stars);
         }
     }
 
@@ -74,6 +74,6 @@ public sealed class LevelStars : Component
     public void HideStars()
     {
         for (int level = 1; level <= LevelCatalogue.Count; level++)
-            for (int star = 1; star <= LevelCatalogue.StarsPerLevel; star++) Star(level, star).SetActive(false);
+            for (int star = 1; star <= StarScore.Max; star++) Star(level, star).SetActive(false);
     }
 }

@@ -25,7 +25,7 @@ public sealed class StatisticsScreen : Component
     public readonly Label[] Plays = new Label[LevelCatalogue.Count];
 
     /// <summary>The stars of each level, [level − 1, star − 1], shown when earned.</summary>
-    public readonly GameObject[,] StarPictures = new GameObject[LevelCatalogue.Count, LevelCatalogue.StarsPerLevel];
+    public readonly GameObject[,] StarPictures = new GameObject[LevelCatalogue.Count, StarScore.Max];
 
     public Label LevelsCleared = null!;
     public Label StarsWon = null!;
@@ -87,7 +87,7 @@ public sealed class StatisticsScreen : Component
             FewestMoves[level - 1].Text = record.FewestMoves is int fewest ? Translations.Number(fewest) : None;
             Plays[level - 1].Text = Translations.Number(record.Plays);
             int earned = Stars.Of(level);
-            for (int star = 1; star <= LevelCatalogue.StarsPerLevel; star++) StarPictures[level - 1, star - 1].SetActive(star <= earned);
+            for (int star = 1; star <= StarScore.Max; star++) StarPictures[level - 1, star - 1].SetActive(star <= earned);
         }
     }
 

@@ -7,8 +7,8 @@ using Pairs.Platform;
 namespace Pairs.Scenes;
 
 /// <summary>
-/// The template card of a level: face picture, back cover, tap box, flip animations and turn
-/// sound, sized to the level's spacing so neighbours never touch.
+/// A card of a board: face picture, back cover, tap box, flip animations and turn sound, sized
+/// to the board's spacing so neighbours never touch.
 /// </summary>
 public static class CardTemplate
 {
@@ -68,10 +68,10 @@ public static class CardTemplate
         // A squash-and-stretch turn in two halves: the card narrows to an edge showing the side it
         // had, then opens showing the other, with a little overshoot when it comes face up.
         const float half = FlipSeconds / 2f;
-        anim.Clip("zoom", new AnimationClip()
+        anim.Clip(Card.FaceUpClip, new AnimationClip()
             .Scale(Vector2.One, new Vector2(0.05f, 1.06f), half, Ease.InQuad)
             .Scale(new Vector2(0.05f, 1.06f), Vector2.One, half, Ease.OutBack, delay: half));
-        anim.Clip("false", new AnimationClip()
+        anim.Clip(Card.FaceDownClip, new AnimationClip()
             .Scale(Vector2.One, new Vector2(0.05f, 1.04f), half, Ease.InQuad)
             .Scale(new Vector2(0.05f, 1.04f), Vector2.One, half, Ease.OutQuad, delay: half));
 
@@ -79,7 +79,7 @@ public static class CardTemplate
         main.Board = controller;
         main.CardBack = back;
         main.Animator = anim;
-        main.TurnSound = SoundTemplate(game, ObjectNames.TurnSound, Sounds.Flip);
+        main.TurnSound = Sounds.Flip;
         var look = card.AddComponent<CardLook>();
         look.Card = main;
         look.Animator = anim;
@@ -94,13 +94,5 @@ public static class CardTemplate
         hover.Card = main;
         hover.Box = box;
         return main;
-    }
-
-    /// <summary>A sound object template: each copy plays the clip once and removes itself.</summary>
-    public static GameObject SoundTemplate(Game game, string name, SoundClip clip)
-    {
-        var template = game.CreateTemplate(name);
-        template.AddComponent<SoundPlayer>().Clip = clip;
-        return template;
     }
 }

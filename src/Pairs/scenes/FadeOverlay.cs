@@ -1,17 +1,13 @@
 using Pairs.Contracts;
+using Pairs.Menus;
 using Pairs.Platform;
 
 namespace Pairs.Scenes;
 
-/// <summary>
-/// The full-screen fade of a scene: "fade" darkens to black, "out" clears it again, and a
-/// freshly loaded scene clears by itself. It never catches taps.
-/// </summary>
+/// <summary>The full-screen fade of a scene (<see cref="SceneFade"/>), above everything; it never catches taps.</summary>
 public static class FadeOverlay
 {
-    public const float Seconds = 0.4f;
-
-    public static Animator Build(Game game)
+    public static SceneFade Build(Game game)
     {
         var layer = Ui.Layer(game, ObjectNames.Fade, sortOrder: 1000);
         var cover = Ui.Fill(layer, ObjectNames.FadeAnimator);
@@ -19,9 +15,11 @@ public static class FadeOverlay
         image.Color = Color.Black;
         image.RaycastTarget = false;
         var animator = cover.AddComponent<Animator>();
-        animator.Clip("fade", new AnimationClip().Alpha(0f, 1f, Seconds, Ease.InOutQuad));
-        animator.Clip("out", new AnimationClip().Alpha(1f, 0f, Seconds, Ease.InOutQuad));
-        animator.PlayOnEnable = "out";
-        return animator;
+        animator.Clip(SceneFade.DarkenClip, new AnimationClip().Alpha(0f, 1f, SceneFade.Seconds, Ease.InOutQuad));
+        animator.Clip(SceneFade.ClearClip, new AnimationClip().Alpha(1f, 0f, SceneFade.Seconds, Ease.InOutQuad));
+        animator.PlayOnEnable = SceneFade.ClearClip;
+        var fade = cover.AddComponent<SceneFade>();
+        fade.Animator = animator;
+        return fade;
     }
 }

@@ -81,7 +81,7 @@ public static class FinaleScene
     /// <summary>Each level's number over its three stars, gold where won.</summary>
     private static void StarGrid(GameObject panel, FinaleController finale, float firstRowY, int rows)
     {
-        finale.LevelStars = new Image[LevelCatalogue.Count * LevelCatalogue.StarsPerLevel];
+        finale.LevelStars = new Image[LevelCatalogue.Count * StarScore.Max];
         for (int level = 1; level <= LevelCatalogue.Count; level++)
         {
             int col = (level - 1) % Columns, row = (level - 1) / Columns;
@@ -89,8 +89,8 @@ public static class FinaleScene
             string name = "FinaleLevel" + level.ToString(CultureInfo.InvariantCulture);
             Ui.Text(panel, name, level.ToString(CultureInfo.InvariantCulture), Theme.SmallSize, Ui.Centre, centre - new Vector2(0, 26),
                 new Vector2(Cell.X - 10, 44), Palette.TextMuted);
-            for (int s = 0; s < LevelCatalogue.StarsPerLevel; s++)
-                finale.LevelStars[(level - 1) * LevelCatalogue.StarsPerLevel + s] = Ui.Picture(panel, name + "Star" + (s + 1), Icons.StarEmpty,
+            for (int s = 0; s < StarScore.Max; s++)
+                finale.LevelStars[(level - 1) * StarScore.Max + s] = Ui.Picture(panel, name + "Star" + (s + 1), Icons.StarEmpty,
                     Ui.Centre, centre + new Vector2((s - 1) * (GridStar + 6), 20), new Vector2(GridStar, GridStar));
         }
     }

@@ -53,7 +53,7 @@ public static class LevelButtonBuilder
         // A dark tray under the stars, so empty outlines read on the bright face as well as on the grey one.
         Ui.Picture(tile, name + "StarTray", null, Ui.Centre, new Vector2(0, StarRow), new Vector2(StarGap * 3, StarSize + 14),
             Palette.BackgroundDeep.WithAlpha(0.35f)).CornerRadius = (StarSize + 14) / 2f;
-        for (int s = 1; s <= LevelCatalogue.StarsPerLevel; s++)
+        for (int s = 1; s <= StarScore.Max; s++)
         {
             var at = new Vector2((s - 2) * StarGap, StarRow);
             var slotSize = new Vector2(StarSize, StarSize);

@@ -44,9 +44,10 @@ public static class LevelScene
         controller.Stars = BestStars.Of(game, session.RelaxedStars);
         var cards = CardSets.Of(game.Settings.Get(GameSettings.CardSet));
         controller.CardSet = cards;
-        controller.MatchSound = CardTemplate.SoundTemplate(game, ObjectNames.MatchSound, Sounds.Match);
-        controller.MismatchSound = CardTemplate.SoundTemplate(game, ObjectNames.MismatchSound, Sounds.NoMatch);
-        controller.TemplateCard = CardTemplate.Build(game, level, controller, cards.Face(0));
+        controller.MatchSound = Sounds.Match;
+        controller.MismatchSound = Sounds.NoMatch;
+        controller.FirstCard = CardTemplate.Build(game, level, controller, cards.Face(0));
+        controller.NewCard = () => CardTemplate.Build(game, level, controller, cards.Face(0));
 
         var hud = Ui.Layer(game, "HUD");
         var timeManager = LevelHud.Build(hud, title, clock, controls);

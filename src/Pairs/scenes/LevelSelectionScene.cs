@@ -46,7 +46,7 @@ public static class LevelSelectionScene
         var question = ResetQuestion(Ui.Layer(game, "Panels", sortOrder: 10), select, stars);
         Ui.Button(layer, ObjectNames.ResetProgress, game.Texts.Get("select.reset"), Ui.BottomRight, new Vector2(-210, -80), new Vector2(340, 90),
             () => question.SetActive(true), ButtonStyle.Secondary, Icons.Restart);
-        select.FadeAnimator = FadeOverlay.Build(game);
+        select.Fade = FadeOverlay.Build(game);
     }
 
     private static void TopRow(GameObject layer, LevelSelection select, LevelStars stars)

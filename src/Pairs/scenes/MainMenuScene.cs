@@ -45,7 +45,7 @@ public static class MainMenuScene
         AdPlacements.RewardedVideo(layer, Ui.Bottom, new Vector2(0, -80));
 
         menu.ExitPanel = ExitPanel(layer, menu);
-        menu.FadeAnimator = FadeOverlay.Build(game);
+        menu.Fade = FadeOverlay.Build(game);
     }
 
     /// <summary>Four cards of the chosen set, one face down; an association set shows a pair that belongs together last.</summary>

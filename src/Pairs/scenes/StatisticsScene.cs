@@ -63,7 +63,7 @@ public static class StatisticsScene
             string row = ObjectNames.StatisticsLevel(level, "");
             Ui.Text(table, row, Platform.Language.Translations.Number(level), CellSize, Ui.Centre, new Vector2(columns[0].X, y),
                 new Vector2(columns[0].W, RowHeight), Palette.TextLight);
-            for (int star = 1; star <= LevelCatalogue.StarsPerLevel; star++)
+            for (int star = 1; star <= StarScore.Max; star++)
             {
                 var at = new Vector2(columns[1].X + (star - 2) * 40, y);
                 Ui.Picture(table, row + "Slot" + star, Icons.StarEmpty, Ui.Centre, at, new Vector2(34, 34));

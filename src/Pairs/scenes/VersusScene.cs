@@ -24,15 +24,16 @@ public static class VersusScene
         controller.CardSet = cards;
         controller.Controls = controls;
         controller.Records = session.Versus;
-        controller.MatchSound = CardTemplate.SoundTemplate(game, ObjectNames.MatchSound, Sounds.Match);
-        controller.MismatchSound = CardTemplate.SoundTemplate(game, ObjectNames.MismatchSound, Sounds.NoMatch);
+        controller.MatchSound = Sounds.Match;
+        controller.MismatchSound = Sounds.NoMatch;
+        controller.NewCard = size => CardTemplate.Build(game, VersusRules.Board(size), controller, cards.Face(0));
         var sizes = Enum.GetValues<BoardSize>();
-        controller.Templates = new Card[sizes.Length];
+        controller.FirstCards = new Card[sizes.Length];
         foreach (var size in sizes)
         {
             var template = CardTemplate.Build(game, VersusRules.Board(size), controller, cards.Face(0));
             template.GameObject.SetActive(false);
-            controller.Templates[(int)size] = template;
+            controller.FirstCards[(int)size] = template;
         }
 
         // The panels come before the top bar among the roots (they still draw above it), so the

@@ -16,8 +16,11 @@ namespace Pairs.Versus;
 /// </summary>
 public sealed class VersusController : Component, ICardBoard, IDumpContributor
 {
-    /// <summary>One template card per board size, hidden until a game on that board begins.</summary>
-    public Card[] Templates = null!;
+    /// <summary>The first card of each board size, built with the scene and hidden until a game on that board begins.</summary>
+    public Card[] FirstCards = null!;
+
+    /// <summary>Builds another card for a board of a size, as its first one was built.</summary>
+    public Func<BoardSize, Card> NewCard = null!;
 
     /// <summary>The cards the board is dealt from.</summary>
     public Art.CardSet CardSet = null!;
@@ -28,8 +31,8 @@ public sealed class VersusController : Component, ICardBoard, IDumpContributor
     /// <summary>The pause panel's switch, which the back key and the home button open in a game.</summary>
     public ButtonControl Controls = null!;
 
-    public GameObject MatchSound = null!;
-    public GameObject MismatchSound = null!;
+    public SoundClip MatchSound = null!;
+    public SoundClip MismatchSound = null!;
 
     public Label Player1Name = null!;
     public Label Player2Name = null!;
@@ -85,12 +88,14 @@ public sealed class VersusController : Component, ICardBoard, IDumpContributor
 
     public ComputerPlayer? Computer => computer;
 
-    public Card? FirstTurned { get; private set; }
-    public Card? SecondTurned { get; private set; }
+    private readonly PairCheck attempt = new();
+
+    public Card? FirstTurned => attempt.First;
+    public Card? SecondTurned => attempt.Second;
 
     public bool ComputerToMove => computer != null && Turn == 1;
 
-    public bool CanTurn => SecondTurned == null;
+    public bool CanTurn => attempt.CanTurn;
 
     /// <summary>A player's tap turns a card only during a game, on a person's turn.</summary>
     public bool TakesTaps => Playing && !ComputerToMove;
@@ -134,9 +139,9 @@ public sealed class VersusController : Component, ICardBoard, IDumpContributor
         Opponent = opponent;
         this.size = size;
         board = VersusRules.Board(size);
-        var template = Templates[(int)size];
+        var template = FirstCards[(int)size];
         template.GameObject.SetActive(true);
-        BoardDeal.LayOut(Game, board, template, cards);
+        BoardDeal.LayOut(Game, board, template, () => NewCard(size), cards);
         bool computerPlays = VersusRules.IsComputer(opponent);
         Player1Name.Text = Game.Texts.Get(computerPlays ? VersusTexts.You : VersusTexts.Player1);
         Player2Name.Text = Game.Texts.Get(computerPlays ? VersusTexts.Computer : VersusTexts.Player2);
@@ -160,7 +165,7 @@ public sealed class VersusController : Component, ICardBoard, IDumpContributor
         BoardDeal.Deal(Game, board!, cards, CardSet);
         computer = VersusRules.IsComputer(Opponent) ? new ComputerPlayer(VersusRules.Memory(Opponent), Game.Random) : null;
         scores[0] = scores[1] = 0;
-        FirstTurned = SecondTurned = null;
+        attempt.Clear();
         Turn = 0;
         Playing = true;
         ShowScores();
@@ -171,44 +176,32 @@ public sealed class VersusController : Component, ICardBoard, IDumpContributor
     public void CardTurned(Card card)
     {
         computer?.See(card);
-        if (FirstTurned == null)
-        {
-            FirstTurned = card;
-            return;
-        }
-        SecondTurned = card;
-        StartSequence(MatchCheck());
+        if (attempt.Take(card)) StartSequence(OfThisGame(attempt.Outcome(Game, MatchSound, MismatchSound, PairFound, Missed)));
     }
 
-    private IEnumerator<Wait> MatchCheck()
+    private void PairFound()
     {
-        int game = round;
-        if (FirstTurned!.PairId == SecondTurned!.PairId)
-        {
-            Game.Instantiate(MatchSound, GameObject.Position);
-            FirstTurned.ShowFound();
-            SecondTurned.ShowFound();
-            scores[Turn]++;
-            FirstTurned = SecondTurned = null;
-            ShowScores();
-            Game.Speech.Say(Game.Texts.Get("speech.pair"));
-            if (scores[0] + scores[1] < board!.PairCount) SayScore();
-            if (scores[0] + scores[1] == board!.PairCount) Finish();
-            else if (ComputerToMove) StartSequence(ComputerTurn());
-            yield break;
-        }
-        Game.Instantiate(MismatchSound, GameObject.Position);
-        Game.Speech.Say(Game.Texts.Get("speech.miss"));
-        yield return Wait.ForSeconds(VersusRules.MismatchSeconds);
-        if (game != round) yield break;
-        FirstTurned!.Unreveal();
-        SecondTurned!.Unreveal();
-        FirstTurned = SecondTurned = null;
+        scores[Turn]++;
+        ShowScores();
+        if (scores[0] + scores[1] < board!.PairCount) SayScore();
+        if (scores[0] + scores[1] == board!.PairCount) Finish();
+        else if (ComputerToMove) StartSequence(ComputerTurn());
+    }
+
+    private void Missed()
+    {
         Turn = 1 - Turn;
         ShowTurn();
         if (Game.Speech.On) Game.Speech.Say(TurnLabel.Text);
         SayScore();
         if (ComputerToMove) StartSequence(ComputerTurn());
+    }
+
+    /// <summary>A timed sequence that stops, at its next step, once a new game has been dealt (a restart mid-game).</summary>
+    private IEnumerator<Wait> OfThisGame(IEnumerator<Wait> steps)
+    {
+        int game = round;
+        while (game == round && steps.MoveNext()) yield return steps.Current;
     }
 
     /// <summary>The computer's two taps, each after its pace in game time.</summary>

@@ -8,9 +8,6 @@ public static class VersusRules
     /// <summary>Game seconds the computer waits before each of its taps, so a person can follow it.</summary>
     public const float ComputerPace = 0.7f;
 
-    /// <summary>Game seconds a mismatch stays face up, as in a level.</summary>
-    public const float MismatchSeconds = 0.5f;
-
     /// <summary>The board of a size: the grid and spacing of the level with that many cards (12, 24 or 36).</summary>
     public static LevelSpec Board(BoardSize size) => LevelCatalogue.Get(size switch
     {

@@ -61,7 +61,7 @@ public class BoardTests
     {
         var play = Play.Level(4);
         var cards = play.Cards;
-        Assert.Same(play.Controller.TemplateCard, cards[0]);
+        Assert.Same(play.Controller.FirstCard, cards[0]);
         Assert.Equal(CardTemplate.FirstCell(LevelCatalogue.Get(4)), cards[0].GameObject.Position);
         for (int k = 1; k < cards.Count; k++)
         {

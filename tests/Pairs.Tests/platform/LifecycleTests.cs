@@ -144,86 +144,28 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void A_copy_remaps_references_inside_its_subtree_and_keeps_those_outside()
-    {
-        var host = Scenes.Host(("A", game =>
-        {
-            var outside = game.CreateObject("outside");
-            var template = game.CreateObject("template");
-            template.LocalPosition = new Vector3(1, 2, 3);
-            var child = game.CreateObject("child", template);
-            var childProbe = child.AddComponent<Probe>();
-            var probe = template.AddComponent<Probe>();
-            probe.Target = child;
-            probe.Peer = childProbe;
-            childProbe.Target = outside;
-        }));
-        var game = host.Game;
-        var template = game.FindAny("template")!;
-        var copy = game.Instantiate(template, new Vector3(5, 6, 7));
-        var probe = copy.GetComponent<Probe>()!;
-        var copiedChild = copy.FindChild("child")!;
-        Assert.Null(copy.Parent);
-        Assert.Equal(new Vector3(5, 6, 7), copy.Position);
-        Assert.Same(copiedChild, probe.Target);
-        Assert.Same(copiedChild.GetComponent<Probe>(), probe.Peer);
-        Assert.Same(game.FindAny("outside"), probe.Peer!.Target);
-        Assert.NotSame(template.GetComponent<Probe>()!.Journal, null);
-        Assert.Equal(new[] { ".awake", ".enable" }, probe.Journal.GetRange(probe.Journal.Count - 2, 2));
-        Assert.DoesNotContain(".start", probe.Journal.GetRange(probe.Journal.Count - 2, 2));
-    }
-
-    [Fact]
-    public void A_copy_remaps_the_objects_in_arrays_of_any_rank()
-    {
-        var host = Scenes.Host(("A", game =>
-        {
-            var outside = game.CreateObject("outside");
-            var template = game.CreateObject("template");
-            var grid = template.AddComponent<Grid>();
-            for (int r = 0; r < 2; r++)
-                for (int c = 0; c < 3; c++)
-                    grid.Cells[r, c] = game.CreateObject($"cell{r}{c}", template);
-            grid.Cells[1, 2] = outside;
-            grid.Row[0] = grid.Cells[0, 1];
-        }));
-        var game = host.Game;
-        var template = game.FindAny("template")!;
-        var source = template.GetComponent<Grid>()!;
-
-        var copied = game.Instantiate(template, Vector3.Zero).GetComponent<Grid>()!;
-
-        for (int r = 0; r < 2; r++)
-            for (int c = 0; c < 3; c++)
-            {
-                if (r == 1 && c == 2) continue;
-                Assert.Same(copied.GameObject.FindChild($"cell{r}{c}"), copied.Cells[r, c]);
-                Assert.Same(template.FindChild($"cell{r}{c}"), source.Cells[r, c]);
-            }
-        Assert.Same(game.FindAny("outside"), copied.Cells[1, 2]);
-        Assert.Same(copied.Cells[0, 1], copied.Row[0]);
-        Assert.Null(copied.Row[1]);
-    }
-
-    [Fact]
-    public void A_template_outside_the_scene_gets_no_callbacks_and_its_copies_are_ordinary_objects()
+    public void Objects_built_while_a_scene_runs_get_their_creation_callbacks_together_once_built_and_their_first_frame_later()
     {
         var journal = new List<string>();
-        var host = Scenes.Host(("A", game =>
-        {
-            var t = game.CreateTemplate("sound");
-            var p = t.AddComponent<Probe>();
-            p.Journal = journal;
-            p.Tag = "t";
-            game.CreateObject("holder").AddComponent<Probe>().Target = t;
-        }));
-        host.Frames(3);
-        Assert.Empty(journal);
-        var template = host.Game.FindAny("holder")!.GetComponent<Probe>()!.Target!;
-        var copy = host.Game.Instantiate(template, Vector3.Zero);
+        var host = Scenes.Host(("A", _ => { }));
         host.Frames(1);
-        Assert.Equal(new[] { "t.awake", "t.enable", "t.start", "t.update" }, journal);
-        Assert.Same(copy, host.Game.Find("sound"));
+        var built = host.Game.Build(() =>
+        {
+            var parent = host.Game.CreateObject("built");
+            var first = parent.AddComponent<Probe>();
+            first.Journal = journal;
+            first.Tag = "parent";
+            // Nothing has run yet when the child is added: the callbacks wait for the whole build.
+            Assert.Empty(journal);
+            var child = host.Game.CreateObject("child", parent).AddComponent<Probe>();
+            child.Journal = journal;
+            child.Tag = "child";
+            return parent;
+        });
+        Assert.Equal(new[] { "parent.awake", "parent.enable", "child.awake", "child.enable" }, journal);
+        Assert.Same(built, host.Game.Find("built"));
+        host.Frames(1);
+        Assert.Equal(new[] { "parent.start", "child.start", "parent.update", "child.update" }, journal.GetRange(4, 4));
     }
 
     [Fact]

@@ -59,9 +59,9 @@ internal static class Selection
         OnEachPage(play, level =>
         {
             int n = 0;
-            for (int star = 1; star <= LevelCatalogue.StarsPerLevel; star++)
+            for (int star = 1; star <= StarScore.Max; star++)
                 if (play.Shown(ObjectNames.LevelStar(level, star))) n++;
-            for (int star = 1; star <= LevelCatalogue.StarsPerLevel; star++)
+            for (int star = 1; star <= StarScore.Max; star++)
                 Assert.True(play.Shown(ObjectNames.LevelStar(level, star)) == star <= n, $"level {level} shows its stars out of order");
             shown[level - 1] = (char)('0' + n);
         });

@@ -47,6 +47,21 @@ public class ScriptRunnerTests
         Assert.Equal("19", timer.GetProperty("text").GetString());
     }
 
+    [Theory]
+    [InlineData(1280, 720, 1920)]
+    [InlineData(2560, 1080, 2560)]
+    [InlineData(1024, 768, 1920)]
+    public void The_dump_says_the_canvas_size_its_positions_are_in(int windowWidth, int windowHeight, int canvasWidth)
+    {
+        var play = new Play(3);
+        play.Game.View.Resize(windowWidth, windowHeight);
+        var output = new StringWriter();
+        new ScriptRunner(play.Host, output, new StringWriter()).Run(new StringReader("dump\n"));
+        using var json = JsonDocument.Parse(output.ToString());
+        var canvas = json.RootElement.GetProperty("canvas");
+        Assert.Equal((canvasWidth, 1080), (canvas.GetProperty("width").GetInt32(), canvas.GetProperty("height").GetInt32()));
+    }
+
     [Fact]
     public void Taps_at_dumped_card_positions_turn_those_cards()
     {
