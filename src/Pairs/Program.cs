@@ -41,16 +41,6 @@ public static class Program
 
         // Asked on a worker while the rest of the options are checked: the first contact with X takes a few milliseconds.
         var display = options.Headless ? null : new StartWork<string?>(DesktopHost.MissingDisplay);
-        try
-        {
-            Ads.AdSettings.Validate();
-        }
-        catch (FormatException e)
-        {
-            Console.Error.WriteLine($"pairs: {e.Message}");
-            return 1;
-        }
-
         int startScene = 0;
         if (options.Scene != null && !TryResolveScene(options.Scene, out startScene))
         {

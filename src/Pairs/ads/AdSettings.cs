@@ -2,9 +2,9 @@ namespace Pairs.Ads;
 
 /// <summary>
 /// The advertising settings, fixed at build time. The sample units are the ad network's
-/// published test units; the others are the game's own. <see cref="Validate"/> checks
-/// their form at start-up, so a mistyped identifier stops the game at once instead of
-/// failing every ad request quietly.
+/// published test units; the others are the game's own. Being constants, their form is checked
+/// once, by a test (<see cref="Validate"/>), so a mistyped identifier fails the build's tests
+/// instead of every ad request quietly.
 /// </summary>
 public static class AdSettings
 {

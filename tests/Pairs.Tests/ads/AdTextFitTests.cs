@@ -54,31 +54,20 @@ public sealed class AdTextFitTests
     private static bool Overlap(RectF a, RectF b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
 
     /// <summary>Remembers where each text lands (measured with the real font) and every rounded part drawn.</summary>
-    private sealed class TextBoxPainter(Pairs.Platform.Desktop.FontSet fonts) : IPainter
+    private sealed class TextBoxPainter(Pairs.Platform.Desktop.FontSet fonts) : NullPainter(drawsPictures: true)
     {
         public List<(string Text, RectF Box, Vector2 Anchor)> Texts { get; } = new();
         public List<RectF> Parts { get; } = new();
 
-        public void FillRoundedRect(RectF r, float radius, Color color) => Parts.Add(r);
+        public override void FillRoundedRect(RectF r, float radius, Color color) => Parts.Add(r);
 
-        public void DrawText(string text, Vector2 position, float size, Color color, TextAlign align)
+        public override void DrawText(string text, Vector2 position, float size, Color color, TextAlign align)
         {
             float w = fonts.Measure(text, size);
             float x = align switch { TextAlign.Left => position.X, TextAlign.Right => position.X - w, _ => position.X - w / 2f };
             Texts.Add((text, new RectF(x, position.Y - size / 2f, w, size), position));
         }
 
-        public Vector2 MeasureText(string text, float size) => new(fonts.Measure(text, size), size);
-
-        public void FillRect(RectF r, Color color) { }
-        public void FillRectGradient(RectF r, Color top, Color bottom) { }
-        public void StrokeRoundedRect(RectF r, float radius, float thickness, Color color) { }
-        public void FillCircle(Vector2 center, float radius, Color color) { }
-        public void StrokeCircle(Vector2 center, float radius, float thickness, Color color) { }
-        public void FillRing(Vector2 center, float innerRadius, float outerRadius, float startAngle, float endAngle, Color color) { }
-        public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color) { }
-        public void FillConvexPolygon(ReadOnlySpan<Vector2> points, Color color) { }
-        public void DrawLine(Vector2 a, Vector2 b, float thickness, Color color) { }
-        public void DrawSprite(Sprite sprite, RectF natural, RectF drawn, Color tint) => sprite.Draw(this, drawn, tint);
+        public override Vector2 MeasureText(string text, float size) => new(fonts.Measure(text, size), size);
     }
 }
