@@ -3,7 +3,8 @@
 # for the user alone, with the Start-menu entry and the "Apps & features" entry it promises;
 # the game started from the Start-menu entry's target and played in its window by real plain
 # clicks (two of them within one frame); installed again over itself with the desktop shortcut;
-# uninstalled, leaving nothing of it in the prefix but the saved progress.
+# neither uninstalled nor installed over while it runs; uninstalled, leaving nothing of it in the
+# prefix but the saved progress.
 # usage: release/check/windows-installer.sh DIST_DIR [SCREENSHOT_DIR]
 set -euo pipefail
 here=$(cd "$(dirname "$0")" && pwd)
@@ -94,6 +95,26 @@ diff <(cd "$tmp/zip/pairs-$version-win-x64" && find . -type f | LC_ALL=C sort) \
 [ "$("$here/shortcut.py" "$desktop" | head -n 1)" = "$installed_win\\pairs.exe" ] || fail "the desktop shortcut does not start the installed game"
 [ "$(cat "$prefs")" = "$progress" ] || fail "installing again changed the saved progress"
 [ "$("$wine" "$target" --version 2>/dev/null | tr -d '\r')" = "pairs $version" ] || fail "the game installed again does not start"
+
+# While the game runs, its files cannot go: the uninstaller and an installer over it stop, and
+# change nothing (the uninstaller run in place, so its exit code is its own).
+mkfifo "$tmp/stdin"
+"$wine" "$target" --headless --data-dir 'C:\pairs-running' --script - <"$tmp/stdin" >"$tmp/running.out" 2>/dev/null &
+running=$!
+exec 3>"$tmp/stdin"
+echo dump >&3
+for _ in $(seq 1 300); do grep -q '^{' "$tmp/running.out" && break; sleep 0.1; done
+grep -q '^{' "$tmp/running.out" || fail "the installed game did not start"
+! "$wine" "$installed_win\\uninstall.exe" /S "_?=$installed_win" || fail "the uninstaller went on while the game ran"
+! "$wine" "$setup" /S || fail "the installer went on while the game ran"
+echo quit >&3
+exec 3>&-
+wait "$running" || fail "the game stopped with an error while it was being uninstalled"
+rm -rf "$WINEPREFIX/drive_c/pairs-running"
+diff <(cd "$tmp/zip/pairs-$version-win-x64" && find . -type f | LC_ALL=C sort) \
+     <(cd "$installed" && find . -type f ! -path ./uninstall.exe | LC_ALL=C sort) >&2 \
+  || fail "an uninstall or install stopped by the running game changed the installed files"
+[ "$(entry DisplayName)" = Pairs ] && [ -f "$start_menu" ] || fail "an uninstall stopped by the running game removed its entries"
 
 # Uninstalled silently, as the entry's quiet command does: only the saved progress stays.
 "$wine" "$installed_win\\uninstall.exe" /S || fail "the silent uninstall failed (exit code $?)"

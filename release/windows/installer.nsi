@@ -35,6 +35,9 @@ BrandingText "Pairs ${VERSION}"
 !define MUI_FINISHPAGE_RUN "$INSTDIR\pairs.exe"
 
 !insertmacro MUI_PAGE_WELCOME
+; The licence grants, it asks nothing: the page is read and left with Next, not agreed to.
+!define MUI_LICENSEPAGE_BUTTON "$(^NextBtn)"
+!define MUI_LICENSEPAGE_TEXT_BOTTOM "$(LicenceNote)"
 !insertmacro MUI_PAGE_LICENSE "${LICENSE}"
 !insertmacro MUI_PAGE_DIRECTORY
 !insertmacro MUI_PAGE_COMPONENTS
@@ -61,6 +64,15 @@ LangString DesktopShortcut ${LANG_ITALIAN} "Collegamento sul desktop"
 LangString DesktopShortcut ${LANG_PORTUGUESEBR} "Atalho na área de trabalho"
 LangString DesktopShortcut ${LANG_DUTCH} "Snelkoppeling op het bureaublad"
 LangString DesktopShortcut ${LANG_POLISH} "Skrót na pulpicie"
+
+LangString LicenceNote ${LANG_ENGLISH} "You may use, share and change Pairs under these terms."
+LangString LicenceNote ${LANG_GERMAN} "Sie dürfen Pairs unter diesen Bedingungen nutzen, weitergeben und ändern."
+LangString LicenceNote ${LANG_FRENCH} "Vous pouvez utiliser, partager et modifier Pairs selon ces conditions."
+LangString LicenceNote ${LANG_SPANISH} "Puede usar, compartir y modificar Pairs según estas condiciones."
+LangString LicenceNote ${LANG_ITALIAN} "Può usare, condividere e modificare Pairs secondo queste condizioni."
+LangString LicenceNote ${LANG_PORTUGUESEBR} "Você pode usar, compartilhar e modificar o Pairs nestes termos."
+LangString LicenceNote ${LANG_DUTCH} "U mag Pairs onder deze voorwaarden gebruiken, delen en aanpassen."
+LangString LicenceNote ${LANG_POLISH} "Możesz używać, udostępniać i zmieniać Pairs na tych warunkach."
 
 ; The uninstaller cannot remove the files of a game that is running: it says so and stops.
 LangString GameRunning ${LANG_ENGLISH} "Pairs is running. Close it, then try again."
