@@ -4,31 +4,24 @@ namespace Pairs.Platform.Desktop;
 
 /// <summary>
 /// Runs the game in a native window through raylib: the only code that owns a real frame
-/// loop. <see cref="MissingDisplay"/> must be asked first, because raylib without a display
-/// crashes in native code instead of failing.
+/// loop. The display is checked first (<see cref="DisplayHold.Check"/>), because raylib without
+/// a display crashes in native code instead of failing.
 /// </summary>
 public static class DesktopHost
 {
-    /// <summary>Null when a window can open; otherwise the reason, as one sentence.</summary>
-    public static string? MissingDisplay()
-    {
-        if (!OperatingSystem.IsLinux()) return null;
-        return DisplayCheck.Reason(Environment.GetEnvironmentVariable("DISPLAY"),
-            Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"), DisplayCheck.TryOpenX);
-    }
-
     /// <summary>
     /// Opens the window and, while it opens, has <paramref name="prepare"/> make the game's services
     /// and say how the window shows; creates the game from them with the window's sound device, and
-    /// runs it until it quits, the window closes or the script ends. Returns the exit code: 0, the
-    /// script runner's code, or 1 when the window cannot start.
+    /// runs it until it quits, the window closes or the script ends. <paramref name="display"/> is the
+    /// display check's hold, released once the window has its own connection. Returns the exit code:
+    /// 0, the script runner's code, or 1 when the window cannot start.
     /// </summary>
     public static int Run(Func<GameServices, Game> createGame, Func<(GameServices, WindowLayout)> prepare, int startScene,
-        WindowOptions options, TextReader? script)
+        WindowOptions options, TextReader? script, DisplayHold display)
     {
         try
         {
-            return RunWindow(createGame, prepare, startScene, options, script);
+            return RunWindow(createGame, prepare, startScene, options, script, display);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {
@@ -66,7 +59,7 @@ public static class DesktopHost
     private sealed record Prepared(RaylibAudioDevice Audio, Game Game, WindowLayout Layout, FontSet.Prepared? Font);
 
     private static int RunWindow(Func<GameServices, Game> createGame, Func<(GameServices, WindowLayout)> prepare, int startScene,
-        WindowOptions options, TextReader? script)
+        WindowOptions options, TextReader? script, DisplayHold display)
     {
         RaylibLog.Install();
         // The font, the game with its sound device and settings, and the icon need no window: they are made while it opens.
@@ -97,9 +90,8 @@ public static class DesktopHost
             }
         });
         var icon = options.Icon == null ? null : new StartWork<byte[]>(() => DesktopWindow.RenderIcon(options.Icon));
-        if (!DisplayCheck.Holding) MissingDisplay(); // holds the display open while the window starts
-        var window = DesktopWindow.Open(options);
-        DisplayCheck.Release();
+        DesktopWindow? window;
+        using (display) window = DesktopWindow.Open(options);
         var (audio, game, layout, font) = prepared.Result;
         using var sound = audio;
         if (!audio.Available) game.Log.Write("No sound device found; the game plays silently.");

@@ -40,7 +40,7 @@ public static class Program
         }
 
         // Asked on a worker while the rest of the options are checked: the first contact with X takes a few milliseconds.
-        var display = options.Headless ? null : new StartWork<string?>(DesktopHost.MissingDisplay);
+        var display = options.Headless ? null : new StartWork<DisplayHold>(DisplayHold.Check);
         int startScene = 0;
         if (options.Scene != null && !TryResolveScene(options.Scene, out startScene))
         {
@@ -68,7 +68,7 @@ public static class Program
             }
         }
 
-        if (display?.Result is string why)
+        if (display?.Result.Missing is string why)
         {
             Console.Error.WriteLine($"pairs: cannot open a window: {why}. Run with --headless --script FILE to play without one.");
             return 1;
@@ -89,7 +89,7 @@ public static class Program
             {
                 var services = Services(options, new GameLog(Console.Out));
                 return (services, options.ToWindowLayout(services.Settings));
-            }, startScene, options.ToWindowOptions(), script);
+            }, startScene, options.ToWindowOptions(), script, display!.Result);
         }
     }
 

@@ -73,7 +73,8 @@ public class StandardStreamTests : IDisposable
     public void A_window_with_its_standard_output_closed_plays_on()
     {
         var script = Path.Combine(dir, "menu.txt");
-        File.WriteAllText(script, "frames 10\nclick PauseMusic\nframes 2\nquit\n");
+        // The dump writes to standard output whatever the machine: with a sound device the game may log nothing.
+        File.WriteAllText(script, "frames 10\nclick PauseMusic\nframes 2\ndump\nquit\n");
 
         var result = RunRedirected(">&-", ["--script", script, "--data-dir", DataDir]);
 
