@@ -68,7 +68,7 @@ public sealed class LevelController : Component, ICardBoard, IDumpContributor
     public LevelClock Clock = null!;
 
     /// <summary>Where the chosen clock's best stars are kept, handed in by the scene builder.</summary>
-    public Progress.BestStars Stars = null!;
+    public Progress.BestStars KeptStars = null!;
 
     /// <summary>True while no second card is turned.</summary>
     public bool CanTurn => attempt.CanTurn;
@@ -78,7 +78,7 @@ public sealed class LevelController : Component, ICardBoard, IDumpContributor
 
     protected override void Awake()
     {
-        BestStars = Stars.Of(Level.LevelNumber);
+        BestStars = KeptStars.Of(Level.LevelNumber);
         Clock.TimeLeft = Level.TimeLimit;
         Clock.Moves = 0;
         Clock.Running = false;
@@ -170,7 +170,7 @@ public sealed class LevelController : Component, ICardBoard, IDumpContributor
         // Raising the stored count to this run's stars stores the best count, as highscore is the
         // larger of the two; unlike writing highscore, it leaves a count that a reset in another
         // window wiped since the level started wiped.
-        Stars.Raise(Level.LevelNumber, Clock.Stars);
+        KeptStars.Raise(Level.LevelNumber, Clock.Stars);
         Game.Log.Write(LogLines.BestStars(BestStars));
     }
 

@@ -21,7 +21,7 @@ public sealed class LevelStars : Component
     public Label TotalDisplay = null!;
 
     /// <summary>The chosen clock's stars, handed in by the scene builder.</summary>
-    public BestStars Stars = null!;
+    public BestStars KeptStars = null!;
 
     private readonly int[] highScore = new int[LevelCatalogue.Count];
 
@@ -36,7 +36,7 @@ public sealed class LevelStars : Component
     protected override void Awake()
     {
         for (int level = 1; level <= LevelCatalogue.Count; level++)
-            highScore[level - 1] = Stars.Of(level);
+            highScore[level - 1] = KeptStars.Of(level);
     }
 
     protected override void Start()

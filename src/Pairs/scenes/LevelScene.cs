@@ -41,7 +41,7 @@ public static class LevelScene
         controller.Daily = daily;
         controller.Records = session.Records;
         controller.Clock = clock;
-        controller.Stars = BestStars.Of(game, session.RelaxedStars);
+        controller.KeptStars = BestStars.Of(game, session.RelaxedStars);
         var cards = CardSets.Of(game.Settings.Get(GameSettings.CardSet));
         controller.CardSet = cards;
         controller.MatchSound = Sounds.Match;

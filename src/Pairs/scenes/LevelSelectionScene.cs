@@ -31,7 +31,7 @@ public static class LevelSelectionScene
         select.RelaxedStars = session.RelaxedStars;
         select.Records = session.Records;
         var stars = controller.AddComponent<LevelStars>();
-        stars.Stars = BestStars.Of(game, session.RelaxedStars);
+        stars.KeptStars = BestStars.Of(game, session.RelaxedStars);
         var layer = Ui.Layer(game, "LevelSelection");
 
         TopRow(layer, select, stars);
@@ -55,7 +55,8 @@ public static class LevelSelectionScene
             ButtonStyle.Icon, Icons.Home);
         Ui.Button(layer, ObjectNames.OpenStatistics, "", Ui.TopLeft, new Vector2(200, TopRowY), new Vector2(96, 96), select.OpenStatistics,
             ButtonStyle.Icon, Icons.Chart);
-        Ui.Text(layer, "Title", layer.Game.Texts.Get("select.title"), Theme.HeadingSize, Ui.Top, new Vector2(0, TopRowY), new Vector2(900, 100));
+        // Clear of the star total, however large the player's text.
+        Ui.Text(layer, "Title", layer.Game.Texts.Get("select.title"), Theme.HeadingSize, Ui.Top, new Vector2(0, TopRowY), new Vector2(820, 100));
 
         // Left of the corner that the mute and settings buttons take.
         var total = Ui.Panel(layer, "TotalStars", Ui.TopRight, new Vector2(-400, TopRowY), new Vector2(220, 96), Palette.Panel).GameObject;
