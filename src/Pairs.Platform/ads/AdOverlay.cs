@@ -21,6 +21,7 @@ internal sealed class AdOverlay : IOverlay
     private readonly Viewport view;
     private readonly IAdLook look;
     private float shownFor;
+    private bool closeSaid;
 
     public AdOverlay(AdService service, Viewport view, IAdLook look)
     {
@@ -64,6 +65,8 @@ internal sealed class AdOverlay : IOverlay
         FullScreen = ad;
         Changed();
         shownFor = 0f;
+        closeSaid = false;
+        if (service.Game.Speech.On) service.Game.Speech.Say(look.Spoken(ad, finished: false), Speech.SpeechWeight.Panel);
         (ad as ReportingAd)?.Report(AdEvent.Opening);
     }
 
@@ -85,6 +88,13 @@ internal sealed class AdOverlay : IOverlay
         service.Network.Advance(realDelta);
         if (FullScreen == null) return;
         shownFor += realDelta;
+        if (CanClose && !closeSaid)
+        {
+            closeSaid = true;
+            if (!service.Game.Speech.On) return;
+            if (FullScreen is RewardBasedVideoAd) service.Game.Speech.Say(look.Spoken(FullScreen, finished: true), Speech.SpeechWeight.Panel);
+            service.Game.Speech.Say(look.SpokenClose, Speech.SpeechWeight.Panel);
+        }
     }
 
     public void HandleKey(Key key)

@@ -58,17 +58,21 @@ internal sealed unsafe class MacSynthesizer : ISpeechOutput
         return new MacSynthesizer(objc, synthesizer);
     }
 
-    public void Say(string text, string language, bool interrupt)
+    public bool TrySay(string text, string language, bool interrupt, out string why)
     {
+        why = "the synthesizer refused to speak";
         if (interrupt) send(synthesizer, Selector("stopSpeaking\0"u8));
         var utf8 = new byte[System.Text.Encoding.UTF8.GetByteCount(text) + 1];
         System.Text.Encoding.UTF8.GetBytes(text, utf8);
         nint line;
         fixed (byte* bytes = utf8)
             line = sendText(send(stringClass, Selector("alloc\0"u8)), Selector("initWithUTF8String:\0"u8), bytes);
-        if (line == 0) return;
-        sendWith(synthesizer, Selector("startSpeakingString:\0"u8), line);
+        if (line == 0) return false;
+        // startSpeakingString: answers a BOOL, whose low byte is YES or NO.
+        bool started = (byte)sendWith(synthesizer, Selector("startSpeakingString:\0"u8), line) != 0;
         send(line, Selector("release\0"u8));
+        if (started) why = "";
+        return started;
     }
 
     public void Dispose() => send(synthesizer, Selector("release\0"u8));

@@ -124,7 +124,14 @@ public sealed class Narrator
     {
         if (Output is not { } voice) return;
         bool cut = speakingLeft <= 0f || weight >= speakingWeight;
-        voice.Say(line, game.Texts.Language.Code, cut);
+        if (!voice.TrySay(line, game.Texts.Language.Code, cut, out var why))
+        {
+            // A voice that refuses a line (SAPI under Wine has no speech in it) counts as none from now on.
+            SystemSpeech.Missing(game.Log, why);
+            voice.Dispose();
+            output = null;
+            return;
+        }
         LastLine = line;
         float length = line.Length / CharactersPerSecond;
         if (cut)

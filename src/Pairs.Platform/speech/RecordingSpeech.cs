@@ -15,11 +15,13 @@ public sealed class RecordingSpeech : ISpeechOutput
     /// <summary>The language of each line.</summary>
     public List<string> Languages { get; } = new();
 
-    public void Say(string text, string language, bool interrupt)
+    public bool TrySay(string text, string language, bool interrupt, out string why)
     {
         lines.Add(text);
         cuts.Add(interrupt);
         Languages.Add(language);
+        why = "";
+        return true;
     }
 
     public void Clear()

@@ -21,9 +21,9 @@ internal sealed unsafe partial class SapiVoice : ISpeechOutput
     // ISpVoice::Speak's flags: return at once, drop what is queued first, and read the text as SAPI markup.
     private const uint Async = 1, PurgeBeforeSpeak = 2, IsXml = 8;
 
-    // Places in the object's table of functions: IUnknown's Release, then ISpVoice::Speak after
-    // ISpNotifySource's seven, ISpEventSource's three and ISpVoice's first seven.
-    private const int ReleaseSlot = 2, SpeakSlot = 20;
+    // Places in the object's table of functions: IUnknown's Release, then ISpVoice's GetVoice and
+    // Speak after ISpNotifySource's seven, ISpEventSource's three and ISpVoice's first six or seven.
+    private const int ReleaseSlot = 2, GetVoiceSlot = 19, SpeakSlot = 20;
 
     private readonly nint voice;
 
@@ -45,11 +45,22 @@ internal sealed unsafe partial class SapiVoice : ISpeechOutput
             hr = CoCreateInstance(&clsid, 0, AllContexts, &iid, out var voice);
             if (hr < 0 || voice == 0)
             {
-                why = $"SAPI has no voice to make (0x{hr:X8})";
+                why = $"SAPI could not be started (0x{hr:X8})";
                 return null;
             }
+            // A speech object without a voice installed behind it would take every line and say none.
+            var sapi = new SapiVoice(voice);
+            nint token = 0;
+            hr = ((delegate* unmanaged[Stdcall]<nint, nint*, int>)sapi.Slot(GetVoiceSlot))(voice, &token);
+            if (hr < 0 || token == 0)
+            {
+                sapi.Dispose();
+                why = $"SAPI has no voice installed (0x{hr:X8})";
+                return null;
+            }
+            Release(token);
             why = "";
-            return new SapiVoice(voice);
+            return sapi;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -58,17 +69,22 @@ internal sealed unsafe partial class SapiVoice : ISpeechOutput
         }
     }
 
-    public void Say(string text, string language, bool interrupt)
+    public bool TrySay(string text, string language, bool interrupt, out string why)
     {
         string markup = $"<lang langid=\"{LanguageId(language):X}\">{Escape(text)}</lang>";
         var speak = (delegate* unmanaged[Stdcall]<nint, char*, uint, uint*, int>)Slot(SpeakSlot);
+        int hr;
         fixed (char* line = markup)
-            speak(voice, line, Async | IsXml | (interrupt ? PurgeBeforeSpeak : 0), null);
+            hr = speak(voice, line, Async | IsXml | (interrupt ? PurgeBeforeSpeak : 0), null);
+        why = hr < 0 ? $"SAPI refused to speak (0x{hr:X8})" : "";
+        return hr >= 0;
     }
 
-    public void Dispose() => ((delegate* unmanaged[Stdcall]<nint, uint>)Slot(ReleaseSlot))(voice);
+    public void Dispose() => Release(voice);
 
     private nint Slot(int index) => (*(nint**)voice)[index];
+
+    private static void Release(nint instance) => ((delegate* unmanaged[Stdcall]<nint, uint>)(*(nint**)instance)[ReleaseSlot])(instance);
 
     /// <summary>The Windows language id SAPI's markup names a language by.</summary>
     private static int LanguageId(string code) => code switch

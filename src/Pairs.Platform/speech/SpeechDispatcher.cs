@@ -71,7 +71,7 @@ internal sealed unsafe class SpeechDispatcher : ISpeechOutput
         }
     }
 
-    public void Say(string text, string language, bool interrupt)
+    public bool TrySay(string text, string language, bool interrupt, out string why)
     {
         if (interrupt) cancel(connection);
         if (language != this.language)
@@ -79,7 +79,10 @@ internal sealed unsafe class SpeechDispatcher : ISpeechOutput
             this.language = language;
             fixed (byte* code = Utf8(language)) setLanguage(connection, code);
         }
-        fixed (byte* line = Utf8(text)) say(connection, TextPriority, line);
+        int said;
+        fixed (byte* line = Utf8(text)) said = say(connection, TextPriority, line);
+        why = said < 0 ? "speech-dispatcher refused to speak" : "";
+        return said >= 0;
     }
 
     public void Dispose()

@@ -11,7 +11,11 @@ public static class SystemSpeech
         if (OperatingSystem.IsLinux()) voice = SpeechDispatcher.TryOpen(out why);
         else if (OperatingSystem.IsWindows()) voice = SapiVoice.TryOpen(out why);
         else if (OperatingSystem.IsMacOS()) voice = MacSynthesizer.TryOpen(out why);
-        if (voice == null) log.Write($"Read aloud has no voice on this system ({why}); the game plays on without it.");
+        if (voice == null) Missing(log, why);
         return voice;
     }
+
+    /// <summary>The one log line of a system without a voice.</summary>
+    public static void Missing(GameLog log, string why) =>
+        log.Write($"Read aloud has no voice on this system ({why}); the game plays on without it.");
 }

@@ -34,6 +34,14 @@ public sealed class HouseAdLook : IAdLook
 
     public void DrawVideo(IPainter painter, Viewport view, float progress, bool testAd) => VideoArt.Draw(painter, view, progress, Texts, testAd);
 
+    public string Spoken(Ad ad, bool finished) => ad switch
+    {
+        RewardBasedVideoAd => Texts.Badge + ". " + Texts.VideoHeadline + " " + (finished ? Texts.VideoFinished : Texts.VideoPlaying),
+        _ => Texts.Badge + ". " + Texts.InterstitialHeadline + ". " + Texts.InterstitialPitch + " " + Texts.InterstitialCall,
+    };
+
+    public string SpokenClose => game.Texts.Get("speech.ad.close");
+
     public void DrawClose(IPainter painter, Viewport view, RectF button, float progress) =>
         AdChrome.Close(new CanvasBrush(painter, view), button, progress);
 }

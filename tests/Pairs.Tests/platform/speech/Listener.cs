@@ -8,11 +8,11 @@ namespace Pairs.Tests.Platform.Speech;
 /// <summary>A game with read aloud on, played by keys as a player who cannot see the screen plays it, and what it said.</summary>
 public sealed class Listener
 {
-    public Listener(int scene, Translations? texts = null, int seed = 1, PrefsStore? prefs = null)
+    public Listener(int scene, Translations? texts = null, int seed = 1, PrefsStore? prefs = null, float adFillRate = 0f)
     {
         var settings = PrefsStore.InMemory();
         settings.Set(PlayerSettings.ReadAloud.Key, 1);
-        Play = new Play(scene, seed, prefs, settings: settings, texts: texts);
+        Play = new Play(scene, seed, prefs, adFillRate, settings, texts);
         Settle();
     }
 

@@ -107,6 +107,28 @@ public sealed class NarratorTests
     }
 
     [Fact]
+    public void A_voice_that_refuses_a_line_is_one_log_line_and_then_silence_and_the_settings_say_so()
+    {
+        var voice = new RefusingSpeech();
+        var settings = PrefsStore.InMemory();
+        settings.Set(PlayerSettings.ReadAloud.Key, 1);
+        var play = new Play(0, settings: settings, speech: _ => voice);
+        play.Host.Press(Key.Down);
+        play.Wait(1);
+        play.Host.Press(Key.Down);
+        play.Wait(1);
+
+        Assert.Equal(1, voice.Asked);
+        Assert.True(voice.Disposed);
+        Assert.Equal("Read aloud has no voice on this system (SAPI refused to speak (0x80004001)); the game plays on without it.",
+            Assert.Single(play.Log, l => l.StartsWith("Read aloud", StringComparison.Ordinal)));
+        Assert.False(play.Game.Speech.Available);
+        play.Click("OpenSettings");
+        play.Frames(1);
+        Assert.True(play.Shown("NoVoice"));
+    }
+
+    [Fact]
     public void Over_a_whole_level_played_by_keys_no_face_is_spoken_while_its_card_is_face_down()
     {
         var l = new Listener(BuildOrder(4));

@@ -37,6 +37,13 @@ public sealed class ReadAloudTests
             TurnByKeys(l, Play.FaceDownMismatch(versus.Cards));
             l.Play.Wait(2.5f);
         }),
+        ["a video ad, watched to its end"] = t => After(new Listener(0, t, adFillRate: 1f), l =>
+        {
+            l.Play.Wait(3);
+            l.Heard();
+            l.Play.Click("Display_VideoAD");
+            l.Play.Wait(6);
+        }),
         ["stage cleared"] = t => After(Begun(t), l => { l.Play.ClearBoardWith(15f); l.Play.Wait(0.5f); }),
     };
 
@@ -57,6 +64,8 @@ public sealed class ReadAloudTests
         { "a level's start panel", "en", ["Level 1. 3 pairs, 20 seconds. Turn two cards at a time and find every pair. more than 10 s left. more than 5 s left. before the time runs out. P or Space pauses, T tells the time left"] },
         { "a switch pressed", "de", ["Weniger Bewegung, Aus", "Weniger Bewegung, An"] },
         { "a switch pressed", "en", ["Reduced motion, Off", "Reduced motion, On"] },
+        { "a video ad, watched to its end", "de", ["Anzeige. Danke, dass du Pairs unterstützt! Das Video ist gleich zu Ende.", "Anzeige. Danke, dass du Pairs unterstützt! Danke fürs Zuschauen! Schließ das Video, um weiterzuspielen. Die Werbung lässt sich jetzt schließen: Esc oder B."] },
+        { "a video ad, watched to its end", "en", ["Ad. Thanks for supporting Pairs! The video ends in a moment.", "Ad. Thanks for supporting Pairs! Thanks for watching! Close the video to go back to the game. The ad can be closed now: Escape or B."] },
         { "a versus game against the computer begins", "de", ["Du bist dran"] },
         { "a versus game against the computer begins", "en", ["Your turn"] },
         { "pause", "de", ["Pause"] },
