@@ -27,6 +27,10 @@ internal sealed class DesktopLoop
     private bool drew;
     private bool drawnOnce;
     private bool saved;
+
+    // How the next frame is painted: smoothed where the window multisamples; pictures kept once a frame was drawn and no resize is settling.
+    private readonly bool smoothing;
+    private bool caching;
     private long turnStart;
     private WindowState shown;
     private long resizedAt;
@@ -41,7 +45,7 @@ internal sealed class DesktopLoop
         windowSettings = new WindowSettings(window, game.Settings);
         draw = Draw;
         pacer = new FramePacer(new FrameSignature(renderer, painter));
-        painter.Smoothing = window.Multisampled;
+        smoothing = window.Multisampled;
     }
 
     public Game Game { get; }
@@ -112,7 +116,7 @@ internal sealed class DesktopLoop
         }
         // The first frame draws its pictures as shapes and keeps none: making textures costs a software renderer
         // a few milliseconds more (a shader for each new way of drawing), and the first frame is the one waited for.
-        painter.Caching = drawnOnce && (resizedAt == 0 || Stopwatch.GetElapsedTime(resizedAt, now) >= ResizeSettle);
+        caching = drawnOnce && (resizedAt == 0 || Stopwatch.GetElapsedTime(resizedAt, now) >= ResizeSettle);
         if (state.Focused && !shown.Focused || shown.Minimized && !state.Minimized) pacer.Invalidate();
         shown = state;
         Game.InBackground = !state.Focused || state.Minimized;
@@ -124,8 +128,13 @@ internal sealed class DesktopLoop
         drew = true;
         Raylib.BeginDrawing(); // the scene fills the whole window, so nothing is cleared first
         saved = Screenshots.Pending != null;
-        if (saved) Screenshots.Draw(renderer, Game, painter);
-        else renderer.Draw(Game, painter);
+        var mode = new PaintMode(caching, smoothing);
+        if (saved) Screenshots.Draw(renderer, Game, painter, mode);
+        else
+        {
+            painter.BeginFrame(mode);
+            renderer.Draw(Game, painter);
+        }
         Raylib.EndDrawing();
         drawnOnce = true;
         stats?.FrameDrawn();

@@ -34,21 +34,20 @@ public sealed class RaylibPainter : IPainter, IDisposable
         if (fonts.BuiltIn) log.Write("No system font found; using the built-in font.");
     }
 
-    /// <summary>Device pixels per window pixel of what is being drawn into (2 in a supersampled frame).</summary>
-    internal float PixelScale { get; set; } = 1f;
+    // This frame's mode (BeginFrame); a painter that was handed none draws as the window's plain frame does.
+    private float pixelScale = 1f;
+    private Supersampler? supersampling;
+    private bool smoothing;
+    private bool caching = true;
 
-    /// <summary>The larger frame being drawn into, if any, to go back to after drawing a picture into its texture.</summary>
-    internal Supersampler? Supersampling { get; set; }
-
-    /// <summary>
-    /// Whether kept pictures are smoothed (drawn twice as large and halved), to match a window that
-    /// multisamples. Off, they keep the hard edges the window's own drawing has: a face under a
-    /// card's back would otherwise show through the back's smoothed corners as a light rim.
-    /// </summary>
-    internal bool Smoothing { get; set; }
-
-    /// <summary>Whether pictures are kept in textures; off while the window is being resized, as every size is new.</summary>
-    internal bool Caching { get; set; } = true;
+    /// <summary>Starts a frame painted as <paramref name="mode"/> says.</summary>
+    internal void BeginFrame(PaintMode mode)
+    {
+        pixelScale = mode.PixelScale;
+        supersampling = mode.Supersampling;
+        smoothing = mode.Smoothing;
+        caching = mode.Caching;
+    }
 
     /// <summary>Unloads every kept picture, as when the window's size changed and every picture's with it.</summary>
     internal void ForgetPictures() => sprites.Clear();
@@ -164,7 +163,7 @@ public sealed class RaylibPainter : IPainter, IDisposable
         // measured and fitted with; a frame drawn larger (a supersampled screenshot) takes only the
         // glyphs' pictures from a larger atlas, whose rounded advances would otherwise widen the line.
         var layout = fonts.For(size, text);
-        var font = PixelScale == 1f ? layout : fonts.For(size * PixelScale, text);
+        var font = pixelScale == 1f ? layout : fonts.For(size * pixelScale, text);
         float x = position.X;
         if (align != TextAlign.Left)
         {
@@ -182,12 +181,12 @@ public sealed class RaylibPainter : IPainter, IDisposable
     public void DrawSprite(Sprite sprite, RectF natural, RectF drawn, Color tint)
     {
         if (tint.A == 0 || !(drawn.W > 0) || !(drawn.H > 0)) return;
-        int w = (int)MathF.Round(natural.W * PixelScale), h = (int)MathF.Round(natural.H * PixelScale);
+        int w = (int)MathF.Round(natural.W * pixelScale), h = (int)MathF.Round(natural.H * pixelScale);
         // At rest a picture lands on whole pixels at its own size, so it shows exactly as drawn.
         bool atRest = MathF.Abs(drawn.W - natural.W) < 0.01f && MathF.Abs(drawn.H - natural.H) < 0.01f;
         var to = atRest
-            ? new RectF(MathF.Round(drawn.X * PixelScale) / PixelScale, MathF.Round(drawn.Y * PixelScale) / PixelScale,
-                w / PixelScale, h / PixelScale)
+            ? new RectF(MathF.Round(drawn.X * pixelScale) / pixelScale, MathF.Round(drawn.Y * pixelScale) / pixelScale,
+                w / pixelScale, h / pixelScale)
             : drawn;
         bool opaque = atRest && tint.A == 255 && sprite.Opaque;
         // The same opaque picture again just where the last one went changes no pixel (the menus' tiles meet so).
@@ -221,7 +220,7 @@ public sealed class RaylibPainter : IPainter, IDisposable
     private bool Kept(Sprite sprite, int w, int h, [NotNullWhen(true)] out SpriteCache.Entry? kept)
     {
         kept = null;
-        if (baking || !Caching || cannotBake || !SpriteCache.Fits(w, h)) return false;
+        if (baking || !caching || cannotBake || !SpriteCache.Fits(w, h)) return false;
         if (sprites.TryGet(sprite, w, h, out kept)) return true;
         var texture = Bake(sprite, w, h);
         if (texture.Id == 0)
@@ -246,9 +245,9 @@ public sealed class RaylibPainter : IPainter, IDisposable
         if (target.Id == 0) return target;
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         var screenBlend = blend;
-        float screenScale = PixelScale;
+        float screenScale = pixelScale;
         baking = true;
-        var large = Smoothing && SpriteCache.Fits(w * Supersampler.Factor, h * Supersampler.Factor)
+        var large = smoothing && SpriteCache.Fits(w * Supersampler.Factor, h * Supersampler.Factor)
             ? ColourTarget.Load(w * Supersampler.Factor, h * Supersampler.Factor)
             : default;
         try
@@ -268,11 +267,11 @@ public sealed class RaylibPainter : IPainter, IDisposable
         finally
         {
             baking = false;
-            PixelScale = screenScale;
+            pixelScale = screenScale;
             if (large.Id != 0) Raylib.UnloadRenderTexture(large);
             Use(screenBlend);
             // Ending a texture's drawing returns to the window; a larger frame has to be taken up again.
-            Supersampling?.Resume();
+            supersampling?.Resume();
         }
         return target;
     }
@@ -282,7 +281,7 @@ public sealed class RaylibPainter : IPainter, IDisposable
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(Clear);
         Raylib.BeginMode2D(new Camera2D { Zoom = zoom });
-        PixelScale = zoom;
+        pixelScale = zoom;
         // Colour blends as usual; alpha adds up as coverage, so the texture ends premultiplied.
         Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA,
             Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);

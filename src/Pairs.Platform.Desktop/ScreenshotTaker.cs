@@ -41,24 +41,26 @@ internal sealed class ScreenshotTaker
     }
 
     /// <summary>Draws the frame twice as large, shows it at the window's size and saves it before it is shown.</summary>
-    public void Draw(SceneRenderer renderer, Game game, RaylibPainter painter)
+    public void Draw(SceneRenderer renderer, Game game, RaylibPainter painter, PaintMode mode)
     {
         if (supersampler.Begin(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()))
         {
-            painter.PixelScale = Supersampler.Factor;
-            painter.Supersampling = supersampler;
+            painter.BeginFrame(mode with { PixelScale = Supersampler.Factor, Supersampling = supersampler });
             try
             {
                 renderer.Draw(game, painter);
             }
             finally
             {
-                painter.PixelScale = 1f;
-                painter.Supersampling = null;
+                painter.BeginFrame(mode);
                 supersampler.End();
             }
         }
-        else renderer.Draw(game, painter);
+        else
+        {
+            painter.BeginFrame(mode);
+            renderer.Draw(game, painter);
+        }
         Save(Pending!);
     }
 
