@@ -113,14 +113,24 @@ internal sealed unsafe class X11Clicks : IDisposable
     [UnmanagedCallersOnly]
     private static void OnRecord(nint closure, byte* intercept)
     {
-        byte* wire = *(byte**)(intercept + DataAt);
-        if (*(int*)(intercept + CategoryAt) == FromServer && *(ulong*)(intercept + DataLengthAt) * 4 >= WireEventLength
-            && (wire[0] & 0x7F) == ButtonPress && wire[1] == LeftButton)
-        {
-            var clicks = (X11Clicks)GCHandle.FromIntPtr(closure).Target!;
-            clicks.presses.Add(new Vector2(*(short*)(wire + RootXAt), *(short*)(wire + RootYAt)));
-        }
+        if (TryReadPress(intercept, out var at))
+            ((X11Clicks)GCHandle.FromIntPtr(closure).Target!).presses.Add(at);
         xRecordFreeData(intercept);
+    }
+
+    /// <summary>
+    /// Where on the screen a record's event pressed the left button, when it is such a press: an
+    /// event from the server (sent or not) whose data holds a whole wire event.
+    /// </summary>
+    internal static bool TryReadPress(byte* intercept, out Vector2 at)
+    {
+        at = default;
+        byte* wire = *(byte**)(intercept + DataAt);
+        if (*(int*)(intercept + CategoryAt) != FromServer || *(ulong*)(intercept + DataLengthAt) * 4 < WireEventLength
+            || (wire[0] & 0x7F) != ButtonPress || wire[1] != LeftButton)
+            return false;
+        at = new Vector2(*(short*)(wire + RootXAt), *(short*)(wire + RootYAt));
+        return true;
     }
 
     private static bool Bind()
