@@ -103,7 +103,17 @@ internal sealed unsafe partial class SapiVoice : ISpeechOutput
     {
         var s = new StringBuilder(text.Length + 16);
         foreach (char c in text)
-            s.Append(c switch { '<' => "&lt;", '>' => "&gt;", '&' => "&amp;", '"' => "&quot;", '\0' => " ", _ => c.ToString() });
+        {
+            switch (c)
+            {
+                case '<': s.Append("&lt;"); break;
+                case '>': s.Append("&gt;"); break;
+                case '&': s.Append("&amp;"); break;
+                case '"': s.Append("&quot;"); break;
+                case '\0': s.Append(' '); break;
+                default: s.Append(c); break;
+            }
+        }
         return s.ToString();
     }
 
