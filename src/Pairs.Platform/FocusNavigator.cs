@@ -6,7 +6,9 @@ namespace Pairs.Platform;
 /// Keyboard play: arrow keys move a focus ring over the buttons and cards a tap could reach,
 /// Tab and Shift+Tab step through the buttons in reading order, and Enter or Space taps what
 /// has focus, exactly as a tap on its centre would. Left and right step a slider that has the
-/// ring instead of moving it. The ring hides when the mouse taps.
+/// ring instead of moving it. The ring hides when the mouse taps. The ring's first place on a
+/// screen (or on a panel just opened) is its main button, the one Enter alone presses: Play,
+/// Begin, the safe answer of a question; then the first in reading order.
 /// </summary>
 internal sealed class FocusNavigator
 {
@@ -111,7 +113,7 @@ internal sealed class FocusNavigator
         int at = -1;
         for (int i = 0; i < candidates.Count; i++)
             if (candidates[i].Target == target) at = i;
-        at = at < 0 ? (step > 0 ? 0 : candidates.Count - 1) : (at + step + candidates.Count) % candidates.Count;
+        at = at < 0 ? MainIndex() : (at + step + candidates.Count) % candidates.Count;
         target = candidates[at].Target;
         game.Speech.Focus(describeTarget);
         return true;
@@ -121,7 +123,15 @@ internal sealed class FocusNavigator
     private string? DescribeTarget() =>
         Visible && target != null && Reachable(target, out _) ? Speech.SpokenText.Of(target, game.Texts) : null;
 
-    private Component? First() => candidates.Count > 0 ? candidates[0].Target : null;
+    private Component? First() => candidates.Count > 0 ? candidates[MainIndex()].Target : null;
+
+    /// <summary>Where among the candidates the main button is (the one with Enter among its keys), else 0.</summary>
+    private int MainIndex()
+    {
+        for (int i = 0; i < candidates.Count; i++)
+            if (candidates[i].Target is Button button && button.Shortcuts.Contains(Key.Enter)) return i;
+        return 0;
+    }
 
     /// <summary>Every button and card a tap could reach now, in reading order (rows, then left to right).</summary>
     private void Collect(bool buttonsOnly)

@@ -16,9 +16,13 @@ internal sealed class GamepadPlayer
 
     public void Press(GamepadButtons buttons) => play.Host.PressButtons(buttons);
 
-    /// <summary>Walks the ring onto the rectangle, the way that is furthest off first, then presses A.</summary>
+    /// <summary>
+    /// Walks the ring onto the rectangle, the way that is furthest off first, then presses A. Where
+    /// that way leads back to a place the ring has been, it goes the other way, as a player would.
+    /// </summary>
     public void Choose(RectF target)
     {
+        var been = new HashSet<RectF>();
         for (int step = 0; step < 40; step++)
         {
             if (play.Game.FocusRing is RectF ring && ring == target)
@@ -26,10 +30,12 @@ internal sealed class GamepadPlayer
                 Press(GamepadButtons.A);
                 return;
             }
+            bool circling = play.Game.FocusRing is RectF at && !been.Add(at);
             var from = play.Game.FocusRing?.Center ?? target.Center;
             var d = target.Center - from;
+            bool across = MathF.Abs(d.X) >= MathF.Abs(d.Y) != circling;
             Press(play.Game.FocusRing == null ? GamepadButtons.Down
-                : MathF.Abs(d.X) >= MathF.Abs(d.Y) ? (d.X < 0 ? GamepadButtons.Left : GamepadButtons.Right)
+                : across ? (d.X < 0 ? GamepadButtons.Left : GamepadButtons.Right)
                 : d.Y < 0 ? GamepadButtons.Up : GamepadButtons.Down);
         }
         throw new InvalidOperationException($"the ring never reached {target}; it is at {play.Game.FocusRing}");

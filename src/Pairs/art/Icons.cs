@@ -45,11 +45,14 @@ public static class Icons
     /// <summary>A calendar page: the day's board.</summary>
     public static Sprite Calendar { get; } = new IconSprite("calendar", DrawCalendar);
 
+    /// <summary>Two people side by side: a game of two sides, versus.</summary>
+    public static Sprite Players { get; } = new IconSprite("players", DrawPlayers);
+
     /// <summary>Every icon, for previews and checks.</summary>
     public static IReadOnlyList<Sprite> All { get; } = new[]
     {
         SpeakerOn, SpeakerOff, Star, StarEmpty, Lock, Pause, Play, ArrowLeft, ArrowRight,
-        Restart, Home, Levels, Close, Check, Gear, Chart, Calendar,
+        Restart, Home, Levels, Close, Check, Gear, Chart, Calendar, Players,
     };
 
     private static void Speaker(in Pen p)
@@ -130,6 +133,19 @@ public static class Icons
             MathF.Cos(tip) * mid, MathF.Sin(tip) * mid,
             MathF.Cos(a) * 0.92f, MathF.Sin(a) * 0.92f,
             Ink);
+    }
+
+    private static void DrawPlayers(in Pen p)
+    {
+        Person(p, -0.45f);
+        Person(p, 0.45f);
+    }
+
+    /// <summary>A head over the round of a pair of shoulders.</summary>
+    private static void Person(in Pen p, float x)
+    {
+        p.Circle(x, -0.38f, 0.26f, Ink);
+        p.Ring(x, 0.62f, 0f, 0.44f, 180f, 360f, Ink);
     }
 
     private static void DrawHome(in Pen p)

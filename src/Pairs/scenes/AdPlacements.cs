@@ -17,7 +17,8 @@ public static class AdPlacements
     /// <summary>Canvas units at the top of the screen that a scene with a banner keeps free for it.</summary>
     public const float BannerHeight = BannerView.Height;
 
-    public static readonly Vector2 VideoButtonSize = new(900, Theme.ButtonHeight);
+    /// <summary>A modest secondary button: narrower than Play and lower than the buttons above it.</summary>
+    public static readonly Vector2 VideoButtonSize = new(700, 84);
 
     /// <summary>A banner across the top of the screen, put up as soon as it loads (level selection).</summary>
     public static BannerAds Banner(Game game) => game.CreateObject("BannerAds").AddComponent<BannerAds>();
@@ -46,6 +47,8 @@ public static class AdPlacements
         var video = layer.Game.CreateObject("VideoAds").AddComponent<VideoAds>();
         var button = Ui.Button(layer, "Display_VideoAD", layer.Game.Texts.Get("main.video"), anchor, position, VideoButtonSize, video.Display_VideoAD,
             ButtonStyle.Secondary, Icons.Play);
+        // Its caption in small type, as befits a secondary offer.
+        button.GameObject.FindChild("Display_VideoADLabel")!.GetComponent<Label>()!.FontSize = Theme.SmallSize;
         button.GameObject.AddComponent<VideoButton>().Button = button;
         return button;
     }

@@ -4,6 +4,7 @@ using Pairs.Contracts;
 using Pairs.Level;
 using Pairs.Menus;
 using Pairs.Platform;
+using Pairs.Settings;
 using Pairs.Platform.Language;
 
 namespace Pairs.Scenes;
@@ -40,10 +41,11 @@ public static class LevelPanels
             StarRule(panel, "RuleTwo", 2, texts.Format("start.rule.more", ("n", Translations.Number(level.TwoStarsAbove))), 25);
             StarRule(panel, "RuleOne", 1, texts.Get("start.rule.any"), 85);
         }
-        var keys = panel.AddComponent<Settings.KeyHint>();
-        keys.Label = Ui.Text(panel, "StartKeys", "", Theme.SmallSize, Ui.Centre, new Vector2(0, 145), new Vector2(860, 50), Palette.TextMuted);
-        keys.KeyboardText = texts.Get(clock.Relaxed ? "start.keys.keyboard.moves" : "start.keys.keyboard");
-        keys.GamepadText = texts.Get(clock.Relaxed ? "start.keys.gamepad.moves" : "start.keys.gamepad");
+        // The back key does nothing in a level: the line says what pauses first, on the device used last.
+        var keys = panel.AddComponent<KeyHint>();
+        keys.Label = Ui.Line(panel, "StartKeys", "", Theme.SmallSize, 145, Palette.TextMuted);
+        keys.KeyboardText = texts.Get("start.pause.keyboard") + "  ·  " + texts.Get(clock.Relaxed ? "start.keys.keyboard.moves" : "start.keys.keyboard");
+        keys.GamepadText = texts.Get("start.pause.gamepad") + "  ·  " + texts.Get(clock.Relaxed ? "start.keys.gamepad.moves" : "start.keys.gamepad");
         Ui.Button(panel, ObjectNames.Begin, texts.Get("start.begin"), Ui.Centre, new Vector2(0, 225), Theme.WideButton, controller.Begin, icon: Icons.Play)
             .Shortcut(Key.Enter);
         return root;
@@ -55,7 +57,7 @@ public static class LevelPanels
         var (root, panel) = Ui.Modal(layer, ObjectNames.PausePanel, new Vector2(780, 680));
         Ui.Heading(panel, "PausedTitle", texts.Get("paused.title"), -230);
         Ui.Button(panel, ObjectNames.Resume, texts.Get("paused.resume"), Ui.Centre, new Vector2(0, -100), Theme.WideButton, controls.Resume, icon: Icons.Play)
-            .Shortcut(Key.P).Shortcut(Key.Space);
+            .Shortcut(Key.P).Shortcut(Key.Space).Shortcut(Key.Enter);
         WaysOut(panel, controls, texts.Get("paused.restart"), ButtonStyle.Secondary, 30, 160);
         root.SetActive(false);
         return root;
@@ -144,8 +146,8 @@ public static class LevelPanels
             ButtonStyle.Secondary, Icons.Home);
     }
 
-    /// <summary>A star that pops in with a chime when it is shown.</summary>
-    private static GameObject StarPop(GameObject panel, string name, Vector2 pos, float size, int index)
+    /// <summary>A star that pops in with a chime when it is shown; the versus result celebrates with them too.</summary>
+    internal static GameObject StarPop(GameObject panel, string name, Vector2 pos, float size, int index)
     {
         var star = Ui.Picture(panel, name, Icons.Star, Ui.Centre, pos, new Vector2(size, size)).GameObject;
         var anim = star.AddComponent<Animator>();

@@ -35,7 +35,7 @@ public static class MainMenuScene
         Ui.Button(layer, ObjectNames.PlayDaily, texts.Get("main.daily"), Ui.Centre, new Vector2(-SideButtonGap, 310), SideButton, menu.PlayDaily,
             ButtonStyle.Secondary, Icons.Calendar);
         Ui.Button(layer, ObjectNames.PlayVersus, texts.Get(VersusTexts.MenuButton), Ui.Centre, new Vector2(0, 310), SideButton, menu.PlayVersus,
-            ButtonStyle.Secondary, Icons.Play);
+            ButtonStyle.Secondary, Icons.Players);
         Ui.Button(layer, ObjectNames.OpenStatistics, texts.Get("main.statistics"), Ui.Centre, new Vector2(SideButtonGap, 310), SideButton,
             menu.OpenStatistics, ButtonStyle.Secondary, Icons.Chart);
         Ui.Button(layer, ObjectNames.ConfirmExit, texts.Get("main.quit"), Ui.BottomLeft, new Vector2(190, -80), new Vector2(300, 90), menu.ConfirmExit,

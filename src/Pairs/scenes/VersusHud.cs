@@ -15,7 +15,7 @@ public static class VersusHud
     public static void Build(GameObject hud, VersusController controller, ButtonControl controls)
     {
         var bounds = LevelHud.TopBar(hud);
-        Ui.Button(bounds, ObjectNames.MainMenu, "", Ui.Left, new Vector2(60, 0), new Vector2(96, 96), controls.MainMenu,
+        Ui.Button(bounds, ObjectNames.MainMenu, "", Ui.Left, new Vector2(60, 0), new Vector2(96, 96), controller.Home,
             ButtonStyle.Icon, Icons.Home);
         (controller.Player1Turn, controller.Player1Name, controller.Player1Score) =
             Side(bounds, 1, Ui.Left, new Vector2(150 + SideSize.X / 2f, 0));

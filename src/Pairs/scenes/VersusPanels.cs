@@ -71,15 +71,43 @@ public static class VersusPanels
     public static void Result(GameObject layer, VersusController controller, ButtonControl controls)
     {
         var texts = layer.Game.Texts;
-        var (root, panel) = Ui.Modal(layer, ObjectNames.VersusResult, new Vector2(900, 720));
+        var (root, panel) = Ui.Modal(layer, ObjectNames.VersusResult, new Vector2(900, 800));
         controller.VersusResult = root;
-        controller.WinnerLabel = Ui.Heading(panel, "WinnerLabel", "", -240, Palette.Gold);
-        (controller.ResultName1, controller.ResultScore1) = ScoreRow(panel, 1, -110);
-        (controller.ResultName2, controller.ResultScore2) = ScoreRow(panel, 2, -20);
-        Ui.Button(panel, ObjectNames.Rematch, texts.Get(VersusTexts.Rematch), Ui.Centre, new Vector2(0, 120), Theme.WideButton,
+        // A person's win pops three stars in with their chimes, as a cleared level does.
+        controller.ResultStars = new GameObject[3];
+        for (int i = 0; i < 3; i++)
+            controller.ResultStars[i] = LevelPanels.StarPop(panel, "ResultStar" + (i + 1), new Vector2((i - 1) * 110, -300), 90, i);
+        controller.WinnerLabel = Ui.Heading(panel, "WinnerLabel", "", -200, Palette.Gold);
+        controller.WinColour = Palette.Gold;
+        controller.DrawColour = Palette.TextLight;
+        controller.LossColour = Palette.TextMuted;
+        (controller.ResultName1, controller.ResultScore1) = ScoreRow(panel, 1, -95);
+        (controller.ResultName2, controller.ResultScore2) = ScoreRow(panel, 2, -10);
+        controller.ResultRecord = Ui.Line(panel, "ResultRecord", "", Theme.SmallSize, 65, Palette.TextMuted);
+        Ui.Button(panel, ObjectNames.Rematch, texts.Get(VersusTexts.Rematch), Ui.Centre, new Vector2(0, 160), Theme.WideButton,
             controller.Rematch, icon: Icons.Restart).Shortcut(Key.Enter);
-        Ui.Button(panel, ObjectNames.MainMenu, texts.Get(VersusTexts.Menu), Ui.Centre, new Vector2(0, 245), Theme.HalfButton, controls.MainMenu,
+        Ui.Button(panel, ObjectNames.MainMenu, texts.Get(VersusTexts.Menu), Ui.Centre, new Vector2(0, 275), Theme.HalfButton, controls.MainMenu,
             ButtonStyle.Secondary, Icons.Home);
+    }
+
+    /// <summary>
+    /// The pause of a versus game: Resume, Restart (the same sides, newly shuffled) and Menu. No way to
+    /// the level selection: that is the single-player game, not where a versus game goes back to.
+    /// </summary>
+    public static GameObject Pause(GameObject layer, VersusController controller, ButtonControl controls)
+    {
+        var texts = layer.Game.Texts;
+        var (root, panel) = Ui.Modal(layer, ObjectNames.PausePanel, new Vector2(780, 680));
+        Ui.Heading(panel, "PausedTitle", texts.Get("paused.title"), -230);
+        Ui.Button(panel, ObjectNames.Resume, texts.Get("paused.resume"), Ui.Centre, new Vector2(0, -100), Theme.WideButton, controls.Resume,
+                icon: Icons.Play)
+            .Shortcut(Key.P).Shortcut(Key.Space).Shortcut(Key.Enter);
+        Ui.Button(panel, ObjectNames.Restart, texts.Get("paused.restart"), Ui.Centre, new Vector2(0, 30), Theme.WideButton, controller.Restart,
+            ButtonStyle.Secondary, Icons.Restart);
+        Ui.Button(panel, ObjectNames.MainMenu, texts.Get(VersusTexts.Menu), Ui.Centre, new Vector2(0, 160), Theme.WideButton, controls.MainMenu,
+            ButtonStyle.Secondary, Icons.Home);
+        root.SetActive(false);
+        return root;
     }
 
     private static (Label Name, Label Score) ScoreRow(GameObject panel, int player, float y) => (

@@ -22,6 +22,7 @@ public static class VersusScene
         var controller = controllerObject.AddComponent<VersusController>();
         var cards = CardSets.Of(game.Settings.Get(GameSettings.CardSet));
         controller.CardSet = cards;
+        controller.Controls = controls;
         controller.Records = session.Versus;
         controller.MatchSound = Sounds.Match;
         controller.MismatchSound = Sounds.NoMatch;
@@ -42,7 +43,7 @@ public static class VersusScene
         VersusHud.Build(hud, controller, controls);
         VersusPanels.Setup(panels, controller, controls).Records = session.Versus;
         VersusPanels.Result(panels, controller, controls);
-        controls.PausePanel = LevelPanels.Pause(panels, controls);
+        controls.PausePanel = VersusPanels.Pause(panels, controller, controls);
         var background = controllerObject.AddComponent<BackgroundPause>();
         background.Controls = controls;
         background.Playing = () => controller.Playing;

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Pairs.Contracts;
 using Pairs.Level;
+using Pairs.Menus;
 using Pairs.Platform;
 using Pairs.Platform.Language;
 
@@ -27,6 +28,9 @@ public sealed class VersusController : Component, ICardBoard, IDumpContributor
     /// <summary>Where a game against the computer is counted.</summary>
     public VersusRecords Records = null!;
 
+    /// <summary>The pause panel's switch, which the back key and the home button open in a game.</summary>
+    public ButtonControl Controls = null!;
+
     public SoundClip MatchSound = null!;
     public SoundClip MismatchSound = null!;
 
@@ -48,9 +52,23 @@ public sealed class VersusController : Component, ICardBoard, IDumpContributor
     public Label ResultScore1 = null!;
     public Label ResultScore2 = null!;
 
+    /// <summary>Three stars that pop in when a person wins.</summary>
+    public GameObject[] ResultStars = null!;
+
+    /// <summary>The record against this computer level, under the scores (empty for two players).</summary>
+    public Label ResultRecord = null!;
+
+    public Color WinColour;
+    public Color DrawColour;
+    public Color LossColour;
+
     private readonly List<Card> cards = new();
     private readonly int[] scores = new int[2];
     private LevelSpec? board;
+    private int round;
+
+    /// <summary>Game seconds between the result's stars, as between a cleared level's.</summary>
+    private const float CelebrationStep = 0.3f;
     private BoardSize size;
     private ComputerPlayer? computer;
 
@@ -89,9 +107,30 @@ public sealed class VersusController : Component, ICardBoard, IDumpContributor
         Player2Turn.SetActive(false);
     }
 
+    /// <summary>
+    /// The back key: outside a game it leaves for the main menu; in a game it asks first, by
+    /// opening the pause panel (Resume, Restart, Menu), and on that panel it is the safe answer, Resume.
+    /// </summary>
     protected override void Update()
     {
-        if (Game.Input.BackKeyDown) Game.Scenes.LoadScene(SceneNames.MainMenu);
+        if (!Game.Input.BackKeyDown) return;
+        if (!Playing) Game.Scenes.LoadScene(SceneNames.MainMenu);
+        else if (Controls.IsPaused) Controls.Resume();
+        else Controls.Paused();
+    }
+
+    /// <summary>Bound to the top bar's home button: as the back key, a game in progress is not dropped without asking.</summary>
+    public void Home()
+    {
+        if (Playing) Controls.Paused();
+        else Game.Scenes.LoadScene(SceneNames.MainMenu);
+    }
+
+    /// <summary>Bound to the pause panel's Restart: the game in progress starts again, newly shuffled.</summary>
+    public void Restart()
+    {
+        Controls.Resume();
+        Rematch();
     }
 
     /// <summary>Lays out the chosen board and starts the first game on it.</summary>
@@ -121,6 +160,8 @@ public sealed class VersusController : Component, ICardBoard, IDumpContributor
 
     private void NewGame()
     {
+        // A match check or a computer's turn still waiting belongs to the game before: it stops.
+        round++;
         BoardDeal.Deal(Game, board!, cards, CardSet);
         computer = VersusRules.IsComputer(Opponent) ? new ComputerPlayer(VersusRules.Memory(Opponent), Game.Random) : null;
         scores[0] = scores[1] = 0;
@@ -135,7 +176,7 @@ public sealed class VersusController : Component, ICardBoard, IDumpContributor
     public void CardTurned(Card card)
     {
         computer?.See(card);
-        if (attempt.Take(card)) StartSequence(attempt.Outcome(Game, MatchSound, MismatchSound, PairFound, Missed));
+        if (attempt.Take(card)) StartSequence(OfThisGame(attempt.Outcome(Game, MatchSound, MismatchSound, PairFound, Missed)));
     }
 
     private void PairFound()
@@ -156,13 +197,23 @@ public sealed class VersusController : Component, ICardBoard, IDumpContributor
         if (ComputerToMove) StartSequence(ComputerTurn());
     }
 
+    /// <summary>A timed sequence that stops, at its next step, once a new game has been dealt (a restart mid-game).</summary>
+    private IEnumerator<Wait> OfThisGame(IEnumerator<Wait> steps)
+    {
+        int game = round;
+        while (game == round && steps.MoveNext()) yield return steps.Current;
+    }
+
     /// <summary>The computer's two taps, each after its pace in game time.</summary>
     private IEnumerator<Wait> ComputerTurn()
     {
+        int game = round;
         yield return Wait.ForSeconds(VersusRules.ComputerPace);
+        if (game != round) yield break;
         var first = computer!.FirstPick(cards);
         first.Reveal();
         yield return Wait.ForSeconds(VersusRules.ComputerPace);
+        if (game != round) yield break;
         computer.SecondPick(cards, first).Reveal();
     }
 
@@ -176,11 +227,30 @@ public sealed class VersusController : Component, ICardBoard, IDumpContributor
         WinnerLabel.Text = Game.Texts.Get(difference == 0 ? VersusTexts.Draw
             : computer != null ? (difference > 0 ? VersusTexts.YouWin : VersusTexts.ComputerWins)
             : difference > 0 ? VersusTexts.Player1Wins : VersusTexts.Player2Wins);
+        // A person who wins is celebrated; a draw reads as even, the computer's win as quiet.
+        bool personWon = difference > 0 || (computer == null && difference < 0);
+        WinnerLabel.Color = personWon ? WinColour : difference == 0 ? DrawColour : LossColour;
         ResultScore1.Text = Player1Score.Text;
         ResultScore2.Text = Player2Score.Text;
         if (computer == null) Records.CountTwoPlayerGame();
         else if (difference != 0) Records.Count(Opponent, size, playerWon: difference > 0);
+        ResultRecord.Text = computer == null ? "" : Game.Texts.Format(VersusTexts.Record,
+            ("won", Translations.Number(Records.Wins(Opponent))), ("lost", Translations.Number(Records.Losses(Opponent))));
+        foreach (var star in ResultStars) star.SetActive(false);
         VersusResult.SetActive(true);
+        if (personWon) StartSequence(Celebrate());
+    }
+
+    /// <summary>The result's stars pop in one after another, in game time as a cleared level's do.</summary>
+    private IEnumerator<Wait> Celebrate()
+    {
+        int game = round;
+        foreach (var star in ResultStars)
+        {
+            yield return Wait.ForSeconds(CelebrationStep);
+            if (game != round) yield break;
+            star.SetActive(true);
+        }
     }
 
     /// <summary>"You 3, Computer 2", for read aloud.</summary>

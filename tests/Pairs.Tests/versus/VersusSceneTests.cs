@@ -1,3 +1,4 @@
+using Pairs.Art;
 using Pairs.Platform;
 using Pairs.Platform.Headless;
 using Pairs.Versus;
@@ -28,24 +29,27 @@ public class VersusSceneTests
     }
 
     [Theory]
-    [InlineData(false, false)]
-    [InlineData(true, false)]
-    [InlineData(true, true)]
-    public void The_back_key_goes_to_the_main_menu_from_the_setup_the_board_and_the_pause(bool started, bool paused)
+    [InlineData(false, false, "MainMenu")]
+    [InlineData(true, false, "paused")]
+    [InlineData(true, true, "playing")]
+    public void The_back_key_leaves_the_setup_but_asks_before_dropping_a_game(bool started, bool paused, string after)
     {
         var table = new VersusTable();
         if (started) table.Start("VersusComputerHard");
         if (paused) table.Play.Click("Paused");
         table.Play.Back();
         table.Play.Frames(1);
-        Assert.Equal("MainMenu", Scene(table.Play));
-        Assert.Equal(1, table.Game.Time.TimeScale);
+        Assert.Equal(after == "MainMenu" ? "MainMenu" : "Versus", Scene(table.Play));
+        if (after == "MainMenu") return;
+        Assert.Equal(after == "paused", table.Play.Shown("pausedMenuUI"));
+        Assert.Equal(after == "paused" ? 0 : 1, table.Game.Time.TimeScale);
+        Assert.True(table.Controller.Playing);
     }
 
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void The_home_button_and_the_result_panels_menu_button_go_to_the_main_menu(bool finished)
+    public void The_home_button_asks_in_a_game_and_the_result_panels_menu_button_goes_to_the_main_menu(bool finished)
     {
         var table = new VersusTable().Start();
         if (finished)
@@ -53,7 +57,62 @@ public class VersusSceneTests
         Assert.Equal(finished, table.Play.Shown("VersusResult"));
         table.Play.Click("MainMenu");
         table.Play.Frames(1);
+        Assert.Equal(finished ? "MainMenu" : "Versus", Scene(table.Play));
+        if (finished) return;
+        Assert.True(table.Play.Shown("pausedMenuUI"));
+        table.Play.Click("MainMenu"); // the pause panel's Menu leaves
+        table.Play.Frames(1);
         Assert.Equal("MainMenu", Scene(table.Play));
+    }
+
+    [Fact]
+    public void The_pause_panel_offers_Resume_Restart_and_Menu_and_Restart_deals_a_new_game_the_old_turn_never_reaches()
+    {
+        var table = new VersusTable().Start("VersusComputerHard", "VersusMedium");
+        table.FindPair();
+        table.Miss(); // the computer's turn is under way
+        table.Play.Wait(0.4f);
+        table.Play.Click("Paused");
+        foreach (var name in new[] { "Resume", "Restart", "MainMenu" }) Assert.True(PauseButton(table, name).ActiveInHierarchy, $"no {name}");
+        Assert.Null(table.Game.FindAny("pausedMenuUI")!.FindChild("loadLevelSelection"));
+
+        table.Play.Click("Restart");
+        Assert.False(table.Play.Shown("pausedMenuUI"));
+        Assert.Equal((0, 0, 0), (table.Controller.Score(0), table.Controller.Score(1), table.Controller.Turn));
+        table.Play.Wait(3);
+        Assert.Equal(0, table.FaceUp()); // the computer's old turn did not play on into the new game
+        Assert.True(table.Controller.TakesTaps);
+    }
+
+    [Theory]
+    [InlineData(6, "Player 1 wins", true)]
+    [InlineData(3, "Draw", false)]
+    public void The_result_celebrates_a_winner_with_stars_and_a_draw_looks_even(int firstPlayerPairs, string heading, bool stars)
+    {
+        var table = new VersusTable().Start();
+        for (int i = 0; i < firstPlayerPairs; i++) table.FindPair();
+        if (firstPlayerPairs < 6)
+        {
+            table.Miss();
+            while (table.Controller.Playing) table.FindPair();
+        }
+        table.Play.Wait(1.2f);
+        Assert.Equal(heading, table.Text("WinnerLabel"));
+        Assert.Equal(stars, table.Play.Shown("ResultStar3"));
+        var colour = table.Game.FindAny("WinnerLabel")!.GetComponent<Label>()!.Color;
+        Assert.Equal(stars ? Palette.Gold : Palette.TextLight, colour);
+        Assert.Equal("", table.Text("ResultRecord"));
+    }
+
+    [Fact]
+    public void After_a_game_against_the_computer_the_result_shows_the_record_against_it()
+    {
+        var table = new VersusTable().Start("VersusComputerEasy");
+        table.PlayToTheEnd();
+        int you = table.Controller.Score(0), computer = table.Controller.Score(1);
+        string expected = you > computer ? "1 won · 0 lost" : you < computer ? "0 won · 1 lost" : "0 won · 0 lost";
+        Assert.Equal(expected, table.Text("ResultRecord"));
+        Assert.Equal(you > computer, table.Game.FindAny("WinnerLabel")!.GetComponent<Label>()!.Color == Palette.Gold);
     }
 
     [Fact]
@@ -118,7 +177,7 @@ public class VersusSceneTests
     }
 
     [Fact]
-    public void A_gamepad_starts_a_game_turns_two_cards_pauses_with_Start_and_leaves_with_B()
+    public void A_gamepad_starts_a_game_turns_two_cards_pauses_with_Start_and_B_answers_safely_until_Menu_is_chosen()
     {
         var table = new VersusTable();
         var pad = new GamepadPlayer(table.Play);
@@ -130,10 +189,16 @@ public class VersusSceneTests
         Assert.Equal(2, table.FaceUp());
         pad.Press(GamepadButtons.Start);
         Assert.True(table.Play.Shown("pausedMenuUI"));
-        pad.Press(GamepadButtons.B);
+        pad.Press(GamepadButtons.B); // back on the pause panel: Resume
+        Assert.False(table.Play.Shown("pausedMenuUI"));
+        pad.Press(GamepadButtons.B); // back in a game: asks, by pausing
+        Assert.True(table.Play.Shown("pausedMenuUI"));
+        pad.Choose(StateDump.CanvasBounds(table.Game, PauseButton(table, "MainMenu")));
         table.Play.Frames(1);
         Assert.Equal("MainMenu", Scene(table.Play));
     }
+
+    private static GameObject PauseButton(VersusTable table, string name) => table.Game.FindAny("pausedMenuUI")!.FindChild(name)!;
 
     private static RectF Bounds(Play play, string name) => StateDump.CanvasBounds(play.Game, play.Game.Find(name)!);
 
