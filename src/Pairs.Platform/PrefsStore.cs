@@ -492,6 +492,10 @@ public sealed class PrefsStore
                     stream.Write(bytes);
                     // On the disk before the rename: otherwise a power cut could leave the new name on empty blocks.
                     stream.Flush(flushToDisk: true);
+                    // The runtime's own flock on the new file goes before the close: a child process
+                    // started meanwhile holds a copy of the descriptor until it runs its program, and
+                    // would keep the renamed file locked against the next read.
+                    if (Posix.Available) Posix.Unlock(stream.SafeFileHandle);
                 }
                 // The rename is the commit: readers see the old file or the new one, never a mix.
                 renaming = true;
