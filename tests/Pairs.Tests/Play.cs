@@ -132,6 +132,17 @@ public sealed class Play
         Tap(y);
     }
 
+    /// <summary>
+    /// Clears the board with that time left, then watches the stars come and ends the run, as a
+    /// player does before going on: a save held up a moment has gone through by then.
+    /// </summary>
+    public void ClearBoardAndWatchStars(float timeLeft)
+    {
+        ClearBoardWith(timeLeft);
+        Wait(2f);
+        EndRun();
+    }
+
     /// <summary>Find every remaining pair, one tap at a time.</summary>
     public void ClearBoard()
     {

@@ -35,10 +35,7 @@ public class DailyTests : IDisposable
             play.Tap(b);
             play.Wait(0.6f);
         }
-        play.ClearBoardWith(timeLeft);
-        // The stars come, as a player watches them before going on.
-        play.Wait(2f);
-        play.EndRun();
+        play.ClearBoardAndWatchStars(timeLeft);
         return play;
     }
 

@@ -30,14 +30,6 @@ public class RecordsTests : IDisposable
         return play;
     }
 
-    /// <summary>Clears the board with that time left and watches the stars come, as a player does before going on.</summary>
-    private static void Clear(Play play, float timeLeft)
-    {
-        play.ClearBoardWith(timeLeft);
-        play.Wait(2f);
-        play.EndRun();
-    }
-
     private static void Miss(Play play, int times)
     {
         for (int i = 0; i < times; i++)
@@ -61,22 +53,22 @@ public class RecordsTests : IDisposable
     {
         var play = BeginLevel1();
         Miss(play, 1);
-        Clear(play, 15.04f);
+        play.ClearBoardAndWatchStars(15.04f);
         Assert.True(play.Shown("ClearedTime"));
         Assert.Equal(new[] { "Time left: 15.0 s", "New best!", "Moves: 4", "New best!" }, Story(play));
 
         play = BeginLevel1();
         Miss(play, 2);
-        Clear(play, 12f);
+        play.ClearBoardAndWatchStars(12f);
         Assert.Equal(new[] { "Time left: 12.0 s", "Best: 15.0 s", "Moves: 5", "Best: 4" }, Story(play));
 
         play = BeginLevel1();
-        Clear(play, 17.56f);
+        play.ClearBoardAndWatchStars(17.56f);
         Assert.Equal(new[] { "Time left: 17.5 s", "New best!", "Moves: 3", "New best!" }, Story(play));
 
         // Only the moves beaten: the other best is shown as it stands.
         play = BeginLevel1();
-        Clear(play, 16f);
+        play.ClearBoardAndWatchStars(16f);
         Assert.Equal(new[] { "Time left: 16.0 s", "Best: 17.5 s", "Moves: 3", "Best: 3" }, Story(play));
         Assert.Equal("# Pairs records (times in tenths of a second)\nDay 2026-12-26=4\nLevel 1 Best Time Left=175\nLevel 1 Clears=4\n"
             + "Level 1 Fewest Moves=3\nLevel 1 Moves In Clears=15\nLevel 1 Plays=4\n", RecordsFile);
@@ -143,7 +135,7 @@ public class RecordsTests : IDisposable
     public void Reset_wipes_the_records_with_the_progress_and_leaves_the_settings_and_versus()
     {
         var play = BeginLevel1();
-        Clear(play, 15f);
+        play.ClearBoardAndWatchStars(15f);
         File.WriteAllText(Path.Combine(dir, "settings.txt"), "MusicVolume=40\n");
         File.WriteAllText(Path.Combine(dir, StoreFiles.Versus.FileName), "Easy Wins=2\n");
         var selection = new Play(1, prefs: PrefsStore.Open(StoreFiles.Progress, dir, new GameLog()));
@@ -156,7 +148,7 @@ public class RecordsTests : IDisposable
         Assert.Equal("MusicVolume=40\n", File.ReadAllText(Path.Combine(dir, "settings.txt")));
         Assert.Equal("Easy Wins=2\n", File.ReadAllText(Path.Combine(dir, StoreFiles.Versus.FileName)));
         play = BeginLevel1();
-        Clear(play, 12f);
+        play.ClearBoardAndWatchStars(12f);
         Assert.Equal(new[] { "Time left: 12.0 s", "New best!", "Moves: 3", "New best!" }, Story(play));
     }
 
@@ -170,7 +162,7 @@ public class RecordsTests : IDisposable
         Assert.Equal(7, play.Prefs.Get(StoreKeys.LevelPassed));
         Assert.Single(Directory.GetFiles(dir, StoreFiles.Records.FileName + ".corrupt-*"));
         Assert.Single(log.Lines, l => l.StartsWith("Records file ") && l.Contains(StoreFiles.Records.FileName) && l.Contains("kept it as"));
-        Clear(play, 15f);
+        play.ClearBoardAndWatchStars(15f);
         Assert.Contains("Level 1 Plays=1\n", RecordsFile);
         Assert.Contains("Level Passed=7\n", File.ReadAllText(Path.Combine(dir, "prefs.txt")));
         Assert.Empty(Directory.GetFiles(dir, "prefs.txt.corrupt-*"));
@@ -182,7 +174,7 @@ public class RecordsTests : IDisposable
         File.WriteAllText(Path.Combine(dir, StoreFiles.Records.FileName),
             "Level 1 Plays=2147483647\nLevel 1 Best Time Left=-5\nLevel 1 Fewest Moves=0\nDay 2026-13-45=3\nDay soon=1\n");
         var play = BeginLevel1();
-        Clear(play, 15f);
+        play.ClearBoardAndWatchStars(15f);
         Assert.Equal(new[] { "Time left: 15.0 s", "New best!", "Moves: 3", "Best: 0" }, Story(play));
         var records = play.Records;
         Assert.Equal(int.MaxValue, records.Level(1).Plays);

@@ -26,14 +26,6 @@ public class StatisticsTests : IDisposable
         return play;
     }
 
-    /// <summary>Clears the board with that time left and watches the stars come, as a player does before going on.</summary>
-    private static void Clear(Play play, float timeLeft)
-    {
-        play.ClearBoardWith(timeLeft);
-        play.Wait(2f);
-        play.EndRun();
-    }
-
     private static void Miss(Play play)
     {
         var (a, b) = play.FaceDownMismatch();
@@ -46,8 +38,8 @@ public class StatisticsTests : IDisposable
     {
         var play = Begin(1, Monday);
         Miss(play);
-        Clear(play, 15.04f);
-        Clear(Begin(1, Monday), 7.5f);
+        play.ClearBoardAndWatchStars(15.04f);
+        Begin(1, Monday).ClearBoardAndWatchStars(7.5f);
         play = Begin(2, Monday.AddDays(1));
         Miss(play);
         play.Click("Paused");
@@ -55,7 +47,7 @@ public class StatisticsTests : IDisposable
         play.Frames(1);
         play.EndRun();
         // Wednesday passes without a game.
-        Clear(Begin(2, Monday.AddDays(3)), 3f);
+        Begin(2, Monday.AddDays(3)).ClearBoardAndWatchStars(3f);
 
         var versus = new VersusTable(prefs: Store()).Start("VersusTwoPlayers");
         for (int i = 0; i < 6; i++) versus.FindPair();
