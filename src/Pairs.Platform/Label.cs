@@ -5,6 +5,7 @@ namespace Pairs.Platform;
 /// <see cref="Growth"/>, as far as its element is tall. A line too wide for its element is
 /// drawn smaller until it fits, but never below <see cref="SmallestScale"/> of its designed size,
 /// so it stays readable; the layout tests make sure every text of every language fits by then.
+/// A label in a <see cref="LabelGroup"/> is drawn no larger than the rest of its group.
 /// </summary>
 public sealed class Label : Graphic
 {
@@ -15,8 +16,10 @@ public sealed class Label : Graphic
     // measure made once per painter so that even a changing text (the clock) allocates nothing.
     private string? fittedText;
     private float fittedFrom, fittedBox, fittedHeight, fittedGrowth, fittedSize;
-    private IPainter? measuredWith;
+    private IPainter? measuredWith, fittedWith;
     private Func<string, float, float>? measure;
+    private string? placedText;
+    private float placedSize, placedWidth;
 
     public Label() => RaycastTarget = false;
 
@@ -59,6 +62,76 @@ public sealed class Label : Graphic
     // Apart from Paint, which would otherwise make the closure on every call.
     private static Func<string, float, float> MeasureWith(IPainter painter) => (t, s) => painter.MeasureText(t, s).X;
 
+    /// <summary>The labels side by side that this one is drawn at one size with, if any.</summary>
+    public LabelGroup? Group { get; internal set; }
+
+    /// <summary>
+    /// Canvas units at the box's left that the text keeps clear of: the place of an icon beside it.
+    /// A centred text sits in the middle of the whole box, moved right only as far as a long one
+    /// needs to stay clear, and is fitted to the room beside the icon.
+    /// </summary>
+    public float LeftClear { get; set { if (field != value) { field = value; fittedText = null; Changed(); } } }
+
+    /// <summary>
+    /// The size in pixels <paramref name="text"/> fits at in this label's box (<paramref name="box"/>
+    /// in pixels, <paramref name="pixelsPerUnit"/> to convert its sizes), alone, measured by <paramref name="painter"/>.
+    /// </summary>
+    internal float FitPixels(string text, IPainter painter, RectF box, float pixelsPerUnit) =>
+        Fit(text, FontSize * pixelsPerUnit, Growth, box.W - LeftClear * pixelsPerUnit, box.H, Measure(painter));
+
+    private Func<string, float, float> Measure(IPainter painter)
+    {
+        if (!ReferenceEquals(measuredWith, painter))
+        {
+            measuredWith = painter;
+            measure = MeasureWith(painter);
+        }
+        return measure!;
+    }
+
+    /// <summary>The size in pixels the label is drawn at, fitted alone, then to its group.</summary>
+    private float DrawnSize(IPainter painter, RectF natural, float pixelsPerUnit)
+    {
+        float size = FontSize * pixelsPerUnit;
+        if (!ReferenceEquals(Text, fittedText) || size != fittedFrom || natural.W != fittedBox || natural.H != fittedHeight
+            || Growth != fittedGrowth || !ReferenceEquals(painter, fittedWith))
+        {
+            fittedWith = painter;
+            fittedText = Text;
+            fittedFrom = size;
+            fittedBox = natural.W;
+            fittedHeight = natural.H;
+            fittedGrowth = Growth;
+            fittedSize = FitPixels(Text, painter, natural, pixelsPerUnit);
+        }
+        return Group == null ? fittedSize : MathF.Min(fittedSize, Group.SharedSize(painter, GameObject.Game) * pixelsPerUnit);
+    }
+
+    /// <summary>Where the text starts, <paramref name="width"/> pixels wide, in <paramref name="screen"/>.</summary>
+    private float Left(RectF screen, float width, float pixelsPerUnit)
+    {
+        float room = screen.X + LeftClear * pixelsPerUnit;
+        return Align switch
+        {
+            TextAlign.Left => room,
+            TextAlign.Right => screen.Right - width,
+            _ => MathF.Max(screen.Center.X - width / 2f, room),
+        };
+    }
+
+    /// <summary>
+    /// The text's size and place in window pixels as the window draws it now, at rest, measured by
+    /// <paramref name="painter"/>: what a layout test checks against the boxes and borders around it.
+    /// </summary>
+    public (float Size, RectF Bounds) Drawn(IPainter painter)
+    {
+        var view = GameObject.Game.View;
+        var box = view.CanvasToScreen(GameObject.Rect!.Resolve());
+        float size = DrawnSize(painter, box, view.Scale);
+        float width = painter.MeasureText(Text, size).X;
+        return (size, new RectF(Left(box, width, view.Scale), box.Center.Y - size / 2f, width, size));
+    }
+
     public override void Paint(IPainter painter, RectF screen, float pixelsPerUnit, float alpha) =>
         Paint(painter, screen, screen, pixelsPerUnit, alpha);
 
@@ -67,28 +140,25 @@ public sealed class Label : Graphic
         if (Text.Length == 0) return;
         var color = Effective(alpha);
         if (color.A == 0) return;
-        float size = FontSize * pixelsPerUnit;
-        if (!ReferenceEquals(Text, fittedText) || size != fittedFrom || natural.W != fittedBox || natural.H != fittedHeight
-            || Growth != fittedGrowth)
+        float size = DrawnSize(painter, natural, pixelsPerUnit);
+        if (LeftClear == 0)
         {
-            fittedText = Text;
-            fittedFrom = size;
-            fittedBox = natural.W;
-            fittedHeight = natural.H;
-            fittedGrowth = Growth;
-            if (!ReferenceEquals(measuredWith, painter))
+            float x = Align switch
             {
-                measuredWith = painter;
-                measure = MeasureWith(painter);
-            }
-            fittedSize = Fit(Text, size, Growth, natural.W, natural.H, measure!);
+                TextAlign.Left => screen.X,
+                TextAlign.Right => screen.Right,
+                _ => screen.Center.X,
+            };
+            painter.DrawText(Text, new System.Numerics.Vector2(x, screen.Center.Y), size, color, Align);
+            return;
         }
-        float x = Align switch
+        // Beside an icon the width is needed to keep clear of it; measured again only when the text or its size changed.
+        if (!ReferenceEquals(Text, placedText) || size != placedSize)
         {
-            TextAlign.Left => screen.X,
-            TextAlign.Right => screen.Right,
-            _ => screen.Center.X,
-        };
-        painter.DrawText(Text, new System.Numerics.Vector2(x, screen.Center.Y), fittedSize, color, Align);
+            placedText = Text;
+            placedSize = size;
+            placedWidth = painter.MeasureText(Text, size).X;
+        }
+        painter.DrawText(Text, new System.Numerics.Vector2(Left(screen, placedWidth, pixelsPerUnit), screen.Center.Y), size, color, TextAlign.Left);
     }
 }

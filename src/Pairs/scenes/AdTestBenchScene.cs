@@ -28,17 +28,19 @@ public static class AdTestBenchScene
         Ui.Text(layer, "Subtitle", texts.Get("bench.subtitle"),
             Theme.SmallSize, Ui.Top, new Vector2(0, top + 150), new Vector2(1600, 50), Palette.TextMuted);
 
-        Ui.Button(layer, "Display_BannerAD", texts.Get("bench.banner"), Ui.Top, new Vector2(-570, top + 260), ShowButton, ads.Display_BannerAD);
-        Ui.Button(layer, "Display_InterstitialAD", texts.Get("bench.interstitial"), Ui.Top, new Vector2(0, top + 260), ShowButton,
-            ads.Display_InterstitialAD);
-        Ui.Button(layer, "Display_VideoAD", texts.Get("bench.video"), Ui.Top, new Vector2(570, top + 260), ShowButton, ads.Display_VideoAD);
+        Ui.OneSize("ShowButtons",
+            Ui.Button(layer, "Display_BannerAD", texts.Get("bench.banner"), Ui.Top, new Vector2(-570, top + 260), ShowButton, ads.Display_BannerAD),
+            Ui.Button(layer, "Display_InterstitialAD", texts.Get("bench.interstitial"), Ui.Top, new Vector2(0, top + 260), ShowButton,
+                ads.Display_InterstitialAD),
+            Ui.Button(layer, "Display_VideoAD", texts.Get("bench.video"), Ui.Top, new Vector2(570, top + 260), ShowButton, ads.Display_VideoAD));
 
         LogPanel(layer, new Vector2(0, top + 600));
 
-        Ui.Button(layer, ObjectNames.MainMenu, texts.Get("bench.menu"), Ui.BottomLeft, new Vector2(190, -65), SmallButton,
-            () => game.Scenes.LoadScene(SceneNames.MainMenu), ButtonStyle.Secondary, Icons.Home).Shortcut(Key.Back);
-        Ui.Button(layer, "ReloadBench", texts.Get("bench.again"), Ui.BottomRight, new Vector2(-190, -65), SmallButton,
-            () => game.Scenes.LoadScene(game.Scenes.ActiveScene.BuildIndex), ButtonStyle.Secondary, Icons.Restart);
+        Ui.OneSize("BenchWays",
+            Ui.Button(layer, ObjectNames.MainMenu, texts.Get("bench.menu"), Ui.BottomLeft, new Vector2(190, -65), SmallButton,
+                () => game.Scenes.LoadScene(SceneNames.MainMenu), ButtonStyle.Secondary, Icons.Home).Shortcut(Key.Back),
+            Ui.Button(layer, "ReloadBench", texts.Get("bench.again"), Ui.BottomRight, new Vector2(-190, -65), SmallButton,
+                () => game.Scenes.LoadScene(game.Scenes.ActiveScene.BuildIndex), ButtonStyle.Secondary, Icons.Restart));
     }
 
     private static void LogPanel(GameObject layer, Vector2 centre)

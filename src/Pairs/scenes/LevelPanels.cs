@@ -29,17 +29,18 @@ public static class LevelPanels
         if (date != null) info = texts.Format("daily.info", ("date", date), ("board", info));
         Ui.Line(panel, "StartInfo", info, Theme.BodySize, -185);
         Ui.Line(panel, "StartHint", hint, Theme.SmallSize, -115, Palette.TextMuted);
+        var rules = new LabelGroup("StarRules");
         if (clock.Relaxed)
         {
-            StarRule(panel, "RuleThree", 3, texts.Plural("start.rule.moves", MoveStars.ForThree(level.PairCount)), -35);
-            StarRule(panel, "RuleTwo", 2, texts.Plural("start.rule.moves", MoveStars.ForTwo(level.PairCount)), 25);
-            StarRule(panel, "RuleOne", 1, texts.Get("start.rule.cleared"), 85);
+            StarRule(panel, "RuleThree", 3, texts.Plural("start.rule.moves", MoveStars.ForThree(level.PairCount)), -35, rules);
+            StarRule(panel, "RuleTwo", 2, texts.Plural("start.rule.moves", MoveStars.ForTwo(level.PairCount)), 25, rules);
+            StarRule(panel, "RuleOne", 1, texts.Get("start.rule.cleared"), 85, rules);
         }
         else
         {
-            StarRule(panel, "RuleThree", 3, texts.Format("start.rule.more", ("n", Translations.Number(level.ThreeStarsAbove))), -35);
-            StarRule(panel, "RuleTwo", 2, texts.Format("start.rule.more", ("n", Translations.Number(level.TwoStarsAbove))), 25);
-            StarRule(panel, "RuleOne", 1, texts.Get("start.rule.any"), 85);
+            StarRule(panel, "RuleThree", 3, texts.Format("start.rule.more", ("n", Translations.Number(level.ThreeStarsAbove))), -35, rules);
+            StarRule(panel, "RuleTwo", 2, texts.Format("start.rule.more", ("n", Translations.Number(level.TwoStarsAbove))), 25, rules);
+            StarRule(panel, "RuleOne", 1, texts.Get("start.rule.any"), 85, rules);
         }
         // The back key does nothing in a level: the line says what pauses first, on the device used last.
         var keys = panel.AddComponent<KeyHint>();
@@ -56,9 +57,10 @@ public static class LevelPanels
         var texts = layer.Game.Texts;
         var (root, panel) = Ui.Modal(layer, ObjectNames.PausePanel, new Vector2(780, 680));
         Ui.Heading(panel, "PausedTitle", texts.Get("paused.title"), -230);
-        Ui.Button(panel, ObjectNames.Resume, texts.Get("paused.resume"), Ui.Centre, new Vector2(0, -100), Theme.WideButton, controls.Resume, icon: Icons.Play)
+        var resume = Ui.Button(panel, ObjectNames.Resume, texts.Get("paused.resume"), Ui.Centre, new Vector2(0, -100), Theme.WideButton,
+                controls.Resume, icon: Icons.Play)
             .Shortcut(Key.P).Shortcut(Key.Space).Shortcut(Key.Enter);
-        WaysOut(panel, controls, texts.Get("paused.restart"), ButtonStyle.Secondary, 30, 160);
+        Ui.OneSize("PauseButtons", [resume, .. WaysOut(panel, controls, texts.Get("paused.restart"), ButtonStyle.Secondary, 30, 160)]);
         root.SetActive(false);
         return root;
     }
@@ -69,7 +71,7 @@ public static class LevelPanels
         var (root, panel) = Ui.Modal(layer, ObjectNames.GameOverPanel, new Vector2(1100, 680));
         Ui.Heading(panel, "GameOverTitle", texts.Get("gameover.title"), -190, Palette.Danger);
         Ui.Line(panel, "GameOverInfo", texts.Get("gameover.info"), Theme.SmallSize, -90, Palette.TextMuted);
-        WaysOut(panel, controls, texts.Get("gameover.retry"), ButtonStyle.Primary, 40, 170);
+        Ui.OneSize("GameOverButtons", WaysOut(panel, controls, texts.Get("gameover.retry"), ButtonStyle.Primary, 40, 170));
         root.SetActive(false);
         return root;
     }
@@ -100,15 +102,15 @@ public static class LevelPanels
         {
             controller.ClearedStory.DailyNote = Ui.Text(panel, ObjectNames.DailyNote, "", Theme.SmallSize, Ui.Centre, new Vector2(0, 25),
                 new Vector2(820, 56), Palette.Gold);
-            WaysOut(panel, controls, texts.Get("cleared.replay"), ButtonStyle.Primary, 150, 280);
+            Ui.OneSize("ClearedButtons", WaysOut(panel, controls, texts.Get("cleared.replay"), ButtonStyle.Primary, 150, 280));
         }
         else
         {
             // After the last level the same button leads to the finale, and says so.
             string next = texts.Get(level.LevelNumber == LevelCatalogue.Count ? "cleared.finale" : "cleared.next");
-            Ui.Button(panel, ObjectNames.LoadNextLevel, next, Ui.Centre, new Vector2(0, 70), Theme.WideButton, controls.LoadNextLevel,
+            var nextLevel = Ui.Button(panel, ObjectNames.LoadNextLevel, next, Ui.Centre, new Vector2(0, 70), Theme.WideButton, controls.LoadNextLevel,
                 icon: Icons.ArrowRight).Shortcut(Key.Enter);
-            WaysOut(panel, controls, texts.Get("cleared.replay"), ButtonStyle.Secondary, 190, 310);
+            Ui.OneSize("ClearedButtons", [nextLevel, .. WaysOut(panel, controls, texts.Get("cleared.replay"), ButtonStyle.Secondary, 190, 310)]);
         }
         root.SetActive(false);
         return root;
@@ -125,6 +127,7 @@ public static class LevelPanels
         story.ClearedTimeBest = StoryText(panel, ObjectNames.ClearedTimeBest, y, 190, Palette.TextMuted, TextAlign.Right);
         story.ClearedMoves = StoryText(panel, ObjectNames.ClearedMoves, y + 62, -225, Palette.TextLight, TextAlign.Left);
         story.ClearedMovesBest = StoryText(panel, ObjectNames.ClearedMovesBest, y + 62, 190, Palette.TextMuted, TextAlign.Right);
+        new LabelGroup("ClearedStory").Add(story.ClearedTime).Add(story.ClearedTimeBest).Add(story.ClearedMoves).Add(story.ClearedMovesBest);
         return story;
     }
 
@@ -136,14 +139,18 @@ public static class LevelPanels
         game.Texts.Format("level.title", ("level", Translations.Number(level.LevelNumber)));
 
     /// <summary>Restart (its caption and look vary by panel) above Levels and Menu side by side: the ways out of a panel.</summary>
-    private static void WaysOut(GameObject panel, ButtonControl controls, string restart, ButtonStyle restartStyle, float restartY, float rowY)
+    private static Button[] WaysOut(GameObject panel, ButtonControl controls, string restart, ButtonStyle restartStyle, float restartY, float rowY)
     {
         var texts = panel.Game.Texts;
-        Ui.Button(panel, ObjectNames.Restart, restart, Ui.Centre, new Vector2(0, restartY), Theme.WideButton, controls.Restart, restartStyle, Icons.Restart);
-        Ui.Button(panel, ObjectNames.LoadLevelSelection, texts.Get("panel.levels"), Ui.Centre, new Vector2(-145, rowY), Theme.HalfButton,
-            controls.LoadLevelSelection, ButtonStyle.Secondary, Icons.Levels);
-        Ui.Button(panel, ObjectNames.MainMenu, texts.Get("panel.menu"), Ui.Centre, new Vector2(145, rowY), Theme.HalfButton, controls.MainMenu,
-            ButtonStyle.Secondary, Icons.Home);
+        return
+        [
+            Ui.Button(panel, ObjectNames.Restart, restart, Ui.Centre, new Vector2(0, restartY), Theme.WideButton, controls.Restart, restartStyle,
+                Icons.Restart),
+            Ui.Button(panel, ObjectNames.LoadLevelSelection, texts.Get("panel.levels"), Ui.Centre, new Vector2(-145, rowY), Theme.HalfButton,
+                controls.LoadLevelSelection, ButtonStyle.Secondary, Icons.Levels),
+            Ui.Button(panel, ObjectNames.MainMenu, texts.Get("panel.menu"), Ui.Centre, new Vector2(145, rowY), Theme.HalfButton, controls.MainMenu,
+                ButtonStyle.Secondary, Icons.Home),
+        ];
     }
 
     /// <summary>A star that pops in with a chime when it is shown; the versus result celebrates with them too.</summary>
@@ -162,12 +169,12 @@ public static class LevelPanels
         return star;
     }
 
-    private static void StarRule(GameObject panel, string name, int stars, string text, float y)
+    private static void StarRule(GameObject panel, string name, int stars, string text, float y, LabelGroup rules)
     {
         for (int s = 0; s < 3; s++)
             Ui.Picture(panel, name + "Star" + (s + 1), s < stars ? Icons.Star : Icons.StarEmpty, Ui.Centre,
                 new Vector2(-310 + s * 50, y), new Vector2(44, 44));
-        Ui.Text(panel, name, text, Theme.SmallSize, Ui.Centre, new Vector2(110, y), new Vector2(520, 50),
-            Palette.TextLight, TextAlign.Left);
+        rules.Add(Ui.Text(panel, name, text, Theme.SmallSize, Ui.Centre, new Vector2(110, y), new Vector2(520, 50),
+            Palette.TextLight, TextAlign.Left));
     }
 }

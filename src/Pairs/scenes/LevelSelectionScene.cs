@@ -105,12 +105,13 @@ public static class LevelSelectionScene
         var texts = layer.Game.Texts;
         Ui.Heading(panel, "ResetQuestion", texts.Get("reset.question"), -120);
         Ui.Line(panel, "ResetWarning", texts.Get("reset.warning"), Theme.SmallSize, -40, Palette.TextMuted);
-        Ui.Button(panel, ObjectNames.ConfirmReset, texts.Get("answer.yes"), Ui.Centre, new Vector2(-170, 100), new Vector2(280, Theme.ButtonHeight),
-                select.ResetProgress, ButtonStyle.Danger)
+        var yes = Ui.Button(panel, ObjectNames.ConfirmReset, texts.Get("answer.yes"), Ui.Centre, new Vector2(-170, 100),
+                new Vector2(280, Theme.ButtonHeight), select.ResetProgress, ButtonStyle.Danger)
             .OnClick(stars.HideStars)
             .OnClick(() => root.SetActive(false));
-        Ui.Button(panel, ObjectNames.CancelReset, texts.Get("answer.no"), Ui.Centre, new Vector2(170, 100), new Vector2(280, Theme.ButtonHeight),
+        var no = Ui.Button(panel, ObjectNames.CancelReset, texts.Get("answer.no"), Ui.Centre, new Vector2(170, 100), new Vector2(280, Theme.ButtonHeight),
             () => root.SetActive(false)).Shortcut(Key.Enter);
+        Ui.OneSize("ResetAnswers", yes, no);
         root.SetActive(false);
         return root;
     }

@@ -32,12 +32,13 @@ public static class MainMenuScene
         Ui.Button(layer, ObjectNames.PlayGame, texts.Get("main.play"), Ui.Centre, new Vector2(0, 170), new Vector2(520, 130), menu.PlayGame, icon: Icons.Play)
             .Shortcut(Key.Enter);
         // A row under Play of what else there is to do, each beside the other.
-        Ui.Button(layer, ObjectNames.PlayDaily, texts.Get("main.daily"), Ui.Centre, new Vector2(-SideButtonGap, 310), SideButton, menu.PlayDaily,
+        var daily = Ui.Button(layer, ObjectNames.PlayDaily, texts.Get("main.daily"), Ui.Centre, new Vector2(-SideButtonGap, 310), SideButton, menu.PlayDaily,
             ButtonStyle.Secondary, Icons.Calendar);
-        Ui.Button(layer, ObjectNames.PlayVersus, texts.Get(VersusTexts.MenuButton), Ui.Centre, new Vector2(0, 310), SideButton, menu.PlayVersus,
+        var versus = Ui.Button(layer, ObjectNames.PlayVersus, texts.Get(VersusTexts.MenuButton), Ui.Centre, new Vector2(0, 310), SideButton, menu.PlayVersus,
             ButtonStyle.Secondary, Icons.Players);
-        Ui.Button(layer, ObjectNames.OpenStatistics, texts.Get("main.statistics"), Ui.Centre, new Vector2(SideButtonGap, 310), SideButton,
+        var statistics = Ui.Button(layer, ObjectNames.OpenStatistics, texts.Get("main.statistics"), Ui.Centre, new Vector2(SideButtonGap, 310), SideButton,
             menu.OpenStatistics, ButtonStyle.Secondary, Icons.Chart);
+        Ui.OneSize("MenuRow", daily, versus, statistics);
         Ui.Button(layer, ObjectNames.ConfirmExit, texts.Get("main.quit"), Ui.BottomLeft, new Vector2(190, -80), new Vector2(300, 90), menu.ConfirmExit,
             ButtonStyle.Secondary, Icons.Close);
         MenuAudio.AddMuteButton(layer, Ui.TopRight, new Vector2(-90, 90));
@@ -61,10 +62,11 @@ public static class MainMenuScene
         var (root, panel) = Ui.Modal(layer, ObjectNames.ExitPanel, new Vector2(820, 420));
         var texts = layer.Game.Texts;
         Ui.Text(panel, "ExitQuestion", texts.Get("exit.question"), Theme.HeadingSize, Ui.Centre, new Vector2(0, -100), new Vector2(760, 100));
-        Ui.Button(panel, ObjectNames.AnswerYes, texts.Get("answer.yes"), Ui.Centre, new Vector2(-170, 90), new Vector2(280, Theme.ButtonHeight), menu.AnswerYes,
-            ButtonStyle.Danger);
-        Ui.Button(panel, ObjectNames.AnswerNo, texts.Get("answer.no"), Ui.Centre, new Vector2(170, 90), new Vector2(280, Theme.ButtonHeight), menu.AnswerNo)
-            .Shortcut(Key.Enter);
+        Ui.OneSize("ExitAnswers",
+            Ui.Button(panel, ObjectNames.AnswerYes, texts.Get("answer.yes"), Ui.Centre, new Vector2(-170, 90), new Vector2(280, Theme.ButtonHeight),
+                menu.AnswerYes, ButtonStyle.Danger),
+            Ui.Button(panel, ObjectNames.AnswerNo, texts.Get("answer.no"), Ui.Centre, new Vector2(170, 90), new Vector2(280, Theme.ButtonHeight),
+                menu.AnswerNo).Shortcut(Key.Enter));
         root.SetActive(false);
         return root;
     }

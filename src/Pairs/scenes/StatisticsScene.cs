@@ -55,8 +55,9 @@ public static class StatisticsScene
             ("MovesHeading", "stats.fewest", 205, 210),
             ("PlaysHeading", "stats.plays", 375, 120),
         };
+        var headings = new LabelGroup("ColumnHeadings");
         foreach (var (name, key, x, w) in columns)
-            Ui.Text(table, name, texts.Get(key), CaptionSize, Ui.Centre, new Vector2(x, -377), new Vector2(w, 56), Palette.TextMuted);
+            headings.Add(Ui.Text(table, name, texts.Get(key), CaptionSize, Ui.Centre, new Vector2(x, -377), new Vector2(w, 56), Palette.TextMuted));
         for (int level = 1; level <= LevelCatalogue.Count; level++)
         {
             float y = TableTop + (level - 1) * RowHeight;
@@ -87,12 +88,13 @@ public static class StatisticsScene
             ("TotalAccuracy", "stats.accuracy"), ("TotalDays", "stats.days"), ("TotalLongestRun", "stats.run"),
         };
         var values = new Label[figures.Length];
+        var captions = new LabelGroup("TotalsCaptions");
         for (int i = 0; i < figures.Length; i++)
         {
             var at = new Vector2((i % 3 - 1) * 290, i < 3 ? -55 : 90);
             values[i] = Ui.Text(panel, figures[i].Name, "", Theme.HeadingSize * 0.75f, Ui.Centre, at, new Vector2(280, 64), Palette.Gold);
-            Ui.Text(panel, figures[i].Name + "Caption", texts.Get(figures[i].Key), 26, Ui.Centre, at + new Vector2(0, 52), new Vector2(280, 40),
-                Palette.TextMuted);
+            captions.Add(Ui.Text(panel, figures[i].Name + "Caption", texts.Get(figures[i].Key), 26, Ui.Centre, at + new Vector2(0, 52),
+                new Vector2(280, 40), Palette.TextMuted));
         }
         (screen.LevelsCleared, screen.StarsWon, screen.Games, screen.Accuracy, screen.DaysPlayed, screen.LongestRun) =
             (values[0], values[1], values[2], values[3], values[4], values[5]);
@@ -124,20 +126,23 @@ public static class StatisticsScene
         Ui.Text(panel, "VersusHeading", texts.Get("stats.versus"), Theme.SmallSize, Ui.Centre, new Vector2(0, -110), new Vector2(860, 50),
             Palette.TextMuted);
         float[] columnX = { -90, 70, 230, 375 };
+        var columns = new LabelGroup("VersusColumns");
+        var opponents = new LabelGroup("VersusOpponents");
         for (int c = 0; c < StatisticsScreen.VersusColumns; c++)
         {
             var caption = c < StatisticsScreen.VersusBoards.Length
                 ? texts.Plural(VersusTexts.Cards, VersusRules.Board(StatisticsScreen.VersusBoards[c]).CardCount)
                 : texts.Get("stats.allboards");
-            Ui.Text(panel, "VersusColumn" + (c + 1), caption, 26, Ui.Centre, new Vector2(columnX[c], -62), new Vector2(150, 40), Palette.TextMuted);
+            columns.Add(Ui.Text(panel, "VersusColumn" + (c + 1), caption, 26, Ui.Centre, new Vector2(columnX[c], -62), new Vector2(150, 40),
+                Palette.TextMuted));
         }
         string[] rowKeys = { VersusTexts.ComputerEasy, VersusTexts.ComputerNormal, VersusTexts.ComputerHard };
         for (int r = 0; r < rowKeys.Length; r++)
         {
             float y = -20 + r * 44;
             var name = "Versus" + StatisticsScreen.VersusComputers[r];
-            Ui.Text(panel, name, texts.Get(rowKeys[r]), 28, Ui.Centre, new Vector2(-305, y), new Vector2(260, RowHeight), Palette.TextLight,
-                TextAlign.Left);
+            opponents.Add(Ui.Text(panel, name, texts.Get(rowKeys[r]), 28, Ui.Centre, new Vector2(-305, y), new Vector2(260, RowHeight),
+                Palette.TextLight, TextAlign.Left));
             for (int c = 0; c < StatisticsScreen.VersusColumns; c++)
                 screen.VersusCells[r, c] = Cell(panel, name + "Column" + (c + 1), columnX[c], y, 150);
         }

@@ -99,15 +99,27 @@ public static class Ui
         }
         if (caption.Length > 0)
         {
-            // The caption's box runs from the icon (or the rounded end) to the other rounded end,
-            // so a long caption shrinks before it touches either.
+            // The caption is centred in the button, from one rounded end to the other, and keeps
+            // clear of the icon: a long one moves right and shrinks before it touches either.
             float margin = size.Y * 0.25f;
-            float left = icon != null ? size.Y : margin;
-            Text(obj, name + "Label", caption, Theme.BodySize, Centre, new Vector2((left - margin) / 2f, 0),
-                new Vector2(size.X - left - margin, size.Y));
+            var label = Text(obj, name + "Label", caption, Theme.BodySize, Centre, Vector2.Zero, new Vector2(size.X - 2 * margin, size.Y));
+            if (icon != null) label.LeftClear = size.Y - margin;
         }
         return button;
     }
+
+    /// <summary>The captions of buttons side by side, drawn at one size: the size the longest of them needs.</summary>
+    public static LabelGroup OneSize(string name, params Button[] buttons)
+    {
+        var group = new LabelGroup(name);
+        foreach (var button in buttons)
+            if (Caption(button) is { } label) group.Add(label);
+        return group;
+    }
+
+    /// <summary>A button's caption, or null for an icon alone.</summary>
+    public static Label? Caption(Button button) =>
+        button.GameObject.FindChild(button.GameObject.Name + "Label")?.GetComponent<Label>();
 
     /// <summary>A translucent cover over the whole layer that swallows taps (behind a modal panel).</summary>
     public static Image Dimmer(GameObject parent, string name)

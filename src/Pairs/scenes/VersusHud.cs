@@ -22,6 +22,7 @@ public static class VersusHud
         controller.TurnLabel = Ui.Text(bounds, "TurnLabel", "", Theme.HeadingSize * 0.7f, Ui.Centre, Vector2.Zero, new Vector2(640, 100));
         (controller.Player2Turn, controller.Player2Name, controller.Player2Score) =
             Side(bounds, 2, Ui.Right, new Vector2(-150 - SideSize.X / 2f, 0));
+        new LabelGroup("PlayerNames").Add(controller.Player1Name).Add(controller.Player2Name);
         LevelHud.PauseButton(bounds, controls);
     }
 

@@ -34,15 +34,16 @@ public static class VersusPanels
         };
         setup.OpponentButtons = new Image[opponents.Length];
         setup.RecordLabels = new Label?[opponents.Length];
+        var choices = new LabelGroup("VersusChoices");
+        var records = new LabelGroup("VersusRecords");
         for (int i = 0; i < opponents.Length; i++)
         {
             var x = (i - 1.5f) * 405;
             var (name, caption, choose) = opponents[i];
-            setup.OpponentButtons[i] = Face(Ui.Button(panel, name, caption, Ui.Centre, new Vector2(x, -165), ChoiceButton, choose,
-                ButtonStyle.Secondary));
+            setup.OpponentButtons[i] = Face(Choice(panel, name, caption, new Vector2(x, -165), choose, choices));
             if (VersusRules.IsComputer((Opponent)i))
-                setup.RecordLabels[i] = Ui.Text(panel, name + "Record", "", Theme.SmallSize, Ui.Centre, new Vector2(x, -88),
-                    new Vector2(380, 50), Palette.TextMuted);
+                records.Add(setup.RecordLabels[i] = Ui.Text(panel, name + "Record", "", Theme.SmallSize, Ui.Centre, new Vector2(x, -88),
+                    new Vector2(380, 50), Palette.TextMuted));
         }
 
         Ui.Text(panel, "BoardHeading", texts.Get(VersusTexts.BoardHeading), Theme.BodySize, Ui.Centre, new Vector2(0, -5),
@@ -57,14 +58,14 @@ public static class VersusPanels
         for (int i = 0; i < boards.Length; i++)
         {
             var (name, caption, choose) = boards[i];
-            setup.BoardButtons[i] = Face(Ui.Button(panel, name, caption, Ui.Centre, new Vector2((i - 1) * 410, 80), ChoiceButton, choose,
-                ButtonStyle.Secondary));
+            setup.BoardButtons[i] = Face(Choice(panel, name, caption, new Vector2((i - 1) * 410, 80), choose, choices));
         }
 
-        Ui.Button(panel, ObjectNames.MainMenu, texts.Get(VersusTexts.Menu), Ui.Centre, new Vector2(-300, 265), Theme.HalfButton, controls.MainMenu,
-            ButtonStyle.Secondary, Icons.Home);
-        Ui.Button(panel, ObjectNames.VersusStart, texts.Get(VersusTexts.Start), Ui.Centre, new Vector2(150, 265), Theme.WideButton,
-            setup.VersusStart, icon: Icons.Play).Shortcut(Key.Enter);
+        Ui.OneSize("SetupButtons",
+            Ui.Button(panel, ObjectNames.MainMenu, texts.Get(VersusTexts.Menu), Ui.Centre, new Vector2(-300, 265), Theme.HalfButton, controls.MainMenu,
+                ButtonStyle.Secondary, Icons.Home),
+            Ui.Button(panel, ObjectNames.VersusStart, texts.Get(VersusTexts.Start), Ui.Centre, new Vector2(150, 265), Theme.WideButton,
+                setup.VersusStart, icon: Icons.Play).Shortcut(Key.Enter));
         return setup;
     }
 
@@ -84,10 +85,12 @@ public static class VersusPanels
         (controller.ResultName1, controller.ResultScore1) = ScoreRow(panel, 1, -95);
         (controller.ResultName2, controller.ResultScore2) = ScoreRow(panel, 2, -10);
         controller.ResultRecord = Ui.Line(panel, "ResultRecord", "", Theme.SmallSize, 65, Palette.TextMuted);
-        Ui.Button(panel, ObjectNames.Rematch, texts.Get(VersusTexts.Rematch), Ui.Centre, new Vector2(0, 160), Theme.WideButton,
-            controller.Rematch, icon: Icons.Restart).Shortcut(Key.Enter);
-        Ui.Button(panel, ObjectNames.MainMenu, texts.Get(VersusTexts.Menu), Ui.Centre, new Vector2(0, 275), Theme.HalfButton, controls.MainMenu,
-            ButtonStyle.Secondary, Icons.Home);
+        new LabelGroup("ResultNames").Add(controller.ResultName1).Add(controller.ResultName2);
+        Ui.OneSize("ResultButtons",
+            Ui.Button(panel, ObjectNames.Rematch, texts.Get(VersusTexts.Rematch), Ui.Centre, new Vector2(0, 160), Theme.WideButton,
+                controller.Rematch, icon: Icons.Restart).Shortcut(Key.Enter),
+            Ui.Button(panel, ObjectNames.MainMenu, texts.Get(VersusTexts.Menu), Ui.Centre, new Vector2(0, 275), Theme.HalfButton, controls.MainMenu,
+                ButtonStyle.Secondary, Icons.Home));
     }
 
     /// <summary>
@@ -99,13 +102,14 @@ public static class VersusPanels
         var texts = layer.Game.Texts;
         var (root, panel) = Ui.Modal(layer, ObjectNames.PausePanel, new Vector2(780, 680));
         Ui.Heading(panel, "PausedTitle", texts.Get("paused.title"), -230);
-        Ui.Button(panel, ObjectNames.Resume, texts.Get("paused.resume"), Ui.Centre, new Vector2(0, -100), Theme.WideButton, controls.Resume,
-                icon: Icons.Play)
-            .Shortcut(Key.P).Shortcut(Key.Space).Shortcut(Key.Enter);
-        Ui.Button(panel, ObjectNames.Restart, texts.Get("paused.restart"), Ui.Centre, new Vector2(0, 30), Theme.WideButton, controller.Restart,
-            ButtonStyle.Secondary, Icons.Restart);
-        Ui.Button(panel, ObjectNames.MainMenu, texts.Get(VersusTexts.Menu), Ui.Centre, new Vector2(0, 160), Theme.WideButton, controls.MainMenu,
-            ButtonStyle.Secondary, Icons.Home);
+        Ui.OneSize("PauseButtons",
+            Ui.Button(panel, ObjectNames.Resume, texts.Get("paused.resume"), Ui.Centre, new Vector2(0, -100), Theme.WideButton, controls.Resume,
+                    icon: Icons.Play)
+                .Shortcut(Key.P).Shortcut(Key.Space).Shortcut(Key.Enter),
+            Ui.Button(panel, ObjectNames.Restart, texts.Get("paused.restart"), Ui.Centre, new Vector2(0, 30), Theme.WideButton, controller.Restart,
+                ButtonStyle.Secondary, Icons.Restart),
+            Ui.Button(panel, ObjectNames.MainMenu, texts.Get(VersusTexts.Menu), Ui.Centre, new Vector2(0, 160), Theme.WideButton, controls.MainMenu,
+                ButtonStyle.Secondary, Icons.Home));
         root.SetActive(false);
         return root;
     }
@@ -114,6 +118,14 @@ public static class VersusPanels
         Ui.Text(panel, $"ResultName{player}", "", Theme.BodySize, Ui.Centre, new Vector2(-90, y), new Vector2(420, 70), Palette.TextLight,
             TextAlign.Left),
         Ui.Text(panel, $"ResultScore{player}", "", Theme.HeadingSize, Ui.Centre, new Vector2(230, y), new Vector2(140, 80), Palette.Gold));
+
+    /// <summary>One of the setup's choices, the opponents and the boards, all drawn at one size.</summary>
+    private static Button Choice(GameObject panel, string name, string caption, Vector2 position, Action choose, LabelGroup choices)
+    {
+        var button = Ui.Button(panel, name, caption, Ui.Centre, position, ChoiceButton, choose, ButtonStyle.Secondary);
+        choices.Add(Ui.Caption(button)!);
+        return button;
+    }
 
     private static Image Face(Button button) => button.GameObject.GetComponent<Image>()!;
 }

@@ -92,7 +92,6 @@ public sealed class TextFitTests
         Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
     }
 
-    /// <summary>Adds what does not fit to <paramref name="faults"/>; true when the text is drawn larger than designed.</summary>
     /// <summary>A relaxed level's start panel and its moves, at the widest count a level shows, where the countdown's seconds were.</summary>
     [FontTheory]
     [MemberData(nameof(LanguagesAndTextSizes))]
@@ -112,21 +111,22 @@ public sealed class TextFitTests
         Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
     }
 
+    /// <summary>Adds what does not fit to <paramref name="faults"/>; true when the text is drawn larger than designed.</summary>
     private static bool Measure(Game game, Label label, string where, int w, int h, List<string> faults)
     {
-        var fonts = SystemFontMetrics.Fonts!;
         float scale = game.View.Scale;
         var box = label.GameObject.Rect!.Resolve();
-        float size = label.FontSize * scale, boxWidth = box.W * scale;
-        float fitted = Label.Fit(label.Text, size, label.Growth, boxWidth, box.H * scale, fonts.Measure);
-        float width = fonts.Measure(label.Text, fitted);
-        if (width > boxWidth + 0.5f)
-            faults.Add($"{where} at {w}x{h}: \"{label.Text}\" is {width:0} px wide at its smallest, its box {boxWidth:0}");
+        float size = label.FontSize * scale, room = (box.W - label.LeftClear) * scale;
+        // As the window draws it: fitted to its box, then to the labels side by side with it.
+        var (fitted, text) = label.Drawn(FontPainter.Instance);
+        if (text.W > room + 0.5f)
+            faults.Add($"{where} at {w}x{h}: \"{label.Text}\" is {text.W:0} px wide at its smallest, its box {room:0}");
         if (label.FontSize > box.H + 0.5f)
             faults.Add($"{where}: {label.FontSize:0} units tall in a box of {box.H:0}");
-        if (CoveredBy(label, box, width / scale) is { } button)
+        var inCanvas = new RectF((text.X - game.View.Origin.X) / scale, box.Center.Y - label.FontSize / 2f, text.W / scale, label.FontSize);
+        if (CoveredBy(label, inCanvas) is { } button)
             faults.Add($"{where} at {w}x{h}: \"{label.Text}\" runs under {button}");
-        if (OverItsPanel(label, box, width, fitted, scale) is { } panel)
+        if (OverItsPanel(label, game.View, text) is { } panel)
             faults.Add($"{where} at {w}x{h}: \"{label.Text}\" runs over the border of {panel}");
         return fitted > size * 1.01f;
     }
@@ -136,31 +136,18 @@ public sealed class TextFitTests
     /// pixels at the fitted size) reaches the panel's border or the room a border needs around
     /// text; else null. The panel is measured in pixels too, as its shadow and border are.
     /// </summary>
-    private static string? OverItsPanel(Label label, RectF box, float textWidth, float textHeight, float scale)
+    private static string? OverItsPanel(Label label, Viewport view, RectF text)
     {
         var panel = label.GameObject.Parent;
         while (panel != null && panel.GetComponent<Image>()?.Sprite is not RoundedPanel) panel = panel.Parent;
         if (panel?.Rect == null) return null;
-        var r = panel.Rect.Resolve();
-        var body = RoundedPanel.Body(new RectF(r.X * scale, r.Y * scale, r.W * scale, r.H * scale));
+        var body = RoundedPanel.Body(view.CanvasToScreen(panel.Rect.Resolve()));
         float m = MathF.Min(body.W, body.H);
         // Beside a text, the border and some air; above and below, the border (a line's box holds its own air).
         float border = MathF.Max(1f, m * 0.008f) * 2f, air = m * 0.02f;
         var inside = new RectF(body.X + border + air, body.Y + border, body.W - 2 * (border + air), body.H - 2 * border);
-        var text = DrawnText(label, new RectF(box.X * scale, box.Y * scale, box.W * scale, box.H * scale), textWidth, textHeight);
         bool within = text.X >= inside.X - 0.5f && text.Right <= inside.Right + 0.5f && text.Y >= inside.Y - 0.5f && text.Bottom <= inside.Bottom + 0.5f;
         return within ? null : panel.Name;
-    }
-
-    private static RectF DrawnText(Label label, RectF box, float textWidth, float textHeight)
-    {
-        float left = label.Align switch
-        {
-            TextAlign.Left => box.X,
-            TextAlign.Right => box.Right - textWidth,
-            _ => box.Center.X - textWidth / 2f,
-        };
-        return new RectF(left, box.Center.Y - textHeight / 2f, textWidth, textHeight);
     }
 
     [FontTheory]
@@ -177,15 +164,8 @@ public sealed class TextFitTests
     /// A button beside the label (in the same panel, or the same panel as the label's own button)
     /// that the drawn text reaches into, or null.
     /// </summary>
-    private static string? CoveredBy(Label label, RectF box, float textWidth)
+    private static string? CoveredBy(Label label, RectF text)
     {
-        float left = label.Align switch
-        {
-            TextAlign.Left => box.X,
-            TextAlign.Right => box.Right - textWidth,
-            _ => box.Center.X - textWidth / 2f,
-        };
-        var text = new RectF(left, box.Center.Y - label.FontSize / 2f, textWidth, label.FontSize);
         var own = label.GameObject.Parent;
         var container = own?.GetComponent<Button>() != null ? own.Parent : own;
         if (container == null) return null;
