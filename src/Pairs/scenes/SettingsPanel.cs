@@ -4,6 +4,7 @@ using Pairs.Contracts;
 using Pairs.Platform;
 using Pairs.Platform.Language;
 using Pairs.Settings;
+using Pairs.Texts;
 
 namespace Pairs.Scenes;
 
@@ -12,21 +13,30 @@ namespace Pairs.Scenes;
 /// panel, chosen by the tabs under its title: the general settings, and the ways to make play
 /// easier. The rows of a page stand one under the other: a new setting is one more line in
 /// <see cref="GeneralRows"/> or <see cref="ComfortRows"/>, and a page holds <see cref="RowCount"/>.
+/// Each row is its caption at the left and its control filling the page's column of controls to
+/// the panel's right margin; a page's captions are drawn at one size, and so are its values.
 /// </summary>
 public static class SettingsPanel
 {
     private const int RowCount = 6;
     private const float RowGap = 98;
     private const float FirstRowY = 340;
-    private const float PanelWidth = 1240;
+    private const float PanelWidth = 1400;
     private const float CaptionX = -PanelWidth / 2 + Theme.PanelMargin + 20;
-    private const float ControlX = 80;
-    private const float TrackWidth = 420;
+    private const float ControlRight = -CaptionX;
 
-    // A caption runs from the panel's left margin to just short of its row's control. The general
-    // page's controls are wide (sliders, the card previews); the comfort page's are short and its captions long.
-    private const float GeneralControlLeft = ControlX - TrackWidth / 2;
-    private const float ComfortControlLeft = 90;
+    // A caption runs from the panel's left margin to just short of its row's control, long enough
+    // for the longest translation. The general page's controls need the room (sliders, the card
+    // previews); the comfort page's captions are longer.
+    private const float GeneralControlLeft = -145;
+    private const float ComfortControlLeft = 25;
+
+    // The volume's value stands at the right margin; the track ends short of it by the knob's overhang and some air.
+    private const float ValueWidth = 170;
+    private const float KnobSize = 52;
+    private const float TrackRight = ControlRight - ValueWidth - KnobSize / 2 - 24;
+    private const float TrackWidth = TrackRight - GeneralControlLeft;
+    private const float TrackX = GeneralControlLeft + TrackWidth / 2;
 
     private static readonly Vector2 GearSize = MenuAudio.MuteButtonSize;
     // Room under the last row for the key hint, clear of the panel's edge, which a small window draws relatively wider.
@@ -64,10 +74,11 @@ public static class SettingsPanel
         menu.Pages = new[] { general, comfort };
         menu.ShownTab = Theme.ButtonFace(layer.Game, ButtonStyle.Primary);
         menu.OtherTab = Theme.ButtonFace(layer.Game, ButtonStyle.Secondary);
+        var tabs = new LabelGroup("SettingsTabs");
         menu.Tabs = new[]
         {
-            Tab(panel, "ShowGeneralPage", texts.Get("settings.page.general"), -TabSize.X / 2 - 10, menu.ShowGeneralPage),
-            Tab(panel, "ShowComfortPage", texts.Get("settings.page.comfort"), TabSize.X / 2 + 10, menu.ShowComfortPage),
+            Tab(panel, "ShowGeneralPage", texts.Get("settings.page.general"), -TabSize.X / 2 - 10, menu.ShowGeneralPage, tabs),
+            Tab(panel, "ShowComfortPage", texts.Get("settings.page.comfort"), TabSize.X / 2 + 10, menu.ShowComfortPage, tabs),
         };
         GeneralRows(general, top + FirstRowY, menu);
         ComfortRows(comfort, top + FirstRowY, menu);
@@ -93,38 +104,56 @@ public static class SettingsPanel
     }
 
     /// <summary>A tab under the title; the page it shows marks it as the primary button.</summary>
-    private static Image Tab(GameObject panel, string name, string caption, float x, Action show) =>
-        Ui.Button(panel, name, caption, Ui.Centre, new Vector2(x, -PanelHeight / 2 + 200), TabSize, show, ButtonStyle.Secondary)
-            .GameObject.GetComponent<Image>()!;
-
-    private static void GeneralRows(GameObject page, float firstY, SettingsMenu menu)
+    private static Image Tab(GameObject panel, string name, string caption, float x, Action show, LabelGroup tabs)
     {
+        var tab = Ui.Button(panel, name, caption, Ui.Centre, new Vector2(x, -PanelHeight / 2 + 200), TabSize, show, ButtonStyle.Secondary);
+        tabs.Add(Ui.Caption(tab)!);
+        return tab.GameObject.GetComponent<Image>()!;
+    }
+
+    /// <summary>The captions and the values of one page, each drawn at one size.</summary>
+    private sealed record Page(GameObject Root, float ControlLeft, LabelGroup Captions, LabelGroup Values)
+    {
+        public Page(GameObject root, float controlLeft) :
+            this(root, controlLeft, new LabelGroup(root.Name + "Captions"), new LabelGroup(root.Name + "Values")) { }
+
+        public Game Game => Root.Game;
+
+        public float ControlWidth => ControlRight - ControlLeft;
+
+        public float ControlX => ControlLeft + ControlWidth / 2;
+    }
+
+    private static void GeneralRows(GameObject root, float firstY, SettingsMenu menu)
+    {
+        var page = new Page(root, GeneralControlLeft);
         int row = 0;
         float Next() => firstY + RowGap * row++;
         var texts = page.Game.Texts;
         VolumeRow(page, PlayerSettings.MusicVolume, texts.Get("settings.music"), Next(), sample: null);
         VolumeRow(page, PlayerSettings.EffectsVolume, texts.Get("settings.effects"), Next(), Sounds.Match);
-        SwitchRow(page, PlayerSettings.Fullscreen, texts.Get("settings.fullscreen"), Next(), GeneralControlLeft);
-        SwitchRow(page, PlayerSettings.ReducedMotion, texts.Get("settings.motion"), Next(), GeneralControlLeft);
+        SwitchRow(page, PlayerSettings.Fullscreen, texts.Get("settings.fullscreen"), Next());
+        SwitchRow(page, PlayerSettings.ReducedMotion, texts.Get("settings.motion"), Next());
         LanguageRow(page, texts, menu, Next());
         CardSetRow(page, texts, menu, Next());
     }
 
     /// <summary>The page of choices that make the game easier to play: its timing, its text, its colours, the background, and read aloud.</summary>
-    private static void ComfortRows(GameObject page, float firstY, SettingsMenu menu)
+    private static void ComfortRows(GameObject root, float firstY, SettingsMenu menu)
     {
+        var page = new Page(root, ComfortControlLeft);
         int row = 0;
         float Next() => firstY + RowGap * row++;
         var texts = page.Game.Texts;
-        ChoiceRow(page, menu, GameSettings.Clock, texts.Get("settings.clock"), Next(), 420,
+        ChoiceRow(page, menu, GameSettings.Clock, texts.Get("settings.clock"), Next(),
             (0, texts.Get("settings.clock.countdown")), (1, texts.Get("settings.clock.relaxed")));
-        ChoiceRow(page, menu, GameSettings.TextSize, texts.Get("settings.textsize"), Next(), 220,
+        ChoiceRow(page, menu, GameSettings.TextSize, texts.Get("settings.textsize"), Next(),
             (100, Percent(texts, 100)), (125, Percent(texts, 125)), (150, Percent(texts, 150)));
-        ChoiceRow(page, menu, GameSettings.HighContrast, texts.Get("settings.contrast"), Next(), 220,
+        ChoiceRow(page, menu, GameSettings.HighContrast, texts.Get("settings.contrast"), Next(),
             (0, texts.Get("settings.off")), (1, texts.Get("settings.on")));
-        SwitchRow(page, GameSettings.PauseInBackground, texts.Get("settings.background.pause"), Next(), ComfortControlLeft);
-        SwitchRow(page, PlayerSettings.MuteInBackground, texts.Get("settings.background.mute"), Next(), ComfortControlLeft);
-        SwitchRow(page, PlayerSettings.ReadAloud, texts.Get("settings.speech"), Next(), ComfortControlLeft);
+        SwitchRow(page, GameSettings.PauseInBackground, texts.Get("settings.background.pause"), Next());
+        SwitchRow(page, PlayerSettings.MuteInBackground, texts.Get("settings.background.mute"), Next());
+        SwitchRow(page, PlayerSettings.ReadAloud, texts.Get("settings.speech"), Next());
     }
 
     private static string Percent(Translations texts, int n) => texts.Format("settings.percent", ("n", Translations.Number(n)));
@@ -133,27 +162,26 @@ public static class SettingsPanel
     /// A button that names the setting's value, a press moving to the next of <paramref name="choices"/>;
     /// the scene is built again, as for a new language, since these change how every screen is built.
     /// </summary>
-    private static void ChoiceRow(GameObject page, SettingsMenu menu, Setting setting, string text, float y, float width,
-        params (int Value, string Caption)[] choices)
+    private static void ChoiceRow(Page page, SettingsMenu menu, Setting setting, string text, float y, params (int Value, string Caption)[] choices)
     {
-        Caption(page, setting, text, y, ComfortControlLeft);
-        var change = page.AddComponent<SettingChoice>();
+        Caption(page, setting, text, y);
+        var change = page.Root.AddComponent<SettingChoice>();
         change.Menu = menu;
         change.Setting = setting;
         change.Values = Array.ConvertAll(choices, c => c.Value);
-        Ui.Button(page, setting.Key, choices[change.Chosen()].Caption, Ui.Centre,
-            new Vector2(ComfortControlLeft + width / 2, y), new Vector2(width, ControlHeight), change.Next, ButtonStyle.Secondary);
+        Value(page, setting.Key, choices[change.Chosen()].Caption, y, page.ControlX, page.ControlWidth, change.Next,
+            Array.ConvertAll(choices, c => c.Caption));
     }
 
     /// <summary>The language, named in itself ("Deutsch", "Polski"); a press moves to the next.</summary>
-    private static void LanguageRow(GameObject panel, Translations texts, SettingsMenu menu, float y)
+    private static void LanguageRow(Page page, Translations texts, SettingsMenu menu, float y)
     {
         var setting = GameSettings.Language;
-        Caption(panel, setting, texts.Get("settings.language"), y, GeneralControlLeft);
-        var change = panel.AddComponent<LanguageSwitch>();
+        Caption(page, setting, texts.Get("settings.language"), y);
+        var change = page.Root.AddComponent<LanguageSwitch>();
         change.Menu = menu;
-        Ui.Button(panel, setting.Key, texts.Language.NativeName, Ui.Centre, new Vector2(ControlX - TrackWidth / 2 + 230, y),
-            new Vector2(460, ControlHeight), change.Next, ButtonStyle.Secondary);
+        Value(page, setting.Key, texts.Language.NativeName, y, page.ControlX, page.ControlWidth, change.Next,
+            Languages.All.Select(l => l.NativeName).ToArray());
     }
 
     /// <summary>
@@ -161,35 +189,48 @@ public static class SettingsPanel
     /// with a gold frame round the chosen one. The cards are pictures, not buttons, so the focus
     /// ring's path down the panel stays the rows' own.
     /// </summary>
-    private static void CardSetRow(GameObject panel, Translations texts, SettingsMenu menu, float y)
+    private static void CardSetRow(Page page, Translations texts, SettingsMenu menu, float y)
     {
         var setting = GameSettings.CardSet;
-        int chosen = CardSets.PlaceOf(panel.Game.Settings.Get(setting));
-        Caption(panel, setting, texts.Get("settings.cards"), y, GeneralControlLeft);
-        var change = panel.AddComponent<CardSetSwitch>();
+        int chosen = CardSets.PlaceOf(page.Game.Settings.Get(setting));
+        Caption(page, setting, texts.Get("settings.cards"), y);
+        var change = page.Root.AddComponent<CardSetSwitch>();
         change.Menu = menu;
-        Ui.Button(panel, setting.Key, texts.Get("cards." + CardSets.All[chosen].Key), Ui.Centre,
-            new Vector2(ControlX - TrackWidth / 2 + 150, y), new Vector2(300, ControlHeight), change.Next, ButtonStyle.Secondary);
-        var card = new Vector2(62, 84) * (ControlHeight / 90f);
-        Ui.Panel(panel, setting.Key + "Chosen", Ui.Centre, new Vector2(PreviewX(chosen), y), card + new Vector2(12, 12), Palette.Gold);
+        float width = PreviewX(0) - PreviewStep / 2 - 10 - page.ControlLeft;
+        Value(page, setting.Key, texts.Get("cards." + CardSets.All[chosen].Key), y, page.ControlLeft + width / 2, width, change.Next,
+            CardSets.All.Select(set => texts.Get("cards." + set.Key)).ToArray());
+        Ui.Panel(page.Root, setting.Key + "Chosen", Ui.Centre, new Vector2(PreviewX(chosen), y), PreviewCard + new Vector2(12, 12), Palette.Gold);
         for (int k = 0; k < CardSets.All.Count; k++)
-            Ui.Picture(panel, setting.Key + "Preview" + (k + 1), CardSets.All[k].Sample, Ui.Centre, new Vector2(PreviewX(k), y), card);
+            Ui.Picture(page.Root, setting.Key + "Preview" + (k + 1), CardSets.All[k].Sample, Ui.Centre, new Vector2(PreviewX(k), y), PreviewCard);
     }
 
-    private static float PreviewX(int set) => ControlX + 140 + set * 72;
+    private static readonly Vector2 PreviewCard = new Vector2(62, 84) * (ControlHeight / 100f);
+    private static readonly float PreviewStep = PreviewCard.X + 16;
 
-    private static void Caption(GameObject panel, Setting setting, string text, float y, float controlLeft)
+    /// <summary>The previews stand in a row that ends at the panel's right margin, the chosen one's frame included.</summary>
+    private static float PreviewX(int set) => ControlRight - PreviewCard.X / 2 - 6 - (CardSets.All.Count - 1 - set) * PreviewStep;
+
+    private static void Caption(Page page, Setting setting, string text, float y)
     {
-        float width = controlLeft - 30 - CaptionX;
-        Ui.Text(panel, setting.Key + "Caption", text, Theme.BodySize, Ui.Centre, new Vector2(CaptionX + width / 2, y),
-            new Vector2(width, ControlHeight), align: TextAlign.Left);
+        float width = page.ControlLeft - 30 - CaptionX;
+        page.Captions.Add(Ui.Text(page.Root, setting.Key + "Caption", text, Theme.BodySize, Ui.Centre, new Vector2(CaptionX + width / 2, y),
+            new Vector2(width, ControlHeight), align: TextAlign.Left));
+    }
+
+    /// <summary>A button naming the setting's value, one of <paramref name="values"/>, drawn at the size of the page's other values.</summary>
+    private static Button Value(Page page, string name, string caption, float y, float x, float width, Action next, string[] values)
+    {
+        var button = Ui.Button(page.Root, name, caption, Ui.Centre, new Vector2(x, y), new Vector2(width, ControlHeight), next, ButtonStyle.Secondary);
+        page.Values.Add(Ui.Caption(button)!, values);
+        return button;
     }
 
     /// <summary>A slider named after its setting, with its value as a percentage beside it.</summary>
-    private static void VolumeRow(GameObject panel, Setting setting, string text, float y, SoundClip? sample)
+    private static void VolumeRow(Page page, Setting setting, string text, float y, SoundClip? sample)
     {
-        Caption(panel, setting, text, y, GeneralControlLeft);
-        var track = Ui.Element(panel, setting.Key, Ui.Centre, new Vector2(ControlX, y), new Vector2(TrackWidth, 80));
+        var panel = page.Root;
+        Caption(page, setting, text, y);
+        var track = Ui.Element(panel, setting.Key, Ui.Centre, new Vector2(TrackX, y), new Vector2(TrackWidth, 80));
         // The element is the slider's reach; the bar, the fill and the knob are drawn inside it.
         var reach = track.AddComponent<Image>();
         reach.Color = Color.White.WithAlpha(0f);
@@ -198,8 +239,8 @@ public static class SettingsPanel
         var fill = Ui.Picture(track, setting.Key + "Fill", null, Ui.Left, Vector2.Zero, new Vector2(TrackWidth, 18), Theme.TrackFill(panel.Game));
         fill.CornerRadius = 9;
         fill.GameObject.Rect!.Pivot = new Vector2(0f, 0.5f);
-        var knob = Ui.Picture(track, setting.Key + "Knob", null, Ui.Left, Vector2.Zero, new Vector2(52, 52), Palette.TextLight);
-        knob.CornerRadius = 26;
+        var knob = Ui.Picture(track, setting.Key + "Knob", null, Ui.Left, Vector2.Zero, new Vector2(KnobSize, KnobSize), Palette.TextLight);
+        knob.CornerRadius = KnobSize / 2;
 
         var button = track.AddComponent<Button>();
         button.Clicks = false;
@@ -210,9 +251,10 @@ public static class SettingsPanel
         slider.Min = setting.Min;
         slider.Max = setting.Max;
 
-        // The value starts clear of the knob, which overhangs the track's end by its radius.
+        // The value stands at the right margin, clear of the knob, which overhangs the track's end by its radius.
         var value = Ui.Text(panel, setting.Key + "Value", "", Theme.BodySize, Ui.Centre,
-            new Vector2(ControlX + TrackWidth / 2 + 50 + 90, y), new Vector2(180, ControlHeight), align: TextAlign.Left);
+            new Vector2(ControlRight - ValueWidth / 2, y), new Vector2(ValueWidth, ControlHeight), align: TextAlign.Right);
+        page.Values.Add(value, Percent(panel.Game.Texts, setting.Max));
         var binding = track.AddComponent<SettingSlider>();
         binding.Setting = setting;
         binding.Slider = slider;
@@ -221,14 +263,15 @@ public static class SettingsPanel
     }
 
     /// <summary>An On/Off button named after its setting.</summary>
-    private static void SwitchRow(GameObject panel, Setting setting, string text, float y, float controlLeft)
+    private static void SwitchRow(Page page, Setting setting, string text, float y)
     {
-        Caption(panel, setting, text, y, controlLeft);
+        Caption(page, setting, text, y);
+        var texts = page.Game.Texts;
         SettingSwitch toggle = null!;
-        var button = Ui.Button(panel, setting.Key, panel.Game.Texts.Get("settings.off"), Ui.Centre, new Vector2(controlLeft + 110, y),
-            new Vector2(220, ControlHeight), () => toggle.Toggle(), ButtonStyle.Secondary);
+        var button = Value(page, setting.Key, texts.Get("settings.off"), y, page.ControlX, page.ControlWidth, () => toggle.Toggle(),
+            [texts.Get("settings.on")]);
         toggle = button.GameObject.AddComponent<SettingSwitch>();
         toggle.Setting = setting;
-        toggle.StateLabel = button.GameObject.FindChild(setting.Key + "Label")!.GetComponent<Label>()!;
+        toggle.StateLabel = Ui.Caption(button)!;
     }
 }

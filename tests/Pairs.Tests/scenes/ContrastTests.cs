@@ -106,8 +106,6 @@ public sealed class ContrastTests
     private static IEnumerable<string> TextFaults(Frame frame, float least, out int texts)
     {
         var game = frame.Play.Game;
-        var view = game.View;
-        var fonts = SystemFontMetrics.Fonts!;
         var dialog = FrontDialog(game);
         var faults = new List<string>();
         texts = 0;
@@ -115,26 +113,23 @@ public sealed class ContrastTests
         {
             if (!label.IsActiveAndEnabled || label.Text.Length == 0 || label.GameObject.Rect == null) continue;
             if (dialog != null && !Within(label.GameObject, dialog)) continue;
-            var box = view.CanvasToScreen(label.GameObject.Rect.Resolve());
-            float size = Label.Fit(label.Text, label.FontSize * view.Scale, label.Growth, box.W, box.H, fonts.Measure);
-            var at = new Vector2(label.Align switch { TextAlign.Left => box.X, TextAlign.Right => box.Right, _ => box.Center.X }, box.Center.Y);
+            // Where the window draws it: fitted to its box and its group, beside its icon if it has one.
+            var (_, drawn) = label.Drawn(FontPainter.Instance);
             var colour = label.Color.Tint(label.StateTint);
             texts++;
-            float ratio = TextContrast(frame.Painter, label.Text, at, size, colour, label.Align, fonts.Measure);
+            float ratio = TextContrast(frame.Painter, drawn, colour);
             if (ratio < least) faults.Add($"{label.GameObject.Name} \"{label.Text}\" in {colour} reads at {ratio:0.00}:1");
         }
         return faults;
     }
 
     /// <summary>The lowest ratio between the text's colour, laid over each pixel of the body of its line, and that pixel.</summary>
-    private static float TextContrast(SoftwarePainter painter, string text, Vector2 at, float size, Color colour, TextAlign align,
-        Func<string, float, float> measure)
+    private static float TextContrast(SoftwarePainter painter, RectF text, Color colour)
     {
-        float width = measure(text, size);
-        float left = align switch { TextAlign.Left => at.X, TextAlign.Right => at.X - width, _ => at.X - width / 2 };
         float lowest = float.MaxValue;
-        for (float y = at.Y - size * 0.3f; y <= at.Y + size * 0.3f; y += 1f)
-            for (float x = left + 1; x <= left + width - 1; x += 1f)
+        float size = text.H, middle = text.Center.Y;
+        for (float y = middle - size * 0.3f; y <= middle + size * 0.3f; y += 1f)
+            for (float x = text.X + 1; x <= text.Right - 1; x += 1f)
             {
                 var ground = painter.Pixel((int)x, (int)y);
                 lowest = MathF.Min(lowest, Contrast.Ratio(Color.Lerp(ground, colour with { A = 255 }, colour.A / 255f), ground));

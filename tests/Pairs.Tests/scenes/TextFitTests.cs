@@ -21,7 +21,7 @@ namespace Pairs.Tests.Scenes;
 public sealed class TextFitTests
 {
     // The smallest window, the default, full HD and an ultrawide one whose canvas is wider than 16:9.
-    private static readonly (int W, int H)[] WindowSizes = { (800, 450), (1280, 720), (1920, 1080), (3440, 1440) };
+    internal static readonly (int W, int H)[] WindowSizes = { (800, 450), (1280, 720), (1920, 1080), (3440, 1440) };
 
     /// <summary>Every language at every text size the settings offer.</summary>
     public static TheoryData<string, int> LanguagesAndTextSizes()
@@ -126,6 +126,8 @@ public sealed class TextFitTests
         var inCanvas = new RectF((text.X - game.View.Origin.X) / scale, box.Center.Y - label.FontSize / 2f, text.W / scale, label.FontSize);
         if (CoveredBy(label, inCanvas) is { } button)
             faults.Add($"{where} at {w}x{h}: \"{label.Text}\" runs under {button}");
+        if (Touches(label, inCanvas) is { } picture)
+            faults.Add($"{where} at {w}x{h}: \"{label.Text}\" touches {picture}");
         if (OverItsPanel(label, game.View, text) is { } panel)
             faults.Add($"{where} at {w}x{h}: \"{label.Text}\" runs over the border of {panel}");
         return fitted > size * 1.01f;
@@ -178,6 +180,39 @@ public sealed class TextFitTests
         return null;
     }
 
+    /// <summary>
+    /// A picture of the label's own button (its icon) or of a control beside it (a slider's knob,
+    /// where the value stands at its fullest) that the drawn text reaches within a little air of, or null.
+    /// </summary>
+    private static string? Touches(Label label, RectF text)
+    {
+        var own = label.GameObject.Parent;
+        if (own == null) return null;
+        var container = own.GetComponent<Button>() != null ? own.Parent : own;
+        float air = label.FontSize * 0.15f;
+        var near = new RectF(text.X - air, text.Y, text.W + 2 * air, text.H);
+        var controls = new List<GameObject>();
+        if (own.GetComponent<Button>() != null) controls.Add(own);
+        if (container != null) controls.AddRange(container.Children.Where(c => c != own && c.GetComponent<Button>() != null));
+        foreach (var control in controls)
+            foreach (var picture in Descendants(control))
+            {
+                if (picture == label.GameObject || picture.GetComponent<Image>() == null || picture.Rect == null || !picture.ActiveInHierarchy) continue;
+                var r = picture.Rect.Resolve();
+                if (near.X < r.Right && r.X < near.Right && near.Y < r.Bottom && r.Y < near.Bottom) return picture.Name;
+            }
+        return null;
+    }
+
+    private static IEnumerable<GameObject> Descendants(GameObject obj)
+    {
+        foreach (var child in obj.Children)
+        {
+            yield return child;
+            foreach (var below in Descendants(child)) yield return below;
+        }
+    }
+
     [FontTheory]
     [InlineData("Quitter le jeu\u00a0?", "Quitter le jeu ?")]
     public void A_no_break_space_is_as_wide_as_a_space(string withNoBreak, string withSpace)
@@ -187,7 +222,7 @@ public sealed class TextFitTests
     }
 
     /// <summary>A game in that language at that scene and text size, with every level won, so the totals are at their widest.</summary>
-    private static HeadlessHost Open(string code, int scene, int textSize = 100, bool relaxed = false)
+    internal static HeadlessHost Open(string code, int scene, int textSize = 100, bool relaxed = false)
     {
         var prefs = PrefsStore.InMemory();
         prefs.Set(StoreKeys.LevelPassed, LevelCatalogue.Count);
@@ -203,7 +238,7 @@ public sealed class TextFitTests
     }
 
     /// <summary>Every label with text in the scene, shown or not: a panel's texts count before it opens.</summary>
-    private static IEnumerable<Label> Labels(Game game)
+    internal static IEnumerable<Label> Labels(Game game)
     {
         foreach (var component in game.Components)
             if (component is Label { Text.Length: > 0 } label && label.GameObject.Rect != null) yield return label;
