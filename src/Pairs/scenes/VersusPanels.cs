@@ -15,7 +15,7 @@ public static class VersusPanels
     public static VersusSetup Setup(GameObject layer, VersusController controller, ButtonControl controls)
     {
         var texts = layer.Game.Texts;
-        var (root, panel) = Ui.Modal(layer, ObjectNames.VersusSetupPanel, new Vector2(1720, 840));
+        var (root, panel) = Ui.Modal(layer, ObjectNames.VersusSetupPanel, new Vector2(1800, 840));
         var setup = panel.AddComponent<VersusSetup>();
         setup.Controller = controller;
         setup.SetupPanel = root;
@@ -38,7 +38,7 @@ public static class VersusPanels
         var records = new LabelGroup("VersusRecords");
         for (int i = 0; i < opponents.Length; i++)
         {
-            var x = (i - 1.5f) * 405;
+            var x = (i - 1.5f) * 415;
             var (name, caption, choose) = opponents[i];
             setup.OpponentButtons[i] = Face(Choice(panel, name, caption, new Vector2(x, -165), choose, choices));
             if (VersusRules.IsComputer((Opponent)i))
