@@ -87,22 +87,58 @@ internal sealed class FocusNavigator
             return true;
         }
         Component? best = null;
-        float bestScore = float.MaxValue;
+        RectF bestRect = default;
         foreach (var (c, rect) in candidates)
         {
-            if (c == target) continue;
-            var d = rect.Center - current.Center;
-            float along = Vector2.Dot(d, direction);
-            if (along <= 1f) continue;
-            float across = MathF.Abs(d.X * direction.Y - d.Y * direction.X);
-            float score = along + across * 2f;
-            if (score >= bestScore) continue;
-            bestScore = score;
-            best = c;
+            if (c == target || Along(current, rect, direction) <= 1f) continue;
+            if (best == null || Beats(current, rect, bestRect, direction))
+            {
+                best = c;
+                bestRect = rect;
+            }
         }
         if (best != null) target = best;
         game.Speech.Focus(describeTarget);
         return true;
+    }
+
+    private static float Along(RectF from, RectF to, Vector2 direction) => Vector2.Dot(to.Center - from.Center, direction);
+
+    /// <summary>
+    /// Whether the ring moving from <paramref name="from"/> in <paramref name="direction"/> should go
+    /// to <paramref name="a"/> rather than <paramref name="b"/>. What stands in the ring's path
+    /// (overlapping it across the direction) comes first, the nearest of it: the next row of a form,
+    /// though a control two rows on stands straighter below; unless the other one is over before the
+    /// one in the path begins (a tab just below a close button). Else the nearest, a step aside
+    /// counting twice a step ahead.
+    /// </summary>
+    private static bool Beats(RectF from, RectF a, RectF b, Vector2 direction)
+    {
+        bool aInPath = InPath(from, a, direction), bInPath = InPath(from, b, direction);
+        if (aInPath && bInPath) return Along(from, a, direction) < Along(from, b, direction);
+        if (aInPath && NearEdge(from, a, direction) < FarEdge(from, b, direction)) return true;
+        if (bInPath && NearEdge(from, b, direction) < FarEdge(from, a, direction)) return false;
+        return Score(from, a, direction) < Score(from, b, direction);
+    }
+
+    private static bool InPath(RectF from, RectF to, Vector2 direction) => direction.X == 0
+        ? to.X < from.Right && from.X < to.Right
+        : to.Y < from.Bottom && from.Y < to.Bottom;
+
+    /// <summary>How far ahead of <paramref name="from"/>'s leading edge the near edge of <paramref name="to"/> is.</summary>
+    private static float NearEdge(RectF from, RectF to, Vector2 direction) =>
+        Vector2.Dot(Edge(to, -direction) - Edge(from, direction), direction);
+
+    private static float FarEdge(RectF from, RectF to, Vector2 direction) =>
+        Vector2.Dot(Edge(to, direction) - Edge(from, direction), direction);
+
+    /// <summary>The middle of the rectangle's side that faces <paramref name="direction"/>.</summary>
+    private static Vector2 Edge(RectF r, Vector2 direction) => r.Center + direction * new Vector2(r.W, r.H) / 2f;
+
+    private static float Score(RectF from, RectF to, Vector2 direction)
+    {
+        var d = to.Center - from.Center;
+        return Vector2.Dot(d, direction) + MathF.Abs(d.X * direction.Y - d.Y * direction.X) * 2f;
     }
 
     private bool Cycle(int step)

@@ -110,6 +110,35 @@ public class SettingsPanelTests
         Assert.Equal("80%", play.Text("EffectsVolumeValue"));
     }
 
+    /// <summary>The arrow keys walk each page's rows one by one, down and back up, whatever their controls' widths.</summary>
+    [Theory]
+    [InlineData("ShowGeneralPage", new[] { "MusicVolume", "EffectsVolume", "Fullscreen", "ReducedMotion", StoreKeys.Language, StoreKeys.CardSet })]
+    [InlineData("ShowComfortPage", new[] { StoreKeys.Clock, StoreKeys.TextSize, StoreKeys.HighContrast, StoreKeys.PauseInBackground,
+        "MuteInBackground", "ReadAloud" })]
+    public void The_arrow_keys_walk_a_pages_rows_in_order(string page, string[] rows)
+    {
+        var play = Opened();
+        play.Click(page);
+        // The ring starts at the top and comes down to the first row; up from there are the tabs.
+        play.Host.Press(Key.Down);
+        for (int presses = 0; presses < 3 && play.Game.FocusRing != Bounds(play, rows[0]); presses++) play.Host.Press(Key.Down);
+        play.Host.Press(Key.Up);
+        Assert.True(OnATab(play), "Up from the first row did not lead to a tab");
+        foreach (var row in rows)
+        {
+            play.Host.Press(Key.Down);
+            Assert.True(play.Game.FocusRing == Bounds(play, row), $"Down did not lead to {row}");
+        }
+        foreach (var row in rows.Reverse().Skip(1))
+        {
+            play.Host.Press(Key.Up);
+            Assert.True(play.Game.FocusRing == Bounds(play, row), $"Up did not lead back to {row}");
+        }
+    }
+
+    private static bool OnATab(Play play) =>
+        play.Game.FocusRing == Bounds(play, "ShowGeneralPage") || play.Game.FocusRing == Bounds(play, "ShowComfortPage");
+
     [Fact]
     public void The_effects_volume_plays_a_sample_at_each_change_and_the_music_volume_does_not()
     {
