@@ -18,10 +18,10 @@ namespace Pairs.Scenes;
 public static class SettingsPanel
 {
     private const int RowCount = 6;
-    private const float RowGap = 91;
-    private const float FirstRowY = 315;
-    private const float TitleY = 80;
-    private const float TabY = 185;
+    private const float RowGap = 90;
+    private const float FirstRowY = 320;
+    private const float TitleY = 90;
+    private const float TabY = 190;
     private const float PanelWidth = 1240;
     private const float CaptionX = -PanelWidth / 2 + Theme.PanelMargin + 20;
     private const float ControlX = 80;
