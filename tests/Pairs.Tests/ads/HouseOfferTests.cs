@@ -124,6 +124,27 @@ public sealed class HouseOfferTests
         Assert.Equal(new HousePromotion(PromotionKind.CardSet, 2), play.Ads().ShownBanner!.Content);
     }
 
+    /// <summary>Each offer followed from the ad test bench, a screen without the settings panel.</summary>
+    [Theory]
+    [InlineData(PromotionKind.Versus, SceneNames.Versus, null)]
+    [InlineData(PromotionKind.Daily, SceneNames.Daily, null)]
+    [InlineData(PromotionKind.Records, SceneNames.Statistics, null)]
+    [InlineData(PromotionKind.RelaxedClock, SceneNames.MainMenu, "Clock")]
+    [InlineData(PromotionKind.CardSet, SceneNames.MainMenu, "CardSet")]
+    public void Every_offer_leads_where_it_says(PromotionKind kind, string scene, string? focused)
+    {
+        var play = new Play(BuildOrder.AdTestBench, date: Today);
+        new HouseOffers(play.Game, play.Session).Follow(new HousePromotion(kind, CardSet: 4));
+        play.Frames(3);
+
+        Assert.Equal(scene, play.Game.Scenes.ActiveScene.Name);
+        if (focused == null) return;
+        Assert.NotNull(play.Game.Find(ObjectNames.SettingsPanel));
+        Assert.Equal(play.Game.Find(focused)!.Rect!.Resolve(), play.Game.FocusRing);
+        Assert.Equal(kind == PromotionKind.CardSet ? 4 : 0, play.Settings.Get(GameSettings.CardSet));
+        Assert.Equal(kind == PromotionKind.RelaxedClock ? 1 : 0, play.Settings.Get(GameSettings.Clock));
+    }
+
     [Fact]
     public void A_tap_on_the_banner_beside_its_button_goes_nowhere()
     {
