@@ -158,14 +158,17 @@ public sealed class HouseOfferTests
         Assert.Equal(Opponent.TwoPlayers, play.Session.Versus.Opponent);
     }
 
-    [Fact]
-    public void A_board_begun_counts_its_card_set_and_the_set_is_offered_no_more()
+    [Theory]
+    [InlineData(SceneNames.Versus, "VersusStart")]
+    [InlineData("Level1", ObjectNames.Begin)]
+    [InlineData(SceneNames.Daily, ObjectNames.Begin)]
+    public void A_board_begun_counts_its_card_set_and_the_set_is_offered_no_more(string scene, string begin)
     {
-        var play = Play.Level(1);
+        var play = new Play(date: Today);
         play.Settings.Set(GameSettings.CardSet, 1);
-        play.Game.Scenes.LoadScene(LevelCatalogue.Get(1).BuildIndex);
+        play.Game.Scenes.LoadScene(scene);
         play.Frames(2);
-        play.Click(ObjectNames.Begin);
+        play.Click(begin);
 
         Assert.Equal(1, play.Records.Store.Get(StoreKeys.CardSetPlays(1)));
         play.Settings.Set(GameSettings.CardSet, 0);
