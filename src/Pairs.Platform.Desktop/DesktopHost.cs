@@ -94,6 +94,7 @@ public static class DesktopHost
         using (display) window = DesktopWindow.Open(options);
         var (audio, game, layout, font) = prepared.Result;
         using var sound = audio;
+        using var untakenFont = font; // frees the atlases only if no painter took them: the window did not open
         if (!audio.Available) game.Log.Write("No sound device found; the game plays silently.");
         if (window == null)
         {
