@@ -36,7 +36,7 @@ public static class SettingsPanel
     private const float ComfortControlLeft = 25;
 
     // The volume's value stands at the right margin; the track ends short of it by the knob's overhang and some air.
-    private const float ValueWidth = 170;
+    private const float ValueWidth = 200;
     private const float KnobSize = 52;
     private const float TrackRight = ControlRight - ValueWidth - KnobSize / 2 - 24;
     private const float TrackWidth = TrackRight - GeneralControlLeft;
@@ -177,7 +177,7 @@ public static class SettingsPanel
         change.Menu = menu;
         change.Setting = setting;
         change.Values = Array.ConvertAll(choices, c => c.Value);
-        Value(page, setting.Key, choices[change.Chosen()].Caption, y, page.ControlX, page.ControlWidth, change.Next,
+        Value(page, setting.Key, choices[change.Chosen()].Caption, y, change.Next,
             Array.ConvertAll(choices, c => c.Caption));
     }
 
@@ -188,7 +188,7 @@ public static class SettingsPanel
         Caption(page, setting, texts.Get("settings.language"), y);
         var change = page.Root.AddComponent<LanguageSwitch>();
         change.Menu = menu;
-        Value(page, setting.Key, texts.Language.NativeName, y, page.ControlX, page.ControlWidth, change.Next,
+        Value(page, setting.Key, texts.Language.NativeName, y, change.Next,
             Languages.All.Select(l => l.NativeName).ToArray());
     }
 
@@ -204,9 +204,11 @@ public static class SettingsPanel
         Caption(page, setting, texts.Get("settings.cards"), y);
         var change = page.Root.AddComponent<CardSetSwitch>();
         change.Menu = menu;
+        // The sets' names have a group of their own: the longest ("Count the dots") need not shrink the other rows' values.
         float width = PreviewX(0) - PreviewStep / 2 - 10 - page.ControlLeft;
-        Value(page, setting.Key, texts.Get("cards." + CardSets.All[chosen].Key), y, page.ControlLeft + width / 2, width, change.Next,
-            CardSets.All.Select(set => texts.Get("cards." + set.Key)).ToArray());
+        var button = Ui.Button(page.Root, setting.Key, texts.Get("cards." + CardSets.All[chosen].Key), Ui.Centre,
+            new Vector2(page.ControlLeft + width / 2, y), new Vector2(width, ControlHeight), change.Next, ButtonStyle.Secondary);
+        new LabelGroup("CardSetNames").Add(Ui.Caption(button)!, CardSets.All.Select(set => texts.Get("cards." + set.Key)).ToArray());
         Ui.Panel(page.Root, setting.Key + "Chosen", Ui.Centre, new Vector2(PreviewX(chosen), y), PreviewCard + new Vector2(12, 12), Palette.Gold);
         for (int k = 0; k < CardSets.All.Count; k++)
             Ui.Picture(page.Root, setting.Key + "Preview" + (k + 1), CardSets.All[k].Sample, Ui.Centre, new Vector2(PreviewX(k), y), PreviewCard);
@@ -225,10 +227,14 @@ public static class SettingsPanel
             new Vector2(width, ControlHeight), align: TextAlign.Left));
     }
 
-    /// <summary>A button naming the setting's value, one of <paramref name="values"/>, drawn at the size of the page's other values.</summary>
-    private static Button Value(Page page, string name, string caption, float y, float x, float width, Action next, string[] values)
+    /// <summary>
+    /// A button across the page's column of controls naming the setting's value, one of
+    /// <paramref name="values"/>, drawn at the size of the page's other values.
+    /// </summary>
+    private static Button Value(Page page, string name, string caption, float y, Action next, string[] values)
     {
-        var button = Ui.Button(page.Root, name, caption, Ui.Centre, new Vector2(x, y), new Vector2(width, ControlHeight), next, ButtonStyle.Secondary);
+        var button = Ui.Button(page.Root, name, caption, Ui.Centre, new Vector2(page.ControlX, y), new Vector2(page.ControlWidth, ControlHeight),
+            next, ButtonStyle.Secondary);
         page.Values.Add(Ui.Caption(button)!, values);
         return button;
     }
@@ -276,7 +282,7 @@ public static class SettingsPanel
         Caption(page, setting, text, y);
         var texts = page.Game.Texts;
         SettingSwitch toggle = null!;
-        var button = Value(page, setting.Key, texts.Get("settings.off"), y, page.ControlX, page.ControlWidth, () => toggle.Toggle(),
+        var button = Value(page, setting.Key, texts.Get("settings.off"), y, () => toggle.Toggle(),
             [texts.Get("settings.on")]);
         toggle = button.GameObject.AddComponent<SettingSwitch>();
         toggle.Setting = setting;
