@@ -6,9 +6,17 @@ namespace Pairs.Platform.Desktop;
 /// <summary>
 /// Plays the game's clips through raylib. Effects are loaded once per clip and overlap
 /// through aliases; looping clips (music) are streamed from a .wav built once per clip.
-/// Without a sound device every call does nothing. Main thread only, like all raylib calls.
+/// Without a sound device every call does nothing.
+/// <para>
+/// Threads: it may be opened on any thread, as the start does on one of its own while the window
+/// opens (<see cref="WindowStart"/>): raylib's sound calls keep no state tied to the window or to a
+/// thread (in raylib's library only the window's GL context is per thread), and the device plays on
+/// a thread of its own. Opening takes about 10 ms, with or without a sound card. After that it is
+/// used by one thread at a time: the thread that opened it until the game is made, then the
+/// window's thread, which also closes it; never by two at once.
+/// </para>
 /// </summary>
-public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
+internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 {
     private readonly Dictionary<SoundClip, SoundPool> effects = new();
     private readonly Dictionary<SoundClip, (nint Data, int Length)> wavs = new();
