@@ -8,12 +8,15 @@ namespace Pairs.Platform.Desktop;
 /// through aliases; looping clips (music) are streamed from a .wav built once per clip.
 /// Without a sound device every call does nothing.
 /// <para>
-/// Threads: it may be opened on any thread, as the start does on one of its own while the window
-/// opens (<see cref="WindowStart"/>): raylib's sound calls keep no state tied to the window or to a
-/// thread (in raylib's library only the window's GL context is per thread), and the device plays on
-/// a thread of its own. Opening takes about 10 ms, with or without a sound card. After that it is
-/// used by one thread at a time: the thread that opened it until the game is made, then the
-/// window's thread, which also closes it; never by two at once.
+/// Threads: it may be opened on any thread, and the start opens it on one of its own while the
+/// window opens (<see cref="WindowStart"/>), as opening takes about 10 ms with a sound card or
+/// without. raylib's sound calls use only the sound module's own state and miniaudio's, nothing of
+/// the window's, and the device plays on a thread of its own (read from raylib's Linux library,
+/// whose only per-thread state is the window's GL context). On Windows, opening also makes COM
+/// calls on the opening thread that release COM there once too often (seen under Wine), which a
+/// start thread, ending right after, does not mind. After opening it is used by one thread at a
+/// time: the opening thread until the game is made, then the window's thread, which also closes
+/// it; never by two at once.
 /// </para>
 /// </summary>
 internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
