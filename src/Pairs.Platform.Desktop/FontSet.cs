@@ -1,5 +1,4 @@
 using Raylib_cs;
-using RImage = Raylib_cs.Image;
 
 namespace Pairs.Platform.Desktop;
 
@@ -26,24 +25,21 @@ internal sealed class FontSet : IDisposable
         0x00B7, 0x00D7, 0x00E9, 0x00FC, 0x2013, 0x2014, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x2039, 0x203A, 0x2605,
     };
 
-    // raylib's own padding around each glyph of an atlas, which its text drawing expects.
-    private const int Padding = 4;
-
-    private readonly RaylibFont?[] fonts; // null until first used
-    private readonly Atlas?[] pending; // rasterised before the window opened, uploaded when first used
+    // What each size is drawn from, once it has been: its own atlas, or the smallest's when its own
+    // would not load, or raylib's built-in font. Only the atlases below are the set's own to free.
+    private readonly RaylibFont?[] fonts;
+    private readonly FontAtlas?[] atlases; // by size: rasterised (before the window opened, or when first drawn), uploaded when first drawn
     private readonly int[] loadedSizes;
     private readonly string? path;
     private readonly int[] codepoints; // sorted
-    private readonly bool measureOnly;
 
-    private FontSet(RaylibFont?[] fonts, int[] sizes, string? path, int[] codepoints, bool measureOnly, Atlas?[]? pending = null)
+    private FontSet(int[] sizes, string? path, int[] codepoints, FontAtlas?[] atlases)
     {
-        this.fonts = fonts;
-        this.pending = pending ?? new Atlas?[fonts.Length];
+        fonts = new RaylibFont?[sizes.Length];
+        this.atlases = atlases;
         loadedSizes = sizes;
         this.path = path;
         this.codepoints = codepoints;
-        this.measureOnly = measureOnly;
     }
 
     public bool BuiltIn => fonts[0]!.BuiltIn;
@@ -59,28 +55,29 @@ internal sealed class FontSet : IDisposable
         foreach (var file in candidates)
         {
             // The smallest size shows the file loads; the others follow as they are needed.
-            if (Rasterise(file, Sizes[0], all) is { } smallest) return new Prepared(file, all, smallest);
+            if (FontAtlas.Rasterise(file, Sizes[0], all) is { } smallest) return new Prepared(file, all, smallest);
         }
         return null;
     }
 
     /// <summary>
-    /// Uploads the prepared smallest atlas (on the window's thread), keeping the other prepared ones
-    /// to upload when first drawn; the built-in font when there is none.
+    /// Takes the prepared atlases over and uploads the smallest (on the window's thread), keeping the
+    /// others to upload when first drawn; the built-in font when there is none.
     /// </summary>
     public static FontSet Load(Prepared? prepared)
     {
         if (prepared != null)
         {
-            var atlases = prepared.TakeAtlases();
-            var set = new FontSet(new RaylibFont?[Sizes.Length], Sizes, prepared.Path, prepared.Codepoints, measureOnly: false, atlases);
-            set.fonts[0] = Upload(atlases[0]!);
-            atlases[0] = null;
+            var set = new FontSet(Sizes, prepared.Path, prepared.Codepoints, prepared.TakeAtlases());
+            set.fonts[0] = set.Uploaded(0);
             if (set.fonts[0] != null) return set;
             set.Dispose();
         }
-        var builtIn = new RaylibFont(Raylib.GetFontDefault(), builtIn: true);
-        return new FontSet(new RaylibFont?[] { builtIn }, new[] { builtIn.BaseSize }, null, Array.Empty<int>(), measureOnly: false);
+        // raylib's own, freed with the window: this set owns no atlas.
+        var raylibs = new RaylibFont(Raylib.GetFontDefault(), builtIn: true);
+        var builtIn = new FontSet(new[] { raylibs.BaseSize }, null, Array.Empty<int>(), new FontAtlas?[1]);
+        builtIn.fonts[0] = raylibs;
+        return builtIn;
     }
 
     /// <summary>
@@ -90,14 +87,19 @@ internal sealed class FontSet : IDisposable
     public static FontSet? ForMeasuring(string path, IEnumerable<int> characters)
     {
         var all = Codepoints(characters);
-        var fonts = new RaylibFont?[Sizes.Length];
+        var set = new FontSet(Sizes, path, all, new FontAtlas?[Sizes.Length]);
         for (int i = 0; i < Sizes.Length; i++)
         {
-            if (Rasterise(path, Sizes[i], all) is not { } atlas) return null;
-            Raylib.UnloadImage(atlas.Image);
-            fonts[i] = new RaylibFont(atlas.Font, builtIn: false);
+            if (FontAtlas.Rasterise(path, Sizes[i], all) is not { } atlas)
+            {
+                set.Dispose();
+                return null;
+            }
+            // Every size holds every character, so none is ever rasterised again, nor uploaded.
+            set.atlases[i] = atlas;
+            set.fonts[i] = new RaylibFont(atlas.Font, builtIn: false);
         }
-        return new FontSet(fonts, Sizes, null, all, measureOnly: true);
+        return set;
     }
 
     /// <summary>The width in pixels of <paramref name="text"/> drawn <paramref name="size"/> pixels tall.</summary>
@@ -107,22 +109,28 @@ internal sealed class FontSet : IDisposable
     public RaylibFont For(float size, string text)
     {
         int i = Pick(loadedSizes, size);
-        if (fonts[i] == null && pending[i] is { } ready)
-        {
-            pending[i] = null;
-            fonts[i] = Upload(ready);
-        }
-        var font = fonts[i];
+        var font = fonts[i] ??= Uploaded(i);
         if (font != null && (loadedSizes[i] < GrowingFrom || !Lacks(font, text))) return font;
-        var loaded = LoadSize(i, loadedSizes[i] < GrowingFrom ? codepoints : Grown(font, text));
-        if (font != null && font != fonts[0])
+        var wanted = loadedSizes[i] < GrowingFrom ? codepoints : Grown(font, text);
+        if (atlases[i] is { } old)
         {
             // Text drawn from the old atlas earlier in the frame is still batched: draw it while its texture exists.
             Rlgl.DrawRenderBatchActive();
-            Raylib.UnloadFont(font.Font);
+            old.Dispose();
         }
+        atlases[i] = FontAtlas.Rasterise(path!, Sizes[i], wanted);
         // A size that will not load (the file changed since) is drawn from the smallest, which did.
-        return fonts[i] = loaded ?? fonts[0]!;
+        return fonts[i] = Uploaded(i) ?? fonts[0]!;
+    }
+
+    /// <summary>The size's own atlas made a texture to draw from; null when it has none or it will not upload (then it is freed).</summary>
+    private RaylibFont? Uploaded(int i)
+    {
+        if (atlases[i] is not { } atlas) return null;
+        if (atlas.Upload()) return new RaylibFont(atlas.Font, builtIn: false);
+        atlas.Dispose();
+        atlases[i] = null;
+        return null;
     }
 
     /// <summary>Whether the text has a character the font could show but this atlas does not hold yet.</summary>
@@ -155,64 +163,12 @@ internal sealed class FontSet : IDisposable
         }
     }
 
-    private RaylibFont? LoadSize(int index, int[] wanted) =>
-        Rasterise(path!, Sizes[index], wanted) is { } atlas ? Upload(atlas) : null;
-
     /// <summary>The smallest size at least <paramref name="size"/>, or the largest there is.</summary>
     internal static int Pick(ReadOnlySpan<int> sizes, float size)
     {
         for (int i = 0; i < sizes.Length; i++)
             if (sizes[i] >= size) return i;
         return sizes.Length - 1;
-    }
-
-    /// <summary>
-    /// What raylib's font loading does short of the texture upload, which needs the window:
-    /// glyphs and their atlas image. Any thread; null when the file does not load.
-    /// </summary>
-    private static unsafe Atlas? Rasterise(string file, int size, int[] wanted)
-    {
-        // Read into native memory and freed at once: each size reads the file again, and as managed
-        // arrays those reads would stay in memory until a full collection.
-        int length = 0;
-        byte* data = Raylib.LoadFileData(file, ref length);
-        if (data == null) return null;
-        try
-        {
-            fixed (int* points = wanted)
-            {
-                var glyphs = Raylib.LoadFontData(data, length, size, points, wanted.Length, FontType.Default);
-                if (glyphs == null) return null;
-                var image = GlyphAtlas.Pack(glyphs, wanted.Length, Padding, out var recs);
-                // Text is drawn from the atlas; the glyphs' own images serve only drawing text on the CPU.
-                for (int i = 0; i < wanted.Length; i++)
-                {
-                    Raylib.UnloadImage(glyphs[i].Image);
-                    glyphs[i].Image = default;
-                }
-                var font = new Font { BaseSize = size, GlyphCount = wanted.Length, GlyphPadding = Padding, Glyphs = glyphs, Recs = recs };
-                return new Atlas(font, image);
-            }
-        }
-        finally
-        {
-            Raylib.UnloadFileData(data);
-        }
-    }
-
-    /// <summary>Makes the atlas image a texture and frees the image; on the window's thread.</summary>
-    private static RaylibFont? Upload(Atlas atlas)
-    {
-        var font = atlas.Font;
-        font.Texture = Raylib.LoadTextureFromImage(atlas.Image);
-        Raylib.UnloadImage(atlas.Image);
-        if (font.Texture.Id == 0)
-        {
-            Raylib.UnloadFont(font);
-            return null;
-        }
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        return new RaylibFont(font, builtIn: false);
     }
 
     internal static int[] Codepoints(IEnumerable<int> characters)
@@ -223,46 +179,29 @@ internal sealed class FontSet : IDisposable
         return all.ToArray();
     }
 
+    /// <summary>Frees every atlas the set made or was handed, each once; on the window's thread.</summary>
     public void Dispose()
     {
-        for (int i = 0; i < pending.Length; i++)
+        for (int i = 0; i < atlases.Length; i++)
         {
-            if (pending[i] is not { } unused) continue;
-            // Never uploaded: its image and glyphs are still its own.
-            Raylib.UnloadImage(unused.Image);
-            FreeGlyphs(unused.Font);
-            pending[i] = null;
+            atlases[i]?.Dispose();
+            atlases[i] = null;
         }
-        if (fonts[0] == null || BuiltIn) return; // raylib owns its built-in font and frees it with the window
-        for (int i = 0; i < fonts.Length; i++)
-        {
-            // A size that would not load shares the smallest: free each atlas once.
-            if (fonts[i] is not RaylibFont f || (i > 0 && f == fonts[0])) continue;
-            if (measureOnly) FreeGlyphs(f.Font);
-            else Raylib.UnloadFont(f.Font);
-        }
-    }
-
-    /// <summary>Frees what a font holds besides a texture: its glyphs and their places in the atlas.</summary>
-    private static unsafe void FreeGlyphs(Font font)
-    {
-        Raylib.UnloadFontData(font.Glyphs, font.GlyphCount);
-        Raylib.MemFree(font.Recs);
     }
 
     /// <summary>
     /// A font file found before the window opened, with its smallest size rasterised and, once told
     /// what the first frame draws (<see cref="RasteriseFor"/>), the sizes that frame needs.
     /// </summary>
-    internal sealed class Prepared
+    internal sealed class Prepared : IDisposable
     {
-        private Atlas?[]? atlases;
+        private FontAtlas?[]? atlases;
 
-        public Prepared(string path, int[] codepoints, Atlas smallest)
+        public Prepared(string path, int[] codepoints, FontAtlas smallest)
         {
             Path = path;
             Codepoints = codepoints;
-            atlases = new Atlas?[Sizes.Length];
+            atlases = new FontAtlas?[Sizes.Length];
             atlases[0] = smallest;
         }
 
@@ -289,19 +228,24 @@ internal sealed class FontSet : IDisposable
             for (int i = 1; i < Sizes.Length; i++)
             {
                 if (wanted[i] is not { } chars || all[i] != null) continue;
-                all[i] = Rasterise(Path, Sizes[i], Sizes[i] < GrowingFrom ? Codepoints : chars.ToArray());
+                all[i] = FontAtlas.Rasterise(Path, Sizes[i], Sizes[i] < GrowingFrom ? Codepoints : chars.ToArray());
             }
         }
 
-        /// <summary>Hands the atlases, by size, to the one font set that uploads them.</summary>
-        internal Atlas?[] TakeAtlases()
+        /// <summary>Hands the atlases, by size, to the one font set that uploads and frees them.</summary>
+        internal FontAtlas?[] TakeAtlases()
         {
             var taken = atlases ?? throw new InvalidOperationException("the atlases were already taken");
             atlases = null;
             return taken;
         }
-    }
 
-    /// <summary>A size's glyphs and atlas image, not yet a texture.</summary>
-    internal sealed record Atlas(Font Font, RImage Image);
+        /// <summary>Frees the atlases if no font set took them (the window did not open); any thread, as none is a texture yet.</summary>
+        public void Dispose()
+        {
+            if (atlases == null) return;
+            foreach (var atlas in atlases) atlas?.Dispose();
+            atlases = null;
+        }
+    }
 }

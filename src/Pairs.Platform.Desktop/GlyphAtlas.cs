@@ -14,7 +14,7 @@ internal static class GlyphAtlas
     /// <summary>
     /// The atlas (grey-and-alpha, white with the glyphs' coverage as alpha, as raylib's own) and
     /// each glyph's rectangle in it, with <paramref name="padding"/> clear pixels all round.
-    /// Both are raylib's memory, freed with the font.
+    /// Both are raylib's memory, owned from here by the <see cref="FontAtlas"/> made of them.
     /// </summary>
     public static unsafe RImage Pack(GlyphInfo* glyphs, int count, int padding, out Rectangle* recs)
     {

@@ -26,7 +26,7 @@ internal sealed class RaylibPainter : IPainter, IDisposable
     private RectF lastOpaqueAt;
     private bool cannotBake;
 
-    /// <param name="font">The system font, found and partly rasterised before the window opened (<see cref="FontSet.Prepare"/>); null for the built-in font.</param>
+    /// <param name="font">The system font, found and partly rasterised before the window opened (<see cref="FontSet.Prepare"/>), whose atlases the painter takes over and frees; null for the built-in font.</param>
     internal RaylibPainter(GameLog log, FontSet.Prepared? font)
     {
         this.log = log;

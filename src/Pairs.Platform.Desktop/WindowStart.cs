@@ -82,6 +82,7 @@ public sealed class WindowStart
         // Step 8, window's thread, waits for step 5: the game. Its sound device closes last, after the window.
         var (audio, game, layout, font) = made.Result;
         using var sound = audio;
+        using var untakenFont = font; // frees the atlases only if no painter took them: the window did not open
         if (!audio.Available) game.Log.Write("No sound device found; the game plays silently.");
         if (window == null)
         {

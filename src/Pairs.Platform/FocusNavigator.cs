@@ -31,6 +31,15 @@ internal sealed class FocusNavigator
     /// <summary>Where the ring is drawn (canvas units), or null when nothing shows it.</summary>
     public RectF? Ring => Visible && target != null && Reachable(target, out var rect) ? rect : null;
 
+    /// <summary>Put the ring on <paramref name="button"/> and show it, as if the keys had brought it there.</summary>
+    public void Show(Button button)
+    {
+        target = button;
+        Visible = true;
+        game.MarkChanged();
+        game.Speech.Focus(describeTarget);
+    }
+
     public void Hide()
     {
         if (Visible) game.MarkChanged();

@@ -104,6 +104,9 @@ public sealed class Game
     /// <summary>Where the keyboard focus ring is (canvas units), or null while the mouse is in charge.</summary>
     public RectF? FocusRing => router.Focus.Ring;
 
+    /// <summary>Show the focus ring on <paramref name="button"/>, where the arrow keys then go on from.</summary>
+    public void FocusOn(Button button) => router.Focus.Show(button);
+
     /// <summary>Objects at the top of the hierarchy, in creation order.</summary>
     public IReadOnlyList<GameObject> Roots => roots;
 

@@ -23,13 +23,16 @@ public abstract class Ad
     /// <summary>The last ad that arrived was served to a request naming a test device.</summary>
     public bool IsTestAd { get; private set; }
 
+    /// <summary>What the network served with the last ad that arrived, for its look to draw; null before one has.</summary>
+    public object? Content { get; private set; }
+
     /// <summary>An ad has arrived and has not been used up by showing it.</summary>
     internal bool Ready => ready;
 
     private protected void Load(AdRequest request) => Service.Network.Request(new AdLoad(this, request));
 
     /// <summary>The network's answer to the last load, on the main thread.</summary>
-    internal void Answer(bool filled, string message, bool testAd)
+    internal void Answer(bool filled, string message, bool testAd, object? content)
     {
         ready = filled;
         // A banner on screen appears or goes with its ad.
@@ -40,6 +43,7 @@ public abstract class Ad
             return;
         }
         IsTestAd = testAd;
+        Content = content;
         Loaded();
     }
 

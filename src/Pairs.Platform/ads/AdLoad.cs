@@ -17,9 +17,9 @@ public sealed class AdLoad
 
     public AdRequest Request { get; }
 
-    /// <summary>An ad arrived; <paramref name="testAd"/> when it was served as a test ad.</summary>
-    public void Fill(bool testAd) => Ad.Service.Game.Post(() => Ad.Answer(true, "", testAd));
+    /// <summary>An ad arrived, showing <paramref name="content"/>; <paramref name="testAd"/> when it was served as a test ad.</summary>
+    public void Fill(bool testAd, object? content = null) => Ad.Service.Game.Post(() => Ad.Answer(true, "", testAd, content));
 
     /// <summary>No ad came, for the reason given (such as "No fill").</summary>
-    public void Fail(string message) => Ad.Service.Game.Post(() => Ad.Answer(false, message, false));
+    public void Fail(string message) => Ad.Service.Game.Post(() => Ad.Answer(false, message, false, null));
 }

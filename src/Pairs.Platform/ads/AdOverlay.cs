@@ -8,7 +8,9 @@ namespace Pairs.Platform.Ads;
 /// up; its close button appears after <see cref="InterstitialCloseDelay"/> (interstitial) or
 /// once the video has played (<see cref="VideoLength"/>), both in real time. Opening and
 /// closing are reported; a tap on the banner or on an interstitial's body reports leaving
-/// the application and does nothing else.
+/// the application. A tap on the ad's call button reports the same, and once the ad is done
+/// with (the interstitial closed; the banner's report heard) its network takes the player
+/// where the ad leads, so every event reaches its handlers before the game moves on.
 /// </summary>
 internal sealed class AdOverlay : IOverlay
 {
@@ -22,6 +24,7 @@ internal sealed class AdOverlay : IOverlay
     private readonly IAdLook look;
     private float shownFor;
     private bool closeSaid;
+    private bool taken;
 
     public AdOverlay(AdService service, Viewport view, IAdLook look)
     {
@@ -66,6 +69,7 @@ internal sealed class AdOverlay : IOverlay
         Changed();
         shownFor = 0f;
         closeSaid = false;
+        taken = false;
         if (service.Game.Speech.On) service.Game.Speech.Say(look.Spoken(ad, finished: false), Speech.SpeechWeight.Panel);
         (ad as ReportingAd)?.Report(AdEvent.Opening);
     }
@@ -75,13 +79,30 @@ internal sealed class AdOverlay : IOverlay
         if (FullScreen != null)
         {
             if (CanClose && CloseButton.Contains(canvasPoint)) Close();
-            else (FullScreen as InterstitialAd)?.Report(AdEvent.LeavingApplication);
+            else if (FullScreen is InterstitialAd interstitial)
+            {
+                interstitial.Report(AdEvent.LeavingApplication);
+                if (!taken && OnCallButton(interstitial, FullArea, canvasPoint)) Take();
+            }
             return true;
         }
         if (Banner is not { Ready: true } banner || !BannerArea(banner).Contains(canvasPoint)) return false;
         banner.Report(AdEvent.LeavingApplication);
+        // Queued behind the report, so the banner's handlers hear it before the player is taken away.
+        if (OnCallButton(banner, BannerArea(banner), canvasPoint)) service.Game.Post(() => service.Network.Follow(banner));
         return true;
     }
+
+    /// <summary>The player has pressed the interstitial's call button: it is followed once it closes.</summary>
+    private void Take()
+    {
+        taken = true;
+        Changed();
+    }
+
+    private RectF FullArea => new(0f, 0f, view.CanvasWidth, Viewport.CanvasHeight);
+
+    private bool OnCallButton(Ad ad, RectF area, Vector2 canvasPoint) => look.CallButton(ad, area) is { W: > 0 } button && button.Contains(canvasPoint);
 
     public void Advance(float realDelta)
     {
@@ -105,10 +126,11 @@ internal sealed class AdOverlay : IOverlay
 
     private void Close()
     {
-        var ad = FullScreen;
+        var ad = FullScreen!;
         FullScreen = null;
         Changed();
         (ad as ReportingAd)?.Report(AdEvent.Closed);
+        if (taken) service.Game.Post(() => service.Network.Follow(ad));
     }
 
     // What the overlay shows is part of the drawn state, so a host that skips unchanged frames redraws.
@@ -116,15 +138,15 @@ internal sealed class AdOverlay : IOverlay
 
     public void Draw(IPainter painter, Viewport viewport)
     {
-        if (Banner is { Ready: true } banner) look.DrawBanner(painter, viewport, BannerArea(banner), banner.IsTestAd);
+        if (Banner is { Ready: true } banner) look.DrawBanner(painter, viewport, BannerArea(banner), banner.Content);
         switch (FullScreen)
         {
             case InterstitialAd ad:
-                look.DrawInterstitial(painter, viewport, shownFor, ad.IsTestAd);
+                look.DrawInterstitial(painter, viewport, shownFor, ad.Content, taken);
                 look.DrawClose(painter, viewport, CloseButton, shownFor / InterstitialCloseDelay);
                 break;
-            case RewardBasedVideoAd ad:
-                look.DrawVideo(painter, viewport, shownFor / VideoLength, ad.IsTestAd);
+            case RewardBasedVideoAd:
+                look.DrawVideo(painter, viewport, shownFor / VideoLength);
                 look.DrawClose(painter, viewport, CloseButton, shownFor / VideoLength);
                 break;
         }

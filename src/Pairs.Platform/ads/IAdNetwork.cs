@@ -15,4 +15,11 @@ public interface IAdNetwork
 
     /// <summary>A frame of <paramref name="realDelta"/> real seconds has passed.</summary>
     void Advance(float realDelta);
+
+    /// <summary>
+    /// The player pressed the call button of <paramref name="ad"/>, and the ad is done with (a
+    /// full-screen ad closed, a banner's tap reported): take them where it leads. Main thread,
+    /// after the ad's handlers have heard the event.
+    /// </summary>
+    void Follow(Ad ad);
 }

@@ -38,6 +38,14 @@ public static class CardSets
     /// <summary>The place in <see cref="All"/> of the set a stored setting names.</summary>
     public static int PlaceOf(int setting) => setting >= 0 && setting < All.Count ? setting : 0;
 
+    /// <summary>The place in <see cref="All"/> of <paramref name="set"/>, the value its card set setting holds.</summary>
+    public static int PlaceOf(CardSet set)
+    {
+        for (int i = 0; i < All.Count; i++)
+            if (ReferenceEquals(All[i], set)) return i;
+        throw new ArgumentException("not one of the game's card sets", nameof(set));
+    }
+
     private static string Numeral(int id) => Platform.Language.Translations.Number(id + 1);
 
     private static Sprite Glyph(string name, string text, Color color) => new GlyphFace(name, text, color);

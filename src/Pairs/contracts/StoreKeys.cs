@@ -117,6 +117,21 @@ public static class StoreKeys
     /// <summary>Records: every move of every clear of the level together: with the clears, how well the player remembers.</summary>
     public static string MovesInClears(int level) => ClearMoveCounts[Index(level)];
 
+    /// <summary>Records: games begun with a card set, by its card set setting: "Card Set 4 Plays" for the sounds.</summary>
+    public static string CardSetPlays(int cardSet) =>
+        cardSet >= 0 && cardSet < CardSetPlayKeys.Length
+            ? CardSetPlayKeys[cardSet]
+            : throw new ArgumentOutOfRangeException(nameof(cardSet), cardSet, "a card set is a place among the game's sets");
+
+    private static readonly string[] CardSetPlayKeys = MakeCardSetKeys();
+
+    private static string[] MakeCardSetKeys()
+    {
+        var keys = new string[Art.CardSets.All.Count];
+        for (int i = 0; i < keys.Length; i++) keys[i] = string.Create(CultureInfo.InvariantCulture, $"Card Set {i} Plays");
+        return keys;
+    }
+
     /// <summary>Records: games begun on a day: "Day 2026-12-26".</summary>
     public static string Day(DateOnly day) => DayPrefix + DateKey(day);
 

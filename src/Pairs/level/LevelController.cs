@@ -103,6 +103,7 @@ public sealed class LevelController : Component, ICardBoard, IDumpContributor
         Clock.Running = true;
         if (Daily != null) Daily.Begin();
         else Records.CountPlay(Level.LevelNumber);
+        Records.CountCardSetPlay(Art.CardSets.PlaceOf(CardSet));
     }
 
     public void CardTurned(Card card)

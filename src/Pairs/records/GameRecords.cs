@@ -41,6 +41,16 @@ public sealed class GameRecords
         });
     }
 
+    /// <summary>A board begun with the card set at <paramref name="cardSet"/> (its setting), so the house adverts know the sets tried.</summary>
+    public void CountCardSetPlay(int cardSet)
+    {
+        var key = StoreKeys.CardSetPlays(cardSet);
+        store.Update(values => Step(values, key, 1));
+    }
+
+    /// <summary>Whether a board was ever begun with the card set at <paramref name="cardSet"/>.</summary>
+    public bool PlayedCardSet(int cardSet) => store.Get(StoreKeys.CardSetPlays(cardSet)) > 0;
+
     /// <summary>
     /// Counts a clear with its time left (seconds; null on the relaxed clock) and moves, raises the
     /// bests it beats and says how it compares. Bests are judged against the records as this copy last read them.

@@ -42,7 +42,7 @@ public static class PairsGame
             entries[i] = new SceneEntry(scene.Name, game => scene.Build(game, session));
         }
         var game = new Game(entries, services, GameSettings.All) { ClickSound = Art.Sounds.Click };
-        HouseAdNetwork.Attach(game);
+        HouseAdNetwork.Attach(game, new HouseOffers(game, session));
         game.DumpParts.Add(new RecordsDump(game, session.Records, session.RelaxedStars));
         return game;
     }

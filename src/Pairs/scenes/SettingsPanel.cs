@@ -12,12 +12,16 @@ namespace Pairs.Scenes;
 /// panel, chosen by the tabs under its title: the general settings, and the ways to make play
 /// easier. The rows of a page stand one under the other: a new setting is one more line in
 /// <see cref="GeneralRows"/> or <see cref="ComfortRows"/>, and a page holds <see cref="RowCount"/>.
+/// The panel is short enough to stand clear of a banner across the top of the screen, with air
+/// above and below, on a screen that keeps that strip free for one.
 /// </summary>
 public static class SettingsPanel
 {
     private const int RowCount = 6;
-    private const float RowGap = 98;
-    private const float FirstRowY = 340;
+    private const float RowGap = 90;
+    private const float FirstRowY = 320;
+    private const float TitleY = 90;
+    private const float TabY = 190;
     private const float PanelWidth = 1240;
     private const float CaptionX = -PanelWidth / 2 + Theme.PanelMargin + 20;
     private const float ControlX = 80;
@@ -37,27 +41,31 @@ public static class SettingsPanel
     private const float ControlHeight = RowGap - 14;
     private static readonly Vector2 TabSize = new(440, 86);
 
-    /// <summary>The round gear button, bound to <see cref="SettingsMenu.OpenSettings"/>, and the hidden panel above the scene.</summary>
-    public static SettingsMenu Add(Game game, PanelReturn panelReturn, GameObject layer, Vector2 anchor, Vector2 gearPosition)
+    /// <summary>
+    /// The round gear button, bound to <see cref="SettingsMenu.OpenSettings"/>, and the hidden panel
+    /// above the scene, centred in the screen below the top <paramref name="keptFree"/> canvas units (a banner's).
+    /// </summary>
+    public static SettingsMenu Add(Game game, PanelReturn panelReturn, GameObject layer, Vector2 anchor, Vector2 gearPosition, float keptFree = 0)
     {
         var menu = game.CreateObject("SettingsMenu").AddComponent<SettingsMenu>();
         menu.Return = panelReturn;
         Ui.Button(layer, ObjectNames.OpenSettings, "", anchor, gearPosition, GearSize, menu.OpenSettings, ButtonStyle.Icon, Icons.Gear);
-        menu.Panel = Panel(Ui.Layer(game, "SettingsLayer", sortOrder: 20), menu);
+        menu.Panel = Panel(Ui.Layer(game, "SettingsLayer", sortOrder: 20), menu, keptFree);
         return menu;
     }
 
-    private static GameObject Panel(GameObject layer, SettingsMenu menu)
+    private static GameObject Panel(GameObject layer, SettingsMenu menu, float keptFree)
     {
         var (root, panel) = Ui.Modal(layer, ObjectNames.SettingsPanel, new Vector2(PanelWidth, PanelHeight));
+        panel.LocalPosition = new Vector3(0, keptFree / 2, 0);
         // A tap beside the panel closes it, like the close button.
         var outside = root.FindChild("settingsUIDim")!.AddComponent<Button>().OnClick(menu.CloseSettings);
         outside.Colors = new ButtonColors(Color.White, Color.White, Color.White, Color.White);
         float top = -PanelHeight / 2;
         var texts = layer.Game.Texts;
-        Ui.Text(panel, "SettingsTitle", texts.Get("settings.title"), Theme.HeadingSize, Ui.Centre, new Vector2(0, top + 90),
+        Ui.Text(panel, "SettingsTitle", texts.Get("settings.title"), Theme.HeadingSize, Ui.Centre, new Vector2(0, top + TitleY),
             new Vector2(700, 100));
-        Ui.Button(panel, ObjectNames.CloseSettings, "", Ui.Centre, new Vector2(PanelWidth / 2 - 90, top + 90), new Vector2(96, 96),
+        Ui.Button(panel, ObjectNames.CloseSettings, "", Ui.Centre, new Vector2(PanelWidth / 2 - 90, top + TitleY), new Vector2(96, 96),
             menu.CloseSettings, ButtonStyle.Icon, Icons.Close).Shortcut(Key.Back);
         var general = Ui.Fill(panel, "GeneralPage");
         var comfort = Ui.Fill(panel, "ComfortPage");
@@ -94,7 +102,7 @@ public static class SettingsPanel
 
     /// <summary>A tab under the title; the page it shows marks it as the primary button.</summary>
     private static Image Tab(GameObject panel, string name, string caption, float x, Action show) =>
-        Ui.Button(panel, name, caption, Ui.Centre, new Vector2(x, -PanelHeight / 2 + 200), TabSize, show, ButtonStyle.Secondary)
+        Ui.Button(panel, name, caption, Ui.Centre, new Vector2(x, -PanelHeight / 2 + TabY), TabSize, show, ButtonStyle.Secondary)
             .GameObject.GetComponent<Image>()!;
 
     private static void GeneralRows(GameObject page, float firstY, SettingsMenu menu)

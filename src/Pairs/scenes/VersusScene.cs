@@ -24,6 +24,7 @@ public static class VersusScene
         controller.CardSet = cards;
         controller.Controls = controls;
         controller.Records = session.Versus;
+        controller.GameRecords = session.Records;
         controller.MatchSound = Sounds.Match;
         controller.MismatchSound = Sounds.NoMatch;
         controller.NewCard = size => CardTemplate.Build(game, VersusRules.Board(size), controller, cards.Face(0));

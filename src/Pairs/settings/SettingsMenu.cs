@@ -23,13 +23,16 @@ public sealed class SettingsMenu : Component
     public Sprite ShownTab = null!;
     public Sprite OtherTab = null!;
 
+    public const int GeneralPage = 0;
+    public const int ComfortPage = 1;
+
     private int page;
 
     public void OpenSettings() => Panel.SetActive(true);
 
-    public void ShowGeneralPage() => ShowPage(0);
+    public void ShowGeneralPage() => ShowPage(GeneralPage);
 
-    public void ShowComfortPage() => ShowPage(1);
+    public void ShowComfortPage() => ShowPage(ComfortPage);
 
     private void ShowPage(int shown)
     {
@@ -51,6 +54,7 @@ public sealed class SettingsMenu : Component
     {
         Return.Pending = true;
         Return.Page = page;
+        Return.Focus = null;
         Game.Scenes.LoadScene(Game.Scenes.ActiveScene.BuildIndex);
     }
 
@@ -60,5 +64,7 @@ public sealed class SettingsMenu : Component
         Return.Pending = false;
         ShowPage(Return.Page);
         OpenSettings();
+        if (Return.Focus != null && Panel.FindChild(Return.Focus)?.GetComponent<Button>() is { } control) Game.FocusOn(control);
+        Return.Focus = null;
     }
 }

@@ -4,6 +4,7 @@ using Pairs.Level;
 using Pairs.Menus;
 using Pairs.Platform;
 using Pairs.Platform.Language;
+using Pairs.Records;
 
 namespace Pairs.Versus;
 
@@ -27,6 +28,9 @@ public sealed class VersusController : Component, ICardBoard, IDumpContributor
 
     /// <summary>Where a game against the computer is counted.</summary>
     public VersusRecords Records = null!;
+
+    /// <summary>The records of every game, which count the boards begun with each card set.</summary>
+    public GameRecords GameRecords = null!;
 
     /// <summary>The pause panel's switch, which the back key and the home button open in a game.</summary>
     public ButtonControl Controls = null!;
@@ -163,6 +167,7 @@ public sealed class VersusController : Component, ICardBoard, IDumpContributor
         // A match check or a computer's turn still waiting belongs to the game before: it stops.
         round++;
         BoardDeal.Deal(Game, board!, cards, CardSet);
+        GameRecords.CountCardSetPlay(Art.CardSets.PlaceOf(CardSet));
         computer = VersusRules.IsComputer(Opponent) ? new ComputerPlayer(VersusRules.Memory(Opponent), Game.Random) : null;
         scores[0] = scores[1] = 0;
         attempt.Clear();

@@ -3,6 +3,8 @@ using Pairs.Ads.House;
 using Pairs.Platform;
 using Pairs.Platform.Ads;
 using Pairs.Platform.Headless;
+using Pairs.Records;
+using Pairs.Scenes;
 using TestScenes = Pairs.Tests.Platform.Scenes;
 
 namespace Pairs.Tests.Ads;
@@ -38,7 +40,7 @@ public static class AdPlay
     public static HeadlessHost Host(params (string Name, Action<Game> Build)[] scenes)
     {
         var game = TestScenes.Game(scenes);
-        HouseAdNetwork.Attach(game);
+        HouseAdNetwork.Attach(game, new HouseOffers(game, new PairsSession(game.Prefs, GameDate.Calendar())));
         return new HeadlessHost(game);
     }
 

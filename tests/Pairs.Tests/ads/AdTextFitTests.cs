@@ -22,14 +22,23 @@ public sealed class AdTextFitTests
         var look = new HouseAdLook(game);
         var view = new Viewport(1920, 1080);
         var faults = new List<string>();
-        foreach (bool test in new[] { false, true })
+        foreach (var offer in EveryOffer())
         {
-            Check("banner", p => look.DrawBanner(p, view, new RectF(0, 0, 1920, 150), test), faults);
-            Check("interstitial", p => look.DrawInterstitial(p, view, 1f, test), faults);
-            Check("video playing", p => look.DrawVideo(p, view, 0.5f, test), faults);
-            Check("video played", p => look.DrawVideo(p, view, 1f, test), faults);
+            Check($"{offer} banner", p => look.DrawBanner(p, view, new RectF(0, 0, 1920, 100), offer), faults);
+            Check($"{offer} interstitial", p => look.DrawInterstitial(p, view, 1f, offer, taken: false), faults);
+            Check($"{offer} interstitial, its button pressed", p => look.DrawInterstitial(p, view, 1f, offer, taken: true), faults);
         }
+        Check("video playing", p => look.DrawVideo(p, view, 0.5f), faults);
+        Check("video played", p => look.DrawVideo(p, view, 1f), faults);
         Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
+    }
+
+    /// <summary>Every offer a house advert can make: each kind, and a card set each.</summary>
+    internal static IEnumerable<HousePromotion> EveryOffer()
+    {
+        foreach (var kind in Enum.GetValues<PromotionKind>())
+            if (kind != PromotionKind.CardSet) yield return new HousePromotion(kind);
+        for (int set = 0; set < Pairs.Art.CardSets.All.Count; set++) yield return new HousePromotion(PromotionKind.CardSet, set);
     }
 
     private static void Check(string ad, Action<IPainter> draw, List<string> faults)

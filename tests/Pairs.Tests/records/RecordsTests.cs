@@ -70,7 +70,7 @@ public class RecordsTests : IDisposable
         play = BeginLevel1();
         play.ClearBoardAndWatchStars(16f);
         Assert.Equal(new[] { "Time left: 16.0 s", "Best: 17.5 s", "Moves: 3", "Best: 3" }, Story(play));
-        Assert.Equal("# Pairs records (times in tenths of a second)\nDay 2026-12-26=4\nLevel 1 Best Time Left=175\nLevel 1 Clears=4\n"
+        Assert.Equal("# Pairs records (times in tenths of a second)\nCard Set 0 Plays=4\nDay 2026-12-26=4\nLevel 1 Best Time Left=175\nLevel 1 Clears=4\n"
             + "Level 1 Fewest Moves=3\nLevel 1 Moves In Clears=15\nLevel 1 Plays=4\n", RecordsFile);
 
         var records = JsonDocument.Parse(play.Host.Dump()).RootElement.GetProperty("records");

@@ -11,29 +11,27 @@ internal static class AdChrome
     private const float BadgeText = 26f;
     private static readonly Color Waiting = Palette.TextMuted.WithAlpha(0.35f);
 
-    public static float BadgeWidth(in CanvasBrush brush, HouseAdTexts texts, bool testAd) => brush.TextWidth(BadgeLabel(texts, testAd), BadgeText) + 28f;
+    public static float BadgeWidth(in CanvasBrush brush, HouseAdTexts texts) => brush.TextWidth(texts.Badge, BadgeText) + 28f;
 
     /// <summary>A small gold badge whose left edge is at <paramref name="left"/>.</summary>
-    public static void Badge(in CanvasBrush brush, float left, float centreY, HouseAdTexts texts, bool testAd)
+    public static void Badge(in CanvasBrush brush, float left, float centreY, HouseAdTexts texts)
     {
-        float width = BadgeWidth(brush, texts, testAd);
+        float width = BadgeWidth(brush, texts);
         brush.RoundRect(new RectF(left, centreY - BadgeHeight / 2f, width, BadgeHeight), 10f, Palette.Gold);
-        brush.Text(BadgeLabel(texts, testAd), new Vector2(left + width / 2f, centreY), BadgeText, Palette.TextDark);
+        brush.Text(texts.Badge, new Vector2(left + width / 2f, centreY), BadgeText, Palette.TextDark);
     }
 
     /// <summary>
     /// The ground every full-screen ad is drawn on: the whole window in its gradient and the badge
     /// in the top-left corner, where the interstitial and the video both carry it.
     /// </summary>
-    public static CanvasBrush FullScreen(IPainter painter, Viewport view, Color top, Color bottom, HouseAdTexts texts, bool testAd)
+    public static CanvasBrush FullScreen(IPainter painter, Viewport view, Color top, Color bottom, HouseAdTexts texts)
     {
         var brush = new CanvasBrush(painter, view);
         brush.Window(top, bottom);
-        Badge(brush, 40f, 88f, texts, testAd);
+        Badge(brush, 40f, 88f, texts);
         return brush;
     }
-
-    private static string BadgeLabel(HouseAdTexts texts, bool testAd) => testAd ? texts.TestBadge : texts.Badge;
 
     /// <summary>A ring that fills while the ad may not be closed yet (<paramref name="progress"/> below 1), then the close button.</summary>
     public static void Close(in CanvasBrush brush, RectF button, float progress)

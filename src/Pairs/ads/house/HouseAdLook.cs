@@ -1,14 +1,13 @@
 using Pairs.Platform;
 using Pairs.Platform.Ads;
-using Pairs.Platform.Language;
 
 namespace Pairs.Ads.House;
 
-/// <summary>The house ads on screen: the game's own cards and colours, with its own pitch in the player's language.</summary>
+/// <summary>The house ads on screen: the game's own cards and colours, each with its offer in the player's language.</summary>
 public sealed class HouseAdLook : IAdLook
 {
     private readonly Game game;
-    private Translations? madeFor;
+    private Platform.Language.Translations? madeFor;
     private HouseAdTexts texts = null!;
 
     public HouseAdLook(Game game) => this.game = game;
@@ -27,21 +26,32 @@ public sealed class HouseAdLook : IAdLook
         }
     }
 
-    public void DrawBanner(IPainter painter, Viewport view, RectF strip, bool testAd) => BannerArt.Draw(painter, view, strip, Texts, testAd);
+    public void DrawBanner(IPainter painter, Viewport view, RectF strip, object? content) =>
+        BannerArt.Draw(painter, view, strip, Offer(content), Texts);
 
-    public void DrawInterstitial(IPainter painter, Viewport view, float shownFor, bool testAd) =>
-        InterstitialArt.Draw(painter, view, shownFor, Texts, testAd);
+    public void DrawInterstitial(IPainter painter, Viewport view, float shownFor, object? content, bool taken) =>
+        InterstitialArt.Draw(painter, view, shownFor, Offer(content), taken, Texts);
 
-    public void DrawVideo(IPainter painter, Viewport view, float progress, bool testAd) => VideoArt.Draw(painter, view, progress, Texts, testAd);
+    public void DrawVideo(IPainter painter, Viewport view, float progress) => VideoArt.Draw(painter, view, progress, Texts);
+
+    public RectF CallButton(Ad ad, RectF area) => ad.Content is not HousePromotion ? default : ad switch
+    {
+        BannerView => BannerArt.CallButton(area),
+        InterstitialAd => InterstitialArt.CallButton(area.W),
+        _ => default,
+    };
 
     public string Spoken(Ad ad, bool finished) => ad switch
     {
         RewardBasedVideoAd => Texts.Badge + ". " + Texts.VideoHeadline + " " + (finished ? Texts.VideoFinished : Texts.VideoPlaying),
-        _ => Texts.Badge + ". " + Texts.InterstitialHeadline + ". " + Texts.InterstitialPitch + " " + Texts.InterstitialCall,
+        _ => Texts.Badge + ". " + Texts.Headline(Offer(ad.Content)) + ". " + Texts.Pitch(Offer(ad.Content)) + " " + Texts.Call(Offer(ad.Content)),
     };
 
     public string SpokenClose => game.Texts.Get("speech.ad.close");
 
     public void DrawClose(IPainter painter, Viewport view, RectF button, float progress) =>
         AdChrome.Close(new CanvasBrush(painter, view), button, progress);
+
+    // Every house banner and interstitial carries an offer; anything else is shown as the first one.
+    private static HousePromotion Offer(object? content) => content is HousePromotion offer ? offer : default;
 }

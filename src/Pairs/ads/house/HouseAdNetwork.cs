@@ -9,19 +9,26 @@ namespace Pairs.Ads.House;
 /// seconds of the frames' real time (so a headless run waits as a window would), then is
 /// filled or failed by the fill rate with a draw from the game's one random source, so a
 /// seeded run replays its ads too. Each ad has at most one load waiting: a new load replaces it.
+/// A banner or an interstitial is filled with the next of the game's own offers
+/// (<see cref="HouseOffers"/>), and following one takes the player there.
 /// </summary>
 public sealed class HouseAdNetwork : IAdNetwork
 {
     private readonly record struct Waiting(AdLoad Load, double Since);
 
     private readonly GameRandom random;
+    private readonly HouseOffers offers;
     private readonly List<Waiting> waiting = new();
     private double clock;
 
-    public HouseAdNetwork(GameRandom random) => this.random = random;
+    public HouseAdNetwork(GameRandom random, HouseOffers offers)
+    {
+        this.random = random;
+        this.offers = offers;
+    }
 
-    /// <summary>Give <paramref name="game"/> its ad service, serving house ads.</summary>
-    public static void Attach(Game game) => AdService.Attach(game, new HouseAdNetwork(game.Random), new HouseAdLook(game));
+    /// <summary>Give <paramref name="game"/> its ad service, serving house ads of <paramref name="offers"/>.</summary>
+    public static void Attach(Game game, HouseOffers offers) => AdService.Attach(game, new HouseAdNetwork(game.Random, offers), new HouseAdLook(game));
 
     /// <summary>The house network serving <paramref name="game"/>.</summary>
     public static HouseAdNetwork Of(Game game) => (HouseAdNetwork)AdService.Of(game).Network;
@@ -104,8 +111,14 @@ public sealed class HouseAdNetwork : IAdNetwork
 
     private void Answer(AdLoad load)
     {
-        if (Fills()) load.Fill(testAd: load.Request.TestDevice != null);
+        // The rewarded video thanks the player; it offers nothing.
+        if (Fills()) load.Fill(load.Request.TestDevice != null, load.Ad is RewardBasedVideoAd ? null : offers.Next());
         else load.Fail(FailureMessage);
+    }
+
+    public void Follow(Ad ad)
+    {
+        if (ad.Content is HousePromotion offer) offers.Follow(offer);
     }
 
     // A certain outcome draws nothing, so at the usual full fill rate the game's other chances

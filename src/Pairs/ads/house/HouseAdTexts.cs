@@ -1,28 +1,50 @@
-using Pairs.Level;
+using Pairs.Art;
 using Pairs.Platform.Language;
 
 namespace Pairs.Ads.House;
 
 /// <summary>What the house ads say, in one language, made once so drawing an ad formats nothing.</summary>
-internal sealed record HouseAdTexts(
-    string BannerPitch, string BannerCall,
-    string InterstitialHeadline, string InterstitialPitch, string InterstitialCall,
-    string VideoHeadline, string VideoPlaying, string VideoFinished,
-    string Badge, string TestBadge)
+internal sealed class HouseAdTexts
 {
-    public static HouseAdTexts From(Translations texts)
+    private static readonly string[] Keys = { "versus", "relaxed", "cards", "daily", "records" };
+
+    private readonly string[] headlines, pitches, calls;
+    private readonly string[] cardHeadlines;
+
+    private HouseAdTexts(Translations texts)
     {
-        string levels = Translations.Number(LevelCatalogue.Count), stars = Translations.Number(LevelCatalogue.StarTotal);
-        return new(
-            texts.Format("ads.banner.pitch", ("levels", levels), ("stars", stars)),
-            texts.Get("ads.banner.call"),
-            texts.Format("ads.interstitial.headline", ("level", levels)),
-            texts.Get("ads.interstitial.pitch"),
-            texts.Format("ads.interstitial.call", ("stars", stars)),
-            texts.Get("ads.video.headline"),
-            texts.Get("ads.video.playing"),
-            texts.Get("ads.video.finished"),
-            texts.Get("ads.badge"),
-            texts.Get("ads.badge.test"));
+        headlines = Array.ConvertAll(Keys, k => texts.Get("ads." + k + ".headline"));
+        pitches = Array.ConvertAll(Keys, k => texts.Get("ads." + k + ".pitch"));
+        calls = Array.ConvertAll(Keys, k => texts.Get("ads." + k + ".call"));
+        cardHeadlines = new string[CardSets.All.Count];
+        for (int set = 0; set < cardHeadlines.Length; set++)
+            cardHeadlines[set] = texts.Format("ads.cards.headline", ("cards", texts.Get("cards." + CardSets.All[set].Key)));
+        Taken = texts.Get("ads.taken");
+        VideoHeadline = texts.Get("ads.video.headline");
+        VideoPlaying = texts.Get("ads.video.playing");
+        VideoFinished = texts.Get("ads.video.finished");
+        Badge = texts.Get("ads.badge");
     }
+
+    public static HouseAdTexts From(Translations texts) => new(texts);
+
+    /// <summary>What the offer is, in a line: the banner's text and the interstitial's headline.</summary>
+    public string Headline(HousePromotion offer) =>
+        offer.Kind == PromotionKind.CardSet ? cardHeadlines[CardSets.PlaceOf(offer.CardSet)] : headlines[(int)offer.Kind];
+
+    /// <summary>The interstitial's line under the headline.</summary>
+    public string Pitch(HousePromotion offer) => pitches[(int)offer.Kind];
+
+    /// <summary>The call button's caption.</summary>
+    public string Call(HousePromotion offer) => calls[(int)offer.Kind];
+
+    /// <summary>Said on the interstitial once its call button is pressed: the close takes the player there.</summary>
+    public string Taken { get; }
+
+    public string VideoHeadline { get; }
+    public string VideoPlaying { get; }
+    public string VideoFinished { get; }
+
+    /// <summary>"Ad", on every advert.</summary>
+    public string Badge { get; }
 }

@@ -4,7 +4,7 @@ using Pairs.Platform;
 
 namespace Pairs.Ads.House;
 
-/// <summary>The house interstitial: a later level's board, some pairs found and one card turning.</summary>
+/// <summary>The house interstitial: the offer over a board of its cards, some pairs found and one card turning, and its call button.</summary>
 internal static class InterstitialArt
 {
     private const int Columns = 6;
@@ -13,6 +13,8 @@ internal static class InterstitialArt
     private const float TurnPeriod = 2.4f;
     private static readonly Vector2 CardSize = new(92f, 118f);
     private const float Gap = 16f;
+    private const float CallY = 985f;
+    private static readonly Vector2 CallSize = new(720f, 104f);
 
     // Face ids of the cards shown face up (found pairs), -1 for a face-down card.
     private static readonly int[] Board =
@@ -23,25 +25,32 @@ internal static class InterstitialArt
         15, -1, -1, -1, -1, 12,
     };
 
-    public static void Draw(IPainter painter, Viewport view, float shownFor, HouseAdTexts texts, bool testAd)
+    // Whether a card is the second of its pair on the board, which shows the partner of an association set.
+    private static readonly bool[] Second = SecondOfPairs();
+
+    /// <summary>Where the call button stands on a canvas <paramref name="canvasWidth"/> wide.</summary>
+    public static RectF CallButton(float canvasWidth) => RectF.FromCenter(new Vector2(canvasWidth / 2f, CallY), CallSize);
+
+    public static void Draw(IPainter painter, Viewport view, float shownFor, HousePromotion offer, bool taken, HouseAdTexts texts)
     {
-        var brush = AdChrome.FullScreen(painter, view, Palette.Background, Palette.BackgroundDeep, texts, testAd);
+        var brush = AdChrome.FullScreen(painter, view, Palette.Background, Palette.BackgroundDeep, texts);
         float cx = brush.CanvasWidth / 2f;
-        brush.Text(texts.InterstitialHeadline, new Vector2(cx, 125f), 84f, Palette.TextLight);
-        brush.Text(texts.InterstitialPitch, new Vector2(cx, 205f), 40f, Palette.TextMuted);
+        brush.Text(texts.Headline(offer), new Vector2(cx, 150f), 72f, Palette.TextLight);
+        brush.Text(texts.Pitch(offer), new Vector2(cx, 222f), 40f, Palette.TextMuted);
 
-        var panel = RectF.FromCenter(new Vector2(cx, 590f), new Vector2(780f, 640f));
+        var panel = RectF.FromCenter(new Vector2(cx, 570f), new Vector2(780f, 600f));
         brush.Picture(RoundedPanel.Default, panel);
-        DrawBoard(brush, panel.Center, shownFor);
+        DrawBoard(brush, panel.Center, shownFor, OfferArt.Cards(offer));
 
-        var call = RectF.FromCenter(new Vector2(cx, 985f), new Vector2(720f, 104f));
-        brush.Picture(ButtonSprite.Success, call);
-        brush.Text(texts.InterstitialCall, new Vector2(cx, call.Center.Y - 4f), 44f, Palette.TextDark);
+        // Once pressed, the button stays down and says what the close will do.
+        var call = CallButton(brush.CanvasWidth);
+        if (taken) brush.Text(texts.Taken, new Vector2(cx, 905f), 34f, Palette.TextLight);
+        brush.Picture(taken ? ButtonSprite.Neutral : ButtonSprite.Success, call);
+        brush.Text(texts.Call(offer), new Vector2(cx, call.Center.Y - 4f), 44f, taken ? Palette.TextLight : Palette.TextDark);
     }
 
-    private static void DrawBoard(in CanvasBrush brush, Vector2 centre, float shownFor)
+    private static void DrawBoard(in CanvasBrush brush, Vector2 centre, float shownFor, CardSet cards)
     {
-        var faces = CardFaces.All;
         var step = CardSize + new Vector2(Gap, Gap);
         var first = centre - new Vector2((Columns - 1) * step.X, (Rows - 1) * step.Y) / 2f;
         // Back, face, back again: the one card the player is turning right now.
@@ -50,8 +59,18 @@ internal static class InterstitialArt
         for (int i = 0; i < Board.Length; i++)
         {
             var box = RectF.FromCenter(first + new Vector2(i % Columns * step.X, i / Columns * step.Y), CardSize);
-            if (i == TurningCard) brush.TurningCard(CardBackSprite.Instance, faces[Board[i]], box, turn);
-            else brush.Picture(Board[i] < 0 ? CardBackSprite.Instance : faces[Board[i]], box);
+            if (i == TurningCard) brush.TurningCard(CardBackSprite.Instance, cards.Face(Board[i]), box, turn);
+            else if (Board[i] < 0) brush.Picture(CardBackSprite.Instance, box);
+            else brush.Picture(Second[i] ? cards.Partner(Board[i]) : cards.Face(Board[i]), box);
         }
+    }
+
+    private static bool[] SecondOfPairs()
+    {
+        var second = new bool[Board.Length];
+        for (int i = 0; i < Board.Length; i++)
+            for (int j = 0; j < i; j++)
+                if (Board[i] >= 0 && Board[j] == Board[i]) second[i] = true;
+        return second;
     }
 }

@@ -17,9 +17,9 @@ internal static class VideoArt
     private static readonly Color Track = Palette.BackgroundLight;
 
     /// <summary><paramref name="progress"/> runs from 0 at the start to 1 when the video has played.</summary>
-    public static void Draw(IPainter painter, Viewport view, float progress, HouseAdTexts texts, bool testAd)
+    public static void Draw(IPainter painter, Viewport view, float progress, HouseAdTexts texts)
     {
-        var brush = AdChrome.FullScreen(painter, view, Palette.BackgroundDeep, Color.Black, texts, testAd);
+        var brush = AdChrome.FullScreen(painter, view, Palette.BackgroundDeep, Color.Black, texts);
         float cx = brush.CanvasWidth / 2f;
         brush.Text(texts.VideoHeadline, new Vector2(cx, 150f), 72f, Palette.TextLight);
 

@@ -89,6 +89,36 @@ public class FontAtlasTests
         }
     }
 
+    [FontWindowFact]
+    public void Every_atlas_is_freed_once_however_often_its_owner_is_disposed()
+    {
+        // Two fonts prepared as the start does: one a painter takes over, one no window ever takes.
+        var taken = FontSet.Prepare(SystemFont.Candidates(), GameTexts.Characters())!;
+        taken.RasteriseFor([("Pairs", 128f), ("Level 1", 40f)]);
+        var untaken = FontSet.Prepare(SystemFont.Candidates(), GameTexts.Characters())!;
+        untaken.RasteriseFor([("Pairs", 128f), ("Quit", 20f)]);
+        untaken.Dispose();
+        untaken.Dispose();
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(320, 200, "font atlas test");
+        try
+        {
+            var painter = new RaylibPainter(new GameLog(), taken);
+            // Sizes uploaded from the start's atlases, one grown in place of its first atlas, one made now;
+            // the 48-pixel atlas made for "Level 1" is never drawn from.
+            Drawn(painter, "Pairs", "Zürich");
+            painter.DrawText("Quit", new Vector2(10, 20), 20, Color.White, TextAlign.Left);
+            Rlgl.DrawRenderBatchActive();
+            painter.Dispose();
+            painter.Dispose();
+            taken.Dispose(); // the painter has its atlases: nothing is left here to free
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
     /// <summary>The pixels of <paramref name="text"/> drawn 140 pixels tall into a picture of its own, <paramref name="then"/> drawn below it.</summary>
     private static unsafe byte[] Drawn(RaylibPainter painter, string text, string? then)
     {
