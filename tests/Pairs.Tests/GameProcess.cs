@@ -42,4 +42,42 @@ public static class GameProcess
         }
         return new Outcome(process.ExitCode, output.Result, errors.Result);
     }
+
+    /// <summary>
+    /// Run with <paramref name="before"/> on standard input, then a frame at a time until a line of
+    /// standard output starts with <paramref name="awaited"/>, then <paramref name="after"/>: for what
+    /// another thread of the game logs whenever it gets there, which a headless script's game time
+    /// cannot wait for.
+    /// </summary>
+    public static Outcome RunUntilLogged(IEnumerable<string> args, string before, string awaited, string after,
+        IDictionary<string, string?>? environment = null)
+    {
+        using var process = Process.Start(StartInfo(args, environment))!;
+        var output = new System.Text.StringBuilder();
+        using var logged = new ManualResetEventSlim();
+        process.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data == null) return;
+            lock (output) output.Append(e.Data).Append('\n');
+            if (e.Data.StartsWith(awaited, StringComparison.Ordinal)) logged.Set();
+        };
+        process.BeginOutputReadLine();
+        var errors = process.StandardError.ReadToEndAsync();
+        process.StandardInput.Write(before);
+        var deadline = Stopwatch.StartNew();
+        while (!logged.Wait(20) && deadline.Elapsed < TimeSpan.FromSeconds(60) && !process.HasExited)
+        {
+            process.StandardInput.Write("frames 1\n");
+            process.StandardInput.Flush();
+        }
+        if (!process.HasExited) process.StandardInput.Write(after);
+        process.StandardInput.Close();
+        if (!process.WaitForExit(120_000))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException("the game did not end");
+        }
+        process.WaitForExit();
+        lock (output) return new Outcome(process.ExitCode, output.ToString(), errors.Result);
+    }
 }

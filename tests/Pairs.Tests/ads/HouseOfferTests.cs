@@ -15,7 +15,6 @@ public sealed class HouseOfferTests
 {
     private static readonly DateOnly Today = new(2027, 3, 14);
     private const string Loaded = "HandleAdLoaded event received";
-    private const string Opened = "HandleAdOpened event received";
     private const string Leaving = "HandleAdLeavingApplication event received";
     private const string Closed = "HandleAdClosed event received";
 
@@ -37,6 +36,17 @@ public sealed class HouseOfferTests
         Assert.NotNull(play.Ads().ShownBanner);
         var drawn = DrawnTexts(play);
         Assert.Equal(new[] { offer, call, "Ad" }, drawn);
+    }
+
+    [Theory]
+    [InlineData("de", "Spiel gegen den Computer", "Zum Duell", "Anzeige")]
+    [InlineData("pl", "Zagraj z komputerem", "Do pojedynku", "Reklama")]
+    [InlineData("fr", "Jouez contre l’ordinateur", "Au duel", "Pub")]
+    public void The_banner_speaks_the_players_language(string code, string offer, string call, string badge)
+    {
+        var play = new Play(BuildOrder.LevelSelection, adFillRate: 1f, texts: Pairs.Texts.GameTexts.For(Pairs.Texts.Languages.Find(code)!));
+        play.Wait(1f);
+        Assert.Equal(new[] { offer, call, badge }, DrawnTexts(play));
     }
 
     [Fact]

@@ -56,9 +56,11 @@ public class CommandLineTests : IDisposable
     public void Speak_reads_aloud_for_one_run_and_a_voice_that_cannot_be_reached_is_one_log_line_and_play_goes_on()
     {
         // An address where no speech-dispatcher listens (and none is started for), so the voice is missing on any machine.
-        var result = GameProcess.Run(
+        // The voice is tried on a thread of its own (and libspeechd may first try to start a server there), so
+        // its line comes whenever that gives up: the script steps frames until it does.
+        var result = GameProcess.RunUntilLogged(
             new[] { "--headless", "--script", "-", "--scene", "Level1", "--speak", "--data-dir", dataDir },
-            "wait 0.5\nclick Begin\nwait 0.5\ndump\nquit\n",
+            "wait 0.5\nclick Begin\nwait 0.5\n", "Read aloud has no voice on this system", "dump\nquit\n",
             new Dictionary<string, string?> { ["SPEECHD_ADDRESS"] = "unix_socket:/nonexistent/speechd.sock" });
         Assert.Equal(0, result.ExitCode);
         var lines = result.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries);

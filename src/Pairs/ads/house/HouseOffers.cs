@@ -38,7 +38,7 @@ public sealed class HouseOffers
             : new HousePromotion(PromotionKind.Records);
     }
 
-    /// <summary>What the player has not tried, in the order it is offered.</summary>
+    /// <summary>What the player has not tried, in the order it is offered; the list is made anew by the next call.</summary>
     public IReadOnlyList<HousePromotion> Untried()
     {
         untried.Clear();
