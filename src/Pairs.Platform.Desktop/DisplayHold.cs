@@ -10,7 +10,7 @@ namespace Pairs.Platform.Desktop;
 /// opened during that reset crashes the process in native code. Safe to check on any thread;
 /// disposed once, by whoever opens the window.
 /// </summary>
-public sealed class DisplayHold : IDisposable
+internal sealed class DisplayHold : IDisposable
 {
     private const string X11Library = "libX11.so.6";
 

@@ -6,9 +6,20 @@ namespace Pairs.Platform.Desktop;
 /// <summary>
 /// Plays the game's clips through raylib. Effects are loaded once per clip and overlap
 /// through aliases; looping clips (music) are streamed from a .wav built once per clip.
-/// Without a sound device every call does nothing. Main thread only, like all raylib calls.
+/// Without a sound device every call does nothing.
+/// <para>
+/// Threads: it may be opened on any thread, and the start opens it on one of its own while the
+/// window opens (<see cref="WindowStart"/>), as opening takes about 10 ms with a sound card or
+/// without. raylib's sound calls use only the sound module's own state and miniaudio's, nothing of
+/// the window's, and the device plays on a thread of its own (read from raylib's Linux library,
+/// whose only per-thread state is the window's GL context). On Windows, opening also makes COM
+/// calls on the opening thread that release COM there once too often (seen under Wine), which a
+/// start thread, ending right after, does not mind. After opening it is used by one thread at a
+/// time: the opening thread until the game is made, then the window's thread, which also closes
+/// it; never by two at once.
+/// </para>
 /// </summary>
-public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
+internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 {
     private readonly Dictionary<SoundClip, SoundPool> effects = new();
     private readonly Dictionary<SoundClip, (nint Data, int Length)> wavs = new();

@@ -12,7 +12,7 @@ namespace Pairs.Platform.Desktop;
 /// every frame. Must be made after the window opens and used on the window's thread;
 /// nothing here allocates per call once the pictures on screen are kept.
 /// </summary>
-public sealed class RaylibPainter : IPainter, IDisposable
+internal sealed class RaylibPainter : IPainter, IDisposable
 {
     private static readonly RColor Clear = new(0, 0, 0, 0);
 

@@ -7,7 +7,7 @@ namespace Pairs.Platform.Desktop;
 /// <see cref="Result"/> waits for it and rethrows what it threw. A thread rather than a task: the
 /// thread pool's own start took the window's thread about 2 ms, and nothing else uses the pool.
 /// </summary>
-public sealed class StartWork<T>
+internal sealed class StartWork<T>
 {
     private readonly Thread thread;
     private T? result;

@@ -39,8 +39,8 @@ public static class Program
             return 0;
         }
 
-        // Asked on a worker while the rest of the options are checked: the first contact with X takes a few milliseconds.
-        var display = options.Headless ? null : new StartWork<DisplayHold>(DisplayHold.Check);
+        // The window's start begins here, with the display checked while the rest of the options are.
+        var windowStart = options.Headless ? null : WindowStart.CheckDisplay();
         int startScene = 0;
         if (options.Scene != null && !TryResolveScene(options.Scene, out startScene))
         {
@@ -68,7 +68,7 @@ public static class Program
             }
         }
 
-        if (display?.Result.Missing is string why)
+        if (windowStart?.DisplayMissing is string why)
         {
             Console.Error.WriteLine($"pairs: cannot open a window: {why}. Run with --headless --script FILE to play without one.");
             return 1;
@@ -85,11 +85,11 @@ public static class Program
             }
             // The log (standard output takes a few milliseconds to set up), progress, settings and texts are made while
             // the window opens; its first showing waits for the settings.
-            return DesktopHost.Run(PairsGame.Create, () =>
+            return windowStart!.Run(PairsGame.Create, () =>
             {
                 var services = Services(options, new GameLog(Console.Out));
                 return (services, options.ToWindowLayout(services.Settings));
-            }, startScene, options.ToWindowOptions(), script, display!.Result);
+            }, startScene, options.ToWindowOptions(), script);
         }
     }
 
