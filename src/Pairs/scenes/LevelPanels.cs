@@ -172,8 +172,12 @@ public static class LevelPanels
     private static void StarRule(GameObject panel, string name, int stars, string text, float y, LabelGroup rules)
     {
         for (int s = 0; s < 3; s++)
-            Ui.Picture(panel, name + "Star" + (s + 1), s < stars ? Icons.Star : Icons.StarEmpty, Ui.Centre,
+        {
+            var star = Ui.Picture(panel, name + "Star" + (s + 1), s < stars ? Icons.Star : Icons.StarEmpty, Ui.Centre,
                 new Vector2(-310 + s * 50, y), new Vector2(44, 44));
+            // The first star, left of the rule's text, says what the row of stars shows.
+            if (s == 0) star.GameObject.AddComponent<SpokenStarCount>().Stars = stars;
+        }
         rules.Add(Ui.Text(panel, name, text, Theme.SmallSize, Ui.Centre, new Vector2(110, y), new Vector2(520, 50),
             Palette.TextLight, TextAlign.Left));
     }

@@ -132,10 +132,12 @@ public sealed class NarratorTests
     public void Over_a_whole_level_played_by_keys_no_face_is_spoken_while_its_card_is_face_down()
     {
         var l = new Listener(BuildOrder(4));
+        // The start panel's rules name the stars they earn, and "star" is also a face: no card can be reached behind it.
+        Assert.Contains(l.Spoken.Lines, line => line.Contains("3 stars", StringComparison.Ordinal));
+        int heard = l.Spoken.Lines.Count;
         l.Press(Key.Enter);
         var cards = l.Play.Cards;
         var faceWords = FaceWords(l.Game.Texts);
-        int heard = 0;
         void Check()
         {
             for (; heard < l.Spoken.Lines.Count; heard++)
