@@ -35,11 +35,7 @@ public static class GameProcess
         var errors = process.StandardError.ReadToEndAsync();
         process.StandardInput.Write(input);
         process.StandardInput.Close();
-        if (!process.WaitForExit(120_000))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException("the game did not end");
-        }
+        EndOrKill(process);
         return new Outcome(process.ExitCode, output.Result, errors.Result);
     }
 
@@ -72,12 +68,18 @@ public static class GameProcess
         }
         if (!process.HasExited) process.StandardInput.Write(after);
         process.StandardInput.Close();
+        EndOrKill(process);
+        lock (output) return new Outcome(process.ExitCode, output.ToString(), errors.Result);
+    }
+
+    /// <summary>Waits for the game to end, and for its output to be read to the end; kills it after two minutes.</summary>
+    private static void EndOrKill(Process process)
+    {
         if (!process.WaitForExit(120_000))
         {
             process.Kill(entireProcessTree: true);
             throw new TimeoutException("the game did not end");
         }
         process.WaitForExit();
-        lock (output) return new Outcome(process.ExitCode, output.ToString(), errors.Result);
     }
 }
