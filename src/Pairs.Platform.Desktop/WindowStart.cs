@@ -21,8 +21,14 @@ namespace Pairs.Platform.Desktop;
 public sealed class WindowStart
 {
     private readonly StartWork<DisplayHold> display;
+    private readonly StartSteps steps;
 
-    private WindowStart(StartWork<DisplayHold> display) => this.display = display;
+    private WindowStart(StartWork<DisplayHold> display, StartSteps steps)
+    {
+        this.display = display;
+        this.steps = steps;
+        steps.Begin("2");
+    }
 
     /// <summary>
     /// Step 1, on the program's thread as soon as it knows it opens a window: the display is checked
@@ -30,10 +36,22 @@ public sealed class WindowStart
     /// checks the rest of its options. Without a display raylib's window start would crash in
     /// native code instead of failing.
     /// </summary>
-    public static WindowStart CheckDisplay() => new(new StartWork<DisplayHold>(DisplayHold.Check));
+    public static WindowStart CheckDisplay()
+    {
+        var steps = new StartSteps(Environment.GetEnvironmentVariable(StartSteps.StopVariable));
+        return new(new StartWork<DisplayHold>(() => steps.Run("1", DisplayHold.Check)), steps);
+    }
 
     /// <summary>Step 2, on the program's thread, waiting for step 1: null when a window can open, otherwise why not, as one sentence.</summary>
-    public string? DisplayMissing => display.Result.Missing;
+    public string? DisplayMissing
+    {
+        get
+        {
+            string? missing = display.Result.Missing;
+            steps.End("2");
+            return missing;
+        }
+    }
 
     /// <summary>
     /// The rest of the start, then the game in its window until it quits, the window closes or the
@@ -44,6 +62,11 @@ public sealed class WindowStart
     public int Run(Func<GameServices, Game> createGame, Func<(GameServices, WindowLayout)> prepare, int startScene,
         WindowOptions options, TextReader? script)
     {
+        if (steps.Problem is string bad)
+        {
+            Console.Error.WriteLine($"{options.Identity.Command}: {bad}");
+            return 2;
+        }
         try
         {
             return RunWindow(createGame, prepare, startScene, options, script);
@@ -62,25 +85,45 @@ public sealed class WindowStart
     private int RunWindow(Func<GameServices, Game> createGame, Func<(GameServices, WindowLayout)> prepare, int startScene,
         WindowOptions options, TextReader? script)
     {
+        if (steps.StopAfter <= 2) return 0;
+
         // Step 3, window's thread: raylib's lines go to the game's standard error before any thread calls raylib.
-        RaylibLog.Install();
+        steps.Run("3", RaylibLog.Install);
+        if (steps.StopsAfter(3)) return 0;
 
         // Step 4, a start thread, waits for nothing: the first font file that loads, its smallest size rasterised.
-        var fontFile = new StartWork<FontSet.Prepared?>(() => FontSet.Prepare(SystemFont.Candidates(), options.Characters()));
+        var fontFile = new StartWork<FontSet.Prepared?>(() =>
+            steps.Run("4", () => FontSet.Prepare(SystemFont.Candidates(), options.Characters())));
+        if (steps.StopsAfter(4))
+        {
+            fontFile.Result?.Dispose();
+            return 0;
+        }
 
         // Step 5, a start thread: the game and its sound device (MakeGame); its last part waits for step 4.
-        var made = new StartWork<MadeGame>(() => MakeGame(createGame, prepare, startScene, options, fontFile));
+        var made = new StartWork<MadeGame>(() => steps.Run("5", () => MakeGame(createGame, prepare, startScene, options, fontFile)));
 
         // Step 6, a start thread, waits for nothing: the window's icon at every size.
-        var icon = options.Icon == null ? null : new StartWork<byte[]>(() => DesktopWindow.RenderIcon(options.Icon));
+        var icon = options.Icon == null ? null : new StartWork<byte[]>(() => steps.Run("6", () => DesktopWindow.RenderIcon(options.Icon)));
+        if (steps.StopAfter <= 6)
+        {
+            // Steps 4 to 6 run side by side: a start that stops among them stops once all three are done.
+            _ = icon?.Result;
+            made.Result.Dispose();
+            return 0;
+        }
 
         // Step 7, window's thread, waits for step 1: the window opens, hidden (DesktopWindow.Open says how).
         // The display check's test connection is let go once the window holds its own.
         DesktopWindow? window;
+        steps.Begin("7");
         using (display.Result) window = DesktopWindow.Open(options);
+        steps.End("7");
 
         // Step 8, window's thread, waits for step 5: the game. Its sound device closes last, after the window.
+        steps.Begin("8");
         var (audio, game, layout, font) = made.Result;
+        steps.End("8");
         using var sound = audio;
         using var untakenFont = font; // frees the atlases only if no painter took them: the window did not open
         if (!audio.Available) game.Log.Write("No sound device found; the game plays silently.");
@@ -91,9 +134,13 @@ public sealed class WindowStart
         }
         using (window)
         {
+            if (steps.StopAfter <= 8) return 0;
             // Step 9, window's thread, waits for step 6: shown where the settings put it, with its icon.
+            steps.Begin("9");
             window.Show(layout);
             if (icon != null) window.SetIcon(icon.Result);
+            steps.End("9");
+            if (steps.StopsAfter(9)) return 0;
 
             // Step 10, window's thread: the painter takes the prepared font to the window; the first turn of
             // the loop loads the first scene and draws the first frame, before the script's first line as
@@ -102,7 +149,11 @@ public sealed class WindowStart
             var stats = options.Stats ? new FrameStats(Console.Out) : null;
             var loop = new DesktopLoop(game, window, painter, startScene, stats);
             int code = 0;
+            steps.Begin("10");
             loop.Turn();
+            steps.End("10");
+            if (stats != null) steps.Report(Console.Out);
+            if (steps.StopsAfter(10)) return 0;
             if (script != null) code = new ScriptRunner(new WindowScriptHost(loop), Console.Out, Console.Error).Run(script);
             else loop.RunUntilDone();
             loop.Close();
@@ -112,7 +163,15 @@ public sealed class WindowStart
     }
 
     /// <summary>What step 5 hands the window's thread: the game, its sound device, how the window shows, the font.</summary>
-    private sealed record MadeGame(RaylibAudioDevice Audio, Game Game, WindowLayout Layout, FontSet.Prepared? Font);
+    private sealed record MadeGame(RaylibAudioDevice Audio, Game Game, WindowLayout Layout, FontSet.Prepared? Font) : IDisposable
+    {
+        /// <summary>For a start that ends before the window takes them.</summary>
+        public void Dispose()
+        {
+            Font?.Dispose();
+            Audio.Dispose();
+        }
+    }
 
     /// <summary>
     /// Step 5, on its start thread: (a) the game's services: log, progress, settings, texts; (b) the
@@ -120,23 +179,27 @@ public sealed class WindowStart
     /// device; (e) the first frame rehearsed; (f) waiting for step 4, the font sizes the first frame
     /// draws rasterised.
     /// </summary>
-    private static MadeGame MakeGame(Func<GameServices, Game> createGame, Func<(GameServices, WindowLayout)> prepare, int startScene,
+    private MadeGame MakeGame(Func<GameServices, Game> createGame, Func<(GameServices, WindowLayout)> prepare, int startScene,
         WindowOptions options, StartWork<FontSet.Prepared?> fontWork)
     {
-        var (services, layout) = prepare();
+        var (services, layout) = steps.Run("5a", prepare);
+        steps.Begin("5b");
         // Less motion counts where the player never chose in the game; only a window has a desktop.
         services.Settings.FollowDesktop(PlayerSettings.ReducedMotion, SystemMotion.Reduced() is bool less ? (less ? 1 : 0) : null);
         // A player whose screen reader runs hears the game from the start, unless they turned read aloud off.
         services.Settings.FollowDesktop(PlayerSettings.ReadAloud, Speech.ScreenReader.Running() ? 1 : null);
-        var device = new RaylibAudioDevice();
+        steps.End("5b");
+        var device = steps.Run("5c", () => new RaylibAudioDevice());
         try
         {
-            var game = createGame(services with { Audio = device });
+            var game = steps.Run("5d", () => createGame(services with { Audio = device }));
             var size = FirstSize(options, layout);
-            var texts = RehearseFirstFrame(createGame(GameServices.InMemory() with { Texts = services.Texts }), startScene, size);
-            var font = fontWork.Result;
+            var texts = steps.Run("5e", () => RehearseFirstFrame(createGame(GameServices.InMemory() with { Texts = services.Texts }), startScene, size));
+            var font = steps.Run("5f", () => fontWork.Result);
             // In full screen the window's size, and with it the text's, is not known until it opens.
+            steps.Begin("5g");
             if (size != null) font?.RasteriseFor(texts);
+            steps.End("5g");
             return new MadeGame(device, game, layout, font);
         }
         catch
