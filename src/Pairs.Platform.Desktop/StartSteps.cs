@@ -22,20 +22,20 @@ internal sealed class StartSteps
         ("4", "font file", "start"),
         ("5", "game", "start"),
         ("5a", "services: log, progress, settings, texts", "start"),
-        ("5b", "desktop's wishes", "start"),
-        ("5c", "sound device", "start"),
-        ("5d", "the game", "start"),
-        ("5e", "first frame rehearsed", "start"),
-        ("5f", "waiting for 4", "start"),
-        ("5g", "font sizes of the first frame", "start"),
+        ("5b", "sound device", "start"),
+        ("5c", "the game", "start"),
+        ("5d", "first frame rehearsed", "start"),
+        ("5e", "waiting for 4", "start"),
+        ("5f", "font sizes of the first frame", "start"),
         ("6", "window icon", "start"),
-        ("7", "window opens", "window"),
-        ("8", "taking the game, waiting for 5", "window"),
-        ("9", "window shown, waiting for 6", "window"),
-        ("10", "first frame", "window"),
+        ("7", "desktop's wishes", "start"),
+        ("8", "window opens", "window"),
+        ("9", "taking the game, waiting for 5", "window"),
+        ("10", "window shown, waiting for 6", "window"),
+        ("11", "first frame", "window"),
     };
 
-    private const int LastStep = 10;
+    private const int LastStep = 11;
 
     private readonly long[] began = new long[Steps.Length];
     private readonly long[] ended = new long[Steps.Length];

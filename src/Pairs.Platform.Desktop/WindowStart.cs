@@ -105,25 +105,29 @@ public sealed class WindowStart
 
         // Step 6, a start thread, waits for nothing: the window's icon at every size.
         var icon = options.Icon == null ? null : new StartWork<byte[]>(() => steps.Run("6", () => DesktopWindow.RenderIcon(options.Icon)));
-        if (steps.StopAfter <= 6)
+
+        // Step 7, a start thread, waits for nothing: the desktop's wishes, applied by the loop when they come (DesktopWishes says why).
+        var wishes = DesktopWishes.Ask(steps);
+        if (steps.StopAfter <= 7)
         {
-            // Steps 4 to 6 run side by side: a start that stops among them stops once all three are done.
+            // Steps 4 to 7 run side by side: a start that stops among them stops once all four are done.
             _ = icon?.Result;
             made.Result.Dispose();
+            wishes.Wait();
             return 0;
         }
 
-        // Step 7, window's thread, waits for step 1: the window opens, hidden (DesktopWindow.Open says how).
+        // Step 8, window's thread, waits for step 1: the window opens, hidden (DesktopWindow.Open says how).
         // The display check's test connection is let go once the window holds its own.
         DesktopWindow? window;
-        steps.Begin("7");
-        using (display.Result) window = DesktopWindow.Open(options);
-        steps.End("7");
-
-        // Step 8, window's thread, waits for step 5: the game. Its sound device closes last, after the window.
         steps.Begin("8");
-        var (audio, game, layout, font) = made.Result;
+        using (display.Result) window = DesktopWindow.Open(options);
         steps.End("8");
+
+        // Step 9, window's thread, waits for step 5: the game. Its sound device closes last, after the window.
+        steps.Begin("9");
+        var (audio, game, layout, font) = made.Result;
+        steps.End("9");
         using var sound = audio;
         using var untakenFont = font; // frees the atlases only if no painter took them: the window did not open
         if (!audio.Available) game.Log.Write("No sound device found; the game plays silently.");
@@ -134,26 +138,28 @@ public sealed class WindowStart
         }
         using (window)
         {
-            if (steps.StopAfter <= 8) return 0;
-            // Step 9, window's thread, waits for step 6: shown where the settings put it, with its icon.
-            steps.Begin("9");
+            if (steps.StopAfter <= 9) return 0;
+            // Step 10, window's thread, waits for step 6: shown where the settings put it, with its icon.
+            steps.Begin("10");
             window.Show(layout);
             if (icon != null) window.SetIcon(icon.Result);
-            steps.End("9");
-            if (steps.StopsAfter(9)) return 0;
+            steps.End("10");
+            if (steps.StopsAfter(10)) return 0;
 
-            // Step 10, window's thread: the painter takes the prepared font to the window; the first turn of
+            // Step 11, window's thread: the painter takes the prepared font to the window; the first turn of
             // the loop loads the first scene and draws the first frame, before the script's first line as
-            // in the headless host; then the script or the player, until the end.
+            // in the headless host; then the script or the player, until the end. A script starts once the
+            // desktop's wishes are in, so that what it sees does not depend on how soon the desktop answered.
             using var painter = new RaylibPainter(game.Log, font);
             var stats = options.Stats ? new FrameStats(Console.Out) : null;
-            var loop = new DesktopLoop(game, window, painter, startScene, stats);
+            var loop = new DesktopLoop(game, window, painter, startScene, stats, wishes);
             int code = 0;
-            steps.Begin("10");
+            steps.Begin("11");
             loop.Turn();
-            steps.End("10");
+            steps.End("11");
             if (stats != null) steps.Report(Console.Out);
-            if (steps.StopsAfter(10)) return 0;
+            if (steps.StopsAfter(11)) return 0;
+            if (script != null) wishes.ApplyTo(game, wait: true);
             if (script != null) code = new ScriptRunner(new WindowScriptHost(loop), Console.Out, Console.Error).Run(script);
             else loop.RunUntilDone();
             loop.Close();
@@ -175,31 +181,24 @@ public sealed class WindowStart
 
     /// <summary>
     /// Step 5, on its start thread: (a) the game's services: log, progress, settings, texts; (b) the
-    /// desktop's wishes where the player never chose; (c) the sound device; (d) the game, with that
-    /// device; (e) the first frame rehearsed; (f) waiting for step 4, the font sizes the first frame
-    /// draws rasterised.
+    /// sound device; (c) the game, with that device; (d) the first frame rehearsed; (e) waiting for
+    /// step 4; (f) the font sizes the first frame draws rasterised.
     /// </summary>
     private MadeGame MakeGame(Func<GameServices, Game> createGame, Func<(GameServices, WindowLayout)> prepare, int startScene,
         WindowOptions options, StartWork<FontSet.Prepared?> fontWork)
     {
         var (services, layout) = steps.Run("5a", prepare);
-        steps.Begin("5b");
-        // Less motion counts where the player never chose in the game; only a window has a desktop.
-        services.Settings.FollowDesktop(PlayerSettings.ReducedMotion, SystemMotion.Reduced() is bool less ? (less ? 1 : 0) : null);
-        // A player whose screen reader runs hears the game from the start, unless they turned read aloud off.
-        services.Settings.FollowDesktop(PlayerSettings.ReadAloud, Speech.ScreenReader.Running() ? 1 : null);
-        steps.End("5b");
-        var device = steps.Run("5c", () => new RaylibAudioDevice());
+        var device = steps.Run("5b", () => new RaylibAudioDevice());
         try
         {
-            var game = steps.Run("5d", () => createGame(services with { Audio = device }));
+            var game = steps.Run("5c", () => createGame(services with { Audio = device }));
             var size = FirstSize(options, layout);
-            var texts = steps.Run("5e", () => RehearseFirstFrame(createGame(GameServices.InMemory() with { Texts = services.Texts }), startScene, size));
-            var font = steps.Run("5f", () => fontWork.Result);
+            var texts = steps.Run("5d", () => RehearseFirstFrame(createGame(GameServices.InMemory() with { Texts = services.Texts }), startScene, size));
+            var font = steps.Run("5e", () => fontWork.Result);
             // In full screen the window's size, and with it the text's, is not known until it opens.
-            steps.Begin("5g");
+            steps.Begin("5f");
             if (size != null) font?.RasteriseFor(texts);
-            steps.End("5g");
+            steps.End("5f");
             return new MadeGame(device, game, layout, font);
         }
         catch
@@ -210,7 +209,7 @@ public sealed class WindowStart
     }
 
     /// <summary>
-    /// Step 5 (e): the first frame of the first scene, played once on a game of its own (silent, in
+    /// Step 5 (d): the first frame of the first scene, played once on a game of its own (silent, in
     /// memory, never shown) and drawn onto a painter that paints nothing, at the window's size if
     /// known. It is there for two things the real first frame would otherwise do on the window's
     /// thread: the code that frame runs is loaded (and, in a JIT build, compiled: about 10 ms), and
