@@ -1,7 +1,7 @@
 using System.Globalization;
-using Pairs.Platform;
-using Pairs.Platform.Desktop;
-using Pairs.Platform.Language;
+using Pairs.Engine;
+using Pairs.Desktop;
+using Pairs.Engine.Language;
 using Pairs.Texts;
 
 namespace Pairs;

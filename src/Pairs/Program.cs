@@ -1,10 +1,10 @@
 using System.Reflection;
 using Pairs.Contracts;
-using Pairs.Platform;
-using Pairs.Platform.Desktop;
-using Pairs.Platform.Headless;
-using Pairs.Platform.Language;
-using Pairs.Platform.Speech;
+using Pairs.Engine;
+using Pairs.Desktop;
+using Pairs.Engine.Headless;
+using Pairs.Engine.Language;
+using Pairs.Engine.Speech;
 using Pairs.Scenes;
 using Pairs.Settings;
 using Pairs.Texts;

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Pairs.Level;
-using Pairs.Platform;
-using Pairs.Platform.Speech;
-using Pairs.Platform.Headless;
-using Pairs.Platform.Language;
+using Pairs.Engine;
+using Pairs.Engine.Speech;
+using Pairs.Engine.Headless;
+using Pairs.Engine.Language;
 using Pairs.Records;
 using Pairs.Scenes;
 using Pairs.Texts;

@@ -1,4 +1,4 @@
-using Pairs.Platform;
+using Pairs.Engine;
 
 namespace Pairs.Art;
 
@@ -46,7 +46,7 @@ public static class CardSets
         throw new ArgumentException("not one of the game's card sets", nameof(set));
     }
 
-    private static string Numeral(int id) => Platform.Language.Translations.Number(id + 1);
+    private static string Numeral(int id) => Engine.Language.Translations.Number(id + 1);
 
     private static Sprite Glyph(string name, string text, Color color) => new GlyphFace(name, text, color);
 

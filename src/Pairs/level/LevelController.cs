@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Pairs.Contracts;
 using Pairs.Daily;
-using Pairs.Platform;
+using Pairs.Engine;
 using Pairs.Progress;
 using Pairs.Records;
 

@@ -1,8 +1,8 @@
 using Pairs.Art;
 using Pairs.Contracts;
 using Pairs.Level;
-using Pairs.Platform;
-using Pairs.Platform.Language;
+using Pairs.Engine;
+using Pairs.Engine.Language;
 
 namespace Pairs.Menus;
 

@@ -1,5 +1,5 @@
 using Pairs.Contracts;
-using Pairs.Platform;
+using Pairs.Engine;
 
 namespace Pairs.Menus;
 
@@ -8,7 +8,7 @@ namespace Pairs.Menus;
 /// silent with the music, and shows a speaker on or off. Without a mute switch in the scene
 /// a press does nothing.
 /// </summary>
-public sealed class SoundButton : Component, Platform.Speech.ISpoken
+public sealed class SoundButton : Component, Engine.Speech.ISpoken
 {
     private MusicController? myMusic;
 
@@ -40,7 +40,7 @@ public sealed class SoundButton : Component, Platform.Speech.ISpoken
     }
 
     /// <summary>"Sound, on" or "Sound, off", for read aloud.</summary>
-    public string Spoken(Platform.Language.Translations texts) =>
+    public string Spoken(Engine.Language.Translations texts) =>
         texts.Get(Game.Prefs.Get(StoreKeys.Muted, 0) != 0 ? "speech.sound.off" : "speech.sound.on");
 
     /// <summary>The icon drawn on the button's face, or the face itself for a button that is only a picture.</summary>

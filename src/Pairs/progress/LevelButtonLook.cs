@@ -1,8 +1,8 @@
 using System.Numerics;
 using Pairs.Contracts;
-using Pairs.Platform;
-using Pairs.Platform.Language;
-using Pairs.Platform.Speech;
+using Pairs.Engine;
+using Pairs.Engine.Language;
+using Pairs.Engine.Speech;
 
 namespace Pairs.Progress;
 

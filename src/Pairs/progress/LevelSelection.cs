@@ -1,7 +1,7 @@
 using Pairs.Contracts;
 using Pairs.Level;
 using Pairs.Menus;
-using Pairs.Platform;
+using Pairs.Engine;
 using Pairs.Records;
 
 namespace Pairs.Progress;

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Pairs.Contracts;
 using Pairs.Level;
-using Pairs.Platform;
+using Pairs.Engine;
 
 namespace Pairs.Progress;
 

@@ -1,6 +1,6 @@
 using System.Text.Json;
 using Pairs.Level;
-using Pairs.Platform;
+using Pairs.Engine;
 using Pairs.Progress;
 
 namespace Pairs.Records;

@@ -1,7 +1,7 @@
 using Pairs.Contracts;
 using Pairs.Level;
-using Pairs.Platform;
-using Pairs.Platform.Language;
+using Pairs.Engine;
+using Pairs.Engine.Language;
 using Pairs.Progress;
 using Pairs.Versus;
 

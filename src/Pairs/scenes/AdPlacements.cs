@@ -2,8 +2,8 @@ using System.Numerics;
 using Pairs.Ads;
 using Pairs.Art;
 using Pairs.Level;
-using Pairs.Platform;
-using Pairs.Platform.Ads;
+using Pairs.Engine;
+using Pairs.Engine.Ads;
 
 namespace Pairs.Scenes;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Pairs.Ads;
 using Pairs.Art;
 using Pairs.Contracts;
-using Pairs.Platform;
+using Pairs.Engine;
 
 namespace Pairs.Scenes;
 

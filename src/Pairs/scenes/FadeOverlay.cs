@@ -1,6 +1,6 @@
 using Pairs.Contracts;
 using Pairs.Menus;
-using Pairs.Platform;
+using Pairs.Engine;
 
 namespace Pairs.Scenes;
 

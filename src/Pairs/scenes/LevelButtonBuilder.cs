@@ -3,7 +3,7 @@ using System.Numerics;
 using Pairs.Art;
 using Pairs.Contracts;
 using Pairs.Level;
-using Pairs.Platform;
+using Pairs.Engine;
 using Pairs.Progress;
 
 namespace Pairs.Scenes;

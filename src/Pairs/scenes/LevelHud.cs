@@ -3,7 +3,7 @@ using Pairs.Art;
 using Pairs.Contracts;
 using Pairs.Level;
 using Pairs.Menus;
-using Pairs.Platform;
+using Pairs.Engine;
 
 namespace Pairs.Scenes;
 

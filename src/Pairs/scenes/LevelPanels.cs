@@ -3,9 +3,9 @@ using Pairs.Art;
 using Pairs.Contracts;
 using Pairs.Level;
 using Pairs.Menus;
-using Pairs.Platform;
+using Pairs.Engine;
 using Pairs.Settings;
-using Pairs.Platform.Language;
+using Pairs.Engine.Language;
 
 namespace Pairs.Scenes;
 

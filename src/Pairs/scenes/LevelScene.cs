@@ -3,7 +3,7 @@ using Pairs.Contracts;
 using Pairs.Daily;
 using Pairs.Level;
 using Pairs.Menus;
-using Pairs.Platform;
+using Pairs.Engine;
 using Pairs.Progress;
 using Pairs.Settings;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Pairs.Art;
 using Pairs.Contracts;
 using Pairs.Menus;
-using Pairs.Platform;
+using Pairs.Engine;
 using Pairs.Settings;
 using Pairs.Versus;
 

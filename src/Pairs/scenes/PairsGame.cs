@@ -1,7 +1,7 @@
 using Pairs.Ads.House;
 using Pairs.Contracts;
 using Pairs.Level;
-using Pairs.Platform;
+using Pairs.Engine;
 using Pairs.Records;
 using Pairs.Settings;
 using Pairs.Texts;

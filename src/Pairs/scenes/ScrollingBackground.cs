@@ -1,7 +1,7 @@
 using System.Numerics;
 using Pairs.Art;
 using Pairs.Menus;
-using Pairs.Platform;
+using Pairs.Engine;
 
 namespace Pairs.Scenes;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Pairs.Art;
 using Pairs.Contracts;
-using Pairs.Platform;
-using Pairs.Platform.Language;
+using Pairs.Engine;
+using Pairs.Engine.Language;
 using Pairs.Settings;
 using Pairs.Texts;
 

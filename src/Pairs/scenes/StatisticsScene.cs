@@ -2,7 +2,7 @@ using System.Numerics;
 using Pairs.Art;
 using Pairs.Contracts;
 using Pairs.Level;
-using Pairs.Platform;
+using Pairs.Engine;
 using Pairs.Progress;
 using Pairs.Records;
 using Pairs.Versus;
@@ -62,7 +62,7 @@ public static class StatisticsScene
         {
             float y = TableTop + (level - 1) * RowHeight;
             string row = ObjectNames.StatisticsLevel(level, "");
-            Ui.Text(table, row, Platform.Language.Translations.Number(level), CellSize, Ui.Centre, new Vector2(columns[0].X, y),
+            Ui.Text(table, row, Engine.Language.Translations.Number(level), CellSize, Ui.Centre, new Vector2(columns[0].X, y),
                 new Vector2(columns[0].W, RowHeight), Palette.TextLight);
             for (int star = 1; star <= StarScore.Max; star++)
             {

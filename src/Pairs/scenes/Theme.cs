@@ -1,6 +1,6 @@
 using System.Numerics;
 using Pairs.Art;
-using Pairs.Platform;
+using Pairs.Engine;
 using Pairs.Settings;
 
 namespace Pairs.Scenes;

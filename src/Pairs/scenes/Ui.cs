@@ -1,6 +1,6 @@
 using System.Numerics;
 using Pairs.Art;
-using Pairs.Platform;
+using Pairs.Engine;
 using Pairs.Settings;
 
 namespace Pairs.Scenes;
@@ -147,7 +147,7 @@ public static class Ui
         Dimmer(root, name + "Dim");
         var panel = Panel(root, name + "Panel", Centre, Vector2.Zero, size, sprite: Theme.PanelLook(layer.Game)).GameObject;
         Entrance(panel);
-        root.AddComponent<Platform.Speech.PanelSpeech>();
+        root.AddComponent<Engine.Speech.PanelSpeech>();
         return (root, panel);
     }
 

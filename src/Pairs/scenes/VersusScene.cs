@@ -2,7 +2,7 @@ using Pairs.Art;
 using Pairs.Contracts;
 using Pairs.Level;
 using Pairs.Menus;
-using Pairs.Platform;
+using Pairs.Engine;
 using Pairs.Settings;
 using Pairs.Versus;
 

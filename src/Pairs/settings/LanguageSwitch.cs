@@ -1,4 +1,4 @@
-using Pairs.Platform;
+using Pairs.Engine;
 using Pairs.Texts;
 
 namespace Pairs.Settings;

@@ -2,8 +2,8 @@ using System.Text.Json;
 using Pairs.Contracts;
 using Pairs.Level;
 using Pairs.Menus;
-using Pairs.Platform;
-using Pairs.Platform.Language;
+using Pairs.Engine;
+using Pairs.Engine.Language;
 using Pairs.Records;
 
 namespace Pairs.Versus;

@@ -1,6 +1,6 @@
 using Pairs.Ads;
-using Pairs.Platform.Ads;
-using Pairs.Platform.Headless;
+using Pairs.Engine.Ads;
+using Pairs.Engine.Headless;
 using Pairs.Scenes;
 
 namespace Pairs.Tests.Ads;

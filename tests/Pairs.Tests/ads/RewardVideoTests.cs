@@ -1,6 +1,6 @@
 using System.Numerics;
 using Pairs.Ads;
-using Pairs.Platform;
+using Pairs.Engine;
 using Pairs.Scenes;
 
 namespace Pairs.Tests.Ads;

@@ -1,6 +1,6 @@
 using Pairs.Ads.House;
-using Pairs.Platform;
-using Pairs.Platform.Headless;
+using Pairs.Engine;
+using Pairs.Engine.Headless;
 using Pairs.Scenes;
 
 namespace Pairs.Tests.Ads;

@@ -1,5 +1,5 @@
 using Pairs.Level;
-using Pairs.Platform;
+using Pairs.Engine;
 using Pairs.Scenes;
 
 namespace Pairs.Tests.Level;

@@ -1,6 +1,6 @@
 using Pairs.Art;
 using Pairs.Contracts;
-using Pairs.Platform;
+using Pairs.Engine;
 using Pairs.Settings;
 using Pairs.Tests.Art;
 using Pairs.Tests.E2e;

@@ -1,7 +1,7 @@
 using Pairs.Art;
 using Pairs.Contracts;
 using Pairs.Level;
-using Pairs.Platform;
+using Pairs.Engine;
 
 namespace Pairs.Tests.Menus;
 

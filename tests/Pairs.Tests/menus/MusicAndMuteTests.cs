@@ -1,9 +1,9 @@
 using Pairs.Art;
 using Pairs.Contracts;
 using Pairs.Level;
-using Pairs.Platform;
+using Pairs.Engine;
 using Pairs.Scenes;
-using TestScenes = Pairs.Tests.Platform.Scenes;
+using TestScenes = Pairs.Tests.Engine.Scenes;
 
 namespace Pairs.Tests.Menus;
 

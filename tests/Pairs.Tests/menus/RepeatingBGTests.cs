@@ -1,9 +1,9 @@
 using System.Numerics;
 using Pairs.Menus;
-using Pairs.Platform;
-using Pairs.Platform.Headless;
+using Pairs.Engine;
+using Pairs.Engine.Headless;
 using Pairs.Scenes;
-using TestScenes = Pairs.Tests.Platform.Scenes;
+using TestScenes = Pairs.Tests.Engine.Scenes;
 
 namespace Pairs.Tests.Menus;
 

@@ -1,6 +1,6 @@
-using Pairs.Platform;
+using Pairs.Engine;
 using Pairs.Scenes;
-using Pairs.Tests.Platform;
+using Pairs.Tests.Engine;
 
 namespace Pairs.Tests.Menus;
 

@@ -1,6 +1,6 @@
 using Pairs.Contracts;
-using Pairs.Platform;
-using Pairs.Platform.Headless;
+using Pairs.Engine;
+using Pairs.Engine.Headless;
 using Pairs.Progress;
 
 namespace Pairs.Tests.Progress;

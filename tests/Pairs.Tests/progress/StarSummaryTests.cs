@@ -1,7 +1,7 @@
 using Pairs.Contracts;
 using Pairs.Level;
-using Pairs.Platform;
-using Pairs.Tests.Platform;
+using Pairs.Engine;
+using Pairs.Tests.Engine;
 
 namespace Pairs.Tests.Progress;
 

@@ -1,8 +1,8 @@
 using Pairs.Ads;
 using Pairs.Art;
 using Pairs.Contracts;
-using Pairs.Platform;
-using Pairs.Platform.Headless;
+using Pairs.Engine;
+using Pairs.Engine.Headless;
 using Pairs.Scenes;
 
 namespace Pairs.Tests.Scenes;

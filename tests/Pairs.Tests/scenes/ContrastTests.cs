@@ -2,7 +2,7 @@ using System.Numerics;
 using Pairs.Art;
 using Pairs.Contracts;
 using Pairs.Level;
-using Pairs.Platform;
+using Pairs.Engine;
 using Pairs.Settings;
 using Pairs.Tests.Art;
 using Pairs.Tests.Versus;

@@ -1,11 +1,11 @@
 using System.Diagnostics;
 using System.Globalization;
-using Pairs.Platform;
-using Pairs.Platform.Desktop;
-using Pairs.Platform.Language;
+using Pairs.Engine;
+using Pairs.Desktop;
+using Pairs.Engine.Language;
 using Pairs.Scenes;
 using Pairs.Tests.Art;
-using Pairs.Tests.Platform.Language;
+using Pairs.Tests.Engine.Language;
 using Pairs.Texts;
 
 namespace Pairs.Tests.Scenes;
@@ -29,7 +29,7 @@ public sealed class FontCoverageTests
         for (int scene = 0; scene < PairsGame.Scenes.Count; scene++)
         {
             var services = GameServices.InMemory() with { Texts = GameTexts.For(language) };
-            var host = new global::Pairs.Platform.Headless.HeadlessHost(PairsGame.Create(services), scene);
+            var host = new global::Pairs.Engine.Headless.HeadlessHost(PairsGame.Create(services), scene);
             host.Frames(2);
             var painter = new RecordingPainter(new RectF(-1e6f, -1e6f, 2e6f, 2e6f));
             new SceneRenderer().Draw(host.Game, painter);

@@ -1,7 +1,7 @@
 using Pairs.Contracts;
-using Pairs.Platform;
-using Pairs.Platform.Language;
-using Pairs.Tests.Platform.Language;
+using Pairs.Engine;
+using Pairs.Engine.Language;
+using Pairs.Tests.Engine.Language;
 using Pairs.Texts;
 
 namespace Pairs.Tests.Scenes;

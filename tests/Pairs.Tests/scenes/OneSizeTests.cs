@@ -1,10 +1,10 @@
 using Pairs.Art;
 using Pairs.Contracts;
-using Pairs.Platform;
-using Pairs.Platform.Headless;
+using Pairs.Engine;
+using Pairs.Engine.Headless;
 using Pairs.Scenes;
 using Pairs.Settings;
-using Pairs.Tests.Platform.Language;
+using Pairs.Tests.Engine.Language;
 using Pairs.Texts;
 
 namespace Pairs.Tests.Scenes;

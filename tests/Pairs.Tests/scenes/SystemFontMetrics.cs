@@ -1,4 +1,4 @@
-using Pairs.Platform.Desktop;
+using Pairs.Desktop;
 using Pairs.Texts;
 
 namespace Pairs.Tests.Scenes;

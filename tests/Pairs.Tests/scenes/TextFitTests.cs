@@ -1,13 +1,13 @@
 using Pairs.Contracts;
 using Pairs.Level;
 using Pairs.Art;
-using Pairs.Platform;
+using Pairs.Engine;
 using Pairs.Settings;
-using Pairs.Platform.Headless;
+using Pairs.Engine.Headless;
 using Pairs.Progress;
 using Pairs.Menus;
 using Pairs.Scenes;
-using Pairs.Tests.Platform.Language;
+using Pairs.Tests.Engine.Language;
 using Pairs.Texts;
 using Pairs.Versus;
 

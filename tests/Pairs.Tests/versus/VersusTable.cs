@@ -2,7 +2,7 @@ using System.Text;
 using Pairs.Art;
 using Pairs.Contracts;
 using Pairs.Level;
-using Pairs.Platform;
+using Pairs.Engine;
 using Pairs.Scenes;
 using Pairs.Versus;
 
