@@ -1,8 +1,7 @@
 using System.Reflection;
-using Pairs.Level;
 using Pairs.Engine;
 using Pairs.Engine.Headless;
-using Pairs.Scenes;
+using Pairs.Level;
 
 namespace Pairs.Bench;
 

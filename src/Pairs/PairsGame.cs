@@ -1,12 +1,18 @@
+using Pairs.Ads;
 using Pairs.Ads.House;
 using Pairs.Contracts;
-using Pairs.Level;
 using Pairs.Engine;
+using Pairs.Finale;
+using Pairs.Level;
+using Pairs.LevelSelection;
+using Pairs.MainMenu;
 using Pairs.Records;
 using Pairs.Settings;
+using Pairs.Statistics;
 using Pairs.Texts;
+using Pairs.Versus;
 
-namespace Pairs.Scenes;
+namespace Pairs;
 
 /// <summary>
 /// Makes a game of Pairs: what the engine is told of it (its name, its files, its settings), its

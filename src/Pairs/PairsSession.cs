@@ -1,11 +1,11 @@
 using Pairs.Contracts;
-using Pairs.Menus;
 using Pairs.Engine;
 using Pairs.Records;
 using Pairs.Settings;
+using Pairs.UI;
 using Pairs.Versus;
 
-namespace Pairs.Scenes;
+namespace Pairs;
 
 /// <summary>
 /// What one game of Pairs keeps from scene to scene, made with the game by

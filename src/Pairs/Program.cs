@@ -1,11 +1,10 @@
 using System.Reflection;
 using Pairs.Contracts;
-using Pairs.Engine;
 using Pairs.Desktop;
+using Pairs.Engine;
 using Pairs.Engine.Headless;
 using Pairs.Engine.Language;
 using Pairs.Engine.Speech;
-using Pairs.Scenes;
 using Pairs.Settings;
 using Pairs.Texts;
 

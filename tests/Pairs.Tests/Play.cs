@@ -1,11 +1,10 @@
 using System.Numerics;
-using Pairs.Level;
 using Pairs.Engine;
-using Pairs.Engine.Speech;
 using Pairs.Engine.Headless;
 using Pairs.Engine.Language;
+using Pairs.Engine.Speech;
+using Pairs.Level;
 using Pairs.Records;
-using Pairs.Scenes;
 using Pairs.Texts;
 
 namespace Pairs.Tests;
@@ -63,7 +62,7 @@ public sealed class Play
 
     public LevelController Controller => Game.FindFirst<LevelController>()!;
     public LevelClock Clock => Controller.Clock;
-    public global::Pairs.Menus.ButtonControl Controls => Game.FindFirst<global::Pairs.Menus.ButtonControl>()!;
+    public global::Pairs.UI.ButtonControl Controls => Game.FindFirst<global::Pairs.UI.ButtonControl>()!;
     public IReadOnlyList<Card> Cards => Controller.Cards;
 
     public void Frames(int n) => Host.Frames(n);

@@ -1,11 +1,12 @@
 using System.Numerics;
 using Pairs.Ads;
 using Pairs.Art;
-using Pairs.Level;
 using Pairs.Engine;
 using Pairs.Engine.Ads;
+using Pairs.Level;
+using Pairs.UI;
 
-namespace Pairs.Scenes;
+namespace Pairs.Ads;
 
 /// <summary>
 /// Where the game shows ads, one call each for a scene builder: a banner on the level

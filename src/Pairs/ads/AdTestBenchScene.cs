@@ -3,8 +3,9 @@ using Pairs.Ads;
 using Pairs.Art;
 using Pairs.Contracts;
 using Pairs.Engine;
+using Pairs.UI;
 
-namespace Pairs.Scenes;
+namespace Pairs.Ads;
 
 /// <summary>
 /// The ad test bench (no code leads here; start it with --scene 2): an <see cref="AdManager"/>

@@ -1,10 +1,10 @@
 using Pairs.Art;
 using Pairs.Contracts;
-using Pairs.Level;
 using Pairs.Engine;
 using Pairs.Engine.Language;
+using Pairs.Level;
 
-namespace Pairs.Menus;
+namespace Pairs.Finale;
 
 /// <summary>
 /// The ending after the last level: every level's stars, the total counting up from nothing in

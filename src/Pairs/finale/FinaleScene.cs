@@ -2,12 +2,12 @@ using System.Globalization;
 using System.Numerics;
 using Pairs.Art;
 using Pairs.Contracts;
-using Pairs.Level;
-using Pairs.Menus;
 using Pairs.Engine;
+using Pairs.Level;
 using Pairs.Settings;
+using Pairs.UI;
 
-namespace Pairs.Scenes;
+namespace Pairs.Finale;
 
 /// <summary>
 /// Reached by the last level's cleared panel: the ending. The chosen set's faces dance along the

@@ -1,10 +1,11 @@
 using System.Numerics;
 using Pairs.Art;
 using Pairs.Contracts;
-using Pairs.Level;
 using Pairs.Engine;
+using Pairs.Level;
+using Pairs.UI;
 
-namespace Pairs.Scenes;
+namespace Pairs.Level;
 
 /// <summary>
 /// A card of a board: face picture, back cover, tap box, flip animations and turn sound, sized

@@ -1,11 +1,11 @@
 using System.Numerics;
 using Pairs.Art;
 using Pairs.Contracts;
-using Pairs.Level;
-using Pairs.Menus;
 using Pairs.Engine;
+using Pairs.Level;
+using Pairs.UI;
 
-namespace Pairs.Scenes;
+namespace Pairs.Level;
 
 /// <summary>The top bar of a level: its title ("Level 7"), the clock and the pause button.</summary>
 public static class LevelHud

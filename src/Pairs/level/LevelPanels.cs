@@ -1,13 +1,13 @@
 using System.Numerics;
 using Pairs.Art;
 using Pairs.Contracts;
-using Pairs.Level;
-using Pairs.Menus;
 using Pairs.Engine;
-using Pairs.Settings;
 using Pairs.Engine.Language;
+using Pairs.Level;
+using Pairs.Settings;
+using Pairs.UI;
 
-namespace Pairs.Scenes;
+namespace Pairs.Level;
 
 /// <summary>The panels of a level: the start overlay, pause, game over and stage cleared.</summary>
 public static class LevelPanels

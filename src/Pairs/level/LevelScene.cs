@@ -1,13 +1,13 @@
 using Pairs.Art;
 using Pairs.Contracts;
 using Pairs.Daily;
-using Pairs.Level;
-using Pairs.Menus;
 using Pairs.Engine;
-using Pairs.Progress;
+using Pairs.Level;
+using Pairs.Records;
 using Pairs.Settings;
+using Pairs.UI;
 
-namespace Pairs.Scenes;
+namespace Pairs.Level;
 
 /// <summary>
 /// A level scene: the board from the level's row, the top bar with the clock, and the level's

@@ -2,11 +2,11 @@ using System.Globalization;
 using System.Numerics;
 using Pairs.Art;
 using Pairs.Contracts;
-using Pairs.Level;
 using Pairs.Engine;
-using Pairs.Progress;
+using Pairs.Level;
+using Pairs.UI;
 
-namespace Pairs.Scenes;
+namespace Pairs.LevelSelection;
 
 /// <summary>
 /// One level's tile on the level selection: its number, a lock while it is closed, and its
@@ -25,7 +25,7 @@ public static class LevelButtonBuilder
     // In the tile's upper corner, clear of the widest number.
     private static readonly Vector2 LockOffset = new(96, -70);
 
-    public static void Build(GameObject page, int level, Vector2 position, LevelSelection select, LevelStars stars)
+    public static void Build(GameObject page, int level, Vector2 position, LevelSelectionController select, LevelStars stars)
     {
         string name = ObjectNames.LevelButton(level);
         int buildIndex = BuildOrder.Level(level);

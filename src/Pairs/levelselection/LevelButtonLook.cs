@@ -4,7 +4,7 @@ using Pairs.Engine;
 using Pairs.Engine.Language;
 using Pairs.Engine.Speech;
 
-namespace Pairs.Progress;
+namespace Pairs.LevelSelection;
 
 /// <summary>
 /// Makes a level button look closed while it cannot be pressed: a grey face with its number

@@ -1,11 +1,14 @@
 using System.Numerics;
+using Pairs.Ads;
 using Pairs.Art;
 using Pairs.Contracts;
-using Pairs.Level;
 using Pairs.Engine;
-using Pairs.Progress;
+using Pairs.Level;
+using Pairs.Records;
+using Pairs.Settings;
+using Pairs.UI;
 
-namespace Pairs.Scenes;
+namespace Pairs.LevelSelection;
 
 /// <summary>
 /// The level selection: a top row with the way home, the title and the stars won; two pages
@@ -27,7 +30,7 @@ public static class LevelSelectionScene
         ScrollingBackground.Add(game);
         MenuAudio.AddMusic(game, session.Music);
         var controller = game.CreateObject(ObjectNames.LevelSelection);
-        var select = controller.AddComponent<LevelSelection>();
+        var select = controller.AddComponent<LevelSelectionController>();
         select.RelaxedStars = session.RelaxedStars;
         select.Records = session.Records;
         var stars = controller.AddComponent<LevelStars>();
@@ -49,7 +52,7 @@ public static class LevelSelectionScene
         select.Fade = FadeOverlay.Build(game);
     }
 
-    private static void TopRow(GameObject layer, LevelSelection select, LevelStars stars)
+    private static void TopRow(GameObject layer, LevelSelectionController select, LevelStars stars)
     {
         Ui.Button(layer, ObjectNames.ClickMenuButton, "", Ui.TopLeft, new Vector2(90, TopRowY), new Vector2(96, 96), select.ClickMenuButton,
             ButtonStyle.Icon, Icons.Home);
@@ -65,7 +68,7 @@ public static class LevelSelectionScene
             new Vector2(110, 90));
     }
 
-    private static GameObject Page(GameObject layer, int number, LevelSelection select, LevelStars stars)
+    private static GameObject Page(GameObject layer, int number, LevelSelectionController select, LevelStars stars)
     {
         var page = Ui.Fill(layer, ObjectNames.Page(number));
         int perPage = LevelCatalogue.Count / 2;
@@ -99,7 +102,7 @@ public static class LevelSelectionScene
         }
     }
 
-    private static GameObject ResetQuestion(GameObject layer, LevelSelection select, LevelStars stars)
+    private static GameObject ResetQuestion(GameObject layer, LevelSelectionController select, LevelStars stars)
     {
         var (root, panel) = Ui.Modal(layer, ObjectNames.ResetPanel, new Vector2(1100, 440));
         var texts = layer.Game.Texts;

@@ -1,9 +1,10 @@
 using System.Globalization;
 using Pairs.Contracts;
-using Pairs.Level;
 using Pairs.Engine;
+using Pairs.Level;
+using Pairs.Records;
 
-namespace Pairs.Progress;
+namespace Pairs.LevelSelection;
 
 /// <summary>
 /// The stars of the level selection: it reads every level's best star count with the chosen clock

@@ -1,7 +1,8 @@
 using Pairs.Contracts;
 using Pairs.Engine;
+using Pairs.UI;
 
-namespace Pairs.Menus;
+namespace Pairs.MainMenu;
 
 /// <summary>
 /// The main menu: Play fades over to the level selection, Daily to the day's board, Versus to versus play, Statistics to the

@@ -1,12 +1,13 @@
 using System.Numerics;
+using Pairs.Ads;
 using Pairs.Art;
 using Pairs.Contracts;
-using Pairs.Menus;
 using Pairs.Engine;
 using Pairs.Settings;
+using Pairs.UI;
 using Pairs.Versus;
 
-namespace Pairs.Scenes;
+namespace Pairs.MainMenu;
 
 /// <summary>The main menu: the title, Play, the daily board, Versus and Statistics, a way to leave, the settings, and the exit question behind the back key.</summary>
 public static class MainMenuScene

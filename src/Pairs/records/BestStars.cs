@@ -2,7 +2,7 @@ using Pairs.Contracts;
 using Pairs.Engine;
 using Pairs.Settings;
 
-namespace Pairs.Progress;
+namespace Pairs.Records;
 
 /// <summary>
 /// Where the best star counts of the chosen clock are kept: the countdown's in the progress as

@@ -1,4 +1,5 @@
-namespace Pairs.Progress;
+
+namespace Pairs.Records;
 
 /// <summary>
 /// How a save of progress merges with what other copies of the game, open on the same data

@@ -1,7 +1,6 @@
 using System.Text.Json;
-using Pairs.Level;
 using Pairs.Engine;
-using Pairs.Progress;
+using Pairs.Level;
 
 namespace Pairs.Records;
 

@@ -5,8 +5,9 @@ using Pairs.Engine;
 using Pairs.Engine.Language;
 using Pairs.Settings;
 using Pairs.Texts;
+using Pairs.UI;
 
-namespace Pairs.Scenes;
+namespace Pairs.Settings;
 
 /// <summary>
 /// The settings panel of the menu scenes and the gear button that opens it. Two pages share the

@@ -1,13 +1,13 @@
 using System.Numerics;
 using Pairs.Art;
 using Pairs.Contracts;
-using Pairs.Level;
 using Pairs.Engine;
-using Pairs.Progress;
+using Pairs.Level;
 using Pairs.Records;
+using Pairs.UI;
 using Pairs.Versus;
 
-namespace Pairs.Scenes;
+namespace Pairs.Statistics;
 
 /// <summary>
 /// The statistics screen: a table of the sixteen levels on the left (stars, best time left,

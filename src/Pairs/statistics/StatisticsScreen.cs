@@ -1,11 +1,11 @@
 using Pairs.Contracts;
-using Pairs.Level;
 using Pairs.Engine;
 using Pairs.Engine.Language;
-using Pairs.Progress;
+using Pairs.Level;
+using Pairs.Records;
 using Pairs.Versus;
 
-namespace Pairs.Records;
+namespace Pairs.Statistics;
 
 /// <summary>
 /// The statistics screen: on its first frame it reads the records, the progress and the versus

@@ -1,7 +1,7 @@
 using Pairs.Engine;
 using Pairs.Settings;
 
-namespace Pairs.Menus;
+namespace Pairs.UI;
 
 /// <summary>
 /// Pauses play, as the pause button would, when the window goes into the background (loses the

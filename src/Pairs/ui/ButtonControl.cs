@@ -1,7 +1,7 @@
 using Pairs.Contracts;
 using Pairs.Engine;
 
-namespace Pairs.Menus;
+namespace Pairs.UI;
 
 /// <summary>
 /// The in-level controls: pause, resume, restart, next level, and the ways out to the main

@@ -1,4 +1,5 @@
-namespace Pairs.Scenes;
+
+namespace Pairs.UI;
 
 /// <summary>How strongly a button asks to be pressed.</summary>
 public enum ButtonStyle

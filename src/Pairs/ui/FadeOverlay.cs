@@ -1,8 +1,7 @@
 using Pairs.Contracts;
-using Pairs.Menus;
 using Pairs.Engine;
 
-namespace Pairs.Scenes;
+namespace Pairs.UI;
 
 /// <summary>The full-screen fade of a scene (<see cref="SceneFade"/>), above everything; it never catches taps.</summary>
 public static class FadeOverlay

@@ -1,10 +1,9 @@
 using System.Numerics;
 using Pairs.Art;
 using Pairs.Contracts;
-using Pairs.Menus;
 using Pairs.Engine;
 
-namespace Pairs.Scenes;
+namespace Pairs.UI;
 
 /// <summary>The menu scenes' music and their mute button; one call each in a menu scene's builder.</summary>
 public static class MenuAudio

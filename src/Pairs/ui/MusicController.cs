@@ -1,7 +1,7 @@
 using Pairs.Contracts;
 using Pairs.Engine;
 
-namespace Pairs.Menus;
+namespace Pairs.UI;
 
 /// <summary>The mute switch: flips the remembered "Muted" flag. Any nonzero value counts as muted.</summary>
 public sealed class MusicController : Component

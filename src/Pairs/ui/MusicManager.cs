@@ -1,7 +1,7 @@
 using Pairs.Contracts;
 using Pairs.Engine;
 
-namespace Pairs.Menus;
+namespace Pairs.UI;
 
 /// <summary>
 /// Keeps one music object playing while the player moves between the two menu scenes. The

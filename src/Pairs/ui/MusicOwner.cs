@@ -1,4 +1,5 @@
-namespace Pairs.Menus;
+
+namespace Pairs.UI;
 
 /// <summary>Which music manager plays the menu music now, shared by every manager of one game.</summary>
 public sealed class MusicOwner

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Pairs.Engine;
 
-namespace Pairs.Menus;
+namespace Pairs.UI;
 
 /// <summary>
 /// Scrolls a background picture left without end: it moves at <see cref="speed"/> in game

@@ -1,6 +1,6 @@
 using Pairs.Engine;
 
-namespace Pairs.Menus;
+namespace Pairs.UI;
 
 /// <summary>
 /// A scene's full-screen fade and its waits, in one place: it darkens over <see cref="Seconds"/>

@@ -1,9 +1,8 @@
 using System.Numerics;
 using Pairs.Art;
-using Pairs.Menus;
 using Pairs.Engine;
 
-namespace Pairs.Scenes;
+namespace Pairs.UI;
 
 /// <summary>
 /// The menus' slowly scrolling backdrop: two tiles side by side, each jumping 4320 units

@@ -1,7 +1,7 @@
 using Pairs.Contracts;
 using Pairs.Engine;
 
-namespace Pairs.Menus;
+namespace Pairs.UI;
 
 /// <summary>
 /// The mute button: applies the remembered flag to the game's one volume, so effects fall

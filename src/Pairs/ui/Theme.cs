@@ -3,7 +3,7 @@ using Pairs.Art;
 using Pairs.Engine;
 using Pairs.Settings;
 
-namespace Pairs.Scenes;
+namespace Pairs.UI;
 
 /// <summary>
 /// The one look of every screen: type sizes and spacing in canvas units, and the screen colours

@@ -3,7 +3,7 @@ using Pairs.Art;
 using Pairs.Engine;
 using Pairs.Settings;
 
-namespace Pairs.Scenes;
+namespace Pairs.UI;
 
 /// <summary>
 /// The scene author's toolkit: UI layers, panels, labels and buttons in the game's one look.

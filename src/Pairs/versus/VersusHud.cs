@@ -1,11 +1,12 @@
 using System.Numerics;
 using Pairs.Art;
 using Pairs.Contracts;
-using Pairs.Menus;
 using Pairs.Engine;
+using Pairs.Level;
+using Pairs.UI;
 using Pairs.Versus;
 
-namespace Pairs.Scenes;
+namespace Pairs.Versus;
 
 /// <summary>The top bar of versus play: home, each side's name and score with the highlight of its turn, whose turn it is, and pause.</summary>
 public static class VersusHud

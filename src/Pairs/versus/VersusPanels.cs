@@ -1,11 +1,12 @@
 using System.Numerics;
 using Pairs.Art;
 using Pairs.Contracts;
-using Pairs.Menus;
 using Pairs.Engine;
+using Pairs.Level;
+using Pairs.UI;
 using Pairs.Versus;
 
-namespace Pairs.Scenes;
+namespace Pairs.Versus;
 
 /// <summary>The panels of versus play: the setup before a game and the result after it.</summary>
 public static class VersusPanels

@@ -1,12 +1,12 @@
 using Pairs.Art;
 using Pairs.Contracts;
-using Pairs.Level;
-using Pairs.Menus;
 using Pairs.Engine;
+using Pairs.Level;
 using Pairs.Settings;
+using Pairs.UI;
 using Pairs.Versus;
 
-namespace Pairs.Scenes;
+namespace Pairs.Versus;
 
 /// <summary>
 /// Versus play: a board of the levels' cards, the two sides' scores in the top bar, and the

@@ -1,7 +1,6 @@
 using Pairs.Ads;
 using Pairs.Engine.Ads;
 using Pairs.Engine.Headless;
-using Pairs.Scenes;
 
 namespace Pairs.Tests.Ads;
 

@@ -4,7 +4,6 @@ using Pairs.Engine;
 using Pairs.Engine.Ads;
 using Pairs.Engine.Headless;
 using Pairs.Records;
-using Pairs.Scenes;
 using TestScenes = Pairs.Tests.Engine.Scenes;
 
 namespace Pairs.Tests.Ads;

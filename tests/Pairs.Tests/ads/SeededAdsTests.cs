@@ -1,7 +1,6 @@
 using Pairs.Ads.House;
 using Pairs.Engine;
 using Pairs.Engine.Headless;
-using Pairs.Scenes;
 
 namespace Pairs.Tests.Ads;
 

@@ -1,5 +1,4 @@
 using Pairs.Engine;
-using Pairs.Scenes;
 
 namespace Pairs.Tests.Engine;
 

@@ -1,7 +1,7 @@
-using Pairs.Engine.Headless;
 using System.Numerics;
 using Pairs.Engine;
-using Pairs.Scenes;
+using Pairs.Engine.Headless;
+using Pairs.UI;
 
 namespace Pairs.Tests.Engine;
 

@@ -1,6 +1,5 @@
 using Pairs.Engine;
 using Pairs.Engine.Headless;
-using Pairs.Scenes;
 
 namespace Pairs.Tests.Engine;
 

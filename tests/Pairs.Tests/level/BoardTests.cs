@@ -1,6 +1,6 @@
-using Pairs.Level;
 using Pairs.Engine;
-using Pairs.Scenes;
+using Pairs.Level;
+using Pairs.UI;
 
 namespace Pairs.Tests.Level;
 

@@ -1,7 +1,6 @@
 using Pairs.Contracts;
-using Pairs.Level;
 using Pairs.Engine;
-using Pairs.Progress;
+using Pairs.Level;
 using Pairs.Settings;
 using Pairs.Tests.Progress;
 

@@ -1,8 +1,8 @@
 using Pairs.Art;
 using Pairs.Contracts;
-using Pairs.Level;
 using Pairs.Engine;
-using Pairs.Scenes;
+using Pairs.Level;
+using Pairs.UI;
 using TestScenes = Pairs.Tests.Engine.Scenes;
 
 namespace Pairs.Tests.Menus;

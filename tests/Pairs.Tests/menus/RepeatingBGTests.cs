@@ -1,8 +1,7 @@
 using System.Numerics;
-using Pairs.Menus;
 using Pairs.Engine;
 using Pairs.Engine.Headless;
-using Pairs.Scenes;
+using Pairs.UI;
 using TestScenes = Pairs.Tests.Engine.Scenes;
 
 namespace Pairs.Tests.Menus;

@@ -1,6 +1,6 @@
 using Pairs.Engine;
-using Pairs.Scenes;
 using Pairs.Tests.Engine;
+using Pairs.UI;
 
 namespace Pairs.Tests.Menus;
 

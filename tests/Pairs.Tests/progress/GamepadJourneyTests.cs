@@ -1,7 +1,7 @@
 using Pairs.Contracts;
 using Pairs.Engine;
 using Pairs.Engine.Headless;
-using Pairs.Progress;
+using Pairs.LevelSelection;
 
 namespace Pairs.Tests.Progress;
 
@@ -44,6 +44,6 @@ public class GamepadJourneyTests
         pad.Choose("loadLevelSelection");
         play.Wait(1.1f);
         Assert.Equal("LevelSelection1", play.Game.Scenes.ActiveScene.Name);
-        Assert.True(play.Game.FindFirst<LevelSelection>()!.LevelButton(2).Interactable);
+        Assert.True(play.Game.FindFirst<LevelSelectionController>()!.LevelButton(2).Interactable);
     }
 }

@@ -1,6 +1,6 @@
 using Pairs.Contracts;
 using Pairs.Engine;
-using Pairs.Progress;
+using Pairs.LevelSelection;
 
 namespace Pairs.Tests.Progress;
 
@@ -108,7 +108,7 @@ public class LevelSelectionTests
     public void The_arrows_flip_the_pages_behind_the_fade_and_next_on_the_last_page_stays_there()
     {
         var play = Selection.Open();
-        var select = play.Game.FindFirst<LevelSelection>()!;
+        var select = play.Game.FindFirst<LevelSelectionController>()!;
         var fade = play.Game.FindAny("transisionAnim")!.GetComponent<Animator>()!;
         int clearedOnLoad = fade.TimesFired("out");
         Assert.True(play.Shown("page1"));

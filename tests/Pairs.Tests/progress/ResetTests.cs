@@ -1,5 +1,5 @@
 using Pairs.Contracts;
-using Pairs.Progress;
+using Pairs.LevelSelection;
 
 namespace Pairs.Tests.Progress;
 
@@ -33,7 +33,7 @@ public class ResetTests
     public void The_reset_alone_leaves_the_summary_as_it_was_read_until_the_screen_loads_again()
     {
         var play = Selection.Open(Progress);
-        play.Game.FindFirst<LevelSelection>()!.ResetProgress();
+        play.Game.FindFirst<LevelSelectionController>()!.ResetProgress();
         play.Frames(1);
         Assert.Equal(1, Selection.OpenUpTo(play));
         Assert.Empty(play.Prefs.Entries);

@@ -35,7 +35,7 @@ internal static class Selection
         bool open = LevelButton(play, level).Interactable;
         Assert.True(play.Shown(name), $"{name} is not on show");
         Assert.True(play.Shown(name + "Number"), $"{name} shows no number");
-        var look = play.Game.FindAny(name)!.GetComponent<global::Pairs.Progress.LevelButtonLook>()!;
+        var look = play.Game.FindAny(name)!.GetComponent<global::Pairs.LevelSelection.LevelButtonLook>()!;
         Assert.Equal(open, play.Game.FindAny(name + "Number")!.GetComponent<Label>()!.Color == look.OpenNumber);
         Assert.Equal(!open, play.Shown(name + "Lock"));
         return open;

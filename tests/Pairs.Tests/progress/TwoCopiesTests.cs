@@ -1,6 +1,5 @@
 using Pairs.Contracts;
 using Pairs.Engine;
-using Pairs.Progress;
 
 namespace Pairs.Tests.Progress;
 

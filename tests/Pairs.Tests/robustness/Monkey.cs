@@ -1,10 +1,9 @@
 using System.Numerics;
 using Pairs.Ads.House;
-using Pairs.Level;
 using Pairs.Engine;
 using Pairs.Engine.Ads;
 using Pairs.Engine.Headless;
-using Pairs.Scenes;
+using Pairs.Level;
 using Pairs.Versus;
 using Xunit.Sdk;
 

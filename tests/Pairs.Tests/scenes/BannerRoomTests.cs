@@ -3,7 +3,6 @@ using Pairs.Art;
 using Pairs.Contracts;
 using Pairs.Engine;
 using Pairs.Engine.Headless;
-using Pairs.Scenes;
 
 namespace Pairs.Tests.Scenes;
 

@@ -22,8 +22,8 @@ public sealed class ContrastTests
     public static TheoryData<string, int, Action<Play>> Screens()
     {
         var data = new TheoryData<string, int, Action<Play>>();
-        for (int scene = 0; scene < global::Pairs.Scenes.PairsGame.Scenes.Count; scene++)
-            data.Add(global::Pairs.Scenes.PairsGame.Scenes[scene].Name, scene, _ => { });
+        for (int scene = 0; scene < global::Pairs.PairsGame.Scenes.Count; scene++)
+            data.Add(global::Pairs.PairsGame.Scenes[scene].Name, scene, _ => { });
         data.Add("settings, general", 0, p => p.Click("OpenSettings"));
         data.Add("settings, accessibility", 1, p => { p.Click("OpenSettings"); p.Click("ShowComfortPage"); });
         data.Add("exit question", 0, p => p.Back());

@@ -1,9 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
-using Pairs.Engine;
 using Pairs.Desktop;
+using Pairs.Engine;
 using Pairs.Engine.Language;
-using Pairs.Scenes;
 using Pairs.Tests.Art;
 using Pairs.Tests.Engine.Language;
 using Pairs.Texts;

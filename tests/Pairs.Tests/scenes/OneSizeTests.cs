@@ -2,7 +2,6 @@ using Pairs.Art;
 using Pairs.Contracts;
 using Pairs.Engine;
 using Pairs.Engine.Headless;
-using Pairs.Scenes;
 using Pairs.Settings;
 using Pairs.Tests.Engine.Language;
 using Pairs.Texts;

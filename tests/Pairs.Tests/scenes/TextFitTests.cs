@@ -1,12 +1,9 @@
-using Pairs.Contracts;
-using Pairs.Level;
 using Pairs.Art;
+using Pairs.Contracts;
 using Pairs.Engine;
-using Pairs.Settings;
 using Pairs.Engine.Headless;
-using Pairs.Progress;
-using Pairs.Menus;
-using Pairs.Scenes;
+using Pairs.Level;
+using Pairs.Settings;
 using Pairs.Tests.Engine.Language;
 using Pairs.Texts;
 using Pairs.Versus;

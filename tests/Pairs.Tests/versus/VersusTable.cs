@@ -1,9 +1,8 @@
 using System.Text;
 using Pairs.Art;
 using Pairs.Contracts;
-using Pairs.Level;
 using Pairs.Engine;
-using Pairs.Scenes;
+using Pairs.Level;
 using Pairs.Versus;
 
 namespace Pairs.Tests.Versus;

@@ -1,7 +1,6 @@
 using Pairs.Art;
 using Pairs.Contracts;
 using Pairs.Engine;
-using Pairs.Scenes;
 using Pairs.Settings;
 using Pairs.Versus;
 

@@ -1,10 +1,10 @@
 using Pairs.Contracts;
-using Pairs.Level;
-using Pairs.Menus;
 using Pairs.Engine;
+using Pairs.Level;
 using Pairs.Records;
+using Pairs.UI;
 
-namespace Pairs.Progress;
+namespace Pairs.LevelSelection;
 
 /// <summary>
 /// The level selection: on its first frame it opens the level buttons up to "Level Passed";
@@ -12,7 +12,7 @@ namespace Pairs.Progress;
 /// main menu, the arrows flip the two pages behind the fade, and the reset wipes all progress.
 /// Level 1 keeps whatever the scene gave it, so it is always open.
 /// </summary>
-public sealed class LevelSelection : Component
+public sealed class LevelSelectionController : Component
 {
     /// <summary>The records of every game, wiped by the reset with the progress.</summary>
     public GameRecords Records = null!;
