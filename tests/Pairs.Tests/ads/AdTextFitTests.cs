@@ -2,7 +2,7 @@ using System.Numerics;
 using Pairs.Ads.House;
 using Pairs.Engine;
 using Pairs.Tests.Engine.Language;
-using Pairs.Tests.Scenes;
+using Pairs.Tests.UI;
 using Pairs.Texts;
 
 namespace Pairs.Tests.Ads;

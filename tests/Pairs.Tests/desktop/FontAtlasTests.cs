@@ -3,7 +3,7 @@ using Pairs.Engine;
 using Pairs.Desktop;
 using Pairs.Tests.E2e;
 using Pairs.Tests.Robustness;
-using Pairs.Tests.Scenes;
+using Pairs.Tests.UI;
 using Pairs.Texts;
 using Raylib_cs;
 using Color = Pairs.Engine.Color;

@@ -2,7 +2,7 @@ using Pairs.Contracts;
 using Pairs.Engine;
 using Pairs.Level;
 using Pairs.Settings;
-using Pairs.Tests.Progress;
+using Pairs.Tests.LevelSelection;
 
 namespace Pairs.Tests.Level;
 

@@ -4,7 +4,7 @@ using Pairs.Engine;
 using Pairs.Settings;
 using Pairs.Tests.Art;
 using Pairs.Tests.E2e;
-using Pairs.Tests.Menus;
+using Pairs.Tests.UI;
 
 namespace Pairs.Tests.Level;
 

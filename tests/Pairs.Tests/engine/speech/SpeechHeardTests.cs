@@ -1,6 +1,6 @@
 using Pairs.Engine;
 using Pairs.Tests.E2e;
-using Pairs.Tests.Menus;
+using Pairs.Tests.UI;
 
 namespace Pairs.Tests.Engine.Speech;
 

@@ -3,7 +3,7 @@ using Pairs.Engine;
 using Pairs.Engine.Headless;
 using Pairs.LevelSelection;
 
-namespace Pairs.Tests.Progress;
+namespace Pairs.Tests.LevelSelection;
 
 public class GamepadJourneyTests
 {

@@ -4,7 +4,7 @@ using Pairs.Engine.Language;
 using Pairs.Tests.Engine.Language;
 using Pairs.Texts;
 
-namespace Pairs.Tests.Scenes;
+namespace Pairs.Tests.UI;
 
 /// <summary>The language changes what the player reads and nothing else: not the log, the store or the names of things.</summary>
 public sealed class LanguageJourneyTests

@@ -4,7 +4,7 @@ using Pairs.Engine.Headless;
 using Pairs.UI;
 using TestScenes = Pairs.Tests.Engine.Scenes;
 
-namespace Pairs.Tests.Menus;
+namespace Pairs.Tests.UI;
 
 public class RepeatingBGTests
 {

@@ -3,7 +3,7 @@ using Pairs.Contracts;
 using Pairs.Level;
 using Pairs.Engine;
 
-namespace Pairs.Tests.Menus;
+namespace Pairs.Tests.Finale;
 
 /// <summary>The way to the ending and the ending itself, as a player who has cleared every level sees them.</summary>
 public sealed class FinaleTests

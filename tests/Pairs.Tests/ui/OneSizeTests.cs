@@ -6,7 +6,7 @@ using Pairs.Settings;
 using Pairs.Tests.Engine.Language;
 using Pairs.Texts;
 
-namespace Pairs.Tests.Scenes;
+namespace Pairs.Tests.UI;
 
 /// <summary>
 /// Labels side by side (a panel's buttons, a row of choices, the settings' captions and values)

@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 
-namespace Pairs.Tests.Menus;
+namespace Pairs.Tests.UI;
 
 /// <summary>
 /// Listens to the built game in its window: the menu music goes through the real sound

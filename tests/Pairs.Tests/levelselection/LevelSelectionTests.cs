@@ -2,7 +2,7 @@ using Pairs.Contracts;
 using Pairs.Engine;
 using Pairs.LevelSelection;
 
-namespace Pairs.Tests.Progress;
+namespace Pairs.Tests.LevelSelection;
 
 public class LevelSelectionTests
 {

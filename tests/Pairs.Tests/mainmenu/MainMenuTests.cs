@@ -1,6 +1,6 @@
 using Pairs.Engine;
 
-namespace Pairs.Tests.Menus;
+namespace Pairs.Tests.MainMenu;
 
 public class MainMenuTests
 {

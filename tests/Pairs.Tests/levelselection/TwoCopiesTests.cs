@@ -1,7 +1,7 @@
 using Pairs.Contracts;
 using Pairs.Engine;
 
-namespace Pairs.Tests.Progress;
+namespace Pairs.Tests.LevelSelection;
 
 /// <summary>Two copies of the game open on one data folder, as a player with two windows has them.</summary>
 public sealed class TwoCopiesTests : IDisposable

@@ -8,7 +8,7 @@ using Pairs.Tests.Engine.Language;
 using Pairs.Texts;
 using Pairs.Versus;
 
-namespace Pairs.Tests.Scenes;
+namespace Pairs.Tests.UI;
 
 /// <summary>
 /// Every screen in every language at every window size and every text size, measured with the

@@ -1,4 +1,4 @@
-namespace Pairs.Tests.Scenes;
+namespace Pairs.Tests.UI;
 
 /// <summary>A theory that measures text with the system font the game would draw with; skipped where the machine has none.</summary>
 public sealed class FontTheoryAttribute : TheoryAttribute

@@ -3,7 +3,7 @@ using Pairs.Level;
 using Pairs.Engine;
 using Pairs.Tests.Engine;
 
-namespace Pairs.Tests.Progress;
+namespace Pairs.Tests.LevelSelection;
 
 public class StarSummaryTests
 {

@@ -5,7 +5,7 @@ using Pairs.Level;
 using Pairs.UI;
 using TestScenes = Pairs.Tests.Engine.Scenes;
 
-namespace Pairs.Tests.Menus;
+namespace Pairs.Tests.UI;
 
 public class MusicAndMuteTests
 {

@@ -1,6 +1,6 @@
 using Pairs.Engine;
 
-namespace Pairs.Tests.Scenes;
+namespace Pairs.Tests.UI;
 
 /// <summary>A painter that draws nothing and measures text with the game's own font, as the window does.</summary>
 public sealed class FontPainter() : NullPainter(false)

@@ -1,4 +1,4 @@
-namespace Pairs.Tests.Menus;
+namespace Pairs.Tests.UI;
 
 /// <summary>A test that listens to the game: it needs a PulseAudio null sink as the default output (.ci/run sets one up).</summary>
 public sealed class AudioFactAttribute : FactAttribute

@@ -2,7 +2,7 @@ using Pairs.Engine;
 using Pairs.Tests.Engine;
 using Pairs.UI;
 
-namespace Pairs.Tests.Menus;
+namespace Pairs.Tests.UI;
 
 public class ScrollingBackgroundTests
 {

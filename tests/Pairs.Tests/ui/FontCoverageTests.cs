@@ -7,7 +7,7 @@ using Pairs.Tests.Art;
 using Pairs.Tests.Engine.Language;
 using Pairs.Texts;
 
-namespace Pairs.Tests.Scenes;
+namespace Pairs.Tests.UI;
 
 /// <summary>
 /// Every character the game can draw is one the font's atlases hold and the font file has a

@@ -1,7 +1,7 @@
 using Pairs.Desktop;
 using Pairs.Texts;
 
-namespace Pairs.Tests.Scenes;
+namespace Pairs.Tests.UI;
 
 /// <summary>The game's own font, laid out in memory at the sizes the window loads it, to measure texts as the player sees them.</summary>
 public static class SystemFontMetrics

@@ -2,7 +2,7 @@ using Pairs.Engine;
 using Pairs.Settings;
 using Pairs.Tests.Versus;
 
-namespace Pairs.Tests.Menus;
+namespace Pairs.Tests.UI;
 
 /// <summary>The window going into the background (the host says so; a headless game never is): play pauses and may fall silent.</summary>
 public class BackgroundPauseTests

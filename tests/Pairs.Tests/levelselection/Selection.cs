@@ -2,7 +2,7 @@ using Pairs.Contracts;
 using Pairs.Level;
 using Pairs.Engine;
 
-namespace Pairs.Tests.Progress;
+namespace Pairs.Tests.LevelSelection;
 
 /// <summary>What a player reads off the level selection: open levels, stars and the total.</summary>
 internal static class Selection

@@ -7,7 +7,7 @@ using Pairs.Settings;
 using Pairs.Tests.Art;
 using Pairs.Tests.Versus;
 
-namespace Pairs.Tests.Scenes;
+namespace Pairs.Tests.UI;
 
 /// <summary>
 /// Every screen rendered by the software painter, in the usual look and in high contrast, and

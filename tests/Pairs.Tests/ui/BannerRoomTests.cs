@@ -4,7 +4,7 @@ using Pairs.Contracts;
 using Pairs.Engine;
 using Pairs.Engine.Headless;
 
-namespace Pairs.Tests.Scenes;
+namespace Pairs.Tests.UI;
 
 /// <summary>
 /// On every screen that puts up a banner, no panel sits under it: each panel, open or waiting to

@@ -1,7 +1,7 @@
 using Pairs.Contracts;
 using Pairs.LevelSelection;
 
-namespace Pairs.Tests.Progress;
+namespace Pairs.Tests.LevelSelection;
 
 public class ResetTests
 {

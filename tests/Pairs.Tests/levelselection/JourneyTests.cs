@@ -1,7 +1,7 @@
 using Pairs.Contracts;
 using Pairs.Engine;
 
-namespace Pairs.Tests.Progress;
+namespace Pairs.Tests.LevelSelection;
 
 public sealed class JourneyTests : IDisposable
 {

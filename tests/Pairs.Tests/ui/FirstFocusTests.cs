@@ -1,7 +1,7 @@
 using Pairs.Contracts;
 using Pairs.Engine;
 
-namespace Pairs.Tests.Menus;
+namespace Pairs.Tests.UI;
 
 /// <summary>Where the focus ring first lands on each screen and question (its main button, the safe answer on a question), and what the keys do.</summary>
 public sealed class FirstFocusTests
