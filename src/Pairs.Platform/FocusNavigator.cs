@@ -31,6 +31,9 @@ internal sealed class FocusNavigator
     /// <summary>Where the ring is drawn (canvas units), or null when nothing shows it.</summary>
     public RectF? Ring => Visible && target != null && Reachable(target, out var rect) ? rect : null;
 
+    /// <summary>The object under the ring, while the ring shows on something a player can reach.</summary>
+    public GameObject? Focused => Ring != null ? target!.GameObject : null;
+
     /// <summary>Put the ring on <paramref name="button"/> and show it, as if the keys had brought it there.</summary>
     public void Show(Button button)
     {

@@ -107,6 +107,9 @@ public sealed class Game
     /// <summary>Show the focus ring on <paramref name="button"/>, where the arrow keys then go on from.</summary>
     public void FocusOn(Button button) => router.Focus.Show(button);
 
+    /// <summary>The object under the focus ring, or null when the ring shows nothing.</summary>
+    public GameObject? Focused => router.Focus.Focused;
+
     /// <summary>Objects at the top of the hierarchy, in creation order.</summary>
     public IReadOnlyList<GameObject> Roots => roots;
 
