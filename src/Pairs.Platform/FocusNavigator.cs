@@ -30,6 +30,8 @@ internal sealed class FocusNavigator
         this.game = game;
         this.router = router;
         describeTarget = DescribeTarget;
+        // What the ring was on in a scene that is gone must not keep that scene alive.
+        game.Scenes.SceneLoaded += (_, _) => Forget();
     }
 
     public bool Visible { get; private set; }
@@ -47,6 +49,14 @@ internal sealed class FocusNavigator
         Visible = true;
         game.MarkChanged();
         game.Speech.Focus(describeTarget);
+    }
+
+    private void Forget()
+    {
+        (target, boardPlace) = (null, null);
+        candidates.Clear();
+        layers.Clear();
+        stops.Clear();
     }
 
     /// <summary>Put the ring on the board, on the card it was last on while that is still there, else the first card; false when there is no board.</summary>
