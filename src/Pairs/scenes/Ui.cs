@@ -84,13 +84,14 @@ public static class Ui
 
     /// <summary>A button with a caption and/or an icon, named after the operation it is bound to.</summary>
     public static Button Button(GameObject parent, string name, string caption, Vector2 anchor, Vector2 position,
-        Vector2 size, Action onClick, ButtonStyle style = ButtonStyle.Primary, Sprite? icon = null)
+        Vector2 size, Action? onClick, ButtonStyle style = ButtonStyle.Primary, Sprite? icon = null)
     {
         var obj = Element(parent, name, anchor, position, size);
         var face = obj.AddComponent<Image>();
         face.Sprite = Theme.ButtonFace(parent.Game, style);
         var button = obj.AddComponent<Button>();
-        button.OnClick(onClick);
+        // Without an operation, a component beside the button hears where it was pressed.
+        if (onClick != null) button.OnClick(onClick);
         float iconSize = MathF.Min(size.Y * 0.56f, size.X * 0.56f);
         if (icon != null)
         {
