@@ -122,10 +122,21 @@ public static class Ui
     public static Label? Caption(Button button) =>
         button.GameObject.FindChild(button.GameObject.Name + "Label")?.GetComponent<Label>();
 
-    /// <summary>A translucent cover over the whole layer that swallows taps (behind a modal panel).</summary>
+    /// <summary>
+    /// An element filling its parent and reaching a screen's height beyond it above and below: a
+    /// cover over the whole screen that a window taller than 16:9 shows in its bars too.
+    /// </summary>
+    public static GameObject Cover(GameObject parent, string name)
+    {
+        var obj = parent.Game.CreateUI(name, parent);
+        obj.Rect!.Stretch(top: -Viewport.CanvasHeight, bottom: -Viewport.CanvasHeight);
+        return obj;
+    }
+
+    /// <summary>A translucent cover over the whole layer and the bars beside it that swallows taps (behind a modal panel).</summary>
     public static Image Dimmer(GameObject parent, string name)
     {
-        var image = Fill(parent, name).AddComponent<Image>();
+        var image = Cover(parent, name).AddComponent<Image>();
         image.Color = Theme.Dim(parent.Game);
         return image;
     }
