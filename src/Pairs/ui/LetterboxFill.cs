@@ -1,6 +1,6 @@
-using Pairs.Platform;
+using Pairs.Engine;
 
-namespace Pairs.Menus;
+namespace Pairs.UI;
 
 /// <summary>
 /// Shows the backdrop's copies that reach into the bars above and below the screen only while
