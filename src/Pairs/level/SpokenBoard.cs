@@ -1,4 +1,5 @@
 using Pairs.Platform.Language;
+using Pairs.Platform.Speech;
 
 namespace Pairs.Level;
 
@@ -9,6 +10,6 @@ public static class SpokenBoard
         texts.Format("speech.board",
             ("title", title),
             ("cards", texts.Plural("speech.board.cards", level.CardCount)),
-            ("rows", texts.Plural("speech.board.rows", level.Rows, ("columns", Translations.Number(level.Columns)))),
-            ("clock", clock.Relaxed ? texts.Get("speech.board.noClock") : texts.Plural("start.seconds", (int)level.TimeLimit)));
+            ("rows", texts.Plural("speech.board.rows", level.Rows, ("columns", SpokenWords.Number(level.Columns)))),
+            ("clock", clock.Relaxed ? texts.Get("speech.board.noClock") : SpokenWords.Seconds(texts, (int)level.TimeLimit)));
 }

@@ -64,7 +64,7 @@ public sealed class LevelButtonLook : Component, ISpoken, IArrowStep
         return texts.Format("speech.level",
             ("level", texts.Format("level.title", ("level", Translations.Number(Level)))),
             ("state", !Button.Interactable ? texts.Get("speech.level.locked")
-                : stars == 0 ? texts.Get("speech.level.noStars") : texts.Plural("speech.level.stars", stars)));
+                : stars == 0 ? texts.Get("speech.level.noStars") : SpokenWords.Stars(texts, stars)));
     }
 
     /// <summary>Left and right: the level before or after; the first and the last stay where they are.</summary>

@@ -12,6 +12,6 @@ public sealed class SelectionSummary : Component, ISpoken
     public LevelStars Stars = null!;
 
     public string Spoken(Translations texts) => texts.Format("speech.select.summary",
-        ("open", Translations.Number(Select.OpenLevels)), ("levels", Translations.Number(LevelCatalogue.Count)),
-        ("stars", Translations.Number(Stars.CountTotal())), ("most", Translations.Number(LevelCatalogue.Count * StarScore.Max)));
+        ("open", SpokenWords.Number(Select.OpenLevels)), ("levels", SpokenWords.Number(LevelCatalogue.Count)),
+        ("stars", SpokenWords.Number(Stars.CountTotal())), ("most", SpokenWords.Number(LevelCatalogue.Count * StarScore.Max)));
 }
