@@ -169,9 +169,9 @@ public sealed class Narrator
         if (Output is not { } voice) return;
         bool cut = speakingLeft <= 0f || Cuts(weight);
         lastWeight = weight;
-        voice.Say(line, game.Texts.Language.Code, cut);
+        voice.Say(line, game.Texts.Language.Code, game.Settings.Get(PlayerSettings.SpeechRate), cut);
         LastLine = line;
-        float length = line.Length / CharactersPerSecond;
+        float length = line.Length / (CharactersPerSecond * game.Settings.Get(PlayerSettings.SpeechRate) / 100f);
         if (cut)
         {
             speakingWeight = weight;

@@ -47,6 +47,9 @@ public static class LevelPanels
         keys.Label = Ui.Line(panel, "StartKeys", "", Theme.SmallSize, 145, Palette.TextMuted);
         keys.KeyboardText = texts.Get("start.pause.keyboard") + "  ·  " + texts.Get(clock.Relaxed ? "start.keys.keyboard.moves" : "start.keys.keyboard");
         keys.GamepadText = texts.Get("start.pause.gamepad") + "  ·  " + texts.Get(clock.Relaxed ? "start.keys.gamepad.moves" : "start.keys.gamepad");
+        // Heard, not shown: which clock this is and where to change it, as a listener cannot glance at the top bar.
+        Ui.Element(panel, "StartClock", Ui.Centre, new Vector2(0, 185), new Vector2(900, 20)).AddComponent<Platform.Speech.SpokenNote>().Text =
+            texts.Get(clock.Relaxed ? "speech.clock.relaxed" : "speech.clock.countdown");
         Ui.Button(panel, ObjectNames.Begin, texts.Get("start.begin"), Ui.Centre, new Vector2(0, 225), Theme.WideButton, controller.Begin, icon: Icons.Play)
             .Shortcut(Key.Enter);
         return root;
