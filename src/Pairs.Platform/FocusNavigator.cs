@@ -94,7 +94,7 @@ internal sealed class FocusNavigator
                 // A card says what it shows as it turns, and a closed control that it is closed;
                 // any other control is heard again with its new state.
                 bool heard = target is not Button { Interactable: true };
-                if (Ringed<IAdjustable>() == null) router.TapAt(ring.Center);
+                if (Ringed<IAdjustable>() is not { PressedByEnter: false }) router.TapAt(ring.Center);
                 if (!heard && target is Button) game.Speech.Focus(describeTarget);
                 return true;
             default: return false;

@@ -4,10 +4,11 @@ namespace Pairs.Settings;
 
 /// <summary>
 /// Binds a button to a setting of a few values, on and off by default: a press moves to the next,
-/// and the caption follows the setting however it changes (F11 turns full screen over too, F2 read aloud).
-/// Unlike <see cref="SettingChoice"/>, the screen stays as it is built.
+/// the left and right keys step either way, and the caption follows the setting however it changes
+/// (F11 turns full screen over too, F2 read aloud). Unlike <see cref="SettingChoice"/>, the screen
+/// stays as it is built, so a player by ear hears only the new value.
 /// </summary>
-public sealed class SettingSwitch : Component
+public sealed class SettingSwitch : Component, IAdjustable
 {
     public Setting Setting = null!;
     public Label StateLabel = null!;
@@ -17,11 +18,14 @@ public sealed class SettingSwitch : Component
 
     private int shownVersion = -1;
 
-    public void Next()
+    public bool PressedByEnter => true;
+
+    public void Next() => Adjust(1);
+
+    public void Adjust(int direction)
     {
-        int stored = Game.Settings.Get(Setting);
-        int at = Array.FindIndex(Values, v => v.Value == stored);
-        Game.Settings.Set(Setting, Values[(at + 1) % Values.Length].Value);
+        int at = Math.Max(Shown(), 0);
+        Game.Settings.Set(Setting, Values[((at + direction) % Values.Length + Values.Length) % Values.Length].Value);
     }
 
     protected override void OnEnable() => Refresh();
@@ -34,10 +38,15 @@ public sealed class SettingSwitch : Component
     private void Refresh()
     {
         shownVersion = Game.Settings.Version;
+        StateLabel.Text = Values[Shown()].Caption;
+    }
+
+    /// <summary>The place of the stored value among <see cref="Values"/>; a value written by hand shows as the nearest below it.</summary>
+    private int Shown()
+    {
         int stored = Game.Settings.Get(Setting), shown = 0;
-        // A value written by hand shows as the nearest below it.
         for (int i = 0; i < Values.Length; i++)
             if (Values[i].Value <= stored) shown = i;
-        StateLabel.Text = Values[shown].Caption;
+        return shown;
     }
 }
