@@ -101,9 +101,13 @@ public sealed class LevelController : Component, ICardBoard, IDumpContributor
     {
         StartPanel.SetActive(false);
         Clock.Running = true;
+        // The day's try is settled by a save of its own; what else a game begun counts is one save.
         if (Daily != null) Daily.Begin();
-        else Records.CountPlay(Level.LevelNumber);
-        Records.CountCardSetPlay(Art.CardSets.PlaceOf(CardSet));
+        using (Records.Store.OneSave())
+        {
+            if (Daily == null) Records.CountPlay(Level.LevelNumber);
+            Records.CountCardSetPlay(Art.CardSets.PlaceOf(CardSet));
+        }
     }
 
     public void CardTurned(Card card)

@@ -131,10 +131,18 @@ public sealed class GameRecords
     private List<DateOnly> Days(DayReader read)
     {
         var days = new List<DateOnly>();
-        foreach (var (key, value) in store.Entries)
+        foreach (var (key, value) in store.Values)
             if (value > 0 && read(key, out var day)) days.Add(day);
-        days.Sort();
+        // The file's order is the days' own, so they mostly come sorted.
+        if (!IsSorted(days)) days.Sort();
         return days;
+    }
+
+    private static bool IsSorted(List<DateOnly> days)
+    {
+        for (int i = 1; i < days.Count; i++)
+            if (days[i] < days[i - 1]) return false;
+        return true;
     }
 
     private int? Best(string key) => store.Get(key, int.MinValue) is var v && v != int.MinValue ? v : null;
