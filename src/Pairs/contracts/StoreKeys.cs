@@ -59,7 +59,7 @@ public static class StoreKeys
     public static IReadOnlyList<string> Settings { get; } =
     [
         PlayerSettings.MusicVolume.Key, PlayerSettings.EffectsVolume.Key, PlayerSettings.Fullscreen.Key, PlayerSettings.ReducedMotion.Key,
-        Language, CardSet, Clock, TextSize, HighContrast, PauseInBackground, PlayerSettings.MuteInBackground.Key, PlayerSettings.ReadAloud.Key,
+        Language, CardSet, Clock, TextSize, HighContrast, PauseInBackground, PlayerSettings.MuteInBackground.Key, PlayerSettings.ReadAloud.Key, PlayerSettings.SpeechRate.Key,
         PlayerSettings.WindowX.Key, PlayerSettings.WindowY.Key, PlayerSettings.WindowWidth.Key, PlayerSettings.WindowHeight.Key,
     ];
 

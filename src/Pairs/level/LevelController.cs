@@ -96,6 +96,13 @@ public sealed class LevelController : Component, ICardBoard, IDumpContributor
         else BoardDeal.Deal(Game, Level, cards, CardSet);
     }
 
+    protected override void Update()
+    {
+        // Asked for by ear (B; X on a gamepad): how the board stands.
+        if (Game.Input.WentDown(Key.B) && Game.Speech.On)
+            Game.Speech.Say(SpokenBoard.State(Game.Texts, cards, PairsFound, Level.PairCount, Game.Focused?.GetComponent<Card>()));
+    }
+
     /// <summary>The level's name as its top bar shows it ("Level 7", "Daily board").</summary>
     public string Title = "";
 
