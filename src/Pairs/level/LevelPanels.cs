@@ -28,7 +28,7 @@ public static class LevelPanels
             : texts.Format("start.info", pairs, ("seconds", texts.Plural("start.seconds", (int)MathF.Round(level.TimeLimit))));
         if (date != null) info = texts.Format("daily.info", ("date", date), ("board", info));
         Ui.Line(panel, "StartInfo", info, Theme.BodySize, -185);
-        Ui.Line(panel, "StartHint", hint, Theme.SmallSize, -115, Palette.TextMuted);
+        Ui.Line(panel, ObjectNames.StartHint, hint, Theme.SmallSize, -115, Palette.TextMuted);
         var rules = new LabelGroup("StarRules");
         if (clock.Relaxed)
         {
