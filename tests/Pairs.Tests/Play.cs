@@ -30,7 +30,7 @@ public sealed class Play
             Texts = texts ?? GameTexts.English,
             Speech = speech ?? (_ => Spoken),
         };
-        Session = new PairsSession(Services.Prefs, date is { } day ? GameDate.Fixed(day) : GameDate.Calendar());
+        Session = new PairsSession(Services.Prefs, date is { } day ? GameDate.Fixed(day) : GameDate.Calendar(), Services.Log);
         var game = PairsGame.Create(Services, Session);
         global::Pairs.Ads.House.HouseAdNetwork.Of(game).FillRate = adFillRate;
         Host = new HeadlessHost(game, startScene);

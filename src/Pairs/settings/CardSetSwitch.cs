@@ -1,4 +1,5 @@
 using Pairs.Art;
+using Pairs.Pictures;
 using Pairs.Platform;
 
 namespace Pairs.Settings;
@@ -8,9 +9,14 @@ public sealed class CardSetSwitch : Component
 {
     public SettingsMenu Menu = null!;
 
+    /// <summary>Read as soon as they are chosen, so the first board of them need not wait.</summary>
+    public PlayerPictures Pictures = null!;
+
     public void Next()
     {
-        Game.Settings.Set(GameSettings.CardSet, (CardSets.PlaceOf(Game.Settings.Get(GameSettings.CardSet)) + 1) % CardSets.All.Count);
+        int next = (CardSets.PlaceOf(Game.Settings.Get(GameSettings.CardSet)) + 1) % CardSets.All.Count;
+        Game.Settings.Set(GameSettings.CardSet, next);
+        if (next == CardSets.PicturesPlace) Pictures.Refresh();
         Menu.ShowAnew();
     }
 }

@@ -83,6 +83,17 @@ public sealed class LanguageAndCardSetTests
         Assert.Equal(Centre(play, "CardSetPreview5"), Centre(play, "CardSetChosen"));
         Assert.Same(SpeakerFace.Instance, Preview(play, 5));
 
+        foreach (var (name, place) in new[] { ("Your pictures", 5), ("Words and pictures", 6), ("Capital and small", 7) })
+        {
+            play.Click("CardSet");
+            play.Frames(2);
+            Assert.Equal(name, play.Text("CardSetLabel"));
+            Assert.Equal(Centre(play, "CardSetPreview" + (place + 1)), Centre(play, "CardSetChosen"));
+            Assert.Equal(place, play.Settings.Get(GameSettings.CardSet));
+        }
+        Assert.Same(PhotoSample.Instance, Preview(play, 6));
+        Assert.IsType<WordFace>(Preview(play, 7));
+
         play.Click("CardSet");
         play.Frames(2);
         Assert.Equal("Shapes", play.Text("CardSetLabel"));
@@ -111,7 +122,13 @@ public sealed class LanguageAndCardSetTests
         // Another set needs no sound: the note goes, and the hint is back.
         play.Click("CardSet");
         play.Frames(2);
-        Assert.Equal("Shapes", play.Text("CardSetLabel"));
+        Assert.False(play.Shown("SoundNeeded"));
+        while (play.Text("CardSetLabel") != "Shapes")
+        {
+            play.Click("CardSet");
+            play.Frames(2);
+            Assert.False(play.Shown("SoundNeeded"));
+        }
         Assert.False(play.Shown("SoundNeeded"));
         Assert.True(play.Shown("SettingsHint"));
     }
