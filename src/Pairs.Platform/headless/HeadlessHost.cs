@@ -86,6 +86,12 @@ public sealed class HeadlessHost : IScriptHost
         Frame();
     }
 
+    public void PressPad(GamepadButtons button)
+    {
+        Game.Input.QueueGamepadPress(button);
+        Frame();
+    }
+
     /// <summary>The gamepad as it is from the next frame on (connected, its buttons and stick), for one frame.</summary>
     public void Gamepad(GamepadState state)
     {

@@ -27,11 +27,11 @@ public sealed class LevelController : Component, ICardBoard, IDumpContributor
 
     public int BestStars { get; private set; }
 
-    /// <summary>Heard when a pair matches.</summary>
-    public SoundClip MatchSound = null!;
+    /// <summary>The sound object copied when a pair matches.</summary>
+    public SoundPlayer MatchSound = null!;
 
-    /// <summary>Heard when two cards do not match.</summary>
-    public SoundClip MismatchSound = null!;
+    /// <summary>The sound object copied when two cards do not match.</summary>
+    public SoundPlayer MismatchSound = null!;
 
     /// <summary>The stage-cleared panel with the star reveal, hidden until the level is cleared.</summary>
     public GameObject StageClearedPanel = null!;
@@ -96,11 +96,19 @@ public sealed class LevelController : Component, ICardBoard, IDumpContributor
         else BoardDeal.Deal(Game, Level, cards, CardSet);
     }
 
-    /// <summary>Bound to the start overlay's button: the clock starts and cards accept taps.</summary>
+    /// <summary>The level's name as its top bar shows it ("Level 7", "Daily board").</summary>
+    public string Title = "";
+
+    /// <summary>
+    /// Bound to the start overlay's button: the clock starts and cards accept taps. The focus ring
+    /// goes to the first card, and read aloud says the board once.
+    /// </summary>
     public void Begin()
     {
         StartPanel.SetActive(false);
         Clock.Running = true;
+        if (Game.Speech.On) Game.Speech.Say(SpokenBoard.Of(Game.Texts, Title, Level, Clock));
+        Game.FocusOnBoard(fromFirst: true);
         if (Daily != null) Daily.Begin();
         else Records.CountPlay(Level.LevelNumber);
         Records.CountCardSetPlay(Art.CardSets.PlaceOf(CardSet));
@@ -110,7 +118,7 @@ public sealed class LevelController : Component, ICardBoard, IDumpContributor
     {
         if (!attempt.Take(card)) return;
         Clock.Moves++;
-        StartSequence(attempt.Outcome(Game, MatchSound, MismatchSound, PairFound));
+        StartSequence(attempt.Outcome(Game, GameObject.Position, MatchSound, MismatchSound, PairFound));
     }
 
     private void PairFound()
