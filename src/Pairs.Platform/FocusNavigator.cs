@@ -91,7 +91,7 @@ internal sealed class FocusNavigator
             case Key.BackTab: return Cycle(-1);
             case Key.Enter or Key.Space:
                 if (Ring is not RectF ring) return false;
-                if (Ringed<IAdjustable>() == null) router.TapAt(ring.Center);
+                if (Ringed<IAdjustable>() is not { PressedByEnter: false }) router.TapAt(ring.Center);
                 // A card says what it shows as it turns; a control is heard again with its new state.
                 if (target is Button) game.Speech.Focus(describeTarget);
                 return true;
