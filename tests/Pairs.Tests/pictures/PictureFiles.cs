@@ -11,6 +11,10 @@ public static class PictureFiles
 {
     public static readonly (byte R, byte G, byte B) Red = (230, 20, 20), Green = (20, 200, 40), Blue = (20, 40, 230), Yellow = (240, 220, 20);
 
+    /// <summary>The colour of <paramref name="others"/> or the quarters a pixel is closest to, as a JPEG's or a screen's colours are near but not exact.</summary>
+    public static (byte R, byte G, byte B) Nearest((byte R, byte G, byte B) c, params (byte R, byte G, byte B)[] others) =>
+        new[] { Red, Green, Blue, Yellow }.Concat(others).MinBy(q => Math.Abs(q.R - c.R) + Math.Abs(q.G - c.G) + Math.Abs(q.B - c.B));
+
     /// <summary>The upright quarters as RGBA, <paramref name="width"/>×<paramref name="height"/>.</summary>
     public static byte[] Quarters(int width, int height)
     {

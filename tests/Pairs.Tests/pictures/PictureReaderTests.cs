@@ -106,17 +106,10 @@ public sealed class PictureReaderTests
     private static void AssertQuarters(PixelImage image)
     {
         int w = image.Width, h = image.Height;
-        Assert.Equal(PictureFiles.Red, Near(Pixel(image, w / 4, h / 4)));
-        Assert.Equal(PictureFiles.Green, Near(Pixel(image, 3 * w / 4, h / 4)));
-        Assert.Equal(PictureFiles.Blue, Near(Pixel(image, w / 4, 3 * h / 4)));
-        Assert.Equal(PictureFiles.Yellow, Near(Pixel(image, 3 * w / 4, 3 * h / 4)));
-    }
-
-    /// <summary>The quarter colour a pixel is closest to, as a JPEG's colours are near but not exact.</summary>
-    private static (byte, byte, byte) Near((byte R, byte G, byte B) c)
-    {
-        var all = new[] { PictureFiles.Red, PictureFiles.Green, PictureFiles.Blue, PictureFiles.Yellow };
-        return all.MinBy(q => Math.Abs(q.R - c.R) + Math.Abs(q.G - c.G) + Math.Abs(q.B - c.B));
+        Assert.Equal(PictureFiles.Red, PictureFiles.Nearest(Pixel(image, w / 4, h / 4)));
+        Assert.Equal(PictureFiles.Green, PictureFiles.Nearest(Pixel(image, 3 * w / 4, h / 4)));
+        Assert.Equal(PictureFiles.Blue, PictureFiles.Nearest(Pixel(image, w / 4, 3 * h / 4)));
+        Assert.Equal(PictureFiles.Yellow, PictureFiles.Nearest(Pixel(image, 3 * w / 4, 3 * h / 4)));
     }
 
     internal static (byte R, byte G, byte B) Pixel(PixelImage image, int x, int y)

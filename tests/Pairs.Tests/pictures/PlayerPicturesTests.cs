@@ -61,7 +61,7 @@ public sealed class PlayerPicturesTests : IDisposable
         Assert.Equal(2 * (CardSets.Pairs - names.Length), faces.Count(f => f is CardFace));
         // Each turned upright and cut to the card: red at the top left.
         foreach (var photo in faces.OfType<PhotoFace>())
-            Assert.Equal(PictureFiles.Red, Near(PictureReaderTests.Pixel(photo.Image, 5, 5)));
+            Assert.Equal(PictureFiles.Red, PictureFiles.Nearest(PictureReaderTests.Pixel(photo.Image, 5, 5)));
 
         var (a, b) = play.FaceDownPair();
         play.Tap(a);
@@ -189,8 +189,4 @@ public sealed class PlayerPicturesTests : IDisposable
     [InlineData(40, "40 pictures: every level is all yours.")]
     public void The_note_names_the_levels_whose_every_pair_is_a_picture(int pictures, string note) =>
         Assert.Equal(note, PicturesNote.Text(global::Pairs.Texts.GameTexts.English, pictures));
-
-    private static (byte, byte, byte) Near((byte R, byte G, byte B) c) =>
-        new[] { PictureFiles.Red, PictureFiles.Green, PictureFiles.Blue, PictureFiles.Yellow }
-            .MinBy(q => Math.Abs(q.R - c.R) + Math.Abs(q.G - c.G) + Math.Abs(q.B - c.B));
 }
