@@ -47,7 +47,7 @@ public static class PictureReader
         {
             info = ImageInfo.FromStream(new MemoryStream(file, writable: false));
         }
-        catch (Exception e) when (e is InvalidOperationException or IndexOutOfRangeException or ArgumentException or EndOfStreamException)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
             info = null;
         }
@@ -60,8 +60,9 @@ public static class PictureReader
         {
             decoded = ImageResult.FromMemory(file, ColorComponents.RedGreenBlueAlpha);
         }
-        catch (Exception e) when (e is InvalidOperationException or IndexOutOfRangeException or ArgumentException or EndOfStreamException or NullReferenceException)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
+            // Whatever a damaged file makes the decoder throw, it is the file's fault, not the game's.
             return Refuse("is damaged or cut short", out fault);
         }
         if (decoded?.Data == null || decoded.Width != header.Width || decoded.Height != header.Height

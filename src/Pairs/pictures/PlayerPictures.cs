@@ -89,7 +89,20 @@ public sealed class PlayerPictures
 
     private void Then(Action next)
     {
-        lock (gate) work = work.ContinueWith(_ => next(), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+        lock (gate) work = work.ContinueWith(_ => Run(next), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+    }
+
+    /// <summary>A piece of the work; what it could not do is said, and the game plays on with the pictures read.</summary>
+    private void Run(Action next)
+    {
+        try
+        {
+            next();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or OutOfMemoryException)
+        {
+            log.Write($"Your pictures could not all be read ({Folder}): {e.Message}");
+        }
     }
 
     /// <summary>Reads, in the order of their names, the pictures not read yet, until a largest board's worth is read.</summary>

@@ -100,7 +100,9 @@ public static class SettingsPanel
         notes.Hint = hint.Label.GameObject;
         notes.SoundNeeded = Note(panel, "SoundNeeded", texts.Get("settings.sounds.needed"));
         notes.NoVoice = Note(panel, "NoVoice", texts.Get("settings.unavailable"));
-        notes.PicturesCount = Note(panel, "PicturesNote", PicturesNote.Text(texts, pictures.Count), Palette.TextMuted);
+        // Counted only where it shows: choosing the pictures builds the panel again.
+        bool picturesChosen = CardSets.PlaceOf(layer.Game.Settings.Get(GameSettings.CardSet)) == CardSets.PicturesPlace;
+        notes.PicturesCount = Note(panel, "PicturesNote", picturesChosen ? PicturesNote.Text(texts, pictures.Count) : "", Palette.TextMuted);
         root.SetActive(false);
         return root;
     }
@@ -196,7 +198,8 @@ public static class SettingsPanel
     /// The chosen card set by name, stepping both ways, and a card of every set beside it, fanned
     /// out like a hand of cards, the chosen one on top in a gold frame. The cards are pictures, not
     /// buttons, so the focus ring's path down the panel stays the rows' own. With the player's
-    /// pictures chosen, a button between opens their folder.
+    /// pictures chosen, a button between opens their folder, and the cards close up to make room:
+    /// the name keeps its width, so every set's name is drawn at one size.
     /// </summary>
     private static void CardSetRow(Page page, Translations texts, SettingsMenu menu, PlayerPictures pictures, float y)
     {
@@ -204,31 +207,32 @@ public static class SettingsPanel
         int chosen = CardSets.PlaceOf(page.Game.Settings.Get(setting));
         Caption(page, setting, texts.Get("settings.cards"), y);
         // The sets' names have a group of their own: the longest ("Count the dots") need not shrink the other rows' values.
-        float right = PreviewX(0) - PreviewCard.X / 2 - 15;
-        if (chosen == CardSets.PicturesPlace)
-        {
-            var folder = page.Root.AddComponent<PicturesFolder>();
-            folder.Pictures = pictures;
-            Ui.Button(page.Root, ObjectNames.OpenCardsFolder, "", Ui.Centre, new Vector2(right - ControlHeight / 2, y), new Vector2(ControlHeight, ControlHeight),
-                folder.Open, ButtonStyle.Secondary, Icons.Folder);
-            right -= ControlHeight + 10;
-        }
+        float right = FanRight - FanWidth - 15;
         float width = right - page.ControlLeft;
         var button = Ui.Button(page.Root, setting.Key, texts.Get("cards." + CardSets.All[chosen].Key), Ui.Centre,
             new Vector2(page.ControlLeft + width / 2, y), new Vector2(width, ControlHeight), null, ButtonStyle.Secondary);
         Stepped<CardSetSwitch>(menu, button).Pictures = pictures;
         new LabelGroup("CardSetNames").Add(Ui.Caption(button)!, CardSets.All.Select(set => texts.Get("cards." + set.Key)).ToArray());
+        float step = PreviewStep;
+        if (chosen == CardSets.PicturesPlace)
+        {
+            var folder = page.Root.AddComponent<PicturesFolder>();
+            folder.Pictures = pictures;
+            Ui.Button(page.Root, ObjectNames.OpenCardsFolder, "", Ui.Centre, new Vector2(right + 10 + ControlHeight / 2, y), new Vector2(ControlHeight, ControlHeight),
+                folder.Open, ButtonStyle.Secondary, Icons.Folder);
+            step = (FanWidth - ControlHeight - 10 - PreviewCard.X) / (CardSets.All.Count - 1);
+        }
         for (int k = 0; k < CardSets.All.Count; k++)
-            if (k != chosen) Preview(page, texts, pictures, k, y);
-        Ui.Panel(page.Root, setting.Key + "Chosen", Ui.Centre, new Vector2(PreviewX(chosen), y), PreviewCard + new Vector2(10, 10), Palette.Gold);
-        Preview(page, texts, pictures, chosen, y);
+            if (k != chosen) Preview(page, texts, pictures, k, PreviewX(k, step), y);
+        Ui.Panel(page.Root, setting.Key + "Chosen", Ui.Centre, new Vector2(PreviewX(chosen, step), y), PreviewCard + new Vector2(10, 10), Palette.Gold);
+        Preview(page, texts, pictures, chosen, PreviewX(chosen, step), y);
     }
 
     /// <summary>The card that shows what set <paramref name="set"/> is like: its words in the player's language, the player's first picture.</summary>
-    private static void Preview(Page page, Translations texts, PlayerPictures pictures, int set, float y)
+    private static void Preview(Page page, Translations texts, PlayerPictures pictures, int set, float x, float y)
     {
         var sample = set == CardSets.PicturesPlace ? pictures.SetSoFar().Sample : CardSets.Of(set, texts).Sample;
-        Ui.Picture(page.Root, GameSettings.CardSet.Key + "Preview" + (set + 1), sample, Ui.Centre, new Vector2(PreviewX(set), y), PreviewCard);
+        Ui.Picture(page.Root, GameSettings.CardSet.Key + "Preview" + (set + 1), sample, Ui.Centre, new Vector2(x, y), PreviewCard);
     }
 
     /// <summary>
@@ -253,8 +257,12 @@ public static class SettingsPanel
     private static readonly Vector2 PreviewCard = new Vector2(62, 84) * (ControlHeight / 100f) * 0.86f;
     private static readonly float PreviewStep = PreviewCard.X * 0.72f;
 
-    /// <summary>The previews stand in a row that ends at the panel's right margin, the chosen one's frame included.</summary>
-    private static float PreviewX(int set) => ControlRight - PreviewCard.X / 2 - 5 - (CardSets.All.Count - 1 - set) * PreviewStep;
+    // The fan ends at the panel's right margin, the chosen one's frame included.
+    private const float FanRight = ControlRight - 5;
+    private static readonly float FanWidth = PreviewCard.X + (CardSets.All.Count - 1) * PreviewStep;
+
+    /// <summary>Where the preview of <paramref name="set"/> stands, the cards <paramref name="step"/> apart.</summary>
+    private static float PreviewX(int set, float step) => FanRight - PreviewCard.X / 2 - (CardSets.All.Count - 1 - set) * step;
 
     private static void Caption(Page page, Setting setting, string text, float y)
     {
