@@ -1,9 +1,10 @@
 using System.Reflection;
 using Pairs.Contracts;
-using Pairs.Desktop;
 using Pairs.Engine;
+using Pairs.Desktop;
 using Pairs.Engine.Headless;
 using Pairs.Engine.Language;
+using Pairs.Pictures;
 using Pairs.Engine.Speech;
 using Pairs.Settings;
 using Pairs.Texts;
@@ -108,6 +109,7 @@ public static class Program
         {
             Texts = texts,
             Speech = SystemSpeech.Open,
+            ShowFolder = folder => FileManager.Show(folder, log),
             SpeakThisRun = options.Speak,
         };
     }

@@ -23,7 +23,7 @@ public static class FinaleScene
     private static readonly Vector2 DancerSize = new(84, 112);
     private const float GridStar = 40;
 
-    public static void Build(Game game)
+    public static void Build(Game game, PairsSession session)
     {
         game.Background = Theme.Ground(game);
         ScrollingBackground.Add(game);
@@ -38,7 +38,7 @@ public static class FinaleScene
         var y = EvenlySpaced(heights, PanelSize.Y - 2 * Theme.PanelMargin);
 
         Ui.Heading(panel, "FinaleTitle", texts.Get("finale.title"), y[0], Palette.Gold);
-        finale.Dancers = Dance(panel, CardSets.Of(game.Settings.Get(GameSettings.CardSet)), y[1]);
+        finale.Dancers = Dance(panel, session.CardsSoFar(game), y[1]);
         StarGrid(panel, finale, y[2] - rows * Cell.Y / 2 + Cell.Y / 2, rows);
         Ui.Picture(panel, "FinaleStar", Icons.Star, Ui.Centre, new Vector2(-300, y[3]), new Vector2(110, 110));
         finale.TotalLabel = Ui.Text(panel, ObjectNames.FinaleTotal, "", Theme.HeadingSize, Ui.Centre, new Vector2(90, y[3]),
