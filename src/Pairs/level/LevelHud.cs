@@ -30,10 +30,10 @@ public static class LevelHud
 
         PauseButton(bounds, controls);
 
-        var manager = hud.AddComponent<LevelClockTicker>();
-        manager.TimeDisplay = label;
-        manager.Clock = clock;
-        return manager;
+        var ticker = hud.AddComponent<LevelClockTicker>();
+        ticker.TimeDisplay = label;
+        ticker.Clock = clock;
+        return ticker;
     }
 
     /// <summary>The bar across the top of the screen; returns the box its content is laid out in.</summary>

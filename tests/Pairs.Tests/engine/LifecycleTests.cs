@@ -22,7 +22,7 @@ public class LifecycleTests
             var h = hidden.AddComponent<Probe>();
             h.Tag = "h";
             h.Journal = journal;
-            game.Scenes.SceneLoaded += (s, _) => journal.Add("loaded " + s.Name);
+            game.Scenes.SceneLoaded += s => journal.Add("loaded " + s.Name);
         }));
         Assert.Equal(new[] { "a.awake", "a.enable", "b.awake", "b.enable", "loaded A", "a.start", "b.start", "a.update", "b.update" }, journal);
         host.Frames(1);
