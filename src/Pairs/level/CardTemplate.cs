@@ -100,9 +100,7 @@ public static class CardTemplate
         look.DoneMark = done;
         look.HalfSeconds = half;
         main.Look = look;
-        var hover = card.AddComponent<CardHover>();
-        hover.Card = main;
-        hover.Box = box;
+        card.AddComponent(new CardHover { Card = main, Box = box });
         return main;
     }
 

@@ -21,12 +21,10 @@ public static class LevelHud
 
         var label = Ui.Text(bounds, ObjectNames.TimeDisplay, "", Theme.HeadingSize, Ui.Centre, new Vector2(0, 0),
             new Vector2(clock.Relaxed ? MovesWidth : 240, 100));
-        var look = label.GameObject.AddComponent<LevelClockLook>();
-        look.Label = label;
-        look.Clock = clock;
-        look.Calm = Palette.TextLight;
-        look.Warning = Palette.Warning;
-        look.Danger = Palette.Danger;
+        label.GameObject.AddComponent(new LevelClockLook
+        {
+            Label = label, Clock = clock, Calm = Palette.TextLight, Warning = Palette.Warning, Danger = Palette.Danger,
+        });
 
         PauseButton(bounds, controls);
 

@@ -62,10 +62,8 @@ public static class LevelScene
         ticker.GameOverPanel = LevelPanels.GameOver(panels, controls);
         controller.StageClearedPanel = LevelPanels.StageCleared(panels, level, clock, controls, controller, daily != null);
         controls.PausePanel = LevelPanels.Pause(panels, controls);
-        var background = controllerObject.AddComponent<BackgroundPause>();
-        background.Controls = controls;
         // Only a countdown has seconds to lose while the player is away.
-        background.Playing = () => clock.Running && !clock.Relaxed;
+        controllerObject.AddComponent(new BackgroundPause { Controls = controls, Playing = () => clock.Running && !clock.Relaxed });
         FadeOverlay.Build(game);
         return controller;
     }

@@ -316,11 +316,7 @@ public static class SettingsPanel
         var value = Ui.Text(panel, setting.Key + "Value", "", Theme.BodySize, Ui.Centre,
             new Vector2(ControlRight - ValueWidth / 2, y), new Vector2(ValueWidth, ControlHeight), align: TextAlign.Right);
         page.Values.Add(value, Percent(panel.Game.Texts, setting.Max));
-        var binding = track.AddComponent<SettingSlider>();
-        binding.Setting = setting;
-        binding.Slider = slider;
-        binding.ValueLabel = value;
-        binding.Sample = sample;
+        track.AddComponent(new SettingSlider { Setting = setting, Slider = slider, ValueLabel = value, Sample = sample });
     }
 
     /// <summary>An On/Off button named after its setting.</summary>

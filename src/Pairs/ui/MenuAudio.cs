@@ -17,9 +17,7 @@ public static class MenuAudio
     public static GameObject AddMusic(Game game, MusicOwner owner)
     {
         var music = game.CreateObject(ObjectNames.Music);
-        var menuMusic = music.AddComponent<MenuMusic>();
-        menuMusic.Music = music;
-        menuMusic.Owner = owner;
+        music.AddComponent(new MenuMusic { Music = music, Owner = owner });
         music.AddComponent<MuteSwitch>();
         var player = music.AddComponent<SoundPlayer>();
         player.Clip = Music.Create();

@@ -12,10 +12,10 @@ namespace Pairs.UI;
 public sealed class MenuMusic : Component
 {
     /// <summary>The top-level music object: it carries this component and the looping sound.</summary>
-    public GameObject Music = null!;
+    public required GameObject Music;
 
     /// <summary>Which one plays the music now, shared by every one of this game.</summary>
-    public MusicOwner Owner = null!;
+    public required MusicOwner Owner;
 
     protected override void Awake()
     {

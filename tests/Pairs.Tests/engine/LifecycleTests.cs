@@ -205,4 +205,24 @@ public class LifecycleTests
         host.Frames(1);
         Assert.Equal("middle late back", Order());
     }
+
+    [Fact]
+    public void A_component_made_with_its_inputs_runs_as_one_added_bare_and_cannot_be_added_twice()
+    {
+        var journal = new List<string>();
+        Probe made = null!;
+        var host = Scenes.Host(("A", game => made = game.CreateObject("made").AddComponent(new Probe { Tag = "m", Journal = journal })));
+        Assert.Equal(new[] { "m.awake", "m.enable", "m.start", "m.update" }, journal);
+        Assert.Same(host.Game.FindAny("made"), made.GameObject);
+
+        var error = Assert.Throws<InvalidOperationException>(() => host.Game.CreateObject("other").AddComponent(made));
+        Assert.Equal("Probe is on made already.", error.Message);
+    }
+
+    [Fact]
+    public void A_component_not_yet_on_an_object_says_so_when_asked_for_it()
+    {
+        var error = Assert.Throws<InvalidOperationException>(() => new Probe().GameObject);
+        Assert.Equal("Probe is not on an object yet.", error.Message);
+    }
 }
