@@ -65,13 +65,14 @@ public static class LevelPanels
         return root;
     }
 
-    public static GameObject GameOver(GameObject layer, ButtonControl controls)
+    /// <param name="daily">The day's board: its time's up offers the board again and the menu, not the levels it is none of.</param>
+    public static GameObject GameOver(GameObject layer, ButtonControl controls, bool daily)
     {
         var texts = layer.Game.Texts;
         var (root, panel) = Ui.Modal(layer, ObjectNames.GameOverPanel, new Vector2(1100, 680));
         Ui.Heading(panel, "GameOverTitle", texts.Get("gameover.title"), -190, Palette.Danger);
         Ui.Line(panel, "GameOverInfo", texts.Get("gameover.info"), Theme.SmallSize, -90, Palette.TextMuted);
-        Ui.OneSize("GameOverButtons", WaysOut(panel, controls, texts.Get("gameover.retry"), ButtonStyle.Primary, 40, 170));
+        Ui.OneSize("GameOverButtons", WaysOut(panel, controls, texts.Get("gameover.retry"), ButtonStyle.Primary, 40, 170, levels: !daily));
         root.SetActive(false);
         return root;
     }
@@ -171,19 +172,23 @@ public static class LevelPanels
     public static string Title(Game game, LevelSpec level) =>
         game.Texts.Format("level.title", ("level", Translations.Number(level.LevelNumber)));
 
-    /// <summary>Restart (its caption and look vary by panel) above Levels and Menu side by side: the ways out of a panel.</summary>
-    private static Button[] WaysOut(GameObject panel, ButtonControl controls, string restart, ButtonStyle restartStyle, float restartY, float rowY)
+    /// <summary>
+    /// Restart (its caption and look vary by panel) above Levels and Menu side by side: the ways out
+    /// of a panel. Without <paramref name="levels"/>, Menu stands alone under Restart.
+    /// </summary>
+    private static Button[] WaysOut(GameObject panel, ButtonControl controls, string restart, ButtonStyle restartStyle, float restartY, float rowY,
+        bool levels = true)
     {
         var texts = panel.Game.Texts;
-        return
-        [
-            Ui.Button(panel, ObjectNames.Restart, restart, Ui.Centre, new Vector2(0, restartY), Theme.WideButton, controls.Restart, restartStyle,
-                Icons.Restart),
-            Ui.Button(panel, ObjectNames.LoadLevelSelection, texts.Get("panel.levels"), Ui.Centre, new Vector2(-145, rowY), Theme.HalfButton,
-                controls.LoadLevelSelection, ButtonStyle.Secondary, Icons.Levels),
-            Ui.Button(panel, ObjectNames.MainMenu, texts.Get("panel.menu"), Ui.Centre, new Vector2(145, rowY), Theme.HalfButton, controls.MainMenu,
-                ButtonStyle.Secondary, Icons.Home),
-        ];
+        var again = Ui.Button(panel, ObjectNames.Restart, restart, Ui.Centre, new Vector2(0, restartY), Theme.WideButton, controls.Restart,
+            restartStyle, Icons.Restart);
+        var selection = levels
+            ? Ui.Button(panel, ObjectNames.LoadLevelSelection, texts.Get("panel.levels"), Ui.Centre, new Vector2(-145, rowY), Theme.HalfButton,
+                controls.LoadLevelSelection, ButtonStyle.Secondary, Icons.Levels)
+            : null;
+        var menu = Ui.Button(panel, ObjectNames.MainMenu, texts.Get("panel.menu"), Ui.Centre, new Vector2(levels ? 145 : 0, rowY), Theme.HalfButton,
+            controls.MainMenu, ButtonStyle.Secondary, Icons.Home);
+        return selection != null ? [again, selection, menu] : [again, menu];
     }
 
     /// <summary>A star that pops in with a chime when it is shown; the versus result celebrates with them too.</summary>

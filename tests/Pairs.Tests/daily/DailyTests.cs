@@ -122,6 +122,11 @@ public class DailyTests : IDisposable
         play.Click("Begin");
         play.Wait(31f);
         Assert.True(play.Shown("gameOverUI"));
+        // Time's up offers the day's board again and the menu: the levels are another game.
+        Assert.True(play.Shown("Restart") && play.Shown("MainMenu"));
+        Assert.Null(play.Game.FindAny("gameOverUIPanel")!.FindChild("loadLevelSelection"));
+        var over = play.Game.FindAny("gameOverUIPanel")!;
+        Assert.Equal(over.FindChild("Restart")!.Rect!.Resolve().Center.X, over.FindChild("MainMenu")!.Rect!.Resolve().Center.X, 1f);
         play.Click("Restart");
         play.Frames(2);
         Clear(play, 25f);
