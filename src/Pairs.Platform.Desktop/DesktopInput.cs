@@ -33,7 +33,7 @@ internal sealed class DesktopInput : IDisposable
         input.Pointer = Raylib.IsCursorOnScreen() ? view.ScreenToCanvas(mouse) : null;
         input.PointerHeld = held;
 
-        bool clicked = QueueClicks(input, view, mouse);
+        bool clicked = QueueClicks(game, mouse);
         // Touch screens reach raylib's desktop build as the mouse too; only extra fingers are new taps.
         int now = Raylib.GetTouchPointCount();
         if (now != touches) Arrived = true;
@@ -66,11 +66,13 @@ internal sealed class DesktopInput : IDisposable
     /// One tap for each press the window system reported, where it happened; where it cannot
     /// report them, raylib's button state between frames. True when there was one.
     /// </summary>
-    private bool QueueClicks(Input input, Viewport view, Vector2 mouse)
+    private bool QueueClicks(Game game, Vector2 mouse)
     {
+        var input = game.Input;
+        var view = game.View;
         // The presses are read from the second turn on: the X record's round trips would delay the
         // first frame, and until that is drawn there is nothing to click (the first turn reads raylib's state).
-        if (++polls == 2) presses = StartPresses();
+        if (++polls == 2) presses = StartPresses(game);
         if (presses == null)
         {
             bool pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
@@ -82,6 +84,6 @@ internal sealed class DesktopInput : IDisposable
         return taps.Count > 0;
     }
 
-    private static unsafe IPressSource? StartPresses() =>
-        OperatingSystem.IsWindows() ? Win32Presses.TryStart((nint)Raylib.GetWindowHandle()) : X11Presses.TryStart();
+    private static unsafe IPressSource? StartPresses(Game game) =>
+        OperatingSystem.IsWindows() ? Win32Presses.TryStart(game, (nint)Raylib.GetWindowHandle()) : X11Presses.TryStart();
 }

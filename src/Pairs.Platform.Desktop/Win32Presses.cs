@@ -7,7 +7,9 @@ namespace Pairs.Platform.Desktop;
 /// Every left-button press on the game's window, read from the window's own messages: the window
 /// procedure of the window raylib opened is subclassed, each press it is sent is kept where it
 /// happened, and every message goes on to raylib's procedure unchanged. Only this window's
-/// messages pass through it, and only on the thread that pumps them (the window's own).
+/// messages pass through it, and only on the thread that pumps them (the window's own). The end
+/// of the session (a logoff, a shutdown) passes through it too: it is a quit, and what waits to be
+/// saved is tried before the procedure returns, as Windows may end the process at once after.
 /// </summary>
 internal sealed unsafe partial class Win32Presses : IPressSource
 {
@@ -21,26 +23,30 @@ internal sealed unsafe partial class Win32Presses : IPressSource
     private const uint PointerMarkMask = 0xFFFFFF00;
     private const uint PointerMark = 0xFF515700;
     private const string Property = "Pairs.Presses";
+    private const uint QueryEndSession = 0x0011; // WM_QUERYENDSESSION: may the session end?
+    private const uint EndSession = 0x0016; // WM_ENDSESSION: wParam is true when it ends
 
+    private readonly Game game;
     private readonly nint window;
     private readonly nint previous;
     private List<Vector2> arrived = new();
     private List<Vector2> taken = new();
     private GCHandle self;
 
-    private Win32Presses(nint window, nint previous)
+    private Win32Presses(Game game, nint window, nint previous)
     {
+        this.game = game;
         this.window = window;
         this.previous = previous;
     }
 
-    /// <summary>Subclasses <paramref name="window"/> (raylib's HWND); null when Windows refused.</summary>
-    public static Win32Presses? TryStart(nint window)
+    /// <summary>Subclasses <paramref name="window"/> (raylib's HWND), the window of <paramref name="game"/>; null when Windows refused.</summary>
+    public static Win32Presses? TryStart(Game game, nint window)
     {
         if (!OperatingSystem.IsWindows() || window == 0) return null;
         nint previous = GetWindowLongPtrW(window, WindowProcedure);
         if (previous == 0) return null;
-        var presses = new Win32Presses(window, previous);
+        var presses = new Win32Presses(game, window, previous);
         presses.self = GCHandle.Alloc(presses);
         // The procedure finds its presses through a property of the window, so nothing is kept process-wide.
         fixed (char* name = Property)
@@ -90,6 +96,12 @@ internal sealed unsafe partial class Win32Presses : IPressSource
             // A pointer message places its press on the screen (a POINT), a mouse message in the window.
             int* at = stackalloc int[] { (short)lParam, (short)(lParam >> 16) };
             if (ScreenToClient(window, at) != 0) presses.arrived.Add(new Vector2(at[0], at[1]));
+        }
+        else if (message == QueryEndSession) presses.game.Quit();
+        else if (message == EndSession && wParam != 0)
+        {
+            presses.game.Quit();
+            presses.game.Prefs.SaveBeforeQuit();
         }
         return CallWindowProcW(presses.previous, window, message, wParam, lParam);
     }

@@ -39,10 +39,10 @@ public sealed class WindowStart
     /// The rest of the start, then the game in its window until it quits, the window closes or the
     /// script ends. <paramref name="prepare"/> makes the game's services and says how the window
     /// shows; <paramref name="createGame"/> makes a game from services. Returns the exit code: 0, the
-    /// script runner's code, or 1 when the window cannot start.
+    /// script runner's code, 128 and the signal's number after a signal's quit, or 1 when the window cannot start.
     /// </summary>
     public int Run(Func<GameServices, Game> createGame, Func<(GameServices, WindowLayout)> prepare, int startScene,
-        WindowOptions options, TextReader? script)
+        WindowOptions options, ScriptInput? script)
     {
         try
         {
@@ -60,7 +60,7 @@ public sealed class WindowStart
     }
 
     private int RunWindow(Func<GameServices, Game> createGame, Func<(GameServices, WindowLayout)> prepare, int startScene,
-        WindowOptions options, TextReader? script)
+        WindowOptions options, ScriptInput? script)
     {
         // Step 3, window's thread: raylib's lines go to the game's standard error before any thread calls raylib.
         RaylibLog.Install();
@@ -81,6 +81,7 @@ public sealed class WindowStart
 
         // Step 8, window's thread, waits for step 5: the game. Its sound device closes last, after the window.
         var (audio, game, layout, font) = made.Result;
+        using var signals = QuitSignals.Listen(game, script);
         using var sound = audio;
         using var untakenFont = font; // frees the atlases only if no painter took them: the window did not open
         if (!audio.Available) game.Log.Write("No sound device found; the game plays silently.");
@@ -107,7 +108,7 @@ public sealed class WindowStart
             else loop.RunUntilDone();
             loop.Close();
             if (stats != null) Console.WriteLine(stats.Summary());
-            return code;
+            return signals.ExitCode ?? code;
         }
     }
 
