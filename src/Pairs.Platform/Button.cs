@@ -48,6 +48,9 @@ public sealed class Button : Component
         return this;
     }
 
+    /// <summary>Whether a tap on it while it is closed says so (a locked level), so the focus ring reaches it then too.</summary>
+    public bool AnswersWhenClosed => onRefused.Count > 0;
+
     /// <summary>Whether a tap would be delivered now.</summary>
     public bool CanBePressed => Interactable && IsActiveAndEnabled;
 

@@ -83,20 +83,31 @@ internal sealed class FocusNavigator
         game.MarkChanged();
         switch (key)
         {
-            case Key.Up: return Move(new Vector2(0, -1));
-            case Key.Down: return Move(new Vector2(0, 1));
-            case Key.Left: return AdjustRinged(-1) || Move(new Vector2(-1, 0));
-            case Key.Right: return AdjustRinged(1) || Move(new Vector2(1, 0));
+            case Key.Up: return Step(key) || Move(new Vector2(0, -1));
+            case Key.Down: return Step(key) || Move(new Vector2(0, 1));
+            case Key.Left: return AdjustRinged(-1) || Step(key) || Move(new Vector2(-1, 0));
+            case Key.Right: return AdjustRinged(1) || Step(key) || Move(new Vector2(1, 0));
             case Key.Tab: return Cycle(1);
             case Key.BackTab: return Cycle(-1);
             case Key.Enter or Key.Space:
                 if (Ring is not RectF ring) return false;
+                // A card says what it shows as it turns, and a closed control that it is closed;
+                // any other control is heard again with its new state.
+                bool heard = target is not Button { Interactable: true };
                 if (Ringed<IAdjustable>() is not { PressedByEnter: false }) router.TapAt(ring.Center);
-                // A card says what it shows as it turns; a control is heard again with its new state.
-                if (target is Button) game.Speech.Focus(describeTarget);
+                if (!heard && target is Button) game.Speech.Focus(describeTarget);
                 return true;
             default: return false;
         }
+    }
+
+    /// <summary>An arrow that the ringed control leads somewhere of its own.</summary>
+    private bool Step(Key arrow)
+    {
+        if (Ringed<IArrowStep>()?.StepFrom(arrow) is not { } to) return false;
+        Place(to);
+        game.Speech.Focus(describeTarget);
+        return true;
     }
 
     private bool AdjustRinged(int direction)
@@ -262,7 +273,7 @@ internal sealed class FocusNavigator
         if (c.Destroyed || !c.IsActiveAndEnabled) return false;
         if (c is Button button)
         {
-            if (!button.Interactable || button.GameObject.Rect == null) return false;
+            if (!button.Interactable && !button.AnswersWhenClosed || button.GameObject.Rect == null) return false;
             rect = button.GameObject.Rect.Resolve();
             return router.HitUi(rect.Center, out var reached) && reached == button;
         }

@@ -18,6 +18,12 @@ public sealed class PlayerSettings
     /// <summary>Read aloud; off unless the desktop says a screen reader runs (see <see cref="FollowDesktop"/>).</summary>
     public static readonly Setting ReadAloud = new("ReadAloud", 0, 1, 0);
 
+    /// <summary>How fast read aloud speaks, in % of the voice's usual speed: one of <see cref="SpeechRates"/>.</summary>
+    public static readonly Setting SpeechRate = new("SpeechRate", 100, 300, 100);
+
+    /// <summary>The speeds offered; people who play by ear often listen at two or three times the usual.</summary>
+    public static readonly int[] SpeechRates = [100, 150, 200, 250, 300];
+
     /// <summary>Whether the game is silent while its window is in the background.</summary>
     public static readonly Setting MuteInBackground = new("MuteInBackground", 0, 1, 0);
 
@@ -30,7 +36,7 @@ public sealed class PlayerSettings
     /// <summary>The engine's own settings, in the order a dump lists them unless the game lists its own among them.</summary>
     public static IReadOnlyList<Setting> Engine { get; } = new[]
     {
-        MusicVolume, EffectsVolume, Fullscreen, ReducedMotion, ReadAloud, MuteInBackground, WindowX, WindowY, WindowWidth, WindowHeight,
+        MusicVolume, EffectsVolume, Fullscreen, ReducedMotion, ReadAloud, SpeechRate, MuteInBackground, WindowX, WindowY, WindowWidth, WindowHeight,
     };
 
     private const int ShownKeyLength = 60;
@@ -39,6 +45,7 @@ public sealed class PlayerSettings
     private readonly GameLog log;
     private readonly HashSet<string> reported = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> desktop = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, (Func<bool> When, int Value)> conditional = new(StringComparer.Ordinal);
 
     public PlayerSettings(PrefsStore store, GameLog log)
     {
@@ -63,8 +70,17 @@ public sealed class PlayerSettings
         Version++;
     }
 
-    // What a setting is until the player sets it: the desktop's choice, else the game's.
-    private int Unset(Setting setting) => desktop.TryGetValue(setting.Key, out int value) ? value : setting.Default;
+    /// <summary>
+    /// Makes <paramref name="value"/> the value of <paramref name="setting"/> while the player never set it
+    /// and <paramref name="when"/> holds (the relaxed clock while read aloud is on); the desktop's choice comes first.
+    /// </summary>
+    public void DefaultWhen(Setting setting, Func<bool> when, int value) => conditional[setting.Key] = (when, value);
+
+    // What a setting is until the player sets it: the desktop's choice, else one that holds now, else the game's.
+    private int Unset(Setting setting) =>
+        desktop.TryGetValue(setting.Key, out int value) ? value
+        : conditional.TryGetValue(setting.Key, out var given) && given.When() ? given.Value
+        : setting.Default;
 
     public int Get(Setting setting)
     {

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Text;
@@ -32,12 +33,59 @@ internal static class PrefsFile
 
     /// <summary>The file for these entries: its header, then a line per key in ordinal key order, so the same values always make the same file.</summary>
     /// <param name="header">The comment line the file starts with, saying what it holds.</param>
-    public static byte[] Format(string header, IEnumerable<KeyValuePair<string, int>> entries)
+    public static byte[] Format(string header, IEnumerable<KeyValuePair<string, int>> entries) =>
+        FormatInOrder(header, entries.OrderBy(e => e.Key, StringComparer.Ordinal).ToArray());
+
+    /// <summary>
+    /// The file for entries already in ordinal key order, encoded straight into one buffer: a large
+    /// file costs little more than its own bytes to write.
+    /// </summary>
+    public static byte[] FormatInOrder(string header, IReadOnlyCollection<KeyValuePair<string, int>> entries)
     {
-        var text = new StringBuilder(header).Append('\n');
-        foreach (var (key, value) in entries.OrderBy(e => e.Key, StringComparer.Ordinal))
-            text.Append(EscapeKey(key)).Append('=').Append(value.ToString(CultureInfo.InvariantCulture)).Append('\n');
-        return Utf8.GetBytes(text.ToString());
+        // Enough for keys that need one byte a character and no escape, as nearly all do; more is made when not.
+        long estimate = header.Length + 1L;
+        foreach (var (key, _) in entries) estimate += key.Length + 13;
+        var bytes = new byte[Math.Min(estimate, Array.MaxLength)];
+        int at = Put(ref bytes, 0, header);
+        at = Put(ref bytes, at, "\n");
+        foreach (var (key, value) in entries)
+        {
+            at = Put(ref bytes, at, Written(key));
+            at = Put(ref bytes, at, "=");
+            if (bytes.Length - at < 12) Array.Resize(ref bytes, Grown(bytes.Length, 12));
+            value.TryFormat(bytes.AsSpan(at), out int digits, provider: CultureInfo.InvariantCulture);
+            at = Put(ref bytes, at + digits, "\n");
+        }
+        Array.Resize(ref bytes, at);
+        return bytes;
+    }
+
+    private static int Put(ref byte[] bytes, int at, string text)
+    {
+        if (!Utf8.TryGetBytes(text, bytes.AsSpan(at), out int written))
+        {
+            Array.Resize(ref bytes, Grown(bytes.Length, Utf8.GetByteCount(text)));
+            written = Utf8.GetBytes(text, bytes.AsSpan(at));
+        }
+        return at + written;
+    }
+
+    private static int Grown(int length, int needed) => (int)Math.Min(Math.Max(2L * length, (long)length + needed), Array.MaxLength);
+
+    /// <summary>Printable ASCII that a key has as it is: all but the escape and the "=" between key and value.</summary>
+    private static readonly SearchValues<char> Plain = SearchValues.Create(
+        " !\"#$%&'()*+,-./0123456789:;<>?@ABCDEFGHIJKLMNOPQRSTUVWXYZ[]^_`abcdefghijklmnopqrstuvwxyz{|}~");
+
+    /// <summary>The key as the file has it: itself unless it holds something to escape, which few do.</summary>
+    private static string Written(string key)
+    {
+        if (key.Length > 0 && key[0] != '#' && !key.AsSpan().ContainsAnyExcept(Plain)) return key;
+        for (int i = 0; i < key.Length; i++)
+        {
+            char c = key[i];
+            if (c is '\\' or '=' || char.IsControl(c) || char.IsSurrogate(c) || c == '#' && i == 0) return EscapeKey(key);
+        }
+        return key;
     }
 
     /// <summary>The key as it stands in the file; also how messages show a key, on one line.</summary>
@@ -69,7 +117,7 @@ internal static class PrefsFile
     /// Reads a whole file. On failure <paramref name="problem"/> says what is wrong and on which
     /// line, in words fit for the log.
     /// </summary>
-    public static bool TryParse(byte[] bytes,
+    public static bool TryParse(ReadOnlySpan<byte> bytes,
         [NotNullWhen(true)] out Dictionary<string, int>? entries,
         [NotNullWhen(false)] out string? problem)
     {
@@ -86,8 +134,10 @@ internal static class PrefsFile
         }
         if (text.StartsWith('\uFEFF')) text = text[1..];
 
-        var result = new Dictionary<string, int>(StringComparer.Ordinal);
-        var seenOn = new Dictionary<string, int>(StringComparer.Ordinal);
+        // Sized for every line at once: a large file would otherwise be copied as the tables grow.
+        int lines = text.AsSpan().Count('\n');
+        var result = new Dictionary<string, int>(lines, StringComparer.Ordinal);
+        var seenOn = new Dictionary<string, int>(lines, StringComparer.Ordinal);
         var key = new StringBuilder();
         int lineNumber = 0;
         for (int start = 0; start < text.Length;)

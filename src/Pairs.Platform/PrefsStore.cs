@@ -25,7 +25,11 @@ public sealed class PrefsStore
 
     private static readonly TimeSpan QuitRetry = TimeSpan.FromMilliseconds(50);
 
-    private readonly Dictionary<string, int> values = new(StringComparer.Ordinal);
+    private Dictionary<string, int> values = new(StringComparer.Ordinal);
+
+    /// <summary>The <see cref="StoreReader.ContentHash"/> of the file as this store last read or wrote it; null when it did neither.</summary>
+    private ulong? synced;
+
     private readonly StoreFile file;
     private readonly string? folder;
 
@@ -42,6 +46,13 @@ public sealed class PrefsStore
     private bool warned;
 
     private readonly SaveRetry retry;
+
+    /// <summary>A store of more lines than this writes its file off the game's thread (<see cref="WriteAside"/>).</summary>
+    private const int LinesWrittenAside = 20_000;
+
+    /// <summary>The write of a large file in flight, and how many of the waiting changes it carries.</summary>
+    private Task<StoreWrite>? writing;
+    private int changesWriting;
 
     /// <summary>What holds up the save that waits, for the log.</summary>
     private string heldBy = "";
@@ -68,6 +79,9 @@ public sealed class PrefsStore
 
     /// <summary>Every stored key with its value, in ordinal key order (a copy).</summary>
     public IReadOnlyList<KeyValuePair<string, int>> Entries => values.OrderBy(e => e.Key, StringComparer.Ordinal).ToArray();
+
+    /// <summary>Every stored key with its value, in no order and without a copy: for a reader that looks through them all at once.</summary>
+    public IReadOnlyDictionary<string, int> Values => values;
 
     /// <summary>A store that never touches the disk.</summary>
     public static PrefsStore InMemory() => new(StoreFile.None, null, null, File.Move, TimeProvider.System, null);
@@ -156,12 +170,16 @@ public sealed class PrefsStore
     /// </summary>
     public void Reload()
     {
-        if (!Persistent) return;
-        switch (Read(out var read, out var problem))
+        // While this store's own write is on its way, its values are newer than the file.
+        if (!Persistent || writing != null) return;
+        switch (Read(out var read, out var problem, out var hash))
         {
             case StoreRead.Values:
-                Take(read ?? new Dictionary<string, int>(StringComparer.Ordinal));
+                Take(read ?? new Dictionary<string, int>(StringComparer.Ordinal), hash);
                 foreach (var change in unsaved) change(values);
+                break;
+            case StoreRead.Unchanged:
+                // No other copy saved since: the values are the file's, with this store's waiting changes on top.
                 break;
             case StoreRead.NotAFile:
                 Refuse(problem!);
@@ -178,7 +196,7 @@ public sealed class PrefsStore
         for (int i = 0; i < family.Count; i++)
         {
             var store = family[i];
-            if (store.retry.Due && store.openSaves == 0) store.Save();
+            if ((store.retry.Due || store.writing is { IsCompleted: true }) && store.openSaves == 0) store.Save();
         }
     }
 
@@ -193,12 +211,15 @@ public sealed class PrefsStore
 
     private void SaveWaiting()
     {
-        if (!retry.Waiting) return;
+        if (!retry.Waiting && writing == null) return;
         long giveUp = clock.GetTimestamp() + (long)(QuitPatience.TotalSeconds * clock.TimestampFrequency);
         while (true)
         {
+            writing?.Wait();
             Save();
-            if (!retry.Waiting) return;
+            if (!retry.Waiting && writing == null) return;
+            // A write of its own, begun just now, ends soon whatever it meets.
+            if (writing != null) continue;
             if (clock.GetTimestamp() >= giveUp) break;
             Thread.Sleep(QuitRetry);
         }
@@ -230,10 +251,10 @@ public sealed class PrefsStore
         using (held)
         {
             if (locking == StoreAttempt.Done) RemoveStaleTemps();
-            switch (ReadAtStart(out var read, out var problem))
+            switch (ReadAtStart(out var read, out var problem, out var hash))
             {
                 case StoreRead.Values:
-                    if (read != null) Take(read);
+                    if (read != null) Take(read, hash);
                     break;
                 case StoreRead.Damaged:
                     SetAside(problem!);
@@ -260,8 +281,9 @@ public sealed class PrefsStore
     {
         Persistent = false;
         warned = true;
-        bool read = Read(out var values, out _, respectLocks: false) == StoreRead.Values && values != null;
-        if (read) Take(values!);
+        bool read = Read(out var held, out _, out _, respectLocks: false) == StoreRead.Values && held != null;
+        // Never saved over, so never compared with the file again.
+        if (read) Take(held!, hash: null);
         log?.Write($"{file.What} file {FilePath} is in use by another program ({problem}); it is left as it is, and this run plays with "
             + (read ? "what it holds" : file.FreshStart) + $" in memory and will not save {file.WhatInSentence}.");
     }
@@ -270,11 +292,11 @@ public sealed class PrefsStore
     /// Reads the file at the start, waiting a little for a program that holds it a moment (a virus
     /// scanner, a backup, a sync tool): before the first frame, so no frame waits for it.
     /// </summary>
-    private StoreRead ReadAtStart(out Dictionary<string, int>? read, out string? problem)
+    private StoreRead ReadAtStart(out Dictionary<string, int>? read, out string? problem, out ulong? hash)
     {
         for (int tries = 1; ; tries++)
         {
-            var found = Read(out read, out problem);
+            var found = Read(out read, out problem, out hash);
             if (found != StoreRead.Busy || tries > SaveRetry.QuickTries) return found;
             Thread.Sleep(SaveRetry.Delay(tries));
         }
@@ -318,9 +340,10 @@ public sealed class PrefsStore
         log?.Write($"{file.What} file {FilePath} {refusal}; it is left as it is and {file.WhatInSentence} will not be saved this run.");
     }
 
+    /// <summary>Reads the file; what is byte for byte as this store last read or wrote it is <see cref="StoreRead.Unchanged"/>, not parsed again.</summary>
     /// <param name="respectLocks">False to read past another program's lock on the file.</param>
-    private StoreRead Read(out Dictionary<string, int>? read, out string? problem, bool respectLocks = true) =>
-        StoreReader.Read(target, file.WhatInSentence, respectLocks, out read, out problem);
+    private StoreRead Read(out Dictionary<string, int>? read, out string? problem, out ulong? hash, bool respectLocks = true) =>
+        StoreReader.Read(target, file.WhatInSentence, respectLocks, synced, out read, out problem, out hash);
 
     /// <summary>
     /// Keeps an unusable file under another name, so nothing a player earned is destroyed by
@@ -365,7 +388,7 @@ public sealed class PrefsStore
         try
         {
             foreach (var temp in Directory.EnumerateFiles(Path.GetDirectoryName(target)!, Path.GetFileName(target) + ".*.tmp"))
-                TryDelete(temp);
+                StoreFileWriter.TryDelete(temp);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -384,7 +407,7 @@ public sealed class PrefsStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            TryDelete(temp);
+            StoreFileWriter.TryDelete(temp);
             CannotWrite(e);
         }
     }
@@ -396,27 +419,43 @@ public sealed class PrefsStore
     /// </summary>
     private void Save()
     {
+        if (writing != null)
+        {
+            if (!writing.IsCompleted) return;
+            var written = writing.Result;
+            writing = null;
+            if (Saved(Settle(written), changesWriting) != StoreAttempt.Done) return;
+        }
         if (!Persistent || unsaved.Count == 0)
         {
             unsaved.Clear();
             return;
         }
-        switch (TrySave())
+        Saved(TrySave(), unsaved.Count);
+    }
+
+    /// <summary>What a save's outcome means for the <paramref name="changes"/> it carried, the first of those waiting.</summary>
+    private StoreAttempt Saved(StoreAttempt attempt, int changes)
+    {
+        switch (attempt)
         {
             case StoreAttempt.Done:
-                unsaved.Clear();
-                if (retry.Said) log?.Write($"{file.What} is saved: the changes that waited are on disk.");
-                retry.Clear();
+                unsaved.RemoveRange(0, changes);
+                if (retry.Said && unsaved.Count == 0) log?.Write($"{file.What} is saved: the changes that waited are on disk.");
+                if (unsaved.Count == 0) retry.Clear();
                 break;
             case StoreAttempt.Busy:
                 if (retry.Missed())
                     log?.Write($"{file.What} is not saved yet: {heldBy}; the changes wait in memory and are saved as soon as it comes free.");
+                break;
+            case StoreAttempt.Writing:
                 break;
             default:
                 unsaved.Clear();
                 retry.Clear();
                 break;
         }
+        return attempt;
     }
 
     private StoreAttempt TrySave()
@@ -425,11 +464,16 @@ public sealed class PrefsStore
         if (locking == StoreAttempt.Busy) heldBy = $"another copy of the game, or another program, holds the lock {LockPath}";
         if (locking == StoreAttempt.Failed) CannotLock(noLock!);
         if (held == null) return locking;
-        using (held)
+        bool handedOn = false;
+        try
         {
             Dictionary<string, int> result;
-            switch (Read(out var onDisk, out var problem))
+            switch (Read(out var onDisk, out var problem, out var hash))
             {
+                case StoreRead.Unchanged:
+                    // No other copy saved since: the values already are the file's with the changes on top.
+                    result = values;
+                    break;
                 case StoreRead.Busy:
                     heldBy = $"{FilePath} is in use by another program ({problem})";
                     return StoreAttempt.Busy;
@@ -449,14 +493,18 @@ public sealed class PrefsStore
                     foreach (var change in unsaved) change(result);
                     if (Same(onDisk, result))
                     {
-                        Take(result);
+                        Take(result, hash);
                         return StoreAttempt.Done;
                     }
                     break;
             }
-            var written = Write(result);
-            if (written == StoreAttempt.Done) Take(result);
-            return written;
+            if (result.Count <= LinesWrittenAside) return Write(result);
+            handedOn = true;
+            return WriteAside(result, held);
+        }
+        finally
+        {
+            if (!handedOn) held.Dispose();
         }
     }
 
@@ -468,54 +516,90 @@ public sealed class PrefsStore
         return true;
     }
 
-    private void Take(Dictionary<string, int> saved)
+    /// <summary>Takes what the file holds, read with its digest (null for no file), as this store's values.</summary>
+    private void Take(Dictionary<string, int> saved, ulong? hash)
     {
-        values.Clear();
-        foreach (var (key, value) in saved) values.Add(key, value);
+        values = saved;
+        synced = hash;
     }
 
     /// <summary>
-    /// Writes the whole file crash-safely; a failed attempt is tried once more before saving
-    /// stops, and a rename refused because another program has the file open waits like a held lock.
+    /// The entries in the file's order, ordinal by key: they are already when they came from a file
+    /// and no key was added since, as a table keeps the order keys were added in while none is
+    /// removed; a new key (a new day, a level first played) makes a sorted table once.
     /// </summary>
+    private static Dictionary<string, int> InFileOrder(Dictionary<string, int> entries)
+    {
+        string? last = null;
+        foreach (var key in entries.Keys)
+        {
+            if (last != null && string.CompareOrdinal(last, key) >= 0) return Sorted(entries);
+            last = key;
+        }
+        return entries;
+    }
+
+    private static Dictionary<string, int> Sorted(Dictionary<string, int> entries)
+    {
+        var keys = entries.Keys.ToArray();
+        Array.Sort(keys, StringComparer.Ordinal);
+        var sorted = new Dictionary<string, int>(keys.Length, StringComparer.Ordinal);
+        foreach (var key in keys) sorted.Add(key, entries[key]);
+        return sorted;
+    }
+
+    /// <summary>Writes the whole file crash-safely and, once it is on disk, takes what it wrote as this store's values.</summary>
     private StoreAttempt Write(Dictionary<string, int> entries)
     {
-        var temp = TempPath;
-        var bytes = PrefsFile.Format(file.Header, entries);
-        for (int attempt = 1; ; attempt++)
+        entries = InFileOrder(entries);
+        var written = StoreFileWriter.Write(PrefsFile.FormatInOrder(file.Header, entries), TempPath, target, move);
+        if (written.Attempt == StoreAttempt.Done) Take(entries, written.Hash);
+        return Settle(written);
+    }
+
+    /// <summary>
+    /// Hands the writing of a large file to a thread of its own, with the lock, which it lets go
+    /// once the file is renamed into place: formatting, writing and flushing grow with the file,
+    /// and the game's frame must not wait for them. The values are already what the file will
+    /// hold; the changes wait until the write is settled (<see cref="Save"/>), so one that fails
+    /// leaves them to be saved again, and another copy's save meanwhile is merged as always.
+    /// </summary>
+    private StoreAttempt WriteAside(Dictionary<string, int> entries, StoreLock held)
+    {
+        values = entries;
+        synced = null;
+        var lines = entries.ToArray();
+        string header = file.Header, temp = TempPath, into = target;
+        var write = move;
+        changesWriting = unsaved.Count;
+        writing = Task.Run(() =>
         {
-            bool renaming = false;
-            try
+            using (held)
             {
-                using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-                {
-                    stream.Write(bytes);
-                    // On the disk before the rename: otherwise a power cut could leave the new name on empty blocks.
-                    stream.Flush(flushToDisk: true);
-                    // The runtime's own flock on the new file goes before the close: a child process
-                    // started meanwhile holds a copy of the descriptor until it runs its program, and
-                    // would keep the renamed file locked against the next read.
-                    if (Posix.Available) Posix.Unlock(stream.SafeFileHandle);
-                }
-                // The rename is the commit: readers see the old file or the new one, never a mix.
-                renaming = true;
-                move(temp, target, true);
-                return StoreAttempt.Done;
+                Array.Sort(lines, (a, b) => string.CompareOrdinal(a.Key, b.Key));
+                return StoreFileWriter.Write(PrefsFile.FormatInOrder(header, lines), temp, into, write);
             }
-            catch (Exception e) when (renaming && StoreFailure.IsHeldOpen(e))
-            {
-                TryDelete(temp);
-                heldBy = $"{FilePath} is in use by another program ({StoreFailure.Describe(e)})";
-                return StoreAttempt.Busy;
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                TryDelete(temp);
-                if (attempt == 1) continue;
-                CannotWrite(e);
-                return StoreAttempt.Failed;
-            }
+        });
+        return StoreAttempt.Writing;
+    }
+
+    /// <summary>What a write's outcome means for the store, on the game's thread: the digest kept, or the log told why not.</summary>
+    private StoreAttempt Settle(StoreWrite written)
+    {
+        switch (written.Attempt)
+        {
+            case StoreAttempt.Done:
+                synced = written.Hash;
+                break;
+            case StoreAttempt.Busy:
+                heldBy = $"{FilePath} is in use by another program ({StoreFailure.Describe(written.Failure!)})";
+                break;
+            default:
+                if (written.Failure == null) TooLarge(written.Size);
+                else CannotWrite(written.Failure);
+                break;
         }
+        return written.Attempt;
     }
 
     /// <summary>
@@ -530,6 +614,15 @@ public sealed class PrefsStore
         log?.Write($"{file.What} will not be saved: cannot write to {folder} ({StoreFailure.Describe(e)}).");
     }
 
+    private void TooLarge(long size)
+    {
+        Persistent = false;
+        if (warned) return;
+        warned = true;
+        log?.Write($"{file.What} will not be saved: at {size / (1 << 20)} MB it would be larger than a {file.WhatInSentence} file may be "
+            + $"({PrefsFile.MaxBytes / (1 << 20)} MB); {FilePath} stays as it was.");
+    }
+
     /// <summary>Stops saving for the rest of the run where no lock can be had at all: a save without it could undo another copy's.</summary>
     private void CannotLock(string why)
     {
@@ -539,15 +632,4 @@ public sealed class PrefsStore
         log?.Write($"{file.What} will not be saved: the lock file {LockPath} {why}.");
     }
 
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Left behind; the next start clears it.
-        }
-    }
 }

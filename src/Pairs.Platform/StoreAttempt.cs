@@ -10,4 +10,7 @@ internal enum StoreAttempt
 
     /// <summary>It cannot be had at all; saving stops, with a line that says why.</summary>
     Failed,
+
+    /// <summary>The file is being written off the game's thread; a later frame settles how it went.</summary>
+    Writing,
 }

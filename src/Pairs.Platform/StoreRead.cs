@@ -6,6 +6,9 @@ internal enum StoreRead
     /// <summary>Its values, or none when the file does not exist.</summary>
     Values,
 
+    /// <summary>Byte for byte what the store last read or wrote: no other copy saved since, so nothing was parsed.</summary>
+    Unchanged,
+
     /// <summary>Read whole, or refused for good (permissions), and unusable: kept aside.</summary>
     Damaged,
 

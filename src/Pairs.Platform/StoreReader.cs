@@ -1,3 +1,4 @@
+using System.Buffers;
 using Microsoft.Win32.SafeHandles;
 
 namespace Pairs.Platform;
@@ -13,10 +14,13 @@ internal static class StoreReader
     /// <summary>The values are null when the file does not exist yet.</summary>
     /// <param name="what">What the file holds, as a sentence names it ("progress").</param>
     /// <param name="respectLocks">False to read past another program's lock on the file.</param>
-    public static StoreRead Read(string path, string what, bool respectLocks,
-        out Dictionary<string, int>? read, out string? problem)
+    /// <param name="known">The <see cref="ContentHash"/> of what the store last read or wrote, if any: the same bytes again are <see cref="StoreRead.Unchanged"/>, not parsed.</param>
+    /// <param name="hash">The <see cref="ContentHash"/> of the bytes read; null when there were none.</param>
+    public static StoreRead Read(string path, string what, bool respectLocks, ulong? known,
+        out Dictionary<string, int>? read, out string? problem, out ulong? hash)
     {
         read = null;
+        hash = null;
         var opened = Posix.Available ? OpenWithPosix(path, respectLocks, out var handle, out problem) : OpenShared(path, out handle, out problem);
         if (handle == null) return opened;
         using (handle)
@@ -29,16 +33,31 @@ internal static class StoreReader
                     problem = $"it is {length / (1 << 20)} MB, far too large for a {what} file";
                     return StoreRead.Damaged;
                 }
-                var bytes = new byte[length];
-                for (int done = 0, got; done < bytes.Length; done += got)
+                // Lent, not made: a large file read at each scene's start would otherwise leave its size in garbage each time.
+                var lent = ArrayPool<byte>.Shared.Rent((int)length);
+                try
                 {
-                    got = RandomAccess.Read(handle, bytes.AsSpan(done), done);
-                    if (got > 0) continue;
-                    // Cut short while it was read: another program writes it in place (the game's copies replace it whole).
-                    problem = "it changed while it was read";
-                    return StoreRead.Busy;
+                    var bytes = lent.AsSpan(0, (int)length);
+                    for (int done = 0, got; done < bytes.Length; done += got)
+                    {
+                        got = RandomAccess.Read(handle, bytes[done..], done);
+                        if (got > 0) continue;
+                        // Cut short while it was read: another program writes it in place (the game's copies replace it whole).
+                        problem = "it changed while it was read";
+                        return StoreRead.Busy;
+                    }
+                    hash = ContentHash(bytes);
+                    if (hash == known)
+                    {
+                        problem = null;
+                        return StoreRead.Unchanged;
+                    }
+                    return PrefsFile.TryParse(bytes, out read, out problem) ? StoreRead.Values : StoreRead.Damaged;
                 }
-                return PrefsFile.TryParse(bytes, out read, out problem) ? StoreRead.Values : StoreRead.Damaged;
+                finally
+                {
+                    ArrayPool<byte>.Shared.Return(lent);
+                }
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -46,6 +65,20 @@ internal static class StoreReader
                 return StoreFailure.IsBusy(e) ? StoreRead.Busy : StoreRead.Damaged;
             }
         }
+    }
+
+    /// <summary>
+    /// A 64-bit digest of a file's bytes, to tell whether it is still what this store last read or
+    /// wrote without parsing it again: reading a large file is cheap, taking it apart is not.
+    /// </summary>
+    public static ulong ContentHash(ReadOnlySpan<byte> bytes)
+    {
+        const ulong prime = 0x100000001B3UL;
+        ulong hash = 0xCBF29CE484222325UL ^ (ulong)bytes.Length;
+        var words = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, ulong>(bytes);
+        foreach (ulong word in words) hash = System.Numerics.BitOperations.RotateLeft((hash ^ word) * prime, 29);
+        foreach (byte b in bytes[(words.Length * sizeof(ulong))..]) hash = (hash ^ b) * prime;
+        return hash * prime;
     }
 
     /// <summary>Opens the file with the system's own calls; a shared lock refused (a program writing it in place) is busy.</summary>

@@ -47,7 +47,11 @@ public sealed class Translations
     /// The form of <paramref name="key"/> that this language uses for <paramref name="n"/>,
     /// with <c>{n}</c> and the other places filled in. A missing form falls back to the source's.
     /// </summary>
-    public string Plural(string key, int n, params ReadOnlySpan<(string Name, string Value)> values)
+    public string Plural(string key, int n, params ReadOnlySpan<(string Name, string Value)> values) =>
+        Fill(PluralOf(key, n, Number(n)), values);
+
+    /// <summary>The form of <paramref name="key"/> this language uses for <paramref name="n"/>, with <c>{n}</c> written as <paramref name="number"/> ("15.0").</summary>
+    public string PluralOf(string key, int n, string number)
     {
         string text;
         if (!table.TryGet(TextTable.PluralKey(key, Language.Plurals.For(n)), out text!))
@@ -56,7 +60,7 @@ public sealed class Translations
             if (fallback == null || !fallback.TryGet(TextTable.PluralKey(key, english), out text!))
                 throw new KeyNotFoundException($"no text \"{key}\" for {n} in {Language.Code}.txt or {source.Code}.txt");
         }
-        return Fill(text.Replace("{n}", Number(n), StringComparison.Ordinal), values);
+        return text.Replace("{n}", number, StringComparison.Ordinal);
     }
 
     /// <summary>

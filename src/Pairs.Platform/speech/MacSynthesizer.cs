@@ -17,7 +17,12 @@ internal sealed unsafe class MacSynthesizer : ISpeechOutput
     private readonly delegate* unmanaged<nint, nint, nint, nint> sendWith;
     private readonly delegate* unmanaged<nint, nint, byte*, nint> sendText;
     private readonly delegate* unmanaged<byte*, nint> selector;
+    private readonly delegate* unmanaged<nint, nint, float, void> sendFloat;
     private readonly nint stringClass;
+
+    // The voice's usual words a minute, which a faster rate multiplies.
+    private readonly float usualRate;
+    private int rate = 100;
 
     private MacSynthesizer(nint objc, nint synthesizer)
     {
@@ -25,10 +30,12 @@ internal sealed unsafe class MacSynthesizer : ISpeechOutput
         send = (delegate* unmanaged<nint, nint, nint>)msgSend;
         sendWith = (delegate* unmanaged<nint, nint, nint, nint>)msgSend;
         sendText = (delegate* unmanaged<nint, nint, byte*, nint>)msgSend;
+        sendFloat = (delegate* unmanaged<nint, nint, float, void>)msgSend;
         selector = (delegate* unmanaged<byte*, nint>)NativeLibrary.GetExport(objc, "sel_registerName");
         var getClass = (delegate* unmanaged<byte*, nint>)NativeLibrary.GetExport(objc, "objc_getClass");
         fixed (byte* name = "NSString\0"u8) stringClass = getClass(name);
         this.synthesizer = synthesizer;
+        usualRate = ((delegate* unmanaged<nint, nint, float>)msgSend)(synthesizer, Selector("rate\0"u8));
     }
 
     public static MacSynthesizer? TryOpen(out string why)
@@ -60,9 +67,14 @@ internal sealed unsafe class MacSynthesizer : ISpeechOutput
 
     public string? Failure { get; private set; }
 
-    public void Say(string text, string language, bool interrupt)
+    public void Say(string text, string language, int rate, bool interrupt)
     {
         if (interrupt) send(synthesizer, Selector("stopSpeaking\0"u8));
+        if (rate != this.rate)
+        {
+            this.rate = rate;
+            sendFloat(synthesizer, Selector("setRate:\0"u8), usualRate * rate / 100f);
+        }
         var utf8 = new byte[System.Text.Encoding.UTF8.GetByteCount(text) + 1];
         System.Text.Encoding.UTF8.GetBytes(text, utf8);
         nint line;

@@ -27,6 +27,7 @@ public sealed class Narrator
     private Func<string?>? focusLine;
     private float focusRest;
     private SpeechWeight speakingWeight;
+    private SpeechWeight lastWeight;
     private float speakingLeft;
 
     // A newly loaded screen is read at the end of its first frame, once its texts are filled in,
@@ -100,9 +101,9 @@ public sealed class Narrator
         if (frameLine.Length > 0) Sentences.Join(frameLine);
         else frameWeight = weight;
         // A dot between two parts of a line on screen is a pause when spoken.
-        frameLine.Append(text.Replace("  ·  ", ", ").Replace(" · ", ", "));
+        frameLine.Append(SpokenWords.Of(text, game.Texts).Replace("  ·  ", ", ").Replace(" · ", ", "));
         if (weight > frameWeight) frameWeight = weight;
-        if (weight == SpeechWeight.Panel) panelSaid = true;
+        if (weight >= SpeechWeight.Panel) panelSaid = true;
     }
 
     /// <summary>
@@ -154,15 +155,23 @@ public sealed class Narrator
         foreach (var layer in layers) Say(SpokenText.Read(layer.GameObject, game.Texts, skipPanels: true), SpeechWeight.Panel);
     }
 
+    /// <summary>
+    /// A new line cuts one of its own weight or less, but a result lets the line of play handed over
+    /// last finish: the last "square. A pair!" is heard whole before "Stage cleared!".
+    /// </summary>
+    private bool Cuts(SpeechWeight line) =>
+        line >= speakingWeight && !(line == SpeechWeight.Result && lastWeight == SpeechWeight.Event);
+
     private void Speak(string line, SpeechWeight weight)
     {
         if (said.Count == SaidKept) said.Dequeue();
         said.Enqueue(line);
         if (Output is not { } voice) return;
-        bool cut = speakingLeft <= 0f || weight >= speakingWeight;
-        voice.Say(line, game.Texts.Language.Code, cut);
+        bool cut = speakingLeft <= 0f || Cuts(weight);
+        lastWeight = weight;
+        voice.Say(line, game.Texts.Language.Code, game.Settings.Get(PlayerSettings.SpeechRate), cut);
         LastLine = line;
-        float length = line.Length / CharactersPerSecond;
+        float length = line.Length / (CharactersPerSecond * game.Settings.Get(PlayerSettings.SpeechRate) / 100f);
         if (cut)
         {
             speakingWeight = weight;

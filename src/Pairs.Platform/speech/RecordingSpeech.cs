@@ -17,8 +17,12 @@ public sealed class RecordingSpeech : ISpeechOutput
 
     public string? Failure => null;
 
-    public void Say(string text, string language, bool interrupt)
+    /// <summary>The rate each line was to be spoken at, in % of the voice's usual speed.</summary>
+    public List<int> Rates { get; } = new();
+
+    public void Say(string text, string language, int rate, bool interrupt)
     {
+        Rates.Add(rate);
         lines.Add(text);
         cuts.Add(interrupt);
         Languages.Add(language);
@@ -29,6 +33,7 @@ public sealed class RecordingSpeech : ISpeechOutput
         lines.Clear();
         cuts.Clear();
         Languages.Clear();
+        Rates.Clear();
     }
 
     public void Dispose() { }

@@ -71,15 +71,18 @@ internal sealed unsafe partial class SapiVoice : ISpeechOutput
 
     public string? Failure { get; private set; }
 
-    public void Say(string text, string language, bool interrupt)
+    public void Say(string text, string language, int rate, bool interrupt)
     {
-        string markup = $"<lang langid=\"{LanguageId(language):X}\">{Escape(text)}</lang>";
+        string markup = $"<lang langid=\"{LanguageId(language):X}\"><rate absspeed=\"{Rate(rate)}\">{Escape(text)}</rate></lang>";
         var speak = (delegate* unmanaged[Stdcall]<nint, char*, uint, uint*, int>)Slot(SpeakSlot);
         int hr;
         fixed (char* line = markup)
             hr = speak(voice, line, Async | IsXml | (interrupt ? PurgeBeforeSpeak : 0), null);
         if (hr < 0) Failure = $"SAPI refused to speak (0x{hr:X8})";
     }
+
+    /// <summary>SAPI's own scale, -10 to 10, where each step is a fixed factor and 10 is three times the usual speed.</summary>
+    internal static int Rate(int percent) => Math.Clamp((int)MathF.Round(10f * MathF.Log(percent / 100f) / MathF.Log(3f)), 0, 10);
 
     public void Dispose() => Release(voice);
 

@@ -20,8 +20,10 @@ internal sealed unsafe class SpeechDispatcher : ISpeechOutput
     private readonly delegate* unmanaged<nint, byte*, int> setLanguage;
     private readonly delegate* unmanaged<nint, int, byte*, int> say;
     private readonly delegate* unmanaged<nint, int> cancel;
+    private readonly delegate* unmanaged<nint, int, int> setRate;
     private readonly delegate* unmanaged<nint, void> close;
     private string? language;
+    private int rate = 100;
 
     private SpeechDispatcher(nint library, nint connection)
     {
@@ -30,6 +32,7 @@ internal sealed unsafe class SpeechDispatcher : ISpeechOutput
         setLanguage = (delegate* unmanaged<nint, byte*, int>)NativeLibrary.GetExport(library, "spd_set_language");
         say = (delegate* unmanaged<nint, int, byte*, int>)NativeLibrary.GetExport(library, "spd_say");
         cancel = (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(library, "spd_cancel");
+        setRate = (delegate* unmanaged<nint, int, int>)NativeLibrary.GetExport(library, "spd_set_voice_rate");
         close = (delegate* unmanaged<nint, void>)NativeLibrary.GetExport(library, "spd_close");
     }
 
@@ -73,9 +76,14 @@ internal sealed unsafe class SpeechDispatcher : ISpeechOutput
 
     public string? Failure { get; private set; }
 
-    public void Say(string text, string language, bool interrupt)
+    public void Say(string text, string language, int rate, bool interrupt)
     {
         if (interrupt) cancel(connection);
+        if (rate != this.rate)
+        {
+            this.rate = rate;
+            setRate(connection, Rate(rate));
+        }
         if (language != this.language)
         {
             this.language = language;
@@ -85,6 +93,9 @@ internal sealed unsafe class SpeechDispatcher : ISpeechOutput
         fixed (byte* line = Utf8(text)) said = say(connection, TextPriority, line);
         if (said < 0) Failure = "speech-dispatcher refused to speak";
     }
+
+    /// <summary>speech-dispatcher's own scale, -100 to 100, its usual speed at 0 and its fastest at 100: 300 % reaches it.</summary>
+    internal static int Rate(int percent) => Math.Clamp((percent - 100) / 2, 0, 100);
 
     public void Dispose()
     {

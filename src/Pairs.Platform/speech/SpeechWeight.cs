@@ -9,6 +9,9 @@ public enum SpeechWeight
     /// <summary>Play: a card turned, a pair, a miss, the time.</summary>
     Event,
 
-    /// <summary>A panel or a screen opening, a result.</summary>
+    /// <summary>A panel or a screen opening.</summary>
     Panel,
+
+    /// <summary>A result (a board cleared, the time up): cuts as a panel does, but lets the line of play before it finish, the card that made it.</summary>
+    Result,
 }

@@ -19,14 +19,14 @@ public static class SpokenText
     {
         var obj = control.GameObject;
         foreach (var c in obj.Components)
-            if (c is ISpoken self && c.IsActiveAndEnabled) return self.Spoken(texts);
+            if (c is ISpoken self && c.IsActiveAndEnabled) return SpokenWords.Of(self.Spoken(texts), texts);
         var parts = new List<string>();
         Sibling(obj, "Caption", parts);
         int own = parts.Count;
         Labels(obj, parts);
         if (parts.Count == own && texts.Has("button." + obj.Name)) parts.Add(texts.Get("button." + obj.Name));
         Sibling(obj, "Value", parts);
-        return string.Join(", ", parts);
+        return SpokenWords.Of(string.Join(", ", parts), texts);
     }
 
     /// <summary>Every shown text under <paramref name="root"/> and what its spoken components say, top to bottom and left to right.</summary>
@@ -46,7 +46,7 @@ public static class SpokenText
             if (line.Length > 0) Sentences.Join(line);
             line.Append(f.Text);
         }
-        return line.ToString();
+        return SpokenWords.Of(line.ToString(), texts);
     }
 
     private static void Collect(GameObject obj, Translations texts, List<(float, float, string)> found, bool skipPanels, bool isRoot)

@@ -8,7 +8,7 @@ namespace Pairs.Platform.Speech;
 internal sealed class VoiceThread : ISpeechOutput
 {
     private readonly object gate = new();
-    private readonly Queue<(string Text, string Language, bool Cut)> waiting = new();
+    private readonly Queue<(string Text, string Language, int Rate, bool Cut)> waiting = new();
     private volatile string? failure;
     private bool closed;
 
@@ -20,12 +20,12 @@ internal sealed class VoiceThread : ISpeechOutput
 
     public string? Failure => failure;
 
-    public void Say(string text, string language, bool interrupt)
+    public void Say(string text, string language, int rate, bool interrupt)
     {
         lock (gate)
         {
             if (interrupt) waiting.Clear();
-            waiting.Enqueue((text, language, interrupt));
+            waiting.Enqueue((text, language, rate, interrupt));
             Monitor.Pulse(gate);
         }
     }
@@ -51,7 +51,7 @@ internal sealed class VoiceThread : ISpeechOutput
         {
             while (Next() is { } line)
             {
-                voice.Say(line.Text, line.Language, line.Cut);
+                voice.Say(line.Text, line.Language, line.Rate, line.Cut);
                 if (voice.Failure is { } refused)
                 {
                     failure = refused;
@@ -61,7 +61,7 @@ internal sealed class VoiceThread : ISpeechOutput
         }
     }
 
-    private (string Text, string Language, bool Cut)? Next()
+    private (string Text, string Language, int Rate, bool Cut)? Next()
     {
         lock (gate)
         {

@@ -63,6 +63,7 @@ public static class ObjectNames
     public const string Pause = "Paused";
     public const string StartPanel = "interfaceMenuUI";
     public const string Begin = "Begin";
+    public const string StartHint = "StartHint";
     public const string GameOverPanel = "gameOverUI";
     public const string StageClearedPanel = "StageClearedUI";
     public const string PausePanel = "pausedMenuUI";

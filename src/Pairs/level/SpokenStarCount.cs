@@ -12,5 +12,5 @@ public sealed class SpokenStarCount : Component, ISpoken
 {
     public int Stars;
 
-    public string Spoken(Translations texts) => texts.Plural("speech.level.stars", Stars);
+    public string Spoken(Translations texts) => SpokenWords.Stars(texts, Stars);
 }

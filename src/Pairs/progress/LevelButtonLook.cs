@@ -1,5 +1,5 @@
 using System.Numerics;
-using Pairs.Contracts;
+using Pairs.Level;
 using Pairs.Platform;
 using Pairs.Platform.Language;
 using Pairs.Platform.Speech;
@@ -10,12 +10,18 @@ namespace Pairs.Progress;
 /// Makes a level button look closed while it cannot be pressed: a grey face with its number
 /// dimmed under a lock. It follows the button, whoever opens or closes it. A tap on a closed
 /// level shakes it with a soft knock and does nothing else; with reduced motion the lock
-/// flashes instead of the tile moving.
+/// flashes instead of the tile moving. Left and right lead to the level before and after, over
+/// the page's edge, so on the keys every level is one press from the next.
 /// </summary>
-public sealed class LevelButtonLook : Component, ISpoken
+public sealed class LevelButtonLook : Component, ISpoken, IArrowStep
 {
     /// <summary>The level's number, whose best stars it tells when read aloud.</summary>
     public int Level;
+
+    public LevelSelection Select = null!;
+
+    /// <summary>The stars the tile shows, which it tells when read aloud.</summary>
+    public LevelStars Stars = null!;
 
     /// <summary>Real seconds a refused tap shakes the tile, and how far it swings, in canvas units.</summary>
     private const float ShakeSeconds = 0.35f;
@@ -51,10 +57,23 @@ public sealed class LevelButtonLook : Component, ISpoken
         shaking = ShakeSeconds;
     }
 
-    /// <summary>"Level 2, 3 stars"; "Level 4, locked".</summary>
-    public string Spoken(Translations texts) => texts.Format("speech.level",
-        ("level", texts.Format("level.title", ("level", Translations.Number(Level)))),
-        ("state", !Button.Interactable ? texts.Get("speech.level.locked") : texts.Plural("speech.level.stars", Game.Prefs.Get(StoreKeys.HighScore(Level)))));
+    /// <summary>"Level 2, 3 stars"; "Level 3, no stars yet"; "Level 4, locked".</summary>
+    public string Spoken(Translations texts)
+    {
+        int stars = Stars.Shown(Level);
+        return texts.Format("speech.level",
+            ("level", texts.Format("level.title", ("level", Translations.Number(Level)))),
+            ("state", !Button.Interactable ? texts.Get("speech.level.locked")
+                : stars == 0 ? texts.Get("speech.level.noStars") : SpokenWords.Stars(texts, stars)));
+    }
+
+    /// <summary>Left and right: the level before or after; the first and the last stay where they are.</summary>
+    public Component? StepFrom(Key arrow)
+    {
+        if (arrow is not (Key.Left or Key.Right)) return null;
+        int to = Level + (arrow == Key.Right ? 1 : -1);
+        return to is >= 1 and <= LevelCatalogue.Count ? Select.ShowLevel(to) : Button;
+    }
 
     protected override void Update()
     {

@@ -34,6 +34,17 @@ public sealed class LevelSelection : Component
     /// <summary>The button of <paramref name="level"/>, 1 to 16.</summary>
     public Button LevelButton(int level) => LevelButtons[level - 1];
 
+    /// <summary>How many levels are open now, 1 to 16.</summary>
+    public int OpenLevels
+    {
+        get
+        {
+            int open = 0;
+            foreach (var button in LevelButtons) if (button.Interactable) open++;
+            return open;
+        }
+    }
+
     protected override void Start()
     {
         levelPassed = Game.Prefs.Get(StoreKeys.LevelPassed);
@@ -42,6 +53,19 @@ public sealed class LevelSelection : Component
             : levelPassed == LevelCatalogue.Count + 1 ? LevelCatalogue.Count
             : 1;
         for (int level = 2; level <= open; level++) LevelButton(level).Interactable = true;
+        // The level to play next is the screen's main button, where the ring starts; a player on the
+        // keys or by ear arrives on it, on its page.
+        LevelButton(open).Shortcut(Key.Enter);
+        if (!Game.OnTheKeys && !Game.Speech.On) return;
+        Game.FocusOn(ShowLevel(open));
+    }
+
+    /// <summary>The button of <paramref name="level"/>, its page shown at once if it was not.</summary>
+    public Button ShowLevel(int level)
+    {
+        int page = level <= LevelCatalogue.Count / 2 ? 1 : 2;
+        if (!(page == 1 ? Page1 : Page2).ActiveSelf) ShowPage(page);
+        return LevelButton(level);
     }
 
     protected override void Update()

@@ -70,6 +70,15 @@ public sealed class LevelStars : Component
         return sum;
     }
 
+    /// <summary>How many of the level's stars show.</summary>
+    public int Shown(int level)
+    {
+        int shown = 0;
+        for (int star = 1; star <= StarScore.Max; star++)
+            if (Star(level, star).ActiveSelf) shown++;
+        return shown;
+    }
+
     /// <summary>Hides every star; the total keeps showing what was read at creation.</summary>
     public void HideStars()
     {

@@ -64,8 +64,9 @@ public sealed class StatisticsScreen : Component
         Records.Reload();
         Versus.Reload();
         ShowLevels(Records);
-        ShowTotals(RecordTotals.Of(Records, Stars));
-        ShowWeek(Records);
+        var days = Records.DaysPlayed();
+        ShowTotals(RecordTotals.Of(Records, Stars, days));
+        ShowWeek(Records.Date.Today, days);
         ShowVersus(Versus);
     }
 
@@ -102,10 +103,8 @@ public sealed class StatisticsScreen : Component
         LongestRun.Text = texts.Plural("stats.rundays", totals.LongestRun);
     }
 
-    private void ShowWeek(GameRecords records)
+    private void ShowWeek(DateOnly today, IReadOnlyList<DateOnly> days)
     {
-        var days = records.DaysPlayed();
-        var today = records.Date.Today;
         for (int k = 0; k < WeekDays; k++)
         {
             // A date given by hand may be the calendar's first day: nothing came before it.

@@ -35,6 +35,8 @@ public static class LevelButtonBuilder
         var look = tile.AddComponent<LevelButtonLook>();
         look.Button = button;
         look.Level = level;
+        look.Select = select;
+        look.Stars = stars;
         look.Face = tile.GetComponent<Image>()!;
         look.OpenFace = Theme.ButtonFace(page.Game, ButtonStyle.Primary);
         look.LockedFace = Theme.LockedFace(page.Game);

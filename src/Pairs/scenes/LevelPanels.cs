@@ -28,7 +28,7 @@ public static class LevelPanels
             : texts.Format("start.info", pairs, ("seconds", texts.Plural("start.seconds", (int)MathF.Round(level.TimeLimit))));
         if (date != null) info = texts.Format("daily.info", ("date", date), ("board", info));
         Ui.Line(panel, "StartInfo", info, Theme.BodySize, -185);
-        Ui.Line(panel, "StartHint", hint, Theme.SmallSize, -115, Palette.TextMuted);
+        Ui.Line(panel, ObjectNames.StartHint, hint, Theme.SmallSize, -115, Palette.TextMuted);
         var rules = new LabelGroup("StarRules");
         if (clock.Relaxed)
         {
@@ -45,8 +45,13 @@ public static class LevelPanels
         // The back key does nothing in a level: the line says what pauses first, on the device used last.
         var keys = panel.AddComponent<KeyHint>();
         keys.Label = Ui.Line(panel, "StartKeys", "", Theme.SmallSize, 145, Palette.TextMuted);
-        keys.KeyboardText = texts.Get("start.pause.keyboard") + "  ·  " + texts.Get(clock.Relaxed ? "start.keys.keyboard.moves" : "start.keys.keyboard");
-        keys.GamepadText = texts.Get("start.pause.gamepad") + "  ·  " + texts.Get(clock.Relaxed ? "start.keys.gamepad.moves" : "start.keys.gamepad");
+        keys.KeyboardText = texts.Get("start.pause.keyboard") + "  ·  " + texts.Get(clock.Relaxed ? "start.keys.keyboard.moves" : "start.keys.keyboard")
+            + "  ·  " + texts.Get("start.keys.board.keyboard");
+        keys.GamepadText = texts.Get("start.pause.gamepad") + "  ·  " + texts.Get(clock.Relaxed ? "start.keys.gamepad.moves" : "start.keys.gamepad")
+            + "  ·  " + texts.Get("start.keys.board.gamepad");
+        // Heard, not shown: which clock this is and where to change it, as a listener cannot glance at the top bar.
+        Ui.Element(panel, "StartClock", Ui.Centre, new Vector2(0, 185), new Vector2(900, 20)).AddComponent<Platform.Speech.SpokenNote>().Text =
+            texts.Get(clock.Relaxed ? "speech.clock.relaxed" : "speech.clock.countdown");
         Ui.Button(panel, ObjectNames.Begin, texts.Get("start.begin"), Ui.Centre, new Vector2(0, 225), Theme.WideButton, controller.Begin, icon: Icons.Play)
             .Shortcut(Key.Enter);
         return root;
@@ -69,7 +74,7 @@ public static class LevelPanels
     public static GameObject GameOver(GameObject layer, ButtonControl controls, bool daily)
     {
         var texts = layer.Game.Texts;
-        var (root, panel) = Ui.Modal(layer, ObjectNames.GameOverPanel, new Vector2(1100, 680));
+        var (root, panel) = Ui.ResultModal(layer, ObjectNames.GameOverPanel, new Vector2(1100, 680));
         Ui.Heading(panel, "GameOverTitle", texts.Get("gameover.title"), -190, Palette.Danger);
         Ui.Line(panel, "GameOverInfo", texts.Get("gameover.info"), Theme.SmallSize, -90, Palette.TextMuted);
         Ui.OneSize("GameOverButtons", WaysOut(panel, controls, texts.Get("gameover.retry"), ButtonStyle.Primary, 40, 170, levels: !daily));
@@ -104,7 +109,7 @@ public static class LevelPanels
         bool daily)
     {
         var texts = layer.Game.Texts;
-        var (root, panel) = Ui.Modal(layer, ObjectNames.StageClearedPanel, new Vector2(960, ClearedGrid.Height));
+        var (root, panel) = Ui.ResultModal(layer, ObjectNames.StageClearedPanel, new Vector2(960, ClearedGrid.Height));
         Ui.Heading(panel, "ClearedTitle", texts.Get("cleared.title"), ClearedGrid.Title, Palette.Gold);
         // On the row of the stars, so that read aloud the stars come before the story under them.
         var reveal = Ui.Element(panel, "ClearedStars", Ui.Centre, new Vector2(0, ClearedGrid.Stars), new Vector2(600, ClearedGrid.StarsHeight))

@@ -26,11 +26,14 @@ public static class LevelScene
         var day = records.Date.Today;
         var run = new DailyRun(records, day);
         var texts = game.Texts;
-        Build(game, session, DailyBoard.Board(day), run, texts.Get("daily.title"),
-            texts.Get(run.FirstTry ? "daily.hint.first" : "daily.hint.practice"), DailyTexts.Date(texts, day));
+        var controller = Build(game, session, DailyBoard.Board(day), run, texts.Get("daily.title"),
+            texts.Get(run.FirstTry ? DailyHint.FirstText : DailyHint.PracticeText), DailyTexts.Date(texts, day));
+        var hint = controller.StartPanel.AddComponent<DailyHint>();
+        hint.Run = run;
+        hint.Hint = controller.StartPanel.FindChild(ObjectNames.StartHint)!.GetComponent<Label>()!;
     }
 
-    private static void Build(Game game, PairsSession session, LevelSpec level, DailyRun? daily, string title, string hint, string? date)
+    private static LevelController Build(Game game, PairsSession session, LevelSpec level, DailyRun? daily, string title, string hint, string? date)
     {
         game.Background = Theme.Ground(game);
         var controllerObject = game.CreateObject(ObjectNames.LevelController);
@@ -64,5 +67,6 @@ public static class LevelScene
         // Only a countdown has seconds to lose while the player is away.
         background.Playing = () => clock.Running && !clock.Relaxed;
         FadeOverlay.Build(game);
+        return controller;
     }
 }

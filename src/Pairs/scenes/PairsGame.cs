@@ -42,6 +42,8 @@ public static class PairsGame
             entries[i] = new SceneEntry(scene.Name, game => scene.Build(game, session));
         }
         var game = new Game(entries, services, GameSettings.All) { ClickSound = Art.Sounds.Click, EdgeSound = Art.Sounds.Edge };
+        // A player by ear needs time to hear each card: until they choose a clock, read aloud plays relaxed.
+        game.Settings.DefaultWhen(GameSettings.Clock, () => game.Speech.On, 1);
         HouseAdNetwork.Attach(game, new HouseOffers(game, session));
         game.DumpParts.Add(new RecordsDump(game, session.Records, session.RelaxedStars));
         return game;

@@ -20,9 +20,9 @@ namespace Pairs.Scenes;
 /// </summary>
 public static class SettingsPanel
 {
-    private const int RowCount = 6;
-    private const float RowGap = 90;
-    private const float FirstRowY = 320;
+    private const int RowCount = 7;
+    private const float RowGap = 82;
+    private const float FirstRowY = 300;
     private const float TitleY = 90;
     private const float TabY = 190;
     private const float PanelWidth = 1400;
@@ -44,8 +44,8 @@ public static class SettingsPanel
 
     private static readonly Vector2 GearSize = MenuAudio.MuteButtonSize;
     // Room under the last row for the key hint, clear of the panel's edge, which a small window draws relatively wider.
-    private static readonly float PanelHeight = FirstRowY + (RowCount - 1) * RowGap + 170;
-    private static readonly float HintY = PanelHeight / 2 - 108;
+    private static readonly float PanelHeight = FirstRowY + (RowCount - 1) * RowGap + 150;
+    private static readonly float HintY = PanelHeight / 2 - 98;
 
     // Buttons and cards keep a little air between rows.
     private const float ControlHeight = RowGap - 14;
@@ -162,6 +162,8 @@ public static class SettingsPanel
         SwitchRow(page, GameSettings.PauseInBackground, texts.Get("settings.background.pause"), Next());
         SwitchRow(page, PlayerSettings.MuteInBackground, texts.Get("settings.background.mute"), Next());
         SwitchRow(page, PlayerSettings.ReadAloud, texts.Get("settings.speech"), Next());
+        StepRow(page, PlayerSettings.SpeechRate, texts.Get("settings.speechRate"), Next(),
+            Array.ConvertAll(PlayerSettings.SpeechRates, rate => (rate, Percent(texts, rate))));
     }
 
     private static string Percent(Translations texts, int n) => texts.Format("settings.percent", ("n", Translations.Number(n)));
@@ -294,13 +296,19 @@ public static class SettingsPanel
     /// <summary>An On/Off button named after its setting.</summary>
     private static void SwitchRow(Page page, Setting setting, string text, float y)
     {
-        Caption(page, setting, text, y);
         var texts = page.Game.Texts;
-        SettingSwitch toggle = null!;
-        var button = Value(page, setting.Key, texts.Get("settings.off"), y, () => toggle.Toggle(),
-            [texts.Get("settings.on")]);
-        toggle = button.GameObject.AddComponent<SettingSwitch>();
-        toggle.Setting = setting;
-        toggle.StateLabel = Ui.Caption(button)!;
+        StepRow(page, setting, text, y, (0, texts.Get("settings.off")), (1, texts.Get("settings.on")));
+    }
+
+    /// <summary>A button naming the setting's value, a press moving to the next of <paramref name="values"/>, the screen left as it is.</summary>
+    private static void StepRow(Page page, Setting setting, string text, float y, params (int Value, string Caption)[] values)
+    {
+        Caption(page, setting, text, y);
+        SettingSwitch step = null!;
+        var button = Value(page, setting.Key, values[0].Caption, y, () => step.Next(), Array.ConvertAll(values, v => v.Caption));
+        step = button.GameObject.AddComponent<SettingSwitch>();
+        step.Setting = setting;
+        step.Values = values;
+        step.StateLabel = Ui.Caption(button)!;
     }
 }

@@ -163,6 +163,14 @@ public static class Ui
         return (root, panel);
     }
 
+    /// <summary>A modal that tells a result: read aloud, it lets the line of the card that made it finish first.</summary>
+    public static (GameObject Root, GameObject Panel) ResultModal(GameObject layer, string name, Vector2 size)
+    {
+        var modal = Modal(layer, name, size);
+        modal.Root.GetComponent<Platform.Speech.PanelSpeech>()!.Weight = Platform.Speech.SpeechWeight.Result;
+        return modal;
+    }
+
     /// <summary>A panel's heading, centred across it.</summary>
     public static Label Heading(GameObject panel, string name, string text, float y, Color? color = null) =>
         Line(panel, name, text, Theme.HeadingSize, y, color ?? Palette.TextLight);

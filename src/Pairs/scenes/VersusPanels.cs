@@ -72,7 +72,7 @@ public static class VersusPanels
     public static void Result(GameObject layer, VersusController controller, ButtonControl controls)
     {
         var texts = layer.Game.Texts;
-        var (root, panel) = Ui.Modal(layer, ObjectNames.VersusResult, new Vector2(900, 800));
+        var (root, panel) = Ui.ResultModal(layer, ObjectNames.VersusResult, new Vector2(900, 800));
         controller.VersusResult = root;
         // A person's win pops three stars in with their chimes, as a cleared level does.
         controller.ResultStars = new GameObject[3];

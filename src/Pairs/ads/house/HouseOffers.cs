@@ -106,7 +106,7 @@ public sealed class HouseOffers
     private bool TriedTheRelaxedClock()
     {
         if (game.Settings.Get(GameSettings.Clock) != 0) return true;
-        foreach (var (_, stars) in session.RelaxedStars.Entries)
+        foreach (var (_, stars) in session.RelaxedStars.Values)
             if (stars > 0) return true;
         return false;
     }

@@ -13,6 +13,7 @@ public class ScriptKeysTests
     {
         var settings = PrefsStore.InMemory();
         if (readAloud) settings.Set(PlayerSettings.ReadAloud.Key, 1);
+        settings.Set(global::Pairs.Settings.GameSettings.Clock.Key, 0);
         var play = new Play(scene, settings: settings, speech: speech);
         var output = new StringWriter();
         var errors = new StringWriter();

@@ -8,10 +8,12 @@ namespace Pairs.Tests.Platform.Speech;
 /// <summary>A game with read aloud on, played by keys as a player who cannot see the screen plays it, and what it said.</summary>
 public sealed class Listener
 {
-    public Listener(int scene, Translations? texts = null, int seed = 1, PrefsStore? prefs = null, float adFillRate = 0f)
+    /// <param name="clock">The clock the player chose (the countdown unless a test says), or null for one who never chose.</param>
+    public Listener(int scene, Translations? texts = null, int seed = 1, PrefsStore? prefs = null, float adFillRate = 0f, int? clock = 0)
     {
         var settings = PrefsStore.InMemory();
         settings.Set(PlayerSettings.ReadAloud.Key, 1);
+        if (clock is int chosen) settings.Set(global::Pairs.Settings.GameSettings.Clock.Key, chosen);
         Play = new Play(scene, seed, prefs, adFillRate, settings, texts);
         Settle();
     }

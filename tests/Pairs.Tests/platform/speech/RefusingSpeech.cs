@@ -9,7 +9,7 @@ public sealed class RefusingSpeech : ISpeechOutput
     public bool Disposed { get; private set; }
     public string? Failure { get; private set; }
 
-    public void Say(string text, string language, bool interrupt)
+    public void Say(string text, string language, int rate, bool interrupt)
     {
         Asked++;
         Failure = "SAPI refused to speak (0x80004001)";
