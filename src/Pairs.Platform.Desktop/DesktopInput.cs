@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Numerics;
 using Raylib_cs;
 
@@ -41,6 +42,12 @@ internal sealed class DesktopInput : IDisposable
             input.QueueTap(view.ScreenToCanvas(Raylib.GetTouchPosition(i)));
         touches = now;
 
+        if (Raylib.IsFileDropped())
+        {
+            Arrived = true;
+            input.QueueDroppedFiles(DroppedFiles());
+        }
+
         bool shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         // The queue of presses keeps a key pressed and released within one frame, which the
@@ -61,6 +68,16 @@ internal sealed class DesktopInput : IDisposable
     }
 
     public void Dispose() => presses?.Dispose();
+
+    /// <summary>The paths raylib was handed by the window system's drop, copied out before its list is freed.</summary>
+    private static unsafe string[] DroppedFiles()
+    {
+        var list = Raylib.LoadDroppedFiles();
+        var paths = new string[list.Count];
+        for (int i = 0; i < paths.Length; i++) paths[i] = Marshal.PtrToStringUTF8((nint)list.Paths[i]) ?? "";
+        Raylib.UnloadDroppedFiles(list);
+        return paths;
+    }
 
     /// <summary>
     /// One tap for each press the window system reported, where it happened; where it cannot

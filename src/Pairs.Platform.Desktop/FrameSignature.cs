@@ -85,6 +85,11 @@ internal sealed class FrameSignature(SceneRenderer renderer, IPainter measurer) 
 
     public Vector2 MeasureText(string text, float size) => measurer.MeasureText(text, size);
 
+    public void DrawImage(PixelImage image, RectF source, RectF r, Color tint)
+    {
+        Call(13); Mix(RuntimeHelpers.GetHashCode(image)); Mix(source); Mix(r); Mix(tint);
+    }
+
     public void DrawSprite(Sprite sprite, RectF natural, RectF drawn, Color tint)
     {
         Call(12); Mix(RuntimeHelpers.GetHashCode(sprite)); Mix(natural.W); Mix(natural.H); Mix(drawn); Mix(tint);

@@ -19,6 +19,7 @@ internal sealed class RaylibPainter : IPainter, IDisposable
     private readonly FontSet fonts;
     private readonly GameLog log;
     private readonly SpriteCache sprites = new();
+    private readonly ImageTextures images = new();
     private BlendMode blend = BlendMode.Alpha;
     private bool baking;
     private bool unblended;
@@ -178,6 +179,15 @@ internal sealed class RaylibPainter : IPainter, IDisposable
     public Vector2 MeasureText(string text, float size) =>
         size <= 0 ? Vector2.Zero : new Vector2(fonts.Measure(text, size), size);
 
+    public void DrawImage(PixelImage image, RectF source, RectF r, Color tint)
+    {
+        if (tint.A == 0 || !(r.W > 0) || !(r.H > 0)) return;
+        var texture = images.Of(image);
+        if (texture.Id == 0) return;
+        Shapes();
+        Raylib.DrawTexturePro(texture, Rect(source), Rect(r), Vector2.Zero, 0f, C(tint));
+    }
+
     public void DrawSprite(Sprite sprite, RectF natural, RectF drawn, Color tint)
     {
         if (tint.A == 0 || !(drawn.W > 0) || !(drawn.H > 0)) return;
@@ -213,6 +223,7 @@ internal sealed class RaylibPainter : IPainter, IDisposable
     public void Dispose()
     {
         sprites.Dispose();
+        images.Dispose();
         fonts.Dispose();
     }
 

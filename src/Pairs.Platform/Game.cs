@@ -36,6 +36,7 @@ public sealed class Game
         Settings.ReportUnknownKeys(ListedSettings);
         Random = services.Random;
         Texts = services.Texts;
+        ShowFolder = services.ShowFolder;
         Audio = new AudioSystem(services.Audio, Settings);
         Time = new GameTime();
         Input = new Input();
@@ -49,6 +50,9 @@ public sealed class Game
 
     public GameLog Log { get; }
     public PrefsStore Prefs { get; }
+
+    /// <summary>Shows a folder in the system's file manager (the host's way, if it gave one).</summary>
+    public Action<string> ShowFolder { get; }
     public PlayerSettings Settings { get; }
 
     /// <summary>Every setting of the game, in the order a dump lists them.</summary>

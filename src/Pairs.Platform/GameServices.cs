@@ -11,6 +11,9 @@ public sealed record GameServices(GameLog Log, PrefsStore Prefs, PlayerSettings 
     /// <summary>Opens the voice read aloud speaks with, the first time it is on; null where there is none (it says why in the log).</summary>
     public Func<GameLog, Speech.ISpeechOutput?> Speech { get; init; } = static _ => null;
 
+    /// <summary>Shows a folder in the system's file manager; does nothing unless the host gave a way.</summary>
+    public Action<string> ShowFolder { get; init; } = static _ => { };
+
     /// <summary>Read aloud for this run whatever the settings say (<c>--speak</c>).</summary>
     public bool SpeakThisRun { get; init; }
 

@@ -27,6 +27,9 @@ public interface IPainter
     void DrawText(string text, Vector2 position, float size, Color color, TextAlign align);
     Vector2 MeasureText(string text, float size);
 
+    /// <summary>The part <paramref name="source"/> (in the image's pixels) of <paramref name="image"/>, scaled into <paramref name="r"/>.</summary>
+    void DrawImage(PixelImage image, RectF source, RectF r, Color tint);
+
     /// <summary>
     /// A picture laid out as <paramref name="natural"/> and shown this frame in <paramref name="drawn"/>
     /// (the same box, unless an animation squashes, stretches or moves it). A painter may draw the

@@ -13,6 +13,7 @@ public sealed class Input
     private readonly List<Key> queuedKeys = new();
     private readonly List<Vector2> frameTaps = new();
     private readonly List<Key> frameKeys = new();
+    private readonly List<string> queuedFiles = new();
     private GamepadButtons scriptedButtons;
 
     /// <summary>Where the mouse is, in canvas units; null when there is none (headless) or it left the window.</summary>
@@ -57,6 +58,11 @@ public sealed class Input
         LastDevice = InputDevice.Gamepad;
     }
 
+    /// <summary>Files dropped on the window from a file manager (their full paths), heard at the input step of the next frame.</summary>
+    public event Action<IReadOnlyList<string>>? FilesDropped;
+
+    public void QueueDroppedFiles(IEnumerable<string> paths) => queuedFiles.AddRange(paths);
+
     /// <summary>A gamepad button pressed and let go by a script, read with the gamepad's own at the next frame.</summary>
     public void QueueGamepadPress(GamepadButtons buttons) => scriptedButtons |= buttons;
 
@@ -78,6 +84,10 @@ public sealed class Input
         queuedTaps.Clear();
         queuedKeys.Clear();
         BackKeyDown = frameKeys.Contains(Key.Back);
+        if (queuedFiles.Count == 0) return;
+        var dropped = queuedFiles.ToArray();
+        queuedFiles.Clear();
+        FilesDropped?.Invoke(dropped);
     }
 
     /// <summary>A button took this frame's back key, so the screen beneath does not see it as well.</summary>
@@ -90,5 +100,5 @@ public sealed class Input
         BackKeyDown = false;
     }
 
-    public bool Pending => queuedTaps.Count > 0 || queuedKeys.Count > 0 || scriptedButtons != GamepadButtons.None;
+    public bool Pending => queuedTaps.Count > 0 || queuedKeys.Count > 0 || queuedFiles.Count > 0 || scriptedButtons != GamepadButtons.None;
 }

@@ -29,6 +29,8 @@ public class NullPainter(bool drawsPictures, Action<string, float>? textDrawn = 
 
     public virtual Vector2 MeasureText(string text, float size) => new(text.Length * size * 0.55f, size);
 
+    public virtual void DrawImage(PixelImage image, RectF source, RectF r, Color tint) { }
+
     public virtual void DrawSprite(Sprite sprite, RectF natural, RectF drawn, Color tint)
     {
         if (drawsPictures) sprite.Draw(this, drawn, tint);

@@ -4,6 +4,7 @@ using Pairs.Platform;
 using Pairs.Platform.Desktop;
 using Pairs.Platform.Headless;
 using Pairs.Platform.Language;
+using Pairs.Pictures;
 using Pairs.Platform.Speech;
 using Pairs.Scenes;
 using Pairs.Settings;
@@ -109,6 +110,7 @@ public static class Program
         {
             Texts = texts,
             Speech = SystemSpeech.Open,
+            ShowFolder = folder => FileManager.Show(folder, log),
             SpeakThisRun = options.Speak,
         };
     }

@@ -79,6 +79,13 @@ public sealed class HeadlessHost : IScriptHost
 
     public void Back() => Press(Key.Back);
 
+    /// <summary>Files dropped on the window, as a file manager drops them; heard in the next frame, which runs.</summary>
+    public void Drop(params string[] paths)
+    {
+        Game.Input.QueueDroppedFiles(paths);
+        Frame();
+    }
+
     public void PressPad(GamepadButtons button)
     {
         Game.Input.QueueGamepadPress(button);

@@ -24,7 +24,7 @@ public static class FinaleScene
     private static readonly Vector2 DancerSize = new(84, 112);
     private const float GridStar = 40;
 
-    public static void Build(Game game)
+    public static void Build(Game game, PairsSession session)
     {
         game.Background = Theme.Ground(game);
         ScrollingBackground.Add(game);
@@ -39,7 +39,7 @@ public static class FinaleScene
         var y = EvenlySpaced(heights, PanelSize.Y - 2 * Theme.PanelMargin);
 
         Ui.Heading(panel, "FinaleTitle", texts.Get("finale.title"), y[0], Palette.Gold);
-        finale.Dancers = Dance(panel, CardSets.Of(game.Settings.Get(GameSettings.CardSet)), y[1]);
+        finale.Dancers = Dance(panel, session.CardsSoFar(game), y[1]);
         StarGrid(panel, finale, y[2] - rows * Cell.Y / 2 + Cell.Y / 2, rows);
         // The total in the middle, a star on either side of it.
         finale.TotalLabel = Ui.Text(panel, ObjectNames.FinaleTotal, "", Theme.HeadingSize, Ui.Centre, new Vector2(0, y[3]),

@@ -46,7 +46,7 @@ public static class LevelScene
         controller.Records = session.Records;
         controller.Clock = clock;
         controller.KeptStars = BestStars.Of(game, session.RelaxedStars);
-        var cards = CardSets.Of(game.Settings.Get(GameSettings.CardSet));
+        var cards = session.Cards(game);
         controller.CardSet = cards;
         controller.MatchSound = CardTemplate.SoundTemplate(game, ObjectNames.MatchSound, Sounds.Match, controllerObject);
         controller.MismatchSound = CardTemplate.SoundTemplate(game, ObjectNames.MismatchSound, Sounds.NoMatch, controllerObject);

@@ -36,7 +36,7 @@ public static class LevelSelectionScene
 
         TopRow(layer, select, stars);
         MenuAudio.AddMuteButton(layer, Ui.TopRight, new Vector2(-90, TopRowY));
-        SettingsPanel.Add(game, session.PanelReturn, layer, Ui.TopRight, new Vector2(-200, TopRowY), AdPlacements.BannerHeight);
+        SettingsPanel.Add(game, session, layer, Ui.TopRight, new Vector2(-200, TopRowY), AdPlacements.BannerHeight);
         AdPlacements.Banner(game);
         AdPlacements.Interstitial(game);
         select.Page1 = Page(layer, 1, select, stars);

@@ -24,7 +24,7 @@ public static class MainMenuScene
 
         var texts = game.Texts;
         var hero = Ui.Element(layer, "Title", Ui.Centre, new Vector2(0, -210), new Vector2(1200, 420));
-        ShowcaseCards(hero, CardSets.Of(game.Settings.Get(GameSettings.CardSet)));
+        ShowcaseCards(hero, session.CardsSoFar(game));
         Ui.Text(hero, "TitleText", texts.Get("main.title"), Theme.TitleSize * 1.6f, Ui.Centre, new Vector2(0, 120), new Vector2(1000, 200), Palette.TextLight);
         Ui.Text(hero, "Tagline", texts.Get("main.tagline"), Theme.BodySize, Ui.Centre,
             new Vector2(0, 250), new Vector2(1200, 70), Palette.TextMuted);
@@ -42,7 +42,7 @@ public static class MainMenuScene
         Ui.Button(layer, ObjectNames.ConfirmExit, texts.Get("main.quit"), Ui.BottomLeft, new Vector2(190, -80), new Vector2(300, 90), menu.ConfirmExit,
             ButtonStyle.Secondary, Icons.Close);
         MenuAudio.AddMuteButton(layer, Ui.TopRight, new Vector2(-90, 90));
-        SettingsPanel.Add(game, session.PanelReturn, layer, Ui.TopRight, new Vector2(-200, 90));
+        SettingsPanel.Add(game, session, layer, Ui.TopRight, new Vector2(-200, 90));
         AdPlacements.RewardedVideo(layer, Ui.Bottom, new Vector2(0, -80));
 
         menu.ExitPanel = ExitPanel(layer, menu);

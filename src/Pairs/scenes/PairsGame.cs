@@ -1,4 +1,5 @@
 using Pairs.Ads.House;
+using Pairs.Art;
 using Pairs.Contracts;
 using Pairs.Level;
 using Pairs.Platform;
@@ -30,7 +31,7 @@ public static class PairsGame
     /// <summary>Everything in memory and silent, in English: for tests, and for games nobody sees.</summary>
     public static GameServices InMemory(int seed = 1) => GameServices.InMemory(seed) with { Texts = GameTexts.English };
 
-    public static Game Create(GameServices services) => Create(services, new PairsSession(services.Prefs, GameDate.FromEnvironment(services.Log)));
+    public static Game Create(GameServices services) => Create(services, new PairsSession(services.Prefs, GameDate.FromEnvironment(services.Log), services.Log));
 
     /// <summary>A game whose session is made by the caller (a test that picks the day).</summary>
     public static Game Create(GameServices services, PairsSession session)
@@ -46,6 +47,10 @@ public static class PairsGame
         game.Settings.DefaultWhen(GameSettings.Clock, () => game.Speech.On, 1);
         HouseAdNetwork.Attach(game, new HouseOffers(game, session));
         game.DumpParts.Add(new RecordsDump(game, session.Records, session.RelaxedStars));
+        // A picture dropped on any screen joins the player's cards.
+        game.Input.FilesDropped += session.Pictures.Add;
+        // Read while the menus show, so the first board of them need not wait.
+        if (CardSets.PlaceOf(services.Settings.Get(GameSettings.CardSet)) == CardSets.PicturesPlace) session.Pictures.Refresh();
         return game;
     }
 
@@ -56,7 +61,7 @@ public static class PairsGame
         scenes[BuildOrder.LevelSelection] = new(SceneNames.LevelSelection, LevelSelectionScene.Build);
         scenes[BuildOrder.AdTestBench] = new(SceneNames.AdTestBench, (game, _) => AdTestBenchScene.Build(game));
         foreach (var level in LevelCatalogue.All) scenes[level.BuildIndex] = new(SceneNames.Level(level.LevelNumber), LevelScene.For(level));
-        scenes[BuildOrder.Finale] = new(SceneNames.Finale, (game, _) => FinaleScene.Build(game));
+        scenes[BuildOrder.Finale] = new(SceneNames.Finale, FinaleScene.Build);
         scenes[BuildOrder.Versus] = new(SceneNames.Versus, VersusScene.Build);
         scenes[BuildOrder.Statistics] = new(SceneNames.Statistics, StatisticsScene.Build);
         scenes[BuildOrder.Daily] = new(SceneNames.Daily, LevelScene.BuildDaily);

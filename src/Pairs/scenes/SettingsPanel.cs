@@ -2,6 +2,7 @@ using System.Numerics;
 using Pairs.Art;
 using Pairs.Contracts;
 using Pairs.Platform;
+using Pairs.Pictures;
 using Pairs.Platform.Language;
 using Pairs.Settings;
 using Pairs.Texts;
@@ -55,16 +56,16 @@ public static class SettingsPanel
     /// The round gear button, bound to <see cref="SettingsMenu.OpenSettings"/>, and the hidden panel
     /// above the scene, centred in the screen below the top <paramref name="keptFree"/> canvas units (a banner's).
     /// </summary>
-    public static SettingsMenu Add(Game game, PanelReturn panelReturn, GameObject layer, Vector2 anchor, Vector2 gearPosition, float keptFree = 0)
+    public static SettingsMenu Add(Game game, PairsSession session, GameObject layer, Vector2 anchor, Vector2 gearPosition, float keptFree = 0)
     {
         var menu = game.CreateObject("SettingsMenu").AddComponent<SettingsMenu>();
-        menu.Return = panelReturn;
+        menu.Return = session.PanelReturn;
         Ui.Button(layer, ObjectNames.OpenSettings, "", anchor, gearPosition, GearSize, menu.OpenSettings, ButtonStyle.Icon, Icons.Gear);
-        menu.Panel = Panel(Ui.Layer(game, "SettingsLayer", sortOrder: 20), menu, keptFree);
+        menu.Panel = Panel(Ui.Layer(game, "SettingsLayer", sortOrder: 20), menu, session.Pictures, keptFree);
         return menu;
     }
 
-    private static GameObject Panel(GameObject layer, SettingsMenu menu, float keptFree)
+    private static GameObject Panel(GameObject layer, SettingsMenu menu, PlayerPictures pictures, float keptFree)
     {
         var (root, panel) = Ui.Modal(layer, ObjectNames.SettingsPanel, new Vector2(PanelWidth, PanelHeight));
         panel.LocalPosition = new Vector3(0, keptFree / 2, 0);
@@ -88,7 +89,7 @@ public static class SettingsPanel
             Tab(panel, "ShowGeneralPage", texts.Get("settings.page.general"), -TabSize.X / 2 - 10, menu.ShowGeneralPage, tabs),
             Tab(panel, "ShowComfortPage", texts.Get("settings.page.comfort"), TabSize.X / 2 + 10, menu.ShowComfortPage, tabs),
         };
-        GeneralRows(general, top + FirstRowY, menu);
+        GeneralRows(general, top + FirstRowY, menu, pictures);
         ComfortRows(comfort, top + FirstRowY, menu);
         menu.ShowGeneralPage();
         var hint = panel.AddComponent<KeyHint>();
@@ -99,14 +100,17 @@ public static class SettingsPanel
         notes.Hint = hint.Label.GameObject;
         notes.SoundNeeded = Note(panel, "SoundNeeded", texts.Get("settings.sounds.needed"));
         notes.NoVoice = Note(panel, "NoVoice", texts.Get("settings.unavailable"));
+        // Counted only where it shows: choosing the pictures builds the panel again.
+        bool picturesChosen = CardSets.PlaceOf(layer.Game.Settings.Get(GameSettings.CardSet)) == CardSets.PicturesPlace;
+        notes.PicturesCount = Note(panel, "PicturesNote", picturesChosen ? PicturesNote.Text(texts, pictures.Count) : "", Palette.TextMuted);
         root.SetActive(false);
         return root;
     }
 
     /// <summary>A line in the key hint's place, hidden until it applies.</summary>
-    private static Label Note(GameObject panel, string name, string text)
+    private static Label Note(GameObject panel, string name, string text, Color? color = null)
     {
-        var note = Ui.Line(panel, name, text, Theme.SmallSize, HintY, Palette.Warning);
+        var note = Ui.Line(panel, name, text, Theme.SmallSize, HintY, color ?? Palette.Warning);
         note.GameObject.SetActive(false);
         return note;
     }
@@ -132,7 +136,7 @@ public static class SettingsPanel
         public float ControlX => ControlLeft + ControlWidth / 2;
     }
 
-    private static void GeneralRows(GameObject root, float firstY, SettingsMenu menu)
+    private static void GeneralRows(GameObject root, float firstY, SettingsMenu menu, PlayerPictures pictures)
     {
         var page = new Page(root, GeneralControlLeft);
         int row = 0;
@@ -143,7 +147,7 @@ public static class SettingsPanel
         SwitchRow(page, PlayerSettings.Fullscreen, texts.Get("settings.fullscreen"), Next());
         SwitchRow(page, PlayerSettings.ReducedMotion, texts.Get("settings.motion"), Next());
         LanguageRow(page, texts, menu, Next());
-        CardSetRow(page, texts, menu, Next());
+        CardSetRow(page, texts, menu, pictures, Next());
     }
 
     /// <summary>The page of choices that make the game easier to play: its timing, its text, its colours, the background, and read aloud.</summary>
@@ -193,24 +197,44 @@ public static class SettingsPanel
     }
 
     /// <summary>
-    /// The chosen card set by name, stepping both ways, and a card of every set beside it with a
-    /// gold frame round the chosen one. The cards are pictures, not buttons, so the focus ring's
-    /// path down the panel stays the rows' own.
+    /// The chosen card set by name, stepping both ways, and a card of every set beside it, fanned
+    /// out like a hand of cards, the chosen one on top in a gold frame. The cards are pictures, not
+    /// buttons, so the focus ring's path down the panel stays the rows' own. With the player's
+    /// pictures chosen, a button between opens their folder, and the cards close up to make room:
+    /// the name keeps its width, so every set's name is drawn at one size.
     /// </summary>
-    private static void CardSetRow(Page page, Translations texts, SettingsMenu menu, float y)
+    private static void CardSetRow(Page page, Translations texts, SettingsMenu menu, PlayerPictures pictures, float y)
     {
         var setting = GameSettings.CardSet;
         int chosen = CardSets.PlaceOf(page.Game.Settings.Get(setting));
         Caption(page, setting, texts.Get("settings.cards"), y);
         // The sets' names have a group of their own: the longest ("Count the dots") need not shrink the other rows' values.
-        float width = PreviewX(0) - PreviewStep / 2 - 10 - page.ControlLeft;
+        float right = FanRight - FanWidth - 15;
+        float width = right - page.ControlLeft;
         var button = Ui.Button(page.Root, setting.Key, texts.Get("cards." + CardSets.All[chosen].Key), Ui.Centre,
             new Vector2(page.ControlLeft + width / 2, y), new Vector2(width, ControlHeight), null, ButtonStyle.Secondary);
-        Stepped<CardSetSwitch>(menu, button);
+        Stepped<CardSetSwitch>(menu, button).Pictures = pictures;
         new LabelGroup("CardSetNames").Add(Ui.Caption(button)!, CardSets.All.Select(set => texts.Get("cards." + set.Key)).ToArray());
-        Ui.Panel(page.Root, setting.Key + "Chosen", Ui.Centre, new Vector2(PreviewX(chosen), y), PreviewCard + new Vector2(12, 12), Palette.Gold);
+        float step = PreviewStep;
+        if (chosen == CardSets.PicturesPlace)
+        {
+            var folder = page.Root.AddComponent<PicturesFolder>();
+            folder.Pictures = pictures;
+            Ui.Button(page.Root, ObjectNames.OpenCardsFolder, "", Ui.Centre, new Vector2(right + 10 + ControlHeight / 2, y), new Vector2(ControlHeight, ControlHeight),
+                folder.Open, ButtonStyle.Secondary, Icons.Folder);
+            step = (FanWidth - ControlHeight - 10 - PreviewCard.X) / (CardSets.All.Count - 1);
+        }
         for (int k = 0; k < CardSets.All.Count; k++)
-            Ui.Picture(page.Root, setting.Key + "Preview" + (k + 1), CardSets.All[k].Sample, Ui.Centre, new Vector2(PreviewX(k), y), PreviewCard);
+            if (k != chosen) Preview(page, texts, pictures, k, PreviewX(k, step), y);
+        Ui.Panel(page.Root, setting.Key + "Chosen", Ui.Centre, new Vector2(PreviewX(chosen, step), y), PreviewCard + new Vector2(10, 10), Palette.Gold);
+        Preview(page, texts, pictures, chosen, PreviewX(chosen, step), y);
+    }
+
+    /// <summary>The card that shows what set <paramref name="set"/> is like: its words in the player's language, the player's first picture.</summary>
+    private static void Preview(Page page, Translations texts, PlayerPictures pictures, int set, float x, float y)
+    {
+        var sample = set == CardSets.PicturesPlace ? pictures.SetSoFar().Sample : CardSets.Of(set, texts).Sample;
+        Ui.Picture(page.Root, GameSettings.CardSet.Key + "Preview" + (set + 1), sample, Ui.Centre, new Vector2(x, y), PreviewCard);
     }
 
     /// <summary>
@@ -231,11 +255,16 @@ public static class SettingsPanel
         return step;
     }
 
-    private static readonly Vector2 PreviewCard = new Vector2(62, 84) * (ControlHeight / 100f);
-    private static readonly float PreviewStep = PreviewCard.X + 16;
+    // Each card lies over most of the one before, which still shows its left side and so its picture.
+    private static readonly Vector2 PreviewCard = new Vector2(62, 84) * (ControlHeight / 100f) * 0.86f;
+    private static readonly float PreviewStep = PreviewCard.X * 0.72f;
 
-    /// <summary>The previews stand in a row that ends at the panel's right margin, the chosen one's frame included.</summary>
-    private static float PreviewX(int set) => ControlRight - PreviewCard.X / 2 - 6 - (CardSets.All.Count - 1 - set) * PreviewStep;
+    // The fan ends at the panel's right margin, the chosen one's frame included.
+    private const float FanRight = ControlRight - 5;
+    private static readonly float FanWidth = PreviewCard.X + (CardSets.All.Count - 1) * PreviewStep;
+
+    /// <summary>Where the preview of <paramref name="set"/> stands, the cards <paramref name="step"/> apart.</summary>
+    private static float PreviewX(int set, float step) => FanRight - PreviewCard.X / 2 - (CardSets.All.Count - 1 - set) * step;
 
     private static void Caption(Page page, Setting setting, string text, float y)
     {

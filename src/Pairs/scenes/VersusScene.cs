@@ -20,7 +20,7 @@ public static class VersusScene
         var controllerObject = game.CreateObject(ObjectNames.VersusController);
         var controls = controllerObject.AddComponent<ButtonControl>();
         var controller = controllerObject.AddComponent<VersusController>();
-        var cards = CardSets.Of(game.Settings.Get(GameSettings.CardSet));
+        var cards = session.Cards(game);
         controller.CardSet = cards;
         controller.Controls = controls;
         controller.Records = session.Versus;

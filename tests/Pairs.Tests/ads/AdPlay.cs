@@ -40,7 +40,7 @@ public static class AdPlay
     public static HeadlessHost Host(params (string Name, Action<Game> Build)[] scenes)
     {
         var game = TestScenes.Game(scenes);
-        HouseAdNetwork.Attach(game, new HouseOffers(game, new PairsSession(game.Prefs, GameDate.Calendar())));
+        HouseAdNetwork.Attach(game, new HouseOffers(game, new PairsSession(game.Prefs, GameDate.Calendar(), game.Log)));
         return new HeadlessHost(game);
     }
 

@@ -21,5 +21,6 @@ public sealed class CountingPainter : IPainter
     public void DrawLine(Vector2 a, Vector2 b, float thickness, Color color) => Calls++;
     public void DrawText(string text, Vector2 position, float size, Color color, TextAlign align) => Texts++;
     public Vector2 MeasureText(string text, float size) => new(text.Length * size * 0.5f, size);
+    public void DrawImage(PixelImage image, RectF source, RectF r, Color tint) => Calls++;
     public void DrawSprite(Sprite sprite, RectF natural, RectF drawn, Color tint) => sprite.Draw(this, drawn, tint);
 }

@@ -213,6 +213,58 @@ public sealed class TextFitTests
         }
     }
 
+    /// <summary>
+    /// The words and the letters of the sets that pair them, on the smallest cards (the largest
+    /// board in the smallest window), in every language at every text size: inside the card's frame.
+    /// </summary>
+    [FontTheory]
+    [MemberData(nameof(LanguagesAndTextSizes))]
+    public void Every_word_and_letter_card_fits_inside_its_frame(string code, int textSize)
+    {
+        var faults = new List<string>();
+        var texts = GameTexts.For(Languages.Find(code)!);
+        foreach (var set in new[] { CardSets.Words(texts), CardSets.CapitalAndSmall })
+        {
+            var host = Open(code, LevelCatalogue.Get(LevelCatalogue.Count).BuildIndex, textSize);
+            host.Game.View.Resize(800, 450);
+            var card = host.Game.FindFirst<Card>()!.GameObject;
+            var r = StateDump.CanvasBounds(host.Game, card);
+            float scale = host.Game.View.Scale;
+            var face = new RectF(r.X * scale, r.Y * scale, r.W * scale, r.H * scale);
+            // Inside the frame the paper's border draws, and a little air.
+            var inside = face.Inset(MathF.Min(face.W, face.H) * 0.09f);
+            for (int id = 0; id < CardSets.Pairs; id++)
+            {
+                var words = new WordsMeasured(inside);
+                set.Partner(id).Draw(words, face, Color.White);
+                faults.AddRange(words.Faults);
+                var shapes = new Art.RecordingPainter(inside, tolerance: 0.75f);
+                set.Partner(id).Draw(shapes, face, Color.White);
+                faults.AddRange(shapes.Ops.Where(op => op.Kind is "DrawLine" or "FillCircle" && op.Color != Color.White)
+                    .Where(op => op.Box.X < inside.X - 1 || op.Box.Right > inside.Right + 1 || op.Box.Y < inside.Y - 1 || op.Box.Bottom > inside.Bottom + 1)
+                    .Select(op => $"{code}: {set.Partner(id)} reaches past its frame at {op.Box}"));
+            }
+            Assert.True(face.W > 10, $"a card {face.W} px wide");
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
+    }
+
+    /// <summary>Measures each text drawn with the game's font, as the window draws it, against the room inside a card's frame.</summary>
+    private sealed class WordsMeasured(RectF inside) : NullPainter(true)
+    {
+        public List<string> Faults { get; } = new();
+
+        public override System.Numerics.Vector2 MeasureText(string text, float size) => FontPainter.Instance.MeasureText(text, size);
+
+        public override void DrawText(string text, System.Numerics.Vector2 position, float size, Color color, TextAlign align)
+        {
+            var drawn = MeasureText(text, size);
+            if (drawn.X > inside.W + 0.5f || drawn.Y > inside.H + 0.5f)
+                Faults.Add($"\"{text}\" is {drawn.X:0}x{drawn.Y:0} px, the room inside its card {inside.W:0}x{inside.H:0}");
+            if (size < 7f) Faults.Add($"\"{text}\" is drawn {size:0.0} px tall, too small to read");
+        }
+    }
+
     [FontTheory]
     [InlineData("Quitter le jeu\u00a0?", "Quitter le jeu ?")]
     public void A_no_break_space_is_as_wide_as_a_space(string withNoBreak, string withSpace)
