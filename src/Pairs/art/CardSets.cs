@@ -1,5 +1,5 @@
-using Pairs.Platform;
-using Pairs.Platform.Language;
+using Pairs.Engine;
+using Pairs.Engine.Language;
 using Pairs.Texts;
 
 namespace Pairs.Art;
@@ -100,7 +100,7 @@ public static class CardSets
 
     private static char Letter(int id) => (char)('A' + id);
 
-    private static string Numeral(int id) => Platform.Language.Translations.Number(id + 1);
+    private static string Numeral(int id) => Engine.Language.Translations.Number(id + 1);
 
     private static Sprite Glyph(string name, string text, Color color) => new GlyphFace(name, text, color);
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Pairs.Contracts;
-using Pairs.Platform;
+using Pairs.Engine;
 
 namespace Pairs.Tests.Records;
 
