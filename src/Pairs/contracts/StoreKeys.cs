@@ -1,6 +1,6 @@
 using System.Globalization;
 using Pairs.Level;
-using Pairs.Platform;
+using Pairs.Engine;
 using Pairs.Versus;
 
 namespace Pairs.Contracts;

@@ -1,8 +1,8 @@
 using System.Text.Json;
+using Pairs.Art;
 using Pairs.Contracts;
 using Pairs.Daily;
-using Pairs.Platform;
-using Pairs.Progress;
+using Pairs.Engine;
 using Pairs.Records;
 
 namespace Pairs.Level;
@@ -68,7 +68,7 @@ public sealed class LevelController : Component, ICardBoard, IDumpContributor
     public LevelClock Clock = null!;
 
     /// <summary>Where the chosen clock's best stars are kept, handed in by the scene builder.</summary>
-    public Progress.BestStars KeptStars = null!;
+    public Records.BestStars KeptStars = null!;
 
     /// <summary>True while no second card is turned.</summary>
     public bool CanTurn => attempt.CanTurn;

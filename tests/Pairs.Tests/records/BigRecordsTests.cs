@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Text;
 using Pairs.Contracts;
-using Pairs.Platform;
-using Pairs.Tests.Platform;
+using Pairs.Engine;
+using Pairs.Tests.Engine;
 
 namespace Pairs.Tests.Records;
 
