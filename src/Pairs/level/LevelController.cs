@@ -187,9 +187,9 @@ public sealed class LevelController : Component, ICardBoard, IDumpContributor
     public void SaveBestStars()
     {
         if (!StarScore.IsEarned(BestStars)) return;
-        // Raising the stored count to this run's stars stores the best count, as highscore is the
-        // larger of the two; unlike writing highscore, it leaves a count that a reset in another
-        // window wiped since the level started wiped.
+        // Raising the stored count to this run's stars keeps the best, as highscore holds the larger
+        // of the two. Writing BestStars instead would bring back the count read when the level
+        // started, which a reset in another window may have wiped since.
         KeptStars.Raise(Level.LevelNumber, Clock.Stars);
         Game.Log.Write(LogLines.BestStars(BestStars));
     }

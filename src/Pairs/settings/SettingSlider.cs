@@ -5,7 +5,7 @@ namespace Pairs.Settings;
 
 /// <summary>
 /// Binds a slider to a volume setting: shows the stored value and its percentage, stores each
-/// change at once, and plays <see cref="sample"/> (if any) so the player hears the new level.
+/// change at once, and plays <see cref="Sample"/> (if any) so the player hears the new level.
 /// </summary>
 public sealed class SettingSlider : Component
 {
