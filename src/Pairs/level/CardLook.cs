@@ -1,19 +1,19 @@
-using Pairs.Platform;
+using Pairs.Engine;
 
 namespace Pairs.Level;
 
 /// <summary>
 /// How a card looks beyond its face. A turn has two halves: the side that showed narrows to
 /// an edge, then the other side opens, so for the first half the old side still shows while
-/// the card already counts as turned. A card of a found pair, once its turn is over, dims its
-/// face and wears a tick in its corner, so a nearly cleared board shows what is left. Real
+/// the card already counts as turned. A card of a found pair, once its turn is over, wears a
+/// frame and a tick in its corner, its face as bright as ever, so a nearly cleared board shows
+/// what is left without dulling what was won. Real
 /// time, as the animations; with reduced motion the sides change at once.
 /// </summary>
 public sealed class CardLook : Component
 {
     public Card Card = null!;
     public Animator Animator = null!;
-    public SpriteRenderer Face = null!;
 
     /// <summary>The back cover's own picture, left out while a card turning down still shows its face.</summary>
     public SpriteRenderer Cover = null!;
@@ -25,8 +25,6 @@ public sealed class CardLook : Component
 
     /// <summary>Real seconds of a turn's first half.</summary>
     public float HalfSeconds;
-
-    public Color DoneTint;
 
     // What the last look shown was made of, when no turn was playing: at rest the look follows from the face and the pair alone.
     private bool shownAtRest;
@@ -52,9 +50,7 @@ public sealed class CardLook : Component
         bool up = Card.IsFaceUp;
         TurningBack.SetActive(up && firstHalf);
         Cover.Enabled = up || !firstHalf;
-        bool done = up && Card.Found && !Animator.IsPlaying;
-        DoneMark.SetActive(done);
-        Face.Color = done ? DoneTint : Color.White;
+        DoneMark.SetActive(up && Card.Found && !Animator.IsPlaying);
         (shownAtRest, shownUp, shownFound) = (!Animator.IsPlaying, up, Card.Found);
     }
 }

@@ -1,8 +1,8 @@
 using System.Text.Json;
+using Pairs.Art;
 using Pairs.Contracts;
 using Pairs.Daily;
-using Pairs.Platform;
-using Pairs.Progress;
+using Pairs.Engine;
 using Pairs.Records;
 
 namespace Pairs.Level;
@@ -17,7 +17,7 @@ namespace Pairs.Level;
 public sealed class LevelController : Component, ICardBoard, IDumpContributor
 {
     /// <summary>The level's constants.</summary>
-    public LevelSpec Level = null!;
+    public LevelPlan Level = null!;
 
     /// <summary>Where the level's plays, clears and bests are kept.</summary>
     public GameRecords Records = null!;
@@ -27,11 +27,11 @@ public sealed class LevelController : Component, ICardBoard, IDumpContributor
 
     public int BestStars { get; private set; }
 
-    /// <summary>Heard when a pair matches.</summary>
-    public SoundClip MatchSound = null!;
+    /// <summary>The sound object copied when a pair matches.</summary>
+    public SoundPlayer MatchSound = null!;
 
-    /// <summary>Heard when two cards do not match.</summary>
-    public SoundClip MismatchSound = null!;
+    /// <summary>The sound object copied when two cards do not match.</summary>
+    public SoundPlayer MismatchSound = null!;
 
     /// <summary>The stage-cleared panel with the star reveal, hidden until the level is cleared.</summary>
     public GameObject StageClearedPanel = null!;
@@ -68,7 +68,7 @@ public sealed class LevelController : Component, ICardBoard, IDumpContributor
     public LevelClock Clock = null!;
 
     /// <summary>Where the chosen clock's best stars are kept, handed in by the scene builder.</summary>
-    public Progress.BestStars KeptStars = null!;
+    public Records.BestStars KeptStars = null!;
 
     /// <summary>True while no second card is turned.</summary>
     public bool CanTurn => attempt.CanTurn;
@@ -96,31 +96,50 @@ public sealed class LevelController : Component, ICardBoard, IDumpContributor
         else BoardDeal.Deal(Game, Level, cards, CardSet);
     }
 
-    /// <summary>Bound to the start overlay's button: the clock starts and cards accept taps.</summary>
+    protected override void Update()
+    {
+        // Asked for by ear (B; X on a gamepad): how the board stands.
+        if (Game.Input.WentDown(Key.B) && Game.Speech.On)
+            Game.Speech.Say(SpokenBoard.State(Game.Texts, cards, PairsFound, Level.PairCount, Game.Focused?.GetComponent<Card>()));
+    }
+
+    /// <summary>The level's name as its top bar shows it ("Level 7", "Daily board").</summary>
+    public string Title = "";
+
+    /// <summary>
+    /// Bound to the start overlay's button: the clock starts and cards accept taps. The focus ring
+    /// goes to the first card, and read aloud says the board once.
+    /// </summary>
     public void Begin()
     {
         StartPanel.SetActive(false);
         Clock.Running = true;
+        if (Game.Speech.On) Game.Speech.Say(SpokenBoard.Of(Game.Texts, Title, Level, Clock));
+        Game.FocusOnBoard(fromFirst: true);
+        // The day's try is settled by a save of its own; what else a game begun counts is one save.
         if (Daily != null) Daily.Begin();
-        else Records.CountPlay(Level.LevelNumber);
-        Records.CountCardSetPlay(Art.CardSets.PlaceOf(CardSet));
+        using (Records.Store.OneSave())
+        {
+            if (Daily == null) Records.CountPlay(Level.LevelNumber);
+            Records.CountCardSetPlay(Art.CardSets.PlaceOf(CardSet));
+        }
     }
 
     public void CardTurned(Card card)
     {
         if (!attempt.Take(card)) return;
         Clock.Moves++;
-        StartSequence(attempt.Outcome(Game, MatchSound, MismatchSound, PairFound));
+        StartSequence(attempt.Outcome(Game, GameObject.Position, MatchSound, MismatchSound, PairFound));
     }
 
     private void PairFound()
     {
         Game.Log.Write(LogLines.PairMatched);
         PairsFound++;
-        CheckIfTheGameFinished();
+        ClearIfEveryPairIsFound();
     }
 
-    private void CheckIfTheGameFinished()
+    private void ClearIfEveryPairIsFound()
     {
         if (PairsFound != Level.PairCount) return;
         if (Daily != null)
@@ -168,9 +187,9 @@ public sealed class LevelController : Component, ICardBoard, IDumpContributor
     public void SaveBestStars()
     {
         if (!StarScore.IsEarned(BestStars)) return;
-        // Raising the stored count to this run's stars stores the best count, as highscore is the
-        // larger of the two; unlike writing highscore, it leaves a count that a reset in another
-        // window wiped since the level started wiped.
+        // Raising the stored count to this run's stars keeps the best, as highscore holds the larger
+        // of the two. Writing BestStars instead would bring back the count read when the level
+        // started, which a reset in another window may have wiped since.
         KeptStars.Raise(Level.LevelNumber, Clock.Stars);
         Game.Log.Write(LogLines.BestStars(BestStars));
     }

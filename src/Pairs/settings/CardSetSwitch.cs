@@ -1,16 +1,18 @@
 using Pairs.Art;
-using Pairs.Platform;
+using Pairs.Pictures;
 
 namespace Pairs.Settings;
 
-/// <summary>The card set row of the settings: a press moves to the next set, remembers it and shows the scene with it.</summary>
-public sealed class CardSetSwitch : Component
+/// <summary>The card set row of the settings: steps through the sets and shows the scene with the one chosen.</summary>
+public sealed class CardSetSwitch : SteppedSetting
 {
-    public SettingsMenu Menu = null!;
+    /// <summary>Read as soon as they are chosen, so the first board of them need not wait.</summary>
+    public PlayerPictures Pictures = null!;
 
-    public void Next()
+    protected override void Change(int direction)
     {
-        Game.Settings.Set(GameSettings.CardSet, (CardSets.PlaceOf(Game.Settings.Get(GameSettings.CardSet)) + 1) % CardSets.All.Count);
-        Menu.ShowAnew();
+        int next = Stepped(CardSets.PlaceOf(Game.Settings.Get(GameSettings.CardSet)), direction, CardSets.All.Count);
+        Game.Settings.Set(GameSettings.CardSet, next);
+        if (next == CardSets.PicturesPlace) Pictures.Refresh();
     }
 }

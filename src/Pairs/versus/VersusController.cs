@@ -1,10 +1,10 @@
 using System.Text.Json;
 using Pairs.Contracts;
+using Pairs.Engine;
+using Pairs.Engine.Language;
 using Pairs.Level;
-using Pairs.Menus;
-using Pairs.Platform;
-using Pairs.Platform.Language;
 using Pairs.Records;
+using Pairs.UI;
 
 namespace Pairs.Versus;
 
@@ -35,8 +35,9 @@ public sealed class VersusController : Component, ICardBoard, IDumpContributor
     /// <summary>The pause panel's switch, which the back key and the home button open in a game.</summary>
     public ButtonControl Controls = null!;
 
-    public SoundClip MatchSound = null!;
-    public SoundClip MismatchSound = null!;
+    /// <summary>The sound objects copied when a pair matches and when two cards do not.</summary>
+    public SoundPlayer MatchSound = null!;
+    public SoundPlayer MismatchSound = null!;
 
     public Label Player1Name = null!;
     public Label Player2Name = null!;
@@ -68,8 +69,9 @@ public sealed class VersusController : Component, ICardBoard, IDumpContributor
 
     private readonly List<Card> cards = new();
     private readonly int[] scores = new int[2];
-    private LevelSpec? board;
+    private LevelPlan? board;
     private int round;
+    private string spokenName2 = "";
 
     /// <summary>Game seconds between the result's stars, as between a cleared level's.</summary>
     private const float CelebrationStep = 0.3f;
@@ -88,7 +90,7 @@ public sealed class VersusController : Component, ICardBoard, IDumpContributor
 
     public IReadOnlyList<Card> Cards => cards;
 
-    public LevelSpec? Board => board;
+    public LevelPlan? Board => board;
 
     public ComputerPlayer? Computer => computer;
 
@@ -146,12 +148,22 @@ public sealed class VersusController : Component, ICardBoard, IDumpContributor
         var template = FirstCards[(int)size];
         template.GameObject.SetActive(true);
         BoardDeal.LayOut(Game, board, template, () => NewCard(size), cards);
+        NameSides(opponent);
+        NewGame();
+    }
+
+    /// <summary>
+    /// Names the sides in the top bar and on the result after who plays: against the computer "You"
+    /// and the computer by its level ("Easy computer"). Read aloud keeps the short "Computer".
+    /// </summary>
+    public void NameSides(Opponent opponent)
+    {
         bool computerPlays = VersusRules.IsComputer(opponent);
         Player1Name.Text = Game.Texts.Get(computerPlays ? VersusTexts.You : VersusTexts.Player1);
-        Player2Name.Text = Game.Texts.Get(computerPlays ? VersusTexts.Computer : VersusTexts.Player2);
+        Player2Name.Text = Game.Texts.Get(VersusTexts.SecondSide(opponent));
+        spokenName2 = Game.Texts.Get(computerPlays ? VersusTexts.Computer : VersusTexts.Player2);
         ResultName1.Text = Player1Name.Text;
         ResultName2.Text = Player2Name.Text;
-        NewGame();
     }
 
     /// <summary>Bound to the result panel: the same sides on the same board, newly shuffled.</summary>
@@ -181,7 +193,7 @@ public sealed class VersusController : Component, ICardBoard, IDumpContributor
     public void CardTurned(Card card)
     {
         computer?.See(card);
-        if (attempt.Take(card)) StartSequence(OfThisGame(attempt.Outcome(Game, MatchSound, MismatchSound, PairFound, Missed)));
+        if (attempt.Take(card)) StartSequence(OfThisGame(attempt.Outcome(Game, GameObject.Position, MatchSound, MismatchSound, PairFound, Missed)));
     }
 
     private void PairFound()
@@ -263,7 +275,7 @@ public sealed class VersusController : Component, ICardBoard, IDumpContributor
     {
         if (!Game.Speech.On) return;
         Game.Speech.Say(Game.Texts.Format("speech.score", ("name1", Player1Name.Text), ("score1", Player1Score.Text),
-            ("name2", Player2Name.Text), ("score2", Player2Score.Text)));
+            ("name2", spokenName2), ("score2", Player2Score.Text)));
     }
 
     private void ShowScores()

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Pairs.Contracts;
 using Pairs.Daily;
-using Pairs.Platform;
+using Pairs.Engine;
 using Pairs.Records;
 using Pairs.Tests.Robustness;
 
@@ -73,12 +73,27 @@ public class DailyTests : IDisposable
         Assert.Equal(18, played.Cards.Select(c => c.PairId).Distinct().Count());
     }
 
+    [Theory]
+    [InlineData("en", "2027-01-04", "Monday, 4 January")]
+    [InlineData("en", "2027-03-14", "Sunday, 14 March")]
+    [InlineData("de", "2027-01-04", "Montag, 4. Januar")]
+    [InlineData("fr", "2027-08-21", "samedi 21 août")]
+    [InlineData("pl", "2027-05-19", "środa, 19 maja")]
+    [InlineData("es", "2027-12-31", "viernes, 31 de diciembre")]
+    public void The_start_panel_writes_the_day_in_the_players_language(string code, string date, string shown)
+    {
+        var day = DateOnly.ParseExact(date, "yyyy-MM-dd", CultureInfo.InvariantCulture);
+        var play = new Play(BuildOrder.Daily, texts: global::Pairs.Texts.GameTexts.For(global::Pairs.Texts.Languages.Find(code)!), date: day);
+        play.Frames(2);
+        Assert.StartsWith(shown + " · ", play.Text("StartInfo"));
+    }
+
     [Fact]
     public void The_first_try_is_the_days_result_and_replays_are_practice()
     {
         var play = Open(Monday);
         Assert.Equal("One board a day: only your first try counts.", play.Text("StartHint"));
-        Assert.Equal("2027-01-04 · 6 pairs · 30 seconds", play.Text("StartInfo"));
+        Assert.Equal("Monday, 4 January · 6 pairs · 30 seconds", play.Text("StartInfo"));
         Assert.Equal("Daily board", play.Text("LevelTitle"));
         Clear(play, 20f, misses: 2);
         Assert.Equal(new[] { "Time left: 20.0 s", "Today's result", "Moves: 8", "", "1 day in a row" },
@@ -101,12 +116,72 @@ public class DailyTests : IDisposable
     }
 
     [Fact]
+    public void Of_two_copies_on_one_folder_the_try_begun_first_is_the_days_result_and_the_later_is_practice_from_its_start()
+    {
+        var a = Open(Monday);
+        var b = Open(Monday);
+        Assert.Equal("One board a day: only your first try counts.", b.Text("StartHint"));
+        a.Click("Begin");
+        b.Click("Begin");
+        Assert.True(FirstTry(a));
+        Assert.False(FirstTry(b));
+
+        b.ClearBoardAndWatchStars(25f);
+        Assert.Equal(new[] { "Moves: 6", "Practice: only the first try of the day counts." },
+            new[] { "ClearedMoves", "DailyNote" }.Select(b.Text));
+        for (int i = 0; i < 2; i++)
+        {
+            var (x, y) = a.FaceDownMismatch();
+            a.Tap(x);
+            a.Tap(y);
+            a.Wait(0.6f);
+        }
+        a.ClearBoardAndWatchStars(20f);
+        Assert.Equal(new[] { "Time left: 20.0 s", "Today's result", "Moves: 8", "1 day in a row" },
+            new[] { "ClearedTime", "ClearedTimeBest", "ClearedMoves", "DailyNote" }.Select(a.Text));
+
+        Assert.Equal((2, 200, 8), Open(Monday).Records.Daily(Monday));
+    }
+
+    [Fact]
+    public void A_start_panel_left_up_while_another_copy_began_says_practice_once_its_window_is_back()
+    {
+        var a = Open(Monday);
+        var b = Open(Monday);
+        b.Game.InBackground = true;
+        b.Frames(1);
+        a.Click("Begin");
+        Assert.Equal("One board a day: only your first try counts.", b.Text("StartHint"));
+        b.Game.InBackground = false;
+        b.Frames(1);
+        Assert.Equal("Practice: today's first try is already kept.", b.Text("StartHint"));
+        Assert.False(FirstTry(b));
+
+        // Away and back with no try begun elsewhere, the first try stays the first.
+        var c = Open(Monday.AddDays(1));
+        c.Game.InBackground = true;
+        c.Frames(1);
+        c.Game.InBackground = false;
+        c.Frames(1);
+        Assert.Equal("One board a day: only your first try counts.", c.Text("StartHint"));
+        Assert.True(FirstTry(c));
+    }
+
+    private static bool FirstTry(Play play) =>
+        System.Text.Json.JsonDocument.Parse(play.Host.Dump()).RootElement.GetProperty("daily").GetProperty("firstTry").GetBoolean();
+
+    [Fact]
     public void A_first_try_that_runs_out_of_time_is_the_days_result()
     {
         var play = Open(Monday);
         play.Click("Begin");
         play.Wait(31f);
         Assert.True(play.Shown("gameOverUI"));
+        // Time's up offers the day's board again and the menu: the levels are another game.
+        Assert.True(play.Shown("Restart") && play.Shown("MainMenu"));
+        Assert.Null(play.Game.FindAny("gameOverUIPanel")!.FindChild("loadLevelSelection"));
+        var over = play.Game.FindAny("gameOverUIPanel")!;
+        Assert.Equal(over.FindChild("Restart")!.Rect!.Resolve().Center.X, over.FindChild("MainMenu")!.Rect!.Resolve().Center.X, 1f);
         play.Click("Restart");
         play.Frames(2);
         Clear(play, 25f);

@@ -1,13 +1,13 @@
+using Pairs.Engine;
 using Pairs.Level;
-using Pairs.Platform;
-using Pairs.Scenes;
+using Pairs.UI;
 
 namespace Pairs.Tests.Level;
 
 public class BoardTests
 {
     /// <summary>The shuffle a game with this seed draws, repeated with the same generator.</summary>
-    private static int[] ExpectedShuffle(LevelSpec level, int seed)
+    private static int[] ExpectedShuffle(LevelPlan level, int seed)
     {
         var random = new GameRandom(seed);
         var copy = new int[level.PairLayout.Count];

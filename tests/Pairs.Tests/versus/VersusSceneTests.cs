@@ -1,6 +1,6 @@
 using Pairs.Art;
-using Pairs.Platform;
-using Pairs.Platform.Headless;
+using Pairs.Engine;
+using Pairs.Engine.Headless;
 using Pairs.Versus;
 
 namespace Pairs.Tests.Versus;
@@ -104,6 +104,37 @@ public class VersusSceneTests
         Assert.Equal("", table.Text("ResultRecord"));
     }
 
+    [Theory]
+    [InlineData("VersusTwoPlayers", "Player 1", "Player 2")]
+    [InlineData("VersusComputerEasy", "You", "Easy computer")]
+    [InlineData("VersusComputerNormal", "You", "Normal computer")]
+    [InlineData("VersusComputerHard", "You", "Hard computer")]
+    public void The_setup_marks_its_choice_with_a_frame_and_a_tick_fills_only_Start_and_names_who_plays(string opponent, string first, string second)
+    {
+        var table = new VersusTable();
+        table.Play.Click(opponent);
+        string[] options = ["VersusTwoPlayers", "VersusComputerEasy", "VersusComputerNormal", "VersusComputerHard", "VersusSmall", "VersusMedium", "VersusLarge"];
+        foreach (var option in options)
+        {
+            bool chosen = option == opponent || option == "VersusSmall";
+            Assert.Equal(chosen, table.Chosen(option));
+            // Framed or not, an option's face is the plain one: the fill is Start's alone.
+            var face = table.Game.FindAny(option)!.GetComponent<Image>()!.Sprite!;
+            Assert.Equal(chosen ? "button.chosen.button.neutral" : "button.neutral", face.Name);
+        }
+        Assert.Same(ButtonSprite.Primary, table.Game.FindAny("VersusStart")!.GetComponent<Image>()!.Sprite);
+        // Behind the setup, the top bar already names the sides; the game and its result keep the names.
+        Assert.Equal((first, second), (table.Text("Player1Name"), table.Text("Player2Name")));
+        table.Play.Click("VersusStart");
+        for (int frame = 0; table.Controller.Playing && frame < 36000; frame++)
+        {
+            if (!table.Controller.ComputerToMove && table.Controller.CanTurn) table.FindPair();
+            else table.Play.Frames(1);
+        }
+        Assert.True(table.Play.Shown("VersusResult"));
+        Assert.Equal((first, second), (table.Text("ResultName1"), table.Text("ResultName2")));
+    }
+
     [Fact]
     public void After_a_game_against_the_computer_the_result_shows_the_record_against_it()
     {
@@ -123,10 +154,9 @@ public class VersusSceneTests
         table.Play.Frames(1);
         Assert.Equal(12, table.Cards.Count);
         Assert.True(table.Controller.Playing);
-        // The ring starts on the first thing in reading order, the home button, and goes down onto the board.
+        // The ring starts on the board, on its first card (not on the home button, whose Enter would leave the game).
         table.Play.Host.Press(Key.Down);
-        Assert.Equal(table.Game.FindAny("HUD")!.FindChild("MainMenu")!.Rect!.Resolve(), table.Game.FocusRing);
-        table.Play.Host.Press(Key.Down);
+        Assert.NotNull(table.Game.Focused?.GetComponent<Pairs.Level.Card>());
         table.Play.Host.Press(Key.Enter);
         Assert.Equal(1, table.FaceUp());
         table.Play.Host.Press(Key.Right);
