@@ -14,6 +14,8 @@ internal sealed class DesktopWindow : IDisposable
     public const int MinWidth = 800;
     public const int MinHeight = 450;
     private static readonly int[] IconSizes = { 16, 32, 48, 64, 128 };
+    // Long enough for any window manager that maps at once, short enough to start without one that holds the map.
+    private static readonly TimeSpan MapWait = TimeSpan.FromSeconds(0.5);
 
     private int windowedWidth;
     private int windowedHeight;
@@ -54,15 +56,16 @@ internal sealed class DesktopWindow : IDisposable
         (Math.Max(MinWidth, options.Width), Math.Max(MinHeight, options.Height));
 
     /// <summary>
-    /// Shows the window where <paramref name="layout"/> puts it, without waiting for it to be seen:
-    /// on X11 through <see cref="X11WindowMap"/> (raylib still counts the window hidden, and nothing
-    /// asks it), elsewhere through raylib.
+    /// Shows the window where <paramref name="layout"/> puts it, waiting half a second at most for it
+    /// to be seen: on X11 through <see cref="X11WindowMap"/> (raylib still counts the window hidden,
+    /// and nothing asks it), elsewhere through raylib.
     /// </summary>
     public void Show(WindowLayout layout)
     {
         WindowPlacement.Apply(layout.Remembered);
         map = X11WindowMap.TryShow();
         if (map == null) Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        else map.WaitForMap(MapWait);
         if (layout.Fullscreen) ToggleFullscreen();
     }
 

@@ -9,18 +9,20 @@ namespace Pairs.Platform.Desktop;
 /// map is asked for on a connection of our own and the loop goes on at once; that connection hears
 /// the window mapped and unmapped, read each turn from what has arrived, without a round trip.
 /// </summary>
-internal sealed unsafe class X11WindowMap : IDisposable
+internal sealed unsafe partial class X11WindowMap : IDisposable
 {
     private const string X11Library = "libX11.so.6";
     private const long StructureNotifyMask = 1L << 17;
     private const int UnmapNotify = 18, MapNotify = 19;
     private const int EventSize = 24 * 8; // XEvent: a union padded to 24 longs
+    private const short PollIn = 1;
 
     private readonly nint library;
     private readonly nint display;
     private readonly delegate* unmanaged<nint, int> pending;
     private readonly delegate* unmanaged<nint, byte*, int> nextEvent;
     private readonly delegate* unmanaged<nint, int> closeDisplay;
+    private readonly delegate* unmanaged<nint, int> connectionNumber;
 
     private X11WindowMap(nint library, nint display)
     {
@@ -29,6 +31,7 @@ internal sealed unsafe class X11WindowMap : IDisposable
         pending = (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(library, "XPending");
         nextEvent = (delegate* unmanaged<nint, byte*, int>)NativeLibrary.GetExport(library, "XNextEvent");
         closeDisplay = (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(library, "XCloseDisplay");
+        connectionNumber = (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(library, "XConnectionNumber");
     }
 
     /// <summary>Whether the window manager has mapped the window (as of the last <see cref="Read"/>).</summary>
@@ -103,6 +106,21 @@ internal sealed unsafe class X11WindowMap : IDisposable
         return found;
     }
 
+    /// <summary>
+    /// Waits for the map, for <paramref name="longest"/> at most, sleeping on the connection until
+    /// the server says something: a window manager that maps at once costs the first frame no turn.
+    /// </summary>
+    public void WaitForMap(TimeSpan longest)
+    {
+        long giveUp = Environment.TickCount64 + (long)longest.TotalMilliseconds;
+        var fd = new PollFd { Fd = connectionNumber(display), Events = PollIn };
+        for (Read(); !Mapped; Read())
+        {
+            long left = giveUp - Environment.TickCount64;
+            if (left <= 0 || poll(&fd, 1, (int)left) <= 0) return;
+        }
+    }
+
     /// <summary>Takes in what the X server said since the last turn; never waits.</summary>
     public void Read()
     {
@@ -123,4 +141,15 @@ internal sealed unsafe class X11WindowMap : IDisposable
         closeDisplay(display);
         NativeLibrary.Free(library);
     }
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct PollFd
+    {
+        public int Fd;
+        public short Events;
+        public short Returned;
+    }
+
+    [LibraryImport("libc.so.6", EntryPoint = "poll")]
+    private static partial int poll(PollFd* fds, nuint count, int timeoutMs);
 }
