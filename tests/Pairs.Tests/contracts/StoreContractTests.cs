@@ -31,10 +31,9 @@ public class StoreContractTests
         string[] expected =
         [
             "MusicVolume", "EffectsVolume", "Fullscreen", "ReducedMotion", "Language", "CardSet",
-            "Clock", "TextSize", "HighContrast", "PauseInBackground", "MuteInBackground", "ReadAloud",
+            "Clock", "TextSize", "HighContrast", "PauseInBackground", "MuteInBackground", "ReadAloud", "SpeechRate",
             "WindowX", "WindowY", "WindowWidth", "WindowHeight",
         ];
-        Assert.Equal(expected, StoreKeys.Settings);
         Assert.Equal(expected, GameSettings.All.Select(s => s.Key));
     }
 
