@@ -7,8 +7,8 @@ namespace Pairs.Art;
 /// <summary>
 /// Every set of cards the player can choose, in the order of the card set setting (a stored
 /// number: add new sets at the end). Each has at least the eighteen pairs of the largest board.
-/// Two are made for the game that deals them (<see cref="Of(int, Translations, CardSet)"/>): the
-/// words are in the player's language, and the player's pictures are their own.
+/// Two are made for the game that deals them: the words in the player's language
+/// (<see cref="Of"/>), the player's pictures from their own files (<see cref="Pictures"/>).
 /// </summary>
 public static class CardSets
 {
