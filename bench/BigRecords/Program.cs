@@ -1,11 +1,11 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text;
+using Pairs;
 using Pairs.Contracts;
 using Pairs.Level;
-using Pairs.Platform;
-using Pairs.Platform.Headless;
-using Pairs.Scenes;
+using Pairs.Engine;
+using Pairs.Engine.Headless;
 using Pairs.Texts;
 
 namespace BigRecords;

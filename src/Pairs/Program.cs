@@ -1,12 +1,11 @@
 using System.Reflection;
 using Pairs.Contracts;
-using Pairs.Platform;
-using Pairs.Platform.Desktop;
-using Pairs.Platform.Headless;
-using Pairs.Platform.Language;
+using Pairs.Engine;
+using Pairs.Desktop;
+using Pairs.Engine.Headless;
+using Pairs.Engine.Language;
 using Pairs.Pictures;
-using Pairs.Platform.Speech;
-using Pairs.Scenes;
+using Pairs.Engine.Speech;
 using Pairs.Settings;
 using Pairs.Texts;
 

@@ -1,11 +1,10 @@
 using System.Numerics;
+using Pairs.Engine;
+using Pairs.Engine.Headless;
+using Pairs.Engine.Language;
+using Pairs.Engine.Speech;
 using Pairs.Level;
-using Pairs.Platform;
-using Pairs.Platform.Speech;
-using Pairs.Platform.Headless;
-using Pairs.Platform.Language;
 using Pairs.Records;
-using Pairs.Scenes;
 using Pairs.Texts;
 
 namespace Pairs.Tests;
@@ -64,7 +63,7 @@ public sealed class Play
 
     public LevelController Controller => Game.FindFirst<LevelController>()!;
     public LevelClock Clock => Controller.Clock;
-    public global::Pairs.Menus.ButtonControl Controls => Game.FindFirst<global::Pairs.Menus.ButtonControl>()!;
+    public global::Pairs.UI.ButtonControl Controls => Game.FindFirst<global::Pairs.UI.ButtonControl>()!;
     public IReadOnlyList<Card> Cards => Controller.Cards;
 
     public void Frames(int n) => Host.Frames(n);

@@ -1,5 +1,5 @@
-using Pairs.Platform;
-using Pairs.Platform.Language;
+using Pairs.Engine;
+using Pairs.Engine.Language;
 using Pairs.Texts;
 
 namespace Pairs.Art;
@@ -7,8 +7,8 @@ namespace Pairs.Art;
 /// <summary>
 /// Every set of cards the player can choose, in the order of the card set setting (a stored
 /// number: add new sets at the end). Each has at least the eighteen pairs of the largest board.
-/// Two are made for the game that deals them: the words in the player's language
-/// (<see cref="Of"/>), the player's pictures from their own files (<see cref="Pictures"/>).
+/// Two are made for the game that deals them (<see cref="Of(int, Translations)"/>, <see cref="Pictures"/>): the
+/// words are in the player's language, and the player's pictures are their own.
 /// </summary>
 public static class CardSets
 {
@@ -100,7 +100,7 @@ public static class CardSets
 
     private static char Letter(int id) => (char)('A' + id);
 
-    private static string Numeral(int id) => Platform.Language.Translations.Number(id + 1);
+    private static string Numeral(int id) => Engine.Language.Translations.Number(id + 1);
 
     private static Sprite Glyph(string name, string text, Color color) => new GlyphFace(name, text, color);
 

@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Pairs.Platform;
+using Pairs.Engine;
 
 namespace Pairs.Pictures;
 

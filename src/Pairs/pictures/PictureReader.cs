@@ -1,5 +1,5 @@
 using StbImageSharp;
-using Pairs.Platform;
+using Pairs.Engine;
 
 namespace Pairs.Pictures;
 

@@ -1,7 +1,6 @@
 using Pairs.Contracts;
+using Pairs.Engine;
 using Pairs.Level;
-using Pairs.Platform;
-using Pairs.Progress;
 
 namespace Pairs.Records;
 

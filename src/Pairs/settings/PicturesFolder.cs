@@ -1,5 +1,5 @@
 using Pairs.Pictures;
-using Pairs.Platform;
+using Pairs.Engine;
 
 namespace Pairs.Settings;
 

@@ -1,6 +1,6 @@
 using Pairs.Art;
 using Pairs.Level;
-using Pairs.Platform.Language;
+using Pairs.Engine.Language;
 
 namespace Pairs.Settings;
 

@@ -1,11 +1,10 @@
 using Pairs.Ads;
 using Pairs.Ads.House;
-using Pairs.Platform;
-using Pairs.Platform.Ads;
-using Pairs.Platform.Headless;
+using Pairs.Engine;
+using Pairs.Engine.Ads;
+using Pairs.Engine.Headless;
 using Pairs.Records;
-using Pairs.Scenes;
-using TestScenes = Pairs.Tests.Platform.Scenes;
+using TestScenes = Pairs.Tests.Engine.Scenes;
 
 namespace Pairs.Tests.Ads;
 

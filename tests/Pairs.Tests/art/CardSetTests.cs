@@ -1,7 +1,7 @@
 using Pairs.Art;
-using Pairs.Platform;
+using Pairs.Engine;
 using Pairs.Settings;
-using Pairs.Tests.Platform.Language;
+using Pairs.Tests.Engine.Language;
 using Pairs.Texts;
 
 namespace Pairs.Tests.Art;

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Pairs.Contracts;
 using Pairs.Daily;
-using Pairs.Platform;
+using Pairs.Engine;
 using Pairs.Records;
 using Pairs.Tests.Robustness;
 

@@ -2,7 +2,7 @@ using Pairs.Art;
 using Pairs.Contracts;
 using Pairs.Level;
 using Pairs.Pictures;
-using Pairs.Platform;
+using Pairs.Engine;
 using Pairs.Settings;
 
 namespace Pairs.Tests.Pictures;
@@ -78,7 +78,7 @@ public sealed class PlayerPicturesTests : IDisposable
         PutEveryKind();
         var play = Playing(LevelCatalogue.Get(1).BuildIndex, readAloud: true);
         play.Click("Begin");
-        play.Wait(global::Pairs.Platform.Speech.Narrator.FocusSettle + 0.05f);
+        play.Wait(global::Pairs.Engine.Speech.Narrator.FocusSettle + 0.05f);
         var card = play.Cards.First(c => c.PairId == 1);
         var partner = play.Cards.Single(c => c.PairId == 1 && c != card);
         play.Spoken.Clear();

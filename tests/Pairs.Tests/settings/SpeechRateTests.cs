@@ -1,7 +1,7 @@
-using Pairs.Platform;
-using Pairs.Platform.Speech;
+using Pairs.Engine;
+using Pairs.Engine.Speech;
 using Pairs.Settings;
-using Pairs.Tests.Platform.Speech;
+using Pairs.Tests.Engine.Speech;
 
 namespace Pairs.Tests.Settings;
 

@@ -1,5 +1,5 @@
 using Pairs.Art;
-using Pairs.Platform.Language;
+using Pairs.Engine.Language;
 
 namespace Pairs.Ads.House;
 

@@ -1,7 +1,6 @@
 using Pairs.Art;
 using Pairs.Contracts;
-using Pairs.Platform;
-using Pairs.Scenes;
+using Pairs.Engine;
 using Pairs.Settings;
 using Pairs.Versus;
 
