@@ -32,7 +32,7 @@ internal sealed class StartSteps
         ("7", "desktop's wishes", "start"),
         ("8", "window opens", "window"),
         ("9", "taking the game, waiting for 5", "window"),
-        ("10", "window shown, waiting for 6", "window"),
+        ("10", "window given its icon, waiting for 6, and shown", "window"),
         ("11", "first frame", "window"),
     };
 

@@ -141,10 +141,12 @@ public sealed class WindowStart
         using (window)
         {
             if (steps.StopAfter <= 9) return 0;
-            // Step 10, window's thread, waits for step 6: shown where the settings put it, with its icon.
+            // Step 10, window's thread, waits for step 6: given its icon, then shown where the settings put it.
+            // The icon goes first: a window manager may hold the X server from the showing until the
+            // player places the window (twm), and a property this large would wait for it.
             steps.Begin("10");
-            window.Show(layout);
             if (icon != null) window.SetIcon(icon.Result);
+            window.Show(layout);
             steps.End("10");
             if (steps.StopsAfter(10)) return 0;
 
