@@ -92,29 +92,14 @@ public sealed class WindowStart
         steps.Run("3", RaylibLog.Install);
         if (steps.StopsAfter(3)) return 0;
 
-        // Step 4, a start thread, waits for nothing: the first font file that loads, its smallest size rasterised.
-        var fontFile = new StartWork<FontSet.Prepared?>(() =>
-            steps.Run("4", () => FontSet.Prepare(SystemFont.Candidates(), options.Characters())));
-        if (steps.StopsAfter(4))
-        {
-            fontFile.Result?.Dispose();
-            return 0;
-        }
-
-        // Step 5, a start thread: the game and its sound device (MakeGame); its last part waits for step 4.
-        var made = new StartWork<MadeGame>(() => steps.Run("5", () => MakeGame(createGame, prepare, startScene, options, fontFile)));
-
-        // Step 6, a start thread, waits for nothing: the window's icon at every size.
-        var icon = options.Icon == null ? null : new StartWork<byte[]>(() => steps.Run("6", () => DesktopWindow.RenderIcon(options.Icon)));
-
-        // Step 7, a start thread, waits for nothing: the desktop's wishes, applied by the loop when they come (DesktopWishes says why).
-        var wishes = DesktopWishes.Ask(steps);
+        // Steps 4 to 7 run side by side on start threads, started by a thread of their own: a thread's start waits
+        // for the scheduler (on a busy machine the four took the window's thread 30 ms), so the window's thread
+        // waits for one at most, and takes what they made once the window is open.
+        var sideBySide = new StartWork<SideBySide>(() => StartSideBySide(createGame, prepare, startScene, options));
         if (steps.StopAfter <= 7)
         {
-            // Steps 4 to 7 run side by side: a start that stops among them stops once all four are done.
-            _ = icon?.Result;
-            made.Result.Dispose();
-            wishes.Wait();
+            // A start that stops among them stops once all those it started are done.
+            sideBySide.Result.Finish();
             return 0;
         }
 
@@ -127,7 +112,8 @@ public sealed class WindowStart
 
         // Step 9, window's thread, waits for step 5: the game. Its sound device closes last, after the window.
         steps.Begin("9");
-        var (audio, game, layout, font) = made.Result;
+        var (_, made, icon, wishes) = sideBySide.Result;
+        var (audio, game, layout, font) = made!.Result;
         steps.End("9");
         using var signals = QuitSignals.Listen(game, script);
         using var sound = audio;
@@ -156,19 +142,49 @@ public sealed class WindowStart
             // desktop's wishes are in, so that what it sees does not depend on how soon the desktop answered.
             using var painter = new RaylibPainter(game.Log, font);
             var stats = options.Stats ? new FrameStats(Console.Out) : null;
-            var loop = new DesktopLoop(game, window, painter, startScene, stats, wishes);
+            var loop = new DesktopLoop(game, window, painter, startScene, stats, wishes!);
             int code = 0;
             steps.Begin("11");
             loop.Turn();
             steps.End("11");
             if (stats != null) steps.Report(Console.Out);
             if (steps.StopsAfter(11)) return 0;
-            if (script != null) wishes.ApplyTo(game, wait: true);
+            if (script != null) wishes!.ApplyTo(game, wait: true);
             if (script != null) code = new ScriptRunner(new WindowScriptHost(loop), Console.Out, Console.Error).Run(script);
             else loop.RunUntilDone();
             loop.Close();
             if (stats != null) Console.WriteLine(stats.Summary());
             return signals.ExitCode ?? code;
+        }
+    }
+
+    /// <summary>
+    /// On a start thread of its own: step 4, the first font file that loads, its smallest size
+    /// rasterised; step 5, the game and its sound device (MakeGame), whose last part waits for step 4;
+    /// step 6, the window's icon at every size; step 7, the desktop's wishes, applied by the loop when
+    /// they come (DesktopWishes says why). Each on a start thread of its own, waiting for nothing else.
+    /// </summary>
+    private SideBySide StartSideBySide(Func<GameServices, Game> createGame, Func<(GameServices, WindowLayout)> prepare,
+        int startScene, WindowOptions options)
+    {
+        var fontFile = new StartWork<FontSet.Prepared?>(() =>
+            steps.Run("4", () => FontSet.Prepare(SystemFont.Candidates(), options.Characters())));
+        if (steps.StopsAfter(4)) return new(fontFile, null, null, null);
+        var made = new StartWork<MadeGame>(() => steps.Run("5", () => MakeGame(createGame, prepare, startScene, options, fontFile)));
+        var icon = options.Icon == null ? null : new StartWork<byte[]>(() => steps.Run("6", () => DesktopWindow.RenderIcon(options.Icon)));
+        return new(fontFile, made, icon, DesktopWishes.Ask(steps));
+    }
+
+    /// <summary>Steps 4 to 7, as they were started: all of them, or step 4 alone for a start that stops after it.</summary>
+    private sealed record SideBySide(StartWork<FontSet.Prepared?> Font, StartWork<MadeGame>? Made, StartWork<byte[]>? Icon, DesktopWishes? Wishes)
+    {
+        /// <summary>Waits for each and lets go of what it made: for a start that ends before the window opens.</summary>
+        public void Finish()
+        {
+            _ = Icon?.Result;
+            Wishes?.Wait();
+            if (Made != null) Made.Result.Dispose();
+            else Font.Result?.Dispose();
         }
     }
 
