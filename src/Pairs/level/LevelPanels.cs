@@ -112,9 +112,7 @@ public static class LevelPanels
         var (root, panel) = Ui.ResultModal(layer, ObjectNames.StageClearedPanel, new Vector2(960, ClearedGrid.Height));
         Ui.Heading(panel, "ClearedTitle", texts.Get("cleared.title"), ClearedGrid.Title, Palette.Gold);
         // On the row of the stars, so that read aloud the stars come before the story under them.
-        var reveal = Ui.Element(panel, "ClearedStars", Ui.Centre, new Vector2(0, ClearedGrid.Stars), new Vector2(600, ClearedGrid.StarsHeight))
-            .AddComponent<StarReveal>();
-        reveal.Clock = clock;
+        var reveal = Ui.Element(panel, "ClearedStars", Ui.Centre, new Vector2(0, ClearedGrid.Stars), new Vector2(600, ClearedGrid.StarsHeight));
         var stars = new GameObject[3];
         for (int s = 0; s < 3; s++)
         {
@@ -124,9 +122,7 @@ public static class LevelPanels
             Ui.Picture(panel, "StarSlot" + (s + 1), Icons.StarEmpty, Ui.Centre, pos, new Vector2(size, size));
             stars[s] = StarPop(panel, ObjectNames.ClearedStar(s + 1), pos, size, s);
         }
-        reveal.Star1 = stars[0];
-        reveal.Star2 = stars[1];
-        reveal.Star3 = stars[2];
+        reveal.AddComponent(new StarReveal { Clock = clock, Star1 = stars[0], Star2 = stars[1], Star3 = stars[2] });
         controller.ClearedStory = Story(panel, ClearedGrid.Story);
         if (daily)
         {
