@@ -43,12 +43,14 @@ public static class LevelPanels
             StarRule(panel, "RuleOne", 1, texts.Get("start.rule.any"), 85, rules);
         }
         // The back key does nothing in a level: the line says what pauses first, on the device used last.
-        var keys = panel.AddComponent<KeyHint>();
-        keys.Label = Ui.Line(panel, "StartKeys", "", Theme.SmallSize, 145, Palette.TextMuted);
-        keys.KeyboardText = texts.Get("start.pause.keyboard") + "  ·  " + texts.Get(clock.Relaxed ? "start.keys.keyboard.moves" : "start.keys.keyboard")
-            + "  ·  " + texts.Get("start.keys.board.keyboard");
-        keys.GamepadText = texts.Get("start.pause.gamepad") + "  ·  " + texts.Get(clock.Relaxed ? "start.keys.gamepad.moves" : "start.keys.gamepad")
-            + "  ·  " + texts.Get("start.keys.board.gamepad");
+        panel.AddComponent(new KeyHint
+        {
+            Label = Ui.Line(panel, "StartKeys", "", Theme.SmallSize, 145, Palette.TextMuted),
+            KeyboardText = texts.Get("start.pause.keyboard") + "  ·  " + texts.Get(clock.Relaxed ? "start.keys.keyboard.moves" : "start.keys.keyboard")
+                + "  ·  " + texts.Get("start.keys.board.keyboard"),
+            GamepadText = texts.Get("start.pause.gamepad") + "  ·  " + texts.Get(clock.Relaxed ? "start.keys.gamepad.moves" : "start.keys.gamepad")
+                + "  ·  " + texts.Get("start.keys.board.gamepad"),
+        });
         // Heard, not shown: which clock this is and where to change it, as a listener cannot glance at the top bar.
         Ui.Element(panel, "StartClock", Ui.Centre, new Vector2(0, 185), new Vector2(900, 20)).AddComponent<Engine.Speech.SpokenNote>().Text =
             texts.Get(clock.Relaxed ? "speech.clock.relaxed" : "speech.clock.countdown");
