@@ -12,7 +12,7 @@ namespace Pairs.Tests;
 /// lines and knows only what read aloud said (the dump's <c>speech.said</c>). No tap, no click, no
 /// coordinates: a board is learnt from the spoken places and faces of its cards.
 /// </summary>
-public sealed partial class EarPlayer
+public sealed class EarPlayer
 {
     private readonly ScriptRunner runner;
     private readonly StringWriter output = new();
@@ -62,22 +62,30 @@ public sealed partial class EarPlayer
     /// <summary>
     /// Clears the board by ear, the ring on it: every card is reached by the arrows, turned with
     /// Enter and its face remembered from what was said; a known pair is turned as soon as there
-    /// is one. Stops once <paramref name="done"/> was heard.
+    /// is one. In versus the player moves only on their turn ("Your turn") and learns the computer's
+    /// cards from their spoken places. Stops once <paramref name="done"/> was heard.
     /// </summary>
     public void ClearBoard(int rows, int columns, string done)
     {
         var faces = new Dictionary<(int, int), string>();
         var found = new HashSet<(int, int)>();
         var at = (Row: 1, Column: 1);
-        for (int turns = 0; turns < rows * columns * 4; turns++)
+        int learnt = 0;
+        for (int step = 0; step < rows * columns * 20; step++)
         {
+            learnt = Learn(learnt, faces, found);
+            if (Heard.Any(l => l.Contains(done))) return;
+            if (!OurTurn())
+            {
+                Do("wait 0.5");
+                continue;
+            }
             var first = KnownPair(faces, found) is var (a, _) ? a : Unknown(faces, found, rows, columns);
-            var face = Turn(ref at, first, out bool over);
-            if (over) return;
+            var face = Turn(ref at, first);
             faces[first] = face;
             var partner = faces.FirstOrDefault(f => f.Key != first && f.Value == face && !found.Contains(f.Key)).Key;
             var second = partner != default ? partner : Unknown(faces, found, rows, columns);
-            var secondFace = Turn(ref at, second, out over, ended: done);
+            var secondFace = Turn(ref at, second);
             faces[second] = secondFace;
             if (secondFace == face)
             {
@@ -85,10 +93,52 @@ public sealed partial class EarPlayer
                 found.Add(second);
             }
             else Do("wait 0.7"); // the two turn back
-            if (over || Heard.Any(l => l.Contains(done))) return;
         }
         throw new InvalidOperationException("the board was not cleared by ear: " + string.Join(" | ", Heard));
     }
+
+    /// <summary>Whose turn the last turn said was: always the player's on a level, which says none.</summary>
+    private bool OurTurn()
+    {
+        string you = Texts.Get("versus.turn.you"), computer = Texts.Get("versus.turn.computer");
+        var last = Heard.LastOrDefault(l => l.StartsWith(you, StringComparison.Ordinal) || l.StartsWith(computer, StringComparison.Ordinal));
+        return last == null || last.StartsWith(you, StringComparison.Ordinal);
+    }
+
+    /// <summary>What the lines heard since <paramref name="from"/> tell of the cards: a face seen at a place, a pair found.</summary>
+    private int Learn(int from, Dictionary<(int, int), string> faces, HashSet<(int, int)> found)
+    {
+        var card = Card();
+        string pair = ". " + Texts.Get("speech.pair"), miss = ". " + Texts.Get("speech.miss"), down = Texts.Format("speech.card.down", ("place", "")).TrimStart(',', ' ');
+        string foundWord = Texts.Format("speech.card.found", ("place", ""), ("face", "")).Trim(',', ' ');
+        for (int i = from; i < Heard.Count; i++)
+        {
+            var m = card.Match(Heard[i]);
+            if (!m.Success) continue;
+            var place = (int.Parse(m.Groups[1].Value), int.Parse(m.Groups[2].Value));
+            string rest = m.Groups[3].Value;
+            if (rest == down) continue;
+            if (rest.EndsWith(", " + foundWord, StringComparison.Ordinal))
+            {
+                found.Add(place);
+                continue;
+            }
+            bool paired = rest.EndsWith(pair, StringComparison.Ordinal);
+            string face = paired ? rest[..^pair.Length] : rest.EndsWith(miss, StringComparison.Ordinal) ? rest[..^miss.Length] : rest;
+            faces[place] = face;
+            if (!paired) continue;
+            foreach (var f in faces)
+                if (f.Value == face) found.Add(f.Key);
+        }
+        return Heard.Count;
+    }
+
+    /// <summary>A card's spoken place and what follows it: "Row 2, column 3, circle. A pair!".</summary>
+    private Regex Card() => new(PlacePattern() + ", (.+)$");
+
+    /// <summary>"Row 2, column 3" in the player's language, its numbers caught.</summary>
+    private string PlacePattern() => "^" + Regex.Escape(Texts.Format("speech.card.place", ("row", "\u0001"), ("column", "\u0002")))
+        .Replace("\u0001", @"(\d+)").Replace("\u0002", @"(\d+)");
 
     private static ((int, int), (int, int))? KnownPair(Dictionary<(int, int), string> faces, HashSet<(int, int)> found)
     {
@@ -107,23 +157,20 @@ public sealed partial class EarPlayer
     }
 
     /// <summary>Walks the ring to <paramref name="to"/>, checking the spoken place, turns the card and returns the face heard.</summary>
-    private string Turn(ref (int Row, int Column) at, (int Row, int Column) to, out bool over, string? ended = null)
+    private string Turn(ref (int Row, int Column) at, (int Row, int Column) to)
     {
+        var placeLine = new Regex(PlacePattern());
         while (at != to)
         {
             string key = at.Row < to.Row ? "Down" : at.Row > to.Row ? "Up" : at.Column < to.Column ? "Right" : "Left";
-            var place = Key(key).LastOrDefault(l => Place().IsMatch(l)) ?? throw new InvalidOperationException($"no place said after {key}");
-            var m = Place().Match(place);
+            var place = Key(key).LastOrDefault(l => placeLine.IsMatch(l)) ?? throw new InvalidOperationException($"no place said after {key}");
+            var m = placeLine.Match(place);
             at = (int.Parse(m.Groups[1].Value), int.Parse(m.Groups[2].Value));
         }
         var said = Do("key Enter", "wait 0.2");
-        over = ended != null && said.Any(l => l.Contains(ended));
-        var line = said.FirstOrDefault(l => !Place().IsMatch(l)) ?? throw new InvalidOperationException("nothing said for the card turned");
+        var line = said.FirstOrDefault(l => !placeLine.IsMatch(l)) ?? throw new InvalidOperationException($"nothing said for the card turned at {to}: " + string.Join(" | ", Heard.TakeLast(8)));
         int stop = line.IndexOf(". ", StringComparison.Ordinal);
         return stop < 0 ? line : line[..stop];
     }
 
-    // The first two numbers of a card's place, in any of the game's languages ("Row 2, column 3", "Reihe 2, Spalte 3").
-    [GeneratedRegex(@"^\D*(\d+)\D+(\d+)\b")]
-    private static partial Regex Place();
 }

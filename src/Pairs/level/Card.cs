@@ -86,7 +86,8 @@ public sealed class Card : Component, ITapHandler, ISpoken
         CardBack.SetActive(false);
         if (Sound != null) Game.Audio.PlayEffect(Sound);
         else TurnSound.CopyAt(GameObject.Position);
-        if (Game.Speech.On) Game.Speech.Say(FaceNames.Of(Face, Game.Texts));
+        // Under the focus ring the player knows the card's place; one turned elsewhere (the computer's, a tap) is said with it.
+        if (Game.Speech.On) Game.Speech.Say(Game.Focused == GameObject ? FaceNames.Of(Face, Game.Texts) : Spoken(Game.Texts));
         Animator.SetTrigger(FaceUpClip);
         Look.Turned();
         Board.CardTurned(this);

@@ -133,4 +133,27 @@ public sealed class ByEarJourneyTests
         Assert.Contains(ear.Heard, l => l.StartsWith(t.Get("cleared.title"), StringComparison.Ordinal));
         Assert.NotNull(ear.Play.Records.Daily(monday).Moves);
     }
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void A_versus_game_against_the_easy_computer_played_by_ear(string language)
+    {
+        var ear = new EarPlayer(language);
+        var t = ear.Texts;
+        ear.Do("wait 0.3");
+        Assert.True(ear.KeyUntil("Tab", t.Get("main.versus")));
+        ear.Do("key Enter", "wait 1.5");
+        Assert.True(ear.KeyUntil("Tab", t.Get("versus.easy")));
+        ear.Key("Enter");
+        Assert.True(ear.KeyUntil("Tab", t.Get("versus.start")));
+        Assert.Contains(t.Get("versus.turn.you"), ear.Key("Enter"));
+        // The first arrow puts the ring on the board's first card.
+        Assert.Equal([t.Format("speech.card.down", ("place", t.Format("speech.card.place", ("row", "1"), ("column", "1"))))], ear.Key("Down"));
+        string[] results = [t.Get("versus.wins.you"), t.Get("versus.wins.computer"), t.Get("versus.draw")];
+        ear.ClearBoard(3, 4, results[0]);
+        ear.Do("wait 3");
+        Assert.Contains(ear.Heard, l => results.Any(r => l.Contains(r)));
+        Assert.Contains(ear.Heard, l => l.StartsWith(t.Get("versus.turn.computer"), StringComparison.Ordinal));
+        Assert.False(ear.Play.Game.FindFirst<global::Pairs.Versus.VersusController>()!.Playing);
+    }
 }
