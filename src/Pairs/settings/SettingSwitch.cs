@@ -1,3 +1,4 @@
+using System.Numerics;
 using Pairs.Platform;
 
 namespace Pairs.Settings;
@@ -8,8 +9,11 @@ namespace Pairs.Settings;
 /// (F11 turns full screen over too, F2 read aloud). Unlike <see cref="SettingChoice"/>, the screen
 /// stays as it is built, so a player by ear hears only the new value.
 /// </summary>
-public sealed class SettingSwitch : Component, IAdjustable
+public sealed class SettingSwitch : Component, IAdjustable, IPressTarget
 {
+    /// <summary>Canvas units at the button's left end that step back (its back arrow), or 0 where a press only goes on.</summary>
+    public float BackArea;
+
     public Setting Setting = null!;
     public Label StateLabel = null!;
 
@@ -20,7 +24,7 @@ public sealed class SettingSwitch : Component, IAdjustable
 
     public bool PressedByEnter => true;
 
-    public void Next() => Adjust(1);
+    public void PressedAt(Vector2 canvasPoint) => Adjust(canvasPoint.X < GameObject.Rect!.Resolve().X + BackArea ? -1 : 1);
 
     public void Adjust(int direction)
     {
