@@ -1,11 +1,11 @@
 using System.Reflection;
 using Pairs.Contracts;
-using Pairs.Platform;
-using Pairs.Platform.Desktop;
-using Pairs.Platform.Headless;
-using Pairs.Platform.Language;
-using Pairs.Platform.Speech;
-using Pairs.Scenes;
+using Pairs.Engine;
+using Pairs.Desktop;
+using Pairs.Engine.Headless;
+using Pairs.Engine.Language;
+using Pairs.Pictures;
+using Pairs.Engine.Speech;
 using Pairs.Settings;
 using Pairs.Texts;
 
@@ -109,6 +109,7 @@ public static class Program
         {
             Texts = texts,
             Speech = SystemSpeech.Open,
+            ShowFolder = folder => FileManager.Show(folder, log),
             SpeakThisRun = options.Speak,
         };
     }

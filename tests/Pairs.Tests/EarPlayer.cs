@@ -1,8 +1,8 @@
 using System.Text.Json;
 using System.Text.RegularExpressions;
-using Pairs.Platform;
-using Pairs.Platform.Headless;
-using Pairs.Platform.Language;
+using Pairs.Engine;
+using Pairs.Engine.Headless;
+using Pairs.Engine.Language;
 using Pairs.Texts;
 
 namespace Pairs.Tests;

@@ -5,8 +5,8 @@ namespace Pairs.Contracts;
 /// <summary>
 /// The names of the scene objects that scripts, the release checks and the tests find: the
 /// automation driver's <c>click NAME</c> and the dump's objects go by them. A contract: a name
-/// never changes, whatever the type or member behind it is called. Buttons are named after the
-/// operation they were first bound to, panels and labels after the field that first held them.
+/// never changes, whatever the type or member behind it is called, so a script written for one
+/// build plays on every later one; that is why some read oddly (<c>bgMusic</c>, <c>resetPlayerPref</c>).
 /// <c>docs/scenes.md</c> lists every named object of every scene.
 /// </summary>
 public static class ObjectNames
@@ -17,6 +17,9 @@ public static class ObjectNames
     public const string Music = "bgMusic";
     public const string PauseMusic = "PauseMusic";
     public const string OpenSettings = "OpenSettings";
+
+    /// <summary>The settings' button that opens the folder of the player's pictures in the file manager.</summary>
+    public const string OpenCardsFolder = "OpenCardsFolder";
     public const string CloseSettings = "CloseSettings";
     public const string SettingsPanel = "settingsUI";
     public const string MainMenu = "MainMenu";
@@ -63,6 +66,7 @@ public static class ObjectNames
     public const string Pause = "Paused";
     public const string StartPanel = "interfaceMenuUI";
     public const string Begin = "Begin";
+    public const string StartHint = "StartHint";
     public const string GameOverPanel = "gameOverUI";
     public const string StageClearedPanel = "StageClearedUI";
     public const string PausePanel = "pausedMenuUI";

@@ -1,8 +1,8 @@
 using System.Text.Json;
+using Pairs.Art;
 using Pairs.Contracts;
 using Pairs.Daily;
-using Pairs.Platform;
-using Pairs.Progress;
+using Pairs.Engine;
 using Pairs.Records;
 
 namespace Pairs.Level;
@@ -68,7 +68,7 @@ public sealed class LevelController : Component, ICardBoard, IDumpContributor
     public LevelClock Clock = null!;
 
     /// <summary>Where the chosen clock's best stars are kept, handed in by the scene builder.</summary>
-    public Progress.BestStars KeptStars = null!;
+    public Records.BestStars KeptStars = null!;
 
     /// <summary>True while no second card is turned.</summary>
     public bool CanTurn => attempt.CanTurn;
@@ -116,9 +116,13 @@ public sealed class LevelController : Component, ICardBoard, IDumpContributor
         Clock.Running = true;
         if (Game.Speech.On) Game.Speech.Say(SpokenBoard.Of(Game.Texts, Title, Level, Clock));
         Game.FocusOnBoard(fromFirst: true);
+        // The day's try is settled by a save of its own; what else a game begun counts is one save.
         if (Daily != null) Daily.Begin();
-        else Records.CountPlay(Level.LevelNumber);
-        Records.CountCardSetPlay(Art.CardSets.PlaceOf(CardSet));
+        using (Records.Store.OneSave())
+        {
+            if (Daily == null) Records.CountPlay(Level.LevelNumber);
+            Records.CountCardSetPlay(Art.CardSets.PlaceOf(CardSet));
+        }
     }
 
     public void CardTurned(Card card)
@@ -183,9 +187,9 @@ public sealed class LevelController : Component, ICardBoard, IDumpContributor
     public void SaveBestStars()
     {
         if (!StarScore.IsEarned(BestStars)) return;
-        // Raising the stored count to this run's stars stores the best count, as highscore is the
-        // larger of the two; unlike writing highscore, it leaves a count that a reset in another
-        // window wiped since the level started wiped.
+        // Raising the stored count to this run's stars keeps the best, as highscore holds the larger
+        // of the two. Writing BestStars instead would bring back the count read when the level
+        // started, which a reset in another window may have wiped since.
         KeptStars.Raise(Level.LevelNumber, Clock.Stars);
         Game.Log.Write(LogLines.BestStars(BestStars));
     }

@@ -1,5 +1,5 @@
-using Pairs.Platform.Language;
-using Pairs.Platform.Speech;
+using Pairs.Engine.Language;
+using Pairs.Engine.Speech;
 
 namespace Pairs.Level;
 

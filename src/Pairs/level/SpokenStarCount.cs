@@ -1,6 +1,6 @@
-using Pairs.Platform;
-using Pairs.Platform.Language;
-using Pairs.Platform.Speech;
+using Pairs.Engine;
+using Pairs.Engine.Language;
+using Pairs.Engine.Speech;
 
 namespace Pairs.Level;
 

@@ -1,11 +1,11 @@
-using Pairs.Platform;
-using Pairs.Platform.Language;
+using Pairs.Engine;
+using Pairs.Engine.Language;
 
 namespace Pairs.Settings;
 
 /// <summary>
 /// Binds a slider to a volume setting: shows the stored value and its percentage, stores each
-/// change at once, and plays <see cref="sample"/> (if any) so the player hears the new level.
+/// change at once, and plays <see cref="Sample"/> (if any) so the player hears the new level.
 /// </summary>
 public sealed class SettingSlider : Component
 {

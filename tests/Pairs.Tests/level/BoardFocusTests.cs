@@ -1,8 +1,8 @@
 using Pairs.Level;
-using Pairs.Platform;
-using Pairs.Platform.Language;
+using Pairs.Engine;
+using Pairs.Engine.Language;
 using Pairs.Settings;
-using Pairs.Tests.Platform.Speech;
+using Pairs.Tests.Engine.Speech;
 using Pairs.Texts;
 
 namespace Pairs.Tests.Level;

@@ -1,7 +1,7 @@
-using Pairs.Platform;
-using Pairs.Platform.Speech;
+using Pairs.Engine;
+using Pairs.Engine.Speech;
 using Pairs.Settings;
-using Pairs.Tests.Platform.Speech;
+using Pairs.Tests.Engine.Speech;
 
 namespace Pairs.Tests.Settings;
 
@@ -86,7 +86,7 @@ public sealed class SpeechRateTests
     }
 
     private static string Caption(Play play) =>
-        global::Pairs.Scenes.Ui.Caption(play.Game.Find(PlayerSettings.SpeechRate.Key)!.GetComponent<Button>()!)!.Text;
+        global::Pairs.UI.Ui.Caption(play.Game.Find(PlayerSettings.SpeechRate.Key)!.GetComponent<Button>()!)!.Text;
 
     [Fact]
     public void The_clock_row_shows_the_relaxed_default_as_soon_as_F2_turns_read_aloud_on()
@@ -101,5 +101,5 @@ public sealed class SpeechRateTests
     }
 
     private static string ClockCaption(Play play) =>
-        global::Pairs.Scenes.Ui.Caption(play.Game.Find(GameSettings.Clock.Key)!.GetComponent<Button>()!)!.Text;
+        global::Pairs.UI.Ui.Caption(play.Game.Find(GameSettings.Clock.Key)!.GetComponent<Button>()!)!.Text;
 }
