@@ -59,7 +59,7 @@ public static class LevelScene
 
         var panels = Ui.Layer(game, "Panels", sortOrder: 10);
         controller.StartPanel = LevelPanels.StartOverlay(panels, level, clock, controller, title, hint, date);
-        timeManager.GameOverPanel = LevelPanels.GameOver(panels, controls);
+        timeManager.GameOverPanel = LevelPanels.GameOver(panels, controls, daily != null);
         controller.StageClearedPanel = LevelPanels.StageCleared(panels, level, clock, controls, controller, daily != null);
         controls.PausePanel = LevelPanels.Pause(panels, controls);
         var background = controllerObject.AddComponent<BackgroundPause>();
