@@ -14,11 +14,11 @@ public sealed class SettingSwitch : Component, IAdjustable, IPressTarget
     /// <summary>Canvas units at the button's left end that step back (its back arrow), or 0 where a press only goes on.</summary>
     public float BackArea;
 
-    public Setting Setting = null!;
-    public Label StateLabel = null!;
+    public required Setting Setting;
+    public required Label StateLabel;
 
-    /// <summary>The values a press steps through, each with the text key or the text that names it.</summary>
-    public (int Value, string Caption)[] Values = [];
+    /// <summary>The values a press steps through, each with the text that names it.</summary>
+    public required (int Value, string Caption)[] Values;
 
     private int shownVersion = -1;
 
