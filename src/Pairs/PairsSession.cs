@@ -18,13 +18,13 @@ namespace Pairs;
 /// </summary>
 public sealed class PairsSession
 {
-    private readonly PrefsStore progress;
+    private readonly Store progress;
     private VersusRecords? versus;
-    private PrefsStore? relaxedStars;
+    private Store? relaxedStars;
 
     /// <param name="date">The day the records and the daily board take it to be.</param>
     /// <param name="log">Where the player's pictures say which files they skipped.</param>
-    public PairsSession(PrefsStore progress, GameDate date, GameLog log)
+    public PairsSession(Store progress, GameDate date, GameLog log)
     {
         this.progress = progress;
         Records = new GameRecords(progress.Beside(StoreFiles.Records), date);
@@ -56,5 +56,5 @@ public sealed class PairsSession
     public VersusRecords Versus => versus ??= new VersusRecords(progress.Beside(StoreFiles.Versus));
 
     /// <summary>The relaxed clock's best stars, apart from the timed ones in the progress.</summary>
-    public PrefsStore RelaxedStars => relaxedStars ??= progress.Beside(StoreFiles.Relaxed);
+    public Store RelaxedStars => relaxedStars ??= progress.Beside(StoreFiles.Relaxed);
 }

@@ -37,11 +37,11 @@ public sealed class PlayerPicturesTests : IDisposable
 
     private Play Playing(int scene, bool readAloud = false, Action<string>? showFolder = null)
     {
-        var settings = PrefsStore.InMemory();
+        var settings = Store.InMemory();
         settings.Set(GameSettings.CardSet.Key, CardSets.PicturesPlace);
         if (readAloud) settings.Set(PlayerSettings.ReadAloud.Key, 1);
         var log = new GameLog();
-        return new Play(scene, prefs: PrefsStore.Open(StoreFiles.Progress, data, log), settings: settings, showFolder: showFolder);
+        return new Play(scene, prefs: Store.Open(StoreFiles.Progress, data, log), settings: settings, showFolder: showFolder);
     }
 
     private static IEnumerable<string> Titles(Play play) =>
