@@ -36,7 +36,7 @@ public sealed class PairsSession
     public PlayerPictures Pictures { get; }
 
     /// <summary>The cards the settings choose, as this game deals them: the words in the player's language, the pictures the player's own.</summary>
-    public CardSet Cards(Game game) => Chosen(game, Pictures.Set);
+    public CardSet Cards(Game game) => Chosen(game, () => Pictures.Set(game.Random));
 
     /// <summary>The cards the settings choose, as a screen that shows a few of them has them now: it waits for no picture still being read.</summary>
     public CardSet CardsSoFar(Game game) => Chosen(game, Pictures.SetSoFar);
