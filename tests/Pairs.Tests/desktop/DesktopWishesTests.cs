@@ -39,7 +39,7 @@ public class DesktopWishesTests
     [Fact]
     public void The_players_own_choice_of_read_aloud_stays_and_nothing_is_read_again()
     {
-        var settings = PrefsStore.InMemory();
+        var settings = Store.InMemory();
         settings.Set(PlayerSettings.ReadAloud.Key, 0);
         var play = new Play(BuildOrder.MainMenu, settings: settings);
         play.Frames(30);
