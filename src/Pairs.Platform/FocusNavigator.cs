@@ -60,12 +60,38 @@ internal sealed class FocusNavigator
             case Key.BackTab: return Cycle(-1);
             case Key.Enter or Key.Space:
                 if (Ring is not RectF ring) return false;
-                if (Ringed<IAdjustable>() == null) router.TapAt(ring.Center);
+                Activate(target!, ring);
                 // A card says what it shows as it turns; a control is heard again with its new state.
                 if (target is Button) game.Speech.Focus(describeTarget);
                 return true;
             default: return false;
         }
+    }
+
+    /// <summary>What the ring is on, while it shows and can reach it.</summary>
+    internal Component? Target => Visible && target != null && Reachable(target, out _) ? target : null;
+
+    /// <summary>Every button and card the ring could reach now, in reading order.</summary>
+    internal IReadOnlyList<(Component Target, RectF Rect)> ReachableNow()
+    {
+        Collect(buttonsOnly: false);
+        return candidates;
+    }
+
+    /// <summary>Does what Enter does with the ring on <paramref name="control"/>; false when it cannot be reached now.</summary>
+    internal bool Press(Component control)
+    {
+        if (!Reachable(control, out var rect)) return false;
+        Activate(control, rect);
+        return true;
+    }
+
+    /// <summary>A tap on its centre, as Enter gives it; a slider stays as it is.</summary>
+    private void Activate(Component control, RectF rect)
+    {
+        foreach (var c in control.GameObject.Components)
+            if (c is IAdjustable && c.IsActiveAndEnabled) return;
+        router.TapAt(rect.Center);
     }
 
     private bool AdjustRinged(int direction)

@@ -1,4 +1,5 @@
 using Pairs.Platform;
+using Pairs.Platform.Access;
 
 namespace Pairs.Settings;
 
@@ -6,12 +7,16 @@ namespace Pairs.Settings;
 /// Binds a button to an on/off setting: a press turns it over, and the caption follows the
 /// setting however it changes (F11 turns full screen over too).
 /// </summary>
-public sealed class SettingSwitch : Component
+public sealed class SettingSwitch : Component, IAccessKind
 {
     public Setting Setting = null!;
     public Label StateLabel = null!;
 
     private int shownVersion = -1;
+
+    public AccessRole Role => AccessRole.ToggleButton;
+
+    public bool On => Game.Settings.IsOn(Setting);
 
     public void Toggle() => Game.Settings.Set(Setting, !Game.Settings.IsOn(Setting));
 

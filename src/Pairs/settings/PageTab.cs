@@ -1,0 +1,14 @@
+using Pairs.Platform;
+using Pairs.Platform.Access;
+
+namespace Pairs.Settings;
+
+/// <summary>A settings tab, told to a screen reader as a page tab, selected while its page shows.</summary>
+public sealed class PageTab : Component, IAccessKind
+{
+    public GameObject Page = null!;
+
+    public AccessRole Role => AccessRole.PageTab;
+
+    public bool On => Page.ActiveSelf;
+}
