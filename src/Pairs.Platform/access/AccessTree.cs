@@ -59,6 +59,20 @@ public sealed class AccessTree
         return true;
     }
 
+    /// <summary>Puts the focus ring on a button, in the next frame; false for what the ring cannot take from a reader (a card). Safe from any thread.</summary>
+    public bool Focus(AccessNode node)
+    {
+        if (node.Gone || node.Source is not Button button) return false;
+        game.Post(() =>
+        {
+            if (!node.Gone) game.FocusOn(button);
+        });
+        return true;
+    }
+
+    /// <summary>Where the window's top-left corner is on the screen, in pixels, as the host last saw it.</summary>
+    public System.Numerics.Vector2 ScreenOrigin { get; set; }
+
     /// <summary>Sets a slider's value, in the next frame; false for anything else. Safe from any thread.</summary>
     public bool SetValue(AccessNode node, int value)
     {

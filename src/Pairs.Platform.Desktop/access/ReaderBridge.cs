@@ -1,0 +1,17 @@
+using Pairs.Platform.Speech;
+
+namespace Pairs.Platform.Desktop.Access;
+
+/// <summary>
+/// Whether screen readers are shown the game's tree here, and the start of what shows it. Kept
+/// apart from the bridge so that deciding loads nothing of D-Bus: a player without a reader never
+/// has it loaded.
+/// </summary>
+internal static class ReaderBridge
+{
+    /// <summary>On Linux, where the desktop says a reader or another assistive technology runs, unless NO_AT_BRIDGE=1 turns bridges off as it does for every toolkit.</summary>
+    public static bool Serves(ReaderStatus status) =>
+        OperatingSystem.IsLinux() && status.Any && Environment.GetEnvironmentVariable("NO_AT_BRIDGE") != "1";
+
+    public static IDisposable Start(Game game, string windowName) => AtSpiBridge.Start(game, windowName, Console.Error);
+}
