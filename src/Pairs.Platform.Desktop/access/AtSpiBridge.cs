@@ -84,7 +84,7 @@ internal sealed class AtSpiBridge : IAccessEvents, IDisposable
                 served.SetResult();
             });
             await served.Task;
-            desktop = await connection.CallMethodAsync(Call(connection, Registry, AtSpiPaths.Application, "org.a11y.atspi.Socket", "Embed", "(so)", w =>
+            desktop = await connection.CallMethodAsync(Call(connection, Registry, AtSpiPaths.Application, "org.a11y.atspi.Socket", "Embed", "(so)", (ref MessageWriter w) =>
             {
                 w.WriteStructureStart();
                 w.WriteString(uniqueName);
@@ -106,7 +106,7 @@ internal sealed class AtSpiBridge : IAccessEvents, IDisposable
         }
         catch (Exception e) when (e is DBusConnectionException or DBusErrorReplyException or DBusMessageException or DBusReadException or DBusUnexpectedValueException or IOException or InvalidOperationException)
         {
-            errors.WriteLine($"pairs: screen readers cannot see the game: {e.Message}");
+            errors.WriteLine($"pairs: screen readers cannot see the game: {e}");
         }
     }
 
@@ -129,12 +129,12 @@ internal sealed class AtSpiBridge : IAccessEvents, IDisposable
 
     public void FocusMoved(AccessNode? from, AccessNode? to)
     {
-        if (from is { Gone: false }) Send(paths.Of(from), EventObject, "StateChanged", "focused", 0, w => w.WriteVariantInt32(0));
-        if (to != null) Send(paths.Of(to), EventObject, "StateChanged", "focused", 1, w => w.WriteVariantInt32(0));
+        if (from is { Gone: false }) Send(paths.Of(from), EventObject, "StateChanged", "focused", 0, (ref MessageWriter w) => w.WriteVariantInt32(0));
+        if (to != null) Send(paths.Of(to), EventObject, "StateChanged", "focused", 1, (ref MessageWriter w) => w.WriteVariantInt32(0));
     }
 
     public void NameChanged(AccessNode node) =>
-        Send(paths.Of(node), EventObject, "PropertyChange", "accessible-name", 0, w => w.WriteVariantString(node.Name));
+        Send(paths.Of(node), EventObject, "PropertyChange", "accessible-name", 0, (ref MessageWriter w) => w.WriteVariantString(node.Name));
 
     public void StatesChanged(AccessNode node, AccessStates before)
     {
@@ -143,7 +143,7 @@ internal sealed class AtSpiBridge : IAccessEvents, IDisposable
         foreach (var (state, name) in Told)
         {
             ulong bit = 1UL << state;
-            if ((was & bit) != (now & bit)) Send(paths.Of(node), EventObject, "StateChanged", name, (now & bit) != 0 ? 1 : 0, w => w.WriteVariantInt32(0));
+            if ((was & bit) != (now & bit)) Send(paths.Of(node), EventObject, "StateChanged", name, (now & bit) != 0 ? 1 : 0, (ref MessageWriter w) => w.WriteVariantInt32(0));
         }
     }
 
@@ -151,7 +151,7 @@ internal sealed class AtSpiBridge : IAccessEvents, IDisposable
         [(Checked, "checked"), (Pressed, "pressed"), (Selected, "selected"), (Enabled, "enabled"), (Sensitive, "sensitive"), (Active, "active")];
 
     public void ValueChanged(AccessNode node) =>
-        Send(paths.Of(node), EventObject, "PropertyChange", "accessible-value", 0, w => w.WriteVariantDouble(node.Value?.Current ?? 0));
+        Send(paths.Of(node), EventObject, "PropertyChange", "accessible-value", 0, (ref MessageWriter w) => w.WriteVariantDouble(node.Value?.Current ?? 0));
 
     public void ChildrenChanged(AccessNode parent)
     {
@@ -163,13 +163,13 @@ internal sealed class AtSpiBridge : IAccessEvents, IDisposable
             {
                 var gone = before[i];
                 told.Remove(gone);
-                Send(path, EventObject, "ChildrenChanged", "remove", i, w => Variant(w, gone));
+                Send(path, EventObject, "ChildrenChanged", "remove", i, (ref MessageWriter w) => Variant(ref w, gone));
             }
         for (int i = 0; i < now.Length; i++)
             if (Array.IndexOf(before, now[i]) < 0)
             {
                 var added = now[i];
-                Send(path, EventObject, "ChildrenChanged", "add", i, w => Variant(w, added));
+                Send(path, EventObject, "ChildrenChanged", "add", i, (ref MessageWriter w) => Variant(ref w, added));
             }
         told[parent] = now;
     }
@@ -179,41 +179,55 @@ internal sealed class AtSpiBridge : IAccessEvents, IDisposable
         if (readerHearsAnnouncements)
         {
             // Polite: after what the reader is saying.
-            Send(paths.Of(Tree!.Root), EventObject, "Announcement", "", 1, w => w.WriteVariantString(text));
+            Send(paths.Of(Tree!.Root), EventObject, "Announcement", "", 1, (ref MessageWriter w) => w.WriteVariantString(text));
             return;
         }
         lock (paths) notice = text;
-        Send(AtSpiPaths.Notice, EventObject, "StateChanged", "showing", 1, w => w.WriteVariantInt32(0));
+        Send(AtSpiPaths.Notice, EventObject, "StateChanged", "showing", 1, (ref MessageWriter w) => w.WriteVariantInt32(0));
     }
 
-    private void Activated() => Send(paths.Of(Tree!.Root), EventWindow, "Activate", "", 0, w => w.WriteVariantString(windowName));
+    private void Activated() => Send(paths.Of(Tree!.Root), EventWindow, "Activate", "", 0, (ref MessageWriter w) => w.WriteVariantString(windowName));
 
-    private void Variant(MessageWriter w, AccessNode child)
+    private void Variant(ref MessageWriter w, AccessNode child)
     {
         w.WriteSignature("(so)");
-        WriteReference(w, new AtSpiTarget(AtSpiTarget.Of.Node, child));
+        WriteReference(ref w, new AtSpiTarget(AtSpiTarget.Of.Node, child));
     }
 
-    private void Send(string path, string iface, string member, string detail, int detail1, Action<MessageWriter> anyData)
+    private void Send(string path, string iface, string member, string detail, int detail1, BodyWriter anyData)
     {
         if (bus is not { } connection) return;
-        using var w = connection.GetMessageWriter();
-        w.WriteSignalHeader(null, path, iface, member, EventSignature);
-        w.WriteString(detail);
-        w.WriteInt32(detail1);
-        w.WriteInt32(0);
-        anyData(w);
-        w.WriteDictionaryEnd(w.WriteDictionaryStart());
-        connection.TrySendMessage(w.CreateMessage());
+        var w = connection.GetMessageWriter();
+        try
+        {
+            w.WriteSignalHeader(null, path, iface, member, EventSignature);
+            w.WriteString(detail);
+            w.WriteInt32(detail1);
+            w.WriteInt32(0);
+            anyData(ref w);
+            w.WriteDictionaryEnd(w.WriteDictionaryStart());
+            connection.TrySendMessage(w.CreateMessage());
+        }
+        finally
+        {
+            w.Dispose();
+        }
     }
 
     private static MessageBuffer Call(DBusConnection connection, string destination, string path, string iface, string member,
-        string? signature, Action<MessageWriter>? write)
+        string? signature, BodyWriter? write)
     {
-        using var w = connection.GetMessageWriter();
-        w.WriteMethodCallHeader(destination, path, iface, member, signature, MessageFlags.None);
-        write?.Invoke(w);
-        return w.CreateMessage();
+        var w = connection.GetMessageWriter();
+        try
+        {
+            w.WriteMethodCallHeader(destination, path, iface, member, signature, MessageFlags.None);
+            write?.Invoke(ref w);
+            return w.CreateMessage();
+        }
+        finally
+        {
+            w.Dispose();
+        }
     }
 
     // What the handler asks of the tree, under its lock.
@@ -296,7 +310,7 @@ internal sealed class AtSpiBridge : IAccessEvents, IDisposable
         _ => 0,
     };
 
-    public void WriteReference(MessageWriter w, AtSpiTarget? target)
+    public void WriteReference(ref MessageWriter w, AtSpiTarget? target)
     {
         w.WriteStructureStart();
         if (target is not { } t)
@@ -314,9 +328,9 @@ internal sealed class AtSpiBridge : IAccessEvents, IDisposable
         });
     }
 
-    public void WriteApplication(MessageWriter w) => WriteReference(w, new AtSpiTarget(AtSpiTarget.Of.Application, null));
+    public void WriteApplication(ref MessageWriter w) => WriteReference(ref w, new AtSpiTarget(AtSpiTarget.Of.Application, null));
 
-    public void WriteParent(MessageWriter w, AtSpiTarget target)
+    public void WriteParent(ref MessageWriter w, AtSpiTarget target)
     {
         if (target.Kind == AtSpiTarget.Of.Application)
         {
@@ -324,7 +338,7 @@ internal sealed class AtSpiBridge : IAccessEvents, IDisposable
             w.WriteString(desktop.Name);
             w.WriteObjectPath(desktop.Path);
         }
-        else if (target.Node?.Parent is { } parent) WriteReference(w, new AtSpiTarget(AtSpiTarget.Of.Node, parent));
-        else WriteApplication(w);
+        else if (target.Node?.Parent is { } parent) WriteReference(ref w, new AtSpiTarget(AtSpiTarget.Of.Node, parent));
+        else WriteApplication(ref w);
     }
 }

@@ -76,50 +76,50 @@ internal sealed class AtSpiHandler(AtSpiBridge bridge) : IPathMethodHandler
             {
                 int index = context.Request.GetBodyReader().ReadInt32();
                 var children = bridge.ChildrenOf(target);
-                Reply(context, "(so)", w => bridge.WriteReference(w, index >= 0 && index < children.Count ? children[index] : null));
+                Reply(context, "(so)", (ref MessageWriter w) => bridge.WriteReference(ref w, index >= 0 && index < children.Count ? children[index] : null));
                 return true;
             }
             case (Accessible, "GetChildren"):
-                Reply(context, "a(so)", w =>
+                Reply(context, "a(so)", (ref MessageWriter w) =>
                 {
                     var start = w.WriteArrayStart(DBusType.Struct);
-                    foreach (var child in bridge.ChildrenOf(target)) bridge.WriteReference(w, child);
+                    foreach (var child in bridge.ChildrenOf(target)) bridge.WriteReference(ref w, child);
                     w.WriteArrayEnd(start);
                 });
                 return true;
             case (Accessible, "GetIndexInParent"):
-                Reply(context, "i", w => w.WriteInt32(bridge.IndexInParent(target)));
+                Reply(context, "i", (ref MessageWriter w) => w.WriteInt32(bridge.IndexInParent(target)));
                 return true;
             case (Accessible, "GetRelationSet"):
-                Reply(context, "a(ua(so))", w => w.WriteArrayEnd(w.WriteArrayStart(DBusType.Struct)));
+                Reply(context, "a(ua(so))", (ref MessageWriter w) => w.WriteArrayEnd(w.WriteArrayStart(DBusType.Struct)));
                 return true;
             case (Accessible, "GetRole"):
-                Reply(context, "u", w => w.WriteUInt32(RoleOf(target)));
+                Reply(context, "u", (ref MessageWriter w) => w.WriteUInt32(RoleOf(target)));
                 return true;
             case (Accessible, "GetRoleName" or "GetLocalizedRoleName"):
-                Reply(context, "s", w => w.WriteString(RoleName(target)));
+                Reply(context, "s", (ref MessageWriter w) => w.WriteString(RoleName(target)));
                 return true;
             case (Accessible, "GetState"):
-                Reply(context, "au", w =>
+                Reply(context, "au", (ref MessageWriter w) =>
                 {
                     ulong states = bridge.StatesOf(target);
                     w.WriteArray(new[] { (uint)states, (uint)(states >> 32) });
                 });
                 return true;
             case (Accessible, "GetAttributes"):
-                Reply(context, "a{ss}", w => w.WriteDictionaryEnd(w.WriteDictionaryStart()));
+                Reply(context, "a{ss}", (ref MessageWriter w) => w.WriteDictionaryEnd(w.WriteDictionaryStart()));
                 return true;
             case (Accessible, "GetApplication"):
-                Reply(context, "(so)", w => bridge.WriteApplication(w));
+                Reply(context, "(so)", (ref MessageWriter w) => bridge.WriteApplication(ref w));
                 return true;
             case (Accessible, "GetInterfaces"):
-                Reply(context, "as", w => w.WriteArray(Interfaces(target)));
+                Reply(context, "as", (ref MessageWriter w) => w.WriteArray(Interfaces(target)));
                 return true;
             case (ApplicationInterface, "GetLocale"):
-                Reply(context, "s", w => w.WriteString(bridge.Locale));
+                Reply(context, "s", (ref MessageWriter w) => w.WriteString(bridge.Locale));
                 return true;
             case (ApplicationInterface, "RegisterEventListener" or "DeregisterEventListener"):
-                Reply(context, null, _ => { });
+                Reply(context, null, (ref MessageWriter _) => { });
                 return true;
             case (Component, _):
                 return ComponentCall(context, member, target);
@@ -138,7 +138,7 @@ internal sealed class AtSpiHandler(AtSpiBridge bridge) : IPathMethodHandler
             case "GetExtents":
             {
                 var at = Offset(bounds, context.Request.GetBodyReader().ReadUInt32());
-                Reply(context, "(iiii)", w =>
+                Reply(context, "(iiii)", (ref MessageWriter w) =>
                 {
                     w.WriteStructureStart();
                     w.WriteInt32((int)at.X);
@@ -151,7 +151,7 @@ internal sealed class AtSpiHandler(AtSpiBridge bridge) : IPathMethodHandler
             case "GetPosition":
             {
                 var at = Offset(bounds, context.Request.GetBodyReader().ReadUInt32());
-                Reply(context, "ii", w =>
+                Reply(context, "ii", (ref MessageWriter w) =>
                 {
                     w.WriteInt32((int)at.X);
                     w.WriteInt32((int)at.Y);
@@ -159,7 +159,7 @@ internal sealed class AtSpiHandler(AtSpiBridge bridge) : IPathMethodHandler
                 return true;
             }
             case "GetSize":
-                Reply(context, "ii", w =>
+                Reply(context, "ii", (ref MessageWriter w) =>
                 {
                     w.WriteInt32((int)bounds.W);
                     w.WriteInt32((int)bounds.H);
@@ -170,7 +170,7 @@ internal sealed class AtSpiHandler(AtSpiBridge bridge) : IPathMethodHandler
                 var reader = context.Request.GetBodyReader();
                 int x = reader.ReadInt32(), y = reader.ReadInt32();
                 var at = Offset(bounds, reader.ReadUInt32());
-                Reply(context, "b", w => w.WriteBool(x >= at.X && x < at.Right && y >= at.Y && y < at.Bottom));
+                Reply(context, "b", (ref MessageWriter w) => w.WriteBool(x >= at.X && x < at.Right && y >= at.Y && y < at.Bottom));
                 return true;
             }
             case "GetAccessibleAtPoint":
@@ -179,20 +179,20 @@ internal sealed class AtSpiHandler(AtSpiBridge bridge) : IPathMethodHandler
                 int x = reader.ReadInt32(), y = reader.ReadInt32();
                 uint coords = reader.ReadUInt32();
                 var origin = Offset(default, coords);
-                Reply(context, "(so)", w => bridge.WriteReference(w, bridge.At(target, x - origin.X, y - origin.Y)));
+                Reply(context, "(so)", (ref MessageWriter w) => bridge.WriteReference(ref w, bridge.At(target, x - origin.X, y - origin.Y)));
                 return true;
             }
             case "GetLayer":
-                Reply(context, "u", w => w.WriteUInt32(target.Node?.Role == AccessRole.Frame ? LayerWindow : LayerWidget));
+                Reply(context, "u", (ref MessageWriter w) => w.WriteUInt32(target.Node?.Role == AccessRole.Frame ? LayerWindow : LayerWidget));
                 return true;
             case "GetMDIZOrder":
-                Reply(context, "n", w => w.WriteInt16(0));
+                Reply(context, "n", (ref MessageWriter w) => w.WriteInt16(0));
                 return true;
             case "GetAlpha":
-                Reply(context, "d", w => w.WriteDouble(1));
+                Reply(context, "d", (ref MessageWriter w) => w.WriteDouble(1));
                 return true;
             case "GrabFocus":
-                Reply(context, "b", w => w.WriteBool(target.Node is { } node && bridge.Tree!.Focus(node)));
+                Reply(context, "b", (ref MessageWriter w) => w.WriteBool(target.Node is { } node && bridge.Tree!.Focus(node)));
                 return true;
             default:
                 return false;
@@ -205,13 +205,13 @@ internal sealed class AtSpiHandler(AtSpiBridge bridge) : IPathMethodHandler
         switch (member)
         {
             case "GetName" or "GetLocalizedName":
-                Reply(context, "s", w => w.WriteString(pressable ? PressAction : ""));
+                Reply(context, "s", (ref MessageWriter w) => w.WriteString(pressable ? PressAction : ""));
                 return true;
             case "GetDescription" or "GetKeyBinding":
-                Reply(context, "s", w => w.WriteString(""));
+                Reply(context, "s", (ref MessageWriter w) => w.WriteString(""));
                 return true;
             case "GetActions":
-                Reply(context, "a(sss)", w =>
+                Reply(context, "a(sss)", (ref MessageWriter w) =>
                 {
                     var start = w.WriteArrayStart(DBusType.Struct);
                     if (pressable)
@@ -225,7 +225,7 @@ internal sealed class AtSpiHandler(AtSpiBridge bridge) : IPathMethodHandler
                 });
                 return true;
             case "DoAction":
-                Reply(context, "b", w => w.WriteBool(pressable && context.Request.GetBodyReader().ReadInt32() == 0 && bridge.Tree!.Press(target.Node!)));
+                Reply(context, "b", (ref MessageWriter w) => w.WriteBool(pressable && context.Request.GetBodyReader().ReadInt32() == 0 && bridge.Tree!.Press(target.Node!)));
                 return true;
             default:
                 return false;
@@ -246,11 +246,11 @@ internal sealed class AtSpiHandler(AtSpiBridge bridge) : IPathMethodHandler
                     context.ReplyError("org.freedesktop.DBus.Error.UnknownProperty", $"No property {iface}.{name}");
                     return;
                 }
-                Reply(context, "v", w => WriteProperty(w, iface, name, target));
+                Reply(context, "v", (ref MessageWriter w) => WriteProperty(ref w, iface, name, target));
                 return;
             }
             case "GetAll":
-                Reply(context, "a{sv}", w =>
+                Reply(context, "a{sv}", (ref MessageWriter w) =>
                 {
                     var start = w.WriteDictionaryStart();
                     foreach (var name in PropertyNames(iface))
@@ -258,7 +258,7 @@ internal sealed class AtSpiHandler(AtSpiBridge bridge) : IPathMethodHandler
                         if (!HasProperty(iface, name, target)) continue;
                         w.WriteDictionaryEntryStart();
                         w.WriteString(name);
-                        WriteProperty(w, iface, name, target);
+                        WriteProperty(ref w, iface, name, target);
                     }
                     w.WriteDictionaryEnd(start);
                 });
@@ -270,7 +270,7 @@ internal sealed class AtSpiHandler(AtSpiBridge bridge) : IPathMethodHandler
                 if (iface == ApplicationInterface && name == "Id") bridge.ApplicationId = value.GetInt32();
                 else if (iface == ValueInterface && name == "CurrentValue" && target.Node is { } node)
                     bridge.Tree!.SetValue(node, (int)Math.Round(value.Type == VariantValueType.Double ? value.GetDouble() : value.GetInt32()));
-                Reply(context, null, _ => { });
+                Reply(context, null, (ref MessageWriter _) => { });
                 return;
             }
             default:
@@ -293,7 +293,7 @@ internal sealed class AtSpiHandler(AtSpiBridge bridge) : IPathMethodHandler
         && (iface != ApplicationInterface || target.Kind == AtSpiTarget.Of.Application)
         && (iface != ValueInterface || target.Node?.Value != null);
 
-    private void WriteProperty(MessageWriter w, string iface, string name, AtSpiTarget target)
+    private void WriteProperty(ref MessageWriter w, string iface, string name, AtSpiTarget target)
     {
         switch (name)
         {
@@ -301,7 +301,7 @@ internal sealed class AtSpiHandler(AtSpiBridge bridge) : IPathMethodHandler
             case "Description" or "HelpText": w.WriteVariantString(""); break;
             case "Parent":
                 w.WriteSignature("(so)");
-                bridge.WriteParent(w, target);
+                bridge.WriteParent(ref w, target);
                 break;
             case "ChildCount": w.WriteVariantInt32(bridge.ChildrenOf(target).Count); break;
             case "Locale": w.WriteVariantString(bridge.Locale); break;
@@ -374,12 +374,19 @@ internal sealed class AtSpiHandler(AtSpiBridge bridge) : IPathMethodHandler
     }
 
     private static void Introspect(MethodContext context) =>
-        Reply(context, "s", w => w.WriteString("<node><interface name=\"" + Accessible + "\"/><interface name=\"" + Component + "\"/></node>"));
+        Reply(context, "s", (ref MessageWriter w) => w.WriteString("<node><interface name=\"" + Accessible + "\"/><interface name=\"" + Component + "\"/></node>"));
 
-    private static void Reply(MethodContext context, string? signature, Action<MessageWriter> write)
+    private static void Reply(MethodContext context, string? signature, BodyWriter write)
     {
-        using var writer = context.CreateReplyWriter(signature);
-        write(writer);
-        context.Reply(writer.CreateMessage());
+        var writer = context.CreateReplyWriter(signature);
+        try
+        {
+            write(ref writer);
+            context.Reply(writer.CreateMessage());
+        }
+        finally
+        {
+            writer.Dispose();
+        }
     }
 }
