@@ -11,7 +11,7 @@ namespace Pairs.Bench;
 /// mismatch pending inside its half-second wait, the second card's flip animating. Every few
 /// frames it puts back what time wore down, without allocating: the clock is set high again,
 /// the flip restarts and the pending check's wait is pushed back. (Turning a fresh mismatch
-/// instead would start a new sequence, which allocates.)
+/// instead would copy sound objects and start a new sequence, which allocates.)
 /// </summary>
 public sealed class MidPlay
 {

@@ -4,11 +4,11 @@
 # Depends, the game plays from /usr/bin/pairs headless and in a window, and removing the package
 # leaves none of its files.
 # usage: release/check/deb.sh DIST_DIR [SCREENSHOT_DIR]    (as root)
-set -euo pipefail
 here=$(cd "$(dirname "$0")" && pwd)
+check=check-deb
+. "$here/steps.sh"
 dist=$(cd "$1" && pwd)
 shots=${2:-$dist}
-fail() { echo "check-deb: $*" >&2; exit 1; }
 
 debs=("$dist"/pairs_*_amd64.deb)
 [ ${#debs[@]} -eq 1 ] && [ -f "${debs[0]}" ] || fail "expected one .deb in $dist"

@@ -4,11 +4,11 @@
 # started from the installed menu entry's Exec line with no .NET on the machine (its folder is
 # hidden), played headless and in a window, then uninstalled with nothing of it left.
 # usage: release/check/linux.sh DIST_DIR [SCREENSHOT_DIR]    (as root: it hides .NET in a mount namespace)
-set -euo pipefail
 here=$(cd "$(dirname "$0")" && pwd)
+check=check-linux
+. "$here/steps.sh"
 dist=$(cd "$1" && pwd)
 shots=${2:-$dist}
-fail() { echo "check-linux: $*" >&2; exit 1; }
 
 tarballs=("$dist"/pairs-*-linux-x64.tar.gz)
 [ ${#tarballs[@]} -eq 1 ] && [ -f "${tarballs[0]}" ] || fail "expected one Linux tarball in $dist"

@@ -6,11 +6,12 @@
 # neither uninstalled nor installed over while it runs; uninstalled, leaving nothing of it in the
 # prefix but the saved progress.
 # usage: release/check/windows-installer.sh DIST_DIR [SCREENSHOT_DIR]
-set -euo pipefail
 here=$(cd "$(dirname "$0")" && pwd)
+check=check-windows-installer
+. "$here/steps.sh"
+. "$here/wine.sh"
 dist=$(cd "$1" && pwd)
 shots=${2:-$dist}
-fail() { echo "check-windows-installer: $*" >&2; exit 1; }
 
 wine=/usr/lib/wine/wine64
 setups=("$dist"/pairs-*-win-x64-setup.exe)
@@ -29,10 +30,10 @@ tmp=$(mktemp -d /tmp/pairs-check-windows-installer.XXXXXX)
 # no menu entries of Wine's own for what is installed.
 export HOME=$tmp/home WINEPREFIX=$tmp/prefix WINEDEBUG=-all WINEDLLOVERRIDES="mshtml=;winemenubuilder.exe=d"
 mkdir -p "$HOME"
-trap '/usr/lib/wine/wineserver -k 2>/dev/null || true; rm -rf "$tmp"' EXIT
+trap '"$wineserver" -k 2>/dev/null || true; rm -rf "$tmp"' EXIT
 "$wine" wineboot --init >"$tmp/wineboot.log" 2>&1 || { cat "$tmp/wineboot.log" >&2; fail "the Wine prefix could not be made"; }
 cp "$wine_fonts/tahoma.ttf" "$wine_fonts/tahomabd.ttf" "$WINEPREFIX/drive_c/windows/Fonts/"
-/usr/lib/wine/wineserver -w
+wine_settled
 
 folder() { "$wine" cmd /c "echo %$1%" 2>/dev/null | tr -d '\r'; }
 unix() { "$wine" winepath -u "$1" 2>/dev/null; }
@@ -54,7 +55,7 @@ before=$(listing)
 
 # Installed silently, for the user alone: no administrator, nothing under Program Files.
 "$wine" "$setup" /S || fail "the silent install failed (exit code $?)"
-/usr/lib/wine/wineserver -w
+wine_settled
 [ -f "$installed/pairs.exe" ] || fail "nothing was installed in $installed_win"
 # Exactly the zip's files, and the uninstaller.
 unzip -q "$dist/pairs-$version-win-x64.zip" -d "$tmp/zip"
@@ -79,7 +80,7 @@ size=$(entry EstimatedSize)
 { read -r target; read -r working; read -r icon; } < <("$here/shortcut.py" "$start_menu")
 [ "$target" = "$installed_win\\pairs.exe" ] || fail "the Start-menu entry starts $target"
 [ "$icon" = "$installed_win\\pairs.exe" ] || fail "the Start-menu entry's icon is $icon"
-/usr/lib/wine/wineserver -k
+wine_end
 xvfb-run -a -s "-screen 0 1920x1080x24" "$here/journey.py" --window 'C:\pairs-installed.png' --clicks --prefs "$prefs" -- "$wine" "$target"
 cp "$WINEPREFIX/drive_c/pairs-installed.png" "$shots/windows-installed.png"
 rm "$WINEPREFIX/drive_c/pairs-installed.png"
@@ -87,7 +88,7 @@ progress=$(cat "$prefs")
 
 # Installed again over itself, with the desktop shortcut this time: the same files, the progress untouched.
 "$wine" "$setup" /S /DESKTOP || fail "installing over the installed game failed (exit code $?)"
-/usr/lib/wine/wineserver -w
+wine_settled
 diff <(cd "$tmp/zip/pairs-$version-win-x64" && find . -type f | LC_ALL=C sort) \
      <(cd "$installed" && find . -type f ! -path ./uninstall.exe | LC_ALL=C sort) >&2 \
   || fail "after installing again the files are not the zip's"
@@ -118,7 +119,7 @@ diff <(cd "$tmp/zip/pairs-$version-win-x64" && find . -type f | LC_ALL=C sort) \
 
 # Uninstalled silently, as the entry's quiet command does: only the saved progress stays.
 "$wine" "$installed_win\\uninstall.exe" /S || fail "the silent uninstall failed (exit code $?)"
-/usr/lib/wine/wineserver -w # the uninstaller runs on from a copy of itself
+wine_settled # the uninstaller runs on from a copy of itself
 [ -z "$(entry DisplayName)" ] || fail "the Apps & features entry is still there"
 [ "$(cat "$prefs")" = "$progress" ] || fail "uninstalling changed the saved progress"
 # Windows' own folder for programs installed per user is made by the installer where it is

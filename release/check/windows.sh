@@ -5,11 +5,12 @@
 # Xvfb with a screenshot checked for text drawn with a real font, and the progress file written
 # to the prefix's %APPDATA%\Pairs. (windows-installer.sh plays the installed game by real clicks.)
 # usage: release/check/windows.sh DIST_DIR [SCREENSHOT_DIR]
-set -euo pipefail
 here=$(cd "$(dirname "$0")" && pwd)
+check=check-windows
+. "$here/steps.sh"
+. "$here/wine.sh"
 dist=$(cd "$1" && pwd)
 shots=${2:-$dist}
-fail() { echo "check-windows: $*" >&2; exit 1; }
 
 wine=/usr/lib/wine/wine64
 zips=("$dist"/pairs-*-win-x64.zip)
@@ -21,7 +22,7 @@ wine_fonts=/usr/share/wine/fonts
 
 tmp=$(mktemp -d /tmp/pairs-check-windows.XXXXXX)
 export WINEPREFIX=$tmp/prefix WINEDEBUG=-all WINEDLLOVERRIDES="mshtml=" # no web browser engine to fetch
-trap '/usr/lib/wine/wineserver -k 2>/dev/null || true; rm -rf "$tmp"' EXIT
+trap '"$wineserver" -k 2>/dev/null || true; rm -rf "$tmp"' EXIT
 "$wine" wineboot --init >"$tmp/wineboot.log" 2>&1 || { cat "$tmp/wineboot.log" >&2; fail "the Wine prefix could not be made"; }
 # Wine draws its own windows with fonts it keeps outside the prefix; a Windows program finds
 # fonts in the Fonts folder, so Wine's Tahoma goes there, as Tahoma is on every Windows.
@@ -69,7 +70,7 @@ case $prefs in "$WINEPREFIX"/*) ;; *) fail "%APPDATA% ($appdata) is not inside t
 "$here/journey.py" --prefs "$prefs" -- "$wine" "C:\\$exe\\pairs.exe"
 rm -rf "$(dirname "$prefs")"
 # Wine's desktop process, started by the headless run without a display, would refuse the window.
-/usr/lib/wine/wineserver -k
+wine_end
 xvfb-run -a -s "-screen 0 1920x1080x24" "$here/journey.py" --window 'C:\pairs-window.png' --prefs "$prefs" -- "$wine" "C:\\$exe\\pairs.exe"
 cp "$WINEPREFIX/drive_c/pairs-window.png" "$shots/windows-window.png"
 echo "check-windows: licence beside pairs.exe, icon, version information and manifest embedded, played under Wine (headless and in a window), progress in $appdata\\Pairs"

@@ -7,7 +7,7 @@ namespace Pairs.Platform.Desktop;
 /// Whether the desktop asks programs for less motion: the settings portal's reduced-motion key
 /// where the portal has one, else GNOME's enable-animations, and on Windows its client-area
 /// animation setting. Asked through the system's own libraries with fixed names, never by running
-/// a command; a system without them simply does not say.
+/// a command, and on Linux only on a <see cref="SessionBus"/>; a system without them simply does not say.
 /// </summary>
 internal static partial class SystemMotion
 {
@@ -21,7 +21,7 @@ internal static partial class SystemMotion
         try
         {
             if (OperatingSystem.IsWindows()) return Windows();
-            if (OperatingSystem.IsLinux()) return Portal() ?? Gnome();
+            if (OperatingSystem.IsLinux()) return SessionBus.Present ? Portal() ?? Gnome() : null;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -40,8 +40,6 @@ internal static partial class SystemMotion
     /// <summary>org.freedesktop.appearance reduced-motion: 1 asks for less motion, 0 says nothing is asked.</summary>
     private static unsafe bool? Portal()
     {
-        // Without a session bus there is no portal, and GLib would try to start a bus to find that out.
-        if (!HasSessionBus()) return null;
         nint error = 0;
         nint bus = g_bus_get_sync(2 /* G_BUS_TYPE_SESSION */, 0, &error);
         if (bus == 0) return Failed(error);
@@ -67,10 +65,6 @@ internal static partial class SystemMotion
             g_object_unref(bus);
         }
     }
-
-    private static bool HasSessionBus() =>
-        Environment.GetEnvironmentVariable("DBUS_SESSION_BUS_ADDRESS") is { Length: > 0 }
-        || Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR") is { Length: > 0 } run && File.Exists(Path.Combine(run, "bus"));
 
     private static bool? Failed(nint error)
     {

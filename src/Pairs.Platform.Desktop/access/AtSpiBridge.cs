@@ -65,7 +65,7 @@ internal sealed class AtSpiBridge : IAccessEvents, IDisposable
         try
         {
             // The session bus' address as the desktop gave it; none means no bus, and none is started.
-            if (DBusAddress.Session is not { Length: > 0 } session) return;
+            if (!SessionBus.Present || DBusAddress.Session is not { Length: > 0 } session) return;
             string address;
             using (var sessionBus = new DBusConnection(session))
             {

@@ -11,7 +11,7 @@ namespace Pairs.Platform.Speech;
 public static unsafe partial class ScreenReader
 {
     private const string DBus = "libdbus-1.so.3";
-    private const int SessionBus = 0;
+    private const int SessionBusType = 0; // DBUS_BUS_SESSION
     private const int ReplyWaitMs = 250;
     private const int GetScreenReader = 0x46;
 
@@ -36,8 +36,8 @@ public static unsafe partial class ScreenReader
 
     private static ReaderStatus AccessibilityBusSays()
     {
-        // Without a session bus libdbus would try to start one; nobody runs a screen reader there.
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DBUS_SESSION_BUS_ADDRESS"))) return default;
+        // Without a session bus libdbus would start one; nobody runs a screen reader there.
+        if (!SessionBus.Present) return default;
         if (!NativeLibrary.TryLoad(DBus, out var dbus)) return default;
         var errorInit = (delegate* unmanaged<byte*, void>)NativeLibrary.GetExport(dbus, "dbus_error_init");
         var errorFree = (delegate* unmanaged<byte*, void>)NativeLibrary.GetExport(dbus, "dbus_error_free");
@@ -61,7 +61,7 @@ public static unsafe partial class ScreenReader
         byte* entry = stackalloc byte[128];
         byte* variant = stackalloc byte[128];
         errorInit(error);
-        nint bus = busGet(SessionBus, error);
+        nint bus = busGet(SessionBusType, error);
         if (bus == 0)
         {
             errorFree(error);

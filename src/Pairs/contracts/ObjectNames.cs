@@ -56,6 +56,9 @@ public static class ObjectNames
     public const string LevelController = "SceneController";
     public const string Card = "Card";
     public const string CardBack = "CardBack";
+    public const string TurnSound = "flopSound";
+    public const string MatchSound = "correctSound";
+    public const string MismatchSound = "wrongSound";
     public const string TimeDisplay = "timeDisplay";
     public const string Pause = "Paused";
     public const string StartPanel = "interfaceMenuUI";

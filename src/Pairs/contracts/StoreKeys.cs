@@ -157,7 +157,9 @@ public static class StoreKeys
     {
         day = default;
         const string suffix = " Tries";
-        return key.StartsWith(DailyPrefix, StringComparison.Ordinal) && key.EndsWith(suffix, StringComparison.Ordinal)
+        // "Daily Tries" both begins and ends so: only a key long enough for both has a date between.
+        return key.Length > DailyPrefix.Length + suffix.Length
+            && key.StartsWith(DailyPrefix, StringComparison.Ordinal) && key.EndsWith(suffix, StringComparison.Ordinal)
             && DateOnly.TryParseExact(key.AsSpan(DailyPrefix.Length, key.Length - DailyPrefix.Length - suffix.Length), DateFormat,
                 CultureInfo.InvariantCulture, DateTimeStyles.None, out day);
     }

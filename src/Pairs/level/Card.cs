@@ -28,8 +28,8 @@ public sealed class Card : Component, ITapHandler, ISpoken
     /// <summary>Which side shows while it turns, and the look of a found pair.</summary>
     public CardLook Look = null!;
 
-    /// <summary>Heard each time the card turns face up (unless the card has a sound of its own).</summary>
-    public SoundClip TurnSound = null!;
+    /// <summary>The turn sound object, copied at the card each time it turns face up (unless the card has a sound of its own).</summary>
+    public SoundPlayer TurnSound = null!;
 
     private int id;
     private Sprite? foundFace;
@@ -84,7 +84,8 @@ public sealed class Card : Component, ITapHandler, ISpoken
     public void Reveal()
     {
         CardBack.SetActive(false);
-        Game.Audio.PlayEffect(Sound ?? TurnSound);
+        if (Sound != null) Game.Audio.PlayEffect(Sound);
+        else TurnSound.CopyAt(GameObject.Position);
         if (Game.Speech.On) Game.Speech.Say(FaceNames.Of(Face, Game.Texts));
         Animator.SetTrigger(FaceUpClip);
         Look.Turned();

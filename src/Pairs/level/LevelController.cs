@@ -27,11 +27,11 @@ public sealed class LevelController : Component, ICardBoard, IDumpContributor
 
     public int BestStars { get; private set; }
 
-    /// <summary>Heard when a pair matches.</summary>
-    public SoundClip MatchSound = null!;
+    /// <summary>The sound object copied when a pair matches.</summary>
+    public SoundPlayer MatchSound = null!;
 
-    /// <summary>Heard when two cards do not match.</summary>
-    public SoundClip MismatchSound = null!;
+    /// <summary>The sound object copied when two cards do not match.</summary>
+    public SoundPlayer MismatchSound = null!;
 
     /// <summary>The stage-cleared panel with the star reveal, hidden until the level is cleared.</summary>
     public GameObject StageClearedPanel = null!;
@@ -110,7 +110,7 @@ public sealed class LevelController : Component, ICardBoard, IDumpContributor
     {
         if (!attempt.Take(card)) return;
         Clock.Moves++;
-        StartSequence(attempt.Outcome(Game, MatchSound, MismatchSound, PairFound));
+        StartSequence(attempt.Outcome(Game, GameObject.Position, MatchSound, MismatchSound, PairFound));
     }
 
     private void PairFound()

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Pairs.Platform;
 
 namespace Pairs.Level;
@@ -36,15 +37,16 @@ public sealed class PairCheck
 
     /// <summary>
     /// The attempt of the two turned cards played out, as a timed sequence of the board's
-    /// component: on a pair <paramref name="matched"/> runs, on a mismatch <paramref name="missed"/>
-    /// runs once the cards turned back.
+    /// component: a copy of <paramref name="match"/> or <paramref name="mismatch"/> is heard at
+    /// <paramref name="at"/> (the board's controller); on a pair <paramref name="matched"/> runs,
+    /// on a mismatch <paramref name="missed"/> runs once the cards turned back.
     /// </summary>
-    public IEnumerator<Wait> Outcome(Game game, SoundClip match, SoundClip mismatch, Action matched, Action? missed = null)
+    public IEnumerator<Wait> Outcome(Game game, Vector3 at, SoundPlayer match, SoundPlayer mismatch, Action matched, Action? missed = null)
     {
         var (first, second) = (First!, Second!);
         if (first.PairId == second.PairId)
         {
-            game.Audio.PlayEffect(match);
+            match.CopyAt(at);
             first.ShowFound();
             second.ShowFound();
             game.Speech.Say(game.Texts.Get("speech.pair"));
@@ -52,7 +54,7 @@ public sealed class PairCheck
             matched();
             yield break;
         }
-        game.Audio.PlayEffect(mismatch);
+        mismatch.CopyAt(at);
         game.Speech.Say(game.Texts.Get("speech.miss"));
         yield return Wait.ForSeconds(MismatchSeconds);
         first.Unreveal();

@@ -31,7 +31,12 @@ public static class CardTemplate
         PlayAreaCentreY - (level.Rows - 1) * level.RowSpacing / 2f,
         0f);
 
-    public static Card Build(Game game, LevelSpec level, ICardBoard controller, Sprite firstFace)
+    /// <summary>
+    /// A card of <paramref name="level"/>'s board at its first cell. The template card, built
+    /// without <paramref name="turnSound"/>, carries the turn sound object <c>flopSound</c> under
+    /// it; every other card of the board is given the template's.
+    /// </summary>
+    public static Card Build(Game game, LevelSpec level, ICardBoard controller, Sprite firstFace, SoundPlayer? turnSound = null)
     {
         var size = CardSize(level);
         var card = game.CreateObject(ObjectNames.Card);
@@ -79,7 +84,7 @@ public static class CardTemplate
         main.Board = controller;
         main.CardBack = back;
         main.Animator = anim;
-        main.TurnSound = Sounds.Flip;
+        main.TurnSound = turnSound ?? SoundTemplate(game, ObjectNames.TurnSound, Sounds.Flip, card);
         var look = card.AddComponent<CardLook>();
         look.Card = main;
         look.Animator = anim;
@@ -94,5 +99,15 @@ public static class CardTemplate
         hover.Card = main;
         hover.Box = box;
         return main;
+    }
+
+    /// <summary>A hidden sound object under <paramref name="parent"/>, a template: each copy of it plays the clip once and removes itself.</summary>
+    public static SoundPlayer SoundTemplate(Game game, string name, SoundClip clip, GameObject parent)
+    {
+        var template = game.CreateObject(name, parent);
+        template.SetActive(false);
+        var player = template.AddComponent<SoundPlayer>();
+        player.Clip = clip;
+        return player;
     }
 }

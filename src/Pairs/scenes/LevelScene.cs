@@ -44,10 +44,11 @@ public static class LevelScene
         controller.KeptStars = BestStars.Of(game, session.RelaxedStars);
         var cards = CardSets.Of(game.Settings.Get(GameSettings.CardSet));
         controller.CardSet = cards;
-        controller.MatchSound = Sounds.Match;
-        controller.MismatchSound = Sounds.NoMatch;
+        controller.MatchSound = CardTemplate.SoundTemplate(game, ObjectNames.MatchSound, Sounds.Match, controllerObject);
+        controller.MismatchSound = CardTemplate.SoundTemplate(game, ObjectNames.MismatchSound, Sounds.NoMatch, controllerObject);
         controller.FirstCard = CardTemplate.Build(game, level, controller, cards.Face(0));
-        controller.NewCard = () => CardTemplate.Build(game, level, controller, cards.Face(0));
+        var turnSound = controller.FirstCard.TurnSound;
+        controller.NewCard = () => CardTemplate.Build(game, level, controller, cards.Face(0), turnSound);
 
         var hud = Ui.Layer(game, "HUD");
         var timeManager = LevelHud.Build(hud, title, clock, controls);

@@ -25,9 +25,10 @@ public static class VersusScene
         controller.Controls = controls;
         controller.Records = session.Versus;
         controller.GameRecords = session.Records;
-        controller.MatchSound = Sounds.Match;
-        controller.MismatchSound = Sounds.NoMatch;
-        controller.NewCard = size => CardTemplate.Build(game, VersusRules.Board(size), controller, cards.Face(0));
+        controller.MatchSound = CardTemplate.SoundTemplate(game, ObjectNames.MatchSound, Sounds.Match, controllerObject);
+        controller.MismatchSound = CardTemplate.SoundTemplate(game, ObjectNames.MismatchSound, Sounds.NoMatch, controllerObject);
+        controller.NewCard = size => CardTemplate.Build(game, VersusRules.Board(size), controller, cards.Face(0),
+            controller.FirstCards[(int)size].TurnSound);
         var sizes = Enum.GetValues<BoardSize>();
         controller.FirstCards = new Card[sizes.Length];
         foreach (var size in sizes)

@@ -35,8 +35,9 @@ public sealed class VersusController : Component, ICardBoard, IDumpContributor
     /// <summary>The pause panel's switch, which the back key and the home button open in a game.</summary>
     public ButtonControl Controls = null!;
 
-    public SoundClip MatchSound = null!;
-    public SoundClip MismatchSound = null!;
+    /// <summary>The sound objects copied when a pair matches and when two cards do not.</summary>
+    public SoundPlayer MatchSound = null!;
+    public SoundPlayer MismatchSound = null!;
 
     public Label Player1Name = null!;
     public Label Player2Name = null!;
@@ -181,7 +182,7 @@ public sealed class VersusController : Component, ICardBoard, IDumpContributor
     public void CardTurned(Card card)
     {
         computer?.See(card);
-        if (attempt.Take(card)) StartSequence(OfThisGame(attempt.Outcome(Game, MatchSound, MismatchSound, PairFound, Missed)));
+        if (attempt.Take(card)) StartSequence(OfThisGame(attempt.Outcome(Game, GameObject.Position, MatchSound, MismatchSound, PairFound, Missed)));
     }
 
     private void PairFound()

@@ -15,7 +15,7 @@ public sealed class InstallScriptTests : IDisposable
     public InstallScriptTests()
     {
         Directory.CreateDirectory(Home);
-        var linux = Path.Combine(RepositoryRoot, "release", "linux");
+        var linux = Path.Combine(Repository.Root, "release", "linux");
         Fill(Path.Combine(linux, "install.sh"), Path.Combine(Download, "install.sh"));
         Fill(Path.Combine(linux, "uninstall.sh"), Path.Combine(Download, "uninstall.sh"));
         Fill(Path.Combine(linux, "pairs.desktop"), Path.Combine(Download, "share", "applications", AppId + ".desktop"));
@@ -38,16 +38,6 @@ public sealed class InstallScriptTests : IDisposable
     private string Download => Path.Combine(root, "pairs-1.0.0-linux-x64");
 
     private string Games => Path.Combine(root, "games");
-
-    private static string RepositoryRoot
-    {
-        get
-        {
-            var dir = new DirectoryInfo(AppContext.BaseDirectory);
-            while (!File.Exists(Path.Combine(dir.FullName, "Pairs.sln"))) dir = dir.Parent!;
-            return dir.FullName;
-        }
-    }
 
     private static void Write(string path, string content)
     {
