@@ -10,8 +10,9 @@ namespace Pairs.Platform.Desktop.Access;
 internal static class ReaderBridge
 {
     /// <summary>On Linux, where the desktop says a reader or another assistive technology runs, unless NO_AT_BRIDGE=1 turns bridges off as it does for every toolkit.</summary>
-    public static bool Serves(ReaderStatus status) =>
-        OperatingSystem.IsLinux() && status.Any && Environment.GetEnvironmentVariable("NO_AT_BRIDGE") != "1";
+    public static bool Serves(ReaderStatus status) => Serves(status, OperatingSystem.IsLinux(), Environment.GetEnvironmentVariable("NO_AT_BRIDGE"));
+
+    internal static bool Serves(ReaderStatus status, bool linux, string? noBridge) => linux && status.Any && noBridge != "1";
 
     public static IDisposable Start(Game game, string windowName) => AtSpiBridge.Start(game, windowName, Console.Error);
 }

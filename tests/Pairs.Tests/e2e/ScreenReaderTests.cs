@@ -1,0 +1,90 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Pairs.Tests.E2e;
+
+/// <summary>The game as a screen reader sees it on Linux: the tree through pyatspi, in a private session with its own accessibility bus.</summary>
+public class ScreenReaderTests
+{
+    private static string Listing => Path.Combine(Repository.Root, "docs", "access-tree.md");
+
+    [ScreenReaderFact]
+    public void A_tour_through_pyatspi_sees_each_screen_as_listed_hears_the_focus_and_presses_play_and_a_card()
+    {
+        var dataDir = Directory.CreateTempSubdirectory("pairs-e2e-reader-").FullName;
+        using var desktop = new DesktopSession(animations: true, portalReducedMotion: null);
+        desktop.EnableAccessibility();
+        using var game = Process.Start(GameProcess.StartInfo(["--data-dir", dataDir, "--seed", "1", "--size", "1280x720"], desktop.Environment))!;
+        var errors = new System.Text.StringBuilder();
+        game.OutputDataReceived += (_, _) => { };
+        game.ErrorDataReceived += (_, e) => { lock (errors) errors.Append(e.Data).Append('\n'); };
+        game.BeginOutputReadLine();
+        game.BeginErrorReadLine();
+        try
+        {
+            var window = Window(game);
+            var tour = desktop.RunPython(Path.Combine(AppContext.BaseDirectory, "e2e", "reader_tour.py"), window);
+            File.WriteAllText(Path.Combine(WindowSession.ArtifactsFolder, "reader-tour.txt"), tour.Output + tour.Errors);
+            Assert.True(tour.ExitCode == 0, tour.Output + tour.Errors + errors);
+            var seen = Sections(tour.Output);
+            var listed = Sections(ListedTrees());
+            Assert.Equal(5, listed.Count);
+            Assert.Equal(listed.Keys, seen.Keys.Where(listed.ContainsKey));
+            foreach (var (screen, tree) in listed) Assert.True(tree == seen[screen], $"{screen}:\n{seen[screen]}\nlisted:\n{tree}");
+            // Tab's first stop is the screen's main button.
+            Assert.Contains("focus: Play\n", tour.Output);
+            Assert.Matches(@"card: Row 1, column 1, (?!face down)\w", tour.Output);
+        }
+        finally
+        {
+            if (!game.HasExited) game.Kill();
+            game.WaitForExit();
+            Directory.Delete(dataDir, recursive: true);
+        }
+    }
+
+    /// <summary>The code blocks of the listing beside docs/scenes.md, each under its "## screen" heading, as the tour prints them.</summary>
+    private static string ListedTrees()
+    {
+        var text = new System.Text.StringBuilder();
+        bool inBlock = false;
+        foreach (var line in File.ReadAllLines(Listing))
+        {
+            if (line.StartsWith("## ", StringComparison.Ordinal)) text.Append(line).Append('\n');
+            else if (line.StartsWith("```", StringComparison.Ordinal)) inBlock = !inBlock;
+            else if (inBlock) text.Append(line).Append('\n');
+        }
+        return text.ToString();
+    }
+
+    /// <summary>Each "## screen" heading's listing: the lines under it up to a blank line.</summary>
+    private static Dictionary<string, string> Sections(string text)
+    {
+        var sections = new Dictionary<string, string>();
+        string? heading = null;
+        foreach (var line in text.Split('\n'))
+        {
+            if (line.StartsWith("## ", StringComparison.Ordinal))
+            {
+                heading = line[3..].Trim();
+                sections[heading] = "";
+            }
+            else if (line.Trim().Length == 0) heading = null;
+            else if (heading != null) sections[heading] += line.TrimEnd() + "\n";
+        }
+        return sections;
+    }
+
+    private static string Window(Process game)
+    {
+        for (int attempt = 0; attempt < 200; attempt++)
+        {
+            var ids = WindowSession.Xdotool("search", "--pid", game.Id.ToString(CultureInfo.InvariantCulture), "--name", "^Pairs$")
+                .Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            if (ids.Length > 0) return ids[^1];
+            if (game.HasExited) throw new InvalidOperationException("the game ended before its window showed");
+            Thread.Sleep(50);
+        }
+        throw new InvalidOperationException("the game window did not appear");
+    }
+}
