@@ -176,7 +176,7 @@ public sealed class VersusController : Component, ICardBoard, IDumpContributor
         Playing = true;
         ShowScores();
         ShowTurn();
-        if (Game.Speech.On) Game.Speech.Say(TurnLabel.Text);
+        if (Game.Speech.Heard) Game.Speech.Announce(TurnLabel.Text);
     }
 
     public void CardTurned(Card card)
@@ -198,7 +198,7 @@ public sealed class VersusController : Component, ICardBoard, IDumpContributor
     {
         Turn = 1 - Turn;
         ShowTurn();
-        if (Game.Speech.On) Game.Speech.Say(TurnLabel.Text);
+        if (Game.Speech.Heard) Game.Speech.Announce(TurnLabel.Text);
         SayScore();
         if (ComputerToMove) StartSequence(ComputerTurn());
     }
@@ -262,8 +262,8 @@ public sealed class VersusController : Component, ICardBoard, IDumpContributor
     /// <summary>"You 3, Computer 2", for read aloud.</summary>
     private void SayScore()
     {
-        if (!Game.Speech.On) return;
-        Game.Speech.Say(Game.Texts.Format("speech.score", ("name1", Player1Name.Text), ("score1", Player1Score.Text),
+        if (!Game.Speech.Heard) return;
+        Game.Speech.Announce(Game.Texts.Format("speech.score", ("name1", Player1Name.Text), ("score1", Player1Score.Text),
             ("name2", Player2Name.Text), ("score2", Player2Score.Text)));
     }
 

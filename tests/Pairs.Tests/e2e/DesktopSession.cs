@@ -63,19 +63,25 @@ public sealed class DesktopSession : IDisposable
 
     /// <summary>
     /// Starts this session's accessibility bus and says assistive technology is on, as a desktop
-    /// does once a screen reader starts.
+    /// does once a screen reader (<paramref name="screenReader"/>) or a tool that reads the tree starts.
     /// </summary>
-    public void EnableAccessibility()
+    public void EnableAccessibility(bool screenReader = false)
     {
         Start(AccessibilityBusLauncher, "--launch-immediately");
         for (int attempt = 0; attempt < 100; attempt++)
         {
-            if (Succeeds(Environment, "gdbus", "call", "--session", "--dest", "org.a11y.Bus", "--object-path", "/org/a11y/bus", "--method",
-                    "org.freedesktop.DBus.Properties.Set", "org.a11y.Status", "IsEnabled", "<true>")) return;
+            if (SetStatus("IsEnabled"))
+            {
+                if (screenReader && !SetStatus("ScreenReaderEnabled")) break;
+                return;
+            }
             Thread.Sleep(50);
         }
         throw new InvalidOperationException("the accessibility bus did not start");
     }
+
+    private bool SetStatus(string property) => Succeeds(Environment, "gdbus", "call", "--session", "--dest", "org.a11y.Bus",
+        "--object-path", "/org/a11y/bus", "--method", "org.freedesktop.DBus.Properties.Set", "org.a11y.Status", property, "<true>");
 
     /// <summary>Runs a Python script of the tests' own on this session, to its end; its standard output and error.</summary>
     public (int ExitCode, string Output, string Errors) RunPython(string script, params string[] args)

@@ -43,6 +43,30 @@ public class ScreenReaderTests
         }
     }
 
+    [ScreenReaderTheory]
+    [InlineData(null, null, 0)]
+    [InlineData(1, null, 1)]
+    [InlineData(null, "1", 1)]
+    public void A_screen_reader_that_reads_the_tree_speaks_for_the_game_unless_the_player_turned_read_aloud_on(int? stored, string? noBridge, int expected)
+    {
+        var dataDir = Directory.CreateTempSubdirectory("pairs-e2e-reader-").FullName;
+        try
+        {
+            if (stored is int s) File.WriteAllText(Path.Combine(dataDir, "settings.txt"), $"ReadAloud={s}\n");
+            using var desktop = new DesktopSession(animations: true, portalReducedMotion: null);
+            desktop.EnableAccessibility(screenReader: true);
+            desktop.Environment["NO_AT_BRIDGE"] = noBridge;
+            var run = GameProcess.Run(["--script", "-", "--data-dir", dataDir], "dump\nquit\n", desktop.Environment);
+            Assert.True(run.ExitCode == 0, run.Errors);
+            var dump = System.Text.Json.JsonDocument.Parse(run.Output.Split('\n').First(l => l.StartsWith('{'))).RootElement;
+            Assert.Equal(expected, dump.GetProperty("settings").GetProperty("ReadAloud").GetInt32());
+        }
+        finally
+        {
+            Directory.Delete(dataDir, recursive: true);
+        }
+    }
+
     /// <summary>The code blocks of the listing beside docs/scenes.md, each under its "## screen" heading, as the tour prints them.</summary>
     private static string ListedTrees()
     {

@@ -180,4 +180,47 @@ public class AccessTreeTests
         play.Frames(5);
         Assert.Empty(events.Lines);
     }
+
+    [Fact]
+    public void A_reader_is_told_what_the_tree_cannot_show_while_read_aloud_stays_silent()
+    {
+        var (play, tree, events) = Served(scene: 3);
+        tree.Press(Named(tree, "Begin"));
+        play.Frames(2);
+        var (a, b) = play.FaceDownPair();
+        play.Tap(a);
+        play.Tap(b);
+        play.Frames(2);
+        Assert.Contains("announce A pair!", events.Lines);
+        var (c, d) = play.FaceDownMismatch();
+        play.Tap(c);
+        play.Tap(d);
+        play.Frames(2);
+        Assert.Contains("announce No match", events.Lines);
+        play.Host.Press(Key.P);
+        play.Frames(2);
+        Assert.Contains(events.Lines, l => l.StartsWith("announce Paused", StringComparison.Ordinal));
+        play.Host.Press(Key.P);
+        play.Frames(2);
+        play.Host.Press(Key.T);
+        Assert.Contains(events.Lines, l => l.StartsWith("announce ", StringComparison.Ordinal) && l.EndsWith(" seconds left", StringComparison.Ordinal));
+        play.Wait(25);
+        Assert.Contains(events.Lines, l => l.StartsWith("announce Time's up", StringComparison.Ordinal));
+        Assert.Empty(play.Spoken.Lines);
+    }
+
+    [Fact]
+    public void A_player_who_keeps_read_aloud_on_hears_the_game_and_the_reader_is_told_too()
+    {
+        var (play, _, events) = Served(scene: 3);
+        play.Settings.Set(PlayerSettings.ReadAloud, true);
+        play.Click("Begin");
+        play.Frames(2);
+        var (a, b) = play.FaceDownPair();
+        play.Tap(a);
+        play.Tap(b);
+        play.Frames(20);
+        Assert.Contains(play.Spoken.Lines, l => l.Contains("A pair!", StringComparison.Ordinal));
+        Assert.Contains("announce A pair!", events.Lines);
+    }
 }
