@@ -27,6 +27,8 @@ internal sealed class DesktopGamepad
         if (Raylib.IsGamepadButtonDown(slot, GamepadButton.RightFaceRight)) held |= GamepadButtons.B;
         if (Raylib.IsGamepadButtonDown(slot, GamepadButton.MiddleRight)) held |= GamepadButtons.Start;
         if (Raylib.IsGamepadButtonDown(slot, GamepadButton.RightFaceUp)) held |= GamepadButtons.Y;
+        if (Raylib.IsGamepadButtonDown(slot, GamepadButton.RightFaceLeft)) held |= GamepadButtons.X;
+        if (Raylib.IsGamepadButtonDown(slot, GamepadButton.LeftTrigger1)) held |= GamepadButtons.LeftShoulder;
         var stick = new Vector2(Raylib.GetGamepadAxisMovement(slot, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(slot, GamepadAxis.LeftY));
         return new GamepadState(name, held, stick);
     }

@@ -20,8 +20,8 @@ internal sealed class DesktopInput : IDisposable
     /// <summary>Whether the last <see cref="Poll"/> found the mouse moved, a button or touch changed, or a key pressed, used or not.</summary>
     public bool Arrived { get; private set; }
 
-    /// <summary>Reads this frame's input; returns true when the full-screen keys were pressed.</summary>
-    public bool Poll(Game game)
+    /// <summary>Reads this frame's input into the game's queue, the full-screen keys among the rest.</summary>
+    public void Poll(Game game)
     {
         var input = game.Input;
         var view = game.View;
@@ -43,7 +43,6 @@ internal sealed class DesktopInput : IDisposable
 
         bool shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        bool fullscreen = false;
         // The queue of presses keeps a key pressed and released within one frame, which the
         // key states miss; a modifier pressed earlier in the same frame counts as held.
         for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
@@ -52,14 +51,13 @@ internal sealed class DesktopInput : IDisposable
             var k = (KeyboardKey)code;
             if (k is KeyboardKey.LeftShift or KeyboardKey.RightShift) shift = true;
             else if (k is KeyboardKey.LeftAlt or KeyboardKey.RightAlt) alt = true;
-            else if (KeyMap.TogglesFullscreen(k, alt)) fullscreen = true;
+            else if (KeyMap.TogglesFullscreen(k, alt)) input.QueueKey(Key.Fullscreen);
             else if (KeyMap.Map(k, shift, alt) is Key key) input.QueueKey(key);
         }
         var repeating = KeyMap.Repeating;
         for (int i = 0; i < repeating.Length; i++)
             if (Raylib.IsKeyPressedRepeat(repeating[i]) && KeyMap.Map(repeating[i], shift, alt) is Key key)
                 input.QueueKey(key);
-        return fullscreen;
     }
 
     public void Dispose() => presses?.Dispose();

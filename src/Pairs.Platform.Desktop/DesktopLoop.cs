@@ -85,7 +85,7 @@ internal sealed class DesktopLoop
         // A saved frame is slow on purpose (drawn twice as large, then encoded); it is not a hitch.
         stats?.TurnStarted(now, counted: !saved);
         saved = false;
-        if (input.Poll(Game)) windowSettings.ToggleFullscreen();
+        input.Poll(Game);
         Game.Input.Gamepad = gamepad.Read();
         windowSettings.Follow();
         if (input.Arrived || Game.Input.Pending) pacer.Invalidate();

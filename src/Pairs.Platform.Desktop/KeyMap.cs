@@ -24,6 +24,8 @@ internal static class KeyMap
         KeyboardKey.Right => Key.Right,
         KeyboardKey.P => Key.P,
         KeyboardKey.T => Key.T,
+        KeyboardKey.B => Key.B,
+        KeyboardKey.F2 => Key.F2,
         _ => null,
     };
 

@@ -35,6 +35,12 @@ internal sealed class WindowScriptHost(DesktopLoop loop) : IScriptHost
         loop.Turn();
     }
 
+    public void PressPad(GamepadButtons button)
+    {
+        Game.Input.QueueGamepadPress(button);
+        loop.Turn();
+    }
+
     public string Dump() => StateDump.Write(Game);
 
     public void Screenshot(string path)

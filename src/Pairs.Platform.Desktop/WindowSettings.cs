@@ -1,8 +1,8 @@
 namespace Pairs.Platform.Desktop;
 
 /// <summary>
-/// Keeps the window and the player's settings in step: full screen follows the setting, F11
-/// and Alt+Enter turn both over, and the window's place is remembered when it closes.
+/// Keeps the window and the player's settings in step: full screen follows the setting (which
+/// F11 and Alt+Enter turn over, as keys of the game), and the window's place is remembered when it closes.
 /// </summary>
 internal sealed class WindowSettings
 {
@@ -20,15 +20,7 @@ internal sealed class WindowSettings
         followed = settings.IsOn(PlayerSettings.Fullscreen);
     }
 
-    /// <summary>The full-screen keys went down.</summary>
-    public void ToggleFullscreen()
-    {
-        window.ToggleFullscreen();
-        followed = window.Fullscreen;
-        settings.Set(PlayerSettings.Fullscreen, followed);
-    }
-
-    /// <summary>Once a turn: a changed setting (the settings panel) turns the window over.</summary>
+    /// <summary>Once a turn: a changed setting (the settings panel, the full-screen keys) turns the window over.</summary>
     public void Follow()
     {
         if (seenVersion == settings.Version) return;

@@ -4,11 +4,13 @@ namespace Pairs.Platform;
 
 /// <summary>
 /// Keyboard play: arrow keys move a focus ring over the buttons and cards a tap could reach,
-/// Tab and Shift+Tab step through the buttons in reading order, and Enter or Space taps what
-/// has focus, exactly as a tap on its centre would. Left and right step a slider that has the
-/// ring instead of moving it. The ring hides when the mouse taps. The ring's first place on a
-/// screen (or on a panel just opened) is its main button, the one Enter alone presses: Play,
-/// Begin, the safe answer of a question; then the first in reading order.
+/// Tab and Shift+Tab step forward and back through them in reading order, and Enter or Space
+/// taps what has focus, exactly as a tap on its centre would. The cards are one stop for Tab,
+/// the board: Tab comes back to the card the ring left, and on the board the arrows move only
+/// from card to card, staying put at an edge with a short sound. Left and right step a slider
+/// that has the ring instead of moving it. The ring hides when the mouse taps. The ring's first
+/// place on a screen (or on a panel just opened) is its main button, the one Enter alone presses:
+/// Play, Begin, the safe answer of a question; else the board; else the first in reading order.
 /// </summary>
 internal sealed class FocusNavigator
 {
@@ -16,7 +18,11 @@ internal sealed class FocusNavigator
     private readonly InputRouter router;
     private readonly List<(Component Target, RectF Rect)> candidates = new();
     private readonly List<Canvas> layers = new();
+    private readonly List<Component> stops = new();
     private Component? target;
+
+    // The card the ring was last on, where Tab comes back to the board.
+    private BoxCollider? boardPlace;
     private readonly Func<string?> describeTarget;
 
     public FocusNavigator(Game game, InputRouter router)
@@ -24,6 +30,8 @@ internal sealed class FocusNavigator
         this.game = game;
         this.router = router;
         describeTarget = DescribeTarget;
+        // What the ring was on in a scene that is gone must not keep that scene alive.
+        game.Scenes.SceneLoaded += (_, _) => Forget();
     }
 
     public bool Visible { get; private set; }
@@ -31,14 +39,37 @@ internal sealed class FocusNavigator
     /// <summary>Where the ring is drawn (canvas units), or null when nothing shows it.</summary>
     public RectF? Ring => Visible && target != null && Reachable(target, out var rect) ? rect : null;
 
-    /// <summary>Put the ring on <paramref name="button"/> and show it, as if the keys had brought it there.</summary>
-    public void Show(Button button)
+    /// <summary>The object under the ring, while the ring shows on something a player can reach.</summary>
+    public GameObject? Focused => Ring != null ? target!.GameObject : null;
+
+    /// <summary>Put the ring on <paramref name="control"/> (a button or a card) and show it, as if the keys had brought it there.</summary>
+    public void Show(Component control)
     {
-        target = button;
+        Place(control);
         Visible = true;
         game.MarkChanged();
         game.Speech.Focus(describeTarget);
     }
+
+    private void Forget()
+    {
+        (target, boardPlace) = (null, null);
+        candidates.Clear();
+        layers.Clear();
+        stops.Clear();
+    }
+
+    /// <summary>Put the ring on the board, on the card it was last on while that is still there, else the first card; false when there is no board.</summary>
+    public bool ShowBoard()
+    {
+        Collect(buttons: false);
+        if (candidates.Count == 0) return false;
+        Show(OnBoard(candidates[0].Target));
+        return true;
+    }
+
+    /// <summary>Forget where the ring was on the board, so it comes to the first card next.</summary>
+    public void ForgetBoardPlace() => boardPlace = null;
 
     public void Hide()
     {
@@ -111,13 +142,20 @@ internal sealed class FocusNavigator
         return null;
     }
 
+    private void Place(Component? control)
+    {
+        target = control;
+        if (control is BoxCollider card) boardPlace = card;
+    }
+
     private bool Move(Vector2 direction)
     {
-        Collect(buttonsOnly: false);
+        bool onBoard = target is BoxCollider && Reachable(target, out _);
+        Collect(buttons: !onBoard);
         Visible = true;
         if (target == null || !Reachable(target, out var current))
         {
-            target = First();
+            Place(First());
             game.Speech.Focus(describeTarget);
             return true;
         }
@@ -132,7 +170,13 @@ internal sealed class FocusNavigator
                 bestRect = rect;
             }
         }
-        if (best != null) target = best;
+        if (best != null) Place(best);
+        else if (onBoard)
+        {
+            // The edge of the board: heard, and nothing said over the card the player is still on.
+            game.Audio.PlayEffect(game.EdgeSound);
+            return true;
+        }
         game.Speech.Focus(describeTarget);
         return true;
     }
@@ -176,51 +220,59 @@ internal sealed class FocusNavigator
         return Vector2.Dot(d, direction) + MathF.Abs(d.X * direction.Y - d.Y * direction.X) * 2f;
     }
 
+    /// <summary>Tab and Shift+Tab: the next or the previous stop in reading order, the board being one.</summary>
     private bool Cycle(int step)
     {
-        Collect(buttonsOnly: true);
+        Collect(buttons: true);
         Visible = true;
-        if (candidates.Count == 0) return true;
+        stops.Clear();
         int at = -1;
-        for (int i = 0; i < candidates.Count; i++)
-            if (candidates[i].Target == target) at = i;
-        at = at < 0 ? MainIndex() : (at + step + candidates.Count) % candidates.Count;
-        target = candidates[at].Target;
+        bool onBoard = target is BoxCollider;
+        foreach (var (c, _) in candidates)
+        {
+            if (c is BoxCollider && stops.Exists(static s => s is BoxCollider)) continue;
+            if (c == target || c is BoxCollider && onBoard) at = stops.Count;
+            stops.Add(c);
+        }
+        if (stops.Count == 0) return true;
+        Place(at < 0 ? First() : OnBoard(stops[(at + step + stops.Count) % stops.Count]));
         game.Speech.Focus(describeTarget);
         return true;
     }
+
+    /// <summary>The board's stop is the card the ring was last on, while it is still there to reach.</summary>
+    private Component OnBoard(Component stop) =>
+        stop is BoxCollider && boardPlace != null && Reachable(boardPlace, out _) ? boardPlace : stop;
 
     /// <summary>What the ring is on, for read aloud; null once it is on nothing a player can reach.</summary>
     private string? DescribeTarget() =>
         Visible && target != null && Reachable(target, out _) ? Speech.SpokenText.Of(target, game.Texts) : null;
 
-    private Component? First() => candidates.Count > 0 ? candidates[MainIndex()].Target : null;
-
-    /// <summary>Where among the candidates the main button is (the one with Enter among its keys), else 0.</summary>
-    private int MainIndex()
+    /// <summary>The main button (the one with Enter among its keys), else the board, else the first in reading order.</summary>
+    private Component? First()
     {
-        for (int i = 0; i < candidates.Count; i++)
-            if (candidates[i].Target is Button button && button.Shortcuts.Contains(Key.Enter)) return i;
-        return 0;
+        Component? card = null;
+        foreach (var (c, _) in candidates)
+        {
+            if (c is Button button && button.Shortcuts.Contains(Key.Enter)) return c;
+            card ??= c as BoxCollider;
+        }
+        return card != null ? OnBoard(card) : candidates.Count > 0 ? candidates[0].Target : null;
     }
 
-    /// <summary>Every button and card a tap could reach now, in reading order (rows, then left to right).</summary>
-    private void Collect(bool buttonsOnly)
+    /// <summary>Every card a tap could reach now, and the buttons too unless <paramref name="buttons"/> is false, in reading order.</summary>
+    private void Collect(bool buttons)
     {
         candidates.Clear();
-        UiLayers.Collect(game, layers);
-        foreach (var layer in layers) CollectButtons(layer.GameObject);
-        if (!buttonsOnly)
+        if (buttons)
         {
-            var colliders = game.Lifecycle.Colliders;
-            for (int i = 0; i < colliders.Count; i++)
-                if (Reachable(colliders[i], out var rect)) candidates.Add((colliders[i], rect));
+            UiLayers.Collect(game, layers);
+            foreach (var layer in layers) CollectButtons(layer.GameObject);
         }
-        candidates.Sort(static (a, b) =>
-        {
-            int rowA = (int)MathF.Round(a.Rect.Center.Y / 60f), rowB = (int)MathF.Round(b.Rect.Center.Y / 60f);
-            return rowA != rowB ? rowA.CompareTo(rowB) : a.Rect.Center.X.CompareTo(b.Rect.Center.X);
-        });
+        var colliders = game.Lifecycle.Colliders;
+        for (int i = 0; i < colliders.Count; i++)
+            if (Reachable(colliders[i], out var rect)) candidates.Add((colliders[i], rect));
+        ReadingOrder.Sort(candidates, static c => c.Rect);
     }
 
     private void CollectButtons(GameObject obj)

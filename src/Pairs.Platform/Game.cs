@@ -81,6 +81,9 @@ public sealed class Game
     /// <summary>Played by every button press.</summary>
     public SoundClip? ClickSound { get; set; }
 
+    /// <summary>Heard when the focus ring is at the edge of the board and cannot go on.</summary>
+    public SoundClip? EdgeSound { get; set; }
+
     /// <summary>
     /// Whether the player cannot be looking: the window has lost the focus or is minimised. The
     /// window's host sets it each turn; a headless game is never in the background.
@@ -104,8 +107,24 @@ public sealed class Game
     /// <summary>Where the keyboard focus ring is (canvas units), or null while the mouse is in charge.</summary>
     public RectF? FocusRing => router.Focus.Ring;
 
-    /// <summary>Show the focus ring on <paramref name="button"/>, where the arrow keys then go on from.</summary>
-    public void FocusOn(Button button) => router.Focus.Show(button);
+    /// <summary>Show the focus ring on <paramref name="control"/> (a button or a card), where the arrow keys then go on from.</summary>
+    public void FocusOn(Component control) => router.Focus.Show(control);
+
+    /// <summary>
+    /// Show the focus ring on the board: on the card it was last on, or from the first card when
+    /// <paramref name="fromFirst"/> (a board just begun); false when no card can be reached.
+    /// </summary>
+    public bool FocusOnBoard(bool fromFirst = false)
+    {
+        if (fromFirst) router.Focus.ForgetBoardPlace();
+        return router.Focus.ShowBoard();
+    }
+
+    /// <summary>Whether the player is on the keys: the ring shows, or would where a panel did not cover what it is on; a tap ends it.</summary>
+    public bool OnTheKeys => router.Focus.Visible;
+
+    /// <summary>The object under the focus ring, or null when the ring shows nothing.</summary>
+    public GameObject? Focused => router.Focus.Focused;
 
     /// <summary>What a screen reader sees of the game; null unless a reader is there to see it.</summary>
     public Access.AccessTree? Access { get; private set; }

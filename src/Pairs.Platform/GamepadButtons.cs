@@ -1,6 +1,6 @@
 namespace Pairs.Platform;
 
-/// <summary>The gamepad buttons the game listens to; A, B and Start as on the usual layout (bottom, right, menu).</summary>
+/// <summary>The gamepad buttons the game listens to; A, B, X, Y and Start as on the usual layout (bottom, right, left, top, menu).</summary>
 [Flags]
 public enum GamepadButtons
 {
@@ -15,4 +15,9 @@ public enum GamepadButtons
 
     /// <summary>The top face button.</summary>
     Y = 128,
+
+    /// <summary>The left face button.</summary>
+    X = 256,
+
+    LeftShoulder = 512,
 }

@@ -3,7 +3,8 @@ namespace Pairs.Platform;
 /// <summary>
 /// Turns the gamepad's state into the keys the game already understands, so a gamepad plays
 /// every screen through the focus ring: the d-pad or the left stick move it (repeating while
-/// held; the stick only past its dead zone), A is Enter, B the back key and Start the pause key.
+/// held; the stick only past its dead zone), A is Enter, B the back key, Start the pause key, Y and X ask for the time and the
+/// board, and the left shoulder steps back as Shift+Tab.
 /// A gamepad plugged in or pulled out is picked up or let go with one log line.
 /// </summary>
 internal sealed class GamepadReader
@@ -24,6 +25,7 @@ internal sealed class GamepadReader
     /// <summary>Queues this frame's keys from the state the host set; called before the frame's input is handed out.</summary>
     public void Read(Input input, GameLog log, float realDelta)
     {
+        QueueScripted(input, input.TakeScriptedButtons());
         var state = input.Gamepad;
         if (state.Name != connected)
         {
@@ -39,11 +41,34 @@ internal sealed class GamepadReader
         var held = state.Held | Leaning(state);
         var pressed = held & ~last;
         last = held;
-        if ((pressed & GamepadButtons.A) != 0) input.QueueGamepadKey(Key.Enter);
-        if ((pressed & GamepadButtons.B) != 0) input.QueueGamepadKey(Key.Back);
-        if ((pressed & GamepadButtons.Start) != 0) input.QueueGamepadKey(Key.P);
-        if ((pressed & GamepadButtons.Y) != 0) input.QueueGamepadKey(Key.T);
+        QueueFaceButtons(input, pressed);
         Repeat(input, Direction(held, pressed), realDelta);
+    }
+
+    /// <summary>The keys of buttons that went down, a script's presses among them.</summary>
+    private static void QueueFaceButtons(Input input, GamepadButtons pressed)
+    {
+        for (int i = 0; i < FaceButtons.Length; i++)
+            if ((pressed & FaceButtons[i].Button) != 0) input.QueueGamepadKey(FaceButtons[i].Key);
+    }
+
+    private static readonly (GamepadButtons Button, Key Key)[] FaceButtons =
+    {
+        (GamepadButtons.A, Key.Enter), (GamepadButtons.B, Key.Back), (GamepadButtons.Start, Key.P),
+        (GamepadButtons.Y, Key.T), (GamepadButtons.X, Key.B), (GamepadButtons.LeftShoulder, Key.BackTab),
+    };
+
+    /// <summary>
+    /// Buttons a script pressed: each goes down and comes up between two frames, so it gives its key
+    /// once, the directions included (they repeat only while a real pad holds them).
+    /// </summary>
+    private static void QueueScripted(Input input, GamepadButtons pressed)
+    {
+        QueueFaceButtons(input, pressed);
+        if ((pressed & GamepadButtons.Up) != 0) input.QueueGamepadKey(Key.Up);
+        if ((pressed & GamepadButtons.Down) != 0) input.QueueGamepadKey(Key.Down);
+        if ((pressed & GamepadButtons.Left) != 0) input.QueueGamepadKey(Key.Left);
+        if ((pressed & GamepadButtons.Right) != 0) input.QueueGamepadKey(Key.Right);
     }
 
     private void Repeat(Input input, Key? now, float realDelta)

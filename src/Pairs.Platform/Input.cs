@@ -13,6 +13,7 @@ public sealed class Input
     private readonly List<Key> queuedKeys = new();
     private readonly List<Vector2> frameTaps = new();
     private readonly List<Key> frameKeys = new();
+    private GamepadButtons scriptedButtons;
 
     /// <summary>Where the mouse is, in canvas units; null when there is none (headless) or it left the window.</summary>
     public Vector2? Pointer { get; set; }
@@ -56,6 +57,16 @@ public sealed class Input
         LastDevice = InputDevice.Gamepad;
     }
 
+    /// <summary>A gamepad button pressed and let go by a script, read with the gamepad's own at the next frame.</summary>
+    public void QueueGamepadPress(GamepadButtons buttons) => scriptedButtons |= buttons;
+
+    internal GamepadButtons TakeScriptedButtons()
+    {
+        var taken = scriptedButtons;
+        scriptedButtons = GamepadButtons.None;
+        return taken;
+    }
+
     public bool WentDown(Key key) => frameKeys.Contains(key);
 
     internal void BeginFrame()
@@ -79,5 +90,5 @@ public sealed class Input
         BackKeyDown = false;
     }
 
-    public bool Pending => queuedTaps.Count > 0 || queuedKeys.Count > 0;
+    public bool Pending => queuedTaps.Count > 0 || queuedKeys.Count > 0 || scriptedButtons != GamepadButtons.None;
 }

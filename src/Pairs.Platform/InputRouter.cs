@@ -3,7 +3,8 @@ using System.Numerics;
 namespace Pairs.Platform;
 
 /// <summary>
-/// Hands the frame's input to the game: keys press the buttons they are shortcuts of; a tap
+/// Hands the frame's input to the game: the full-screen and read-aloud keys work everywhere;
+/// other keys move the focus ring or press the buttons they are shortcuts of; a tap
 /// goes to the front-most thing under it: an overlay, then the UI (top layer first, the last
 /// drawn element first), then the world collider with the highest sorting order. A tap that
 /// lands on UI never reaches the world beneath.
@@ -26,6 +27,7 @@ internal sealed class InputRouter
     {
         var input = game.Input;
         UpdateHover(input.Pointer);
+        for (int i = 0; i < input.Keys.Count; i++) HandleEverywhere(input.Keys[i]);
         if (OverlayCaptures(out var overlay))
         {
             for (int i = 0; i < input.Keys.Count; i++) overlay!.HandleKey(input.Keys[i]);
@@ -39,6 +41,13 @@ internal sealed class InputRouter
         for (int i = 0; i < input.Taps.Count; i++) Tap(input.Taps[i]);
         // Holding the layers would keep a scene that is replaced next frame alive until the next tap.
         layers.Clear();
+    }
+
+    /// <summary>Keys that work on every screen, in front of an advert too: full screen and read aloud.</summary>
+    private void HandleEverywhere(Key key)
+    {
+        if (key == Key.Fullscreen) game.Settings.Set(PlayerSettings.Fullscreen, !game.Settings.IsOn(PlayerSettings.Fullscreen));
+        else if (key == Key.F2) game.Speech.Toggle();
     }
 
     /// <summary>A tap at a canvas point, as if the player had tapped there.</summary>

@@ -16,4 +16,13 @@ public enum Key
 
     /// <summary>Asks for the time left, spoken (T; Y on a gamepad).</summary>
     T,
+
+    /// <summary>Asks for the board, spoken: pairs found, cards face down, where the ring is (B; X on a gamepad).</summary>
+    B,
+
+    /// <summary>Turns read aloud on or off, on every screen.</summary>
+    F2,
+
+    /// <summary>Turns full screen on or off (F11, Alt+Enter).</summary>
+    Fullscreen,
 }

@@ -79,6 +79,12 @@ public sealed class HeadlessHost : IScriptHost
 
     public void Back() => Press(Key.Back);
 
+    public void PressPad(GamepadButtons button)
+    {
+        Game.Input.QueueGamepadPress(button);
+        Frame();
+    }
+
     /// <summary>The gamepad as it is from the next frame on (connected, its buttons and stick), for one frame.</summary>
     public void Gamepad(GamepadState state)
     {

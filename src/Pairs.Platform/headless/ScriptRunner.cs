@@ -105,6 +105,14 @@ public sealed class ScriptRunner
                 NoArguments(command, rest);
                 host.Press(Key.Back);
                 break;
+            case "key":
+                host.Press(ScriptKeys.KeyNamed(rest) ?? throw new ScriptException(
+                    rest.Length == 0 ? "key needs a key name" : $"unknown key \"{Shown(rest)}\"; one of {ScriptKeys.KeyList}"));
+                break;
+            case "pad":
+                host.PressPad(ScriptKeys.ButtonNamed(rest) ?? throw new ScriptException(
+                    rest.Length == 0 ? "pad needs a button name" : $"unknown gamepad button \"{Shown(rest)}\"; one of {ScriptKeys.ButtonList}"));
+                break;
             case "dump":
                 NoArguments(command, rest);
                 output.WriteLine(host.Dump());

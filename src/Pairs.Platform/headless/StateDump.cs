@@ -22,6 +22,9 @@ public static class StateDump
             json.WriteNumber("buildIndex", game.Scenes.ActiveScene.BuildIndex);
             json.WriteNumber("timeScale", game.Time.TimeScale);
             json.WriteNumber("volume", game.Audio.Volume);
+            // What Enter would press or turn now: the object under the focus ring.
+            if (game.Focused is { } focused) json.WriteString("focus", focused.Name);
+            else json.WriteNull("focus");
             // Canvas units are what every position here is in: as tall as always, as wide as the window's shape makes it.
             json.WriteStartObject("canvas");
             json.WriteNumber("width", game.View.CanvasWidth);
@@ -39,10 +42,13 @@ public static class StateDump
             json.WriteStartObject("settings");
             foreach (var setting in game.ListedSettings) json.WriteNumber(setting.Key, game.Settings.Get(setting));
             json.WriteEndObject();
-            // Read aloud: whether it is on and the last line it spoke, so a script can follow what a player hears.
+            // Read aloud: whether it is on, the last line it spoke and every line since the last dump, so a script can follow what a player hears.
             json.WriteStartObject("speech");
             json.WriteBoolean("on", game.Speech.On);
             if (game.Speech.LastLine is { } line) json.WriteString("last", line);
+            json.WriteStartArray("said");
+            foreach (var spoken in game.Speech.TakeSaid()) json.WriteStringValue(spoken);
+            json.WriteEndArray();
             json.WriteEndObject();
             json.WriteEndObject();
         }

@@ -56,6 +56,33 @@ public sealed class Narrator
     /// <summary>The last line handed to the output, for the driver's dump.</summary>
     public string? LastLine { get; private set; }
 
+    /// <summary>The most lines kept for <see cref="TakeSaid"/>; a run that never dumps keeps only the latest.</summary>
+    public const int SaidKept = 1000;
+
+    private readonly Queue<string> said = new();
+
+    /// <summary>Every line spoken since the last call (whether or not a voice is there), oldest first, for the driver's dump.</summary>
+    public IReadOnlyList<string> TakeSaid()
+    {
+        var lines = said.ToArray();
+        said.Clear();
+        return lines;
+    }
+
+    /// <summary>
+    /// Turns read aloud over (the F2 key, on any screen) as the settings panel would, and says so in
+    /// the voice: "Read aloud off" is the last line before it goes quiet.
+    /// </summary>
+    public void Toggle()
+    {
+        bool on = !On;
+        Forced = false;
+        game.Settings.Set(PlayerSettings.ReadAloud, on);
+        frameLine.Clear();
+        focusLine = null;
+        Speak(game.Texts.Get(on ? "speech.readAloud.on" : "speech.readAloud.off"), SpeechWeight.Panel);
+    }
+
     private ISpeechOutput? Output
     {
         get
@@ -147,6 +174,8 @@ public sealed class Narrator
 
     private void Speak(string line, SpeechWeight weight)
     {
+        if (said.Count == SaidKept) said.Dequeue();
+        said.Enqueue(line);
         if (Output is not { } voice) return;
         bool cut = speakingLeft <= 0f || weight >= speakingWeight;
         voice.Say(line, game.Texts.Language.Code, cut);

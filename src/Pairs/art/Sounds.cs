@@ -16,6 +16,7 @@ public static class Sounds
     private static readonly Lazy<SoundClip> MatchClip = new(BuildMatch);
     private static readonly Lazy<SoundClip> NoMatchClip = new(BuildNoMatch);
     private static readonly Lazy<SoundClip> ClickClip = new(BuildClick);
+    private static readonly Lazy<SoundClip> EdgeClip = new(BuildEdge);
     private static readonly Lazy<SoundClip>[] StarPopClips =
     {
         new(() => BuildStarPop(1)),
@@ -35,6 +36,9 @@ public static class Sounds
     /// <summary>A tiny tick for buttons.</summary>
     public static SoundClip Click => ClickClip.Value;
 
+    /// <summary>The focus ring bumping into the edge of the board: a short dull knock, lower than any card's sound.</summary>
+    public static SoundClip Edge => EdgeClip.Value;
+
     /// <summary>
     /// The sparkle of the <paramref name="n"/>-th star appearing (1..3); each is pitched
     /// higher than the one before, so a three-star result climbs.
@@ -46,7 +50,7 @@ public static class Sounds
     public static SoundClip StarPop3 => StarPop(3);
 
     /// <summary>Every effect, built now if not yet; handy for warming up at start-up.</summary>
-    public static IReadOnlyList<SoundClip> All() => new[] { Flip, Match, NoMatch, Click, StarPop1, StarPop2, StarPop3 };
+    public static IReadOnlyList<SoundClip> All() => new[] { Flip, Match, NoMatch, Click, Edge, StarPop1, StarPop2, StarPop3 };
 
     private static SoundClip BuildFlip()
     {
@@ -117,5 +121,15 @@ public static class Sounds
         Synth.AddNoise(buf, 0, 0.003f, 0.25f, new Adsr(0.0005f, 0.003f, 0.2f, 0.008f), 6000f, 3000f, 1f, 0x2545F491u);
         Synth.Finish(buf, Peak, 0.001f, 0.008f);
         return new SoundClip("click", buf, SampleRate);
+    }
+
+    private static SoundClip BuildEdge()
+    {
+        var buf = Synth.Buffer(0.09f);
+        Span<Partial> knock = stackalloc Partial[] { new(1f, 1f, 45f), new(1.9f, 0.3f, 70f) };
+        Synth.AddTone(buf, 0, 0.02f, 170f, 1f, new Adsr(0.001f, 0.02f, 0.3f, 0.05f), knock, glideTo: 120f);
+        Synth.LowPass(buf, 900f);
+        Synth.Finish(buf, Peak, 0.001f, 0.02f);
+        return new SoundClip("edge", buf, SampleRate);
     }
 }

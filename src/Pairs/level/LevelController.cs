@@ -96,11 +96,19 @@ public sealed class LevelController : Component, ICardBoard, IDumpContributor
         else BoardDeal.Deal(Game, Level, cards, CardSet);
     }
 
-    /// <summary>Bound to the start overlay's button: the clock starts and cards accept taps.</summary>
+    /// <summary>The level's name as its top bar shows it ("Level 7", "Daily board").</summary>
+    public string Title = "";
+
+    /// <summary>
+    /// Bound to the start overlay's button: the clock starts and cards accept taps. The focus ring
+    /// goes to the first card, and read aloud says the board once.
+    /// </summary>
     public void Begin()
     {
         StartPanel.SetActive(false);
         Clock.Running = true;
+        if (Game.Speech.On) Game.Speech.Say(SpokenBoard.Of(Game.Texts, Title, Level, Clock));
+        Game.FocusOnBoard(fromFirst: true);
         if (Daily != null) Daily.Begin();
         else Records.CountPlay(Level.LevelNumber);
         Records.CountCardSetPlay(Art.CardSets.PlaceOf(CardSet));

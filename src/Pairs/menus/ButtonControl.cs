@@ -25,7 +25,16 @@ public sealed class ButtonControl : Component
         PausePanel.SetActive(true);
     }
 
+    /// <summary>Ends the pause; read aloud says so, and a player on the keys finds the ring back on the card it left.</summary>
     public void Resume()
+    {
+        bool byKeys = Game.OnTheKeys;
+        EndPause();
+        Game.Speech.Say(Game.Texts.Get("speech.resumed"));
+        if (byKeys) Game.FocusOnBoard();
+    }
+
+    private void EndPause()
     {
         PausePanel.SetActive(false);
         Game.Scenes.Resume();
@@ -38,7 +47,7 @@ public sealed class ButtonControl : Component
     public void Restart()
     {
         Game.Scenes.LoadScene(Game.Scenes.ActiveScene.BuildIndex);
-        Resume();
+        EndPause();
     }
 
     public void LoadNextLevel() => Game.Scenes.LoadScene(sceneIndex + 1);

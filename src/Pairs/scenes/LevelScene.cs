@@ -39,6 +39,7 @@ public static class LevelScene
         var clock = new LevelClock(level, relaxed: game.Settings.Get(GameSettings.Clock) == 1);
         controller.Level = level;
         controller.Daily = daily;
+        controller.Title = title;
         controller.Records = session.Records;
         controller.Clock = clock;
         controller.KeptStars = BestStars.Of(game, session.RelaxedStars);

@@ -41,7 +41,7 @@ public static class PairsGame
             var scene = Scenes[i];
             entries[i] = new SceneEntry(scene.Name, game => scene.Build(game, session));
         }
-        var game = new Game(entries, services, GameSettings.All) { ClickSound = Art.Sounds.Click };
+        var game = new Game(entries, services, GameSettings.All) { ClickSound = Art.Sounds.Click, EdgeSound = Art.Sounds.Edge };
         HouseAdNetwork.Attach(game, new HouseOffers(game, session));
         game.DumpParts.Add(new RecordsDump(game, session.Records, session.RelaxedStars));
         return game;

@@ -22,7 +22,8 @@ public class KeyboardFocusTests
     {
         var play = Play.Level(2);
         play.Click("Begin");
-        play.Host.Press(Key.Left);
+        // Begin put the ring on the first card, top left.
+        play.Host.Press(Key.Right);
         play.Host.Press(Key.Down);
         var focused = FocusedCard(play);
         Assert.NotNull(focused);
@@ -54,6 +55,8 @@ public class KeyboardFocusTests
     {
         var play = Play.Level(1);
         play.Click("Begin");
+        // A mouse tap beside the board takes the ring away that Begin put on the first card.
+        play.Host.Tap(5, 1075);
         play.Host.Press(Key.Space);
         Assert.True(play.Shown("pausedMenuUI"));
     }

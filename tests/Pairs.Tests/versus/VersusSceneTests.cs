@@ -123,10 +123,9 @@ public class VersusSceneTests
         table.Play.Frames(1);
         Assert.Equal(12, table.Cards.Count);
         Assert.True(table.Controller.Playing);
-        // The ring starts on the first thing in reading order, the home button, and goes down onto the board.
+        // The ring starts on the board, on its first card (not on the home button, whose Enter would leave the game).
         table.Play.Host.Press(Key.Down);
-        Assert.Equal(table.Game.FindAny("HUD")!.FindChild("MainMenu")!.Rect!.Resolve(), table.Game.FocusRing);
-        table.Play.Host.Press(Key.Down);
+        Assert.NotNull(table.Game.Focused?.GetComponent<Pairs.Level.Card>());
         table.Play.Host.Press(Key.Enter);
         Assert.Equal(1, table.FaceUp());
         table.Play.Host.Press(Key.Right);
