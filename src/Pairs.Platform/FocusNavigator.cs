@@ -105,7 +105,7 @@ internal sealed class FocusNavigator
     /// <summary>Every button and card the ring could reach now, in reading order.</summary>
     internal IReadOnlyList<(Component Target, RectF Rect)> ReachableNow()
     {
-        Collect(buttonsOnly: false);
+        Collect(buttons: true);
         return candidates;
     }
 

@@ -59,13 +59,13 @@ public sealed class AccessTree
         return true;
     }
 
-    /// <summary>Puts the focus ring on a button, in the next frame; false for what the ring cannot take from a reader (a card). Safe from any thread.</summary>
+    /// <summary>Puts the focus ring on a control or a card, in the next frame; false for a text or a panel. Safe from any thread.</summary>
     public bool Focus(AccessNode node)
     {
-        if (node.Gone || node.Source is not Button button) return false;
+        if (node.Gone || node.Source is not { } control) return false;
         game.Post(() =>
         {
-            if (!node.Gone) game.FocusOn(button);
+            if (!node.Gone) game.FocusOn(control);
         });
         return true;
     }
@@ -239,12 +239,16 @@ public sealed class AccessTree
 
     private void Fill(AccessNode container, List<(RectF At, AccessNode Node)> entries, RectF bounds)
     {
-        // Rows of about a line's height, each read left to right, as read aloud reads a screen.
-        entries.Sort(static (a, b) =>
-        {
-            int rowA = (int)MathF.Round(a.At.Center.Y / 40f), rowB = (int)MathF.Round(b.At.Center.Y / 40f);
-            return rowA != rowB ? rowA.CompareTo(rowB) : a.At.Center.X.CompareTo(b.At.Center.X);
-        });
+        ReadingOrder.Sort(entries, static e => e.At);
+        // A panel covers the screen: it comes after what it covers, as it opened after it.
+        int last = entries.Count;
+        for (int i = entries.Count - 1; i >= 0; i--)
+            if (entries[i].Node.Role == AccessRole.Dialog)
+            {
+                var panel = entries[i];
+                entries.RemoveAt(i);
+                entries.Insert(--last, panel);
+            }
         Update(container, AccessStates.Enabled);
         container.Bounds = bounds;
         SetChildren(container, entries);
