@@ -107,7 +107,7 @@ public sealed class LevelController : Component, ICardBoard, IDumpContributor
     {
         StartPanel.SetActive(false);
         Clock.Running = true;
-        if (Game.Speech.On) Game.Speech.Say(SpokenBoard.Of(Game.Texts, Title, Level, Clock));
+        if (Game.Speech.Heard) Game.Speech.Announce(SpokenBoard.Of(Game.Texts, Title, Level, Clock));
         Game.FocusOnBoard(fromFirst: true);
         if (Daily != null) Daily.Begin();
         else Records.CountPlay(Level.LevelNumber);

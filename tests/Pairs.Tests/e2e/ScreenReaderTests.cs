@@ -14,18 +14,13 @@ public class ScreenReaderTests
         var dataDir = Directory.CreateTempSubdirectory("pairs-e2e-reader-").FullName;
         using var desktop = new DesktopSession(animations: true, portalReducedMotion: null);
         desktop.EnableAccessibility();
-        using var game = Process.Start(GameProcess.StartInfo(["--data-dir", dataDir, "--seed", "1", "--size", "1280x720"], desktop.Environment))!;
-        var errors = new System.Text.StringBuilder();
-        game.OutputDataReceived += (_, _) => { };
-        game.ErrorDataReceived += (_, e) => { lock (errors) errors.Append(e.Data).Append('\n'); };
-        game.BeginOutputReadLine();
-        game.BeginErrorReadLine();
+        using var game = GameProcess.StartWindow(["--data-dir", dataDir, "--seed", "1", "--size", "1280x720"], desktop.Environment);
         try
         {
-            var window = Window(game);
+            var window = GameProcess.WindowOf(game);
             var tour = desktop.RunPython(Path.Combine(AppContext.BaseDirectory, "e2e", "reader_tour.py"), window);
             File.WriteAllText(Path.Combine(WindowSession.ArtifactsFolder, "reader-tour.txt"), tour.Output + tour.Errors);
-            Assert.True(tour.ExitCode == 0, tour.Output + tour.Errors + errors);
+            Assert.True(tour.ExitCode == 0, tour.Output + tour.Errors);
             var seen = Sections(tour.Output);
             var listed = Sections(ListedTrees());
             Assert.Equal(5, listed.Count);
@@ -97,18 +92,5 @@ public class ScreenReaderTests
             else if (heading != null) sections[heading] += line.TrimEnd() + "\n";
         }
         return sections;
-    }
-
-    private static string Window(Process game)
-    {
-        for (int attempt = 0; attempt < 200; attempt++)
-        {
-            var ids = WindowSession.Xdotool("search", "--pid", game.Id.ToString(CultureInfo.InvariantCulture), "--name", "^Pairs$")
-                .Split('\n', StringSplitOptions.RemoveEmptyEntries);
-            if (ids.Length > 0) return ids[^1];
-            if (game.HasExited) throw new InvalidOperationException("the game ended before its window showed");
-            Thread.Sleep(50);
-        }
-        throw new InvalidOperationException("the game window did not appear");
     }
 }
