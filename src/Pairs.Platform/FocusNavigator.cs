@@ -117,11 +117,11 @@ internal sealed class FocusNavigator
         return true;
     }
 
-    /// <summary>A tap on its centre, as Enter gives it; a slider stays as it is.</summary>
+    /// <summary>A tap on its centre, as Enter gives it; a control the arrows step (a slider) stays as it is unless Enter presses it too.</summary>
     private void Activate(Component control, RectF rect)
     {
         foreach (var c in control.GameObject.Components)
-            if (c is IAdjustable && c.IsActiveAndEnabled) return;
+            if (c is IAdjustable { PressedByEnter: false } && c.IsActiveAndEnabled) return;
         router.TapAt(rect.Center);
     }
 

@@ -22,10 +22,11 @@ public sealed class SceneRenderer
         var view = game.View;
         var window = new RectF(0, 0, view.WindowWidth, view.WindowHeight);
         var screen = view.ScreenArea;
-        // The bars beside a screen that does not fill the window are black; a software renderer pays for every pixel filled.
-        if (screen.X > 0 || screen.Y > 0 || screen.Right < window.Right || screen.Bottom < window.Bottom)
-            painter.FillRect(window, Color.Black);
-        painter.FillRect(screen, game.Background);
+        // The bars beside a screen that does not fill the window take its ground, never black, so a tall
+        // window looks like the game; the whole window is filled only when there are bars, since a
+        // software renderer pays for every pixel filled.
+        bool bars = screen.X > 0 || screen.Y > 0 || screen.Right < window.Right || screen.Bottom < window.Bottom;
+        painter.FillRect(bars ? window : screen, game.Background);
         DrawWorld(game, painter);
         UiLayers.Collect(game, layers);
         var canvasRect = new RectF(0, 0, view.CanvasWidth, Viewport.CanvasHeight);

@@ -6,11 +6,20 @@ namespace Pairs.Art;
 /// <summary>
 /// The screen background: a navy gradient with faint scattered cards, dots and sparkles.
 /// It tiles side by side without a seam: nothing crosses the left or right edge, so both
-/// edges show the bare gradient, which is the same at any x.
+/// edges show the bare gradient, which is the same at any x. Above and below it, in the bars of
+/// a window taller than the screen, the same scatter lies on the plain colour of the edge it meets.
 /// </summary>
 public sealed class BackgroundTile : Sprite
 {
-    public static BackgroundTile Instance { get; } = new();
+    public static BackgroundTile Instance { get; } = new("background.tile", Palette.Background, Palette.BackgroundDeep);
+
+    /// <summary>The tile above the screen, all of the gradient's top colour.</summary>
+    public static BackgroundTile Above { get; } = new("background.tile.above", Palette.Background, Palette.Background);
+
+    /// <summary>The tile below the screen, all of the gradient's bottom colour.</summary>
+    public static BackgroundTile Below { get; } = new("background.tile.below", Palette.BackgroundDeep, Palette.BackgroundDeep);
+
+    private readonly Color top, bottom;
 
     private enum Kind : byte { Card, Dot, Sparkle }
 
@@ -18,7 +27,12 @@ public sealed class BackgroundTile : Sprite
 
     private readonly Mote[] motes;
 
-    public BackgroundTile() : base("background.tile") => motes = Scatter();
+    private BackgroundTile(string name, Color top, Color bottom) : base(name)
+    {
+        this.top = top;
+        this.bottom = bottom;
+        motes = Scatter();
+    }
 
     /// <summary>The gradient fills the whole tile.</summary>
     public override bool Opaque => true;
@@ -30,7 +44,7 @@ public sealed class BackgroundTile : Sprite
     {
         float m = MathF.Min(r.W, r.H);
         if (!(m > 0f)) return;
-        painter.FillRectGradient(r, Palette.Background.Tint(tint), Palette.BackgroundDeep.Tint(tint));
+        painter.FillRectGradient(r, top.Tint(tint), bottom.Tint(tint));
         Span<Vector2> quad = stackalloc Vector2[4];
         for (int i = 0; i < motes.Length; i++)
         {

@@ -39,7 +39,9 @@ public sealed class CardFace : Sprite
     {
         float m = CardPaper.Draw(painter, r, Color, tint);
         if (m == 0f) return;
-        var pen = new Pen(painter, r.Center, m * 0.33f, tint);
-        symbol(pen, this);
+        DrawSymbol(new Pen(painter, r.Center, m * 0.33f, tint));
     }
+
+    /// <summary>The symbol alone, about 2 units wide round the pen's centre: for a picture that shows it beside another.</summary>
+    internal void DrawSymbol(Pen pen) => symbol(pen, this);
 }

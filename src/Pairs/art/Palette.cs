@@ -53,6 +53,9 @@ public static class Palette
     /// <summary>Success: a matched pair, a finished level.</summary>
     public static readonly Color Success = Color.Hex(0x3DD68C);
 
+    /// <summary>The mark of a found card, drawn on its paper: deep enough to read at 4.5:1 there, and white on it too.</summary>
+    public static readonly Color Found = Color.Hex(0x1B7F47);
+
     /// <summary>Warning: few moves or little time left.</summary>
     public static readonly Color Warning = Color.Hex(0xFFB020);
 

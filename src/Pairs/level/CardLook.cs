@@ -5,15 +5,15 @@ namespace Pairs.Level;
 /// <summary>
 /// How a card looks beyond its face. A turn has two halves: the side that showed narrows to
 /// an edge, then the other side opens, so for the first half the old side still shows while
-/// the card already counts as turned. A card of a found pair, once its turn is over, dims its
-/// face and wears a tick in its corner, so a nearly cleared board shows what is left. Real
+/// the card already counts as turned. A card of a found pair, once its turn is over, wears a
+/// frame and a tick in its corner, its face as bright as ever, so a nearly cleared board shows
+/// what is left without dulling what was won. Real
 /// time, as the animations; with reduced motion the sides change at once.
 /// </summary>
 public sealed class CardLook : Component
 {
     public Card Card = null!;
     public Animator Animator = null!;
-    public SpriteRenderer Face = null!;
 
     /// <summary>The back cover's own picture, left out while a card turning down still shows its face.</summary>
     public SpriteRenderer Cover = null!;
@@ -25,8 +25,6 @@ public sealed class CardLook : Component
 
     /// <summary>Real seconds of a turn's first half.</summary>
     public float HalfSeconds;
-
-    public Color DoneTint;
 
     /// <summary>The card has just turned over, its turn's clip just started: the old side shows for the first half.</summary>
     public void Turned() => Show();
@@ -43,8 +41,6 @@ public sealed class CardLook : Component
         bool up = Card.IsFaceUp;
         TurningBack.SetActive(up && firstHalf);
         Cover.Enabled = up || !firstHalf;
-        bool done = up && Card.Found && !Animator.IsPlaying;
-        DoneMark.SetActive(done);
-        Face.Color = done ? DoneTint : Color.White;
+        DoneMark.SetActive(up && Card.Found && !Animator.IsPlaying);
     }
 }

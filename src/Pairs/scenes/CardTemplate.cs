@@ -61,12 +61,18 @@ public static class CardTemplate
         turningCover.SortingOrder = 1;
         turningBack.SetActive(false);
 
+        // A found card's marks: a frame over its paper's border and a tick at its corner.
         var done = game.CreateObject("CardDone", card);
-        done.LocalPosition = new Vector3(size.X * 0.32f, size.Y * 0.34f, 0f);
-        var badge = done.AddComponent<SpriteRenderer>();
+        var frame = done.AddComponent<SpriteRenderer>();
+        frame.Size = size;
+        frame.Sprite = FoundFrame.Instance;
+        frame.SortingOrder = 2;
+        var tick = game.CreateObject("CardDoneTick", done);
+        tick.LocalPosition = new Vector3(size.X * 0.32f, size.Y * 0.34f, 0f);
+        var badge = tick.AddComponent<SpriteRenderer>();
         badge.Size = new Vector2(size.X * 0.42f, size.X * 0.42f);
         badge.Sprite = DoneBadge.Instance;
-        badge.SortingOrder = 2;
+        badge.SortingOrder = 3;
         done.SetActive(false);
 
         var anim = card.AddComponent<Animator>();
@@ -88,12 +94,10 @@ public static class CardTemplate
         var look = card.AddComponent<CardLook>();
         look.Card = main;
         look.Animator = anim;
-        look.Face = face;
         look.Cover = cover;
         look.TurningBack = turningBack;
         look.DoneMark = done;
         look.HalfSeconds = half;
-        look.DoneTint = new Color(190, 190, 200);
         main.Look = look;
         var hover = card.AddComponent<CardHover>();
         hover.Card = main;

@@ -4,13 +4,13 @@ using Pairs.Platform;
 
 namespace Pairs.Scenes;
 
-/// <summary>The full-screen fade of a scene (<see cref="SceneFade"/>), above everything; it never catches taps.</summary>
+/// <summary>The full-screen fade of a scene (<see cref="SceneFade"/>), above everything, the bars of a tall window included; it never catches taps.</summary>
 public static class FadeOverlay
 {
     public static SceneFade Build(Game game)
     {
         var layer = Ui.Layer(game, ObjectNames.Fade, sortOrder: 1000);
-        var cover = Ui.Fill(layer, ObjectNames.FadeAnimator);
+        var cover = Ui.Cover(layer, ObjectNames.FadeAnimator);
         var image = cover.AddComponent<Image>();
         image.Color = Color.Black;
         image.RaycastTarget = false;

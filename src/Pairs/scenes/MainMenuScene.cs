@@ -49,10 +49,15 @@ public static class MainMenuScene
         menu.Fade = FadeOverlay.Build(game);
     }
 
-    /// <summary>Four cards of the chosen set, one face down; an association set shows a pair that belongs together last.</summary>
+    /// <summary>
+    /// Four cards of the chosen set as it plays, one face down: an association set shows a pair
+    /// that belongs together last, a set played by ear a turned card and a found pair.
+    /// </summary>
     private static void ShowcaseCards(GameObject hero, CardSet cards)
     {
-        Sprite[] shown = { cards.Face(3), Theme.CardBack(hero.Game), cards.Face(7), cards.Associates ? cards.Partner(7) : cards.Face(12) };
+        Sprite[] shown = cards.Heard
+            ? [cards.Face(3), Theme.CardBack(hero.Game), cards.Found(7)!, cards.Found(7)!]
+            : [cards.Face(3), Theme.CardBack(hero.Game), cards.Face(7), cards.Associates ? cards.Partner(7) : cards.Face(12)];
         for (int k = 0; k < shown.Length; k++)
             Ui.Picture(hero, "ShowcaseCard" + (k + 1), shown[k], Ui.Centre, new Vector2((k - 1.5f) * 190, -90), new Vector2(150, 190));
     }

@@ -7,7 +7,8 @@ namespace Pairs.Scenes;
 
 /// <summary>
 /// The menus' slowly scrolling backdrop: two tiles side by side, each jumping 4320 units
-/// (two tiles) to the right once it has scrolled off the left edge.
+/// (two tiles) to the right once it has scrolled off the left edge, reaching into the bars of a
+/// window taller than the screen.
 /// </summary>
 public static class ScrollingBackground
 {
@@ -21,8 +22,9 @@ public static class ScrollingBackground
         var layer = Ui.Layer(game, "ScrollingBackground", sortOrder: -100);
         // The high-contrast look keeps its ground plain: nothing moves or shows behind the text.
         if (Theme.HighContrast(game)) return layer;
-        Tile(layer, "BackgroundTile1", 0);
-        Tile(layer, "BackgroundTile2", TileWidth);
+        var bars = layer.AddComponent<LetterboxFill>();
+        Tile(layer, "BackgroundTile1", 0, bars);
+        Tile(layer, "BackgroundTile2", TileWidth, bars);
         return layer;
     }
 
@@ -32,13 +34,22 @@ public static class ScrollingBackground
     /// always reach 4320. Each copy lies exactly under the other tile or the other's copy,
     /// and every tile shows the same picture, so the overlap cannot be seen.
     /// </summary>
-    private static void Tile(GameObject layer, string name, float x)
+    private static void Tile(GameObject layer, string name, float x, LetterboxFill bars)
     {
         var tile = LeftAligned(Ui.Picture(layer, name, BackgroundTile.Instance, Ui.Left, new Vector2(x, 0), TileSize));
-        LeftAligned(Ui.Picture(tile.GameObject, name + "Trail", BackgroundTile.Instance, Ui.Right, Vector2.Zero, TileSize));
+        var trail = LeftAligned(Ui.Picture(tile.GameObject, name + "Trail", BackgroundTile.Instance, Ui.Right, Vector2.Zero, TileSize));
+        BarCopies(tile.GameObject, bars);
+        BarCopies(trail.GameObject, bars);
         var scroll = tile.GameObject.AddComponent<RepeatingBG>();
         scroll.Speed = Speed;
         scroll.EndX = -TileWidth;
+    }
+
+    /// <summary>A copy of the tile's scatter above it and one below, which move with it: shown only while the window has bars there.</summary>
+    private static void BarCopies(GameObject tile, LetterboxFill bars)
+    {
+        bars.Add(Ui.Picture(tile, tile.Name + "Above", BackgroundTile.Above, Ui.Top, new Vector2(0, -TileSize.Y / 2), TileSize).GameObject);
+        bars.Add(Ui.Picture(tile, tile.Name + "Below", BackgroundTile.Below, Ui.Bottom, new Vector2(0, TileSize.Y / 2), TileSize).GameObject);
     }
 
     private static Image LeftAligned(Image image)

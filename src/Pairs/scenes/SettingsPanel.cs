@@ -168,51 +168,66 @@ public static class SettingsPanel
     private static string Percent(Translations texts, int n) => texts.Format("settings.percent", ("n", Translations.Number(n)));
 
     /// <summary>
-    /// A button that names the setting's value, a press moving to the next of <paramref name="choices"/>;
+    /// A button that names the setting's value, stepping both ways through <paramref name="choices"/>;
     /// the scene is built again, as for a new language, since these change how every screen is built.
     /// </summary>
     private static void ChoiceRow(Page page, SettingsMenu menu, Setting setting, string text, float y, params (int Value, string Caption)[] choices)
     {
         Caption(page, setting, text, y);
-        var change = page.Root.AddComponent<SettingChoice>();
-        change.Menu = menu;
+        // Named once the row's stepper knows which value is stored.
+        var button = Value(page, setting.Key, choices[0].Caption, y, null, Array.ConvertAll(choices, c => c.Caption));
+        var change = Stepped<SettingChoice>(menu, button);
         change.Setting = setting;
         change.Values = Array.ConvertAll(choices, c => c.Value);
-        Value(page, setting.Key, choices[change.Chosen()].Caption, y, change.Next,
-            Array.ConvertAll(choices, c => c.Caption));
+        Ui.Caption(button)!.Text = choices[change.Chosen()].Caption;
     }
 
-    /// <summary>The language, named in itself ("Deutsch", "Polski"); a press moves to the next.</summary>
+    /// <summary>The language, named in itself ("Deutsch", "Polski"), stepping both ways.</summary>
     private static void LanguageRow(Page page, Translations texts, SettingsMenu menu, float y)
     {
         var setting = GameSettings.Language;
         Caption(page, setting, texts.Get("settings.language"), y);
-        var change = page.Root.AddComponent<LanguageSwitch>();
-        change.Menu = menu;
-        Value(page, setting.Key, texts.Language.NativeName, y, change.Next,
-            Languages.All.Select(l => l.NativeName).ToArray());
+        var button = Value(page, setting.Key, texts.Language.NativeName, y, null, Languages.All.Select(l => l.NativeName).ToArray());
+        Stepped<LanguageSwitch>(menu, button);
     }
 
     /// <summary>
-    /// The chosen card set by name, a press moving to the next, and a card of every set beside it
-    /// with a gold frame round the chosen one. The cards are pictures, not buttons, so the focus
-    /// ring's path down the panel stays the rows' own.
+    /// The chosen card set by name, stepping both ways, and a card of every set beside it with a
+    /// gold frame round the chosen one. The cards are pictures, not buttons, so the focus ring's
+    /// path down the panel stays the rows' own.
     /// </summary>
     private static void CardSetRow(Page page, Translations texts, SettingsMenu menu, float y)
     {
         var setting = GameSettings.CardSet;
         int chosen = CardSets.PlaceOf(page.Game.Settings.Get(setting));
         Caption(page, setting, texts.Get("settings.cards"), y);
-        var change = page.Root.AddComponent<CardSetSwitch>();
-        change.Menu = menu;
         // The sets' names have a group of their own: the longest ("Count the dots") need not shrink the other rows' values.
         float width = PreviewX(0) - PreviewStep / 2 - 10 - page.ControlLeft;
         var button = Ui.Button(page.Root, setting.Key, texts.Get("cards." + CardSets.All[chosen].Key), Ui.Centre,
-            new Vector2(page.ControlLeft + width / 2, y), new Vector2(width, ControlHeight), change.Next, ButtonStyle.Secondary);
+            new Vector2(page.ControlLeft + width / 2, y), new Vector2(width, ControlHeight), null, ButtonStyle.Secondary);
+        Stepped<CardSetSwitch>(menu, button);
         new LabelGroup("CardSetNames").Add(Ui.Caption(button)!, CardSets.All.Select(set => texts.Get("cards." + set.Key)).ToArray());
         Ui.Panel(page.Root, setting.Key + "Chosen", Ui.Centre, new Vector2(PreviewX(chosen), y), PreviewCard + new Vector2(12, 12), Palette.Gold);
         for (int k = 0; k < CardSets.All.Count; k++)
             Ui.Picture(page.Root, setting.Key + "Preview" + (k + 1), CardSets.All[k].Sample, Ui.Centre, new Vector2(PreviewX(k), y), PreviewCard);
+    }
+
+    /// <summary>
+    /// Makes <paramref name="button"/> step its setting with <typeparamref name="T"/>: an arrow at
+    /// each end says it goes both ways, the back one's area stepping back, and its caption stands between them.
+    /// </summary>
+    private static T Stepped<T>(SettingsMenu menu, Button button) where T : SteppedSetting, new()
+    {
+        var obj = button.GameObject;
+        var size = obj.Rect!.SizeDelta;
+        float area = size.Y, arrow = size.Y * 0.44f;
+        Ui.Picture(obj, obj.Name + "Back", Icons.ArrowLeft, Ui.Left, new Vector2(area / 2, 0), new Vector2(arrow, arrow), Palette.TextLight);
+        Ui.Picture(obj, obj.Name + "Forward", Icons.ArrowRight, Ui.Right, new Vector2(-area / 2, 0), new Vector2(arrow, arrow), Palette.TextLight);
+        Ui.Caption(button)!.GameObject.Rect!.SizeDelta = new Vector2(size.X - 2 * area, size.Y);
+        var step = obj.AddComponent<T>();
+        step.Menu = menu;
+        step.BackArea = area;
+        return step;
     }
 
     private static readonly Vector2 PreviewCard = new Vector2(62, 84) * (ControlHeight / 100f);
@@ -232,7 +247,7 @@ public static class SettingsPanel
     /// A button across the page's column of controls naming the setting's value, one of
     /// <paramref name="values"/>, drawn at the size of the page's other values.
     /// </summary>
-    private static Button Value(Page page, string name, string caption, float y, Action next, string[] values)
+    private static Button Value(Page page, string name, string caption, float y, Action? next, string[] values)
     {
         var button = Ui.Button(page.Root, name, caption, Ui.Centre, new Vector2(page.ControlX, y), new Vector2(page.ControlWidth, ControlHeight),
             next, ButtonStyle.Secondary);

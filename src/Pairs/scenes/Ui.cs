@@ -84,13 +84,14 @@ public static class Ui
 
     /// <summary>A button with a caption and/or an icon, named after the operation it is bound to.</summary>
     public static Button Button(GameObject parent, string name, string caption, Vector2 anchor, Vector2 position,
-        Vector2 size, Action onClick, ButtonStyle style = ButtonStyle.Primary, Sprite? icon = null)
+        Vector2 size, Action? onClick, ButtonStyle style = ButtonStyle.Primary, Sprite? icon = null)
     {
         var obj = Element(parent, name, anchor, position, size);
         var face = obj.AddComponent<Image>();
         face.Sprite = Theme.ButtonFace(parent.Game, style);
         var button = obj.AddComponent<Button>();
-        button.OnClick(onClick);
+        // Without an operation, a component beside the button hears where it was pressed.
+        if (onClick != null) button.OnClick(onClick);
         float iconSize = MathF.Min(size.Y * 0.56f, size.X * 0.56f);
         if (icon != null)
         {
@@ -121,10 +122,21 @@ public static class Ui
     public static Label? Caption(Button button) =>
         button.GameObject.FindChild(button.GameObject.Name + "Label")?.GetComponent<Label>();
 
-    /// <summary>A translucent cover over the whole layer that swallows taps (behind a modal panel).</summary>
+    /// <summary>
+    /// An element filling its parent and reaching a screen's height beyond it above and below: a
+    /// cover over the whole screen that a window taller than 16:9 shows in its bars too.
+    /// </summary>
+    public static GameObject Cover(GameObject parent, string name)
+    {
+        var obj = parent.Game.CreateUI(name, parent);
+        obj.Rect!.Stretch(top: -Viewport.CanvasHeight, bottom: -Viewport.CanvasHeight);
+        return obj;
+    }
+
+    /// <summary>A translucent cover over the whole layer and the bars beside it that swallows taps (behind a modal panel).</summary>
     public static Image Dimmer(GameObject parent, string name)
     {
-        var image = Fill(parent, name).AddComponent<Image>();
+        var image = Cover(parent, name).AddComponent<Image>();
         image.Color = Theme.Dim(parent.Game);
         return image;
     }

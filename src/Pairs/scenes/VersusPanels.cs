@@ -19,8 +19,8 @@ public static class VersusPanels
         var setup = panel.AddComponent<VersusSetup>();
         setup.Controller = controller;
         setup.SetupPanel = root;
-        setup.Chosen = Theme.ButtonFace(layer.Game, ButtonStyle.Primary);
-        setup.Other = Theme.ButtonFace(layer.Game, ButtonStyle.Secondary);
+        var plain = Theme.ButtonFace(layer.Game, ButtonStyle.Secondary);
+        var chosen = new ChosenFrame(plain);
 
         Ui.Heading(panel, "SetupTitle", texts.Get(VersusTexts.SetupTitle), -330);
         Ui.Text(panel, "OpponentHeading", texts.Get(VersusTexts.OpponentHeading), Theme.BodySize, Ui.Centre, new Vector2(0, -245),
@@ -32,7 +32,7 @@ public static class VersusPanels
             (ObjectNames.VersusComputerNormal, texts.Get(VersusTexts.ComputerNormal), setup.VersusComputerNormal),
             (ObjectNames.VersusComputerHard, texts.Get(VersusTexts.ComputerHard), setup.VersusComputerHard),
         };
-        setup.OpponentButtons = new Image[opponents.Length];
+        setup.OpponentMarks = new ChoiceMark[opponents.Length];
         setup.RecordLabels = new Label?[opponents.Length];
         var choices = new LabelGroup("VersusChoices");
         var records = new LabelGroup("VersusRecords");
@@ -40,7 +40,7 @@ public static class VersusPanels
         {
             var x = (i - 1.5f) * 415;
             var (name, caption, choose) = opponents[i];
-            setup.OpponentButtons[i] = Face(Choice(panel, name, caption, new Vector2(x, -165), choose, choices));
+            setup.OpponentMarks[i] = Choice(panel, name, caption, new Vector2(x, -165), choose, choices, plain, chosen);
             if (VersusRules.IsComputer((Opponent)i))
                 records.Add(setup.RecordLabels[i] = Ui.Text(panel, name + "Record", "", Theme.SmallSize, Ui.Centre, new Vector2(x, -88),
                     new Vector2(380, 50), Palette.TextMuted));
@@ -54,11 +54,11 @@ public static class VersusPanels
             (ObjectNames.VersusMedium, texts.Plural(VersusTexts.Cards, VersusRules.Board(BoardSize.Medium).CardCount), setup.VersusMedium),
             (ObjectNames.VersusLarge, texts.Plural(VersusTexts.Cards, VersusRules.Board(BoardSize.Large).CardCount), setup.VersusLarge),
         };
-        setup.BoardButtons = new Image[boards.Length];
+        setup.BoardMarks = new ChoiceMark[boards.Length];
         for (int i = 0; i < boards.Length; i++)
         {
             var (name, caption, choose) = boards[i];
-            setup.BoardButtons[i] = Face(Choice(panel, name, caption, new Vector2((i - 1) * 410, 80), choose, choices));
+            setup.BoardMarks[i] = Choice(panel, name, caption, new Vector2((i - 1) * 410, 80), choose, choices, plain, chosen);
         }
 
         Ui.OneSize("SetupButtons",
@@ -119,13 +119,16 @@ public static class VersusPanels
             TextAlign.Left),
         Ui.Text(panel, $"ResultScore{player}", "", Theme.HeadingSize, Ui.Centre, new Vector2(230, y), new Vector2(140, 80), Palette.Gold));
 
-    /// <summary>One of the setup's choices, the opponents and the boards, all drawn at one size.</summary>
-    private static Button Choice(GameObject panel, string name, string caption, Vector2 position, Action choose, LabelGroup choices)
+    /// <summary>
+    /// One of the setup's choices, the opponents and the boards, all drawn at one size, with the
+    /// look it shows while chosen: a gold frame on its face and a tick on its corner.
+    /// </summary>
+    private static ChoiceMark Choice(GameObject panel, string name, string caption, Vector2 position, Action choose, LabelGroup choices,
+        Sprite plain, Sprite chosen)
     {
         var button = Ui.Button(panel, name, caption, Ui.Centre, position, ChoiceButton, choose, ButtonStyle.Secondary);
         choices.Add(Ui.Caption(button)!);
-        return button;
+        var tick = Ui.Picture(button.GameObject, name + "ChosenTick", DoneBadge.Instance, Ui.TopRight, new Vector2(-12, 6), new Vector2(44, 44));
+        return new ChoiceMark(button.GameObject.GetComponent<Image>()!, tick.GameObject, plain, chosen);
     }
-
-    private static Image Face(Button button) => button.GameObject.GetComponent<Image>()!;
 }

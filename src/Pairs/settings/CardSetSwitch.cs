@@ -1,16 +1,10 @@
 using Pairs.Art;
-using Pairs.Platform;
 
 namespace Pairs.Settings;
 
-/// <summary>The card set row of the settings: a press moves to the next set, remembers it and shows the scene with it.</summary>
-public sealed class CardSetSwitch : Component
+/// <summary>The card set row of the settings: steps through the sets and shows the scene with the one chosen.</summary>
+public sealed class CardSetSwitch : SteppedSetting
 {
-    public SettingsMenu Menu = null!;
-
-    public void Next()
-    {
-        Game.Settings.Set(GameSettings.CardSet, (CardSets.PlaceOf(Game.Settings.Get(GameSettings.CardSet)) + 1) % CardSets.All.Count);
-        Menu.ShowAnew();
-    }
+    protected override void Change(int direction) =>
+        Game.Settings.Set(GameSettings.CardSet, Stepped(CardSets.PlaceOf(Game.Settings.Get(GameSettings.CardSet)), direction, CardSets.All.Count));
 }

@@ -1,20 +1,15 @@
-using Pairs.Platform;
 using Pairs.Texts;
 
 namespace Pairs.Settings;
 
-/// <summary>The language row of the settings: a press moves to the next language, remembers it and shows the scene in it.</summary>
-public sealed class LanguageSwitch : Component
+/// <summary>The language row of the settings: steps through the languages and shows the scene in the one chosen.</summary>
+public sealed class LanguageSwitch : SteppedSetting
 {
-    public SettingsMenu Menu = null!;
-
-    public void Next()
+    protected override void Change(int direction)
     {
         var all = Languages.All;
-        int now = Languages.SettingOf(Game.Texts.Language) - 1;
-        var next = all[(now + 1) % all.Count];
-        Game.Settings.Set(GameSettings.Language, Languages.SettingOf(next));
-        Game.Texts = GameTexts.For(next);
-        Menu.ShowAnew();
+        var chosen = all[Stepped(Languages.SettingOf(Game.Texts.Language) - 1, direction, all.Count)];
+        Game.Settings.Set(GameSettings.Language, Languages.SettingOf(chosen));
+        Game.Texts = GameTexts.For(chosen);
     }
 }

@@ -2,13 +2,9 @@ using Pairs.Platform;
 
 namespace Pairs.Settings;
 
-/// <summary>
-/// A setting with a few named values (the clock, the text size, high contrast): a press moves to
-/// the next, remembers it and builds the scene again, since each changes how a screen is built.
-/// </summary>
-public sealed class SettingChoice : Component
+/// <summary>A setting with a few named values (the clock, the text size, high contrast), stepped through both ways.</summary>
+public sealed class SettingChoice : SteppedSetting
 {
-    public SettingsMenu Menu = null!;
     public Setting Setting = null!;
 
     /// <summary>The values offered, in the order a press steps through them.</summary>
@@ -23,9 +19,5 @@ public sealed class SettingChoice : Component
         return chosen;
     }
 
-    public void Next()
-    {
-        Game.Settings.Set(Setting, Values[(Chosen() + 1) % Values.Length]);
-        Menu.ShowAnew();
-    }
+    protected override void Change(int direction) => Game.Settings.Set(Setting, Values[Stepped(Chosen(), direction, Values.Length)]);
 }

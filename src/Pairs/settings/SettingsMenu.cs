@@ -50,11 +50,11 @@ public sealed class SettingsMenu : Component
     /// Builds the scene again, with the panel open, so every text and card shows a new language or
     /// card set. The music lives on across the load, as it does between the menu scenes.
     /// </summary>
-    public void ShowAnew()
+    public void ShowAnew(string? focus)
     {
         Return.Pending = true;
         Return.Page = page;
-        Return.Focus = null;
+        Return.Focus = focus;
         Game.Scenes.LoadScene(Game.Scenes.ActiveScene.BuildIndex);
     }
 

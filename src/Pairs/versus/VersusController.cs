@@ -71,6 +71,7 @@ public sealed class VersusController : Component, ICardBoard, IDumpContributor
     private readonly int[] scores = new int[2];
     private LevelSpec? board;
     private int round;
+    private string spokenName2 = "";
 
     /// <summary>Game seconds between the result's stars, as between a cleared level's.</summary>
     private const float CelebrationStep = 0.3f;
@@ -147,12 +148,22 @@ public sealed class VersusController : Component, ICardBoard, IDumpContributor
         var template = FirstCards[(int)size];
         template.GameObject.SetActive(true);
         BoardDeal.LayOut(Game, board, template, () => NewCard(size), cards);
+        NameSides(opponent);
+        NewGame();
+    }
+
+    /// <summary>
+    /// Names the sides in the top bar and on the result after who plays: against the computer "You"
+    /// and the computer by its level ("Easy computer"). Read aloud keeps the short "Computer".
+    /// </summary>
+    public void NameSides(Opponent opponent)
+    {
         bool computerPlays = VersusRules.IsComputer(opponent);
         Player1Name.Text = Game.Texts.Get(computerPlays ? VersusTexts.You : VersusTexts.Player1);
-        Player2Name.Text = Game.Texts.Get(computerPlays ? VersusTexts.Computer : VersusTexts.Player2);
+        Player2Name.Text = Game.Texts.Get(VersusTexts.SecondSide(opponent));
+        spokenName2 = Game.Texts.Get(computerPlays ? VersusTexts.Computer : VersusTexts.Player2);
         ResultName1.Text = Player1Name.Text;
         ResultName2.Text = Player2Name.Text;
-        NewGame();
     }
 
     /// <summary>Bound to the result panel: the same sides on the same board, newly shuffled.</summary>
@@ -264,7 +275,7 @@ public sealed class VersusController : Component, ICardBoard, IDumpContributor
     {
         if (!Game.Speech.Heard) return;
         Game.Speech.Announce(Game.Texts.Format("speech.score", ("name1", Player1Name.Text), ("score1", Player1Score.Text),
-            ("name2", Player2Name.Text), ("score2", Player2Score.Text)));
+            ("name2", spokenName2), ("score2", Player2Score.Text)));
     }
 
     private void ShowScores()

@@ -14,21 +14,17 @@ public sealed class VersusSetup : Component
     /// <summary>The panel itself, shown when the scene opens.</summary>
     public GameObject SetupPanel = null!;
 
-    /// <summary>The opponent buttons' faces, in <see cref="Opponent"/> order.</summary>
-    public Image[] OpponentButtons = null!;
+    /// <summary>The mark each opponent button shows while chosen, in <see cref="Opponent"/> order.</summary>
+    public ChoiceMark[] OpponentMarks = null!;
 
-    /// <summary>The board buttons' faces, in <see cref="BoardSize"/> order.</summary>
-    public Image[] BoardButtons = null!;
+    /// <summary>The mark each board button shows while chosen, in <see cref="BoardSize"/> order.</summary>
+    public ChoiceMark[] BoardMarks = null!;
 
     /// <summary>The record under each computer level's button, in <see cref="Opponent"/> order (none for two players).</summary>
     public Label?[] RecordLabels = null!;
 
     /// <summary>The versus records: the last setup chosen and the record against each computer level.</summary>
     public VersusRecords Records = null!;
-
-    /// <summary>The look of the chosen button and of the others.</summary>
-    public Sprite Chosen = null!;
-    public Sprite Other = null!;
 
     public Opponent Opponent { get; private set; }
     public BoardSize Board { get; private set; }
@@ -68,12 +64,14 @@ public sealed class VersusSetup : Component
     private void Choose(Opponent opponent)
     {
         Opponent = opponent;
-        for (int i = 0; i < OpponentButtons.Length; i++) OpponentButtons[i].Sprite = i == (int)opponent ? Chosen : Other;
+        for (int i = 0; i < OpponentMarks.Length; i++) OpponentMarks[i].Show(i == (int)opponent);
+        // The top bar behind the panel names the sides that will play.
+        Controller.NameSides(opponent);
     }
 
     private void Choose(BoardSize board)
     {
         Board = board;
-        for (int i = 0; i < BoardButtons.Length; i++) BoardButtons[i].Sprite = i == (int)board ? Chosen : Other;
+        for (int i = 0; i < BoardMarks.Length; i++) BoardMarks[i].Show(i == (int)board);
     }
 }

@@ -24,6 +24,15 @@ public static class VersusTexts
     public const string You = "versus.you";
     public const string Computer = "versus.computer";
 
+    /// <summary>What the second side is called: the other player, or the computer by its level (its button's caption).</summary>
+    public static string SecondSide(Opponent opponent) => opponent switch
+    {
+        Opponent.ComputerEasy => ComputerEasy,
+        Opponent.ComputerNormal => ComputerNormal,
+        Opponent.ComputerHard => ComputerHard,
+        _ => Player2,
+    };
+
     public const string Player1Turn = "versus.turn.player1";
     public const string Player2Turn = "versus.turn.player2";
     public const string YourTurn = "versus.turn.you";

@@ -1,4 +1,5 @@
 using Pairs.Art;
+using Pairs.Platform;
 
 namespace Pairs.Tests.Art;
 
@@ -85,6 +86,48 @@ public sealed class SoundCardsTests
         });
     }
 
+    [Fact]
+    public void A_turned_sounds_card_shows_the_speaker_sounding_and_a_found_one_the_speaker_with_its_own_picture()
+    {
+        var speaker = Drawn(SpeakerFace.Instance);
+        // Green on a card means found: an unfound one shows none.
+        for (int y = 0; y < speaker.Height; y++)
+            for (int x = 0; x < speaker.Width; x++)
+            {
+                var c = speaker.Pixel(x, y);
+                Assert.False(c.G > c.R + 40 && c.G > c.B + 40, $"a green pixel at {x},{y}: {c}");
+            }
+        // The speaker's box, left of the middle.
+        var ink = speaker.Pixel(30, 80);
+        int speakerInk = Count(speaker, ink);
+        for (int id = 0; id < CardSets.Pairs; id++)
+        {
+            var found = Drawn(CardSets.Sounds.Found(id)!);
+            var shape = CardFaces.Get(id);
+            int shapeColour = Count(Drawn(shape), shape.Color);
+            Assert.True(Count(found, ink) > speakerInk / 4, $"found {SoundCards.Name(id)} shows no speaker");
+            Assert.True(Count(found, shape.Color) > shapeColour / 8, $"found {SoundCards.Name(id)} shows no {shape.Symbol}");
+        }
+    }
+
+    private static SoftwarePainter Drawn(Sprite face)
+    {
+        var painter = new SoftwarePainter(120, 160);
+        face.Draw(painter, new RectF(0, 0, 120, 160), Color.White);
+        return painter;
+    }
+
+    private static int Count(SoftwarePainter painter, Color colour)
+    {
+        int n = 0;
+        for (int y = 0; y < painter.Height; y++)
+            for (int x = 0; x < painter.Width; x++)
+            {
+                var c = painter.Pixel(x, y);
+                if (Math.Abs(c.R - colour.R) + Math.Abs(c.G - colour.G) + Math.Abs(c.B - colour.B) < 24) n++;
+            }
+        return n;
+    }
 
     private static float Rms(float[] s)
     {

@@ -97,7 +97,9 @@ public sealed class CardLookTests
         Assert.False(Done(a) || Done(b));
         play.Wait(0.25f);
         Assert.True(Done(a) && Done(b), "the found pair wears no tick");
-        Assert.NotEqual(Color.White, a.GameObject.GetComponent<SpriteRenderer>()!.Color);
+        // Marked by its frame and tick, its face as bright as when it turned.
+        Assert.True(a.GameObject.FindChild("CardDone")!.GetComponent<SpriteRenderer>()!.Sprite is FoundFrame);
+        Assert.Equal(Color.White, a.GameObject.GetComponent<SpriteRenderer>()!.Color);
 
         var (c, d) = play.FaceDownMismatch();
         play.Tap(c);

@@ -62,8 +62,9 @@ public sealed class CardSetPlayTests
         var showcase = Enumerable.Range(1, 4).Select(k => menu.Game.FindAny("ShowcaseCard" + k)!.GetComponent<Image>()!.Sprite).ToList();
         Assert.Same(cards.Face(3), showcase[0]);
         Assert.IsType<CardBackSprite>(showcase[1]);
-        Assert.Same(cards.Face(7), showcase[2]);
-        Assert.Same(cards.Associates ? cards.Partner(7) : cards.Face(12), showcase[3]);
+        // A set played by ear shows what it looks like in play: a turned card and a found pair.
+        Assert.Same(cards.Found(7) ?? cards.Face(7), showcase[2]);
+        Assert.Same(cards.Found(7) ?? (cards.Associates ? cards.Partner(7) : cards.Face(12)), showcase[3]);
     }
 
     [Fact]

@@ -69,4 +69,45 @@ public class ScrollingBackgroundTests
         Assert.Equal(0, Allocations.OnThisThread(() => { for (int i = 0; i < 10; i++) Frame(); }));
         Assert.NotEqual(changes, play.Game.ChangeCount);
     }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, true)]
+    [InlineData(3, false)]
+    public void A_tall_window_shows_the_game_in_its_bars_never_black_and_the_menus_backdrop_moving_there(int scene, bool backdrop)
+    {
+        var play = new Play(scene);
+        play.Frames(2);
+        // 400x500: the 16:9 screen is 225 px tall, with bars of 137 px above and below.
+        play.Game.View.Resize(400, 500);
+        play.Frames(1);
+        var first = Bars(play);
+        Assert.DoesNotContain(Color.Black, first);
+        if (backdrop)
+        {
+            Assert.True(first.Distinct().Count() > 2, "the bars show no scatter");
+            play.Wait(3f);
+            Assert.NotEqual(first, Bars(play));
+        }
+
+        // A window of the screen's own shape has no bars, and the copies that fill them are not drawn.
+        play.Game.View.Resize(1920, 1080);
+        play.Frames(1);
+        if (backdrop) Assert.False(play.Shown("BackgroundTile1Above") || play.Shown("BackgroundTile2TrailBelow"));
+    }
+
+    /// <summary>The pixels of the bars above and below the screen, as the window draws them.</summary>
+    private static List<Color> Bars(Play play)
+    {
+        var painter = new Art.SoftwarePainter(400, 500) { Measure = (t, size) => t.Length * size * 0.5f, TextDrawn = (_, _, _, _, _) => { } };
+        new SceneRenderer().Draw(play.Game, painter);
+        var pixels = new List<Color>();
+        for (int y = 0; y < 130; y += 3)
+            for (int x = 0; x < 400; x += 3)
+            {
+                pixels.Add(painter.Pixel(x, y));
+                pixels.Add(painter.Pixel(x, 499 - y));
+            }
+        return pixels;
+    }
 }

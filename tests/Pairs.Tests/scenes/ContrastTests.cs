@@ -36,6 +36,7 @@ public sealed class ContrastTests
             p.Tap(a);
             p.Tap(b);
         });
+        data.Add("level play, a pair found", 3, FindAPair);
         data.Add("level play, the clock amber", 3, p => { p.Click("Begin"); p.Wait(13f); });
         data.Add("level play, the clock red", 3, p => { p.Click("Begin"); p.Wait(17f); });
         data.Add("pause", 3, p => { p.Click("Begin"); p.Click("Paused"); });
@@ -71,6 +72,59 @@ public sealed class ContrastTests
         // The ring on its own frame: round a button, it lies over the ground its neighbours' edges are measured on.
         var fault = RingFault(Render(scene, show, highContrast: true, ring: true));
         Assert.True(fault == null, $"{screen}: {fault}");
+    }
+
+    private static void FindAPair(Play p)
+    {
+        p.Click("Begin");
+        var (a, b) = p.FaceDownPair();
+        p.Tap(a);
+        p.Tap(b);
+    }
+
+    /// <summary>A found card's frame against the paper it lies on and its tick against its disc, as drawn.</summary>
+    [FontTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_found_cards_frame_and_tick_read_at_4_5_to_1_on_their_ground(bool highContrast)
+    {
+        var frame = Render(3, FindAPair, highContrast);
+        var view = frame.Play.Game.View;
+        var found = frame.Play.Cards.Where(c => c.Found).ToList();
+        Assert.Equal(2, found.Count);
+        foreach (var card in found)
+        {
+            var box = ScreenBox(view, card.GameObject);
+            float m = MathF.Min(box.W, box.H);
+            // The frame's line on the left side, and the paper just inside it; the paper is the card's own, undimmed.
+            float line = box.X + m * FoundFrame.Inset, paper = line + m * FoundFrame.Thickness;
+            var lineColour = frame.Painter.Pixel((int)line, (int)box.Center.Y);
+            var paperColour = frame.Painter.Pixel((int)paper + 2, (int)box.Center.Y);
+            Assert.Equal(Palette.CardFace, paperColour);
+            float ratio = Contrast.Ratio(lineColour, paperColour);
+            Assert.True(ratio >= Contrast.Readable, $"the found frame reads at {ratio:0.00}:1");
+
+            // Within the tick's disc: the tick is its lightest, the disc its darkest.
+            var tick = ScreenBox(view, card.GameObject.FindChild("CardDone")!.FindChild("CardDoneTick")!);
+            float radius = tick.W / 2f * 0.6f;
+            Color lightest = Color.Black, darkest = Color.White;
+            for (float y = -radius; y <= radius; y++)
+                for (float x = -radius; x <= radius; x++)
+                {
+                    if (x * x + y * y > radius * radius) continue;
+                    var c = frame.Painter.Pixel((int)(tick.Center.X + x), (int)(tick.Center.Y + y));
+                    if (Contrast.Luminance(c) > Contrast.Luminance(lightest)) lightest = c;
+                    if (Contrast.Luminance(c) < Contrast.Luminance(darkest)) darkest = c;
+                }
+            ratio = Contrast.Ratio(lightest, darkest);
+            Assert.True(ratio >= Contrast.Readable, $"the found tick reads at {ratio:0.00}:1 on its disc");
+        }
+    }
+
+    private static RectF ScreenBox(Viewport view, GameObject obj)
+    {
+        var p = obj.Position;
+        return view.WorldToScreen(new Vector2(p.X, p.Y), obj.GetComponent<SpriteRenderer>()!.Size * obj.WorldScale);
     }
 
     [Fact]

@@ -66,9 +66,9 @@ public sealed class TextFitTests
         (string Label, string[] Keys)[] shown =
         {
             ("Player1Name", new[] { VersusTexts.Player1, VersusTexts.You }),
-            ("Player2Name", new[] { VersusTexts.Player2, VersusTexts.Computer }),
+            ("Player2Name", new[] { VersusTexts.Player2, VersusTexts.Computer, VersusTexts.ComputerEasy, VersusTexts.ComputerNormal, VersusTexts.ComputerHard }),
             ("ResultName1", new[] { VersusTexts.Player1, VersusTexts.You }),
-            ("ResultName2", new[] { VersusTexts.Player2, VersusTexts.Computer }),
+            ("ResultName2", new[] { VersusTexts.Player2, VersusTexts.Computer, VersusTexts.ComputerEasy, VersusTexts.ComputerNormal, VersusTexts.ComputerHard }),
             ("TurnLabel", new[] { VersusTexts.Player1Turn, VersusTexts.Player2Turn, VersusTexts.YourTurn, VersusTexts.ComputerTurn }),
             ("WinnerLabel", new[] { VersusTexts.Player1Wins, VersusTexts.Player2Wins, VersusTexts.YouWin, VersusTexts.ComputerWins, VersusTexts.Draw }),
             ("ResultScore1", new[] { "18" }),

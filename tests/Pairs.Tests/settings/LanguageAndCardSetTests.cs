@@ -116,6 +116,49 @@ public sealed class LanguageAndCardSetTests
         Assert.True(play.Shown("SettingsHint"));
     }
 
+    [Theory]
+    [InlineData("", "Language", "English", "Polski", "Deutsch")]
+    [InlineData("", "CardSet", "Shapes", "Sounds", "Numbers")]
+    [InlineData("ShowComfortPage", "TextSize", "100%", "150%", "125%")]
+    [InlineData("ShowComfortPage", "Clock", "Countdown", "Relaxed", "Relaxed")]
+    public void A_row_of_values_steps_back_from_its_back_arrow_and_both_ways_by_the_keys_with_the_ring_kept_on_it(
+        string page, string row, string first, string before, string after)
+    {
+        Play Open()
+        {
+            var play = Opened();
+            if (page.Length > 0) play.Click(page);
+            return play;
+        }
+        string Shown(Play play)
+        {
+            play.Frames(2);
+            if (page.Length > 0 && !play.Shown(row)) play.Click(page);
+            return play.Text(row + "Label");
+        }
+
+        var mouse = Open();
+        Assert.Equal(first, mouse.Text(row + "Label"));
+        Assert.True(mouse.Shown(row + "Back") && mouse.Shown(row + "Forward"));
+        mouse.Click(row + "Back");
+        Assert.Equal(before, Shown(mouse));
+        Assert.Null(mouse.Game.FocusRing);
+        mouse.Click(row);
+        Assert.Equal(first, Shown(mouse));
+
+        var keys = Open();
+        keys.Game.FocusOn(keys.Game.FindAny(row)!.GetComponent<Button>()!);
+        keys.Host.Press(Key.Left);
+        Assert.Equal(before, Shown(keys));
+        Assert.Equal(keys.Game.FindAny(row)!.Rect!.Resolve().Center, keys.Game.FocusRing?.Center);
+        keys.Host.Press(Key.Right);
+        keys.Host.Press(Key.Right);
+        Assert.Equal(after, Shown(keys));
+        // Enter still steps on, as a press does.
+        keys.Host.Press(Key.Enter);
+        Assert.NotEqual(after, Shown(keys));
+    }
+
     private static System.Numerics.Vector2 Centre(Play play, string name) => play.Game.FindAny(name)!.Rect!.Resolve().Center;
 
     private static Sprite? Preview(Play play, int k) => play.Game.FindAny("CardSetPreview" + k)!.GetComponent<Image>()!.Sprite;

@@ -104,6 +104,37 @@ public class VersusSceneTests
         Assert.Equal("", table.Text("ResultRecord"));
     }
 
+    [Theory]
+    [InlineData("VersusTwoPlayers", "Player 1", "Player 2")]
+    [InlineData("VersusComputerEasy", "You", "Easy computer")]
+    [InlineData("VersusComputerNormal", "You", "Normal computer")]
+    [InlineData("VersusComputerHard", "You", "Hard computer")]
+    public void The_setup_marks_its_choice_with_a_frame_and_a_tick_fills_only_Start_and_names_who_plays(string opponent, string first, string second)
+    {
+        var table = new VersusTable();
+        table.Play.Click(opponent);
+        string[] options = ["VersusTwoPlayers", "VersusComputerEasy", "VersusComputerNormal", "VersusComputerHard", "VersusSmall", "VersusMedium", "VersusLarge"];
+        foreach (var option in options)
+        {
+            bool chosen = option == opponent || option == "VersusSmall";
+            Assert.Equal(chosen, table.Chosen(option));
+            // Framed or not, an option's face is the plain one: the fill is Start's alone.
+            var face = table.Game.FindAny(option)!.GetComponent<Image>()!.Sprite!;
+            Assert.Equal(chosen ? "button.chosen.button.neutral" : "button.neutral", face.Name);
+        }
+        Assert.Same(ButtonSprite.Primary, table.Game.FindAny("VersusStart")!.GetComponent<Image>()!.Sprite);
+        // Behind the setup, the top bar already names the sides; the game and its result keep the names.
+        Assert.Equal((first, second), (table.Text("Player1Name"), table.Text("Player2Name")));
+        table.Play.Click("VersusStart");
+        for (int frame = 0; table.Controller.Playing && frame < 36000; frame++)
+        {
+            if (!table.Controller.ComputerToMove && table.Controller.CanTurn) table.FindPair();
+            else table.Play.Frames(1);
+        }
+        Assert.True(table.Play.Shown("VersusResult"));
+        Assert.Equal((first, second), (table.Text("ResultName1"), table.Text("ResultName2")));
+    }
+
     [Fact]
     public void After_a_game_against_the_computer_the_result_shows_the_record_against_it()
     {

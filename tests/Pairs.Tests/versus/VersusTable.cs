@@ -65,8 +65,8 @@ public sealed class VersusTable
 
     public string Text(string name) => Play.Text(name);
 
-    /// <summary>Whether the setup button of that name shows as chosen.</summary>
-    public bool Chosen(string name) => Game.FindAny(name)!.GetComponent<Image>()!.Sprite == ButtonSprite.Primary;
+    /// <summary>Whether the setup button of that name shows as chosen: its face is framed and its tick on show.</summary>
+    public bool Chosen(string name) => Game.FindAny(name)!.GetComponent<Image>()!.Sprite is ChosenFrame && Play.Shown(name + "ChosenTick");
 
     /// <summary>
     /// Plays the game to its end: a person misses whenever a miss is left (so the computer, if
