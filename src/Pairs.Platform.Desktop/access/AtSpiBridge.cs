@@ -162,7 +162,6 @@ internal sealed class AtSpiBridge : IAccessEvents, IDisposable
             if (Array.IndexOf(now, before[i]) < 0)
             {
                 var gone = before[i];
-                told.Remove(gone);
                 Send(path, EventObject, "ChildrenChanged", "remove", i, (ref MessageWriter w) => Variant(ref w, gone));
             }
         for (int i = 0; i < now.Length; i++)
@@ -172,6 +171,9 @@ internal sealed class AtSpiBridge : IAccessEvents, IDisposable
                 Send(path, EventObject, "ChildrenChanged", "add", i, (ref MessageWriter w) => Variant(ref w, added));
             }
         told[parent] = now;
+        // A screen that went took its panels with it: what was told of them is let go too.
+        foreach (var node in told.Keys)
+            if (node.Gone) told.Remove(node);
     }
 
     public void Announced(string text)

@@ -48,9 +48,10 @@ internal sealed class AtSpiHandler(AtSpiBridge bridge) : IPathMethodHandler
                     else if (!Answer(context, iface, member, target)) context.ReplyUnknownMethodError();
                 }
         }
-        catch (Exception e) when (e is InvalidOperationException or ArgumentException or IndexOutOfRangeException)
+        catch (Exception e)
         {
-            if (!context.ReplySent) context.ReplyError("org.freedesktop.DBus.Error.InvalidArgs", e.Message);
+            // A reader whose call goes unanswered drops the connection: whatever went wrong with one question, it gets an answer.
+            if (!context.ReplySent) context.ReplyError("org.freedesktop.DBus.Error.Failed", e.Message);
         }
         return default;
     }
