@@ -4,7 +4,7 @@
 Run from the repository root after a build: python3 docs/screenshots.py
 Needs a display (or xvfb-run: xvfb-run -a -s "-screen 0 1920x1080x24" python3 docs/screenshots.py).
 """
-import json, os, shutil, subprocess, tempfile
+import json, math, os, shutil, struct, subprocess, tempfile, zlib
 
 ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
 DLL = os.path.join(ROOT, "src/Pairs/bin/Debug/net10.0/pairs.dll")
@@ -65,6 +65,7 @@ def main():
             shutil.rmtree(dots, ignore_errors=True)
         versus(data)
         sounds()
+        own_cards()
         comfort()
         statistics()
         daily()
@@ -85,6 +86,47 @@ def sounds():
             "".join(t + "\nwait 0.4\n" for t in taps[:4] + taps[4:5]) + "wait 0.4\n" + shot("level-sounds") + "quit\n", data)
     finally:
         shutil.rmtree(data, ignore_errors=True)
+
+
+def own_cards():
+    """The three sets of pairs that belong together: the player's pictures (drawn here), words and pictures, capital and small."""
+    folders = []
+    try:
+        pictures = with_settings(["CardSet=5"])
+        folders.append(pictures)
+        draw_pictures(os.path.join(pictures, "cards"))
+        run(["--script", "-"], "frames 1\nwait 0.8\nclick OpenSettings\nwait 0.5\n" + shot("settings-your-pictures") + "quit\n", pictures)
+        for name, folder in [("level-your-pictures", pictures), ("level-words-and-pictures", with_settings(["CardSet=6"])),
+                             ("level-capital-and-small", with_settings(["CardSet=7"]))]:
+            folders.append(folder)
+            # Half the pairs found, then two cards of two other pairs just turned.
+            taps = cards(10, folder)
+            run(["--script", "-", "--scene", "10"], "frames 1\nclick Begin\nwait 0.5\n" + "\n".join(taps[:10]) + "\nwait 1.2\n" +
+                taps[10] + "\n" + taps[12] + "\nwait 0.3\n" + shot(name) + "quit\n", folder)
+    finally:
+        for folder in folders:
+            shutil.rmtree(folder, ignore_errors=True)
+
+
+def draw_pictures(folder):
+    """Ten little landscapes as PNG files, each its own hill's colour and sun, as a player's photos would be."""
+    os.makedirs(folder)
+    hills = [(230, 80, 60), (60, 140, 230), (80, 190, 90), (240, 190, 40), (170, 80, 200), (40, 180, 180), (240, 120, 170),
+             (120, 120, 120), (200, 140, 60), (90, 60, 160)]
+    names = ["beach", "birthday", "garden", "grandma", "kitten", "lake", "mountain", "picnic", "snowman", "tree"]
+    for i, (name, hill) in enumerate(zip(names, hills)):
+        rows = bytearray()
+        for y in range(320):
+            rows.append(0)
+            for x in range(240):
+                if (x - 60 - i * 15) ** 2 + (y - 50 - i * 5) ** 2 < 400: rows += bytes((255, 230, 80))
+                elif y > 140 + 30 * math.sin((x + i * 20) / 30): rows += bytes(hill)
+                else: rows += bytes((150 + i * 8, 200, 250))
+        def chunk(kind, body):
+            return struct.pack(">I", len(body)) + kind + body + struct.pack(">I", zlib.crc32(kind + body))
+        with open(os.path.join(folder, name + ".png"), "wb") as f:
+            f.write(b"\x89PNG\r\n\x1a\n" + chunk(b"IHDR", struct.pack(">IIBBBBB", 240, 320, 8, 2, 0, 0, 0)) +
+                    chunk(b"IDAT", zlib.compress(bytes(rows))) + chunk(b"IEND", b""))
 
 
 def with_settings(lines):

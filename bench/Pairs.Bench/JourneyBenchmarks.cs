@@ -1,7 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Pairs.Contracts;
 using Pairs.Level;
-using Pairs.Scenes;
 
 namespace Pairs.Bench;
 

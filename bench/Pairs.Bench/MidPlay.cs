@@ -1,8 +1,7 @@
 using System.Reflection;
+using Pairs.Engine;
+using Pairs.Engine.Headless;
 using Pairs.Level;
-using Pairs.Platform;
-using Pairs.Platform.Headless;
-using Pairs.Scenes;
 
 namespace Pairs.Bench;
 

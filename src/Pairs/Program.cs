@@ -1,11 +1,11 @@
 using System.Reflection;
 using Pairs.Contracts;
-using Pairs.Platform;
-using Pairs.Platform.Desktop;
-using Pairs.Platform.Headless;
-using Pairs.Platform.Language;
-using Pairs.Platform.Speech;
-using Pairs.Scenes;
+using Pairs.Engine;
+using Pairs.Desktop;
+using Pairs.Engine.Headless;
+using Pairs.Engine.Language;
+using Pairs.Pictures;
+using Pairs.Engine.Speech;
 using Pairs.Settings;
 using Pairs.Texts;
 
@@ -49,7 +49,7 @@ public static class Program
             return 2;
         }
 
-        TextReader? script = null;
+        ScriptInput? script = null;
         if (options.Script == "-" && StandardInput.Problem() is string closed)
         {
             Console.Error.WriteLine($"pairs: --script - reads the script from standard input, but {closed}; give a script file, or send the script in");
@@ -59,7 +59,7 @@ public static class Program
         {
             try
             {
-                script = options.Script == "-" ? Console.In : new StreamReader(options.Script);
+                script = new ScriptInput(options.Script == "-" ? Console.In : new StreamReader(options.Script));
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -79,9 +79,10 @@ public static class Program
             if (options.Headless)
             {
                 var game = PairsGame.Create(Services(options, new GameLog(Console.Out)));
+                using var signals = QuitSignals.Listen(game, script);
                 int code = new ScriptRunner(new HeadlessHost(game, startScene), Console.Out, Console.Error).Run(script!);
                 game.Prefs.SaveBeforeQuit();
-                return code;
+                return signals.ExitCode ?? code;
             }
             // The log (standard output takes a few milliseconds to set up), progress, settings and texts are made while
             // the window opens; its first showing waits for the settings.
@@ -108,6 +109,7 @@ public static class Program
         {
             Texts = texts,
             Speech = SystemSpeech.Open,
+            ShowFolder = folder => FileManager.Show(folder, log),
             SpeakThisRun = options.Speak,
         };
     }

@@ -1,5 +1,5 @@
-using Pairs.Platform;
-using Pairs.Platform.Headless;
+using Pairs.Engine;
+using Pairs.Engine.Headless;
 
 namespace Pairs.Tests;
 

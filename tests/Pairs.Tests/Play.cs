@@ -1,11 +1,10 @@
 using System.Numerics;
+using Pairs.Engine;
+using Pairs.Engine.Headless;
+using Pairs.Engine.Language;
+using Pairs.Engine.Speech;
 using Pairs.Level;
-using Pairs.Platform;
-using Pairs.Platform.Speech;
-using Pairs.Platform.Headless;
-using Pairs.Platform.Language;
 using Pairs.Records;
-using Pairs.Scenes;
 using Pairs.Texts;
 
 namespace Pairs.Tests;
@@ -20,7 +19,7 @@ public sealed class Play
     /// </summary>
     /// <param name="date">The day the game takes it to be, from its first frame; the calendar's when not given.</param>
     public Play(int startScene = 0, int seed = 1, PrefsStore? prefs = null, float adFillRate = 0f, PrefsStore? settings = null,
-        Translations? texts = null, Func<GameLog, ISpeechOutput?>? speech = null, DateOnly? date = null)
+        Translations? texts = null, Func<GameLog, ISpeechOutput?>? speech = null, DateOnly? date = null, Action<string>? showFolder = null)
     {
         var services = PairsGame.InMemory(seed);
         Services = services with
@@ -29,8 +28,9 @@ public sealed class Play
             Settings = new PlayerSettings(settings ?? PrefsStore.InMemory(), services.Log),
             Texts = texts ?? GameTexts.English,
             Speech = speech ?? (_ => Spoken),
+            ShowFolder = showFolder ?? (_ => { }),
         };
-        Session = new PairsSession(Services.Prefs, date is { } day ? GameDate.Fixed(day) : GameDate.Calendar());
+        Session = new PairsSession(Services.Prefs, date is { } day ? GameDate.Fixed(day) : GameDate.Calendar(), Services.Log);
         var game = PairsGame.Create(Services, Session);
         global::Pairs.Ads.House.HouseAdNetwork.Of(game).FillRate = adFillRate;
         Host = new HeadlessHost(game, startScene);
@@ -63,7 +63,7 @@ public sealed class Play
 
     public LevelController Controller => Game.FindFirst<LevelController>()!;
     public LevelClock Clock => Controller.Clock;
-    public global::Pairs.Menus.ButtonControl Controls => Game.FindFirst<global::Pairs.Menus.ButtonControl>()!;
+    public global::Pairs.UI.ButtonControl Controls => Game.FindFirst<global::Pairs.UI.ButtonControl>()!;
     public IReadOnlyList<Card> Cards => Controller.Cards;
 
     public void Frames(int n) => Host.Frames(n);

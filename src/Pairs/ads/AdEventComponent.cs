@@ -1,6 +1,6 @@
 using Pairs.Contracts;
-using Pairs.Platform;
-using Pairs.Platform.Ads;
+using Pairs.Engine;
+using Pairs.Engine.Ads;
 
 namespace Pairs.Ads;
 

@@ -1,4 +1,4 @@
-using Pairs.Platform.Ads;
+using Pairs.Engine.Ads;
 
 namespace Pairs.Ads;
 

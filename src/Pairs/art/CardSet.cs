@@ -1,4 +1,4 @@
-using Pairs.Platform;
+using Pairs.Engine;
 
 namespace Pairs.Art;
 
@@ -14,6 +14,7 @@ public sealed class CardSet
     private readonly Sprite[] partners;
     private readonly SoundClip[]? sounds;
     private readonly Sprite[]? found;
+    private readonly Sprite? sample;
 
     internal CardSet(string key, Sprite[] faces, Sprite[]? partners = null)
     {
@@ -44,7 +45,11 @@ public sealed class CardSet
     public bool Heard => sounds != null;
 
     /// <summary>A card that shows what the set is like (in an association set, its dots), for the settings.</summary>
-    public Sprite Sample => partners[4];
+    public Sprite Sample
+    {
+        get => sample ?? partners[4];
+        internal init => sample = value;
+    }
 
     /// <summary>The first card of pair <paramref name="pairId"/>.</summary>
     public Sprite Face(int pairId) => faces[pairId];

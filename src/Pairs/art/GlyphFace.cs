@@ -1,4 +1,4 @@
-using Pairs.Platform;
+using Pairs.Engine;
 
 namespace Pairs.Art;
 
@@ -14,16 +14,22 @@ public sealed class GlyphFace : Sprite
 
     private readonly Color color;
     private readonly bool marked;
+    private readonly float middle;
 
-    internal GlyphFace(string name, string text, Color color) : base("face." + name)
+    internal GlyphFace(string name, string text, Color color, string? saidAs = null) : base("face." + name)
     {
         Text = text;
+        SaidAs = saidAs;
         this.color = color;
         marked = text is "6" or "9";
+        middle = StrokeFont.Middle(text);
     }
 
     /// <summary>What the card shows, e.g. "12" or "K".</summary>
     public string Text { get; }
+
+    /// <summary>The key of the text read aloud for it, with the glyph as {letter} ("capital A"); null when the glyph is read as it is.</summary>
+    public string? SaidAs { get; }
 
     public override void Draw(IPainter painter, RectF r, Color tint)
     {
@@ -31,7 +37,8 @@ public sealed class GlyphFace : Sprite
         if (m == 0f) return;
         var pen = new Pen(painter, r.Center, m * 0.33f, tint);
         float height = MathF.Min(Height, WidestText / StrokeFont.Width(Text));
-        float y = marked ? -0.12f : 0f;
+        // A small letter sits as high as its own strokes reach: an a stands in the card's middle, not on a capital's line.
+        float y = (marked ? -0.12f : 0f) + (0.5f - middle) * height;
         StrokeFont.Draw(pen, Text, 0f, y, height, Weight, color);
         if (marked) pen.Stroke(-0.32f, y + height / 2f + 0.3f, 0.32f, y + height / 2f + 0.3f, Weight * Height, color);
     }

@@ -1,4 +1,4 @@
-using Pairs.Platform;
+using Pairs.Engine;
 
 namespace Pairs.Art;
 
@@ -48,11 +48,14 @@ public static class Icons
     /// <summary>Two people side by side: a game of two sides, versus.</summary>
     public static Sprite Players { get; } = new IconSprite("players", DrawPlayers);
 
+    /// <summary>A folder with its tab: where the player's pictures are kept.</summary>
+    public static Sprite Folder { get; } = new IconSprite("folder", DrawFolder);
+
     /// <summary>Every icon, for previews and checks.</summary>
     public static IReadOnlyList<Sprite> All { get; } = new[]
     {
         SpeakerOn, SpeakerOff, Star, StarEmpty, Lock, Pause, Play, ArrowLeft, ArrowRight,
-        Restart, Home, Levels, Close, Check, Gear, Chart, Calendar, Players,
+        Restart, Home, Levels, Close, Check, Gear, Chart, Calendar, Players, Folder,
     };
 
     private static void Speaker(in Pen p)
@@ -189,6 +192,12 @@ public static class Icons
         for (int row = 0; row < 2; row++)
             for (int col = 0; col < 3; col++)
                 p.RoundRect(-0.52f + col * 0.4f, -0.08f + row * 0.4f, -0.28f + col * 0.4f, 0.16f + row * 0.4f, 0.05f, Ink);
+    }
+
+    private static void DrawFolder(in Pen p)
+    {
+        p.RoundRect(-0.82f, -0.62f, -0.12f, -0.3f, 0.1f, Ink);
+        p.RoundRect(-0.82f, -0.42f, 0.82f, 0.62f, 0.12f, Ink);
     }
 
     private static void DrawClose(in Pen p)

@@ -1,5 +1,5 @@
 using System.Runtime.CompilerServices;
-using Pairs.Platform;
+using Pairs.Engine;
 
 namespace Pairs.Art;
 

@@ -1,12 +1,14 @@
 using System.Numerics;
-using Pairs.Platform;
+using Pairs.Engine;
 
 namespace Pairs.Art;
 
 /// <summary>
-/// Digits and the capitals A to R drawn as felt-tip strokes, so the number and letter cards
-/// are pictures of the game's own like every other face (and look the same on every machine,
-/// whatever fonts it has). Each glyph is designed in a box one unit tall, +y down.
+/// Digits, the capitals A to R and the small letters a to r drawn as felt-tip strokes, so the
+/// number and letter cards are pictures of the game's own like every other face (and look the
+/// same on every machine, whatever fonts it has). Each glyph is designed in a box one unit tall,
+/// +y down; a small letter stands on a line at 0.8, its descender below it. The capital I has
+/// bars at both ends, the small l a tail and the 1 a flag and a foot, so none passes for another.
 /// </summary>
 internal static class StrokeFont
 {
@@ -16,7 +18,7 @@ internal static class StrokeFont
 
     /// <summary>The strokes of <paramref name="c"/>; each stroke is a line through its points.</summary>
     private static Vector2[][] Glyph(char c) =>
-        Glyphs.TryGetValue(c, out var g) ? g : throw new ArgumentOutOfRangeException(nameof(c), c, "the stroke font has digits and A to R");
+        Glyphs.TryGetValue(c, out var g) ? g : throw new ArgumentOutOfRangeException(nameof(c), c, "the stroke font has digits, A to R and a to r");
 
     /// <summary>The width of <paramref name="text"/> for a height of one.</summary>
     public static float Width(string text)
@@ -24,6 +26,20 @@ internal static class StrokeFont
         float w = 0f;
         for (int i = 0; i < text.Length; i++) w += GlyphWidth(text[i]) + (i > 0 ? Gap : 0f);
         return w;
+    }
+
+    /// <summary>The middle, from the top of a height of one, between the highest and the lowest point of <paramref name="text"/>'s strokes.</summary>
+    public static float Middle(string text)
+    {
+        float top = float.MaxValue, bottom = float.MinValue;
+        foreach (char c in text)
+            foreach (var stroke in Glyph(c))
+                foreach (var point in stroke)
+                {
+                    top = MathF.Min(top, point.Y);
+                    bottom = MathF.Max(bottom, point.Y);
+                }
+        return (top + bottom) / 2f;
     }
 
     /// <summary>
@@ -57,6 +73,8 @@ internal static class StrokeFont
         var six = G(Arc(0.3f, 0.68f, 0.3f, 0.32f, 0, 360), Arc(0.62f, 0.68f, 0.62f, 0.66f, 180, 262));
         var o = Arc(0.33f, 0.5f, 0.33f, 0.5f, 0, 360);
         var p = G(L(0, 1, 0, 0), Join(L(0, 0, 0.34f, 0), Arc(0.34f, 0.27f, 0.26f, 0.27f, 270, 450), L(0, 0.54f)));
+        var bowl = Arc(0.23f, BowlY, 0.23f, BowlRadius, 0, 360);
+        var arch = Join(Arc(0.22f, 0.56f, 0.22f, 0.21f, 180, 360), L(0.44f, Baseline));
         return new()
         {
             ['0'] = G(Arc(0.3f, 0.5f, 0.3f, 0.5f, 0, 360)),
@@ -89,8 +107,31 @@ internal static class StrokeFont
             ['P'] = p,
             ['Q'] = G(o, L(0.4f, 0.72f, 0.7f, 1.02f)),
             ['R'] = G(p[0], p[1], L(0.28f, 0.54f, 0.6f, 1)),
+            ['a'] = G(Arc(0.21f, BowlY, 0.21f, BowlRadius, 0, 360), Join(L(SmallStem, XHeight, SmallStem, 0.66f), Arc(SmallStem + 0.14f, 0.66f, 0.14f, 0.14f, 180, 90))),
+            ['b'] = G(L(0, 0, 0, Baseline), Arc(0.24f, BowlY, 0.22f, BowlRadius, 0, 360)),
+            ['c'] = G(Arc(0.24f, BowlY, 0.24f, BowlRadius, 320, 40)),
+            ['d'] = G(bowl, L(SmallStem, 0, SmallStem, Baseline)),
+            ['e'] = G(Join(L(0.02f, BowlY, 0.46f, BowlY), Arc(0.24f, BowlY, 0.22f, BowlRadius, 0, -320))),
+            ['f'] = G(Join(Arc(0.38f, 0.17f, 0.18f, 0.17f, 330, 180), L(0.2f, Baseline)), L(0.02f, XHeight, 0.44f, XHeight)),
+            ['g'] = G(bowl, Join(L(SmallStem, XHeight, SmallStem, 0.85f), Arc(0.24f, 0.85f, 0.22f, 0.15f, 0, 160))),
+            ['h'] = G(L(0, 0, 0, Baseline), arch),
+            ['i'] = G(L(0.06f, XHeight, 0.06f, Baseline), L(0.06f, 0.15f, 0.06f, 0.15f)),
+            ['j'] = G(Join(L(0.34f, XHeight, 0.34f, 0.85f), Arc(0.16f, 0.85f, 0.18f, 0.15f, 0, 150)), L(0.34f, 0.15f, 0.34f, 0.15f)),
+            ['k'] = G(L(0, 0, 0, Baseline), L(0.42f, XHeight, 0, 0.63f), L(0.14f, 0.54f, 0.44f, Baseline)),
+            ['l'] = G(Join(L(0.06f, 0, 0.06f, 0.66f), Arc(0.22f, 0.66f, 0.16f, 0.14f, 180, 60))),
+            ['m'] = G(L(0, XHeight, 0, Baseline), Join(Arc(0.17f, 0.52f, 0.17f, 0.17f, 180, 360), L(0.34f, Baseline)),
+                Join(Arc(0.51f, 0.52f, 0.17f, 0.17f, 180, 360), L(0.68f, Baseline))),
+            ['n'] = G(L(0, XHeight, 0, Baseline), arch),
+            ['o'] = G(Arc(0.23f, BowlY, 0.23f, BowlRadius, 0, 360)),
+            ['p'] = G(L(0, XHeight, 0, 1), Arc(0.24f, BowlY, 0.22f, BowlRadius, 0, 360)),
+            ['q'] = G(bowl, L(SmallStem, XHeight, SmallStem, 1, SmallStem + 0.14f, 0.9f)),
+            ['r'] = G(L(0, XHeight, 0, Baseline), Arc(0.26f, 0.57f, 0.26f, 0.22f, 180, 300)),
         };
     }
+
+    // The small letters' lines: the top of an x, the line they stand on, and the round of a, b, d, o.
+    private const float XHeight = 0.35f, Baseline = 0.8f, BowlY = (XHeight + Baseline) / 2, BowlRadius = (Baseline - XHeight) / 2;
+    private const float SmallStem = 0.46f;
 
     private static Vector2[][] G(params Vector2[][] strokes) => strokes;
 

@@ -26,6 +26,9 @@ public static class LogLines
     public const string AdClosed = "HandleAdClosed event received";
     public const string AdLeavingApplication = "HandleAdLeavingApplication event received";
 
+    /// <summary>A picture dropped on the window was copied into the player's cards: "Added: grandma.jpg".</summary>
+    public static string PictureAdded(string fileName) => "Added: " + fileName;
+
     private static readonly string[] BestStarsLines = ["HighStar 1", "HighStar 2", "HighStar 3"];
     private static readonly string[] StarsShownLines = ["1 star", " 2 star", "3 star"];
 

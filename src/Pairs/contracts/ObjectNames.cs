@@ -17,6 +17,9 @@ public static class ObjectNames
     public const string Music = "bgMusic";
     public const string PauseMusic = "PauseMusic";
     public const string OpenSettings = "OpenSettings";
+
+    /// <summary>The settings' button that opens the folder of the player's pictures in the file manager.</summary>
+    public const string OpenCardsFolder = "OpenCardsFolder";
     public const string CloseSettings = "CloseSettings";
     public const string SettingsPanel = "settingsUI";
     public const string MainMenu = "MainMenu";
@@ -63,6 +66,7 @@ public static class ObjectNames
     public const string Pause = "Paused";
     public const string StartPanel = "interfaceMenuUI";
     public const string Begin = "Begin";
+    public const string StartHint = "StartHint";
     public const string GameOverPanel = "gameOverUI";
     public const string StageClearedPanel = "StageClearedUI";
     public const string PausePanel = "pausedMenuUI";

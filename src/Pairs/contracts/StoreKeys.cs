@@ -1,6 +1,6 @@
 using System.Globalization;
 using Pairs.Level;
-using Pairs.Platform;
+using Pairs.Engine;
 using Pairs.Versus;
 
 namespace Pairs.Contracts;
@@ -59,7 +59,7 @@ public static class StoreKeys
     public static IReadOnlyList<string> Settings { get; } =
     [
         PlayerSettings.MusicVolume.Key, PlayerSettings.EffectsVolume.Key, PlayerSettings.Fullscreen.Key, PlayerSettings.ReducedMotion.Key,
-        Language, CardSet, Clock, TextSize, HighContrast, PauseInBackground, PlayerSettings.MuteInBackground.Key, PlayerSettings.ReadAloud.Key,
+        Language, CardSet, Clock, TextSize, HighContrast, PauseInBackground, PlayerSettings.MuteInBackground.Key, PlayerSettings.ReadAloud.Key, PlayerSettings.SpeechRate.Key,
         PlayerSettings.WindowX.Key, PlayerSettings.WindowY.Key, PlayerSettings.WindowWidth.Key, PlayerSettings.WindowHeight.Key,
     ];
 
@@ -148,8 +148,7 @@ public static class StoreKeys
     public static bool TryReadDay(string key, out DateOnly day)
     {
         day = default;
-        return key.StartsWith(DayPrefix, StringComparison.Ordinal)
-            && DateOnly.TryParseExact(key.AsSpan(DayPrefix.Length), DateFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out day);
+        return key.StartsWith(DayPrefix, StringComparison.Ordinal) && TryReadDate(key.AsSpan(DayPrefix.Length), out day);
     }
 
     /// <summary>The day a "Daily … Tries" key names; false for any other key.</summary>
@@ -160,8 +159,33 @@ public static class StoreKeys
         // "Daily Tries" both begins and ends so: only a key long enough for both has a date between.
         return key.Length > DailyPrefix.Length + suffix.Length
             && key.StartsWith(DailyPrefix, StringComparison.Ordinal) && key.EndsWith(suffix, StringComparison.Ordinal)
-            && DateOnly.TryParseExact(key.AsSpan(DailyPrefix.Length, key.Length - DailyPrefix.Length - suffix.Length), DateFormat,
-                CultureInfo.InvariantCulture, DateTimeStyles.None, out day);
+            && TryReadDate(key.AsSpan(DailyPrefix.Length, key.Length - DailyPrefix.Length - suffix.Length), out day);
+    }
+
+    /// <summary>
+    /// A date as <see cref="DateKey"/> writes it, "2026-12-26", and nothing else: read by hand, as a
+    /// records file may hold a line for each of a great many days, and the statistics read them all.
+    /// </summary>
+    private static bool TryReadDate(ReadOnlySpan<char> text, out DateOnly day)
+    {
+        day = default;
+        if (text.Length != 10 || text[4] != '-' || text[7] != '-'
+            || !TryReadNumber(text[..4], out int year) || !TryReadNumber(text.Slice(5, 2), out int month) || !TryReadNumber(text[8..], out int date)
+            || year < 1 || month is < 1 or > 12 || date < 1 || date > DateTime.DaysInMonth(year, month))
+            return false;
+        day = new DateOnly(year, month, date);
+        return true;
+    }
+
+    private static bool TryReadNumber(ReadOnlySpan<char> digits, out int number)
+    {
+        number = 0;
+        foreach (char c in digits)
+        {
+            if (!char.IsAsciiDigit(c)) return false;
+            number = number * 10 + (c - '0');
+        }
+        return true;
     }
 
     private static string DateKey(DateOnly day) => day.ToString(DateFormat, CultureInfo.InvariantCulture);

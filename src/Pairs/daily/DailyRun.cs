@@ -5,7 +5,8 @@ namespace Pairs.Daily;
 /// <summary>
 /// One try at the day's board: the first try of a day is its result, kept in the records;
 /// every later one is practice. Counted when the player begins, so a first try given up or
-/// timed out is still the first.
+/// timed out is still the first; which it is is settled then, from the file under its lock, so of
+/// two copies of the game on one folder only the one that began first has it.
 /// </summary>
 public sealed class DailyRun
 {
@@ -15,7 +16,7 @@ public sealed class DailyRun
     {
         this.records = records;
         Day = day;
-        FirstTry = records.Daily(day).Tries == 0;
+        FirstTry = NoTryYet();
     }
 
     public DateOnly Day { get; }
@@ -23,7 +24,16 @@ public sealed class DailyRun
     /// <summary>Whether this try counts: as the records stood when the board was built, then when it began.</summary>
     public bool FirstTry { get; private set; }
 
+    /// <summary>Before the try begins: reads the records again for a try another copy began since; true while none has.</summary>
+    public bool ReadAgain()
+    {
+        records.Reload();
+        return FirstTry = NoTryYet();
+    }
+
     public void Begin() => FirstTry = records.CountDailyTry(Day);
+
+    private bool NoTryYet() => records.Daily(Day).Tries == 0;
 
     /// <param name="timeLeft">Seconds; null on the relaxed clock.</param>
     public DailyOutcome Clear(float? timeLeft, int moves)

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Pairs.Platform.Language;
+using Pairs.Engine.Language;
 
 namespace Pairs.Daily;
 

@@ -1,4 +1,4 @@
-using Pairs.Platform;
+using Pairs.Engine;
 
 namespace Pairs.Level;
 

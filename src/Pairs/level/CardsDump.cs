@@ -1,6 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
-using Pairs.Platform;
+using Pairs.Engine;
 
 namespace Pairs.Level;
 

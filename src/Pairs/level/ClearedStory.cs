@@ -1,6 +1,6 @@
-using Pairs.Platform.Language;
+using Pairs.Engine.Language;
 using Pairs.Daily;
-using Pairs.Platform;
+using Pairs.Engine;
 using Pairs.Records;
 
 namespace Pairs.Level;

@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Pairs.Platform;
+using Pairs.Engine;
 
 namespace Pairs.Level;
 

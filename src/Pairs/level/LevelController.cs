@@ -1,8 +1,8 @@
 using System.Text.Json;
+using Pairs.Art;
 using Pairs.Contracts;
 using Pairs.Daily;
-using Pairs.Platform;
-using Pairs.Progress;
+using Pairs.Engine;
 using Pairs.Records;
 
 namespace Pairs.Level;
@@ -68,7 +68,7 @@ public sealed class LevelController : Component, ICardBoard, IDumpContributor
     public LevelClock Clock = null!;
 
     /// <summary>Where the chosen clock's best stars are kept, handed in by the scene builder.</summary>
-    public Progress.BestStars KeptStars = null!;
+    public Records.BestStars KeptStars = null!;
 
     /// <summary>True while no second card is turned.</summary>
     public bool CanTurn => attempt.CanTurn;
@@ -96,6 +96,13 @@ public sealed class LevelController : Component, ICardBoard, IDumpContributor
         else BoardDeal.Deal(Game, Level, cards, CardSet);
     }
 
+    protected override void Update()
+    {
+        // Asked for by ear (B; X on a gamepad): how the board stands.
+        if (Game.Input.WentDown(Key.B) && Game.Speech.On)
+            Game.Speech.Say(SpokenBoard.State(Game.Texts, cards, PairsFound, Level.PairCount, Game.Focused?.GetComponent<Card>()));
+    }
+
     /// <summary>The level's name as its top bar shows it ("Level 7", "Daily board").</summary>
     public string Title = "";
 
@@ -109,9 +116,13 @@ public sealed class LevelController : Component, ICardBoard, IDumpContributor
         Clock.Running = true;
         if (Game.Speech.Heard) Game.Speech.Announce(SpokenBoard.Of(Game.Texts, Title, Level, Clock));
         Game.FocusOnBoard(fromFirst: true);
+        // The day's try is settled by a save of its own; what else a game begun counts is one save.
         if (Daily != null) Daily.Begin();
-        else Records.CountPlay(Level.LevelNumber);
-        Records.CountCardSetPlay(Art.CardSets.PlaceOf(CardSet));
+        using (Records.Store.OneSave())
+        {
+            if (Daily == null) Records.CountPlay(Level.LevelNumber);
+            Records.CountCardSetPlay(Art.CardSets.PlaceOf(CardSet));
+        }
     }
 
     public void CardTurned(Card card)

@@ -1,6 +1,6 @@
-using Pairs.Platform;
-using Pairs.Platform.Language;
-using Pairs.Platform.Speech;
+using Pairs.Engine;
+using Pairs.Engine.Language;
+using Pairs.Engine.Speech;
 
 namespace Pairs.Level;
 
@@ -12,5 +12,5 @@ public sealed class SpokenStarCount : Component, ISpoken
 {
     public int Stars;
 
-    public string Spoken(Translations texts) => texts.Plural("speech.level.stars", Stars);
+    public string Spoken(Translations texts) => SpokenWords.Stars(texts, Stars);
 }

@@ -1,7 +1,7 @@
 using Pairs.Contracts;
-using Pairs.Platform;
-using Pairs.Platform.Language;
-using Pairs.Platform.Speech;
+using Pairs.Engine;
+using Pairs.Engine.Language;
+using Pairs.Engine.Speech;
 
 namespace Pairs.Level;
 

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Pairs.Platform;
+using Pairs.Engine;
 
 namespace Pairs.Records;
 

@@ -1,5 +1,5 @@
 using Pairs.Contracts;
-using Pairs.Platform;
+using Pairs.Engine;
 
 namespace Pairs.Records;
 
@@ -74,14 +74,20 @@ public sealed class GameRecords
             newTime, newMoves);
     }
 
-    /// <summary>Counts a try at the board of <paramref name="day"/>; true when it is the first, the one that counts.</summary>
+    /// <summary>
+    /// Counts a try at the board of <paramref name="day"/>; true when it is the first, the one that
+    /// counts. Which it is is read where the try is counted: from the file under the save's lock, so
+    /// of two copies begun one after the other only the earlier has the first (from this copy's
+    /// values when the save has to wait for the lock).
+    /// </summary>
     public bool CountDailyTry(DateOnly day)
     {
         var tries = StoreKeys.DailyTries(day);
         var played = StoreKeys.Day(Date.Today);
-        bool first = store.Get(tries) == 0;
+        bool first = false;
         store.Update(values =>
         {
+            first = !values.TryGetValue(tries, out int before) || before == 0;
             Step(values, tries, 1);
             Step(values, played, 1);
         });
@@ -125,10 +131,18 @@ public sealed class GameRecords
     private List<DateOnly> Days(DayReader read)
     {
         var days = new List<DateOnly>();
-        foreach (var (key, value) in store.Entries)
+        foreach (var (key, value) in store.Values)
             if (value > 0 && read(key, out var day)) days.Add(day);
-        days.Sort();
+        // The file's order is the days' own, so they mostly come sorted.
+        if (!IsSorted(days)) days.Sort();
         return days;
+    }
+
+    private static bool IsSorted(List<DateOnly> days)
+    {
+        for (int i = 1; i < days.Count; i++)
+            if (days[i] < days[i - 1]) return false;
+        return true;
     }
 
     private int? Best(string key) => store.Get(key, int.MinValue) is var v && v != int.MinValue ? v : null;

@@ -1,7 +1,6 @@
 using Pairs.Contracts;
+using Pairs.Engine;
 using Pairs.Level;
-using Pairs.Platform;
-using Pairs.Progress;
 
 namespace Pairs.Records;
 
@@ -11,7 +10,10 @@ namespace Pairs.Records;
 public readonly record struct RecordTotals(int LevelsCleared, int Stars, int Games, int? Accuracy, int DaysPlayed, int LongestRun)
 {
     /// <param name="stars">The best stars of the clock the player chose, as the level selection shows them.</param>
-    public static RecordTotals Of(GameRecords records, BestStars stars)
+    public static RecordTotals Of(GameRecords records, BestStars stars) => Of(records, stars, records.DaysPlayed());
+
+    /// <param name="days">The days played, as <see cref="GameRecords.DaysPlayed"/> gives them: read once for a screen that shows them too.</param>
+    public static RecordTotals Of(GameRecords records, BestStars stars, IReadOnlyList<DateOnly> days)
     {
         int cleared = 0, starCount = 0;
         long games = 0, pairs = 0, moves = 0;
@@ -25,7 +27,6 @@ public readonly record struct RecordTotals(int LevelsCleared, int Stars, int Gam
             moves += record.MovesInClears;
         }
         foreach (var day in records.DailyDays()) games += records.Daily(day).Tries;
-        var days = records.DaysPlayed();
         int? accuracy = moves > 0 ? (int)Math.Round(100.0 * pairs / moves, MidpointRounding.AwayFromZero) : null;
         return new RecordTotals(cleared, starCount, (int)Math.Min(games, int.MaxValue), accuracy, days.Count, DayRun.Longest(days));
     }

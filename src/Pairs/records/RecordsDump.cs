@@ -1,7 +1,6 @@
 using System.Text.Json;
+using Pairs.Engine;
 using Pairs.Level;
-using Pairs.Platform;
-using Pairs.Progress;
 
 namespace Pairs.Records;
 

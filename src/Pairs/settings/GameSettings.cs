@@ -1,6 +1,6 @@
 using Pairs.Art;
 using Pairs.Contracts;
-using Pairs.Platform;
+using Pairs.Engine;
 using Pairs.Texts;
 
 namespace Pairs.Settings;
@@ -29,7 +29,7 @@ public static class GameSettings
     public static IReadOnlyList<Setting> All { get; } = new[]
     {
         PlayerSettings.MusicVolume, PlayerSettings.EffectsVolume, PlayerSettings.Fullscreen, PlayerSettings.ReducedMotion,
-        Language, CardSet, Clock, TextSize, HighContrast, PauseInBackground, PlayerSettings.MuteInBackground, PlayerSettings.ReadAloud,
+        Language, CardSet, Clock, TextSize, HighContrast, PauseInBackground, PlayerSettings.MuteInBackground, PlayerSettings.ReadAloud, PlayerSettings.SpeechRate,
         PlayerSettings.WindowX, PlayerSettings.WindowY, PlayerSettings.WindowWidth, PlayerSettings.WindowHeight,
     };
 }

@@ -1,5 +1,5 @@
-using Pairs.Platform;
-using Pairs.Platform.Access;
+using Pairs.Engine;
+using Pairs.Engine.Access;
 
 namespace Pairs.Settings;
 

@@ -1,24 +1,40 @@
-using Pairs.Platform;
-using Pairs.Platform.Access;
+using Pairs.Engine;
+using Pairs.Engine.Access;
 
 namespace Pairs.Settings;
 
 /// <summary>
-/// Binds a button to an on/off setting: a press turns it over, and the caption follows the
-/// setting however it changes (F11 turns full screen over too).
+/// Binds a button to a setting of a few values, on and off by default: a press moves to the next,
+/// the left and right keys step either way, and the caption follows the setting however it changes
+/// (F11 turns full screen over too, F2 read aloud). Unlike <see cref="SettingChoice"/>, the screen
+/// stays as it is built, so a player by ear hears only the new value.
 /// </summary>
-public sealed class SettingSwitch : Component, IAccessKind
+public sealed class SettingSwitch : Component, IAdjustable, IAccessKind
 {
     public Setting Setting = null!;
     public Label StateLabel = null!;
 
+    /// <summary>The values a press steps through, each with the text key or the text that names it.</summary>
+    public (int Value, string Caption)[] Values = [];
+
     private int shownVersion = -1;
 
-    public AccessRole Role => AccessRole.ToggleButton;
+    public bool PressedByEnter => true;
 
-    public bool On => Game.Settings.IsOn(Setting);
+    public void Next() => Adjust(1);
 
-    public void Toggle() => Game.Settings.Set(Setting, !Game.Settings.IsOn(Setting));
+    public void Adjust(int direction)
+    {
+        int at = Math.Max(Shown(), 0);
+        Game.Settings.Set(Setting, Values[((at + direction) % Values.Length + Values.Length) % Values.Length].Value);
+    }
+
+    /// <summary>An on/off setting is a toggle button to a screen reader, checked while on; one of more values a push button.</summary>
+    public AccessRole Role => OnOff ? AccessRole.ToggleButton : AccessRole.PushButton;
+
+    public bool On => OnOff && Game.Settings.IsOn(Setting);
+
+    private bool OnOff => Values is [(0, _), (1, _)];
 
     protected override void OnEnable() => Refresh();
 
@@ -30,6 +46,15 @@ public sealed class SettingSwitch : Component, IAccessKind
     private void Refresh()
     {
         shownVersion = Game.Settings.Version;
-        StateLabel.Text = Game.Texts.Get(Game.Settings.IsOn(Setting) ? "settings.on" : "settings.off");
+        StateLabel.Text = Values[Shown()].Caption;
+    }
+
+    /// <summary>The place of the stored value among <see cref="Values"/>; a value written by hand shows as the nearest below it.</summary>
+    private int Shown()
+    {
+        int stored = Game.Settings.Get(Setting), shown = 0;
+        for (int i = 0; i < Values.Length; i++)
+            if (Values[i].Value <= stored) shown = i;
+        return shown;
     }
 }

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Pairs.Platform;
+using Pairs.Engine;
 
 namespace Pairs.Settings;
 

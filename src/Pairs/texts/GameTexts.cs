@@ -1,5 +1,5 @@
 using System.Text;
-using Pairs.Platform.Language;
+using Pairs.Engine.Language;
 
 namespace Pairs.Texts;
 

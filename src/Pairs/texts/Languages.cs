@@ -1,4 +1,4 @@
-using Pairs.Platform.Language;
+using Pairs.Engine.Language;
 
 namespace Pairs.Texts;
 

@@ -1,5 +1,5 @@
 using Pairs.Level;
-using Pairs.Platform;
+using Pairs.Engine;
 
 namespace Pairs.Versus;
 

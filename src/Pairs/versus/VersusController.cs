@@ -1,10 +1,10 @@
 using System.Text.Json;
 using Pairs.Contracts;
+using Pairs.Engine;
+using Pairs.Engine.Language;
 using Pairs.Level;
-using Pairs.Menus;
-using Pairs.Platform;
-using Pairs.Platform.Language;
 using Pairs.Records;
+using Pairs.UI;
 
 namespace Pairs.Versus;
 

@@ -1,5 +1,5 @@
-using Pairs.Platform;
-using Pairs.Platform.Language;
+using Pairs.Engine;
+using Pairs.Engine.Language;
 
 namespace Pairs.Versus;
 

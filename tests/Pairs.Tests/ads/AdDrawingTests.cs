@@ -1,5 +1,5 @@
-using Pairs.Platform;
-using Pairs.Tests.Platform;
+using Pairs.Engine;
+using Pairs.Tests.Engine;
 
 namespace Pairs.Tests.Ads;
 

@@ -1,5 +1,5 @@
 using System.Collections.Concurrent;
-using Pairs.Platform.Ads;
+using Pairs.Engine.Ads;
 
 namespace Pairs.Tests.Ads;
 

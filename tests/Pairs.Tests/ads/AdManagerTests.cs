@@ -1,5 +1,5 @@
 using Pairs.Ads;
-using Pairs.Platform.Ads;
+using Pairs.Engine.Ads;
 
 namespace Pairs.Tests.Ads;
 

@@ -1,7 +1,6 @@
 using Pairs.Ads;
-using Pairs.Platform.Ads;
-using Pairs.Platform.Headless;
-using Pairs.Scenes;
+using Pairs.Engine.Ads;
+using Pairs.Engine.Headless;
 
 namespace Pairs.Tests.Ads;
 

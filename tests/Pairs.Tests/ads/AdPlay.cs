@@ -1,11 +1,10 @@
 using Pairs.Ads;
 using Pairs.Ads.House;
-using Pairs.Platform;
-using Pairs.Platform.Ads;
-using Pairs.Platform.Headless;
+using Pairs.Engine;
+using Pairs.Engine.Ads;
+using Pairs.Engine.Headless;
 using Pairs.Records;
-using Pairs.Scenes;
-using TestScenes = Pairs.Tests.Platform.Scenes;
+using TestScenes = Pairs.Tests.Engine.Scenes;
 
 namespace Pairs.Tests.Ads;
 
@@ -40,7 +39,7 @@ public static class AdPlay
     public static HeadlessHost Host(params (string Name, Action<Game> Build)[] scenes)
     {
         var game = TestScenes.Game(scenes);
-        HouseAdNetwork.Attach(game, new HouseOffers(game, new PairsSession(game.Prefs, GameDate.Calendar())));
+        HouseAdNetwork.Attach(game, new HouseOffers(game, new PairsSession(game.Prefs, GameDate.Calendar(), game.Log)));
         return new HeadlessHost(game);
     }
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Pairs.Ads.House;
-using Pairs.Platform;
-using Pairs.Tests.Platform.Language;
-using Pairs.Tests.Scenes;
+using Pairs.Engine;
+using Pairs.Tests.Engine.Language;
+using Pairs.Tests.UI;
 using Pairs.Texts;
 
 namespace Pairs.Tests.Ads;
@@ -63,7 +63,7 @@ public sealed class AdTextFitTests
     private static bool Overlap(RectF a, RectF b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
 
     /// <summary>Remembers where each text lands (measured with the real font) and every rounded part drawn.</summary>
-    private sealed class TextBoxPainter(Pairs.Platform.Desktop.FontSet fonts) : NullPainter(drawsPictures: true)
+    private sealed class TextBoxPainter(Pairs.Desktop.FontSet fonts) : NullPainter(drawsPictures: true)
     {
         public List<(string Text, RectF Box, Vector2 Anchor)> Texts { get; } = new();
         public List<RectF> Parts { get; } = new();

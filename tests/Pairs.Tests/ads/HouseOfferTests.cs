@@ -1,7 +1,7 @@
 using Pairs.Ads.House;
 using Pairs.Contracts;
 using Pairs.Level;
-using Pairs.Platform;
+using Pairs.Engine;
 using Pairs.Settings;
 using Pairs.Versus;
 
@@ -74,7 +74,7 @@ public sealed class HouseOfferTests
 
         play.Host.Tap(pressTheButton ? call : call - new System.Numerics.Vector2(0, 200));
         long tapped = play.Game.Time.FrameCount;
-        play.Wait(Pairs.Platform.Ads.AdOverlay.InterstitialCloseDelay);
+        play.Wait(Pairs.Engine.Ads.AdOverlay.InterstitialCloseDelay);
         play.TapClose();
         long closed = play.Game.Time.FrameCount;
         play.Frames(2);

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Pairs.Ads;
-using Pairs.Platform;
-using Pairs.Scenes;
+using Pairs.Engine;
+using Pairs.UI;
 
 namespace Pairs.Tests.Ads;
 

@@ -1,7 +1,6 @@
 using Pairs.Ads.House;
-using Pairs.Platform;
-using Pairs.Platform.Headless;
-using Pairs.Scenes;
+using Pairs.Engine;
+using Pairs.Engine.Headless;
 
 namespace Pairs.Tests.Ads;
 

@@ -1,6 +1,8 @@
 using Pairs.Art;
-using Pairs.Platform;
+using Pairs.Engine;
 using Pairs.Settings;
+using Pairs.Tests.Engine.Language;
+using Pairs.Texts;
 
 namespace Pairs.Tests.Art;
 
@@ -48,7 +50,8 @@ public sealed class CardSetTests
         {
             // A set played by ear shows one face on purpose: its pairs are seen apart once found.
             faces[id] = SoftwarePainter.Render(set.Found(id) ?? set.Face(id), PictureWidth, PictureHeight);
-            partners[id] = set.Associates ? SoftwarePainter.Render(set.Partner(id), PictureWidth, PictureHeight) : faces[id];
+            // Words are read apart, not seen apart: each partner is its picture's own name, and no two names are one.
+            partners[id] = set.Associates && set.Partner(id) is not WordFace ? SoftwarePainter.Render(set.Partner(id), PictureWidth, PictureHeight) : faces[id];
         }
         var closest = (Difference: float.MaxValue, A: 0, B: 0);
         for (int a = 0; a < pairs; a++)
@@ -60,6 +63,58 @@ public sealed class CardSetTests
             }
         Assert.True(closest.Difference > DistinctFloor,
             $"{key}: pairs {closest.A} and {closest.B} differ by only {closest.Difference:0.0000} in grey");
+    }
+
+    [Theory]
+    [MemberData(nameof(LanguageCodes.All), MemberType = typeof(LanguageCodes))]
+    public void In_words_and_pictures_each_shape_pairs_with_its_own_name_in_the_players_language(string code)
+    {
+        var texts = GameTexts.For(Languages.Find(code)!);
+        var set = CardSets.Of(CardSets.WordsPlace, texts);
+        Assert.Same(set, CardSets.Words(texts));
+        Assert.True(set.Associates);
+        var words = new HashSet<string>();
+        for (int id = 0; id < CardSets.Pairs; id++)
+        {
+            var picture = Assert.IsType<WordPicture>(set.Face(id));
+            var word = Assert.IsType<WordFace>(set.Partner(id));
+            Assert.Same(CardFaces.Get(id), picture.Shape);
+            Assert.Equal(texts.Get("face." + picture.Shape.Symbol), word.Word);
+            Assert.True(words.Add(word.Word.ToLowerInvariant()), $"{code}: \"{word.Word}\" names two shapes");
+            Assert.Equal(texts.Format("face.picture", ("name", word.Word)), FaceNames.Of(picture, texts));
+            Assert.Equal(texts.Format("face.word", ("name", word.Word)), FaceNames.Of(word, texts));
+        }
+    }
+
+    [Fact]
+    public void Capital_and_small_pairs_each_capital_with_its_small_letter_and_says_which_is_which()
+    {
+        var set = CardSets.CapitalAndSmall;
+        var german = GameTexts.For(Languages.Find("de")!);
+        for (int id = 0; id < CardSets.Pairs; id++)
+        {
+            var capital = Assert.IsType<GlyphFace>(set.Face(id));
+            var small = Assert.IsType<GlyphFace>(set.Partner(id));
+            char letter = (char)('A' + id);
+            Assert.Equal(letter.ToString(), capital.Text);
+            Assert.Equal(char.ToLowerInvariant(letter).ToString(), small.Text);
+            Assert.Equal($"capital {letter}", FaceNames.Of(capital, GameTexts.English));
+            Assert.Equal($"small {char.ToLowerInvariant(letter)}", FaceNames.Of(small, GameTexts.English));
+            Assert.Equal($"großes {letter}", FaceNames.Of(capital, german));
+        }
+    }
+
+    [Fact]
+    public void A_capital_I_a_small_l_and_a_1_are_told_apart()
+    {
+        // By their ink alone, whatever its colour: where the strokes are.
+        static float[] Ink(Sprite face) => SoftwarePainter.Render(face, PictureWidth, PictureHeight).Select(grey => grey < 0.7f ? 1f : 0f).ToArray();
+        var capitalI = Ink(CardSets.CapitalAndSmall.Face(8));
+        var smallL = Ink(CardSets.CapitalAndSmall.Partner(11));
+        var one = Ink(CardSets.Numbers.Face(0));
+        Assert.Equal("l", ((GlyphFace)CardSets.CapitalAndSmall.Partner(11)).Text);
+        foreach (var (a, b, what) in new[] { (capitalI, smallL, "I and l"), (capitalI, one, "I and 1"), (smallL, one, "l and 1") })
+            Assert.True(Diff(a, b) > DistinctFloor * 2, $"{what} differ by only {Diff(a, b):0.0000} in grey");
     }
 
     [Fact]
@@ -101,9 +156,9 @@ public sealed class CardSetTests
     [Fact]
     public void A_setting_out_of_range_deals_the_shapes()
     {
-        Assert.Same(CardSets.Shapes, CardSets.Of(-1));
-        Assert.Same(CardSets.Shapes, CardSets.Of(CardSets.All.Count));
-        Assert.Same(CardSets.CountTheDots, CardSets.Of(3));
+        Assert.Same(CardSets.Shapes, CardSets.Of(-1, GameTexts.English));
+        Assert.Same(CardSets.Shapes, CardSets.Of(CardSets.All.Count, GameTexts.English));
+        Assert.Same(CardSets.CountTheDots, CardSets.Of(3, GameTexts.English));
         Assert.Equal(CardSets.All.Count - 1, GameSettings.CardSet.Max);
     }
 

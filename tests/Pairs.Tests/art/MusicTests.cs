@@ -38,7 +38,7 @@ public class MusicTests
     [Fact]
     public void Every_caller_gets_the_same_piece_even_at_once()
     {
-        var seen = new Pairs.Platform.SoundClip[8];
+        var seen = new Pairs.Engine.SoundClip[8];
         Parallel.For(0, seen.Length, i => seen[i] = Music.Create());
         Assert.All(seen, c => Assert.Same(seen[0], c));
     }

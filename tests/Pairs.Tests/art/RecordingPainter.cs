@@ -1,5 +1,5 @@
 using System.Numerics;
-using Pairs.Platform;
+using Pairs.Engine;
 
 namespace Pairs.Tests.Art;
 
@@ -93,6 +93,8 @@ public sealed class RecordingPainter : IPainter
     }
 
     public Vector2 MeasureText(string text, float size) => new(text.Length * size * 0.55f, size);
+
+    public void DrawImage(PixelImage image, RectF source, RectF r, Color tint) => Box("DrawImage", r, tint);
 
     public void DrawSprite(Sprite sprite, RectF natural, RectF drawn, Color tint) => sprite.Draw(this, drawn, tint);
 

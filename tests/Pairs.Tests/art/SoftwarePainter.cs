@@ -1,5 +1,5 @@
 using System.Numerics;
-using Pairs.Platform;
+using Pairs.Engine;
 
 namespace Pairs.Tests.Art;
 
@@ -143,6 +143,22 @@ public sealed class SoftwarePainter : IPainter
     }
 
     public Vector2 MeasureText(string text, float size) => Measure == null ? Vector2.Zero : new Vector2(Measure(text, size), size);
+
+    /// <summary>Each pixel whose centre lies in <paramref name="r"/> takes the nearest pixel of the image's <paramref name="source"/>.</summary>
+    public void DrawImage(PixelImage image, RectF source, RectF r, Color tint)
+    {
+        int x0 = Math.Max(0, (int)MathF.Ceiling(r.X - 0.5f)), x1 = Math.Min(Width, (int)MathF.Ceiling(r.Right - 0.5f));
+        int y0 = Math.Max(0, (int)MathF.Ceiling(r.Y - 0.5f)), y1 = Math.Min(Height, (int)MathF.Ceiling(r.Bottom - 0.5f));
+        for (int y = y0; y < y1; y++)
+            for (int x = x0; x < x1; x++)
+            {
+                int u = Math.Clamp((int)(source.X + (x + 0.5f - r.X) / r.W * source.W), 0, image.Width - 1);
+                int v = Math.Clamp((int)(source.Y + (y + 0.5f - r.Y) / r.H * source.H), 0, image.Height - 1);
+                int k = 4 * (v * image.Width + u);
+                var c = new Color(image.Rgba[k], image.Rgba[k + 1], image.Rgba[k + 2], image.Rgba[k + 3]).Tint(tint);
+                Fill(new RectF(x, y, 1, 1), c, (px, py) => (int)px == x && (int)py == y);
+            }
+    }
 
     public void DrawSprite(Sprite sprite, RectF natural, RectF drawn, Color tint) => sprite.Draw(this, drawn, tint);
 

@@ -1,5 +1,5 @@
 using Pairs.Art;
-using Pairs.Platform;
+using Pairs.Engine;
 
 namespace Pairs.Tests.Art;
 

@@ -1,5 +1,4 @@
 using Pairs.Contracts;
-using Pairs.Scenes;
 
 namespace Pairs.Tests.Contracts;
 

@@ -31,7 +31,7 @@ public class StoreContractTests
         string[] expected =
         [
             "MusicVolume", "EffectsVolume", "Fullscreen", "ReducedMotion", "Language", "CardSet",
-            "Clock", "TextSize", "HighContrast", "PauseInBackground", "MuteInBackground", "ReadAloud",
+            "Clock", "TextSize", "HighContrast", "PauseInBackground", "MuteInBackground", "ReadAloud", "SpeechRate",
             "WindowX", "WindowY", "WindowWidth", "WindowHeight",
         ];
         Assert.Equal(expected, StoreKeys.Settings);

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Pairs.Contracts;
 using Pairs.Daily;
-using Pairs.Platform;
+using Pairs.Engine;
 using Pairs.Records;
 using Pairs.Tests.Robustness;
 
@@ -99,6 +99,61 @@ public class DailyTests : IDisposable
         Assert.Equal(new LevelRecord(null, null, 0, 0, 0), records.Level(DailyBoard.Board(Monday).LevelNumber));
         Assert.Equal(new[] { Monday }, records.DaysPlayed());
     }
+
+    [Fact]
+    public void Of_two_copies_on_one_folder_the_try_begun_first_is_the_days_result_and_the_later_is_practice_from_its_start()
+    {
+        var a = Open(Monday);
+        var b = Open(Monday);
+        Assert.Equal("One board a day: only your first try counts.", b.Text("StartHint"));
+        a.Click("Begin");
+        b.Click("Begin");
+        Assert.True(FirstTry(a));
+        Assert.False(FirstTry(b));
+
+        b.ClearBoardAndWatchStars(25f);
+        Assert.Equal(new[] { "Moves: 6", "Practice: only the first try of the day counts." },
+            new[] { "ClearedMoves", "DailyNote" }.Select(b.Text));
+        for (int i = 0; i < 2; i++)
+        {
+            var (x, y) = a.FaceDownMismatch();
+            a.Tap(x);
+            a.Tap(y);
+            a.Wait(0.6f);
+        }
+        a.ClearBoardAndWatchStars(20f);
+        Assert.Equal(new[] { "Time left: 20.0 s", "Today's result", "Moves: 8", "1 day in a row" },
+            new[] { "ClearedTime", "ClearedTimeBest", "ClearedMoves", "DailyNote" }.Select(a.Text));
+
+        Assert.Equal((2, 200, 8), Open(Monday).Records.Daily(Monday));
+    }
+
+    [Fact]
+    public void A_start_panel_left_up_while_another_copy_began_says_practice_once_its_window_is_back()
+    {
+        var a = Open(Monday);
+        var b = Open(Monday);
+        b.Game.InBackground = true;
+        b.Frames(1);
+        a.Click("Begin");
+        Assert.Equal("One board a day: only your first try counts.", b.Text("StartHint"));
+        b.Game.InBackground = false;
+        b.Frames(1);
+        Assert.Equal("Practice: today's first try is already kept.", b.Text("StartHint"));
+        Assert.False(FirstTry(b));
+
+        // Away and back with no try begun elsewhere, the first try stays the first.
+        var c = Open(Monday.AddDays(1));
+        c.Game.InBackground = true;
+        c.Frames(1);
+        c.Game.InBackground = false;
+        c.Frames(1);
+        Assert.Equal("One board a day: only your first try counts.", c.Text("StartHint"));
+        Assert.True(FirstTry(c));
+    }
+
+    private static bool FirstTry(Play play) =>
+        System.Text.Json.JsonDocument.Parse(play.Host.Dump()).RootElement.GetProperty("daily").GetProperty("firstTry").GetBoolean();
 
     [Fact]
     public void A_first_try_that_runs_out_of_time_is_the_days_result()

@@ -4,10 +4,12 @@ using System.Globalization;
 namespace Pairs.Tests.E2e;
 
 /// <summary>Orca, the Linux screen reader, on a short journey through the game by keys: what it says is what its debug log calls SPEECH OUTPUT.</summary>
+// Alone: a screen reader listens to the whole display's keys, and the tour moves its input focus.
+[Collection(nameof(Robustness.WindowTests))]
 public class OrcaTests
 {
     [OrcaFact]
-    public void Orca_says_the_window_the_buttons_the_keys_reach_and_the_level_selection_Enter_opens()
+    public void Orca_says_the_window_the_buttons_the_keys_reach_and_the_level_selection_Enter_opens_with_its_announcement()
     {
         var folder = Directory.CreateTempSubdirectory("pairs-e2e-orca-").FullName;
         var debug = Path.Combine(folder, "orca-debug.txt");
@@ -49,6 +51,7 @@ public class OrcaTests
             at = spoken.IndexOf(expected, at);
             Assert.True(at >= 0, $"Orca did not say \"{expected}\" in its turn; it said:\n{string.Join("\n", spoken)}");
         }
+        Assert.Contains(Announced, spoken);
         Directory.Delete(folder, recursive: true);
     }
 
@@ -58,10 +61,12 @@ public class OrcaTests
         ("Tab", "Play push button."),
         ("Down", "Daily board push button."),
         ("Up", "Play push button."),
-        ("Return", "notification Choose a level."),
-        ("Tab", "Main menu push button."),
+        // The level selection opens with the ring on the level to play next.
+        ("Return", "Level 1, no stars yet push button."),
+        ("Right", "Level 2, locked push button grayed."),
     ];
 
+    /// <summary>What Orca says, in this order; among it, the screen's announcement, which comes as the reader's queue allows.</summary>
     private static readonly string[] Expected =
     [
         "Screen reader on.",
@@ -69,9 +74,12 @@ public class OrcaTests
         "Play push button.",
         "Daily board push button.",
         "Play push button.",
-        "notification Choose a level.",
-        "Main menu push button.",
+        "Choose a level panel.",
+        "Level 1, no stars yet push button.",
+        "Level 2, locked push button grayed.",
     ];
+
+    private const string Announced = "notification Choose a level. 1 of 16 levels open, 0 of 48 stars.";
 
     /// <summary>The SPEECH OUTPUT lines of Orca's debug log, each as it was spoken.</summary>
     private static List<string> Spoken(string debug)

@@ -4,6 +4,8 @@ using System.Globalization;
 namespace Pairs.Tests.E2e;
 
 /// <summary>The game as a screen reader sees it on Linux: the tree through pyatspi, in a private session with its own accessibility bus.</summary>
+// Alone: a screen reader listens to the whole display's keys, and the tour moves its input focus.
+[Collection(nameof(Robustness.WindowTests))]
 public class ScreenReaderTests
 {
     private static string Listing => Path.Combine(Repository.Root, "docs", "access-tree.md");

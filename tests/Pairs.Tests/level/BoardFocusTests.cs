@@ -1,8 +1,8 @@
 using Pairs.Level;
-using Pairs.Platform;
-using Pairs.Platform.Language;
+using Pairs.Engine;
+using Pairs.Engine.Language;
 using Pairs.Settings;
-using Pairs.Tests.Platform.Speech;
+using Pairs.Tests.Engine.Speech;
 using Pairs.Texts;
 
 namespace Pairs.Tests.Level;
@@ -120,5 +120,33 @@ public sealed class BoardFocusTests
         l.Settle();
         Assert.Null(l.Play.Game.FocusRing);
         Assert.Equal(["Resumed"], l.Heard());
+    }
+
+    public static TheoryData<string, string> BoardStates() => new()
+    {
+        { "en", "1 of 3 pairs found, 4 cards face down. Row 1, column 2, face down" },
+        { "de", "1 von 3 Paaren gefunden, 4 Karten verdeckt. Reihe 1, Spalte 2, verdeckt" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BoardStates))]
+    public void B_or_the_pads_X_says_how_the_board_stands_and_where_the_ring_is(string language, string line)
+    {
+        var l = new Listener(3, GameTexts.For(Languages.Find(language)!));
+        l.Press(Key.Enter);
+        var (a, b) = Play.FaceDownPair(l.Play.Cards);
+        l.Play.Tap(a);
+        l.Play.Tap(b);
+        l.Play.Host.Press(Key.Right);
+        // The ring is on a face-down card, whichever the deal put where.
+        while (Ringed(l.Play)!.IsFaceUp) l.Play.Host.Press(Key.Down);
+        l.Settle();
+        l.Heard();
+        l.Press(Key.B);
+        l.Play.Host.PressPad(GamepadButtons.X);
+        l.Settle();
+        var ringed = Ringed(l.Play)!;
+        var expected = line.Replace("1, column 2", $"{ringed.Row}, column {ringed.Column}").Replace("1, Spalte 2", $"{ringed.Row}, Spalte {ringed.Column}");
+        Assert.Equal([expected, expected], l.Heard());
     }
 }

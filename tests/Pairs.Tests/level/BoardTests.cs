@@ -1,6 +1,6 @@
+using Pairs.Engine;
 using Pairs.Level;
-using Pairs.Platform;
-using Pairs.Scenes;
+using Pairs.UI;
 
 namespace Pairs.Tests.Level;
 

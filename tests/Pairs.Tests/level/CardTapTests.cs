@@ -1,6 +1,6 @@
 using Pairs.Art;
-using Pairs.Menus;
 using Pairs.Level;
+using Pairs.UI;
 
 namespace Pairs.Tests.Level;
 

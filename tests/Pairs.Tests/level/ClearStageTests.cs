@@ -1,5 +1,5 @@
 using Pairs.Contracts;
-using Pairs.Platform;
+using Pairs.Engine;
 
 namespace Pairs.Tests.Level;
 

@@ -1,6 +1,6 @@
 using Pairs.Contracts;
 using Pairs.Level;
-using Pairs.Platform;
+using Pairs.Engine;
 using Pairs.Settings;
 
 namespace Pairs.Tests.Level;

@@ -1,9 +1,8 @@
 using Pairs.Contracts;
+using Pairs.Engine;
 using Pairs.Level;
-using Pairs.Platform;
-using Pairs.Progress;
 using Pairs.Settings;
-using Pairs.Tests.Progress;
+using Pairs.Tests.LevelSelection;
 
 namespace Pairs.Tests.Level;
 

@@ -1,10 +1,10 @@
 using Pairs.Art;
 using Pairs.Contracts;
-using Pairs.Platform;
+using Pairs.Engine;
 using Pairs.Settings;
 using Pairs.Tests.Art;
 using Pairs.Tests.E2e;
-using Pairs.Tests.Menus;
+using Pairs.Tests.UI;
 
 namespace Pairs.Tests.Level;
 

@@ -1,6 +1,6 @@
 using Pairs.Art;
 using Pairs.Contracts;
-using Pairs.Platform;
+using Pairs.Engine;
 using Pairs.Records;
 using Pairs.Tests.Versus;
 

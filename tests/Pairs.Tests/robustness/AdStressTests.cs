@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using Pairs.Ads;
-using Pairs.Platform;
-using Pairs.Platform.Ads;
+using Pairs.Engine;
+using Pairs.Engine.Ads;
 using Pairs.Tests.Ads;
 
 namespace Pairs.Tests.Robustness;

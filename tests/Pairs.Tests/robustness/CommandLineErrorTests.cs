@@ -1,4 +1,4 @@
-using Pairs.Platform.Headless;
+using Pairs.Engine.Headless;
 
 namespace Pairs.Tests.Robustness;
 

@@ -29,7 +29,7 @@ public class EnvironmentTests : IDisposable
         // The game as installed, less raylib's native library.
         var app = Directory.CreateDirectory(Path.Combine(dir, "app")).FullName;
         var built = Path.GetDirectoryName(GameProcess.Dll)!;
-        foreach (var file in new[] { "pairs.dll", "pairs.deps.json", "pairs.runtimeconfig.json", "Pairs.Platform.dll", "Pairs.Platform.Desktop.dll", "Raylib-cs.dll" })
+        foreach (var file in new[] { "pairs.dll", "pairs.deps.json", "pairs.runtimeconfig.json", "Pairs.Engine.dll", "Pairs.Desktop.dll", "Raylib-cs.dll" })
             File.Copy(Path.Combine(built, file), Path.Combine(app, file));
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var arg in new[] { Path.Combine(app, "pairs.dll"), "--data-dir", Path.Combine(dir, "data") }) start.ArgumentList.Add(arg);

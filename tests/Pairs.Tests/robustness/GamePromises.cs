@@ -1,7 +1,7 @@
 using Pairs.Contracts;
+using Pairs.Engine;
 using Pairs.Level;
-using Pairs.Menus;
-using Pairs.Platform;
+using Pairs.UI;
 using Pairs.Versus;
 
 namespace Pairs.Tests.Robustness;

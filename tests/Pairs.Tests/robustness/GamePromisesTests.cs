@@ -1,6 +1,6 @@
 using System.Numerics;
 using Pairs.Contracts;
-using Pairs.Platform.Headless;
+using Pairs.Engine.Headless;
 
 namespace Pairs.Tests.Robustness;
 

@@ -20,8 +20,14 @@ internal sealed class GameSession : IDisposable
     private readonly StringBuilder errors = new();
 
     public GameSession(IEnumerable<string> args, IDictionary<string, string?>? environment = null)
+        : this(GameProcess.StartInfo(args, environment))
     {
-        process = new Process { StartInfo = GameProcess.StartInfo(args, environment) };
+    }
+
+    /// <param name="start">How the game is started, as <see cref="GameProcess.StartInfo"/> makes it or wrapped.</param>
+    public GameSession(ProcessStartInfo start)
+    {
+        process = new Process { StartInfo = start };
         process.OutputDataReceived += (_, e) =>
         {
             if (e.Data == null) output.CompleteAdding();
@@ -69,6 +75,19 @@ internal sealed class GameSession : IDisposable
         }
     }
 
+    /// <summary>Reads the game's output until a log line starts with <paramref name="start"/>, without asking for anything.</summary>
+    public void WaitForLine(string start)
+    {
+        while (true)
+        {
+            if (!output.TryTake(out var line, Patience))
+                throw new TimeoutException($"no line \"{start}…\" came; the log: {string.Join(" | ", logLines)}");
+            if (line.StartsWith('{')) continue;
+            logLines.Add(line);
+            if (line.StartsWith(start, StringComparison.Ordinal)) return;
+        }
+    }
+
     /// <summary>Sends a dump command and reads its answer.</summary>
     public JsonElement Dump()
     {
@@ -87,10 +106,19 @@ internal sealed class GameSession : IDisposable
     public int Finish()
     {
         process.StandardInput.Close();
+        return WaitForEnd();
+    }
+
+    /// <summary>Sends the game a signal (Linux), as a logout, a closed terminal or Ctrl+C does.</summary>
+    public void Signal(int number) => Assert.True(kill(process.Id, number) == 0, $"signal {number} could not be sent");
+
+    /// <summary>Waits for the game to end with its script still open; returns its exit code.</summary>
+    public int WaitForEnd()
+    {
         if (!process.WaitForExit(Patience))
         {
             process.Kill();
-            throw new TimeoutException("the game did not end after its script");
+            throw new TimeoutException("the game did not end");
         }
         process.WaitForExit();
         while (output.TryTake(out var line))
@@ -103,4 +131,7 @@ internal sealed class GameSession : IDisposable
         if (!process.HasExited) Kill();
         process.Dispose();
     }
+
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+    private static extern int kill(int pid, int signal);
 }

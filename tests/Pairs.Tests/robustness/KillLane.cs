@@ -1,7 +1,7 @@
 using System.Text;
 using System.Text.Json;
 using Pairs.Contracts;
-using Pairs.Platform;
+using Pairs.Engine;
 
 namespace Pairs.Tests.Robustness;
 

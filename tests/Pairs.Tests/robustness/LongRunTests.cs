@@ -1,7 +1,7 @@
 using Pairs.Contracts;
+using Pairs.Engine;
 using Pairs.Level;
-using Pairs.Platform;
-using Pairs.Progress;
+using Pairs.LevelSelection;
 using Xunit.Abstractions;
 
 namespace Pairs.Tests.Robustness;
@@ -77,12 +77,12 @@ public class LongRunTests
     /// </summary>
     private static void Lap(Play play, int lap, List<WeakReference> left)
     {
-        left.Add(new(play.Game.FindFirst<Pairs.Menus.MainMenuController>()));
-        left.Add(new(play.Game.FindFirst<Pairs.Menus.MusicManager>()));
+        left.Add(new(play.Game.FindFirst<Pairs.MainMenu.MainMenuController>()));
+        left.Add(new(play.Game.FindFirst<Pairs.UI.MusicManager>()));
         Idle(play, 20);
         play.Click("PlayGame");
         play.Wait(1.1f);
-        left.Add(new(play.Game.FindFirst<LevelSelection>()));
+        left.Add(new(play.Game.FindFirst<LevelSelectionController>()));
         left.Add(new(play.Game.FindFirst<Pairs.Ads.BannerAds>()?.BannerAD));
         int level = 1 + lap % LevelCatalogue.Count;
         if (level > LevelCatalogue.Count / 2)

@@ -1,10 +1,9 @@
 using System.Numerics;
 using Pairs.Ads.House;
+using Pairs.Engine;
+using Pairs.Engine.Ads;
+using Pairs.Engine.Headless;
 using Pairs.Level;
-using Pairs.Platform;
-using Pairs.Platform.Ads;
-using Pairs.Platform.Headless;
-using Pairs.Scenes;
 using Pairs.Versus;
 using Xunit.Sdk;
 

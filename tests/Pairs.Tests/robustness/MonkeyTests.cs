@@ -1,4 +1,3 @@
-using Pairs.Scenes;
 using Xunit.Abstractions;
 
 namespace Pairs.Tests.Robustness;

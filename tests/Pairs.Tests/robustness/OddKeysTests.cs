@@ -1,6 +1,6 @@
 using System.Text.Json;
 using Pairs.Contracts;
-using Pairs.Platform;
+using Pairs.Engine;
 
 namespace Pairs.Tests.Robustness;
 

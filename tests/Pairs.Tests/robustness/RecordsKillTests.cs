@@ -1,6 +1,6 @@
 using System.Text;
 using Pairs.Contracts;
-using Pairs.Platform;
+using Pairs.Engine;
 using Pairs.Records;
 
 namespace Pairs.Tests.Robustness;

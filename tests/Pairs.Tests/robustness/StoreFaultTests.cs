@@ -1,5 +1,5 @@
 using System.Text;
-using Pairs.Platform;
+using Pairs.Engine;
 
 namespace Pairs.Tests.Robustness;
 

@@ -1,4 +1,4 @@
-using Pairs.Platform;
+using Pairs.Engine;
 using Pairs.Settings;
 
 namespace Pairs.Tests.Settings;

@@ -1,5 +1,5 @@
 using Pairs.Art;
-using Pairs.Platform;
+using Pairs.Engine;
 using Pairs.Settings;
 using Pairs.Texts;
 
@@ -83,6 +83,17 @@ public sealed class LanguageAndCardSetTests
         Assert.Equal(Centre(play, "CardSetPreview5"), Centre(play, "CardSetChosen"));
         Assert.Same(SpeakerFace.Instance, Preview(play, 5));
 
+        foreach (var (name, place) in new[] { ("Your pictures", 5), ("Words and pictures", 6), ("Capital and small", 7) })
+        {
+            play.Click("CardSet");
+            play.Frames(2);
+            Assert.Equal(name, play.Text("CardSetLabel"));
+            Assert.Equal(Centre(play, "CardSetPreview" + (place + 1)), Centre(play, "CardSetChosen"));
+            Assert.Equal(place, play.Settings.Get(GameSettings.CardSet));
+        }
+        Assert.Same(PhotoSample.Instance, Preview(play, 6));
+        Assert.IsType<WordFace>(Preview(play, 7));
+
         play.Click("CardSet");
         play.Frames(2);
         Assert.Equal("Shapes", play.Text("CardSetLabel"));
@@ -111,14 +122,20 @@ public sealed class LanguageAndCardSetTests
         // Another set needs no sound: the note goes, and the hint is back.
         play.Click("CardSet");
         play.Frames(2);
-        Assert.Equal("Shapes", play.Text("CardSetLabel"));
+        Assert.False(play.Shown("SoundNeeded"));
+        while (play.Text("CardSetLabel") != "Shapes")
+        {
+            play.Click("CardSet");
+            play.Frames(2);
+            Assert.False(play.Shown("SoundNeeded"));
+        }
         Assert.False(play.Shown("SoundNeeded"));
         Assert.True(play.Shown("SettingsHint"));
     }
 
     [Theory]
     [InlineData("", "Language", "English", "Polski", "Deutsch")]
-    [InlineData("", "CardSet", "Shapes", "Sounds", "Numbers")]
+    [InlineData("", "CardSet", "Shapes", "Capital and small", "Numbers")]
     [InlineData("ShowComfortPage", "TextSize", "100%", "150%", "125%")]
     [InlineData("ShowComfortPage", "Clock", "Countdown", "Relaxed", "Relaxed")]
     public void A_row_of_values_steps_back_from_its_back_arrow_and_both_ways_by_the_keys_with_the_ring_kept_on_it(

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Pairs.Level;
-using Pairs.Platform;
-using Pairs.Platform.Headless;
+using Pairs.Engine;
+using Pairs.Engine.Headless;
 
 namespace Pairs.Tests.Settings;
 

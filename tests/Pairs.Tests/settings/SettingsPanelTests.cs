@@ -1,7 +1,7 @@
 using System.Numerics;
 using Pairs.Contracts;
-using Pairs.Platform;
-using Pairs.Platform.Headless;
+using Pairs.Engine;
+using Pairs.Engine.Headless;
 using Pairs.Settings;
 
 namespace Pairs.Tests.Settings;

@@ -1,5 +1,5 @@
 using Pairs.Level;
-using Pairs.Platform;
+using Pairs.Engine;
 using Pairs.Versus;
 
 namespace Pairs.Tests.Versus;

@@ -1,6 +1,6 @@
 using Pairs.Art;
-using Pairs.Platform;
-using Pairs.Platform.Headless;
+using Pairs.Engine;
+using Pairs.Engine.Headless;
 using Pairs.Versus;
 
 namespace Pairs.Tests.Versus;

@@ -1,9 +1,8 @@
 using System.Text;
 using Pairs.Art;
 using Pairs.Contracts;
+using Pairs.Engine;
 using Pairs.Level;
-using Pairs.Platform;
-using Pairs.Scenes;
 using Pairs.Versus;
 
 namespace Pairs.Tests.Versus;

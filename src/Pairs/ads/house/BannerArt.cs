@@ -1,6 +1,6 @@
 using System.Numerics;
 using Pairs.Art;
-using Pairs.Platform;
+using Pairs.Engine;
 
 namespace Pairs.Ads.House;
 
@@ -23,7 +23,7 @@ internal static class BannerArt
         brush.Rect(new RectF(strip.X, ruleY, strip.W, 4f), Palette.Gold);
 
         float cy = MiddleY(strip);
-        var cards = OfferArt.Cards(offer);
+        var cards = OfferArt.Cards(offer, texts);
         brush.Picture(cards.Face(3), RectF.FromCenter(new Vector2(60f, cy), CardSize));
         brush.Picture(CardBackSprite.Instance, RectF.FromCenter(new Vector2(128f, cy), CardSize));
         brush.Picture(cards.Partner(3), RectF.FromCenter(new Vector2(196f, cy), CardSize));

@@ -1,5 +1,5 @@
-using Pairs.Platform;
-using Pairs.Platform.Ads;
+using Pairs.Engine;
+using Pairs.Engine.Ads;
 
 namespace Pairs.Ads.House;
 
@@ -7,7 +7,7 @@ namespace Pairs.Ads.House;
 public sealed class HouseAdLook : IAdLook
 {
     private readonly Game game;
-    private Platform.Language.Translations? madeFor;
+    private Engine.Language.Translations? madeFor;
     private HouseAdTexts texts = null!;
 
     public HouseAdLook(Game game) => this.game = game;

@@ -1,5 +1,5 @@
-using Pairs.Platform;
-using Pairs.Platform.Ads;
+using Pairs.Engine;
+using Pairs.Engine.Ads;
 
 namespace Pairs.Ads.House;
 

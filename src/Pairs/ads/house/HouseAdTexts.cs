@@ -1,5 +1,5 @@
 using Pairs.Art;
-using Pairs.Platform.Language;
+using Pairs.Engine.Language;
 
 namespace Pairs.Ads.House;
 
@@ -24,7 +24,11 @@ internal sealed class HouseAdTexts
         VideoPlaying = texts.Get("ads.video.playing");
         VideoFinished = texts.Get("ads.video.finished");
         Badge = texts.Get("ads.badge");
+        WordCards = CardSets.Words(texts);
     }
+
+    /// <summary>The words and pictures in this language, for an offer of them to show.</summary>
+    public CardSet WordCards { get; }
 
     public static HouseAdTexts From(Translations texts) => new(texts);
 

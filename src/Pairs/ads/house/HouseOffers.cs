@@ -1,7 +1,6 @@
 using Pairs.Art;
 using Pairs.Contracts;
-using Pairs.Platform;
-using Pairs.Scenes;
+using Pairs.Engine;
 using Pairs.Settings;
 using Pairs.Versus;
 
@@ -106,7 +105,7 @@ public sealed class HouseOffers
     private bool TriedTheRelaxedClock()
     {
         if (game.Settings.Get(GameSettings.Clock) != 0) return true;
-        foreach (var (_, stars) in session.RelaxedStars.Entries)
+        foreach (var (_, stars) in session.RelaxedStars.Values)
             if (stars > 0) return true;
         return false;
     }

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Pairs.Art;
-using Pairs.Platform;
+using Pairs.Engine;
 
 namespace Pairs.Ads.House;
 
@@ -40,7 +40,7 @@ internal static class InterstitialArt
 
         var panel = RectF.FromCenter(new Vector2(cx, 570f), new Vector2(780f, 600f));
         brush.Picture(RoundedPanel.Default, panel);
-        DrawBoard(brush, panel.Center, shownFor, OfferArt.Cards(offer));
+        DrawBoard(brush, panel.Center, shownFor, OfferArt.Cards(offer, texts));
 
         // Once pressed, the button stays down and says what the close will do.
         var call = CallButton(brush.CanvasWidth);

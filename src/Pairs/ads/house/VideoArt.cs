@@ -1,6 +1,6 @@
 using System.Numerics;
 using Pairs.Art;
-using Pairs.Platform;
+using Pairs.Engine;
 
 namespace Pairs.Ads.House;
 

@@ -1,0 +1,13 @@
+#!/usr/bin/env bash
+# A records.txt at the game's size limit, played through the headless host: the longest frame of
+# play against its 100 ms budget, and the peak memory above the same play with no records
+# against three times the file's size. Runs each RUNS times (default 3).
+set -euo pipefail
+cd "$(dirname "$0")/.."
+runs="${1:-3}"
+dotnet build -c Release bench/BigRecords >/dev/null
+program=bench/BigRecords/bin/Release/net10.0/bigrecords.dll
+for ((i = 1; i <= runs; i++)); do
+  dotnet "$program" --empty
+  dotnet "$program"
+done

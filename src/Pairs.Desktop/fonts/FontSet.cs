@@ -1,0 +1,251 @@
+using Raylib_cs;
+
+namespace Pairs.Desktop;
+
+/// <summary>
+/// The system font at a few sizes. Text is drawn from the smallest atlas at least as large
+/// as the text, so it is only ever scaled down a little (bilinear) and stays crisp. A size is
+/// rasterised when first drawn or measured: a screen uses only some of them, and each costs
+/// start-up time and memory. Falls back to raylib's built-in font when no font file loads.
+/// </summary>
+internal sealed class FontSet : IDisposable
+{
+    private static readonly int[] Sizes = { 16, 24, 32, 48, 64, 96, 144 };
+
+    // From this size up an atlas holds only the characters drawn at its size so far: a title's
+    // few letters, not every letter of every language (that atlas at 144 pixels is 4 MB).
+    private const int GrowingFrom = 64;
+
+    // Every atlas has these: the fallback glyph, the glyph text is centred on, and the space.
+    private static readonly int[] AlwaysThere = { ' ', '?', 'H' };
+
+    // Printable ASCII, every character of the translations, and the few others drawn outside them.
+    private static readonly int[] Extras =
+    {
+        0x00B7, 0x00D7, 0x00E9, 0x00FC, 0x2013, 0x2014, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x2039, 0x203A, 0x2605,
+    };
+
+    // What each size is drawn from, once it has been: its own atlas, or the smallest's when its own
+    // would not load, or raylib's built-in font. Only the atlases below are the set's own to free.
+    private readonly RaylibFont?[] fonts;
+    private readonly FontAtlas?[] atlases; // by size: rasterised (before the window opened, or when first drawn), uploaded when first drawn
+    private readonly int[] loadedSizes;
+    private readonly string? path;
+    private readonly int[] codepoints; // sorted
+
+    private FontSet(int[] sizes, string? path, int[] codepoints, FontAtlas?[] atlases)
+    {
+        fonts = new RaylibFont?[sizes.Length];
+        this.atlases = atlases;
+        loadedSizes = sizes;
+        this.path = path;
+        this.codepoints = codepoints;
+    }
+
+    public bool BuiltIn => fonts[0]!.BuiltIn;
+
+    /// <summary>
+    /// What can be done before the window opens: the first font file that loads, with its smallest
+    /// size rasterised into an atlas image, holding <paramref name="characters"/> (the game's texts
+    /// need them) beside printable ASCII. Null when none loads.
+    /// </summary>
+    public static Prepared? Prepare(IEnumerable<string> candidates, IEnumerable<int> characters)
+    {
+        var all = Codepoints(characters);
+        foreach (var file in candidates)
+        {
+            // The smallest size shows the file loads; the others follow as they are needed.
+            if (FontAtlas.Rasterise(file, Sizes[0], all) is { } smallest) return new Prepared(file, all, smallest);
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Takes the prepared atlases over and uploads the smallest (on the window's thread), keeping the
+    /// others to upload when first drawn; the built-in font when there is none.
+    /// </summary>
+    public static FontSet Load(Prepared? prepared)
+    {
+        if (prepared != null)
+        {
+            var set = new FontSet(Sizes, prepared.Path, prepared.Codepoints, prepared.TakeAtlases());
+            set.fonts[0] = set.Uploaded(0);
+            if (set.fonts[0] != null) return set;
+            set.Dispose();
+        }
+        // raylib's own, freed with the window: this set owns no atlas.
+        var raylibs = new RaylibFont(Raylib.GetFontDefault(), builtIn: true);
+        var builtIn = new FontSet(new[] { raylibs.BaseSize }, null, Array.Empty<int>(), new FontAtlas?[1]);
+        builtIn.fonts[0] = raylibs;
+        return builtIn;
+    }
+
+    /// <summary>
+    /// The same font's atlases laid out in memory only, without a window: what a text measures
+    /// on screen, for checking layouts headless. Null when the file does not load.
+    /// </summary>
+    public static FontSet? ForMeasuring(string path, IEnumerable<int> characters)
+    {
+        var all = Codepoints(characters);
+        var set = new FontSet(Sizes, path, all, new FontAtlas?[Sizes.Length]);
+        for (int i = 0; i < Sizes.Length; i++)
+        {
+            if (FontAtlas.Rasterise(path, Sizes[i], all) is not { } atlas)
+            {
+                set.Dispose();
+                return null;
+            }
+            // Every size holds every character, so none is ever rasterised again, nor uploaded.
+            set.atlases[i] = atlas;
+            set.fonts[i] = new RaylibFont(atlas.Font, builtIn: false);
+        }
+        return set;
+    }
+
+    /// <summary>The width in pixels of <paramref name="text"/> drawn <paramref name="size"/> pixels tall.</summary>
+    public float Measure(string text, float size) => For(size, text).Measure(text, size);
+
+    /// <summary>The font to draw <paramref name="text"/> at <paramref name="size"/> pixels with.</summary>
+    public RaylibFont For(float size, string text)
+    {
+        int i = Pick(loadedSizes, size);
+        var font = fonts[i] ??= Uploaded(i);
+        if (font != null && (loadedSizes[i] < GrowingFrom || !Lacks(font, text))) return font;
+        var wanted = loadedSizes[i] < GrowingFrom ? codepoints : Grown(font, text);
+        if (atlases[i] is { } old)
+        {
+            // Text drawn from the old atlas earlier in the frame is still batched: draw it while its texture exists.
+            Rlgl.DrawRenderBatchActive();
+            old.Dispose();
+        }
+        atlases[i] = FontAtlas.Rasterise(path!, Sizes[i], wanted);
+        // A size that will not load (the file changed since) is drawn from the smallest, which did.
+        return fonts[i] = Uploaded(i) ?? fonts[0]!;
+    }
+
+    /// <summary>The size's own atlas made a texture to draw from; null when it has none or it will not upload (then it is freed).</summary>
+    private RaylibFont? Uploaded(int i)
+    {
+        if (atlases[i] is not { } atlas) return null;
+        if (atlas.Upload()) return new RaylibFont(atlas.Font, builtIn: false);
+        atlas.Dispose();
+        atlases[i] = null;
+        return null;
+    }
+
+    /// <summary>Whether the text has a character the font could show but this atlas does not hold yet.</summary>
+    private bool Lacks(RaylibFont font, string text)
+    {
+        for (int i = 0; i < text.Length; i++)
+        {
+            int c = RaylibFont.Next(text, ref i);
+            if (!font.Has(c) && Array.BinarySearch(codepoints, c) >= 0) return true;
+        }
+        return false;
+    }
+
+    /// <summary>What a growing atlas holds, with the text's characters added.</summary>
+    private int[] Grown(RaylibFont? font, string text)
+    {
+        var wanted = new SortedSet<int>(AlwaysThere);
+        if (font != null) wanted.UnionWith(font.Codepoints);
+        AddShown(wanted, text, codepoints);
+        return wanted.ToArray();
+    }
+
+    /// <summary>Adds the characters of <paramref name="text"/> that the font has (<paramref name="codepoints"/>, sorted).</summary>
+    private static void AddShown(SortedSet<int> wanted, string text, int[] codepoints)
+    {
+        for (int i = 0; i < text.Length; i++)
+        {
+            int c = RaylibFont.Next(text, ref i);
+            if (Array.BinarySearch(codepoints, c) >= 0) wanted.Add(c);
+        }
+    }
+
+    /// <summary>The smallest size at least <paramref name="size"/>, or the largest there is.</summary>
+    internal static int Pick(ReadOnlySpan<int> sizes, float size)
+    {
+        for (int i = 0; i < sizes.Length; i++)
+            if (sizes[i] >= size) return i;
+        return sizes.Length - 1;
+    }
+
+    internal static int[] Codepoints(IEnumerable<int> characters)
+    {
+        var all = new SortedSet<int>(characters);
+        for (int c = 32; c <= 126; c++) all.Add(c);
+        all.UnionWith(Extras);
+        return all.ToArray();
+    }
+
+    /// <summary>Frees every atlas the set made or was handed, each once; on the window's thread.</summary>
+    public void Dispose()
+    {
+        for (int i = 0; i < atlases.Length; i++)
+        {
+            atlases[i]?.Dispose();
+            atlases[i] = null;
+        }
+    }
+
+    /// <summary>
+    /// A font file found before the window opened, with its smallest size rasterised and, once told
+    /// what the first frame draws (<see cref="RasteriseFor"/>), the sizes that frame needs.
+    /// </summary>
+    internal sealed class Prepared : IDisposable
+    {
+        private FontAtlas?[]? atlases;
+
+        public Prepared(string path, int[] codepoints, FontAtlas smallest)
+        {
+            Path = path;
+            Codepoints = codepoints;
+            atlases = new FontAtlas?[Sizes.Length];
+            atlases[0] = smallest;
+        }
+
+        public string Path { get; }
+
+        /// <summary>Every character the atlases can hold, sorted.</summary>
+        public int[] Codepoints { get; }
+
+        /// <summary>
+        /// Rasterises the atlases that drawing each text at its size (in pixels) would have to, on
+        /// the calling thread: those the window's first frame would otherwise make on its own.
+        /// </summary>
+        public void RasteriseFor(IEnumerable<(string Text, float Size)> texts)
+        {
+            var all = atlases ?? throw new InvalidOperationException("the atlases were already taken");
+            var wanted = new SortedSet<int>?[Sizes.Length];
+            foreach (var (text, size) in texts)
+            {
+                int i = Pick(Sizes, size);
+                if (i == 0) continue;
+                var chars = wanted[i] ??= new SortedSet<int>(AlwaysThere);
+                if (Sizes[i] >= GrowingFrom) AddShown(chars, text, Codepoints);
+            }
+            for (int i = 1; i < Sizes.Length; i++)
+            {
+                if (wanted[i] is not { } chars || all[i] != null) continue;
+                all[i] = FontAtlas.Rasterise(Path, Sizes[i], Sizes[i] < GrowingFrom ? Codepoints : chars.ToArray());
+            }
+        }
+
+        /// <summary>Hands the atlases, by size, to the one font set that uploads and frees them.</summary>
+        internal FontAtlas?[] TakeAtlases()
+        {
+            var taken = atlases ?? throw new InvalidOperationException("the atlases were already taken");
+            atlases = null;
+            return taken;
+        }
+
+        /// <summary>Frees the atlases if no font set took them (the window did not open); any thread, as none is a texture yet.</summary>
+        public void Dispose()
+        {
+            if (atlases == null) return;
+            foreach (var atlas in atlases) atlas?.Dispose();
+            atlases = null;
+        }
+    }
+}

@@ -1,0 +1,10 @@
+using Raylib_cs;
+
+namespace Pairs.Desktop;
+
+/// <summary>What the loop needs to know of the window each turn.</summary>
+internal readonly record struct WindowState(int Width, int Height, bool Focused, bool Minimized)
+{
+    public static WindowState Read() => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(),
+        Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
+}

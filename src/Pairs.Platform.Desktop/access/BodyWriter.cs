@@ -1,6 +1,0 @@
-using Tmds.DBus.Protocol;
-
-namespace Pairs.Platform.Desktop.Access;
-
-/// <summary>Writes a message's body. The writer is a struct that keeps its length, so it is handed on by reference.</summary>
-internal delegate void BodyWriter(ref MessageWriter writer);

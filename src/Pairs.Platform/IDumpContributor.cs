@@ -1,9 +1,0 @@
-using System.Text.Json;
-
-namespace Pairs.Platform;
-
-/// <summary>A component that adds its own properties (cards, clock) to the automation driver's state dump.</summary>
-public interface IDumpContributor
-{
-    void WriteDump(Utf8JsonWriter json);
-}

@@ -1,9 +1,0 @@
-using System.Numerics;
-
-namespace Pairs.Platform;
-
-/// <summary>A component beside a <see cref="Button"/> that needs to know where the button was pressed (a slider's track).</summary>
-public interface IPressTarget
-{
-    void PressedAt(Vector2 canvasPoint);
-}

@@ -1,7 +1,0 @@
-namespace Pairs.Platform;
-
-/// <summary>A component that receives taps on its object's <see cref="BoxCollider"/> in the world.</summary>
-public interface ITapHandler
-{
-    void OnTap();
-}

@@ -1,9 +1,0 @@
-namespace Pairs.Platform;
-
-/// <summary>Where the player's last input came from, so labels can name the keys or buttons they hold.</summary>
-public enum InputDevice
-{
-    Pointer,
-    Keyboard,
-    Gamepad,
-}

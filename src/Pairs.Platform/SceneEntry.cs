@@ -1,4 +1,0 @@
-namespace Pairs.Platform;
-
-/// <summary>One scene of the build order: its name and the builder that creates its objects.</summary>
-public sealed record SceneEntry(string Name, Action<Game> Build);

@@ -1,9 +1,0 @@
-namespace Pairs.Platform;
-
-/// <summary>Where a line of text sits against its anchor point or box.</summary>
-public enum TextAlign
-{
-    Left,
-    Center,
-    Right,
-}

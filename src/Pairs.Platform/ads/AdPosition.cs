@@ -1,8 +1,0 @@
-namespace Pairs.Platform.Ads;
-
-/// <summary>The edge of the window a banner sits against.</summary>
-public enum AdPosition
-{
-    Top,
-    Bottom,
-}

@@ -1,4 +1,0 @@
-namespace Pairs.Platform.Ads;
-
-/// <summary>What the service reports once it has started.</summary>
-public sealed record InitializationStatus(bool Ready, string Description);

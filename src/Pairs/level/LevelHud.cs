@@ -1,0 +1,51 @@
+using System.Numerics;
+using Pairs.Art;
+using Pairs.Contracts;
+using Pairs.Engine;
+using Pairs.Level;
+using Pairs.UI;
+
+namespace Pairs.Level;
+
+/// <summary>The top bar of a level: its title ("Level 7"), the clock and the pause button.</summary>
+public static class LevelHud
+{
+    // The relaxed clock's place holds "18 jogadas", wider than the seconds of the countdown.
+    private const float MovesWidth = 440;
+
+    public static LevelClockTicker Build(GameObject hud, string title, LevelClock clock, ButtonControl controls)
+    {
+        var bounds = TopBar(hud);
+        Ui.Text(bounds, "LevelTitle", title, Theme.HeadingSize * 0.8f, Ui.Left,
+            new Vector2(260, 0), new Vector2(520, 100), Palette.TextLight, TextAlign.Left);
+
+        var label = Ui.Text(bounds, ObjectNames.TimeDisplay, "", Theme.HeadingSize, Ui.Centre, new Vector2(0, 0),
+            new Vector2(clock.Relaxed ? MovesWidth : 240, 100));
+        var look = label.GameObject.AddComponent<LevelClockLook>();
+        look.Label = label;
+        look.Clock = clock;
+        look.Calm = Palette.TextLight;
+        look.Warning = Palette.Warning;
+        look.Danger = Palette.Danger;
+
+        PauseButton(bounds, controls);
+
+        var manager = hud.AddComponent<LevelClockTicker>();
+        manager.TimeDisplay = label;
+        manager.Clock = clock;
+        return manager;
+    }
+
+    /// <summary>The bar across the top of the screen; returns the box its content is laid out in.</summary>
+    public static GameObject TopBar(GameObject hud)
+    {
+        var bar = Ui.Element(hud, "TopBar", Ui.Top, new Vector2(0, Theme.TopBarHeight / 2f), new Vector2(4000, Theme.TopBarHeight));
+        bar.AddComponent<Image>().Color = Theme.TopBar(hud.Game);
+        return Ui.Element(hud, "TopBarContent", Ui.Top, new Vector2(0, Theme.TopBarHeight / 2f), new Vector2(1840, Theme.TopBarHeight));
+    }
+
+    /// <summary>The pause button at the right end of the bar, with its keys.</summary>
+    public static void PauseButton(GameObject bounds, ButtonControl controls) =>
+        Ui.Button(bounds, ObjectNames.Pause, "", Ui.Right, new Vector2(-60, 0), new Vector2(96, 96), controls.Paused, ButtonStyle.Icon, Icons.Pause)
+            .Shortcut(Key.P).Shortcut(Key.Space);
+}

@@ -1,0 +1,72 @@
+using Pairs.Art;
+using Pairs.Contracts;
+using Pairs.Daily;
+using Pairs.Engine;
+using Pairs.Level;
+using Pairs.Records;
+using Pairs.Settings;
+using Pairs.UI;
+
+namespace Pairs.Level;
+
+/// <summary>
+/// A level scene: the board from the level's row, the top bar with the clock, and the level's
+/// panels. The day's board is built the same way, from the day's board and date.
+/// </summary>
+public static class LevelScene
+{
+    public static Action<Game, PairsSession> For(LevelSpec level) => (game, session) =>
+        Build(game, session, level, null, LevelPanels.Title(game, level), game.Texts.Get("start.hint"), null);
+
+    /// <summary>The day's board: the records' today, its board and its try.</summary>
+    public static void BuildDaily(Game game, PairsSession session)
+    {
+        var records = session.Records;
+        records.Reload();
+        var day = records.Date.Today;
+        var run = new DailyRun(records, day);
+        var texts = game.Texts;
+        var controller = Build(game, session, DailyBoard.Board(day), run, texts.Get("daily.title"),
+            texts.Get(run.FirstTry ? DailyHint.FirstText : DailyHint.PracticeText), DailyTexts.Date(texts, day));
+        var hint = controller.StartPanel.AddComponent<DailyHint>();
+        hint.Run = run;
+        hint.Hint = controller.StartPanel.FindChild(ObjectNames.StartHint)!.GetComponent<Label>()!;
+    }
+
+    private static LevelController Build(Game game, PairsSession session, LevelSpec level, DailyRun? daily, string title, string hint, string? date)
+    {
+        game.Background = Theme.Ground(game);
+        var controllerObject = game.CreateObject(ObjectNames.LevelController);
+        var controls = controllerObject.AddComponent<ButtonControl>();
+        var controller = controllerObject.AddComponent<LevelController>();
+        var clock = new LevelClock(level, relaxed: game.Settings.Get(GameSettings.Clock) == 1);
+        controller.Level = level;
+        controller.Daily = daily;
+        controller.Title = title;
+        controller.Records = session.Records;
+        controller.Clock = clock;
+        controller.KeptStars = BestStars.Of(game, session.RelaxedStars);
+        var cards = session.Cards(game);
+        controller.CardSet = cards;
+        controller.MatchSound = CardTemplate.SoundTemplate(game, ObjectNames.MatchSound, Sounds.Match, controllerObject);
+        controller.MismatchSound = CardTemplate.SoundTemplate(game, ObjectNames.MismatchSound, Sounds.NoMatch, controllerObject);
+        controller.FirstCard = CardTemplate.Build(game, level, controller, cards.Face(0));
+        var turnSound = controller.FirstCard.TurnSound;
+        controller.NewCard = () => CardTemplate.Build(game, level, controller, cards.Face(0), turnSound);
+
+        var hud = Ui.Layer(game, "HUD");
+        var timeManager = LevelHud.Build(hud, title, clock, controls);
+
+        var panels = Ui.Layer(game, "Panels", sortOrder: 10);
+        controller.StartPanel = LevelPanels.StartOverlay(panels, level, clock, controller, title, hint, date);
+        timeManager.GameOverPanel = LevelPanels.GameOver(panels, controls);
+        controller.StageClearedPanel = LevelPanels.StageCleared(panels, level, clock, controls, controller, daily != null);
+        controls.PausePanel = LevelPanels.Pause(panels, controls);
+        var background = controllerObject.AddComponent<BackgroundPause>();
+        background.Controls = controls;
+        // Only a countdown has seconds to lose while the player is away.
+        background.Playing = () => clock.Running && !clock.Relaxed;
+        FadeOverlay.Build(game);
+        return controller;
+    }
+}

@@ -1,0 +1,79 @@
+using System.Numerics;
+using Pairs.Ads;
+using Pairs.Art;
+using Pairs.Contracts;
+using Pairs.Engine;
+using Pairs.Settings;
+using Pairs.UI;
+using Pairs.Versus;
+
+namespace Pairs.MainMenu;
+
+/// <summary>The main menu: the title, Play, the daily board, Versus and Statistics, a way to leave, the settings, and the exit question behind the back key.</summary>
+public static class MainMenuScene
+{
+    private static readonly Vector2 SideButton = new(420, 110);
+    private const float SideButtonGap = 460;
+
+    public static void Build(Game game, PairsSession session)
+    {
+        ScrollingBackground.Add(game);
+        game.Background = Theme.Ground(game);
+        MenuAudio.AddMusic(game, session.Music);
+        var menu = game.CreateObject(ObjectNames.MainMenuController).AddComponent<MainMenuController>();
+        var layer = Ui.Layer(game, "Menu");
+
+        var texts = game.Texts;
+        var hero = Ui.Element(layer, "Title", Ui.Centre, new Vector2(0, -210), new Vector2(1200, 420));
+        ShowcaseCards(hero, session.CardsSoFar(game));
+        Ui.Text(hero, "TitleText", texts.Get("main.title"), Theme.TitleSize * 1.6f, Ui.Centre, new Vector2(0, 120), new Vector2(1000, 200), Palette.TextLight);
+        Ui.Text(hero, "Tagline", texts.Get("main.tagline"), Theme.BodySize, Ui.Centre,
+            new Vector2(0, 250), new Vector2(1200, 70), Palette.TextMuted);
+
+        Ui.Button(layer, ObjectNames.PlayGame, texts.Get("main.play"), Ui.Centre, new Vector2(0, 170), new Vector2(520, 130), menu.PlayGame, icon: Icons.Play)
+            .Shortcut(Key.Enter);
+        // A row under Play of what else there is to do, each beside the other.
+        var daily = Ui.Button(layer, ObjectNames.PlayDaily, texts.Get("main.daily"), Ui.Centre, new Vector2(-SideButtonGap, 310), SideButton, menu.PlayDaily,
+            ButtonStyle.Secondary, Icons.Calendar);
+        var versus = Ui.Button(layer, ObjectNames.PlayVersus, texts.Get(VersusTexts.MenuButton), Ui.Centre, new Vector2(0, 310), SideButton, menu.PlayVersus,
+            ButtonStyle.Secondary, Icons.Players);
+        var statistics = Ui.Button(layer, ObjectNames.OpenStatistics, texts.Get("main.statistics"), Ui.Centre, new Vector2(SideButtonGap, 310), SideButton,
+            menu.OpenStatistics, ButtonStyle.Secondary, Icons.Chart);
+        Ui.OneSize("MenuRow", daily, versus, statistics);
+        Ui.Button(layer, ObjectNames.ConfirmExit, texts.Get("main.quit"), Ui.BottomLeft, new Vector2(190, -80), new Vector2(300, 90), menu.ConfirmExit,
+            ButtonStyle.Secondary, Icons.Close);
+        MenuAudio.AddMuteButton(layer, Ui.TopRight, new Vector2(-90, 90));
+        SettingsPanel.Add(game, session, layer, Ui.TopRight, new Vector2(-200, 90));
+        AdPlacements.RewardedVideo(layer, Ui.Bottom, new Vector2(0, -80));
+
+        menu.ExitPanel = ExitPanel(layer, menu);
+        menu.Fade = FadeOverlay.Build(game);
+    }
+
+    /// <summary>
+    /// Four cards of the chosen set as it plays, one face down: an association set shows a pair
+    /// that belongs together last, a set played by ear a turned card and a found pair.
+    /// </summary>
+    private static void ShowcaseCards(GameObject hero, CardSet cards)
+    {
+        Sprite[] shown = cards.Heard
+            ? [cards.Face(3), Theme.CardBack(hero.Game), cards.Found(7)!, cards.Found(7)!]
+            : [cards.Face(3), Theme.CardBack(hero.Game), cards.Face(7), cards.Associates ? cards.Partner(7) : cards.Face(12)];
+        for (int k = 0; k < shown.Length; k++)
+            Ui.Picture(hero, "ShowcaseCard" + (k + 1), shown[k], Ui.Centre, new Vector2((k - 1.5f) * 190, -90), new Vector2(150, 190));
+    }
+
+    private static GameObject ExitPanel(GameObject layer, MainMenuController menu)
+    {
+        var (root, panel) = Ui.Modal(layer, ObjectNames.ExitPanel, new Vector2(820, 420));
+        var texts = layer.Game.Texts;
+        Ui.Text(panel, "ExitQuestion", texts.Get("exit.question"), Theme.HeadingSize, Ui.Centre, new Vector2(0, -100), new Vector2(760, 100));
+        Ui.OneSize("ExitAnswers",
+            Ui.Button(panel, ObjectNames.AnswerYes, texts.Get("answer.yes"), Ui.Centre, new Vector2(-170, 90), new Vector2(280, Theme.ButtonHeight),
+                menu.AnswerYes, ButtonStyle.Danger),
+            Ui.Button(panel, ObjectNames.AnswerNo, texts.Get("answer.no"), Ui.Centre, new Vector2(170, 90), new Vector2(280, Theme.ButtonHeight),
+                menu.AnswerNo).Shortcut(Key.Enter));
+        root.SetActive(false);
+        return root;
+    }
+}

@@ -1,0 +1,42 @@
+using System.Numerics;
+using Pairs.Art;
+using Pairs.Contracts;
+using Pairs.Engine;
+
+namespace Pairs.UI;
+
+/// <summary>The menu scenes' music and their mute button; one call each in a menu scene's builder.</summary>
+public static class MenuAudio
+{
+    public static readonly Vector2 MuteButtonSize = new(96, 96);
+
+    /// <summary>
+    /// The music object. The manager comes first, so a copy built while the music already
+    /// plays is removed before its sound ever starts.
+    /// </summary>
+    public static GameObject AddMusic(Game game, MusicOwner owner)
+    {
+        var music = game.CreateObject(ObjectNames.Music);
+        var manager = music.AddComponent<MusicManager>();
+        manager.Music = music;
+        manager.Owner = owner;
+        music.AddComponent<MusicController>();
+        var player = music.AddComponent<SoundPlayer>();
+        player.Clip = Music.Create();
+        player.Loop = true;
+        return music;
+    }
+
+    /// <summary>The round speaker button; the scene must also hold the music (its mute switch).</summary>
+    public static SoundButton AddMuteButton(GameObject layer, Vector2 anchor, Vector2 position)
+    {
+        SoundButton sound = null!;
+        var button = Ui.Button(layer, ObjectNames.PauseMusic, "", anchor, position, MuteButtonSize, () => sound.PauseMusic(),
+            ButtonStyle.Icon, Icons.SpeakerOn);
+        sound = button.GameObject.AddComponent<SoundButton>();
+        sound.ToggleButton = button;
+        sound.OnSprite = Icons.SpeakerOn;
+        sound.OffSprite = Icons.SpeakerOff;
+        return sound;
+    }
+}

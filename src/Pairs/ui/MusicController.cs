@@ -1,0 +1,10 @@
+using Pairs.Contracts;
+using Pairs.Engine;
+
+namespace Pairs.UI;
+
+/// <summary>The mute switch: flips the remembered "Muted" flag. Any nonzero value counts as muted.</summary>
+public sealed class MusicController : Component
+{
+    public void ToggleSound() => Game.Prefs.Set(StoreKeys.Muted, Game.Prefs.Get(StoreKeys.Muted, 0) == 0 ? 1 : 0);
+}

@@ -1,0 +1,187 @@
+using System.Numerics;
+using Pairs.Art;
+using Pairs.Engine;
+using Pairs.Settings;
+
+namespace Pairs.UI;
+
+/// <summary>
+/// The scene author's toolkit: UI layers, panels, labels and buttons in the game's one look.
+/// Positions are canvas offsets from an anchor given as a fraction of the parent (0.5, 0.5 the centre).
+/// </summary>
+public static class Ui
+{
+    public static readonly Vector2 Centre = new(0.5f, 0.5f);
+    public static readonly Vector2 Top = new(0.5f, 0f);
+    public static readonly Vector2 Bottom = new(0.5f, 1f);
+    public static readonly Vector2 TopLeft = new(0f, 0f);
+    public static readonly Vector2 TopRight = new(1f, 0f);
+    public static readonly Vector2 Left = new(0f, 0.5f);
+    public static readonly Vector2 Right = new(1f, 0.5f);
+    public static readonly Vector2 BottomLeft = new(0f, 1f);
+    public static readonly Vector2 BottomRight = new(1f, 1f);
+
+    /// <summary>A UI layer covering the whole canvas.</summary>
+    public static GameObject Layer(Game game, string name, int sortOrder = 0)
+    {
+        var root = game.CreateUI(name, null);
+        root.Rect!.Stretch();
+        root.AddComponent<Canvas>().SortOrder = sortOrder;
+        return root;
+    }
+
+    /// <summary>An empty element: a group to show or hide together.</summary>
+    public static GameObject Element(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var obj = parent.Game.CreateUI(name, parent);
+        var rect = obj.Rect!;
+        rect.Anchor(anchor.X, anchor.Y);
+        rect.SizeDelta = size;
+        obj.LocalPosition = new Vector3(position, 0);
+        return obj;
+    }
+
+    /// <summary>An element filling its parent.</summary>
+    public static GameObject Fill(GameObject parent, string name)
+    {
+        var obj = parent.Game.CreateUI(name, parent);
+        obj.Rect!.Stretch();
+        return obj;
+    }
+
+    public static Image Picture(GameObject parent, string name, Sprite? sprite, Vector2 anchor, Vector2 position,
+        Vector2 size, Color? color = null)
+    {
+        var image = Element(parent, name, anchor, position, size).AddComponent<Image>();
+        image.Sprite = sprite;
+        image.Color = color ?? Color.White;
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    /// <summary>A rounded panel that catches taps, so nothing beneath it is pressed through it.</summary>
+    public static Image Panel(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size,
+        Color? color = null, Sprite? sprite = null)
+    {
+        var image = Element(parent, name, anchor, position, size).AddComponent<Image>();
+        image.Color = color ?? (sprite != null ? Color.White : Theme.HighContrast(parent.Game) ? ContrastPalette.Ground : Palette.Panel);
+        image.Sprite = sprite;
+        image.CornerRadius = Theme.Radius;
+        return image;
+    }
+
+    public static Label Text(GameObject parent, string name, string text, float fontSize, Vector2 anchor,
+        Vector2 position, Vector2 size, Color? color = null, TextAlign align = TextAlign.Center)
+    {
+        var label = Element(parent, name, anchor, position, size).AddComponent<Label>();
+        label.Text = text;
+        label.FontSize = fontSize;
+        label.Growth = parent.Game.Settings.Get(GameSettings.TextSize) / 100f;
+        label.Color = Theme.Text(parent.Game, color ?? Palette.TextLight);
+        label.Align = align;
+        return label;
+    }
+
+    /// <summary>A button with a caption and/or an icon, named after the operation it is bound to.</summary>
+    public static Button Button(GameObject parent, string name, string caption, Vector2 anchor, Vector2 position,
+        Vector2 size, Action? onClick, ButtonStyle style = ButtonStyle.Primary, Sprite? icon = null)
+    {
+        var obj = Element(parent, name, anchor, position, size);
+        var face = obj.AddComponent<Image>();
+        face.Sprite = Theme.ButtonFace(parent.Game, style);
+        var button = obj.AddComponent<Button>();
+        // Without an operation, a component beside the button hears where it was pressed.
+        if (onClick != null) button.OnClick(onClick);
+        float iconSize = MathF.Min(size.Y * 0.56f, size.X * 0.56f);
+        if (icon != null)
+        {
+            var iconX = caption.Length == 0 ? 0f : -size.X / 2f + size.Y * 0.55f;
+            Picture(obj, name + "Icon", icon, Centre, new Vector2(iconX, 0), new Vector2(iconSize, iconSize), Palette.TextLight);
+        }
+        if (caption.Length > 0)
+        {
+            // The caption is centred in the button, from one rounded end to the other, and keeps
+            // clear of the icon: a long one moves right and shrinks before it touches either.
+            float margin = size.Y * 0.25f;
+            var label = Text(obj, name + "Label", caption, Theme.BodySize, Centre, Vector2.Zero, new Vector2(size.X - 2 * margin, size.Y));
+            if (icon != null) label.LeftClear = size.Y - margin;
+        }
+        return button;
+    }
+
+    /// <summary>The captions of buttons side by side, drawn at one size: the size the longest of them needs.</summary>
+    public static LabelGroup OneSize(string name, params Button[] buttons)
+    {
+        var group = new LabelGroup(name);
+        foreach (var button in buttons)
+            if (Caption(button) is { } label) group.Add(label);
+        return group;
+    }
+
+    /// <summary>A button's caption, or null for an icon alone.</summary>
+    public static Label? Caption(Button button) =>
+        button.GameObject.FindChild(button.GameObject.Name + "Label")?.GetComponent<Label>();
+
+    /// <summary>
+    /// An element filling its parent and reaching a screen's height beyond it above and below: a
+    /// cover over the whole screen that a window taller than 16:9 shows in its bars too.
+    /// </summary>
+    public static GameObject Cover(GameObject parent, string name)
+    {
+        var obj = parent.Game.CreateUI(name, parent);
+        obj.Rect!.Stretch(top: -Viewport.CanvasHeight, bottom: -Viewport.CanvasHeight);
+        return obj;
+    }
+
+    /// <summary>A translucent cover over the whole layer and the bars beside it that swallows taps (behind a modal panel).</summary>
+    public static Image Dimmer(GameObject parent, string name)
+    {
+        var image = Cover(parent, name).AddComponent<Image>();
+        image.Color = Theme.Dim(parent.Game);
+        return image;
+    }
+
+    /// <summary>A gentle entrance for a panel each time it is shown: a short rise with a fade.</summary>
+    public static Animator Entrance(GameObject panel)
+    {
+        var animator = panel.AddComponent<Animator>();
+        animator.Clip("show", new AnimationClip()
+            .Scale(new Vector2(0.92f, 0.92f), Vector2.One, 0.22f, Ease.OutBack)
+            .Alpha(0f, 1f, 0.16f));
+        animator.PlayOnEnable = "show";
+        return animator;
+    }
+
+    /// <summary>A full-screen group: a dimmer that swallows taps and a centred panel that enters gently.</summary>
+    public static (GameObject Root, GameObject Panel) Modal(GameObject layer, string name, Vector2 size)
+    {
+        var root = Fill(layer, name);
+        Dimmer(root, name + "Dim");
+        var panel = Panel(root, name + "Panel", Centre, Vector2.Zero, size, sprite: Theme.PanelLook(layer.Game)).GameObject;
+        Entrance(panel);
+        root.AddComponent<Engine.Speech.PanelSpeech>();
+        return (root, panel);
+    }
+
+    /// <summary>A modal that tells a result: read aloud, it lets the line of the card that made it finish first.</summary>
+    public static (GameObject Root, GameObject Panel) ResultModal(GameObject layer, string name, Vector2 size)
+    {
+        var modal = Modal(layer, name, size);
+        modal.Root.GetComponent<Engine.Speech.PanelSpeech>()!.Weight = Engine.Speech.SpeechWeight.Result;
+        return modal;
+    }
+
+    /// <summary>A panel's heading, centred across it.</summary>
+    public static Label Heading(GameObject panel, string name, string text, float y, Color? color = null) =>
+        Line(panel, name, text, Theme.HeadingSize, y, color ?? Palette.TextLight);
+
+    /// <summary>
+    /// A line of text centred across a panel, its box as wide as the panel less its margins, so a
+    /// long translation shrinks before it reaches the panel's border, whatever the panel's width.
+    /// </summary>
+    public static Label Line(GameObject panel, string name, string text, float size, float y, Color? color = null)
+    {
+        float width = panel.Rect!.SizeDelta.X - 2 * Theme.PanelMargin;
+        return Text(panel, name, text, size, Centre, new Vector2(0, y), new Vector2(width, size + 30), color ?? Palette.TextLight);
+    }
+}

@@ -1,0 +1,41 @@
+using System.Numerics;
+using Pairs.Art;
+using Pairs.Contracts;
+using Pairs.Engine;
+using Pairs.Level;
+using Pairs.UI;
+using Pairs.Versus;
+
+namespace Pairs.Versus;
+
+/// <summary>The top bar of versus play: home, each side's name and score with the highlight of its turn, whose turn it is, and pause.</summary>
+public static class VersusHud
+{
+    private static readonly Vector2 SideSize = new(460, 104);
+
+    public static void Build(GameObject hud, VersusController controller, ButtonControl controls)
+    {
+        var bounds = LevelHud.TopBar(hud);
+        Ui.Button(bounds, ObjectNames.MainMenu, "", Ui.Left, new Vector2(60, 0), new Vector2(96, 96), controller.Home,
+            ButtonStyle.Icon, Icons.Home);
+        (controller.Player1Turn, controller.Player1Name, controller.Player1Score) =
+            Side(bounds, 1, Ui.Left, new Vector2(150 + SideSize.X / 2f, 0));
+        controller.TurnLabel = Ui.Text(bounds, "TurnLabel", "", Theme.HeadingSize * 0.7f, Ui.Centre, Vector2.Zero, new Vector2(640, 100));
+        (controller.Player2Turn, controller.Player2Name, controller.Player2Score) =
+            Side(bounds, 2, Ui.Right, new Vector2(-150 - SideSize.X / 2f, 0));
+        new LabelGroup("PlayerNames").Add(controller.Player1Name).Add(controller.Player2Name);
+        LevelHud.PauseButton(bounds, controls);
+    }
+
+    /// <summary>One side: the highlight (drawn beneath), the name at its left and the score at its right.</summary>
+    private static (GameObject Turn, Label Name, Label Score) Side(GameObject bounds, int player, Vector2 anchor, Vector2 centre)
+    {
+        var turn = Ui.Panel(bounds, $"Player{player}Turn", anchor, centre, SideSize, Theme.Highlight(bounds.Game)).GameObject;
+        turn.GetComponent<Image>()!.RaycastTarget = false;
+        var name = Ui.Text(bounds, $"Player{player}Name", bounds.Game.Texts.Get(player == 1 ? VersusTexts.Player1 : VersusTexts.Player2),
+            Theme.BodySize, anchor, centre - new Vector2(40, 0), SideSize - new Vector2(120, 0), Palette.TextLight, TextAlign.Left);
+        var score = Ui.Text(bounds, $"Player{player}Score", "0", Theme.HeadingSize, anchor, centre + new Vector2(SideSize.X / 2f - 60, 0),
+            new Vector2(100, 100), Palette.Gold);
+        return (turn, name, score);
+    }
+}

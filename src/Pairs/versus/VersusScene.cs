@@ -1,0 +1,54 @@
+using Pairs.Art;
+using Pairs.Contracts;
+using Pairs.Engine;
+using Pairs.Level;
+using Pairs.Settings;
+using Pairs.UI;
+using Pairs.Versus;
+
+namespace Pairs.Versus;
+
+/// <summary>
+/// Versus play: a board of the levels' cards, the two sides' scores in the top bar, and the
+/// setup, result and pause panels.
+/// </summary>
+public static class VersusScene
+{
+    public static void Build(Game game, PairsSession session)
+    {
+        game.Background = Theme.Ground(game);
+        var controllerObject = game.CreateObject(ObjectNames.VersusController);
+        var controls = controllerObject.AddComponent<ButtonControl>();
+        var controller = controllerObject.AddComponent<VersusController>();
+        var cards = session.Cards(game);
+        controller.CardSet = cards;
+        controller.Controls = controls;
+        controller.Records = session.Versus;
+        controller.GameRecords = session.Records;
+        controller.MatchSound = CardTemplate.SoundTemplate(game, ObjectNames.MatchSound, Sounds.Match, controllerObject);
+        controller.MismatchSound = CardTemplate.SoundTemplate(game, ObjectNames.MismatchSound, Sounds.NoMatch, controllerObject);
+        controller.NewCard = size => CardTemplate.Build(game, VersusRules.Board(size), controller, cards.Face(0),
+            controller.FirstCards[(int)size].TurnSound);
+        var sizes = Enum.GetValues<BoardSize>();
+        controller.FirstCards = new Card[sizes.Length];
+        foreach (var size in sizes)
+        {
+            var template = CardTemplate.Build(game, VersusRules.Board(size), controller, cards.Face(0));
+            template.GameObject.SetActive(false);
+            controller.FirstCards[(int)size] = template;
+        }
+
+        // The panels come before the top bar among the roots (they still draw above it), so the
+        // driver's "MainMenu" finds a shown panel's button before the top bar's home button.
+        var panels = Ui.Layer(game, "Panels", sortOrder: 10);
+        var hud = Ui.Layer(game, "HUD");
+        VersusHud.Build(hud, controller, controls);
+        VersusPanels.Setup(panels, controller, controls).Records = session.Versus;
+        VersusPanels.Result(panels, controller, controls);
+        controls.PausePanel = VersusPanels.Pause(panels, controller, controls);
+        var background = controllerObject.AddComponent<BackgroundPause>();
+        background.Controls = controls;
+        background.Playing = () => controller.Playing;
+        FadeOverlay.Build(game);
+    }
+}
