@@ -5,8 +5,11 @@
 set -euo pipefail
 cd "$(dirname "$0")/.."
 runs="${1:-3}"
-dotnet build -c Release bench/BigRecords >/dev/null
-program=bench/BigRecords/bin/Release/net10.0/bigrecords.dll
+# Published as the game ships: Release, ReadyToRun, framework-dependent.
+out="$(mktemp -d)"
+trap 'rm -rf "$out"' EXIT
+dotnet publish bench/BigRecords -c Release -r linux-x64 --self-contained false -p:PublishReadyToRun=true -o "$out" -v q -nologo >/dev/null
+program="$out/bigrecords.dll"
 for ((i = 1; i <= runs; i++)); do
   dotnet "$program" --empty
   dotnet "$program"

@@ -11,7 +11,7 @@ namespace Pairs;
 
 /// <summary>
 /// What one game of Pairs keeps from scene to scene, made with the game by
-/// <see cref="PairsGame.Create"/> and handed to every scene builder, which hands each component
+/// <see cref="PairsGame.Create(GameServices)"/> and handed to every scene builder, which hands each component
 /// the part it needs: who plays the menu music, where the settings panel returns to, the records
 /// of every game (opened beside the progress with the game), the versus records and the relaxed
 /// clock's stars, each opened beside the progress the first time it is needed, and the player's pictures.

@@ -7,7 +7,7 @@ namespace Pairs.Art;
 /// <summary>
 /// Every set of cards the player can choose, in the order of the card set setting (a stored
 /// number: add new sets at the end). Each has at least the eighteen pairs of the largest board.
-/// Two are made for the game that deals them (<see cref="Of(int, Translations, CardSet)"/>): the
+/// Two are made for the game that deals them (<see cref="Of(int, Translations)"/>, <see cref="Pictures"/>): the
 /// words are in the player's language, and the player's pictures are their own.
 /// </summary>
 public static class CardSets

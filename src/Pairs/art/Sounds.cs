@@ -17,6 +17,7 @@ public static class Sounds
     private static readonly Lazy<SoundClip> NoMatchClip = new(BuildNoMatch);
     private static readonly Lazy<SoundClip> ClickClip = new(BuildClick);
     private static readonly Lazy<SoundClip> EdgeClip = new(BuildEdge);
+    private static readonly Lazy<SoundClip> FanfareClip = new(BuildFanfare);
     private static readonly Lazy<SoundClip>[] StarPopClips =
     {
         new(() => BuildStarPop(1)),
@@ -39,6 +40,9 @@ public static class Sounds
     /// <summary>The focus ring bumping into the edge of the board: a short dull knock, lower than any card's sound.</summary>
     public static SoundClip Edge => EdgeClip.Value;
 
+    /// <summary>The end of the sixteenth level's journey: a brass call climbing to a held chord.</summary>
+    public static SoundClip Fanfare => FanfareClip.Value;
+
     /// <summary>
     /// The sparkle of the <paramref name="n"/>-th star appearing (1..3); each is pitched
     /// higher than the one before, so a three-star result climbs.
@@ -50,7 +54,7 @@ public static class Sounds
     public static SoundClip StarPop3 => StarPop(3);
 
     /// <summary>Every effect, built now if not yet; handy for warming up at start-up.</summary>
-    public static IReadOnlyList<SoundClip> All() => new[] { Flip, Match, NoMatch, Click, Edge, StarPop1, StarPop2, StarPop3 };
+    public static IReadOnlyList<SoundClip> All() => new[] { Flip, Match, NoMatch, Click, Edge, StarPop1, StarPop2, StarPop3, Fanfare };
 
     private static SoundClip BuildFlip()
     {
@@ -111,6 +115,22 @@ public static class Sounds
         }
         Synth.Finish(buf, Peak, 0.002f, 0.04f);
         return new SoundClip("star-pop-" + n, buf, SampleRate);
+    }
+
+    private static SoundClip BuildFanfare()
+    {
+        var buf = Synth.Buffer(1.9f);
+        Span<Partial> brass = stackalloc Partial[] { new(1f, 1f), new(2f, 0.6f), new(3f, 0.4f), new(4f, 0.25f), new(5f, 0.12f) };
+        var horn = new Adsr(0.025f, 0.05f, 0.8f, 0.12f);
+        // G4 C5 E5 in quick steps, G5 a little longer, then C6 held over a C major chord.
+        (float At, float Hold, int Note)[] call = [(0f, 0.1f, 67), (0.14f, 0.1f, 72), (0.28f, 0.1f, 76), (0.42f, 0.22f, 79)];
+        foreach (var (at, hold, note) in call)
+            Synth.AddTone(buf, Synth.Samples(at), hold, Synth.Note(note), 0.8f, horn, brass);
+        foreach (int note in new[] { 84, 76, 72 })
+            Synth.AddTone(buf, Synth.Samples(0.72f), 0.9f, Synth.Note(note), note == 84 ? 0.9f : 0.5f, new Adsr(0.03f, 0.1f, 0.75f, 0.25f), brass);
+        Synth.LowPass(buf, 4200f);
+        Synth.Finish(buf, Peak, 0.003f, 0.1f);
+        return new SoundClip("fanfare", buf, SampleRate);
     }
 
     private static SoundClip BuildClick()

@@ -5,8 +5,8 @@ namespace Pairs.Contracts;
 /// <summary>
 /// The names of the scene objects that scripts, the release checks and the tests find: the
 /// automation driver's <c>click NAME</c> and the dump's objects go by them. A contract: a name
-/// never changes, whatever the type or member behind it is called. Buttons are named after the
-/// operation they were first bound to, panels and labels after the field that first held them.
+/// never changes, whatever the type or member behind it is called, so a script written for one
+/// build plays on every later one; that is why some read oddly (<c>bgMusic</c>, <c>resetPlayerPref</c>).
 /// <c>docs/scenes.md</c> lists every named object of every scene.
 /// </summary>
 public static class ObjectNames

@@ -1,14 +1,14 @@
 using System.Globalization;
 using Pairs.Level;
-using Pairs.Engine;
 using Pairs.Versus;
 
 namespace Pairs.Contracts;
 
 /// <summary>
-/// The keys of everything the game remembers between runs, file by file (<see cref="StoreFiles"/>).
-/// A contract: stored files and scripts rely on them, so a key never changes; every reader and
-/// writer of a store takes its key from here.
+/// The keys of everything the game remembers between runs, file by file (<see cref="StoreFiles"/>),
+/// but the settings, each declared once with its range and default (<see cref="Settings.GameSettings"/>,
+/// <see cref="Engine.PlayerSettings"/>). A contract: stored files and scripts rely on them, so a key
+/// never changes; every reader and writer of a store takes its key from here.
 /// </summary>
 public static class StoreKeys
 {
@@ -36,32 +36,6 @@ public static class StoreKeys
 
     /// <summary>All eighteen progress keys.</summary>
     public static IReadOnlyList<string> Progress { get; } = [LevelPassed, .. MakeKeys("High Score "), Muted];
-
-    /// <summary>Settings: the language, 0 for the system's, else a place in the shipped languages.</summary>
-    public const string Language = "Language";
-
-    /// <summary>Settings: the card set, by its place in the game's sets.</summary>
-    public const string CardSet = "CardSet";
-
-    /// <summary>Settings: 0 the countdown clock, 1 the relaxed clock (moves, no countdown).</summary>
-    public const string Clock = "Clock";
-
-    /// <summary>Settings: the text size in percent, 100, 125 or 150.</summary>
-    public const string TextSize = "TextSize";
-
-    /// <summary>Settings: nonzero, the high-contrast look.</summary>
-    public const string HighContrast = "HighContrast";
-
-    /// <summary>Settings: nonzero (the default), play pauses when the window goes into the background.</summary>
-    public const string PauseInBackground = "PauseInBackground";
-
-    /// <summary>Every settings key, the engine's own among them, in the order a dump lists them.</summary>
-    public static IReadOnlyList<string> Settings { get; } =
-    [
-        PlayerSettings.MusicVolume.Key, PlayerSettings.EffectsVolume.Key, PlayerSettings.Fullscreen.Key, PlayerSettings.ReducedMotion.Key,
-        Language, CardSet, Clock, TextSize, HighContrast, PauseInBackground, PlayerSettings.MuteInBackground.Key, PlayerSettings.ReadAloud.Key, PlayerSettings.SpeechRate.Key,
-        PlayerSettings.WindowX.Key, PlayerSettings.WindowY.Key, PlayerSettings.WindowWidth.Key, PlayerSettings.WindowHeight.Key,
-    ];
 
     /// <summary>Versus records: the last opponent chosen.</summary>
     public const string Opponent = "Opponent";

@@ -11,7 +11,8 @@ namespace Pairs.Finale;
 
 /// <summary>
 /// Reached by the last level's cleared panel: the ending. The chosen set's faces dance along the
-/// top, every level's stars stand in a grid, the total counts up, and the way home closes it.
+/// top, every level's stars fly into a grid, the total counts up with them, confetti falls, and
+/// the way home closes it, with the next things to play beside it.
 /// The parts stand one under another with equal gaps between them.
 /// </summary>
 public static class FinaleScene
@@ -40,13 +41,60 @@ public static class FinaleScene
         Ui.Heading(panel, "FinaleTitle", texts.Get("finale.title"), y[0], Palette.Gold);
         finale.Dancers = Dance(panel, session.CardsSoFar(game), y[1]);
         StarGrid(panel, finale, y[2] - rows * Cell.Y / 2 + Cell.Y / 2, rows);
-        Ui.Picture(panel, "FinaleStar", Icons.Star, Ui.Centre, new Vector2(-300, y[3]), new Vector2(110, 110));
-        finale.TotalLabel = Ui.Text(panel, ObjectNames.FinaleTotal, "", Theme.HeadingSize, Ui.Centre, new Vector2(90, y[3]),
-            new Vector2(660, 110), Palette.TextLight, TextAlign.Left);
+        // The total in the middle, a star on either side of it.
+        finale.TotalLabel = Ui.Text(panel, ObjectNames.FinaleTotal, "", Theme.HeadingSize, Ui.Centre, new Vector2(0, y[3]),
+            new Vector2(660, 110), Palette.TextLight);
+        Ui.Picture(panel, "FinaleStar", Icons.Star, Ui.Centre, new Vector2(-400, y[3]), new Vector2(110, 110));
+        Ui.Picture(panel, "FinaleStarRight", Icons.Star, Ui.Centre, new Vector2(400, y[3]), new Vector2(110, 110));
         Ui.Line(panel, "FinaleThanks", texts.Get("finale.thanks"), Theme.BodySize, y[4], Palette.TextMuted);
-        Ui.Button(panel, ObjectNames.MainMenu, texts.Get("finale.menu"), Ui.Centre, new Vector2(0, y[5]), new Vector2(520, Theme.ButtonHeight), finale.MainMenu,
-            icon: Icons.Home).Shortcut(Key.Enter);
+        NextSteps(panel, finale, y[5]);
+        finale.Confetti = ConfettiLayer(game);
         FadeOverlay.Build(game);
+    }
+
+    /// <summary>
+    /// The way home and, beside it, where to go next: the daily board, versus, and the levels again,
+    /// for the stars still missing or, with every star won, on the relaxed clock. One row of equal
+    /// buttons with their captions a size smaller than usual, so that four fit across the panel.
+    /// </summary>
+    private static void NextSteps(GameObject panel, FinaleController finale, float y)
+    {
+        var texts = panel.Game.Texts;
+        var size = new Vector2(340, Theme.ButtonHeight);
+        float X(int k) => (k - 1.5f) * (size.X + 14);
+        Button Step(string name, string caption, int k, Action go, ButtonStyle style = ButtonStyle.Secondary)
+        {
+            var button = Ui.Button(panel, name, caption, Ui.Centre, new Vector2(X(k), y), size, go, style);
+            Ui.Caption(button)!.FontSize = Theme.SmallSize;
+            return button;
+        }
+        var home = Step(ObjectNames.MainMenu, texts.Get("finale.menu"), 0, finale.MainMenu, ButtonStyle.Primary).Shortcut(Key.Enter);
+        var daily = Step("PlayDaily", texts.Get("main.daily"), 1, finale.PlayDaily);
+        var versus = Step("PlayVersus", texts.Get("main.versus"), 2, finale.PlayVersus);
+        // Its caption is known once the store is read, when the scene wakes: the missing stars, or the relaxed clock.
+        var again = Step("PlayTheLevelsAgain", texts.Get("finale.collect"), 3, finale.PlayTheLevelsAgain);
+        finale.AgainLabel = Ui.Caption(again)!;
+        finale.CollectText = texts.Get("finale.collect");
+        finale.RelaxedText = texts.Get("finale.relaxed");
+        new LabelGroup("FinaleButtons").Add(Ui.Caption(home)!).Add(Ui.Caption(daily)!).Add(Ui.Caption(versus)!)
+            .Add(finale.AgainLabel, finale.RelaxedText);
+    }
+
+    /// <summary>Small paper pieces in the card faces' colours, above everything but the fade, hidden until thrown.</summary>
+    private static Confetti ConfettiLayer(Game game)
+    {
+        var layer = Ui.Layer(game, "Confetti", sortOrder: 50);
+        var confetti = layer.AddComponent<Confetti>();
+        confetti.Pieces = new GameObject[60];
+        for (int i = 0; i < confetti.Pieces.Length; i++)
+        {
+            var colour = CardFaces.Get(i % CardFaces.Count).Color;
+            var size = i % 3 == 0 ? new Vector2(16, 16) : new Vector2(12, 24);
+            var piece = Ui.Picture(layer, "Confetti" + (i + 1).ToString(CultureInfo.InvariantCulture), null, Ui.TopLeft, Vector2.Zero, size, colour);
+            piece.CornerRadius = i % 3 == 0 ? 8 : 3;
+            confetti.Pieces[i] = piece.GameObject;
+        }
+        return confetti;
     }
 
     /// <summary>The centres of parts of these heights stacked in <paramref name="room"/> (centred on 0) with equal gaps round them.</summary>
@@ -90,8 +138,16 @@ public static class FinaleScene
             Ui.Text(panel, name, level.ToString(CultureInfo.InvariantCulture), Theme.SmallSize, Ui.Centre, centre - new Vector2(0, 26),
                 new Vector2(Cell.X - 10, 44), Palette.TextMuted);
             for (int s = 0; s < StarScore.Max; s++)
-                finale.LevelStars[(level - 1) * StarScore.Max + s] = Ui.Picture(panel, name + "Star" + (s + 1), Icons.StarEmpty,
-                    Ui.Centre, centre + new Vector2((s - 1) * (GridStar + 6), 20), new Vector2(GridStar, GridStar));
+            {
+                var at = centre + new Vector2((s - 1) * (GridStar + 6), 20);
+                Ui.Picture(panel, name + "Slot" + (s + 1), Icons.StarEmpty, Ui.Centre, at, new Vector2(GridStar, GridStar));
+                var star = Ui.Picture(panel, name + "Star" + (s + 1), Icons.StarEmpty, Ui.Centre, at, new Vector2(GridStar, GridStar));
+                // A won star flies in: it grows from a point with a little overshoot as its level's turn comes.
+                star.GameObject.AddComponent<Animator>().Clip("fly", new AnimationClip()
+                    .Scale(new Vector2(0.1f, 0.1f), Vector2.One, 0.3f, Ease.OutBack)
+                    .Alpha(0f, 1f, 0.12f)).PlayOnEnable = "fly";
+                finale.LevelStars[(level - 1) * StarScore.Max + s] = star;
+            }
         }
     }
 }

@@ -17,7 +17,7 @@ namespace Pairs.Level;
 public sealed class LevelController : Component, ICardBoard, IDumpContributor
 {
     /// <summary>The level's constants.</summary>
-    public LevelSpec Level = null!;
+    public LevelPlan Level = null!;
 
     /// <summary>Where the level's plays, clears and bests are kept.</summary>
     public GameRecords Records = null!;
@@ -136,10 +136,10 @@ public sealed class LevelController : Component, ICardBoard, IDumpContributor
     {
         Game.Log.Write(LogLines.PairMatched);
         PairsFound++;
-        CheckIfTheGameFinished();
+        ClearIfEveryPairIsFound();
     }
 
-    private void CheckIfTheGameFinished()
+    private void ClearIfEveryPairIsFound()
     {
         if (PairsFound != Level.PairCount) return;
         if (Daily != null)
@@ -187,9 +187,9 @@ public sealed class LevelController : Component, ICardBoard, IDumpContributor
     public void SaveBestStars()
     {
         if (!StarScore.IsEarned(BestStars)) return;
-        // Raising the stored count to this run's stars stores the best count, as highscore is the
-        // larger of the two; unlike writing highscore, it leaves a count that a reset in another
-        // window wiped since the level started wiped.
+        // Raising the stored count to this run's stars keeps the best, as highscore holds the larger
+        // of the two. Writing BestStars instead would bring back the count read when the level
+        // started, which a reset in another window may have wiped since.
         KeptStars.Raise(Level.LevelNumber, Clock.Stars);
         Game.Log.Write(LogLines.BestStars(BestStars));
     }

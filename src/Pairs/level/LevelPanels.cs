@@ -16,7 +16,7 @@ public static class LevelPanels
     /// <param name="title">"Level 7", or the day's board.</param>
     /// <param name="hint">The line under the board: how to play, or whether the day's try counts.</param>
     /// <param name="date">The day's board's date, written before the board; null on a level.</param>
-    public static GameObject StartOverlay(GameObject layer, LevelSpec level, LevelClock clock, LevelController controller, string title, string hint,
+    public static GameObject StartOverlay(GameObject layer, LevelPlan level, LevelClock clock, LevelController controller, string title, string hint,
         string? date)
     {
         var texts = layer.Game.Texts;
@@ -70,92 +70,130 @@ public static class LevelPanels
         return root;
     }
 
-    public static GameObject GameOver(GameObject layer, ButtonControl controls)
+    /// <param name="daily">The day's board: its time's up offers the board again and the menu, not the levels it is none of.</param>
+    public static GameObject GameOver(GameObject layer, ButtonControl controls, bool daily)
     {
         var texts = layer.Game.Texts;
         var (root, panel) = Ui.ResultModal(layer, ObjectNames.GameOverPanel, new Vector2(1100, 680));
         Ui.Heading(panel, "GameOverTitle", texts.Get("gameover.title"), -190, Palette.Danger);
         Ui.Line(panel, "GameOverInfo", texts.Get("gameover.info"), Theme.SmallSize, -90, Palette.TextMuted);
-        Ui.OneSize("GameOverButtons", WaysOut(panel, controls, texts.Get("gameover.retry"), ButtonStyle.Primary, 40, 170));
+        Ui.OneSize("GameOverButtons", WaysOut(panel, controls, texts.Get("gameover.retry"), ButtonStyle.Primary, 40, 170, levels: !daily));
         root.SetActive(false);
         return root;
     }
 
+    /// <summary>
+    /// The cleared panel's one grid, top to bottom: its margin, the title, the stars, the story, and
+    /// the buttons standing on the bottom margin a row apart, with one gap between the groups. The
+    /// panel's shadow takes the bottom of its box, so the bottom margin is the deeper.
+    /// </summary>
+    private static class ClearedGrid
+    {
+        public const float Height = 1000, Gap = 32;
+        public const float Top = -Height / 2 + 60, Bottom = Height / 2 - 110;
+        public const float TitleHeight = 100, StarsHeight = 170, StoryRow = 62;
+        public const float Title = Top + TitleHeight / 2;
+        public const float Stars = Title + TitleHeight / 2 + Gap + StarsHeight / 2;
+        public const float Story = Stars + StarsHeight / 2 + Gap + 28;
+        public const float ButtonRow = Theme.ButtonHeight + 16;
+
+        /// <summary>The centre of the button row <paramref name="fromBottom"/> rows above the last.</summary>
+        public static float Buttons(int fromBottom) => Bottom - Theme.ButtonHeight / 2 - fromBottom * ButtonRow;
+
+        // The story's two columns meet at the middle across a gutter: each line's figure ends just before its best begins.
+        public const float Gutter = 40, ColumnWidth = 410 - Gutter / 2;
+    }
+
     /// <param name="daily">The day's board: no next level; a line under the story says whether the try counted.</param>
-    public static GameObject StageCleared(GameObject layer, LevelSpec level, LevelClock clock, ButtonControl controls, LevelController controller,
+    public static GameObject StageCleared(GameObject layer, LevelPlan level, LevelClock clock, ButtonControl controls, LevelController controller,
         bool daily)
     {
         var texts = layer.Game.Texts;
-        var (root, panel) = Ui.ResultModal(layer, ObjectNames.StageClearedPanel, new Vector2(960, 1000));
-        Ui.Heading(panel, "ClearedTitle", texts.Get("cleared.title"), -400, Palette.Gold);
+        var (root, panel) = Ui.ResultModal(layer, ObjectNames.StageClearedPanel, new Vector2(960, ClearedGrid.Height));
+        Ui.Heading(panel, "ClearedTitle", texts.Get("cleared.title"), ClearedGrid.Title, Palette.Gold);
         // On the row of the stars, so that read aloud the stars come before the story under them.
-        var reveal = Ui.Element(panel, "ClearedStars", Ui.Centre, new Vector2(0, -250), new Vector2(600, 170)).AddComponent<StarReveal>();
+        var reveal = Ui.Element(panel, "ClearedStars", Ui.Centre, new Vector2(0, ClearedGrid.Stars), new Vector2(600, ClearedGrid.StarsHeight))
+            .AddComponent<StarReveal>();
         reveal.Clock = clock;
         var stars = new GameObject[3];
         for (int s = 0; s < 3; s++)
         {
-            var pos = new Vector2((s - 1) * 190, s == 1 ? -265 : -240);
-            float size = s == 1 ? 170 : 140;
+            // The middle star is the tallest and the side ones stand a little lower, their tops in an arc.
+            float size = s == 1 ? ClearedGrid.StarsHeight : 140;
+            var pos = new Vector2((s - 1) * 190, ClearedGrid.Stars + (s == 1 ? 0 : 25));
             Ui.Picture(panel, "StarSlot" + (s + 1), Icons.StarEmpty, Ui.Centre, pos, new Vector2(size, size));
             stars[s] = StarPop(panel, ObjectNames.ClearedStar(s + 1), pos, size, s);
         }
         reveal.Star1 = stars[0];
         reveal.Star2 = stars[1];
         reveal.Star3 = stars[2];
-        controller.ClearedStory = Story(panel, -115);
+        controller.ClearedStory = Story(panel, ClearedGrid.Story);
         if (daily)
         {
-            controller.ClearedStory.DailyNote = Ui.Text(panel, ObjectNames.DailyNote, "", Theme.SmallSize, Ui.Centre, new Vector2(0, 25),
-                new Vector2(820, 56), Palette.Gold);
-            Ui.OneSize("ClearedButtons", WaysOut(panel, controls, texts.Get("cleared.replay"), ButtonStyle.Primary, 150, 280));
+            controller.ClearedStory.DailyNote = Ui.Text(panel, ObjectNames.DailyNote, "", Theme.SmallSize, Ui.Centre,
+                new Vector2(0, ClearedGrid.Story + 2 * ClearedGrid.StoryRow), new Vector2(820, 56), Palette.Gold);
+            Ui.OneSize("ClearedButtons", WaysOut(panel, controls, texts.Get("cleared.replay"), ButtonStyle.Primary, ClearedGrid.Buttons(1),
+                ClearedGrid.Buttons(0)));
         }
         else
         {
             // After the last level the same button leads to the finale, and says so.
             string next = texts.Get(level.LevelNumber == LevelCatalogue.Count ? "cleared.finale" : "cleared.next");
-            var nextLevel = Ui.Button(panel, ObjectNames.LoadNextLevel, next, Ui.Centre, new Vector2(0, 70), Theme.WideButton, controls.LoadNextLevel,
-                icon: Icons.ArrowRight).Shortcut(Key.Enter);
-            Ui.OneSize("ClearedButtons", [nextLevel, .. WaysOut(panel, controls, texts.Get("cleared.replay"), ButtonStyle.Secondary, 190, 310)]);
+            var nextLevel = Ui.Button(panel, ObjectNames.LoadNextLevel, next, Ui.Centre, new Vector2(0, ClearedGrid.Buttons(2)), Theme.WideButton,
+                controls.LoadNextLevel, icon: Icons.ArrowRight).Shortcut(Key.Enter);
+            Ui.OneSize("ClearedButtons", [nextLevel, .. WaysOut(panel, controls, texts.Get("cleared.replay"), ButtonStyle.Secondary,
+                ClearedGrid.Buttons(1), ClearedGrid.Buttons(0))]);
         }
         root.SetActive(false);
         return root;
     }
 
-    /// <summary>Two rows under the stars, <paramref name="y"/> the first: the time left and the moves, each with its best at the right.</summary>
+    /// <summary>
+    /// Two rows under the stars, <paramref name="y"/> the first: the time left and the moves, each
+    /// figure ending at the panel's middle and its best beginning just across it.
+    /// </summary>
     public static ClearedStory Story(GameObject panel, float y)
     {
         var story = panel.AddComponent<ClearedStory>();
         // Set after the panel is built, so they pass through the look's text colours here.
         story.Best = Theme.Text(panel.Game, Palette.TextMuted);
         story.NewBest = Theme.Text(panel.Game, Palette.Gold);
-        story.ClearedTime = StoryText(panel, ObjectNames.ClearedTime, y, -225, Palette.TextLight, TextAlign.Left);
-        story.ClearedTimeBest = StoryText(panel, ObjectNames.ClearedTimeBest, y, 190, Palette.TextMuted, TextAlign.Right);
-        story.ClearedMoves = StoryText(panel, ObjectNames.ClearedMoves, y + 62, -225, Palette.TextLight, TextAlign.Left);
-        story.ClearedMovesBest = StoryText(panel, ObjectNames.ClearedMovesBest, y + 62, 190, Palette.TextMuted, TextAlign.Right);
+        story.ClearedTime = StoryText(panel, ObjectNames.ClearedTime, y, Palette.TextLight, TextAlign.Right);
+        story.ClearedTimeBest = StoryText(panel, ObjectNames.ClearedTimeBest, y, Palette.TextMuted, TextAlign.Left);
+        story.ClearedMoves = StoryText(panel, ObjectNames.ClearedMoves, y + ClearedGrid.StoryRow, Palette.TextLight, TextAlign.Right);
+        story.ClearedMovesBest = StoryText(panel, ObjectNames.ClearedMovesBest, y + ClearedGrid.StoryRow, Palette.TextMuted, TextAlign.Left);
         new LabelGroup("ClearedStory").Add(story.ClearedTime).Add(story.ClearedTimeBest).Add(story.ClearedMoves).Add(story.ClearedMovesBest);
         return story;
     }
 
-    private static Label StoryText(GameObject panel, string name, float y, float x, Color color, TextAlign align) =>
-        Ui.Text(panel, name, "", Theme.SmallSize, Ui.Centre, new Vector2(x, y), new Vector2(x < 0 ? 370 : 440, 56), color, align);
+    /// <summary>A figure (right-aligned, left of the gutter) or its best (left-aligned, right of it).</summary>
+    private static Label StoryText(GameObject panel, string name, float y, Color color, TextAlign align)
+    {
+        float x = (ClearedGrid.Gutter + ClearedGrid.ColumnWidth) / 2 * (align == TextAlign.Right ? -1 : 1);
+        return Ui.Text(panel, name, "", Theme.SmallSize, Ui.Centre, new Vector2(x, y), new Vector2(ClearedGrid.ColumnWidth, 56), color, align);
+    }
 
     /// <summary>"Level 7" in the player's language, for the top bar and the start panel.</summary>
-    public static string Title(Game game, LevelSpec level) =>
+    public static string Title(Game game, LevelPlan level) =>
         game.Texts.Format("level.title", ("level", Translations.Number(level.LevelNumber)));
 
-    /// <summary>Restart (its caption and look vary by panel) above Levels and Menu side by side: the ways out of a panel.</summary>
-    private static Button[] WaysOut(GameObject panel, ButtonControl controls, string restart, ButtonStyle restartStyle, float restartY, float rowY)
+    /// <summary>
+    /// Restart (its caption and look vary by panel) above Levels and Menu side by side: the ways out
+    /// of a panel. Without <paramref name="levels"/>, Menu stands alone under Restart.
+    /// </summary>
+    private static Button[] WaysOut(GameObject panel, ButtonControl controls, string restart, ButtonStyle restartStyle, float restartY, float rowY,
+        bool levels = true)
     {
         var texts = panel.Game.Texts;
-        return
-        [
-            Ui.Button(panel, ObjectNames.Restart, restart, Ui.Centre, new Vector2(0, restartY), Theme.WideButton, controls.Restart, restartStyle,
-                Icons.Restart),
-            Ui.Button(panel, ObjectNames.LoadLevelSelection, texts.Get("panel.levels"), Ui.Centre, new Vector2(-145, rowY), Theme.HalfButton,
-                controls.LoadLevelSelection, ButtonStyle.Secondary, Icons.Levels),
-            Ui.Button(panel, ObjectNames.MainMenu, texts.Get("panel.menu"), Ui.Centre, new Vector2(145, rowY), Theme.HalfButton, controls.MainMenu,
-                ButtonStyle.Secondary, Icons.Home),
-        ];
+        var again = Ui.Button(panel, ObjectNames.Restart, restart, Ui.Centre, new Vector2(0, restartY), Theme.WideButton, controls.Restart,
+            restartStyle, Icons.Restart);
+        var selection = levels
+            ? Ui.Button(panel, ObjectNames.LoadLevelSelection, texts.Get("panel.levels"), Ui.Centre, new Vector2(-145, rowY), Theme.HalfButton,
+                controls.LoadLevelSelection, ButtonStyle.Secondary, Icons.Levels)
+            : null;
+        var menu = Ui.Button(panel, ObjectNames.MainMenu, texts.Get("panel.menu"), Ui.Centre, new Vector2(levels ? 145 : 0, rowY), Theme.HalfButton,
+            controls.MainMenu, ButtonStyle.Secondary, Icons.Home);
+        return selection != null ? [again, selection, menu] : [again, menu];
     }
 
     /// <summary>A star that pops in with a chime when it is shown; the versus result celebrates with them too.</summary>

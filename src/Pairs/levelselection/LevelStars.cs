@@ -62,7 +62,7 @@ public sealed class LevelStars : Component
         TotalDisplay.Text = totalText;
     }
 
-    /// <summary>The sum of the sixteen best star counts read at creation, kept in <see cref="totalStar"/>.</summary>
+    /// <summary>The sum of the sixteen best star counts read at creation, kept in <see cref="Total"/>.</summary>
     public int CountTotal()
     {
         int sum = 0;

@@ -5,13 +5,13 @@ namespace Pairs.Settings;
 
 /// <summary>
 /// Binds a slider to a volume setting: shows the stored value and its percentage, stores each
-/// change at once, and plays <see cref="sample"/> (if any) so the player hears the new level.
+/// change at once, and plays <see cref="Sample"/> (if any) so the player hears the new level.
 /// </summary>
 public sealed class SettingSlider : Component
 {
-    public Setting Setting = null!;
-    public Slider Slider = null!;
-    public Label ValueLabel = null!;
+    public required Setting Setting;
+    public required Slider Slider;
+    public required Label ValueLabel;
     public SoundClip? Sample;
 
     private int shownVersion = -1;

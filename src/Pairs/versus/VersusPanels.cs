@@ -129,7 +129,7 @@ public static class VersusPanels
     {
         var button = Ui.Button(panel, name, caption, Ui.Centre, position, ChoiceButton, choose, ButtonStyle.Secondary);
         choices.Add(Ui.Caption(button)!);
-        var tick = Ui.Picture(button.GameObject, name + "ChosenTick", DoneBadge.Instance, Ui.TopRight, new Vector2(-12, 6), new Vector2(44, 44));
+        var tick = Ui.Picture(button.GameObject, name + "ChosenTick", DoneBadge.Instance, Ui.TopRight, new Vector2(-10, 10), new Vector2(38, 38));
         return new ChoiceMark(button.GameObject.GetComponent<Image>()!, tick.GameObject, plain, chosen);
     }
 }

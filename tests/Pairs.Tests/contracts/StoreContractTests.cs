@@ -34,7 +34,6 @@ public class StoreContractTests
             "Clock", "TextSize", "HighContrast", "PauseInBackground", "MuteInBackground", "ReadAloud", "SpeechRate",
             "WindowX", "WindowY", "WindowWidth", "WindowHeight",
         ];
-        Assert.Equal(expected, StoreKeys.Settings);
         Assert.Equal(expected, GameSettings.All.Select(s => s.Key));
     }
 

@@ -73,12 +73,27 @@ public class DailyTests : IDisposable
         Assert.Equal(18, played.Cards.Select(c => c.PairId).Distinct().Count());
     }
 
+    [Theory]
+    [InlineData("en", "2027-01-04", "Monday, 4 January")]
+    [InlineData("en", "2027-03-14", "Sunday, 14 March")]
+    [InlineData("de", "2027-01-04", "Montag, 4. Januar")]
+    [InlineData("fr", "2027-08-21", "samedi 21 août")]
+    [InlineData("pl", "2027-05-19", "środa, 19 maja")]
+    [InlineData("es", "2027-12-31", "viernes, 31 de diciembre")]
+    public void The_start_panel_writes_the_day_in_the_players_language(string code, string date, string shown)
+    {
+        var day = DateOnly.ParseExact(date, "yyyy-MM-dd", CultureInfo.InvariantCulture);
+        var play = new Play(BuildOrder.Daily, texts: global::Pairs.Texts.GameTexts.For(global::Pairs.Texts.Languages.Find(code)!), date: day);
+        play.Frames(2);
+        Assert.StartsWith(shown + " · ", play.Text("StartInfo"));
+    }
+
     [Fact]
     public void The_first_try_is_the_days_result_and_replays_are_practice()
     {
         var play = Open(Monday);
         Assert.Equal("One board a day: only your first try counts.", play.Text("StartHint"));
-        Assert.Equal("2027-01-04 · 6 pairs · 30 seconds", play.Text("StartInfo"));
+        Assert.Equal("Monday, 4 January · 6 pairs · 30 seconds", play.Text("StartInfo"));
         Assert.Equal("Daily board", play.Text("LevelTitle"));
         Clear(play, 20f, misses: 2);
         Assert.Equal(new[] { "Time left: 20.0 s", "Today's result", "Moves: 8", "", "1 day in a row" },
@@ -162,6 +177,11 @@ public class DailyTests : IDisposable
         play.Click("Begin");
         play.Wait(31f);
         Assert.True(play.Shown("gameOverUI"));
+        // Time's up offers the day's board again and the menu: the levels are another game.
+        Assert.True(play.Shown("Restart") && play.Shown("MainMenu"));
+        Assert.Null(play.Game.FindAny("gameOverUIPanel")!.FindChild("loadLevelSelection"));
+        var over = play.Game.FindAny("gameOverUIPanel")!;
+        Assert.Equal(over.FindChild("Restart")!.Rect!.Resolve().Center.X, over.FindChild("MainMenu")!.Rect!.Resolve().Center.X, 1f);
         play.Click("Restart");
         play.Frames(2);
         Clear(play, 25f);

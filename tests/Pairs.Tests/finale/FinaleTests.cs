@@ -82,4 +82,75 @@ public sealed class FinaleTests
         Assert.InRange(panel.Bottom - parts[^1].Bottom, 70f, 200f);
         Assert.InRange(parts[0].Top - panel.Y, 70f, 200f);
     }
+
+    private static int GoldShown(Play play)
+    {
+        int n = 0;
+        for (int level = 1; level <= LevelCatalogue.Count; level++)
+            for (int s = 1; s <= 3; s++)
+                if (play.Game.FindAny($"FinaleLevel{level}Star{s}") is { ActiveInHierarchy: true } star
+                    && star.GetComponent<Image>()!.Sprite == Icons.Star) n++;
+        return n;
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_stars_fly_in_level_by_level_the_total_counting_with_them_then_a_fanfare_and_confetti(bool reducedMotion)
+    {
+        var play = Finale(reducedMotion);
+        int total = Enumerable.Range(1, LevelCatalogue.Count).Sum(l => l % 4);
+        var counts = new List<int>();
+        for (int frame = 0; frame < 150; frame++)
+        {
+            // What the line says is what the rows show, every frame of the way.
+            Assert.Equal($"{GoldShown(play)} of 48 stars", play.Text("totalStars"));
+            counts.Add(GoldShown(play));
+            play.Frames(1);
+        }
+        Assert.Equal(total, counts[^1]);
+        if (reducedMotion) Assert.Equal(total, counts[1]);
+        else Assert.True(counts.Distinct().Count() > 8, "the stars do not come in level by level");
+        Assert.Equal(1, play.Audio.PlayCounts.GetValueOrDefault("fanfare"));
+
+        var piece = play.Game.FindAny("Confetti7")!;
+        Assert.True(piece.ActiveInHierarchy);
+        var at = piece.Rect!.Resolve().Center;
+        play.Frames(10);
+        if (reducedMotion)
+        {
+            // Still, and down the sides, clear of the panel's texts.
+            Assert.Equal(at, piece.Rect.Resolve().Center);
+            Assert.True(at.X < 180 || at.X > play.Game.View.CanvasWidth - 180, $"a piece at {at.X}");
+        }
+        else Assert.NotEqual(at, piece.Rect.Resolve().Center);
+    }
+
+    [Theory]
+    [InlineData(false, "Collect every star", 0)]
+    [InlineData(true, "Play relaxed", 1)]
+    public void Beside_the_way_home_the_finale_offers_the_daily_board_versus_and_the_levels_again(bool allStars, string again, int clock)
+    {
+        var prefs = PrefsStore.InMemory();
+        for (int level = 1; level <= LevelCatalogue.Count; level++) prefs.Set(StoreKeys.HighScore(level), allStars || level != 5 ? 3 : 2);
+        var play = new Play(BuildOrder.Finale, prefs: prefs);
+        play.Frames(2);
+        Assert.Equal(("Main menu", "Daily board", "Versus", again),
+            (play.Text("MainMenuLabel"), play.Text("PlayDailyLabel"), play.Text("PlayVersusLabel"), play.Text("PlayTheLevelsAgainLabel")));
+        // The total's line stands in the panel's middle.
+        Assert.Equal(play.Game.FindAny("FinalePanel")!.Rect!.Resolve().Center.X, play.Game.FindAny("totalStars")!.Rect!.Resolve().Center.X, 1f);
+        play.Click("PlayTheLevelsAgain");
+        play.Frames(2);
+        Assert.Equal("LevelSelection1", play.Game.Scenes.ActiveScene.Name);
+        Assert.Equal(clock, play.Settings.Get(global::Pairs.Settings.GameSettings.Clock));
+
+        foreach (var (button, scene) in new[] { ("PlayDaily", "Daily"), ("PlayVersus", "Versus") })
+        {
+            var other = new Play(BuildOrder.Finale, prefs: prefs);
+            other.Frames(2);
+            other.Click(button);
+            other.Frames(2);
+            Assert.Equal(scene, other.Game.Scenes.ActiveScene.Name);
+        }
+    }
 }

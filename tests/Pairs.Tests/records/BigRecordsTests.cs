@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using Pairs.Contracts;
 using Pairs.Engine;
+using Pairs.Tests.Engine;
 
 namespace Pairs.Tests.Records;
 
@@ -33,9 +34,10 @@ public class BigRecordsTests : IDisposable
         File.WriteAllText(RecordsPath, text.ToString());
     }
 
-    private Play Begun(GameLog? log = null)
+    private Play Begun(GameLog? log = null, Action<string, string, bool>? move = null)
     {
-        var play = new Play(BuildOrder.Level(1), prefs: PrefsStore.Open(StoreFiles.Progress, dir, log ?? new GameLog()), date: Today);
+        var prefs = PrefsStore.Open(StoreFiles.Progress, dir, log ?? new GameLog(), move ?? File.Move);
+        var play = new Play(BuildOrder.Level(1), prefs: prefs, date: Today);
         play.Frames(2);
         play.Click(ObjectNames.Begin);
         return play;
@@ -89,5 +91,27 @@ public class BigRecordsTests : IDisposable
         Assert.Contains("larger than a records file may be (16 MB)", said);
         // The progress beside it is saved as always.
         Assert.Equal(2, PrefsStore.Open(StoreFiles.Progress, dir, new GameLog()).Get(StoreKeys.LevelPassed));
+    }
+
+    [LinuxFact]
+    public void A_write_refused_for_a_while_off_the_games_thread_keeps_its_changes_and_goes_through()
+    {
+        WriteDays(500_000);
+        int refusals = 0;
+        var log = new GameLog();
+        var play = Begun(log, (from, to, overwrite) =>
+        {
+            // What a rename over a file held open says, as the system words it here.
+            if (to == RecordsPath && Interlocked.Increment(ref refusals) <= 3) throw new IOException("Resource temporarily unavailable", 11);
+            File.Move(from, to, overwrite);
+        });
+        play.ClearBoardAndWatchStars(20f);
+
+        var records = OnDisk();
+        Assert.Equal(1, records[StoreKeys.LevelPlays(1)]);
+        Assert.Equal(1, records[StoreKeys.LevelClears(1)]);
+        Assert.True(refusals > 3, "the write was never refused");
+        Assert.DoesNotContain(log.Lines, l => l.Contains("could not be saved", StringComparison.Ordinal));
+        Assert.Empty(Directory.GetFiles(dir, "*.tmp"));
     }
 }

@@ -2,6 +2,7 @@ using System.Text.Json;
 using Pairs.Contracts;
 using Pairs.Engine;
 using Pairs.Records;
+using Pairs.Settings;
 using Pairs.Versus;
 
 namespace Pairs.Tests.Records;
@@ -89,7 +90,7 @@ public class RecordsTests : IDisposable
     public void On_the_relaxed_clock_a_clear_tells_its_moves_and_keeps_no_time()
     {
         var settings = PrefsStore.InMemory();
-        settings.Set(StoreKeys.Clock, 1);
+        settings.Set(GameSettings.Clock.Key, 1);
         var play = new Play(Pairs.Contracts.BuildOrder.Level(1), prefs: PrefsStore.Open(StoreFiles.Progress, dir, log), settings: settings);
         play.Frames(2);
         play.Click("Begin");

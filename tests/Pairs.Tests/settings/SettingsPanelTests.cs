@@ -112,8 +112,8 @@ public class SettingsPanelTests
 
     /// <summary>The arrow keys walk each page's rows one by one, down and back up, whatever their controls' widths.</summary>
     [Theory]
-    [InlineData("ShowGeneralPage", new[] { "MusicVolume", "EffectsVolume", "Fullscreen", "ReducedMotion", StoreKeys.Language, StoreKeys.CardSet })]
-    [InlineData("ShowComfortPage", new[] { StoreKeys.Clock, StoreKeys.TextSize, StoreKeys.HighContrast, StoreKeys.PauseInBackground,
+    [InlineData("ShowGeneralPage", new[] { "MusicVolume", "EffectsVolume", "Fullscreen", "ReducedMotion", "Language", "CardSet" })]
+    [InlineData("ShowComfortPage", new[] { "Clock", "TextSize", "HighContrast", "PauseInBackground",
         "MuteInBackground", "ReadAloud" })]
     public void The_arrow_keys_walk_a_pages_rows_in_order(string page, string[] rows)
     {

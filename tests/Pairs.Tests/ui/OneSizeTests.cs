@@ -48,14 +48,14 @@ public sealed class OneSizeTests
         { BuildOrder.MainMenu, "ExitAnswers", [ObjectNames.AnswerYes + "Label", ObjectNames.AnswerNo + "Label"] },
         { BuildOrder.MainMenu, "SettingsTabs", ["ShowGeneralPageLabel", "ShowComfortPageLabel"] },
         { BuildOrder.MainMenu, "GeneralPageCaptions", ["MusicVolumeCaption", "EffectsVolumeCaption", "FullscreenCaption", "ReducedMotionCaption",
-            StoreKeys.Language + "Caption", StoreKeys.CardSet + "Caption"] },
+            GameSettings.Language.Key + "Caption", GameSettings.CardSet.Key + "Caption"] },
         { BuildOrder.MainMenu, "GeneralPageValues", ["MusicVolumeValue", "EffectsVolumeValue", "FullscreenLabel", "ReducedMotionLabel",
-            StoreKeys.Language + "Label"] },
-        { BuildOrder.MainMenu, "CardSetNames", [StoreKeys.CardSet + "Label"] },
-        { BuildOrder.MainMenu, "ComfortPageCaptions", [StoreKeys.Clock + "Caption", StoreKeys.TextSize + "Caption", StoreKeys.HighContrast + "Caption",
-            StoreKeys.PauseInBackground + "Caption", "MuteInBackgroundCaption", "ReadAloudCaption"] },
-        { BuildOrder.MainMenu, "ComfortPageValues", [StoreKeys.Clock + "Label", StoreKeys.TextSize + "Label", StoreKeys.HighContrast + "Label",
-            StoreKeys.PauseInBackground + "Label", "MuteInBackgroundLabel", "ReadAloudLabel"] },
+            GameSettings.Language.Key + "Label"] },
+        { BuildOrder.MainMenu, "CardSetNames", [GameSettings.CardSet.Key + "Label"] },
+        { BuildOrder.MainMenu, "ComfortPageCaptions", [GameSettings.Clock.Key + "Caption", GameSettings.TextSize.Key + "Caption", GameSettings.HighContrast.Key + "Caption",
+            GameSettings.PauseInBackground.Key + "Caption", "MuteInBackgroundCaption", "ReadAloudCaption"] },
+        { BuildOrder.MainMenu, "ComfortPageValues", [GameSettings.Clock.Key + "Label", GameSettings.TextSize.Key + "Label", GameSettings.HighContrast.Key + "Label",
+            GameSettings.PauseInBackground.Key + "Label", "MuteInBackgroundLabel", "ReadAloudLabel"] },
         { BuildOrder.LevelSelection, "ResetAnswers", [ObjectNames.ConfirmReset + "Label", ObjectNames.CancelReset + "Label"] },
         { BuildOrder.Level(1), "StarRules", ["RuleThree", "RuleTwo", "RuleOne"] },
         { BuildOrder.Level(1), "PauseButtons", [ObjectNames.Resume + "Label", ObjectNames.Restart + "Label",
@@ -100,7 +100,7 @@ public sealed class OneSizeTests
                 host.Frames(2);
                 host.Click(ObjectNames.OpenSettings);
                 host.Game.View.Resize(w, h);
-                var label = host.Game.FindAny(StoreKeys.CardSet + "Label")!.GetComponent<Label>()!;
+                var label = host.Game.FindAny(GameSettings.CardSet.Key + "Label")!.GetComponent<Label>()!;
                 sizes.Add((label.Text, label.Drawn(FontPainter.Instance).Size));
             }
             Assert.True(sizes.Max(s => s.Size) - sizes.Min(s => s.Size) < 0.01f,

@@ -4,11 +4,11 @@ using Pairs.Engine;
 namespace Pairs.UI;
 
 /// <summary>
-/// Scrolls a background picture left without end: it moves at <see cref="speed"/> in game
-/// time and, once its local x is at or below <see cref="endX"/>, jumps right by
-/// <see cref="width"/> to queue up behind the picture beside it. With reduced motion on it stands still.
+/// Scrolls a background picture left without end: it moves at <see cref="Speed"/> in game
+/// time and, once its local x is at or below <see cref="EndX"/>, jumps right by
+/// <see cref="Width"/> to queue up behind the picture beside it. With reduced motion on it stands still.
 /// </summary>
-public sealed class RepeatingBG : Component
+public sealed class EndlessScroll : Component
 {
     /// <summary>World units a second of game time, along the object's own axes.</summary>
     public float Speed;
