@@ -71,7 +71,8 @@ internal sealed class AtSpiBridge : IAccessEvents, IDisposable
             using (var sessionBus = new DBusConnection(session))
             {
                 await sessionBus.ConnectAsync();
-                address = await sessionBus.CallMethodAsync(Call(sessionBus, "org.a11y.Bus", "/org/a11y/bus", "org.a11y.Bus", "GetAddress", null, null),
+                // Never started for the game: the bus that said a reader runs is there to answer.
+                address = await sessionBus.CallMethodAsync(Call(sessionBus, "org.a11y.Bus", "/org/a11y/bus", "org.a11y.Bus", "GetAddress", null, null, MessageFlags.NoAutoStart),
                     static (m, _) => m.GetBodyReader().ReadString(), null);
             }
             var connection = new DBusConnection(address);
@@ -218,12 +219,12 @@ internal sealed class AtSpiBridge : IAccessEvents, IDisposable
     }
 
     private static MessageBuffer Call(DBusConnection connection, string destination, string path, string iface, string member,
-        string? signature, BodyWriter? write)
+        string? signature, BodyWriter? write, MessageFlags flags = MessageFlags.None)
     {
         var w = connection.GetMessageWriter();
         try
         {
-            w.WriteMethodCallHeader(destination, path, iface, member, signature, MessageFlags.None);
+            w.WriteMethodCallHeader(destination, path, iface, member, signature, flags);
             write?.Invoke(ref w);
             return w.CreateMessage();
         }
