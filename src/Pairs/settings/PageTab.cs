@@ -6,7 +6,7 @@ namespace Pairs.Settings;
 /// <summary>A settings tab, told to a screen reader as a page tab, selected while its page shows.</summary>
 public sealed class PageTab : Component, IAccessKind
 {
-    public GameObject Page = null!;
+    public required GameObject Page;
 
     public AccessRole Role => AccessRole.PageTab;
 

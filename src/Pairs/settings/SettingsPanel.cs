@@ -46,8 +46,8 @@ public static class SettingsPanel
 
     private static readonly Vector2 GearSize = MenuAudio.MuteButtonSize;
     // Room under the last row for the key hint, clear of the panel's edge, which a small window draws relatively wider.
-    private static readonly float PanelHeight = FirstRowY + (RowCount - 1) * RowGap + 150;
-    private static readonly float HintY = PanelHeight / 2 - 98;
+    private static readonly float PanelHeight = FirstRowY + (RowCount - 1) * RowGap + 162;
+    private static readonly float HintY = PanelHeight / 2 - 100;
 
     // Buttons and cards keep a little air between rows.
     private const float ControlHeight = RowGap - 14;
@@ -93,17 +93,17 @@ public static class SettingsPanel
         GeneralRows(general, top + FirstRowY, menu, pictures);
         ComfortRows(comfort, top + FirstRowY, menu);
         menu.ShowGeneralPage();
-        var hint = panel.AddComponent<KeyHint>();
-        hint.Label = Ui.Line(panel, "SettingsHint", "", Theme.SmallSize, HintY, Palette.TextMuted);
-        hint.KeyboardText = layer.Game.Texts.Get("settings.hint.keyboard");
-        hint.GamepadText = layer.Game.Texts.Get("settings.hint.gamepad");
-        var notes = panel.AddComponent<PanelNotes>();
-        notes.Hint = hint.Label.GameObject;
-        notes.SoundNeeded = Note(panel, "SoundNeeded", texts.Get("settings.sounds.needed"));
-        notes.NoVoice = Note(panel, "NoVoice", texts.Get("settings.unavailable"));
+        var hint = Ui.Line(panel, "SettingsHint", "", Theme.SmallSize, HintY, Palette.TextMuted);
+        panel.AddComponent(new KeyHint
+        {
+            Label = hint, KeyboardText = texts.Get("settings.hint.keyboard"), GamepadText = texts.Get("settings.hint.gamepad"),
+        });
+        var soundNeeded = Note(panel, "SoundNeeded", texts.Get("settings.sounds.needed"));
+        var noVoice = Note(panel, "NoVoice", texts.Get("settings.unavailable"));
         // Counted only where it shows: choosing the pictures builds the panel again.
         bool picturesChosen = CardSets.PlaceOf(layer.Game.Settings.Get(GameSettings.CardSet)) == CardSets.PicturesPlace;
-        notes.PicturesCount = Note(panel, "PicturesNote", picturesChosen ? PicturesNote.Text(texts, pictures.Count) : "", Palette.TextMuted);
+        var picturesCount = Note(panel, "PicturesNote", picturesChosen ? PicturesNote.Text(texts, pictures.Count) : "", Palette.TextMuted);
+        panel.AddComponent(new PanelNotes { Hint = hint.GameObject, SoundNeeded = soundNeeded, NoVoice = noVoice, PicturesCount = picturesCount });
         root.SetActive(false);
         return root;
     }
@@ -120,7 +120,7 @@ public static class SettingsPanel
     private static Image Tab(GameObject panel, string name, string caption, float x, Action show, GameObject page, LabelGroup tabs)
     {
         var tab = Ui.Button(panel, name, caption, Ui.Centre, new Vector2(x, -PanelHeight / 2 + TabY), TabSize, show, ButtonStyle.Secondary);
-        tab.GameObject.AddComponent<PageTab>().Page = page;
+        tab.GameObject.AddComponent(new PageTab { Page = page });
         tabs.Add(Ui.Caption(tab)!);
         return tab.GameObject.GetComponent<Image>()!;
     }
@@ -183,10 +183,12 @@ public static class SettingsPanel
         Caption(page, setting, text, y);
         // Named once the row's stepper knows which value is stored.
         var button = Value(page, setting.Key, choices[0].Caption, y, null, Array.ConvertAll(choices, c => c.Caption));
-        var change = Stepped<SettingChoice>(menu, button);
-        change.Setting = setting;
-        change.Values = Array.ConvertAll(choices, c => c.Value);
-        Ui.Caption(button)!.Text = choices[change.Chosen()].Caption;
+        var change = Stepped(button, new SettingChoice
+        {
+            Menu = menu, Setting = setting, Values = Array.ConvertAll(choices, c => c.Value),
+            Captions = Array.ConvertAll(choices, c => c.Caption), Shown = Ui.Caption(button)!,
+        });
+        change.Shown.Text = choices[change.Chosen()].Caption;
     }
 
     /// <summary>The language, named in itself ("Deutsch", "Polski"), stepping both ways.</summary>
@@ -195,7 +197,7 @@ public static class SettingsPanel
         var setting = GameSettings.Language;
         Caption(page, setting, texts.Get("settings.language"), y);
         var button = Value(page, setting.Key, texts.Language.NativeName, y, null, Languages.All.Select(l => l.NativeName).ToArray());
-        Stepped<LanguageSwitch>(menu, button);
+        Stepped(button, new LanguageSwitch { Menu = menu });
     }
 
     /// <summary>
@@ -215,13 +217,12 @@ public static class SettingsPanel
         float width = right - page.ControlLeft;
         var button = Ui.Button(page.Root, setting.Key, texts.Get("cards." + CardSets.All[chosen].Key), Ui.Centre,
             new Vector2(page.ControlLeft + width / 2, y), new Vector2(width, ControlHeight), null, ButtonStyle.Secondary);
-        Stepped<CardSetSwitch>(menu, button).Pictures = pictures;
+        Stepped(button, new CardSetSwitch { Menu = menu, Pictures = pictures });
         new LabelGroup("CardSetNames").Add(Ui.Caption(button)!, CardSets.All.Select(set => texts.Get("cards." + set.Key)).ToArray());
         float step = PreviewStep;
         if (chosen == CardSets.PicturesPlace)
         {
-            var folder = page.Root.AddComponent<PicturesFolder>();
-            folder.Pictures = pictures;
+            var folder = page.Root.AddComponent(new PicturesFolder { Pictures = pictures });
             Ui.Button(page.Root, ObjectNames.OpenCardsFolder, "", Ui.Centre, new Vector2(right + 10 + ControlHeight / 2, y), new Vector2(ControlHeight, ControlHeight),
                 folder.Open, ButtonStyle.Secondary, Icons.Folder);
             step = (FanWidth - ControlHeight - 10 - PreviewCard.X) / (CardSets.All.Count - 1);
@@ -240,10 +241,17 @@ public static class SettingsPanel
     }
 
     /// <summary>
-    /// Makes <paramref name="button"/> step its setting with <typeparamref name="T"/>: an arrow at
+    /// Makes <paramref name="button"/> step its setting with <paramref name="step"/>: an arrow at
     /// each end says it goes both ways, the back one's area stepping back, and its caption stands between them.
     /// </summary>
-    private static T Stepped<T>(SettingsMenu menu, Button button) where T : SteppedSetting, new()
+    private static T Stepped<T>(Button button, T step) where T : SteppedSetting
+    {
+        step.BackArea = Arrows(button);
+        return button.GameObject.AddComponent(step);
+    }
+
+    /// <summary>The arrows at a stepping button's ends, its caption between them; returns the width of the back arrow's area.</summary>
+    private static float Arrows(Button button)
     {
         var obj = button.GameObject;
         var size = obj.Rect!.Size;
@@ -251,10 +259,7 @@ public static class SettingsPanel
         Ui.Picture(obj, obj.Name + "Back", Icons.ArrowLeft, Ui.Left, new Vector2(area / 2, 0), new Vector2(arrow, arrow), Palette.TextLight);
         Ui.Picture(obj, obj.Name + "Forward", Icons.ArrowRight, Ui.Right, new Vector2(-area / 2, 0), new Vector2(arrow, arrow), Palette.TextLight);
         Ui.Caption(button)!.GameObject.Rect!.Size = new Vector2(size.X - 2 * area, size.Y);
-        var step = obj.AddComponent<T>();
-        step.Menu = menu;
-        step.BackArea = area;
-        return step;
+        return area;
     }
 
     // Each card lies over most of the one before, which still shows its left side and so its picture.
@@ -327,15 +332,17 @@ public static class SettingsPanel
         StepRow(page, setting, text, y, (0, texts.Get("settings.off")), (1, texts.Get("settings.on")));
     }
 
-    /// <summary>A button naming the setting's value, a press moving to the next of <paramref name="values"/>, the screen left as it is.</summary>
+    /// <summary>
+    /// A button naming the setting's value, a press moving to the next of <paramref name="values"/>, the
+    /// screen left as it is; more than two values step both ways, with the arrows of the other lists.
+    /// </summary>
     private static void StepRow(Page page, Setting setting, string text, float y, params (int Value, string Caption)[] values)
     {
         Caption(page, setting, text, y);
-        SettingSwitch step = null!;
-        var button = Value(page, setting.Key, values[0].Caption, y, () => step.Next(), Array.ConvertAll(values, v => v.Caption));
-        step = button.GameObject.AddComponent<SettingSwitch>();
-        step.Setting = setting;
-        step.Values = values;
-        step.StateLabel = Ui.Caption(button)!;
+        var button = Value(page, setting.Key, values[0].Caption, y, null, Array.ConvertAll(values, v => v.Caption));
+        button.GameObject.AddComponent(new SettingSwitch
+        {
+            Setting = setting, Values = values, StateLabel = Ui.Caption(button)!, BackArea = values.Length > 2 ? Arrows(button) : 0,
+        });
     }
 }
