@@ -54,7 +54,9 @@ def frame():
 def nodes(node):
     yield node
     for child in node:
-        yield from nodes(child)
+        # A child asked for while its screen changes may be gone already.
+        if child is not None:
+            yield from nodes(child)
 
 
 def named(name, role=None):
@@ -86,7 +88,8 @@ def listing(title):
     def write(node, depth):
         print("  " * depth + line(node))
         for child in node:
-            write(child, depth + 1)
+            if child is not None:
+                write(child, depth + 1)
     write(frame(), 0)
     print(flush=True)
 
