@@ -15,7 +15,7 @@ public sealed class AdService
         Overlay = new AdOverlay(this, game.View, look);
         RewardVideo = new RewardBasedVideoAd(this);
         game.Overlays.Add(Overlay);
-        game.Scenes.SceneLoaded += (_, _) => Overlay.TakeDownBanner();
+        game.Scenes.SceneLoaded += _ => Overlay.TakeDownBanner();
     }
 
     /// <summary>Give <paramref name="game"/> its ad service, serving from <paramref name="network"/>; once per game.</summary>

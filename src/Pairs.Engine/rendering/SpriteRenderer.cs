@@ -10,5 +10,5 @@ public sealed class SpriteRenderer : Component
     public Color Color { get; set { if (field != value) { field = value; Changed(); } } } = Color.White;
 
     /// <summary>Higher draws above and is hit first.</summary>
-    public int SortingOrder { get; set { if (field != value) { field = value; Changed(); if (GameObject != null) Game.Lifecycle.ReorderSprite(this); } } }
+    public int SortingOrder { get; set { if (field != value) { field = value; Changed(); if (IsAttached) Game.Lifecycle.ReorderSprite(this); } } }
 }

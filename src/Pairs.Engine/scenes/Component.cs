@@ -16,7 +16,16 @@ public abstract class Component
 {
     private bool enabled = true;
 
-    public GameObject GameObject { get; internal set; } = null!;
+    private GameObject? gameObject;
+
+    /// <summary>The object the component is on; it is added to one as it is made.</summary>
+    public GameObject GameObject
+    {
+        get => gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not on an object yet.");
+        internal set => gameObject = value;
+    }
+
+    internal bool IsAttached => gameObject != null;
 
     public Game Game => GameObject.Game;
 
@@ -34,7 +43,7 @@ public abstract class Component
         {
             if (enabled == value) return;
             enabled = value;
-            GameObject?.Game.Lifecycle.RefreshComponent(this);
+            gameObject?.Game.Lifecycle.RefreshComponent(this);
         }
     }
 
@@ -52,5 +61,5 @@ public abstract class Component
     public void StartSequence(IEnumerator<Wait> steps) => Game.Sequences.Start(this, steps);
 
     /// <summary>Something this component draws has changed: the next frame must be drawn.</summary>
-    protected void Changed() => GameObject?.Game.MarkChanged();
+    protected void Changed() => gameObject?.Game.MarkChanged();
 }

@@ -156,6 +156,17 @@ public sealed class GameObject
         return c;
     }
 
+    /// <summary>
+    /// Adds a component made with its inputs, so one it needs cannot be forgotten:
+    /// <c>AddComponent(new MenuMusic { Music = music, Owner = owner })</c>, its inputs <c>required</c>.
+    /// </summary>
+    public T AddComponent<T>(T component) where T : Component
+    {
+        if (component.IsAttached) throw new InvalidOperationException($"{typeof(T).Name} is on {component.GameObject.Name} already.");
+        Attach(component);
+        return component;
+    }
+
     internal void Attach(Component c)
     {
         c.GameObject = this;

@@ -27,7 +27,7 @@ public sealed class SceneManager
     public Scene PreviousScene { get; private set; } = new("", -1);
 
     /// <summary>Raised after a scene's objects were created and their creation callbacks ran.</summary>
-    public event Action<Scene, LoadSceneMode>? SceneLoaded;
+    public event Action<Scene>? SceneLoaded;
 
     /// <summary>Scenes carried out since the start; a test can wait for the next one.</summary>
     public int LoadCount { get; private set; }
@@ -88,6 +88,6 @@ public sealed class SceneManager
         game.Prefs.Reload();
         game.BuildScene(buildOrder[index]);
         LoadCount++;
-        SceneLoaded?.Invoke(ActiveScene, LoadSceneMode.Single);
+        SceneLoaded?.Invoke(ActiveScene);
     }
 }

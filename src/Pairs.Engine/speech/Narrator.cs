@@ -39,7 +39,7 @@ public sealed class Narrator
     {
         this.game = game;
         this.open = open;
-        game.Scenes.SceneLoaded += (_, _) => screenPending = true;
+        game.Scenes.SceneLoaded += _ => screenPending = true;
     }
 
     /// <summary>On for this run whatever the setting says (<c>--speak</c>).</summary>

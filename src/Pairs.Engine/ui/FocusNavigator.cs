@@ -31,7 +31,7 @@ internal sealed class FocusNavigator
         this.router = router;
         describeTarget = DescribeTarget;
         // What the ring was on in a scene that is gone must not keep that scene alive.
-        game.Scenes.SceneLoaded += (_, _) => Forget();
+        game.Scenes.SceneLoaded += _ => Forget();
     }
 
     public bool Visible { get; private set; }

@@ -21,7 +21,7 @@ public sealed class LabelGroup(string name)
     /// <summary>Adds <paramref name="label"/>, which may also show <paramref name="alsoShows"/> in turn.</summary>
     public LabelGroup Add(Label label, params string[] alsoShows)
     {
-        if (label.Group != null) throw new InvalidOperationException($"{label.GameObject?.Name} is already in the group {label.Group.Name}");
+        if (label.Group != null) throw new InvalidOperationException($"{(label.IsAttached ? label.GameObject.Name : "a label")} is already in the group {label.Group.Name}");
         label.Group = this;
         members.Add(new Member(label, alsoShows));
         return this;

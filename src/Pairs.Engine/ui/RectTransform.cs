@@ -4,8 +4,9 @@ namespace Pairs.Engine;
 
 /// <summary>
 /// The layout of a UI element in canvas units (+y down). Anchors are fractions of the
-/// parent's rectangle; when they coincide the element has a fixed <see cref="SizeDelta"/>,
-/// when they differ it stretches with the parent. The object's local position is the
+/// parent's rectangle; when they coincide the element has a fixed <see cref="Size"/>,
+/// when they differ it stretches with the parent, and <see cref="Size"/> is what it adds to the
+/// anchors' span (negative: the margins it is inset by). The object's local position is the
 /// pivot's offset from the anchor reference point, so UI stays in place at any width.
 /// </summary>
 public sealed class RectTransform : Component
@@ -13,7 +14,8 @@ public sealed class RectTransform : Component
     public Vector2 AnchorMin { get; set { if (field != value) { field = value; Changed(); } } } = new(0.5f, 0.5f);
     public Vector2 AnchorMax { get; set { if (field != value) { field = value; Changed(); } } } = new(0.5f, 0.5f);
     public Vector2 Pivot { get; set { if (field != value) { field = value; Changed(); } } } = new(0.5f, 0.5f);
-    public Vector2 SizeDelta { get; set { if (field != value) { field = value; Changed(); } } } = new(100, 100);
+    /// <summary>The element's size where its anchors coincide; with them apart, what it adds to their span.</summary>
+    public Vector2 Size { get; set { if (field != value) { field = value; Changed(); } } } = new(100, 100);
 
     /// <summary>Anchor both corners to one point of the parent.</summary>
     public RectTransform Anchor(float x, float y)
@@ -28,7 +30,7 @@ public sealed class RectTransform : Component
         AnchorMin = Vector2.Zero;
         AnchorMax = Vector2.One;
         Pivot = new Vector2(0.5f, 0.5f);
-        SizeDelta = new Vector2(-(left + right), -(top + bottom));
+        Size = new Vector2(-(left + right), -(top + bottom));
         GameObject.LocalPosition = new Vector3((left - right) / 2f, (top - bottom) / 2f, 0);
         return this;
     }
@@ -40,7 +42,7 @@ public sealed class RectTransform : Component
     public RectF ResolveWithin(RectF parent)
     {
         var (min, max) = AnchorCorners(parent);
-        float w = max.X - min.X + SizeDelta.X, h = max.Y - min.Y + SizeDelta.Y;
+        float w = max.X - min.X + Size.X, h = max.Y - min.Y + Size.Y;
         var pivotPoint = Vector2.Lerp(min, max, Pivot) + new Vector2(GameObject.LocalPosition.X, GameObject.LocalPosition.Y);
         return new RectF(pivotPoint.X - Pivot.X * w, pivotPoint.Y - Pivot.Y * h, w, h);
     }

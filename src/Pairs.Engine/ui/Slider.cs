@@ -82,9 +82,9 @@ public sealed class Slider : Component, IPressTarget, IAdjustable
 
     private void Layout()
     {
-        float width = GameObject.Rect!.SizeDelta.X;
+        float width = GameObject.Rect!.Size.X;
         float share = Max > Min ? (float)(Value - Min) / (Max - Min) : 0f;
-        if (Fill != null) Fill.SizeDelta = new Vector2(width * share, Fill.SizeDelta.Y);
+        if (Fill != null) Fill.Size = new Vector2(width * share, Fill.Size.Y);
         if (Knob != null) Knob.LocalPosition = new Vector3(width * share, Knob.LocalPosition.Y, 0);
     }
 

@@ -46,11 +46,11 @@ public static class AdPlacements
     public static Button RewardedVideo(GameObject layer, Vector2 anchor, Vector2 position)
     {
         var video = layer.Game.CreateObject("VideoAds").AddComponent<VideoAds>();
-        var button = Ui.Button(layer, "Display_VideoAD", layer.Game.Texts.Get("main.video"), anchor, position, VideoButtonSize, video.Display_VideoAD,
+        var button = Ui.Button(layer, "Display_VideoAD", layer.Game.Texts.Get("main.video"), anchor, position, VideoButtonSize, video.ShowVideo,
             ButtonStyle.Secondary, Icons.Play);
         // Its caption in small type, as befits a secondary offer.
         button.GameObject.FindChild("Display_VideoADLabel")!.GetComponent<Label>()!.FontSize = Theme.SmallSize;
-        button.GameObject.AddComponent<VideoButton>().Button = button;
+        button.GameObject.AddComponent(new VideoButton { Button = button });
         return button;
     }
 }

@@ -8,7 +8,7 @@ using Pairs.UI;
 namespace Pairs.Ads;
 
 /// <summary>
-/// The ad test bench (no code leads here; start it with --scene 2): an <see cref="AdManager"/>
+/// The ad test bench (no code leads here; start it with --scene 2): an <see cref="AllAdFormats"/>
 /// with a button for each of its display steps, the latest log lines, and ways out. The top
 /// of the screen is left free for the banner.
 /// </summary>
@@ -21,7 +21,7 @@ public static class AdTestBenchScene
     public static void Build(Game game)
     {
         game.Background = Theme.Ground(game);
-        var ads = game.CreateObject("AdManager").AddComponent<AdManager>();
+        var ads = game.CreateObject("AdManager").AddComponent<AllAdFormats>();
         var layer = Ui.Layer(game, "Bench");
         var texts = game.Texts;
         float top = AdPlacements.BannerHeight;
@@ -30,10 +30,10 @@ public static class AdTestBenchScene
             Theme.SmallSize, Ui.Top, new Vector2(0, top + 150), new Vector2(1600, 50), Palette.TextMuted);
 
         Ui.OneSize("ShowButtons",
-            Ui.Button(layer, "Display_BannerAD", texts.Get("bench.banner"), Ui.Top, new Vector2(-570, top + 260), ShowButton, ads.Display_BannerAD),
+            Ui.Button(layer, "Display_BannerAD", texts.Get("bench.banner"), Ui.Top, new Vector2(-570, top + 260), ShowButton, ads.ShowBanner),
             Ui.Button(layer, "Display_InterstitialAD", texts.Get("bench.interstitial"), Ui.Top, new Vector2(0, top + 260), ShowButton,
-                ads.Display_InterstitialAD),
-            Ui.Button(layer, "Display_VideoAD", texts.Get("bench.video"), Ui.Top, new Vector2(570, top + 260), ShowButton, ads.Display_VideoAD));
+                ads.ShowInterstitial),
+            Ui.Button(layer, "Display_VideoAD", texts.Get("bench.video"), Ui.Top, new Vector2(570, top + 260), ShowButton, ads.ShowVideo));
 
         LogPanel(layer, new Vector2(0, top + 600));
 

@@ -12,13 +12,13 @@ public sealed class BannerAds : AdEventComponent
 
     internal BannerView? BannerAD => bannerAD;
 
-    protected override void OnEnable() => HandleBannerADEvent(true);
+    protected override void OnEnable() => ListenToBanner(true);
 
-    protected override void OnDisable() => HandleBannerADEvent(false);
+    protected override void OnDisable() => ListenToBanner(false);
 
     protected override void Start() => RequestBanner();
 
-    public void Display_BannerAD() => bannerAD?.Show();
+    public void ShowBanner() => bannerAD?.Show();
 
     protected override void OnAdLoaded() => bannerAD?.Show();
 
@@ -30,5 +30,5 @@ public sealed class BannerAds : AdEventComponent
         Replace(ref bannerAD, banner).LoadAd(new AdRequest(AdSettings.TestDeviceId));
     }
 
-    private void HandleBannerADEvent(bool subscribe) => Subscribe(bannerAD, subscribe);
+    private void ListenToBanner(bool subscribe) => Subscribe(bannerAD, subscribe);
 }

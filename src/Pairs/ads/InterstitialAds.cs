@@ -13,9 +13,9 @@ public sealed class InterstitialAds : AdEventComponent
 
     internal InterstitialAd? InterstitialAD => interstitialAD;
 
-    protected override void OnEnable() => HandleInterstitialADEvent(true);
+    protected override void OnEnable() => ListenToInterstitial(true);
 
-    protected override void OnDisable() => HandleInterstitialADEvent(false);
+    protected override void OnDisable() => ListenToInterstitial(false);
 
     protected override void Start()
     {
@@ -23,12 +23,12 @@ public sealed class InterstitialAds : AdEventComponent
         RequestInterstitial();
     }
 
-    public void Display_InterstitialAD()
+    public void ShowInterstitial()
     {
         if (interstitialAD != null && interstitialAD.IsLoaded()) interstitialAD.Show();
     }
 
-    protected override void OnAdLoaded() => Display_InterstitialAD();
+    protected override void OnAdLoaded() => ShowInterstitial();
 
     protected override void OnAdFailedToLoad() => RequestInterstitial();
 
@@ -38,5 +38,5 @@ public sealed class InterstitialAds : AdEventComponent
         Replace(ref interstitialAD, interstitial).LoadAd(new AdRequest());
     }
 
-    private void HandleInterstitialADEvent(bool subscribe) => Subscribe(interstitialAD, subscribe);
+    private void ListenToInterstitial(bool subscribe) => Subscribe(interstitialAD, subscribe);
 }

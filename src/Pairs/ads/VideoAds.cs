@@ -17,15 +17,15 @@ public sealed class VideoAds : Component
     protected override void Start()
     {
         AdService.Of(Game).Initialize(static _ => { });
-        RequestVideoAD();
+        RequestVideo();
     }
 
-    public void Display_VideoAD()
+    public void ShowVideo()
     {
         if (rewardVideoAD != null && rewardVideoAD.IsLoaded()) rewardVideoAD.Show();
     }
 
-    private void RequestVideoAD()
+    private void RequestVideo()
     {
         rewardVideoAD = AdService.Of(Game).RewardVideo;
         rewardVideoAD.LoadAd(new AdRequest(), AdSettings.VideoUnitId);

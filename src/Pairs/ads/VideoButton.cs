@@ -6,7 +6,7 @@ namespace Pairs.Ads;
 /// <summary>Greys out the button that plays the rewarded video while the service has no video ready.</summary>
 public sealed class VideoButton : Component
 {
-    public Button Button = null!;
+    public required Button Button;
 
     private RewardBasedVideoAd video = null!;
 

@@ -13,13 +13,13 @@ public static class DailyBoard
     /// <summary>The level whose board each day plays, by <see cref="DayOfWeek"/> (Sunday first).</summary>
     private static readonly int[] LevelOfDay = { 15, 4, 6, 8, 9, 11, 13 };
 
-    public static LevelSpec Board(DateOnly day) => LevelCatalogue.Get(LevelOfDay[(int)day.DayOfWeek]);
+    public static LevelPlan Board(DateOnly day) => LevelCatalogue.Get(LevelOfDay[(int)day.DayOfWeek]);
 
     /// <summary>
     /// The pair ids of the day's board, read row by row as <see cref="BoardDeal.Place"/> takes them:
     /// <paramref name="faces"/> faces to choose from, the board's pairs drawn among them.
     /// </summary>
-    public static int[] Ids(DateOnly day, LevelSpec board, int faces)
+    public static int[] Ids(DateOnly day, LevelPlan board, int faces)
     {
         ulong state = (ulong)day.DayNumber;
         var chosen = new int[faces];

@@ -11,7 +11,7 @@ public static class BoardDeal
     /// <paramref name="first"/> takes the first cell and a card from <paramref name="another"/> every
     /// other, spaced by the level's offsets.
     /// </summary>
-    public static void LayOut(Game game, LevelSpec level, Card first, Func<Card> another, List<Card> cards)
+    public static void LayOut(Game game, LevelPlan level, Card first, Func<Card> another, List<Card> cards)
     {
         var start = first.GameObject.Position;
         cards.Clear();
@@ -34,7 +34,7 @@ public static class BoardDeal
     /// generator, and their faces from <paramref name="set"/>: the first card of a pair, in board
     /// order, shows the pair's face, the second its partner (with the pair's sound in a set played by ear).
     /// </summary>
-    public static void Deal(Game game, LevelSpec level, IReadOnlyList<Card> cards, Art.CardSet set)
+    public static void Deal(Game game, LevelPlan level, IReadOnlyList<Card> cards, Art.CardSet set)
     {
         var numbers = new int[level.Rows * level.Columns];
         for (int k = 0; k < numbers.Length; k++) numbers[k] = level.PairLayout[k];
@@ -42,7 +42,7 @@ public static class BoardDeal
     }
 
     /// <summary>Gives the cards of a laid-out board the pair ids <paramref name="ids"/>, read row by row, and their faces.</summary>
-    public static void Place(LevelSpec level, IReadOnlyList<Card> cards, Art.CardSet set, int[] ids)
+    public static void Place(LevelPlan level, IReadOnlyList<Card> cards, Art.CardSet set, int[] ids)
     {
         var dealt = new bool[set.PairCount];
         for (int k = 0; k < cards.Count; k++)

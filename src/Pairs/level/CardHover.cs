@@ -12,8 +12,8 @@ public sealed class CardHover : Component
     private const float Lift = 0.08f;
     private const float Speed = 12f;
 
-    public Card Card = null!;
-    public BoxCollider Box = null!;
+    public required Card Card;
+    public required BoxCollider Box;
 
     protected override void Update()
     {

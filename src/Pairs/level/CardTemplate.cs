@@ -19,7 +19,7 @@ public static class CardTemplate
     public const float FlipSeconds = 0.2f;
 
     /// <summary>Card width and height for a level: 88 % of the spacing, never wider than 0.85 of its height.</summary>
-    public static Vector2 CardSize(LevelSpec level)
+    public static Vector2 CardSize(LevelPlan level)
     {
         float h = level.RowSpacing * 0.88f;
         float w = MathF.Min(level.ColumnSpacing * 0.88f, h * 0.85f);
@@ -27,7 +27,7 @@ public static class CardTemplate
     }
 
     /// <summary>Where the first cell goes so the whole grid is centred in the play area.</summary>
-    public static Vector3 FirstCell(LevelSpec level) => new(
+    public static Vector3 FirstCell(LevelPlan level) => new(
         -(level.Columns - 1) * level.ColumnSpacing / 2f,
         PlayAreaCentreY - (level.Rows - 1) * level.RowSpacing / 2f,
         0f);
@@ -37,7 +37,7 @@ public static class CardTemplate
     /// without <paramref name="turnSound"/>, carries the turn sound object <c>flopSound</c> under
     /// it; every other card of the board is given the template's.
     /// </summary>
-    public static Card Build(Game game, LevelSpec level, ICardBoard controller, Sprite firstFace, SoundPlayer? turnSound = null)
+    public static Card Build(Game game, LevelPlan level, ICardBoard controller, Sprite firstFace, SoundPlayer? turnSound = null)
     {
         var size = CardSize(level);
         var card = game.CreateObject(ObjectNames.Card);
@@ -100,9 +100,7 @@ public static class CardTemplate
         look.DoneMark = done;
         look.HalfSeconds = half;
         main.Look = look;
-        var hover = card.AddComponent<CardHover>();
-        hover.Card = main;
-        hover.Box = box;
+        card.AddComponent(new CardHover { Card = main, Box = box });
         return main;
     }
 

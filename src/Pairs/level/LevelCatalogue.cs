@@ -8,7 +8,7 @@ public static class LevelCatalogue
     /// <summary>The stars of every level together.</summary>
     public const int StarTotal = Count * StarScore.Max;
 
-    public static IReadOnlyList<LevelSpec> All { get; } = new LevelSpec[]
+    public static IReadOnlyList<LevelPlan> All { get; } = new LevelPlan[]
     {
         new(1, 2, 3, 5.0f, 4.0f, 20),
         new(2, 2, 4, 4.0f, 4.0f, 20),
@@ -32,7 +32,7 @@ public static class LevelCatalogue
     public static string LevelRange { get; } = $"levels run from 1 to {Count}";
 
     /// <summary>The row of level <paramref name="levelNumber"/>, 1 to 16.</summary>
-    public static LevelSpec Get(int levelNumber) =>
+    public static LevelPlan Get(int levelNumber) =>
         levelNumber is >= 1 and <= Count
             ? All[levelNumber - 1]
             : throw new ArgumentOutOfRangeException(nameof(levelNumber), levelNumber, LevelRange);

@@ -8,9 +8,9 @@ namespace Pairs.Level;
 /// </summary>
 public sealed class LevelClock
 {
-    private readonly LevelSpec level;
+    private readonly LevelPlan level;
 
-    public LevelClock(LevelSpec level, bool relaxed = false)
+    public LevelClock(LevelPlan level, bool relaxed = false)
     {
         this.level = level;
         Relaxed = relaxed;

@@ -9,8 +9,8 @@ namespace Pairs.Level;
 /// </summary>
 public sealed class LevelClockLook : Component
 {
-    public Label Label = null!;
-    public LevelClock Clock = null!;
+    public required Label Label;
+    public required LevelClock Clock;
     public Color Calm = Color.White;
     public Color Warning = Color.Hex(0xFFB020);
     public Color Danger = Color.Hex(0xFF4D5E);

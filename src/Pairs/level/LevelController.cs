@@ -17,7 +17,7 @@ namespace Pairs.Level;
 public sealed class LevelController : Component, ICardBoard, IDumpContributor
 {
     /// <summary>The level's constants.</summary>
-    public LevelSpec Level = null!;
+    public LevelPlan Level = null!;
 
     /// <summary>Where the level's plays, clears and bests are kept.</summary>
     public GameRecords Records = null!;
@@ -136,10 +136,10 @@ public sealed class LevelController : Component, ICardBoard, IDumpContributor
     {
         Game.Log.Write(LogLines.PairMatched);
         PairsFound++;
-        CheckIfTheGameFinished();
+        ClearIfEveryPairIsFound();
     }
 
-    private void CheckIfTheGameFinished()
+    private void ClearIfEveryPairIsFound()
     {
         if (PairsFound != Level.PairCount) return;
         if (Daily != null)

@@ -21,19 +21,17 @@ public static class LevelHud
 
         var label = Ui.Text(bounds, ObjectNames.TimeDisplay, "", Theme.HeadingSize, Ui.Centre, new Vector2(0, 0),
             new Vector2(clock.Relaxed ? MovesWidth : 240, 100));
-        var look = label.GameObject.AddComponent<LevelClockLook>();
-        look.Label = label;
-        look.Clock = clock;
-        look.Calm = Palette.TextLight;
-        look.Warning = Palette.Warning;
-        look.Danger = Palette.Danger;
+        label.GameObject.AddComponent(new LevelClockLook
+        {
+            Label = label, Clock = clock, Calm = Palette.TextLight, Warning = Palette.Warning, Danger = Palette.Danger,
+        });
 
         PauseButton(bounds, controls);
 
-        var manager = hud.AddComponent<LevelClockTicker>();
-        manager.TimeDisplay = label;
-        manager.Clock = clock;
-        return manager;
+        var ticker = hud.AddComponent<LevelClockTicker>();
+        ticker.TimeDisplay = label;
+        ticker.Clock = clock;
+        return ticker;
     }
 
     /// <summary>The bar across the top of the screen; returns the box its content is laid out in.</summary>

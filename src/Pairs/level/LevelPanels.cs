@@ -16,7 +16,7 @@ public static class LevelPanels
     /// <param name="title">"Level 7", or the day's board.</param>
     /// <param name="hint">The line under the board: how to play, or whether the day's try counts.</param>
     /// <param name="date">The day's board's date, written before the board; null on a level.</param>
-    public static GameObject StartOverlay(GameObject layer, LevelSpec level, LevelClock clock, LevelController controller, string title, string hint,
+    public static GameObject StartOverlay(GameObject layer, LevelPlan level, LevelClock clock, LevelController controller, string title, string hint,
         string? date)
     {
         var texts = layer.Game.Texts;
@@ -105,7 +105,7 @@ public static class LevelPanels
     }
 
     /// <param name="daily">The day's board: no next level; a line under the story says whether the try counted.</param>
-    public static GameObject StageCleared(GameObject layer, LevelSpec level, LevelClock clock, ButtonControl controls, LevelController controller,
+    public static GameObject StageCleared(GameObject layer, LevelPlan level, LevelClock clock, ButtonControl controls, LevelController controller,
         bool daily)
     {
         var texts = layer.Game.Texts;
@@ -174,7 +174,7 @@ public static class LevelPanels
     }
 
     /// <summary>"Level 7" in the player's language, for the top bar and the start panel.</summary>
-    public static string Title(Game game, LevelSpec level) =>
+    public static string Title(Game game, LevelPlan level) =>
         game.Texts.Format("level.title", ("level", Translations.Number(level.LevelNumber)));
 
     /// <summary>

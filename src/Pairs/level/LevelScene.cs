@@ -15,7 +15,7 @@ namespace Pairs.Level;
 /// </summary>
 public static class LevelScene
 {
-    public static Action<Game, PairsSession> For(LevelSpec level) => (game, session) =>
+    public static Action<Game, PairsSession> For(LevelPlan level) => (game, session) =>
         Build(game, session, level, null, LevelPanels.Title(game, level), game.Texts.Get("start.hint"), null);
 
     /// <summary>The day's board: the records' today, its board and its try.</summary>
@@ -33,7 +33,7 @@ public static class LevelScene
         hint.Hint = controller.StartPanel.FindChild(ObjectNames.StartHint)!.GetComponent<Label>()!;
     }
 
-    private static LevelController Build(Game game, PairsSession session, LevelSpec level, DailyRun? daily, string title, string hint, string? date)
+    private static LevelController Build(Game game, PairsSession session, LevelPlan level, DailyRun? daily, string title, string hint, string? date)
     {
         game.Background = Theme.Ground(game);
         var controllerObject = game.CreateObject(ObjectNames.LevelController);
@@ -55,17 +55,15 @@ public static class LevelScene
         controller.NewCard = () => CardTemplate.Build(game, level, controller, cards.Face(0), turnSound);
 
         var hud = Ui.Layer(game, "HUD");
-        var timeManager = LevelHud.Build(hud, title, clock, controls);
+        var ticker = LevelHud.Build(hud, title, clock, controls);
 
         var panels = Ui.Layer(game, "Panels", sortOrder: 10);
         controller.StartPanel = LevelPanels.StartOverlay(panels, level, clock, controller, title, hint, date);
-        timeManager.GameOverPanel = LevelPanels.GameOver(panels, controls, daily != null);
+        ticker.GameOverPanel = LevelPanels.GameOver(panels, controls, daily != null);
         controller.StageClearedPanel = LevelPanels.StageCleared(panels, level, clock, controls, controller, daily != null);
         controls.PausePanel = LevelPanels.Pause(panels, controls);
-        var background = controllerObject.AddComponent<BackgroundPause>();
-        background.Controls = controls;
         // Only a countdown has seconds to lose while the player is away.
-        background.Playing = () => clock.Running && !clock.Relaxed;
+        controllerObject.AddComponent(new BackgroundPause { Controls = controls, Playing = () => clock.Running && !clock.Relaxed });
         FadeOverlay.Build(game);
         return controller;
     }

@@ -9,7 +9,7 @@ namespace Pairs.Level;
 /// </summary>
 public static class SpokenBoard
 {
-    public static string Of(Translations texts, string title, LevelSpec level, LevelClock clock) =>
+    public static string Of(Translations texts, string title, LevelPlan level, LevelClock clock) =>
         texts.Format("speech.board",
             ("title", title),
             ("cards", texts.Plural("speech.board.cards", level.CardCount)),

@@ -27,41 +27,17 @@ public sealed class StarReveal : Component, ISpoken
 
     public void ShowStars()
     {
-        if (stars == 3)
-        {
-            StartSequence(ShowStar1());
-            StartSequence(ShowStar2());
-            StartSequence(ShowStar3());
-            Game.Log.Write(LogLines.StarsShown(3));
-        }
-        if (stars == 2)
-        {
-            StartSequence(ShowStar1());
-            StartSequence(ShowStar2());
-            Game.Log.Write(LogLines.StarsShown(2));
-        }
-        if (stars == 1)
-        {
-            StartSequence(ShowStar1());
-            Game.Log.Write(LogLines.StarsShown(1));
-        }
+        if (stars is < 1 or > 3) return;
+        // Each earned star appears half a second after the one before it.
+        for (int star = 1; star <= stars; star++) StartSequence(Show(Star(star), 0.5f * star));
+        Game.Log.Write(LogLines.StarsShown(stars));
     }
 
-    private IEnumerator<Wait> ShowStar1()
-    {
-        yield return Wait.ForSeconds(0.5f);
-        Star1.SetActive(true);
-    }
+    private GameObject Star(int star) => star switch { 1 => Star1, 2 => Star2, _ => Star3 };
 
-    private IEnumerator<Wait> ShowStar2()
+    private static IEnumerator<Wait> Show(GameObject star, float delay)
     {
-        yield return Wait.ForSeconds(1.0f);
-        Star2.SetActive(true);
-    }
-
-    private IEnumerator<Wait> ShowStar3()
-    {
-        yield return Wait.ForSeconds(1.5f);
-        Star3.SetActive(true);
+        yield return Wait.ForSeconds(delay);
+        star.SetActive(true);
     }
 }

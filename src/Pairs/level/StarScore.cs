@@ -10,7 +10,7 @@ public static class StarScore
     public const int Max = 3;
 
     /// <summary>The stars <paramref name="timeLeft"/> is worth on <paramref name="level"/>, 0 to <see cref="Max"/>.</summary>
-    public static int Of(float timeLeft, LevelSpec level) =>
+    public static int Of(float timeLeft, LevelPlan level) =>
         timeLeft > level.ThreeStarsAbove ? 3 :
         timeLeft > level.TwoStarsAbove ? 2 :
         timeLeft > level.OneStarAbove ? 1 : 0;

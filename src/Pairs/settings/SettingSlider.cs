@@ -9,9 +9,9 @@ namespace Pairs.Settings;
 /// </summary>
 public sealed class SettingSlider : Component
 {
-    public Setting Setting = null!;
-    public Slider Slider = null!;
-    public Label ValueLabel = null!;
+    public required Setting Setting;
+    public required Slider Slider;
+    public required Label ValueLabel;
     public SoundClip? Sample;
 
     private int shownVersion = -1;

@@ -245,11 +245,11 @@ public static class SettingsPanel
     private static T Stepped<T>(SettingsMenu menu, Button button) where T : SteppedSetting, new()
     {
         var obj = button.GameObject;
-        var size = obj.Rect!.SizeDelta;
+        var size = obj.Rect!.Size;
         float area = size.Y, arrow = size.Y * 0.44f;
         Ui.Picture(obj, obj.Name + "Back", Icons.ArrowLeft, Ui.Left, new Vector2(area / 2, 0), new Vector2(arrow, arrow), Palette.TextLight);
         Ui.Picture(obj, obj.Name + "Forward", Icons.ArrowRight, Ui.Right, new Vector2(-area / 2, 0), new Vector2(arrow, arrow), Palette.TextLight);
-        Ui.Caption(button)!.GameObject.Rect!.SizeDelta = new Vector2(size.X - 2 * area, size.Y);
+        Ui.Caption(button)!.GameObject.Rect!.Size = new Vector2(size.X - 2 * area, size.Y);
         var step = obj.AddComponent<T>();
         step.Menu = menu;
         step.BackArea = area;
@@ -316,11 +316,7 @@ public static class SettingsPanel
         var value = Ui.Text(panel, setting.Key + "Value", "", Theme.BodySize, Ui.Centre,
             new Vector2(ControlRight - ValueWidth / 2, y), new Vector2(ValueWidth, ControlHeight), align: TextAlign.Right);
         page.Values.Add(value, Percent(panel.Game.Texts, setting.Max));
-        var binding = track.AddComponent<SettingSlider>();
-        binding.Setting = setting;
-        binding.Slider = slider;
-        binding.ValueLabel = value;
-        binding.Sample = sample;
+        track.AddComponent(new SettingSlider { Setting = setting, Slider = slider, ValueLabel = value, Sample = sample });
     }
 
     /// <summary>An On/Off button named after its setting.</summary>

@@ -11,10 +11,10 @@ namespace Pairs.UI;
 /// </summary>
 public sealed class BackgroundPause : Component
 {
-    public ButtonControl Controls = null!;
+    public required ButtonControl Controls;
 
     /// <summary>Whether play is under way: a level's clock runs, a versus game is in progress.</summary>
-    public Func<bool> Playing = null!;
+    public required Func<bool> Playing;
 
     private bool wasInBackground;
 

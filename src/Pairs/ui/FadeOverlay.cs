@@ -17,8 +17,6 @@ public static class FadeOverlay
         animator.Clip(SceneFade.DarkenClip, new AnimationClip().Alpha(0f, 1f, SceneFade.Seconds, Ease.InOutQuad));
         animator.Clip(SceneFade.ClearClip, new AnimationClip().Alpha(1f, 0f, SceneFade.Seconds, Ease.InOutQuad));
         animator.PlayOnEnable = SceneFade.ClearClip;
-        var fade = cover.AddComponent<SceneFade>();
-        fade.Animator = animator;
-        return fade;
+        return cover.AddComponent(new SceneFade { Animator = animator });
     }
 }

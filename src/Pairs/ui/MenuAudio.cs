@@ -11,16 +11,14 @@ public static class MenuAudio
     public static readonly Vector2 MuteButtonSize = new(96, 96);
 
     /// <summary>
-    /// The music object. The manager comes first, so a copy built while the music already
+    /// The music object. The menu music comes first, so a copy built while the music already
     /// plays is removed before its sound ever starts.
     /// </summary>
     public static GameObject AddMusic(Game game, MusicOwner owner)
     {
         var music = game.CreateObject(ObjectNames.Music);
-        var manager = music.AddComponent<MusicManager>();
-        manager.Music = music;
-        manager.Owner = owner;
-        music.AddComponent<MusicController>();
+        music.AddComponent(new MenuMusic { Music = music, Owner = owner });
+        music.AddComponent<MuteSwitch>();
         var player = music.AddComponent<SoundPlayer>();
         player.Clip = Music.Create();
         player.Loop = true;

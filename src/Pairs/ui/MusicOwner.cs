@@ -1,8 +1,8 @@
 
 namespace Pairs.UI;
 
-/// <summary>Which music manager plays the menu music now, shared by every manager of one game.</summary>
+/// <summary>Which <see cref="MenuMusic"/> plays the menu music now, shared by every one of a game.</summary>
 public sealed class MusicOwner
 {
-    public MusicManager? Manager { get; set; }
+    public MenuMusic? Playing { get; set; }
 }

@@ -23,7 +23,7 @@ public sealed class SceneFade : Component
     /// <summary>On the level selection the load or the page change comes half a second after the fade begins.</summary>
     public const float LevelSelectionHold = 0.5f;
 
-    public Animator Animator = null!;
+    public required Animator Animator;
 
     /// <summary>Fades, then loads <paramref name="scene"/> <paramref name="hold"/> seconds after the fade began.</summary>
     public void ThenLoad(string scene, float hold) => StartSequence(Load(scene, hold));

@@ -39,7 +39,7 @@ public static class ScrollingBackground
         var trail = LeftAligned(Ui.Picture(tile.GameObject, name + "Trail", BackgroundTile.Instance, Ui.Right, Vector2.Zero, TileSize));
         BarCopies(tile.GameObject, bars);
         BarCopies(trail.GameObject, bars);
-        var scroll = tile.GameObject.AddComponent<RepeatingBG>();
+        var scroll = tile.GameObject.AddComponent<EndlessScroll>();
         scroll.Speed = Speed;
         scroll.EndX = -TileWidth;
     }

@@ -10,7 +10,7 @@ namespace Pairs.UI;
 /// </summary>
 public sealed class SoundButton : Component, Engine.Speech.ISpoken
 {
-    private MusicController? myMusic;
+    private MuteSwitch? muteSwitch;
 
     public Button ToggleButton = null!;
     public Sprite OnSprite = null!;
@@ -20,15 +20,15 @@ public sealed class SoundButton : Component, Engine.Speech.ISpoken
 
     protected override void Start()
     {
-        myMusic = Game.FindFirst<MusicController>();
+        muteSwitch = Game.FindFirst<MuteSwitch>();
         picture = Picture(ToggleButton);
         UpdateIcon();
     }
 
     public void PauseMusic()
     {
-        if (myMusic == null) return;
-        myMusic.ToggleSound();
+        if (muteSwitch == null) return;
+        muteSwitch.ToggleSound();
         UpdateIcon();
     }
 

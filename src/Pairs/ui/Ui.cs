@@ -36,7 +36,7 @@ public static class Ui
         var obj = parent.Game.CreateUI(name, parent);
         var rect = obj.Rect!;
         rect.Anchor(anchor.X, anchor.Y);
-        rect.SizeDelta = size;
+        rect.Size = size;
         obj.LocalPosition = new Vector3(position, 0);
         return obj;
     }
@@ -181,7 +181,7 @@ public static class Ui
     /// </summary>
     public static Label Line(GameObject panel, string name, string text, float size, float y, Color? color = null)
     {
-        float width = panel.Rect!.SizeDelta.X - 2 * Theme.PanelMargin;
+        float width = panel.Rect!.Size.X - 2 * Theme.PanelMargin;
         return Text(panel, name, text, size, Centre, new Vector2(0, y), new Vector2(width, size + 30), color ?? Palette.TextLight);
     }
 }

@@ -69,7 +69,7 @@ public sealed class VersusController : Component, ICardBoard, IDumpContributor
 
     private readonly List<Card> cards = new();
     private readonly int[] scores = new int[2];
-    private LevelSpec? board;
+    private LevelPlan? board;
     private int round;
     private string spokenName2 = "";
 
@@ -90,7 +90,7 @@ public sealed class VersusController : Component, ICardBoard, IDumpContributor
 
     public IReadOnlyList<Card> Cards => cards;
 
-    public LevelSpec? Board => board;
+    public LevelPlan? Board => board;
 
     public ComputerPlayer? Computer => computer;
 

@@ -9,7 +9,7 @@ public static class VersusRules
     public const float ComputerPace = 0.7f;
 
     /// <summary>The board of a size: the grid and spacing of the level with that many cards (12, 24 or 36).</summary>
-    public static LevelSpec Board(BoardSize size) => LevelCatalogue.Get(size switch
+    public static LevelPlan Board(BoardSize size) => LevelCatalogue.Get(size switch
     {
         BoardSize.Small => 4,
         BoardSize.Medium => 9,

@@ -46,9 +46,7 @@ public static class VersusScene
         VersusPanels.Setup(panels, controller, controls).Records = session.Versus;
         VersusPanels.Result(panels, controller, controls);
         controls.PausePanel = VersusPanels.Pause(panels, controller, controls);
-        var background = controllerObject.AddComponent<BackgroundPause>();
-        background.Controls = controls;
-        background.Playing = () => controller.Playing;
+        controllerObject.AddComponent(new BackgroundPause { Controls = controls, Playing = () => controller.Playing });
         FadeOverlay.Build(game);
     }
 }

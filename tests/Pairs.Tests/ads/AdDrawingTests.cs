@@ -11,8 +11,8 @@ public class AdDrawingTests
     public void A_frame_with_the_banner_and_a_full_screen_ad_up_allocates_nothing(string show)
     {
         var play = AdPlay.Bench();
-        var manager = play.Manager();
-        manager.Enabled = false;
+        var formats = play.Formats();
+        formats.Enabled = false;
         play.Settle();
         play.Click("Display_BannerAD");
         play.Click(show);

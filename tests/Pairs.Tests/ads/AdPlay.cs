@@ -43,7 +43,7 @@ public static class AdPlay
         return new HeadlessHost(game);
     }
 
-    public static AdManager Manager(this Play play) => play.Game.FindFirst<AdManager>()!;
+    public static AllAdFormats Formats(this Play play) => play.Game.FindFirst<AllAdFormats>()!;
 
     /// <summary>Run the frame that delivers the answers to the loads that are due.</summary>
     public static void Settle(this Play play) => play.Host.Settle();

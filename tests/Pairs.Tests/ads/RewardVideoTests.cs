@@ -11,23 +11,23 @@ public class RewardVideoTests
     public void AdManager_and_VideoAds_share_the_one_video_and_either_plays_what_it_holds()
     {
         var play = AdPlay.Bench();
-        var manager = play.Manager();
-        manager.Enabled = false;
+        var formats = play.Formats();
+        formats.Enabled = false;
         var videoAds = play.Game.CreateObject("VideoAds").AddComponent<VideoAds>();
         play.Frames(1);
         play.Settle();
 
-        Assert.Same(play.Ads().RewardVideo, manager.RewardVideoAD);
+        Assert.Same(play.Ads().RewardVideo, formats.RewardVideoAD);
         Assert.Same(play.Ads().RewardVideo, videoAds.RewardVideoAD);
         // The later request replaced the one still waiting: the video holds the game's own unit.
         Assert.Equal(AdSettings.VideoUnitId, play.Ads().RewardVideo.UnitId);
 
-        manager.Display_VideoAD();
+        formats.ShowVideo();
         Assert.Same(play.Ads().RewardVideo, play.Ads().FullScreenAd);
         play.Wait(5);
         play.TapClose();
         Assert.Null(play.Ads().FullScreenAd);
-        videoAds.Display_VideoAD();
+        videoAds.ShowVideo();
         Assert.Null(play.Ads().FullScreenAd);
     }
 

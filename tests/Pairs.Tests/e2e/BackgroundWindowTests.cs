@@ -3,7 +3,12 @@ using Pairs.Tests.Robustness;
 
 namespace Pairs.Tests.E2e;
 
-/// <summary>The focus moved to another program while a level runs, in a real window. Waits real time: wall time is what it checks.</summary>
+/// <summary>
+/// The focus moved to another program while a level runs, in a real window. It waits real time
+/// and cannot step as the headless tests do: a window's frames keep the display's pace, and what
+/// it checks is that the window's own loop holds the clock through ten seconds of wall time in
+/// the background (the headless host's pause is <c>BackgroundPauseTests</c>'s).
+/// </summary>
 [Collection(nameof(WindowTests))]
 public class BackgroundWindowTests : IDisposable
 {

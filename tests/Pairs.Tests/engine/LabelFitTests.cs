@@ -25,7 +25,7 @@ public sealed class LabelFitTests
             root.Rect!.Stretch();
             root.AddComponent<Canvas>();
             var obj = game.CreateUI("Line", root);
-            obj.Rect!.SizeDelta = new System.Numerics.Vector2(300, 60);
+            obj.Rect!.Size = new System.Numerics.Vector2(300, 60);
             obj.AddComponent<Label>().Text = "Level 1";
         }));
         host.Frames(1);

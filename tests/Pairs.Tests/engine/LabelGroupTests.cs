@@ -19,7 +19,7 @@ public sealed class LabelGroupTests
             for (int i = 0; i < texts.Length; i++)
             {
                 var obj = game.CreateUI("Label" + i, root);
-                obj.Rect!.SizeDelta = new Vector2(200, 60);
+                obj.Rect!.Size = new Vector2(200, 60);
                 obj.LocalPosition = new Vector3(-400 + i * 220, 0, 0);
                 labels[i] = obj.AddComponent<Label>();
                 labels[i].Text = texts[i];

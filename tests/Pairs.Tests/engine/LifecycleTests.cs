@@ -22,7 +22,7 @@ public class LifecycleTests
             var h = hidden.AddComponent<Probe>();
             h.Tag = "h";
             h.Journal = journal;
-            game.Scenes.SceneLoaded += (s, _) => journal.Add("loaded " + s.Name);
+            game.Scenes.SceneLoaded += s => journal.Add("loaded " + s.Name);
         }));
         Assert.Equal(new[] { "a.awake", "a.enable", "b.awake", "b.enable", "loaded A", "a.start", "b.start", "a.update", "b.update" }, journal);
         host.Frames(1);
@@ -204,5 +204,25 @@ public class LifecycleTests
         game.Destroy(game.Find("front")!);
         host.Frames(1);
         Assert.Equal("middle late back", Order());
+    }
+
+    [Fact]
+    public void A_component_made_with_its_inputs_runs_as_one_added_bare_and_cannot_be_added_twice()
+    {
+        var journal = new List<string>();
+        Probe made = null!;
+        var host = Scenes.Host(("A", game => made = game.CreateObject("made").AddComponent(new Probe { Tag = "m", Journal = journal })));
+        Assert.Equal(new[] { "m.awake", "m.enable", "m.start", "m.update" }, journal);
+        Assert.Same(host.Game.FindAny("made"), made.GameObject);
+
+        var error = Assert.Throws<InvalidOperationException>(() => host.Game.CreateObject("other").AddComponent(made));
+        Assert.Equal("Probe is on made already.", error.Message);
+    }
+
+    [Fact]
+    public void A_component_not_yet_on_an_object_says_so_when_asked_for_it()
+    {
+        var error = Assert.Throws<InvalidOperationException>(() => new Probe().GameObject);
+        Assert.Equal("Probe is not on an object yet.", error.Message);
     }
 }

@@ -7,7 +7,7 @@ namespace Pairs.Tests.Level;
 public class BoardTests
 {
     /// <summary>The shuffle a game with this seed draws, repeated with the same generator.</summary>
-    private static int[] ExpectedShuffle(LevelSpec level, int seed)
+    private static int[] ExpectedShuffle(LevelPlan level, int seed)
     {
         var random = new GameRandom(seed);
         var copy = new int[level.PairLayout.Count];

@@ -16,39 +16,30 @@ public sealed class SoundsHeardTests
     public void A_card_turned_on_a_level_of_sounds_is_heard_as_its_own_sound()
     {
         Assert.True(WindowSession.CanRun, "the check needs a display and xdotool");
-        var work = Directory.CreateTempSubdirectory("pairs-sounds-");
-        string keep = Environment.GetEnvironmentVariable("PAIRS_ARTIFACTS") is { Length: > 0 } artifacts ? artifacts : work.FullName;
-        try
-        {
-            var data = Path.Combine(work.FullName, "data");
-            PrefsStore.Open(StoreFiles.Settings, data, new GameLog()).Set(GameSettings.CardSet.Key, 4);
-            using var game = new WindowSession(data, startScene: "3");
-            game.Send("wait 3");
-            game.Send("click Begin");
-            var card = game.Dump().GetProperty("cards")[0];
-            int id = card.GetProperty("id").GetInt32();
+        using var run = new ListeningRun("sounds");
+        var data = Path.Combine(run.Work, "data");
+        PrefsStore.Open(StoreFiles.Settings, data, new GameLog()).Set(GameSettings.CardSet.Key, 4);
+        using var game = new WindowSession(data, startScene: "3");
+        game.Send("wait 3");
+        game.Send("click Begin");
+        var card = game.Dump().GetProperty("cards")[0];
+        int id = card.GetProperty("id").GetInt32();
 
-            // The sound device is warm by now; the recording spans the tap and the whole sound.
-            string path = Path.Combine(keep, "sounds-turned-card.wav");
-            SinkRecording.WaitForQuiet(path);
-            var recording = SinkRecording.Start(path, 3);
+        // The sound device is warm by now; the recording spans the tap and the whole sound.
+        var heard = SinkRecording.Left(run.Hear("sounds-turned-card.wav", 3, () =>
+        {
             game.Send("wait 0.5");
             game.Send(FormattableString.Invariant($"tap {card.GetProperty("x").GetDouble()} {card.GetProperty("y").GetDouble()}"));
             game.Send("wait 2");
             Assert.True(game.Dump().GetProperty("cards")[0].GetProperty("faceUp").GetBoolean(), "the tap did not turn the card");
-            var heard = SinkRecording.Left(SinkRecording.Finish(recording, path));
-            game.Quit();
+        }));
+        game.Quit();
 
-            Assert.True(SinkRecording.Rms(heard) > 0.005, $"the turned card is not heard: RMS {SinkRecording.Rms(heard):0.0000}");
-            // Heard, it is nearer in colour to its own sound than to any other of the set.
-            var colour = SoundPrint.Colour(SoundPrint.Of(heard, SinkRecording.Rate, SoundPrint.Frames(3f, SinkRecording.Rate)));
-            var nearest = Enumerable.Range(0, SoundCards.Count).MinBy(k => SoundPrint.Distance(colour,
-                SoundPrint.Colour(SoundPrint.Of(SoundCards.Clip(k).Samples, Sounds.SampleRate, SoundPrint.Frames(1f, Sounds.SampleRate)))));
-            Assert.True(nearest == id, $"the card was the {SoundCards.Name(id)}, but what was heard is nearest the {SoundCards.Name(nearest)}");
-        }
-        finally
-        {
-            work.Delete(recursive: true);
-        }
+        Assert.True(SinkRecording.Rms(heard) > 0.005, $"the turned card is not heard: RMS {SinkRecording.Rms(heard):0.0000}");
+        // Heard, it is nearer in colour to its own sound than to any other of the set.
+        var colour = SoundPrint.Colour(SoundPrint.Of(heard, SinkRecording.Rate, SoundPrint.Frames(3f, SinkRecording.Rate)));
+        var nearest = Enumerable.Range(0, SoundCards.Count).MinBy(k => SoundPrint.Distance(colour,
+            SoundPrint.Colour(SoundPrint.Of(SoundCards.Clip(k).Samples, Sounds.SampleRate, SoundPrint.Frames(1f, Sounds.SampleRate)))));
+        Assert.True(nearest == id, $"the card was the {SoundCards.Name(id)}, but what was heard is nearest the {SoundCards.Name(nearest)}");
     }
 }

@@ -38,7 +38,7 @@ public class AdStressTests
         };
         var heard = new ConcurrentDictionary<string, int>();
         var ads = ExtraAdsHeardBy(play.Ads(), heard, main, offMain);
-        var banner = play.Manager().BannerAD!;
+        var banner = play.Formats().BannerAD!;
         var replaced = new List<WeakReference>();
         long frames = 0;
         int loads = 0;
@@ -184,7 +184,7 @@ public class AdStressTests
     }
 
     // A helper of its own, so no slot of the test's frame keeps the last ad alive.
-    private static void NoteInterstitial(Play play, List<WeakReference> ads) => ads.Add(new(play.Manager().InterstitialAD));
+    private static void NoteInterstitial(Play play, List<WeakReference> ads) => ads.Add(new(play.Formats().InterstitialAD));
 
     private static void ReportAll(ReportingAd ad)
     {

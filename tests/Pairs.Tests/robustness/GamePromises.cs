@@ -37,7 +37,7 @@ internal sealed class GamePromises
     /// Follows the scene loads of <paramref name="game"/>: an input of many frames (a drag) may
     /// leave the menus and come back, and then the music rightly starts anew.
     /// </summary>
-    public void Watch(Game game) => game.Scenes.SceneLoaded += (scene, _) => leftTheMenus |= scene.BuildIndex is not (BuildOrder.MainMenu or BuildOrder.LevelSelection);
+    public void Watch(Game game) => game.Scenes.SceneLoaded += scene => leftTheMenus |= scene.BuildIndex is not (BuildOrder.MainMenu or BuildOrder.LevelSelection);
 
     public void Before(Game game)
     {
@@ -105,7 +105,7 @@ internal sealed class GamePromises
         foreach (var root in game.Roots) objects += LoopingSounds(root);
         int managers = 0;
         foreach (var c in game.Components)
-            if (c is MusicManager) managers++;
+            if (c is MenuMusic) managers++;
         var audio = (NullAudioDevice)game.Audio.Device;
         int playing = audio.Playing.Count;
         if (objects > 1 || managers > 1 || playing > 1)

@@ -78,7 +78,7 @@ public class LongRunTests
     private static void Lap(Play play, int lap, List<WeakReference> left)
     {
         left.Add(new(play.Game.FindFirst<Pairs.MainMenu.MainMenuController>()));
-        left.Add(new(play.Game.FindFirst<Pairs.UI.MusicManager>()));
+        left.Add(new(play.Game.FindFirst<Pairs.UI.MenuMusic>()));
         Idle(play, 20);
         play.Click("PlayGame");
         play.Wait(1.1f);

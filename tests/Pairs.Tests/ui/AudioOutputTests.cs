@@ -27,12 +27,11 @@ public class AudioOutputTests
     {
         Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "the audio check needs a display");
 
-        var work = Directory.CreateTempSubdirectory("pairs-audio-");
-        string keep = Environment.GetEnvironmentVariable("PAIRS_ARTIFACTS") is { Length: > 0 } artifacts ? artifacts : work.FullName;
-        string script = Path.Combine(work.FullName, "mute.txt");
+        using var run = new ListeningRun("audio");
+        string script = Path.Combine(run.Work, "mute.txt");
         File.WriteAllText(script, Script);
         var output = new BlockingCollection<string>();
-        using var game = Process.Start(GameProcess.StartInfo(["--script", script, "--data-dir", Path.Combine(work.FullName, "data")]))!;
+        using var game = Process.Start(GameProcess.StartInfo(["--script", script, "--data-dir", Path.Combine(run.Work, "data")]))!;
         game.OutputDataReceived += (_, e) => { if (e.Data != null) output.Add(e.Data); };
         game.ErrorDataReceived += (_, e) => { if (e.Data != null) output.Add(e.Data); };
         game.StandardInput.Close();
@@ -41,11 +40,11 @@ public class AudioOutputTests
         try
         {
             Assert.Contains("\"volume\":1", NextDump(output, game));
-            var playing = SinkRecording.Record(Path.Combine(keep, "audio-playing.wav"), 2.5);
+            var playing = SinkRecording.Record(Path.Combine(run.Keep, "audio-playing.wav"), 2.5);
             Assert.Contains("\"MusicVolume\":50", NextDump(output, game));
-            var half = SinkRecording.Record(Path.Combine(keep, "audio-half.wav"), 2.5);
+            var half = SinkRecording.Record(Path.Combine(run.Keep, "audio-half.wav"), 2.5);
             Assert.Contains("\"volume\":0", NextDump(output, game));
-            var muted = SinkRecording.Record(Path.Combine(keep, "audio-muted.wav"), 3);
+            var muted = SinkRecording.Record(Path.Combine(run.Keep, "audio-muted.wav"), 3);
             Assert.True(game.WaitForExit(Patience), "the game did not quit at the end of its script");
             Assert.Equal(0, game.ExitCode);
 
@@ -63,7 +62,6 @@ public class AudioOutputTests
         finally
         {
             if (!game.HasExited) game.Kill(entireProcessTree: true);
-            work.Delete(recursive: true);
         }
     }
 

@@ -24,7 +24,7 @@ public sealed class BannerRoomTests
             var host = new HeadlessHost(PairsGame.Create(PairsGame.InMemory()), scene);
             host.Frames(2);
             var game = host.Game;
-            if (game.FindFirst<BannerAds>() == null && game.FindFirst<AdManager>() == null) continue;
+            if (game.FindFirst<BannerAds>() == null && game.FindFirst<AllAdFormats>() == null) continue;
             screens++;
             // The settings panel open, its entrance played, over the screen below.
             if (host.Click(ObjectNames.OpenSettings)) host.Wait(0.5f);

@@ -16,25 +16,17 @@ public sealed class SpeechHeardTests
     public void Moving_the_focus_is_heard_with_read_aloud_on_even_muted_and_nothing_is_heard_with_it_off()
     {
         Assert.True(WindowSession.CanRun, "the check needs a display and xdotool");
-        var work = Directory.CreateTempSubdirectory("pairs-speech-");
-        string keep = Environment.GetEnvironmentVariable("PAIRS_ARTIFACTS") is { Length: > 0 } artifacts ? artifacts : work.FullName;
-        try
-        {
-            var on = Listen(work.FullName, keep, readAloud: true);
-            var off = Listen(work.FullName, keep, readAloud: false);
-            Assert.True(SinkRecording.Rms(on) > 0.005, $"read aloud on, the focus moves are not heard: RMS {SinkRecording.Rms(on):0.00000}");
-            Assert.True(SinkRecording.Rms(off) < 1e-4, $"read aloud off and muted, yet something is heard: RMS {SinkRecording.Rms(off):0.00000}");
-        }
-        finally
-        {
-            work.Delete(recursive: true);
-        }
+        using var run = new ListeningRun("speech");
+        var on = Listen(run, readAloud: true);
+        var off = Listen(run, readAloud: false);
+        Assert.True(SinkRecording.Rms(on) > 0.005, $"read aloud on, the focus moves are not heard: RMS {SinkRecording.Rms(on):0.00000}");
+        Assert.True(SinkRecording.Rms(off) < 1e-4, $"read aloud off and muted, yet something is heard: RMS {SinkRecording.Rms(off):0.00000}");
     }
 
     /// <summary>Four moves of the focus ring on the muted main menu, recorded from the first press until the voice has had time to finish.</summary>
-    private static float[] Listen(string work, string keep, bool readAloud)
+    private static float[] Listen(ListeningRun run, bool readAloud)
     {
-        var data = Path.Combine(work, readAloud ? "on" : "off");
+        var data = Path.Combine(run.Work, readAloud ? "on" : "off");
         var settings = PrefsStore.Open(Pairs.Contracts.StoreFiles.Settings, data, new GameLog());
         settings.Set(PlayerSettings.ReadAloud.Key, readAloud ? 1 : 0);
         using var game = new WindowSession(data);
@@ -42,16 +34,15 @@ public sealed class SpeechHeardTests
         // The menu reads itself as it opens: let that be said (the voice may start a second or two late) before listening.
         game.Send("wait 6");
         Assert.Equal(readAloud, game.Dump().GetProperty("speech").GetProperty("on").GetBoolean());
-        string path = Path.Combine(keep, readAloud ? "speech-on.wav" : "speech-off.wav");
-        SinkRecording.WaitForQuiet(path);
-        var recording = SinkRecording.Start(path, 6);
-        game.Send("wait 0.3");
-        foreach (var key in new[] { "Down", "Down", "Right", "Tab" })
+        var heard = run.Hear(readAloud ? "speech-on.wav" : "speech-off.wav", 6, () =>
         {
-            game.Key(key);
-            game.Send("wait 0.5");
-        }
-        var heard = SinkRecording.Finish(recording, path);
+            game.Send("wait 0.3");
+            foreach (var key in new[] { "Down", "Down", "Right", "Tab" })
+            {
+                game.Key(key);
+                game.Send("wait 0.5");
+            }
+        });
         game.Quit();
         return heard;
     }

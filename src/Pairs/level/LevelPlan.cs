@@ -3,11 +3,11 @@ using Pairs.Contracts;
 namespace Pairs.Level;
 
 /// <summary>The constants of one level: its board, its clock and where it stands in the build order.</summary>
-public sealed class LevelSpec
+public sealed class LevelPlan
 {
     private readonly int[] layout;
 
-    public LevelSpec(int levelNumber, int rows, int columns, float columnSpacing, float rowSpacing, float timeLimit)
+    public LevelPlan(int levelNumber, int rows, int columns, float columnSpacing, float rowSpacing, float timeLimit)
     {
         if ((rows * columns) % 2 != 0) throw new ArgumentException("a board needs an even number of cards");
         LevelNumber = levelNumber;

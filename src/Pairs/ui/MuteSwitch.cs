@@ -4,7 +4,7 @@ using Pairs.Engine;
 namespace Pairs.UI;
 
 /// <summary>The mute switch: flips the remembered "Muted" flag. Any nonzero value counts as muted.</summary>
-public sealed class MusicController : Component
+public sealed class MuteSwitch : Component
 {
     public void ToggleSound() => Game.Prefs.Set(StoreKeys.Muted, Game.Prefs.Get(StoreKeys.Muted, 0) == 0 ? 1 : 0);
 }

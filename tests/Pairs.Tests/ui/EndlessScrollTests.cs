@@ -6,7 +6,7 @@ using TestScenes = Pairs.Tests.Engine.Scenes;
 
 namespace Pairs.Tests.UI;
 
-public class RepeatingBGTests
+public class EndlessScrollTests
 {
     /// <summary>A quarter second a frame, so 100 units a second make exact steps of 25.</summary>
     private const float Step = 0.25f;
@@ -29,7 +29,7 @@ public class RepeatingBGTests
                 _ => throw new ArgumentException(kind),
             };
             tile.LocalPosition = start;
-            var scroll = tile.AddComponent<RepeatingBG>();
+            var scroll = tile.AddComponent<EndlessScroll>();
             scroll.Speed = speed;
             scroll.EndX = endX;
             scroll.Width = 999;
@@ -87,7 +87,7 @@ public class RepeatingBGTests
     public void The_jump_is_two_tiles_for_a_ui_element_and_nothing_otherwise(string kind, float width)
     {
         var (_, tile) = Load(kind, 100, 0, Vector3.Zero);
-        Assert.Equal(width, tile.GetComponent<RepeatingBG>()!.Width);
+        Assert.Equal(width, tile.GetComponent<EndlessScroll>()!.Width);
     }
 
     [Fact]

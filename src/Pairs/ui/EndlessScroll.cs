@@ -8,7 +8,7 @@ namespace Pairs.UI;
 /// time and, once its local x is at or below <see cref="EndX"/>, jumps right by
 /// <see cref="Width"/> to queue up behind the picture beside it. With reduced motion on it stands still.
 /// </summary>
-public sealed class RepeatingBG : Component
+public sealed class EndlessScroll : Component
 {
     /// <summary>World units a second of game time, along the object's own axes.</summary>
     public float Speed;

@@ -3,7 +3,7 @@ using Pairs.Engine.Ads;
 
 namespace Pairs.Tests.Ads;
 
-public class AdManagerTests
+public class AllAdFormatsTests
 {
     private const string Loaded = "HandleAdLoaded event received";
     private const string Failed = "HandleFailedToReceiveAd event received with message: ";
@@ -26,14 +26,14 @@ public class AdManagerTests
         Assert.True(play.Ads().RewardVideo.IsLoaded());
         int pending = play.Network().PendingLoads;
 
-        var late = play.Game.CreateObject("LateAds").AddComponent<AdManager>();
+        var late = play.Game.CreateObject("LateAds").AddComponent<AllAdFormats>();
         late.Enabled = false;
         late.Enabled = true;
         switch (step)
         {
-            case "Display_BannerAD": late.Display_BannerAD(); break;
-            case "Display_InterstitialAD": late.Display_InterstitialAD(); break;
-            default: late.Display_VideoAD(); break;
+            case "Display_BannerAD": late.ShowBanner(); break;
+            case "Display_InterstitialAD": late.ShowInterstitial(); break;
+            default: late.ShowVideo(); break;
         }
 
         Assert.Null(play.Ads().ShownBanner);
@@ -45,9 +45,9 @@ public class AdManagerTests
     public void The_interstitial_button_does_nothing_while_the_ad_loads_and_shows_it_once_loaded()
     {
         var play = AdPlay.Bench(delay: 0.5f);
-        var manager = play.Manager();
+        var formats = play.Formats();
         // Without its handlers the component only shows what its button asks for.
-        manager.Enabled = false;
+        formats.Enabled = false;
         play.Click("Display_InterstitialAD");
         Assert.Null(play.Ads().FullScreenAd);
 
@@ -55,23 +55,23 @@ public class AdManagerTests
         play.Settle();
         Assert.Null(play.Ads().FullScreenAd);
         play.Click("Display_InterstitialAD");
-        Assert.Same(manager.InterstitialAD, play.Ads().FullScreenAd);
+        Assert.Same(formats.InterstitialAD, play.Ads().FullScreenAd);
     }
 
     [Fact]
     public void Each_failed_load_asks_for_one_new_interstitial_before_it_logs_the_message()
     {
         var play = AdPlay.Bench(fillRate: 0f, message: "Network is unreachable");
-        var manager = play.Manager();
+        var formats = play.Formats();
         var seen = new List<(string Line, bool NewAd, long Requested)>();
         InterstitialAd? before = null;
         long requestsBefore = 0;
         play.Game.Log.LineWritten += line =>
-            seen.Add((line, manager.InterstitialAD != before, play.Network().LoadRequests - requestsBefore));
+            seen.Add((line, formats.InterstitialAD != before, play.Network().LoadRequests - requestsBefore));
 
         for (int round = 0; round < 4; round++)
         {
-            before = manager.InterstitialAD;
+            before = formats.InterstitialAD;
             requestsBefore = play.Network().LoadRequests;
             play.Settle();
         }
@@ -88,16 +88,16 @@ public class AdManagerTests
     public void A_banner_that_loads_shows_the_interstitial_that_is_ready()
     {
         var play = AdPlay.Bench();
-        var manager = play.Manager();
-        manager.Enabled = false;
+        var formats = play.Formats();
+        formats.Enabled = false;
         play.Settle();
-        Assert.True(manager.InterstitialAD!.IsLoaded());
-        manager.Enabled = true;
+        Assert.True(formats.InterstitialAD!.IsLoaded());
+        formats.Enabled = true;
 
-        manager.BannerAD!.LoadAd(new AdRequest());
+        formats.BannerAD!.LoadAd(new AdRequest());
         play.Settle();
 
-        Assert.Same(manager.InterstitialAD, play.Ads().FullScreenAd);
+        Assert.Same(formats.InterstitialAD, play.Ads().FullScreenAd);
         Assert.Equal(1, play.Count(Loaded));
     }
 
@@ -105,20 +105,20 @@ public class AdManagerTests
     public void A_banner_that_fails_keeps_its_place_and_brings_a_new_interstitial()
     {
         var play = AdPlay.Bench();
-        var manager = play.Manager();
-        manager.Enabled = false;
+        var formats = play.Formats();
+        formats.Enabled = false;
         play.Settle();
-        manager.Enabled = true;
-        var banner = manager.BannerAD;
-        var interstitial = manager.InterstitialAD;
+        formats.Enabled = true;
+        var banner = formats.BannerAD;
+        var interstitial = formats.InterstitialAD;
 
         play.Network().FillRate = 0f;
         banner!.LoadAd(new AdRequest());
         long requests = play.Network().LoadRequests;
         play.Settle();
 
-        Assert.Same(banner, manager.BannerAD);
-        Assert.NotSame(interstitial, manager.InterstitialAD);
+        Assert.Same(banner, formats.BannerAD);
+        Assert.NotSame(interstitial, formats.InterstitialAD);
         Assert.Equal(Failed + "No fill", play.Log[^1]);
         Assert.Equal(requests + 1, play.Network().LoadRequests);
     }
@@ -127,10 +127,10 @@ public class AdManagerTests
     public void An_interstitial_shown_and_closed_logs_opened_then_closed_and_asks_for_no_other()
     {
         var play = AdPlay.Bench();
-        var manager = play.Manager();
+        var formats = play.Formats();
         play.Settle();
         var shown = play.Ads().FullScreenAd;
-        Assert.Same(manager.InterstitialAD, shown);
+        Assert.Same(formats.InterstitialAD, shown);
 
         play.TapClose();
         Assert.Same(shown, play.Ads().FullScreenAd);
@@ -141,7 +141,7 @@ public class AdManagerTests
         Assert.Null(play.Ads().FullScreenAd);
         var log = play.Log.ToList();
         Assert.True(log.IndexOf(Opened) >= 0 && log.IndexOf(Opened) < log.IndexOf(Closed));
-        Assert.Same(shown, manager.InterstitialAD);
+        Assert.Same(shown, formats.InterstitialAD);
         Assert.Equal(0, play.Network().PendingLoads);
         play.Click("Display_InterstitialAD");
         Assert.Null(play.Ads().FullScreenAd);

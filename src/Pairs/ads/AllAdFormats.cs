@@ -9,7 +9,7 @@ namespace Pairs.Ads;
 /// the interstitial if that is ready, and a banner that fails asks for a new interstitial.
 /// The handlers follow the ads: they move from a replaced ad object to its replacement.
 /// </summary>
-public sealed class AdManager : AdEventComponent
+public sealed class AllAdFormats : AdEventComponent
 {
     private BannerView? bannerAD;
     private InterstitialAd? interstitialAD;
@@ -21,36 +21,36 @@ public sealed class AdManager : AdEventComponent
 
     protected override void OnEnable()
     {
-        HandleBannerADEvent(true);
-        HandleInterstitialADEvent(true);
+        ListenToBanner(true);
+        ListenToInterstitial(true);
     }
 
     protected override void OnDisable()
     {
-        HandleBannerADEvent(false);
-        HandleInterstitialADEvent(false);
+        ListenToBanner(false);
+        ListenToInterstitial(false);
     }
 
     protected override void Start()
     {
         RequestBanner();
         RequestInterstitial();
-        RequestVideoAD();
+        RequestVideo();
     }
 
-    public void Display_BannerAD() => bannerAD?.Show();
+    public void ShowBanner() => bannerAD?.Show();
 
-    public void Display_InterstitialAD()
+    public void ShowInterstitial()
     {
         if (interstitialAD != null && interstitialAD.IsLoaded()) interstitialAD.Show();
     }
 
-    public void Display_VideoAD()
+    public void ShowVideo()
     {
         if (rewardVideoAD != null && rewardVideoAD.IsLoaded()) rewardVideoAD.Show();
     }
 
-    protected override void OnAdLoaded() => Display_InterstitialAD();
+    protected override void OnAdLoaded() => ShowInterstitial();
 
     protected override void OnAdFailedToLoad() => RequestInterstitial();
 
@@ -66,13 +66,13 @@ public sealed class AdManager : AdEventComponent
         Replace(ref interstitialAD, interstitial).LoadAd(new AdRequest(AdSettings.TestDeviceId));
     }
 
-    private void RequestVideoAD()
+    private void RequestVideo()
     {
         rewardVideoAD = AdService.Of(Game).RewardVideo;
         rewardVideoAD.LoadAd(new AdRequest(AdSettings.TestDeviceId), AdSettings.SampleVideoUnitId);
     }
 
-    private void HandleBannerADEvent(bool subscribe) => Subscribe(bannerAD, subscribe);
+    private void ListenToBanner(bool subscribe) => Subscribe(bannerAD, subscribe);
 
-    private void HandleInterstitialADEvent(bool subscribe) => Subscribe(interstitialAD, subscribe);
+    private void ListenToInterstitial(bool subscribe) => Subscribe(interstitialAD, subscribe);
 }
