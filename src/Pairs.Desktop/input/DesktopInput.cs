@@ -22,8 +22,12 @@ internal sealed class DesktopInput : IDisposable
     /// <summary>Whether the last <see cref="Poll"/> found the mouse moved, a button or touch changed, or a key pressed, used or not.</summary>
     public bool Arrived { get; private set; }
 
-    /// <summary>Reads this frame's input into the game's queue, the full-screen keys among the rest.</summary>
-    public void Poll(Game game)
+    /// <summary>
+    /// Reads this frame's input into the game's queue, the full-screen keys among the rest. Until the
+    /// window is <paramref name="mapped"/> the window manager may hold the whole X server (twm while
+    /// the player places the window), so the presses, which ask the server, wait for the map.
+    /// </summary>
+    public void Poll(Game game, bool mapped)
     {
         var input = game.Input;
         var view = game.View;
@@ -35,7 +39,7 @@ internal sealed class DesktopInput : IDisposable
         input.Pointer = Raylib.IsCursorOnScreen() ? view.ScreenToCanvas(mouse) : null;
         input.PointerHeld = held;
 
-        bool clicked = QueueClicks(game, mouse);
+        bool clicked = QueueClicks(game, mouse, mapped);
         // Touch screens reach raylib's desktop build as the mouse too; only extra fingers are new taps.
         int now = Raylib.GetTouchPointCount();
         if (now != touches) Arrived = true;
@@ -84,13 +88,13 @@ internal sealed class DesktopInput : IDisposable
     /// One tap for each press the window system reported, where it happened; where it cannot
     /// report them, raylib's button state between frames. True when there was one.
     /// </summary>
-    private bool QueueClicks(Game game, Vector2 mouse)
+    private bool QueueClicks(Game game, Vector2 mouse, bool mapped)
     {
         var input = game.Input;
         var view = game.View;
         // The presses are read from the second turn on: the X record's round trips would delay the
         // first frame, and until that is drawn there is nothing to click (the first turn reads raylib's state).
-        if (++polls == 2) presses = StartPresses(game);
+        if (mapped && ++polls == 2) presses = StartPresses(game);
         if (presses == null)
         {
             bool pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);

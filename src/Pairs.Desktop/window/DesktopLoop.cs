@@ -64,7 +64,8 @@ internal sealed class DesktopLoop
     /// <summary>Before the window closes: remember where it stood, for the next start, save what still waits to be saved, and let go of the input.</summary>
     public void Close()
     {
-        windowSettings.RememberPlace();
+        // A window never mapped stood nowhere; asking where would wait on a window manager that may hold the server.
+        if (window.Seen) windowSettings.RememberPlace();
         Game.Prefs.SaveBeforeQuit();
         input.Dispose();
     }
@@ -86,7 +87,7 @@ internal sealed class DesktopLoop
         // A saved frame is slow on purpose (drawn twice as large, then encoded); it is not a hitch.
         stats?.TurnStarted(now, counted: !saved);
         saved = false;
-        input.Poll(Game);
+        input.Poll(Game, window.Mapped);
         Game.Input.Gamepad = gamepad.Read();
         windowSettings.Follow();
         if (input.Arrived || Game.Input.Pending) pacer.Invalidate();
@@ -107,7 +108,7 @@ internal sealed class DesktopLoop
     /// <summary>Notices the window's changes that need a fresh picture: a new size, being restored or focused again.</summary>
     private void WatchWindow(long now)
     {
-        var state = WindowState.Read();
+        var state = WindowState.Read(window.ReadMapped());
         if (state.Width != shown.Width || state.Height != shown.Height)
         {
             // Every picture has a new size: drop the kept ones, and keep none until the size settles.

@@ -14,10 +14,13 @@ internal sealed class DesktopWindow : IDisposable
     public const int MinWidth = 800;
     public const int MinHeight = 450;
     private static readonly int[] IconSizes = { 16, 32, 48, 64, 128 };
+    // Long enough for any window manager that maps at once, short enough to start without one that holds the map.
+    private static readonly TimeSpan MapWait = TimeSpan.FromSeconds(0.5);
 
     private int windowedWidth;
     private int windowedHeight;
     private Vector2 windowedPosition;
+    private X11WindowMap? map;
 
     private DesktopWindow() { }
 
@@ -52,12 +55,35 @@ internal sealed class DesktopWindow : IDisposable
     public static (int Width, int Height) OpeningSize(WindowOptions options) =>
         (Math.Max(MinWidth, options.Width), Math.Max(MinHeight, options.Height));
 
-    /// <summary>Shows the window where <paramref name="layout"/> puts it.</summary>
+    /// <summary>
+    /// Shows the window where <paramref name="layout"/> puts it, waiting half a second at most for it
+    /// to be seen: on X11 through <see cref="X11WindowMap"/> (raylib still counts the window hidden,
+    /// and nothing asks it), elsewhere through raylib.
+    /// </summary>
     public void Show(WindowLayout layout)
     {
         WindowPlacement.Apply(layout.Remembered);
-        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        map = X11WindowMap.TryShow();
+        if (map == null) Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        else map.WaitForMap(MapWait);
         if (layout.Fullscreen) ToggleFullscreen();
+    }
+
+    /// <summary>Whether the window manager has put the window on the screen, as of the last <see cref="ReadMapped"/>.</summary>
+    public bool Mapped => map?.Mapped ?? true;
+
+    /// <summary>Whether the window was ever on the screen, as of the last <see cref="ReadMapped"/>.</summary>
+    public bool Seen => map?.Seen ?? true;
+
+    /// <summary>Once a turn: takes in whether the window was mapped or unmapped since.</summary>
+    public bool ReadMapped()
+    {
+        if (map == null) return true;
+        bool seen = map.Seen;
+        map.Read();
+        // Focused when first seen, as the library's own show does once its wait is over.
+        if (!seen && map.Seen) Raylib.SetWindowFocused();
+        return map.Mapped;
     }
 
     private static bool Init(string title, int width, int height, ConfigFlags extra)
@@ -142,5 +168,14 @@ internal sealed class DesktopWindow : IDisposable
         }
     }
 
-    public void Dispose() => Raylib.CloseWindow();
+    /// <summary>
+    /// Closes the window. One never mapped is left to the process's end, which closes its connection:
+    /// the window library's own end waits for answers from the X server, which a window manager
+    /// still placing the window (twm) holds.
+    /// </summary>
+    public void Dispose()
+    {
+        if (Seen) Raylib.CloseWindow();
+        map?.Dispose();
+    }
 }

@@ -93,9 +93,11 @@ public sealed class WindowStart
         }
         using (window)
         {
-            // Step 9, window's thread, waits for step 6: shown where the settings put it, with its icon.
-            window.Show(layout);
+            // Step 9, window's thread, waits for step 6: given its icon, then shown where the settings put it.
+            // The icon goes first: a window manager may hold the X server from the showing until the
+            // player places the window (twm), and a property this large would wait for it.
             if (icon != null) window.SetIcon(icon.Result);
+            window.Show(layout);
 
             // Step 10, window's thread: the painter takes the prepared font to the window; the first turn of
             // the loop loads the first scene and draws the first frame, before the script's first line as

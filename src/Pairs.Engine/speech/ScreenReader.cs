@@ -43,6 +43,7 @@ public static unsafe partial class ScreenReader
         var errorFree = (delegate* unmanaged<byte*, void>)NativeLibrary.GetExport(dbus, "dbus_error_free");
         var busGet = (delegate* unmanaged<int, byte*, nint>)NativeLibrary.GetExport(dbus, "dbus_bus_get");
         var newCall = (delegate* unmanaged<byte*, byte*, byte*, byte*, nint>)NativeLibrary.GetExport(dbus, "dbus_message_new_method_call");
+        var noAutoStart = (delegate* unmanaged<nint, int, void>)NativeLibrary.GetExport(dbus, "dbus_message_set_no_auto_start");
         var appendInit = (delegate* unmanaged<nint, byte*, void>)NativeLibrary.GetExport(dbus, "dbus_message_iter_init_append");
         var appendBasic = (delegate* unmanaged<byte*, int, void*, int>)NativeLibrary.GetExport(dbus, "dbus_message_iter_append_basic");
         var sendBlocking = (delegate* unmanaged<nint, nint, int, byte*, nint>)NativeLibrary.GetExport(dbus, "dbus_connection_send_with_reply_and_block");
@@ -72,6 +73,9 @@ public static unsafe partial class ScreenReader
             connectionUnref(bus);
             return false;
         }
+        // Asked of a running accessibility bus only: the session bus would start one (at-spi-bus-launcher
+        // and a bus of its own) to answer, and they would outlive the game. Where none runs, no screen reader does.
+        noAutoStart(call, 1);
         bool on = false;
         fixed (byte* status = "org.a11y.Status\0"u8, property = "ScreenReaderEnabled\0"u8)
         {

@@ -50,8 +50,8 @@ public static class LevelPanels
         keys.GamepadText = texts.Get("start.pause.gamepad") + "  ·  " + texts.Get(clock.Relaxed ? "start.keys.gamepad.moves" : "start.keys.gamepad")
             + "  ·  " + texts.Get("start.keys.board.gamepad");
         // Heard, not shown: which clock this is and where to change it, as a listener cannot glance at the top bar.
-        Ui.Element(panel, "StartClock", Ui.Centre, new Vector2(0, 185), new Vector2(900, 20)).AddComponent<Engine.Speech.SpokenNote>().Text =
-            texts.Get(clock.Relaxed ? "speech.clock.relaxed" : "speech.clock.countdown");
+        Ui.Element(panel, "StartClock", Ui.Centre, new Vector2(0, 185), new Vector2(900, 20))
+            .AddComponent(new Engine.Speech.SpokenNote { Text = texts.Get(clock.Relaxed ? "speech.clock.relaxed" : "speech.clock.countdown") });
         Ui.Button(panel, ObjectNames.Begin, texts.Get("start.begin"), Ui.Centre, new Vector2(0, 252), Theme.WideButton, controller.Begin, icon: Icons.Play)
             .Shortcut(Key.Enter);
         return root;

@@ -187,6 +187,28 @@ public sealed class HouseOfferTests
         Assert.Contains(new HousePromotion(PromotionKind.CardSet, 2), offers);
     }
 
+    [Theory]
+    [InlineData(5, "Play with your own pictures")]
+    [InlineData(6, "Try the Words and pictures cards")]
+    [InlineData(7, "Try the Capital and small cards")]
+    public void Each_new_card_set_is_offered_until_a_board_is_begun_with_it(int set, string headline)
+    {
+        var play = new Play(date: Today);
+        var offers = new HouseOffers(play.Game, play.Session);
+        var offer = new HousePromotion(PromotionKind.CardSet, set);
+        Assert.Contains(offer, offers.Untried());
+        Assert.Equal(headline, HouseAdTexts.From(play.Game.Texts).Headline(offer));
+
+        play.Settings.Set(GameSettings.CardSet, set);
+        play.Game.Scenes.LoadScene("Level1");
+        play.Frames(2);
+        play.Click(ObjectNames.Begin);
+        Assert.Equal(1, play.Records.Store.Get(StoreKeys.CardSetPlays(set)));
+        Assert.Contains(play.Records.Store.Entries, e => e.Key == $"Card Set {set} Plays" && e.Value == 1);
+        play.Settings.Set(GameSettings.CardSet, 0);
+        Assert.DoesNotContain(offer, offers.Untried());
+    }
+
     /// <summary>The level selection with adverts filled, over files that say what the player has tried.</summary>
     private static Play Selection(Tried tried, int startScene = BuildOrder.LevelSelection)
     {

@@ -59,6 +59,17 @@ public sealed class DesktopSession : IDisposable
     /// <summary>What the game must be started with to see this desktop.</summary>
     public Dictionary<string, string?> Environment { get; } = new();
 
+    /// <summary>Whether a program owns <paramref name="name"/> on this desktop's bus, one the bus started on request among them.</summary>
+    public bool Owned(string name)
+    {
+        var ask = Start("dbus-send", "--session", "--print-reply", "--dest=org.freedesktop.DBus", "/org/freedesktop/DBus",
+            "org.freedesktop.DBus.NameHasOwner", "string:" + name);
+        var reply = ask.StandardOutput.ReadToEnd();
+        ask.WaitForExit();
+        if (ask.ExitCode != 0) throw new InvalidOperationException($"dbus-send could not ask the bus about {name}");
+        return reply.Contains("boolean true", StringComparison.Ordinal);
+    }
+
     private Process Start(string program, params string[] args)
     {
         var info = new ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardOutput = true };

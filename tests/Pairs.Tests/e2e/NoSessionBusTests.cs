@@ -2,7 +2,8 @@ namespace Pairs.Tests.E2e;
 
 /// <summary>
 /// With no session bus the game asks the desktop nothing over D-Bus, so nothing starts one for it
-/// (GLib and libdbus would run dbus-launch, whose bus outlives the game and keeps a file in the home).
+/// (GLib and libdbus would run dbus-launch, whose bus outlives the game and keeps a file in the home);
+/// on a session bus it asks only services that run, so the bus starts none for it.
 /// </summary>
 public class NoSessionBusTests
 {
@@ -44,6 +45,26 @@ public class NoSessionBusTests
             foreach (var pid in ProcessesMarked(mark)) KillQuietly(pid);
             Directory.Delete(home, recursive: true);
             Directory.Delete(runtime, recursive: true);
+        }
+    }
+
+    [DesktopTheory]
+    [InlineData(null)]
+    [InlineData(0)]
+    public void On_a_session_bus_the_game_asks_only_what_runs_and_starts_no_service(int? portal)
+    {
+        var dataDir = Directory.CreateTempSubdirectory("pairs-bus-data-").FullName;
+        try
+        {
+            using var desktop = new DesktopSession(animations: true, portalReducedMotion: portal);
+            var run = GameProcess.Run(["--script", "-", "--size", "800x450", "--data-dir", dataDir], "frames 30\ndump\nquit\n", desktop.Environment);
+            Assert.True(run.ExitCode == 0, run.Errors);
+            // No accessibility bus ran, so none was asked for: the bus would have started one for the game.
+            Assert.False(desktop.Owned("org.a11y.Bus"));
+        }
+        finally
+        {
+            Directory.Delete(dataDir, recursive: true);
         }
     }
 

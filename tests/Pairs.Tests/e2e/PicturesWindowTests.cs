@@ -47,6 +47,50 @@ public sealed class PicturesWindowTests : IDisposable
         }
     }
 
+    [DropFact]
+    public void A_picture_dropped_on_the_window_is_copied_in_unchanged_and_dealt()
+    {
+        var elsewhere = Directory.CreateTempSubdirectory("pairs-e2e-drop-").FullName;
+        try
+        {
+            string photo = Path.Combine(elsewhere, "grandma's birthday.jpg");
+            var bytes = PictureFiles.TurnedJpeg(8, W, H);
+            File.WriteAllBytes(photo, bytes);
+            File.WriteAllText(Path.Combine(dataDir, "settings.txt"), "CardSet=5\n");
+
+            using var game = new WindowSession(dataDir);
+            game.Drop(photo);
+            for (int i = 0; i < 50 && !game.Log.Contains("Added: grandma's birthday.jpg"); i++)
+            {
+                game.Send("wait 0.2");
+                game.Dump();
+            }
+            Assert.Contains("Added: grandma's birthday.jpg", game.Log);
+            Assert.Equal(bytes, File.ReadAllBytes(Path.Combine(dataDir, PlayerPictures.FolderName, "grandma's birthday.jpg")));
+            Assert.True(File.Exists(photo));
+
+            game.Click("PlayGame");
+            game.Send("wait 1.2");
+            game.Click("LvButton1");
+            game.Click("Begin");
+            var board = game.Dump();
+            var pair = Scripted.Cards(board).Where(c => c.Id == 0).ToList();
+            foreach (var card in pair) game.ClickCanvas(card.X, card.Y, board);
+            game.Send("wait 1");
+            game.Dump();
+            var shot = ImageResult.FromMemory(File.ReadAllBytes(game.Screenshot("pictures-dropped")), ColorComponents.RedGreenBlueAlpha);
+            foreach (var (_, x, y) in pair)
+            {
+                Assert.Equal(PictureFiles.Red, At(shot, x - 25, y - 25));
+                Assert.Equal(PictureFiles.Yellow, At(shot, x + 25, y + 25));
+            }
+        }
+        finally
+        {
+            Directory.Delete(elsewhere, recursive: true);
+        }
+    }
+
     /// <summary>The colour of the screenshot at a canvas point: the window is 1280 wide, two thirds of a pixel to a canvas unit.</summary>
     private static (byte, byte, byte) At(ImageResult shot, double canvasX, double canvasY)
     {

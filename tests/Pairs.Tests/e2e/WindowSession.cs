@@ -129,6 +129,42 @@ public sealed class WindowSession : IDisposable
         ClickCanvas(obj.GetProperty("x").GetDouble(), obj.GetProperty("y").GetDouble(), dump);
     }
 
+    /// <summary>
+    /// Drops <paramref name="files"/> on the window's middle as a file manager does, through the X
+    /// server's drag-and-drop protocol (tests/Pairs.Tests/e2e/drop.py), while the game runs frames.
+    /// </summary>
+    public void Drop(params string[] files)
+    {
+        Send("wait 3");
+        var info = new ProcessStartInfo(SystemPython) { RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in new[] { DropScript, windowId, (Width / 2).ToString(CultureInfo.InvariantCulture), (Height / 2).ToString(CultureInfo.InvariantCulture) })
+            info.ArgumentList.Add(a);
+        foreach (var file in files) info.ArgumentList.Add(file);
+        using var drop = Process.Start(info)!;
+        string error = drop.StandardError.ReadToEnd();
+        drop.WaitForExit();
+        Assert.True(drop.ExitCode == 0, "the drop failed: " + error);
+        Dump();
+    }
+
+    private static string DropScript => Path.Combine(Repository.Root, "tests", "Pairs.Tests", "e2e", "drop.py");
+
+    // The system's own, where Debian's python3-xlib is installed (a python3 earlier on the PATH may be another).
+    private const string SystemPython = "/usr/bin/python3";
+
+    /// <summary>Whether files can be dropped on a window here: the system's python3 with its X library.</summary>
+    public static bool CanDrop
+    {
+        get
+        {
+            if (!CanRun || !File.Exists(SystemPython)) return false;
+            using var probe = Process.Start(new ProcessStartInfo(SystemPython, ["-c", "import Xlib"]) { RedirectStandardError = true, UseShellExecute = false })!;
+            probe.StandardError.ReadToEnd();
+            probe.WaitForExit();
+            return probe.ExitCode == 0;
+        }
+    }
+
     public string Screenshot(string name)
     {
         var path = Path.Combine(ArtifactsFolder, name + ".png");

@@ -132,6 +132,6 @@ internal sealed class GameSession : IDisposable
         process.Dispose();
     }
 
-    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+    [System.Runtime.InteropServices.DllImport("libc.so.6", SetLastError = true)]
     private static extern int kill(int pid, int signal);
 }

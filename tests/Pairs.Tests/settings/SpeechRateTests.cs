@@ -69,4 +69,37 @@ public sealed class SpeechRateTests
         // Choosing is the player's: nothing was written for them.
         Assert.Equal(chosen != null, settings.Entries.Any(e => e.Key == GameSettings.Clock.Key));
     }
+
+    [Fact]
+    public void The_speech_rate_steps_back_by_its_left_arrow_and_the_left_key()
+    {
+        var play = new Play();
+        play.Click("OpenSettings");
+        play.Click("ShowComfortPage");
+        var rate = play.Game.Find(PlayerSettings.SpeechRate.Key)!.Rect!.Resolve();
+        play.Host.Tap(rate.X + 10, rate.Center.Y);
+        Assert.Equal(300, play.Settings.Get(PlayerSettings.SpeechRate));
+        Assert.Equal("300%", Caption(play));
+        play.Host.Tap(rate.Center);
+        Assert.Equal(100, play.Settings.Get(PlayerSettings.SpeechRate));
+        Assert.Equal("100%", Caption(play));
+    }
+
+    private static string Caption(Play play) =>
+        global::Pairs.UI.Ui.Caption(play.Game.Find(PlayerSettings.SpeechRate.Key)!.GetComponent<Button>()!)!.Text;
+
+    [Fact]
+    public void The_clock_row_shows_the_relaxed_default_as_soon_as_F2_turns_read_aloud_on()
+    {
+        var play = new Play();
+        play.Click("OpenSettings");
+        play.Click("ShowComfortPage");
+        Assert.Equal("Countdown", ClockCaption(play));
+        play.Host.Press(Key.F2);
+        play.Frames(1);
+        Assert.Equal("Relaxed", ClockCaption(play));
+    }
+
+    private static string ClockCaption(Play play) =>
+        global::Pairs.UI.Ui.Caption(play.Game.Find(GameSettings.Clock.Key)!.GetComponent<Button>()!)!.Text;
 }

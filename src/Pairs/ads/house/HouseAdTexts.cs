@@ -18,7 +18,13 @@ internal sealed class HouseAdTexts
         calls = Array.ConvertAll(Keys, k => texts.Get("ads." + k + ".call"));
         cardHeadlines = new string[CardSets.All.Count];
         for (int set = 0; set < cardHeadlines.Length; set++)
-            cardHeadlines[set] = texts.Format("ads.cards.headline", ("cards", texts.Get("cards." + CardSets.All[set].Key)));
+        {
+            // A set whose name reads wrong in the sentence ("the Your pictures cards") has a headline of its own.
+            string key = CardSets.All[set].Key;
+            cardHeadlines[set] = texts.Has("ads.cards.headline." + key)
+                ? texts.Get("ads.cards.headline." + key)
+                : texts.Format("ads.cards.headline", ("cards", texts.Get("cards." + key)));
+        }
         Taken = texts.Get("ads.taken");
         VideoHeadline = texts.Get("ads.video.headline");
         VideoPlaying = texts.Get("ads.video.playing");
