@@ -15,7 +15,7 @@ internal static class StoreFileWriter
     /// <param name="move">Stands in for <see cref="File.Move(string, string, bool)"/>, so tests can make it fail.</param>
     public static StoreWrite Write(byte[] bytes, string temp, string target, Action<string, string, bool> move)
     {
-        if (bytes.Length > PrefsFile.MaxBytes) return new(StoreAttempt.Failed, 0, null, bytes.Length);
+        if (bytes.Length > StoreFormat.MaxBytes) return new(StoreAttempt.Failed, 0, null, bytes.Length);
         for (int attempt = 1; ; attempt++)
         {
             bool renaming = false;

@@ -93,17 +93,17 @@ public static class SettingsPanel
         GeneralRows(general, top + FirstRowY, menu, pictures);
         ComfortRows(comfort, top + FirstRowY, menu);
         menu.ShowGeneralPage();
-        var hint = panel.AddComponent<KeyHint>();
-        hint.Label = Ui.Line(panel, "SettingsHint", "", Theme.SmallSize, HintY, Palette.TextMuted);
-        hint.KeyboardText = layer.Game.Texts.Get("settings.hint.keyboard");
-        hint.GamepadText = layer.Game.Texts.Get("settings.hint.gamepad");
-        var notes = panel.AddComponent<PanelNotes>();
-        notes.Hint = hint.Label.GameObject;
-        notes.SoundNeeded = Note(panel, "SoundNeeded", texts.Get("settings.sounds.needed"));
-        notes.NoVoice = Note(panel, "NoVoice", texts.Get("settings.unavailable"));
+        var hint = Ui.Line(panel, "SettingsHint", "", Theme.SmallSize, HintY, Palette.TextMuted);
+        panel.AddComponent(new KeyHint
+        {
+            Label = hint, KeyboardText = texts.Get("settings.hint.keyboard"), GamepadText = texts.Get("settings.hint.gamepad"),
+        });
+        var soundNeeded = Note(panel, "SoundNeeded", texts.Get("settings.sounds.needed"));
+        var noVoice = Note(panel, "NoVoice", texts.Get("settings.unavailable"));
         // Counted only where it shows: choosing the pictures builds the panel again.
         bool picturesChosen = CardSets.PlaceOf(layer.Game.Settings.Get(GameSettings.CardSet)) == CardSets.PicturesPlace;
-        notes.PicturesCount = Note(panel, "PicturesNote", picturesChosen ? PicturesNote.Text(texts, pictures.Count) : "", Palette.TextMuted);
+        var picturesCount = Note(panel, "PicturesNote", picturesChosen ? PicturesNote.Text(texts, pictures.Count) : "", Palette.TextMuted);
+        panel.AddComponent(new PanelNotes { Hint = hint.GameObject, SoundNeeded = soundNeeded, NoVoice = noVoice, PicturesCount = picturesCount });
         root.SetActive(false);
         return root;
     }
