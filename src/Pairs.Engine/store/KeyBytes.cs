@@ -56,10 +56,11 @@ internal static class KeyBytes
     /// <summary>Unpacks into <paramref name="into"/> (as long as the bytes at least); the code units written.</summary>
     public static int Decode(ReadOnlySpan<byte> bytes, Span<char> into)
     {
-        var units = new Units(bytes);
-        int at = 0;
-        while (units.Next(out char c)) into[at++] = c;
-        return at;
+        // Nearly every key is ASCII, a code unit a byte.
+        if (System.Text.Ascii.ToUtf16(bytes, into, out int written) == System.Buffers.OperationStatus.Done) return written;
+        var units = new Units(bytes[written..]);
+        while (units.Next(out char c)) into[written++] = c;
+        return written;
     }
 
     /// <summary>Packed keys compared as the keys themselves are, ordinally.</summary>
@@ -83,8 +84,13 @@ internal static class KeyBytes
     /// <summary>A packed key compared with a key, ordinally.</summary>
     public static int Compare(ReadOnlySpan<byte> packed, ReadOnlySpan<char> key)
     {
-        var units = new Units(packed);
-        for (int i = 0; ; i++)
+        // An ASCII byte is its code unit: compared as it stands up to the first that is not.
+        int ascii = 0, both = Math.Min(packed.Length, key.Length);
+        for (; ascii < both && packed[ascii] < 0x80; ascii++)
+            if (packed[ascii] != key[ascii]) return packed[ascii] < key[ascii] ? -1 : 1;
+        if (ascii == both) return packed.Length == key.Length ? 0 : ascii == packed.Length ? -1 : 1;
+        var units = new Units(packed[ascii..]);
+        for (int i = ascii; ; i++)
         {
             bool more = units.Next(out char c);
             if (!more || i == key.Length) return more.CompareTo(i < key.Length);
@@ -95,8 +101,11 @@ internal static class KeyBytes
     /// <summary>Whether the packed key begins with <paramref name="prefix"/>.</summary>
     public static bool StartsWith(ReadOnlySpan<byte> packed, ReadOnlySpan<char> prefix)
     {
-        var units = new Units(packed);
-        foreach (char p in prefix)
+        int ascii = 0;
+        for (; ascii < prefix.Length && ascii < packed.Length && packed[ascii] < 0x80; ascii++)
+            if (packed[ascii] != prefix[ascii]) return false;
+        var units = new Units(packed[ascii..]);
+        foreach (char p in prefix[ascii..])
             if (!units.Next(out char c) || c != p) return false;
         return true;
     }
