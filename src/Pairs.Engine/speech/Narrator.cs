@@ -28,6 +28,7 @@ public sealed class Narrator
     private float focusRest;
     private SpeechWeight speakingWeight;
     private SpeechWeight lastWeight;
+    private bool wasOn;
     private float speakingLeft;
 
     // A newly loaded screen is read at the end of its first frame, once its texts are filled in,
@@ -69,16 +70,14 @@ public sealed class Narrator
 
     /// <summary>
     /// Turns read aloud over (the F2 key, on any screen) as the settings panel would, and says so in
-    /// the voice: "Read aloud off" is the last line before it goes quiet.
+    /// the voice ("Read aloud on"; going off, see <see cref="EndFrame"/>).
     /// </summary>
     public void Toggle()
     {
         bool on = !On;
         Forced = false;
         game.Settings.Set(PlayerSettings.ReadAloud, on);
-        frameLine.Clear();
-        focusLine = null;
-        Speak(game.Texts.Get(on ? "speech.readAloud.on" : "speech.readAloud.off"), SpeechWeight.Panel);
+        if (on) Say(game.Texts.Get("speech.readAloud.on"), SpeechWeight.Panel);
     }
 
     private ISpeechOutput? Output
@@ -120,6 +119,15 @@ public sealed class Narrator
 
     internal void EndFrame(float realDelta)
     {
+        // However it was turned off (F2, the settings panel), "Read aloud off" is the last line before the voice goes quiet.
+        bool on = On;
+        if (wasOn && !on)
+        {
+            frameLine.Clear();
+            focusLine = null;
+            Speak(game.Texts.Get("speech.readAloud.off"), SpeechWeight.Panel);
+        }
+        wasOn = on;
         // A voice that could not be opened, or refused a line (SAPI under Wine has no speech in it), counts as none from now on.
         if (output?.Failure is { } why)
         {

@@ -87,7 +87,7 @@ internal sealed class EntryPacker
             i = next;
         }
         if (second < 0) return null;
-        return $"line {lines[second]}: key \"{PrefsFile.EscapeKey(KeyBytes.Decode(KeyAt(second)))}\" appears a second time (first on line {lines[first]})";
+        return $"line {lines[second]}: key \"{StoreFormat.EscapeKey(KeyBytes.Decode(KeyAt(second)))}\" appears a second time (first on line {lines[first]})";
     }
 
     /// <summary>What was read, in key order; only called when <see cref="Duplicate"/> found none.</summary>

@@ -13,7 +13,7 @@ internal sealed class FileBuffer
     /// <summary>Room for <paramref name="length"/> bytes, with some to spare for a file that grows by a line a save.</summary>
     public Span<byte> Sized(int length)
     {
-        if (bytes.Length < length) bytes = GC.AllocateUninitializedArray<byte>(Math.Max(length, Math.Min(length + length / 16, PrefsFile.MaxBytes)));
+        if (bytes.Length < length) bytes = GC.AllocateUninitializedArray<byte>(Math.Max(length, Math.Min(length + length / 16, StoreFormat.MaxBytes)));
         return bytes.AsSpan(0, length);
     }
 }

@@ -56,7 +56,7 @@ public sealed class StoreEntries : IDictionary<string, int>, IReadOnlyDictionary
 
     public int this[string key]
     {
-        get => TryGetValue(key, out int value) ? value : throw new KeyNotFoundException($"no key \"{PrefsFile.EscapeKey(key)}\"");
+        get => TryGetValue(key, out int value) ? value : throw new KeyNotFoundException($"no key \"{StoreFormat.EscapeKey(key)}\"");
         set
         {
             int at = Find(key);
@@ -78,7 +78,7 @@ public sealed class StoreEntries : IDictionary<string, int>, IReadOnlyDictionary
 
     public void Add(string key, int value)
     {
-        if (ContainsKey(key)) throw new ArgumentException($"key \"{PrefsFile.EscapeKey(key)}\" is already there", nameof(key));
+        if (ContainsKey(key)) throw new ArgumentException($"key \"{StoreFormat.EscapeKey(key)}\" is already there", nameof(key));
         this[key] = value;
     }
 

@@ -17,10 +17,10 @@ internal static class StoreFileWriter
     /// <param name="header">The comment line the file starts with.</param>
     public static StoreWrite Write(string header, StoreEntries entries, FileBuffer buffer, string temp, string target, Action<string, string, bool> move)
     {
-        long size = PrefsFile.Length(header, entries);
-        if (size > PrefsFile.MaxBytes) return new(StoreAttempt.Failed, 0, null, size);
+        long size = StoreFormat.Length(header, entries);
+        if (size > StoreFormat.MaxBytes) return new(StoreAttempt.Failed, 0, null, size);
         var bytes = buffer.Sized((int)size);
-        PrefsFile.Format(header, entries, bytes);
+        StoreFormat.Format(header, entries, bytes);
         for (int attempt = 1; ; attempt++)
         {
             bool renaming = false;

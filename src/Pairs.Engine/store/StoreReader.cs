@@ -28,7 +28,7 @@ internal static class StoreReader
             try
             {
                 long length = RandomAccess.GetLength(handle);
-                if (length > PrefsFile.MaxBytes)
+                if (length > StoreFormat.MaxBytes)
                 {
                     problem = $"it is {length / (1 << 20)} MB, far too large for a {what} file";
                     return StoreRead.Damaged;
@@ -48,7 +48,7 @@ internal static class StoreReader
                     problem = null;
                     return StoreRead.Unchanged;
                 }
-                return PrefsFile.TryParse(bytes, out read, out problem) ? StoreRead.Values : StoreRead.Damaged;
+                return StoreFormat.TryParse(bytes, out read, out problem) ? StoreRead.Values : StoreRead.Damaged;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

@@ -80,13 +80,17 @@ public sealed class Card : Component, ITapHandler, ISpoken
         Reveal();
     }
 
-    /// <summary>Turns face up with its sound and animation and reports itself, whoever turned it.</summary>
-    public void Reveal()
+    /// <summary>
+    /// Turns face up with its sound and animation and reports itself, whoever turned it. Read aloud
+    /// names its face, and its place too when <paramref name="saidWithPlace"/>: the computer's card,
+    /// which a player by ear did not choose.
+    /// </summary>
+    public void Reveal(bool saidWithPlace = false)
     {
         CardBack.SetActive(false);
         if (Sound != null) Game.Audio.PlayEffect(Sound);
         else TurnSound.CopyAt(GameObject.Position);
-        if (Game.Speech.On) Game.Speech.Say(FaceNames.Of(Face, Game.Texts));
+        if (Game.Speech.On) Game.Speech.Say(saidWithPlace ? Spoken(Game.Texts) : FaceNames.Of(Face, Game.Texts));
         Animator.SetTrigger(FaceUpClip);
         Look.Turned();
         Board.CardTurned(this);

@@ -64,9 +64,7 @@ public static class LevelSelectionScene
         // Left of the corner that the mute and settings buttons take.
         var total = Ui.Panel(layer, "TotalStars", Ui.TopRight, new Vector2(-400, TopRowY), new Vector2(220, 96), Palette.Panel).GameObject;
         Ui.Picture(total, "TotalStarsIcon", Icons.Star, Ui.Left, new Vector2(58, 0), new Vector2(64, 64));
-        var summary = total.AddComponent<SelectionSummary>();
-        summary.Select = select;
-        summary.Stars = stars;
+        total.AddComponent(new SelectionSummary { Select = select, Stars = stars });
         stars.TotalDisplay = Ui.Text(total, ObjectNames.TotalStars, "00", Theme.HeadingSize * 0.8f, Ui.Left, new Vector2(150, 0),
             new Vector2(110, 90));
     }

@@ -8,8 +8,8 @@ namespace Pairs.LevelSelection;
 /// <summary>Read aloud beside the star total: "5 of 16 levels open, 12 of 48 stars".</summary>
 public sealed class SelectionSummary : Component, ISpoken
 {
-    public LevelSelectionController Select = null!;
-    public LevelStars Stars = null!;
+    public required LevelSelectionController Select;
+    public required LevelStars Stars;
 
     public string Spoken(Translations texts) => texts.Format("speech.select.summary",
         ("open", SpokenWords.Number(Select.OpenLevels)), ("levels", SpokenWords.Number(LevelCatalogue.Count)),

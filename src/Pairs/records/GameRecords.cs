@@ -13,15 +13,15 @@ namespace Pairs.Records;
 /// </summary>
 public sealed class GameRecords
 {
-    private readonly PrefsStore store;
+    private readonly Store store;
 
-    public GameRecords(PrefsStore store, GameDate date)
+    public GameRecords(Store store, GameDate date)
     {
         this.store = store;
         Date = date;
     }
 
-    public PrefsStore Store => store;
+    public Store Store => store;
 
     public GameDate Date { get; }
 

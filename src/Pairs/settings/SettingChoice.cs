@@ -10,6 +10,19 @@ public sealed class SettingChoice : SteppedSetting
     /// <summary>The values offered, in the order a press steps through them.</summary>
     public int[] Values = null!;
 
+    /// <summary>The button's caption and the name of each value, which it shows however the setting changes (the clock, when F2 turns read aloud on).</summary>
+    public Label Shown = null!;
+    public string[] Captions = null!;
+
+    private int shownVersion = -1;
+
+    protected override void Update()
+    {
+        if (shownVersion == Game.Settings.Version) return;
+        shownVersion = Game.Settings.Version;
+        Shown.Text = Captions[Chosen()];
+    }
+
     /// <summary>The place of the stored value among <see cref="Values"/>; a value written by hand shows as the nearest below it.</summary>
     public int Chosen()
     {

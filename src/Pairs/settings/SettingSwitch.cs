@@ -1,3 +1,4 @@
+using System.Numerics;
 using Pairs.Engine;
 
 namespace Pairs.Settings;
@@ -8,19 +9,22 @@ namespace Pairs.Settings;
 /// (F11 turns full screen over too, F2 read aloud). Unlike <see cref="SettingChoice"/>, the screen
 /// stays as it is built, so a player by ear hears only the new value.
 /// </summary>
-public sealed class SettingSwitch : Component, IAdjustable
+public sealed class SettingSwitch : Component, IAdjustable, IPressTarget
 {
-    public Setting Setting = null!;
-    public Label StateLabel = null!;
+    /// <summary>Canvas units at the button's left end that step back (its back arrow), or 0 where a press only goes on.</summary>
+    public float BackArea;
 
-    /// <summary>The values a press steps through, each with the text key or the text that names it.</summary>
-    public (int Value, string Caption)[] Values = [];
+    public required Setting Setting;
+    public required Label StateLabel;
+
+    /// <summary>The values a press steps through, each with the text that names it.</summary>
+    public required (int Value, string Caption)[] Values;
 
     private int shownVersion = -1;
 
     public bool PressedByEnter => true;
 
-    public void Next() => Adjust(1);
+    public void PressedAt(Vector2 canvasPoint) => Adjust(canvasPoint.X < GameObject.Rect!.Resolve().X + BackArea ? -1 : 1);
 
     public void Adjust(int direction)
     {

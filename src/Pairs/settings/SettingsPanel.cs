@@ -46,8 +46,8 @@ public static class SettingsPanel
 
     private static readonly Vector2 GearSize = MenuAudio.MuteButtonSize;
     // Room under the last row for the key hint, clear of the panel's edge, which a small window draws relatively wider.
-    private static readonly float PanelHeight = FirstRowY + (RowCount - 1) * RowGap + 150;
-    private static readonly float HintY = PanelHeight / 2 - 98;
+    private static readonly float PanelHeight = FirstRowY + (RowCount - 1) * RowGap + 162;
+    private static readonly float HintY = PanelHeight / 2 - 100;
 
     // Buttons and cards keep a little air between rows.
     private const float ControlHeight = RowGap - 14;
@@ -93,17 +93,17 @@ public static class SettingsPanel
         GeneralRows(general, top + FirstRowY, menu, pictures);
         ComfortRows(comfort, top + FirstRowY, menu);
         menu.ShowGeneralPage();
-        var hint = panel.AddComponent<KeyHint>();
-        hint.Label = Ui.Line(panel, "SettingsHint", "", Theme.SmallSize, HintY, Palette.TextMuted);
-        hint.KeyboardText = layer.Game.Texts.Get("settings.hint.keyboard");
-        hint.GamepadText = layer.Game.Texts.Get("settings.hint.gamepad");
-        var notes = panel.AddComponent<PanelNotes>();
-        notes.Hint = hint.Label.GameObject;
-        notes.SoundNeeded = Note(panel, "SoundNeeded", texts.Get("settings.sounds.needed"));
-        notes.NoVoice = Note(panel, "NoVoice", texts.Get("settings.unavailable"));
+        var hint = Ui.Line(panel, "SettingsHint", "", Theme.SmallSize, HintY, Palette.TextMuted);
+        panel.AddComponent(new KeyHint
+        {
+            Label = hint, KeyboardText = texts.Get("settings.hint.keyboard"), GamepadText = texts.Get("settings.hint.gamepad"),
+        });
+        var soundNeeded = Note(panel, "SoundNeeded", texts.Get("settings.sounds.needed"));
+        var noVoice = Note(panel, "NoVoice", texts.Get("settings.unavailable"));
         // Counted only where it shows: choosing the pictures builds the panel again.
         bool picturesChosen = CardSets.PlaceOf(layer.Game.Settings.Get(GameSettings.CardSet)) == CardSets.PicturesPlace;
-        notes.PicturesCount = Note(panel, "PicturesNote", picturesChosen ? PicturesNote.Text(texts, pictures.Count) : "", Palette.TextMuted);
+        var picturesCount = Note(panel, "PicturesNote", picturesChosen ? PicturesNote.Text(texts, pictures.Count) : "", Palette.TextMuted);
+        panel.AddComponent(new PanelNotes { Hint = hint.GameObject, SoundNeeded = soundNeeded, NoVoice = noVoice, PicturesCount = picturesCount });
         root.SetActive(false);
         return root;
     }
@@ -185,7 +185,9 @@ public static class SettingsPanel
         var change = Stepped<SettingChoice>(menu, button);
         change.Setting = setting;
         change.Values = Array.ConvertAll(choices, c => c.Value);
-        Ui.Caption(button)!.Text = choices[change.Chosen()].Caption;
+        change.Captions = Array.ConvertAll(choices, c => c.Caption);
+        change.Shown = Ui.Caption(button)!;
+        change.Shown.Text = choices[change.Chosen()].Caption;
     }
 
     /// <summary>The language, named in itself ("Deutsch", "Polski"), stepping both ways.</summary>
@@ -244,16 +246,22 @@ public static class SettingsPanel
     /// </summary>
     private static T Stepped<T>(SettingsMenu menu, Button button) where T : SteppedSetting, new()
     {
+        var step = button.GameObject.AddComponent<T>();
+        step.Menu = menu;
+        step.BackArea = Arrows(button);
+        return step;
+    }
+
+    /// <summary>The arrows at a stepping button's ends, its caption between them; returns the width of the back arrow's area.</summary>
+    private static float Arrows(Button button)
+    {
         var obj = button.GameObject;
         var size = obj.Rect!.Size;
         float area = size.Y, arrow = size.Y * 0.44f;
         Ui.Picture(obj, obj.Name + "Back", Icons.ArrowLeft, Ui.Left, new Vector2(area / 2, 0), new Vector2(arrow, arrow), Palette.TextLight);
         Ui.Picture(obj, obj.Name + "Forward", Icons.ArrowRight, Ui.Right, new Vector2(-area / 2, 0), new Vector2(arrow, arrow), Palette.TextLight);
         Ui.Caption(button)!.GameObject.Rect!.Size = new Vector2(size.X - 2 * area, size.Y);
-        var step = obj.AddComponent<T>();
-        step.Menu = menu;
-        step.BackArea = area;
-        return step;
+        return area;
     }
 
     // Each card lies over most of the one before, which still shows its left side and so its picture.
@@ -326,15 +334,17 @@ public static class SettingsPanel
         StepRow(page, setting, text, y, (0, texts.Get("settings.off")), (1, texts.Get("settings.on")));
     }
 
-    /// <summary>A button naming the setting's value, a press moving to the next of <paramref name="values"/>, the screen left as it is.</summary>
+    /// <summary>
+    /// A button naming the setting's value, a press moving to the next of <paramref name="values"/>, the
+    /// screen left as it is; more than two values step both ways, with the arrows of the other lists.
+    /// </summary>
     private static void StepRow(Page page, Setting setting, string text, float y, params (int Value, string Caption)[] values)
     {
         Caption(page, setting, text, y);
-        SettingSwitch step = null!;
-        var button = Value(page, setting.Key, values[0].Caption, y, () => step.Next(), Array.ConvertAll(values, v => v.Caption));
-        step = button.GameObject.AddComponent<SettingSwitch>();
-        step.Setting = setting;
-        step.Values = values;
-        step.StateLabel = Ui.Caption(button)!;
+        var button = Value(page, setting.Key, values[0].Caption, y, null, Array.ConvertAll(values, v => v.Caption));
+        button.GameObject.AddComponent(new SettingSwitch
+        {
+            Setting = setting, Values = values, StateLabel = Ui.Caption(button)!, BackArea = values.Length > 2 ? Arrows(button) : 0,
+        });
     }
 }

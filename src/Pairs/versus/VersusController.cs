@@ -228,10 +228,10 @@ public sealed class VersusController : Component, ICardBoard, IDumpContributor
         yield return Wait.ForSeconds(VersusRules.ComputerPace);
         if (game != round) yield break;
         var first = computer!.FirstPick(cards);
-        first.Reveal();
+        first.Reveal(saidWithPlace: true);
         yield return Wait.ForSeconds(VersusRules.ComputerPace);
         if (game != round) yield break;
-        computer.SecondPick(cards, first).Reveal();
+        computer.SecondPick(cards, first).Reveal(saidWithPlace: true);
     }
 
     private void Finish()

@@ -58,7 +58,7 @@ public sealed class SpeechRateTests
     [MemberData(nameof(Clocks))]
     public void With_read_aloud_on_the_relaxed_clock_is_the_default_until_the_player_chooses(bool readAloud, int? chosen, bool relaxed)
     {
-        var settings = PrefsStore.InMemory();
+        var settings = Store.InMemory();
         if (readAloud) settings.Set(PlayerSettings.ReadAloud.Key, 1);
         if (chosen is int clock) settings.Set(GameSettings.Clock.Key, clock);
         var play = new Play(3, settings: settings);
@@ -69,4 +69,37 @@ public sealed class SpeechRateTests
         // Choosing is the player's: nothing was written for them.
         Assert.Equal(chosen != null, settings.Entries.Any(e => e.Key == GameSettings.Clock.Key));
     }
+
+    [Fact]
+    public void The_speech_rate_steps_back_by_its_left_arrow_and_the_left_key()
+    {
+        var play = new Play();
+        play.Click("OpenSettings");
+        play.Click("ShowComfortPage");
+        var rate = play.Game.Find(PlayerSettings.SpeechRate.Key)!.Rect!.Resolve();
+        play.Host.Tap(rate.X + 10, rate.Center.Y);
+        Assert.Equal(300, play.Settings.Get(PlayerSettings.SpeechRate));
+        Assert.Equal("300%", Caption(play));
+        play.Host.Tap(rate.Center);
+        Assert.Equal(100, play.Settings.Get(PlayerSettings.SpeechRate));
+        Assert.Equal("100%", Caption(play));
+    }
+
+    private static string Caption(Play play) =>
+        global::Pairs.UI.Ui.Caption(play.Game.Find(PlayerSettings.SpeechRate.Key)!.GetComponent<Button>()!)!.Text;
+
+    [Fact]
+    public void The_clock_row_shows_the_relaxed_default_as_soon_as_F2_turns_read_aloud_on()
+    {
+        var play = new Play();
+        play.Click("OpenSettings");
+        play.Click("ShowComfortPage");
+        Assert.Equal("Countdown", ClockCaption(play));
+        play.Host.Press(Key.F2);
+        play.Frames(1);
+        Assert.Equal("Relaxed", ClockCaption(play));
+    }
+
+    private static string ClockCaption(Play play) =>
+        global::Pairs.UI.Ui.Caption(play.Game.Find(GameSettings.Clock.Key)!.GetComponent<Button>()!)!.Text;
 }

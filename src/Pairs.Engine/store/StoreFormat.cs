@@ -19,7 +19,7 @@ namespace Pairs.Engine;
 /// Reading forgives what an editor or a person may add (blank lines, '#' comments, CRLF, a BOM,
 /// spaces around the number) and refuses anything that could mean lost or mixed-up progress.
 /// </summary>
-internal static class PrefsFile
+internal static class StoreFormat
 {
     /// <summary>Far beyond any real progress file; stops a wrong path from being read into memory.</summary>
     public const int MaxBytes = 16 << 20;

@@ -5,7 +5,7 @@ namespace Pairs.Engine;
 /// <summary>
 /// What the game remembers between runs: whole numbers under text keys, absent keys reading as 0.
 /// An opened store keeps them in one file of the data folder (<see cref="StoreFile"/>; the format is in
-/// <see cref="PrefsFile"/>) and has every change on disk before the call returns. The file is
+/// <see cref="StoreFormat"/>) and has every change on disk before the call returns. The file is
 /// replaced whole and atomically, so a crash or a kill at any moment leaves either the old or the
 /// new file. Several copies of the game may share the file: every save is a read-modify-write
 /// (<see cref="Update"/>) under an exclusive lock beside the file (<see cref="StoreLock"/>), so a
@@ -18,7 +18,7 @@ namespace Pairs.Engine;
 /// written, or the file cannot be read and cannot be moved aside, the store says so once in the
 /// log and carries on in memory: losing the save must never stop the game. Main thread only.
 /// </summary>
-public sealed class PrefsStore
+public sealed class Store
 {
     /// <summary>How long the end of the game waits for a lock still held: no frame is left to keep.</summary>
     private static readonly TimeSpan QuitPatience = TimeSpan.FromSeconds(10);
@@ -42,7 +42,7 @@ public sealed class PrefsStore
     private readonly TimeProvider clock;
 
     /// <summary>This store and those made <see cref="Beside"/> it, whose waiting saves its retries and its last save look after too.</summary>
-    private readonly List<PrefsStore> family;
+    private readonly List<Store> family;
     private readonly List<Action<IDictionary<string, int>>> unsaved = new();
     private int openSaves;
     private bool warned;
@@ -59,7 +59,7 @@ public sealed class PrefsStore
     /// <summary>What holds up the save that waits, for the log.</summary>
     private string heldBy = "";
 
-    private PrefsStore(StoreFile file, string? folder, GameLog? log, Action<string, string, bool> move, TimeProvider clock, List<PrefsStore>? family)
+    private Store(StoreFile file, string? folder, GameLog? log, Action<string, string, bool> move, TimeProvider clock, List<Store>? family)
     {
         this.file = file;
         this.folder = folder;
@@ -67,7 +67,7 @@ public sealed class PrefsStore
         this.move = move;
         this.clock = clock;
         retry = new SaveRetry(clock);
-        this.family = family ?? new List<PrefsStore>();
+        this.family = family ?? new List<Store>();
         this.family.Add(this);
         if (folder != null) target = FilePath = Path.Combine(folder, file.FileName);
         Persistent = folder != null;
@@ -89,26 +89,26 @@ public sealed class PrefsStore
     public StoreEntries.WithPrefix StartingWith(string prefix) => values.StartingWith(prefix);
 
     /// <summary>A store that never touches the disk.</summary>
-    public static PrefsStore InMemory() => new(StoreFile.None, null, null, File.Move, TimeProvider.System, null);
+    public static Store InMemory() => new(StoreFile.None, null, null, File.Move, TimeProvider.System, null);
 
     /// <summary>The store in <paramref name="file"/> inside <paramref name="dataDir"/>, which is created when missing.</summary>
-    public static PrefsStore Open(StoreFile file, string dataDir, GameLog log) => Open(file, dataDir, log, File.Move);
+    public static Store Open(StoreFile file, string dataDir, GameLog log) => Open(file, dataDir, log, File.Move);
 
     /// <summary>
     /// A store of its own in <paramref name="file"/> beside this one, with the same promises; in
     /// memory when this store has no folder. For what the game keeps apart from the progress.
     /// </summary>
-    public PrefsStore Beside(StoreFile file)
+    public Store Beside(StoreFile file)
     {
-        if (folder == null) return new PrefsStore(file, null, log, move, clock, family);
-        var store = new PrefsStore(file, folder, log, move, clock, family);
+        if (folder == null) return new Store(file, null, log, move, clock, family);
+        var store = new Store(file, folder, log, move, clock, family);
         store.Load();
         return store;
     }
 
     /// <param name="move">Stands in for <see cref="File.Move(string, string, bool)"/>, so tests can make it fail.</param>
     /// <param name="clock">When the tries of a save that waits fall due; the system's clock unless a test steps its own.</param>
-    internal static PrefsStore Open(StoreFile file, string dataDir, GameLog log, Action<string, string, bool> move, TimeProvider? clock = null)
+    internal static Store Open(StoreFile file, string dataDir, GameLog log, Action<string, string, bool> move, TimeProvider? clock = null)
     {
         clock ??= TimeProvider.System;
         string folder;
@@ -118,11 +118,11 @@ public sealed class PrefsStore
         }
         catch (Exception e) when (e is ArgumentException or NotSupportedException or IOException)
         {
-            var store = new PrefsStore(file, null, log, move, clock, null);
+            var store = new Store(file, null, log, move, clock, null);
             log.Write($"{file.What} will not be saved: cannot write to {dataDir} (not a usable folder name).");
             return store;
         }
-        var opened = new PrefsStore(file, folder, log, move, clock, null);
+        var opened = new Store(file, folder, log, move, clock, null);
         opened.Load();
         return opened;
     }
@@ -157,10 +157,10 @@ public sealed class PrefsStore
     /// Makes every <see cref="Update"/> until the returned scope is disposed one save: one lock,
     /// one rename, so a kill leaves all of them on disk or none.
     /// </summary>
-    public PrefsSave OneSave()
+    public StoreSave OneSave()
     {
         openSaves++;
-        return new PrefsSave(this);
+        return new StoreSave(this);
     }
 
     internal void EndSave()
@@ -588,7 +588,7 @@ public sealed class PrefsStore
         if (warned) return;
         warned = true;
         log?.Write($"{file.What} will not be saved: at {size / (1 << 20)} MB it would be larger than a {file.WhatInSentence} file may be "
-            + $"({PrefsFile.MaxBytes / (1 << 20)} MB); {FilePath} stays as it was.");
+            + $"({StoreFormat.MaxBytes / (1 << 20)} MB); {FilePath} stays as it was.");
     }
 
     /// <summary>Stops saving for the rest of the run where no lock can be had at all: a save without it could undo another copy's.</summary>
