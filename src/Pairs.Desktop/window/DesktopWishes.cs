@@ -11,15 +11,25 @@ namespace Pairs.Desktop;
 /// </summary>
 internal sealed class DesktopWishes
 {
-    private readonly StartWork<(bool? LessMotion, bool ScreenReader)> answer;
+    private readonly StartWork<(bool? LessMotion, bool ScreenReader, bool ServesTree)> answer;
     private bool applied;
 
-    /// <param name="ask">Asks the desktop, on a start thread: less motion (null when it does not say), and whether a screen reader runs.</param>
-    internal DesktopWishes(Func<(bool? LessMotion, bool ScreenReader)> ask) => answer = new(ask);
+    /// <param name="ask">
+    /// Asks the desktop, on a start thread: less motion (null when it does not say), whether a screen
+    /// reader runs, and whether what reads the screen is to be shown the game's own tree (<see cref="ReaderBridge"/>).
+    /// </param>
+    internal DesktopWishes(Func<(bool? LessMotion, bool ScreenReader, bool ServesTree)> ask) => answer = new(ask);
 
     /// <summary>Starts asking this desktop, on a start thread of its own (step 7 of the start).</summary>
     public static DesktopWishes Ask(StartSteps steps) =>
-        new(() => steps.Run("7", () => (SystemMotion.Reduced(), Engine.Speech.ScreenReader.Running())));
+        new(() => steps.Run("7", () =>
+        {
+            var readers = Engine.Speech.ScreenReader.Status();
+            return (SystemMotion.Reduced(), readers.ScreenReader, ReaderBridge.Serves(readers));
+        }));
+
+    /// <summary>Whether, by the answer applied, what reads the screen is to be shown the game's own tree (<see cref="ReaderBridge"/>).</summary>
+    public bool ServesTree { get; private set; }
 
     /// <summary>Waits for the answer without applying it: for a start that ends before the game runs.</summary>
     public void Wait() => _ = answer.Result;
@@ -32,12 +42,14 @@ internal sealed class DesktopWishes
     {
         if (applied || !wait && !answer.Done) return;
         applied = true;
-        var (lessMotion, screenReader) = answer.Result;
+        var (lessMotion, screenReader, servesTree) = answer.Result;
         game.Settings.FollowDesktop(PlayerSettings.ReducedMotion, lessMotion is bool less ? (less ? 1 : 0) : null);
-        // A player whose screen reader runs hears the game, unless they turned read aloud off; from the
-        // screen on show, if the answer came once it was up.
+        // A player whose screen reader runs hears the game, unless they turned read aloud off, from the screen on
+        // show if the answer came once it was up; where the reader is shown the game's tree it speaks the game
+        // itself, and read aloud stays off unless they turned it on.
+        ServesTree = servesTree;
         bool reading = game.Speech.On;
-        game.Settings.FollowDesktop(PlayerSettings.ReadAloud, screenReader ? 1 : null);
+        game.Settings.FollowDesktop(PlayerSettings.ReadAloud, screenReader && !servesTree ? 1 : null);
         if (!reading && game.Speech.On) game.Speech.ReadScreenSoon();
     }
 }

@@ -138,8 +138,8 @@ public sealed class WindowStart
 
             // Step 11, window's thread: the painter takes the prepared font to the window; the first turn of
             // the loop loads the first scene and draws the first frame, before the script's first line as
-            // in the headless host; then the script or the player, until the end. A script starts once the
-            // desktop's wishes are in, so that what it sees does not depend on how soon the desktop answered.
+            // in the headless host; then the script or the player, until the end. The first frame does not wait for
+            // the desktop's wishes; the next one does, so that what a script sees does not depend on how soon it answered.
             using var painter = new RaylibPainter(game.Log, font);
             var stats = options.Stats ? new FrameStats(Console.Out) : null;
             var loop = new DesktopLoop(game, window, painter, startScene, stats, wishes!);
@@ -149,7 +149,10 @@ public sealed class WindowStart
             steps.End("11");
             if (stats != null) steps.Report(Console.Out);
             if (steps.StopsAfter(11)) return 0;
-            if (script != null) wishes!.ApplyTo(game, wait: true);
+            // The desktop's answer is in by the next frame: a script's first line, and a screen reader shown the game
+            // once the first frame is up, from a thread of the bus' own.
+            wishes!.ApplyTo(game, wait: true);
+            using var readerBridge = wishes.ServesTree ? ReaderBridge.Start(game, options.Identity.Name) : null;
             if (script != null) code = new ScriptRunner(new WindowScriptHost(loop), Console.Out, Console.Error).Run(script);
             else loop.RunUntilDone();
             loop.Close();

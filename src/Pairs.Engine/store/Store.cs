@@ -25,7 +25,9 @@ public sealed class Store
 
     private static readonly TimeSpan QuitRetry = TimeSpan.FromMilliseconds(50);
 
-    private Dictionary<string, int> values = new(StringComparer.Ordinal);
+    private StoreEntries values = new();
+
+    private readonly FileBuffer buffer = new();
 
     /// <summary>The <see cref="StoreReader.ContentHash"/> of the file as this store last read or wrote it; null when it did neither.</summary>
     private ulong? synced;
@@ -78,10 +80,13 @@ public sealed class Store
     public bool Persistent { get; private set; }
 
     /// <summary>Every stored key with its value, in ordinal key order (a copy).</summary>
-    public IReadOnlyList<KeyValuePair<string, int>> Entries => values.OrderBy(e => e.Key, StringComparer.Ordinal).ToArray();
+    public IReadOnlyList<KeyValuePair<string, int>> Entries => values.Sorted();
 
     /// <summary>Every stored key with its value, in no order and without a copy: for a reader that looks through them all at once.</summary>
     public IReadOnlyDictionary<string, int> Values => values;
+
+    /// <summary>The stored keys that begin with <paramref name="prefix"/>, with their values, read without a string for each key.</summary>
+    public StoreEntries.WithPrefix StartingWith(string prefix) => values.StartingWith(prefix);
 
     /// <summary>A store that never touches the disk.</summary>
     public static Store InMemory() => new(StoreFile.None, null, null, File.Move, TimeProvider.System, null);
@@ -175,7 +180,7 @@ public sealed class Store
         switch (Read(out var read, out var problem, out var hash))
         {
             case StoreRead.Values:
-                Take(read ?? new Dictionary<string, int>(StringComparer.Ordinal), hash);
+                Take(read ?? new StoreEntries(), hash);
                 foreach (var change in unsaved) change(values);
                 break;
             case StoreRead.Unchanged:
@@ -292,7 +297,7 @@ public sealed class Store
     /// Reads the file at the start, waiting a little for a program that holds it a moment (a virus
     /// scanner, a backup, a sync tool): before the first frame, so no frame waits for it.
     /// </summary>
-    private StoreRead ReadAtStart(out Dictionary<string, int>? read, out string? problem, out ulong? hash)
+    private StoreRead ReadAtStart(out StoreEntries? read, out string? problem, out ulong? hash)
     {
         for (int tries = 1; ; tries++)
         {
@@ -342,8 +347,8 @@ public sealed class Store
 
     /// <summary>Reads the file; what is byte for byte as this store last read or wrote it is <see cref="StoreRead.Unchanged"/>, not parsed again.</summary>
     /// <param name="respectLocks">False to read past another program's lock on the file.</param>
-    private StoreRead Read(out Dictionary<string, int>? read, out string? problem, out ulong? hash, bool respectLocks = true) =>
-        StoreReader.Read(target, file.WhatInSentence, respectLocks, synced, out read, out problem, out hash);
+    private StoreRead Read(out StoreEntries? read, out string? problem, out ulong? hash, bool respectLocks = true) =>
+        StoreReader.Read(target, file.WhatInSentence, respectLocks, synced, buffer, out read, out problem, out hash);
 
     /// <summary>
     /// Keeps an unusable file under another name, so nothing a player earned is destroyed by
@@ -467,7 +472,7 @@ public sealed class Store
         bool handedOn = false;
         try
         {
-            Dictionary<string, int> result;
+            StoreEntries result;
             switch (Read(out var onDisk, out var problem, out var hash))
             {
                 case StoreRead.Unchanged:
@@ -485,13 +490,13 @@ public sealed class Store
                     // the start, and this copy's values, which hold the changes, are written in its place.
                     SetAside(problem!);
                     if (!Persistent) return StoreAttempt.Failed;
-                    result = new Dictionary<string, int>(values, StringComparer.Ordinal);
+                    result = values;
                     break;
                 default:
-                    onDisk ??= new Dictionary<string, int>(StringComparer.Ordinal);
-                    result = new Dictionary<string, int>(onDisk, StringComparer.Ordinal);
+                    result = onDisk ?? new StoreEntries();
+                    long before = result.Changes;
                     foreach (var change in unsaved) change(result);
-                    if (Same(onDisk, result))
+                    if (result.Changes == before)
                     {
                         Take(result, hash);
                         return StoreAttempt.Done;
@@ -508,51 +513,17 @@ public sealed class Store
         }
     }
 
-    private static bool Same(Dictionary<string, int> a, Dictionary<string, int> b)
-    {
-        if (a.Count != b.Count) return false;
-        foreach (var (key, value) in a)
-            if (!b.TryGetValue(key, out int other) || other != value) return false;
-        return true;
-    }
-
     /// <summary>Takes what the file holds, read with its digest (null for no file), as this store's values.</summary>
-    private void Take(Dictionary<string, int> saved, ulong? hash)
+    private void Take(StoreEntries saved, ulong? hash)
     {
         values = saved;
         synced = hash;
     }
 
-    /// <summary>
-    /// The entries in the file's order, ordinal by key: they are already when they came from a file
-    /// and no key was added since, as a table keeps the order keys were added in while none is
-    /// removed; a new key (a new day, a level first played) makes a sorted table once.
-    /// </summary>
-    private static Dictionary<string, int> InFileOrder(Dictionary<string, int> entries)
-    {
-        string? last = null;
-        foreach (var key in entries.Keys)
-        {
-            if (last != null && string.CompareOrdinal(last, key) >= 0) return Sorted(entries);
-            last = key;
-        }
-        return entries;
-    }
-
-    private static Dictionary<string, int> Sorted(Dictionary<string, int> entries)
-    {
-        var keys = entries.Keys.ToArray();
-        Array.Sort(keys, StringComparer.Ordinal);
-        var sorted = new Dictionary<string, int>(keys.Length, StringComparer.Ordinal);
-        foreach (var key in keys) sorted.Add(key, entries[key]);
-        return sorted;
-    }
-
     /// <summary>Writes the whole file crash-safely and, once it is on disk, takes what it wrote as this store's values.</summary>
-    private StoreAttempt Write(Dictionary<string, int> entries)
+    private StoreAttempt Write(StoreEntries entries)
     {
-        entries = InFileOrder(entries);
-        var written = StoreFileWriter.Write(StoreFormat.FormatInOrder(file.Header, entries), TempPath, target, move);
+        var written = StoreFileWriter.Write(file.Header, entries, buffer, TempPath, target, move);
         if (written.Attempt == StoreAttempt.Done) Take(entries, written.Hash);
         return Settle(written);
     }
@@ -564,21 +535,18 @@ public sealed class Store
     /// hold; the changes wait until the write is settled (<see cref="Save"/>), so one that fails
     /// leaves them to be saved again, and another copy's save meanwhile is merged as always.
     /// </summary>
-    private StoreAttempt WriteAside(Dictionary<string, int> entries, StoreLock held)
+    private StoreAttempt WriteAside(StoreEntries entries, StoreLock held)
     {
         values = entries;
         synced = null;
-        var lines = entries.ToArray();
+        var lines = entries.Snapshot();
         string header = file.Header, temp = TempPath, into = target;
         var write = move;
+        var bytes = buffer;
         changesWriting = unsaved.Count;
         writing = Task.Run(() =>
         {
-            using (held)
-            {
-                Array.Sort(lines, (a, b) => string.CompareOrdinal(a.Key, b.Key));
-                return StoreFileWriter.Write(StoreFormat.FormatInOrder(header, lines), temp, into, write);
-            }
+            using (held) return StoreFileWriter.Write(header, lines, bytes, temp, into, write);
         });
         return StoreAttempt.Writing;
     }

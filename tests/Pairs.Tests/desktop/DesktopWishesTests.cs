@@ -16,7 +16,7 @@ public class DesktopWishesTests
         var play = new Play(BuildOrder.MainMenu);
         var tile = play.Game.FindAny("BackgroundTile1")!;
         play.Frames(30);
-        new DesktopWishes(() => (lessMotion, false)).ApplyTo(play.Game, wait: true);
+        new DesktopWishes(() => (lessMotion, false, false)).ApplyTo(play.Game, wait: true);
         float x = tile.Position.X;
         play.Frames(60);
         Assert.Equal(expected, play.Settings.Get(PlayerSettings.ReducedMotion));
@@ -30,7 +30,7 @@ public class DesktopWishesTests
         play.Frames(30);
         Assert.Empty(play.Spoken.Lines);
 
-        new DesktopWishes(() => (null, true)).ApplyTo(play.Game, wait: true);
+        new DesktopWishes(() => (null, true, false)).ApplyTo(play.Game, wait: true);
         play.Frames(1);
         Assert.True(play.Settings.IsOn(PlayerSettings.ReadAloud));
         Assert.Equal(["Pairs. Turn the cards. Find the pairs. Beat the clock."], play.Spoken.Lines);
@@ -43,8 +43,21 @@ public class DesktopWishesTests
         settings.Set(PlayerSettings.ReadAloud.Key, 0);
         var play = new Play(BuildOrder.MainMenu, settings: settings);
         play.Frames(30);
-        new DesktopWishes(() => (null, true)).ApplyTo(play.Game, wait: true);
+        new DesktopWishes(() => (null, true, false)).ApplyTo(play.Game, wait: true);
         play.Frames(30);
+        Assert.False(play.Settings.IsOn(PlayerSettings.ReadAloud));
+        Assert.Empty(play.Spoken.Lines);
+    }
+
+    [Fact]
+    public void A_screen_reader_shown_the_games_tree_leaves_read_aloud_off()
+    {
+        var play = new Play(BuildOrder.MainMenu);
+        play.Frames(30);
+        var wishes = new DesktopWishes(() => (null, true, true));
+        wishes.ApplyTo(play.Game, wait: true);
+        play.Frames(30);
+        Assert.True(wishes.ServesTree);
         Assert.False(play.Settings.IsOn(PlayerSettings.ReadAloud));
         Assert.Empty(play.Spoken.Lines);
     }
@@ -57,7 +70,7 @@ public class DesktopWishesTests
         var wishes = new DesktopWishes(() =>
         {
             answer.Wait();
-            return (true, false);
+            return (true, false, false);
         });
         wishes.ApplyTo(play.Game);
         play.Frames(5);

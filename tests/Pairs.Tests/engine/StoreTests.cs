@@ -94,11 +94,55 @@ public sealed class StoreTests : IDisposable
         Assert.Equal(keys.Length + 1, File.ReadAllText(PrefsPath).Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
     }
 
+    [Fact]
+    public void Keys_past_the_basic_plane_are_found_and_written_in_the_order_of_their_code_units()
+    {
+        // By code unit U+FFFD and U+E000 come after a surrogate pair; by code point, before it.
+        string[] keys = ["\uFFFD", "\U0001F600", "\uE000", "é", "z", "\U0001F600x", "\ud83d", "Day 1"];
+        var store = Store.Open(StoreFiles.Progress, Dir, new GameLog());
+        for (int i = 0; i < keys.Length; i++) store.Set(keys[i], i);
+
+        var restarted = Store.Open(StoreFiles.Progress, Dir, new GameLog());
+        for (int i = 0; i < keys.Length; i++) Assert.Equal(i, restarted.Get(keys[i], -1));
+        Assert.Equal(-1, restarted.Get("\U0001F601", -1));
+        var lines = File.ReadAllText(PrefsPath).Split('\n', StringSplitOptions.RemoveEmptyEntries)[1..];
+        var inOrder = keys.Order(StringComparer.Ordinal).Select(k => StoreFormat.EscapeKey(k) + "=" + Array.IndexOf(keys, k));
+        Assert.Equal(inOrder, lines);
+    }
+
+    [Fact]
+    public void Many_keys_added_and_removed_in_one_run_are_all_kept()
+    {
+        var store = Store.Open(StoreFiles.Progress, Dir, new GameLog());
+        using (store.OneSave())
+            for (int i = 0; i < 300; i++) store.Set($"Key {i:D3}", i);
+        store = Store.Open(StoreFiles.Progress, Dir, new GameLog());
+        // Added among those read: some before them, some after, more than a few.
+        using (store.OneSave())
+        {
+            for (int i = 0; i < 500; i++) store.Set(i % 2 == 0 ? $"A {i}" : $"Z {i}", -i);
+            store.Update(values =>
+            {
+                values.Remove("Key 007");
+                values.Remove("A 8");
+            });
+        }
+
+        foreach (var look in new[] { store, Store.Open(StoreFiles.Progress, Dir, new GameLog()) })
+        {
+            Assert.Equal(798, look.Entries.Count);
+            Assert.Equal((0, 8, -6, -499), (look.Get("Key 007"), look.Get("Key 008"), look.Get("A 6"), look.Get("Z 499")));
+            Assert.Equal(0, look.Get("A 8", 0));
+            Assert.Equal(look.Entries.OrderBy(e => e.Key, StringComparer.Ordinal), look.Entries);
+        }
+    }
+
     public static TheoryData<string, string, string> ReadableFiles => new()
     {
         { "empty", "", "" },
         { "header only", "# Pairs progress\n", "" },
         { "values the game never writes", "# Pairs progress\nHigh Score 1=99\nLevel Passed=-5\n", "High Score 1=99;Level Passed=-5" },
+        { "out of key order", "b=2\nDay 2=1\na=1\nDay 1=1\n", "Day 1=1;Day 2=1;a=1;b=2" },
         { "edited by hand", "\uFEFF# my notes\r\n\r\n  \nMuted= 1 \r\n# Level Passed=3\nLevel Passed=+2\n", "Level Passed=2;Muted=1" },
     };
 
@@ -130,6 +174,9 @@ public sealed class StoreTests : IDisposable
         { "no equals sign", Encoding.UTF8.GetBytes("# Pairs progress\nLevel Passed 3\n"), "(line 2: there is no \"=\" between key and value)" },
         { "duplicate key", Encoding.UTF8.GetBytes("Muted=1\nLevel Passed=2\nMuted=0\n"), "(line 3: key \"Muted\" appears a second time (first on line 1))" },
         { "broken escape", Encoding.UTF8.GetBytes("Mu\\ted=1\n"), "(line 1: the key has a broken escape" },
+        { "duplicate key out of key order, before a later fault", Encoding.UTF8.GetBytes("b=1\na=2\nb=3\nc=x\n"), "(line 3: key \"b\" appears a second time (first on line 1))" },
+        { "two duplicate keys", Encoding.UTF8.GetBytes("c=1\nb=1\nb=2\nc=2\n"), "(line 3: key \"b\" appears a second time (first on line 2))" },
+        { "duplicate key through an escape", Encoding.UTF8.GetBytes("\\u0041=1\nA=2\n"), "(line 2: key \"A\" appears a second time (first on line 1))" },
         { "no-break space", Encoding.UTF8.GetBytes("Muted=\u00A01\n"), "(line 1: value \"\u00A01\" is not a whole number: it holds U+00A0, a space that is not a plain one)" },
     };
 

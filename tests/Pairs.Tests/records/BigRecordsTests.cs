@@ -43,7 +43,7 @@ public class BigRecordsTests : IDisposable
         return play;
     }
 
-    private Dictionary<string, int> OnDisk()
+    private StoreEntries OnDisk()
     {
         Assert.True(StoreFormat.TryParse(File.ReadAllBytes(RecordsPath), out var entries, out var problem), problem);
         return entries;

@@ -144,6 +144,19 @@ public class StatisticsTests : IDisposable
         Assert.Equal(SceneNames.MainMenu, play.Game.Scenes.ActiveScene.Name);
     }
 
+    [Fact]
+    public void Days_written_by_hand_out_of_order_and_a_day_played_now_are_all_counted()
+    {
+        // Keys on either side of the days, a day that is no date, a day never played, and a daily board tried twice.
+        File.WriteAllText(Path.Combine(dir, StoreFiles.Records.FileName),
+            "Dax=1\nDay 2027-01-03=2\nDay x=3\nDaily 2027-01-02 Tries=2\nDay 2027-01-02=0\nDaz=1\nDay 2027-01-01=1\n");
+        var play = Begin(1, Monday);
+        play.Game.Scenes.LoadScene(BuildOrder.Statistics);
+        play.Frames(2);
+
+        Assert.Equal(("3", "2 days", "3"), (play.Text("TotalDays"), play.Text("TotalLongestRun"), play.Text("TotalGames")));
+    }
+
     /// <summary>Which of the level's three stars show: "110" for two.</summary>
     private static string Stars(Play play, int level) =>
         string.Concat(Enumerable.Range(1, 3).Select(s => play.Shown($"StatLevel{level}Star{s}") ? '1' : '0'));
