@@ -49,16 +49,20 @@ public static class Program
     private static long WriteRecords(string path)
     {
         const int limit = (16 << 20) - (64 << 10);
-        var text = new StringBuilder(StoreFiles.Records.Header).Append('\n');
-        var day = DateOnly.MinValue;
-        while (true)
+        // Written a line at a time, so that making the file leaves no garbage in the peak measured after it.
+        using (var file = new StreamWriter(path, append: false, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false)))
         {
-            var line = $"Day {day.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture)}=1\n";
-            if (text.Length + line.Length > limit) break;
-            text.Append(line);
-            day = day.AddDays(1);
+            file.Write(StoreFiles.Records.Header);
+            file.Write('\n');
+            long written = StoreFiles.Records.Header.Length + 1;
+            for (var day = DateOnly.MinValue; ; day = day.AddDays(1))
+            {
+                var line = $"Day {day.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture)}=1\n";
+                if (written + line.Length > limit) break;
+                file.Write(line);
+                written += line.Length;
+            }
         }
-        File.WriteAllText(path, text.ToString());
         return new FileInfo(path).Length;
     }
 

@@ -49,7 +49,7 @@ public sealed class Game
     }
 
     public GameLog Log { get; }
-    public PrefsStore Prefs { get; }
+    public Store Prefs { get; }
 
     /// <summary>Shows a folder in the system's file manager (the host's way, if it gave one).</summary>
     public Action<string> ShowFolder { get; }

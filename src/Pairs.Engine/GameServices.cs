@@ -3,7 +3,7 @@ using Pairs.Engine.Language;
 namespace Pairs.Engine;
 
 /// <summary>What a host hands a new game: where it logs, stores progress and settings, draws its chances from, plays sound, and the language it speaks.</summary>
-public sealed record GameServices(GameLog Log, PrefsStore Prefs, PlayerSettings Settings, GameRandom Random, IAudioDevice Audio)
+public sealed record GameServices(GameLog Log, Store Prefs, PlayerSettings Settings, GameRandom Random, IAudioDevice Audio)
 {
     /// <summary>The texts the player reads; none unless the host gave some.</summary>
     public Translations Texts { get; init; } = Translations.None;
@@ -21,6 +21,6 @@ public sealed record GameServices(GameLog Log, PrefsStore Prefs, PlayerSettings 
     public static GameServices InMemory(int seed = 1)
     {
         var log = new GameLog();
-        return new(log, PrefsStore.InMemory(), PlayerSettings.InMemory(log), new GameRandom(seed), new NullAudioDevice());
+        return new(log, Store.InMemory(), PlayerSettings.InMemory(log), new GameRandom(seed), new NullAudioDevice());
     }
 }

@@ -28,9 +28,9 @@ public static class PairsGame
     public static IReadOnlyList<PairsScene> Scenes { get; } = Build();
 
     /// <summary>The progress store in <paramref name="dataDir"/>, with the settings beside it, or both in memory when there is no folder.</summary>
-    public static (PrefsStore Progress, PlayerSettings Settings) OpenStores(string? dataDir, GameLog log)
+    public static (Store Progress, PlayerSettings Settings) OpenStores(string? dataDir, GameLog log)
     {
-        var prefs = dataDir == null ? PrefsStore.InMemory() : PrefsStore.Open(StoreFiles.Progress, dataDir, log);
+        var prefs = dataDir == null ? Store.InMemory() : Store.Open(StoreFiles.Progress, dataDir, log);
         return (prefs, new PlayerSettings(prefs.Beside(StoreFiles.Settings), log));
     }
 

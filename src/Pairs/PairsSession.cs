@@ -18,13 +18,13 @@ namespace Pairs;
 /// </summary>
 public sealed class PairsSession
 {
-    private readonly PrefsStore progress;
+    private readonly Store progress;
     private VersusRecords? versus;
-    private PrefsStore? relaxedStars;
+    private Store? relaxedStars;
 
     /// <param name="date">The day the records and the daily board take it to be.</param>
     /// <param name="log">Where the player's pictures say which files they skipped.</param>
-    public PairsSession(PrefsStore progress, GameDate date, GameLog log)
+    public PairsSession(Store progress, GameDate date, GameLog log)
     {
         this.progress = progress;
         Records = new GameRecords(progress.Beside(StoreFiles.Records), date);
@@ -36,7 +36,7 @@ public sealed class PairsSession
     public PlayerPictures Pictures { get; }
 
     /// <summary>The cards the settings choose, as this game deals them: the words in the player's language, the pictures the player's own.</summary>
-    public CardSet Cards(Game game) => Chosen(game, Pictures.Set);
+    public CardSet Cards(Game game) => Chosen(game, () => Pictures.Set(game.Random));
 
     /// <summary>The cards the settings choose, as a screen that shows a few of them has them now: it waits for no picture still being read.</summary>
     public CardSet CardsSoFar(Game game) => Chosen(game, Pictures.SetSoFar);
@@ -56,5 +56,5 @@ public sealed class PairsSession
     public VersusRecords Versus => versus ??= new VersusRecords(progress.Beside(StoreFiles.Versus));
 
     /// <summary>The relaxed clock's best stars, apart from the timed ones in the progress.</summary>
-    public PrefsStore RelaxedStars => relaxedStars ??= progress.Beside(StoreFiles.Relaxed);
+    public Store RelaxedStars => relaxedStars ??= progress.Beside(StoreFiles.Relaxed);
 }

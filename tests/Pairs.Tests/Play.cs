@@ -18,14 +18,14 @@ public sealed class Play
     /// the screens that other tests look at.
     /// </summary>
     /// <param name="date">The day the game takes it to be, from its first frame; the calendar's when not given.</param>
-    public Play(int startScene = 0, int seed = 1, PrefsStore? prefs = null, float adFillRate = 0f, PrefsStore? settings = null,
+    public Play(int startScene = 0, int seed = 1, Store? prefs = null, float adFillRate = 0f, Store? settings = null,
         Translations? texts = null, Func<GameLog, ISpeechOutput?>? speech = null, DateOnly? date = null, Action<string>? showFolder = null)
     {
         var services = PairsGame.InMemory(seed);
         Services = services with
         {
-            Prefs = prefs ?? PrefsStore.InMemory(),
-            Settings = new PlayerSettings(settings ?? PrefsStore.InMemory(), services.Log),
+            Prefs = prefs ?? Store.InMemory(),
+            Settings = new PlayerSettings(settings ?? Store.InMemory(), services.Log),
             Texts = texts ?? GameTexts.English,
             Speech = speech ?? (_ => Spoken),
             ShowFolder = showFolder ?? (_ => { }),
@@ -53,12 +53,12 @@ public sealed class Play
     public void EndRun() => Prefs.SaveBeforeQuit();
     public HeadlessHost Host { get; }
     public Game Game => Host.Game;
-    public PrefsStore Prefs => Game.Prefs;
+    public Store Prefs => Game.Prefs;
     public PlayerSettings Settings => Game.Settings;
     public IReadOnlyList<string> Log => Game.Log.Lines;
     public NullAudioDevice Audio => (NullAudioDevice)Services.Audio;
 
-    public static Play Level(int level, int seed = 1, PrefsStore? prefs = null) =>
+    public static Play Level(int level, int seed = 1, Store? prefs = null) =>
         new(LevelCatalogue.Get(level).BuildIndex, seed, prefs);
 
     public LevelController Controller => Game.FindFirst<LevelController>()!;

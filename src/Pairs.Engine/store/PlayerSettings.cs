@@ -41,20 +41,20 @@ public sealed class PlayerSettings
 
     private const int ShownKeyLength = 60;
 
-    private readonly PrefsStore store;
+    private readonly Store store;
     private readonly GameLog log;
     private readonly HashSet<string> reported = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> desktop = new(StringComparer.Ordinal);
     private readonly Dictionary<string, (Func<bool> When, int Value)> conditional = new(StringComparer.Ordinal);
 
-    public PlayerSettings(PrefsStore store, GameLog log)
+    public PlayerSettings(Store store, GameLog log)
     {
         this.store = store;
         this.log = log;
     }
 
     /// <summary>Settings that live only in memory: for tests and for games that keep nothing.</summary>
-    public static PlayerSettings InMemory(GameLog log) => new(PrefsStore.InMemory(), log);
+    public static PlayerSettings InMemory(GameLog log) => new(Store.InMemory(), log);
 
     /// <summary>Grows with every change, so views can tell cheaply that they must show a new value.</summary>
     public int Version { get; private set; }
@@ -119,7 +119,7 @@ public sealed class PlayerSettings
         foreach (var (key, _) in store.Entries)
         {
             if (known.Any(s => s.Key == key) || !reported.Add(key)) continue;
-            var shown = Printable.Of(PrefsFile.EscapeKey(key), ShownKeyLength);
+            var shown = Printable.Of(StoreFormat.EscapeKey(key), ShownKeyLength);
             var meant = known.FirstOrDefault(s => s.Key == key.Trim());
             log.Write(meant == null
                 ? $"Setting \"{shown}\" is unknown and is ignored."
@@ -128,5 +128,5 @@ public sealed class PlayerSettings
     }
 
     /// <summary>Makes every change until the scope is disposed one save (the window's place: four values, one write).</summary>
-    public PrefsSave OneSave() => store.OneSave();
+    public StoreSave OneSave() => store.OneSave();
 }

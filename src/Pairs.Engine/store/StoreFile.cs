@@ -1,7 +1,7 @@
 namespace Pairs.Engine;
 
 /// <summary>
-/// Which file a <see cref="PrefsStore"/> keeps and how it names what it holds: progress and
+/// Which file a <see cref="Store"/> keeps and how it names what it holds: progress and
 /// settings use the same crash-safe store, each in its own file, so wiping one never touches the other.
 /// The game names its files; the engine knows none of them.
 /// </summary>

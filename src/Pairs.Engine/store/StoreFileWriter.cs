@@ -8,14 +8,19 @@ namespace Pairs.Engine;
 internal static class StoreFileWriter
 {
     /// <summary>
+    /// Writes the file for <paramref name="entries"/>, formatted into <paramref name="buffer"/>.
     /// A failed attempt is tried once more; a rename refused because another program has the file
     /// open is <see cref="StoreAttempt.Busy"/>, like a held lock; a file larger than a store reads
     /// is not written (the next read would refuse it, and move it aside as damaged).
     /// </summary>
     /// <param name="move">Stands in for <see cref="File.Move(string, string, bool)"/>, so tests can make it fail.</param>
-    public static StoreWrite Write(byte[] bytes, string temp, string target, Action<string, string, bool> move)
+    /// <param name="header">The comment line the file starts with.</param>
+    public static StoreWrite Write(string header, StoreEntries entries, FileBuffer buffer, string temp, string target, Action<string, string, bool> move)
     {
-        if (bytes.Length > PrefsFile.MaxBytes) return new(StoreAttempt.Failed, 0, null, bytes.Length);
+        long size = StoreFormat.Length(header, entries);
+        if (size > StoreFormat.MaxBytes) return new(StoreAttempt.Failed, 0, null, size);
+        var bytes = buffer.Sized((int)size);
+        StoreFormat.Format(header, entries, bytes);
         for (int attempt = 1; ; attempt++)
         {
             bool renaming = false;

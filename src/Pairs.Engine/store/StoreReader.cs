@@ -1,4 +1,3 @@
-using System.Buffers;
 using Microsoft.Win32.SafeHandles;
 
 namespace Pairs.Engine;
@@ -16,8 +15,9 @@ internal static class StoreReader
     /// <param name="respectLocks">False to read past another program's lock on the file.</param>
     /// <param name="known">The <see cref="ContentHash"/> of what the store last read or wrote, if any: the same bytes again are <see cref="StoreRead.Unchanged"/>, not parsed.</param>
     /// <param name="hash">The <see cref="ContentHash"/> of the bytes read; null when there were none.</param>
-    public static StoreRead Read(string path, string what, bool respectLocks, ulong? known,
-        out Dictionary<string, int>? read, out string? problem, out ulong? hash)
+    /// <param name="buffer">Where the bytes are read to: the store's own, kept from one read to the next.</param>
+    public static StoreRead Read(string path, string what, bool respectLocks, ulong? known, FileBuffer buffer,
+        out StoreEntries? read, out string? problem, out ulong? hash)
     {
         read = null;
         hash = null;
@@ -28,36 +28,27 @@ internal static class StoreReader
             try
             {
                 long length = RandomAccess.GetLength(handle);
-                if (length > PrefsFile.MaxBytes)
+                if (length > StoreFormat.MaxBytes)
                 {
                     problem = $"it is {length / (1 << 20)} MB, far too large for a {what} file";
                     return StoreRead.Damaged;
                 }
-                // Lent, not made: a large file read at each scene's start would otherwise leave its size in garbage each time.
-                var lent = ArrayPool<byte>.Shared.Rent((int)length);
-                try
+                var bytes = buffer.Sized((int)length);
+                for (int done = 0, got; done < bytes.Length; done += got)
                 {
-                    var bytes = lent.AsSpan(0, (int)length);
-                    for (int done = 0, got; done < bytes.Length; done += got)
-                    {
-                        got = RandomAccess.Read(handle, bytes[done..], done);
-                        if (got > 0) continue;
-                        // Cut short while it was read: another program writes it in place (the game's copies replace it whole).
-                        problem = "it changed while it was read";
-                        return StoreRead.Busy;
-                    }
-                    hash = ContentHash(bytes);
-                    if (hash == known)
-                    {
-                        problem = null;
-                        return StoreRead.Unchanged;
-                    }
-                    return PrefsFile.TryParse(bytes, out read, out problem) ? StoreRead.Values : StoreRead.Damaged;
+                    got = RandomAccess.Read(handle, bytes[done..], done);
+                    if (got > 0) continue;
+                    // Cut short while it was read: another program writes it in place (the game's copies replace it whole).
+                    problem = "it changed while it was read";
+                    return StoreRead.Busy;
                 }
-                finally
+                hash = ContentHash(bytes);
+                if (hash == known)
                 {
-                    ArrayPool<byte>.Shared.Return(lent);
+                    problem = null;
+                    return StoreRead.Unchanged;
                 }
+                return StoreFormat.TryParse(bytes, out read, out problem) ? StoreRead.Values : StoreRead.Damaged;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

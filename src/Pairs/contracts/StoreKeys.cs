@@ -66,8 +66,11 @@ public static class StoreKeys
         _ => throw new ArgumentOutOfRangeException(nameof(computer), computer, "only a computer keeps a record"),
     };
 
-    private const string DayPrefix = "Day ";
-    private const string DailyPrefix = "Daily ";
+    /// <summary>What every "Day" key begins with.</summary>
+    public const string DayPrefix = "Day ";
+
+    /// <summary>What every key of the daily board begins with.</summary>
+    public const string DailyPrefix = "Daily ";
     private const string DateFormat = "yyyy-MM-dd";
 
     private static readonly string[] Plays = PerLevel("Plays");
@@ -119,21 +122,21 @@ public static class StoreKeys
     public static string DailyMoves(DateOnly day) => DailyPrefix + DateKey(day) + " Moves";
 
     /// <summary>The day a "Day" key names; false for any other key, or a day written by hand that is no date.</summary>
-    public static bool TryReadDay(string key, out DateOnly day)
+    public static bool TryReadDay(ReadOnlySpan<char> key, out DateOnly day)
     {
         day = default;
-        return key.StartsWith(DayPrefix, StringComparison.Ordinal) && TryReadDate(key.AsSpan(DayPrefix.Length), out day);
+        return key.StartsWith(DayPrefix, StringComparison.Ordinal) && TryReadDate(key[DayPrefix.Length..], out day);
     }
 
     /// <summary>The day a "Daily … Tries" key names; false for any other key.</summary>
-    public static bool TryReadDailyTries(string key, out DateOnly day)
+    public static bool TryReadDailyTries(ReadOnlySpan<char> key, out DateOnly day)
     {
         day = default;
         const string suffix = " Tries";
         // "Daily Tries" both begins and ends so: only a key long enough for both has a date between.
         return key.Length > DailyPrefix.Length + suffix.Length
             && key.StartsWith(DailyPrefix, StringComparison.Ordinal) && key.EndsWith(suffix, StringComparison.Ordinal)
-            && TryReadDate(key.AsSpan(DailyPrefix.Length, key.Length - DailyPrefix.Length - suffix.Length), out day);
+            && TryReadDate(key.Slice(DailyPrefix.Length, key.Length - DailyPrefix.Length - suffix.Length), out day);
     }
 
     /// <summary>

@@ -13,8 +13,8 @@ public sealed class DailyHint : Component
     public const string FirstText = "daily.hint.first";
     public const string PracticeText = "daily.hint.practice";
 
-    public DailyRun Run = null!;
-    public Label Hint = null!;
+    public required DailyRun Run;
+    public required Label Hint;
 
     private bool wasInBackground;
 

@@ -43,12 +43,14 @@ public static class LevelPanels
             StarRule(panel, "RuleOne", 1, texts.Get("start.rule.any"), 85, rules);
         }
         // The back key does nothing in a level: the line says what pauses first, on the device used last.
-        var keys = panel.AddComponent<KeyHint>();
-        keys.Label = Ui.Line(panel, "StartKeys", "", Theme.SmallSize, 145, Palette.TextMuted);
-        keys.KeyboardText = texts.Get("start.pause.keyboard") + "  ·  " + texts.Get(clock.Relaxed ? "start.keys.keyboard.moves" : "start.keys.keyboard")
-            + "  ·  " + texts.Get("start.keys.board.keyboard");
-        keys.GamepadText = texts.Get("start.pause.gamepad") + "  ·  " + texts.Get(clock.Relaxed ? "start.keys.gamepad.moves" : "start.keys.gamepad")
-            + "  ·  " + texts.Get("start.keys.board.gamepad");
+        panel.AddComponent(new KeyHint
+        {
+            Label = Ui.Line(panel, "StartKeys", "", Theme.SmallSize, 145, Palette.TextMuted),
+            KeyboardText = texts.Get("start.pause.keyboard") + "  ·  " + texts.Get(clock.Relaxed ? "start.keys.keyboard.moves" : "start.keys.keyboard")
+                + "  ·  " + texts.Get("start.keys.board.keyboard"),
+            GamepadText = texts.Get("start.pause.gamepad") + "  ·  " + texts.Get(clock.Relaxed ? "start.keys.gamepad.moves" : "start.keys.gamepad")
+                + "  ·  " + texts.Get("start.keys.board.gamepad"),
+        });
         // Heard, not shown: which clock this is and where to change it, as a listener cannot glance at the top bar.
         Ui.Element(panel, "StartClock", Ui.Centre, new Vector2(0, 185), new Vector2(900, 20))
             .AddComponent(new Engine.Speech.SpokenNote { Text = texts.Get(clock.Relaxed ? "speech.clock.relaxed" : "speech.clock.countdown") });
@@ -112,9 +114,7 @@ public static class LevelPanels
         var (root, panel) = Ui.ResultModal(layer, ObjectNames.StageClearedPanel, new Vector2(960, ClearedGrid.Height));
         Ui.Heading(panel, "ClearedTitle", texts.Get("cleared.title"), ClearedGrid.Title, Palette.Gold);
         // On the row of the stars, so that read aloud the stars come before the story under them.
-        var reveal = Ui.Element(panel, "ClearedStars", Ui.Centre, new Vector2(0, ClearedGrid.Stars), new Vector2(600, ClearedGrid.StarsHeight))
-            .AddComponent<StarReveal>();
-        reveal.Clock = clock;
+        var reveal = Ui.Element(panel, "ClearedStars", Ui.Centre, new Vector2(0, ClearedGrid.Stars), new Vector2(600, ClearedGrid.StarsHeight));
         var stars = new GameObject[3];
         for (int s = 0; s < 3; s++)
         {
@@ -124,9 +124,7 @@ public static class LevelPanels
             Ui.Picture(panel, "StarSlot" + (s + 1), Icons.StarEmpty, Ui.Centre, pos, new Vector2(size, size));
             stars[s] = StarPop(panel, ObjectNames.ClearedStar(s + 1), pos, size, s);
         }
-        reveal.Star1 = stars[0];
-        reveal.Star2 = stars[1];
-        reveal.Star3 = stars[2];
+        reveal.AddComponent(new StarReveal { Clock = clock, Star1 = stars[0], Star2 = stars[1], Star3 = stars[2] });
         controller.ClearedStory = Story(panel, ClearedGrid.Story);
         if (daily)
         {

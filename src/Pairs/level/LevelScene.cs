@@ -28,9 +28,10 @@ public static class LevelScene
         var texts = game.Texts;
         var controller = Build(game, session, DailyBoard.Board(day), run, texts.Get("daily.title"),
             texts.Get(run.FirstTry ? DailyHint.FirstText : DailyHint.PracticeText), DailyTexts.Date(texts, day));
-        var hint = controller.StartPanel.AddComponent<DailyHint>();
-        hint.Run = run;
-        hint.Hint = controller.StartPanel.FindChild(ObjectNames.StartHint)!.GetComponent<Label>()!;
+        controller.StartPanel.AddComponent(new DailyHint
+        {
+            Run = run, Hint = controller.StartPanel.FindChild(ObjectNames.StartHint)!.GetComponent<Label>()!,
+        });
     }
 
     private static LevelController Build(Game game, PairsSession session, LevelPlan level, DailyRun? daily, string title, string hint, string? date)

@@ -12,12 +12,12 @@ namespace Pairs.Level;
 /// </summary>
 public sealed class StarReveal : Component, ISpoken
 {
-    public GameObject Star1 = null!;
-    public GameObject Star2 = null!;
-    public GameObject Star3 = null!;
+    public required GameObject Star1;
+    public required GameObject Star2;
+    public required GameObject Star3;
 
     /// <summary>The level's clock, whose time left gives the score.</summary>
-    public LevelClock Clock = null!;
+    public required LevelClock Clock;
 
     private int stars => Clock.Stars;
 

@@ -32,24 +32,19 @@ public static class LevelButtonBuilder
         var button = Ui.Button(page, name, "", Ui.Centre, position, Size, () => select.LoadLevel(buildIndex));
         var tile = button.GameObject;
 
-        var look = tile.AddComponent<LevelButtonLook>();
-        look.Button = button;
-        look.Level = level;
-        look.Select = select;
-        look.Stars = stars;
-        look.Face = tile.GetComponent<Image>()!;
-        look.OpenFace = Theme.ButtonFace(page.Game, ButtonStyle.Primary);
-        look.LockedFace = Theme.LockedFace(page.Game);
         // A closed level keeps its number, dimmed, with the lock in the corner above it.
-        look.Number = Ui.Text(tile, name + "Number", level.ToString(CultureInfo.InvariantCulture), Theme.TitleSize,
+        var number = Ui.Text(tile, name + "Number", level.ToString(CultureInfo.InvariantCulture), Theme.TitleSize,
             Ui.Centre, new Vector2(0, NumberY), new Vector2(Size.X, 150));
-        look.OpenNumber = Theme.Text(page.Game, Palette.TextLight);
-        look.LockedNumber = Theme.Text(page.Game, Palette.TextDim);
-        look.LockColor = Palette.TextLight;
-        look.LockFlash = Palette.Gold;
-        look.LockIcon = Ui.Picture(tile, name + "Lock", Icons.Lock, Ui.Centre, new Vector2(LockOffset.X, NumberY + LockOffset.Y),
-            new Vector2(LockSize, LockSize), look.LockColor);
-        look.LockIcon.GameObject.SetActive(false);
+        var lockIcon = Ui.Picture(tile, name + "Lock", Icons.Lock, Ui.Centre, new Vector2(LockOffset.X, NumberY + LockOffset.Y),
+            new Vector2(LockSize, LockSize), Palette.TextLight);
+        lockIcon.GameObject.SetActive(false);
+        var look = tile.AddComponent(new LevelButtonLook
+        {
+            Button = button, Level = level, Select = select, Stars = stars,
+            Face = tile.GetComponent<Image>()!, OpenFace = Theme.ButtonFace(page.Game, ButtonStyle.Primary), LockedFace = Theme.LockedFace(page.Game),
+            Number = number, OpenNumber = Theme.Text(page.Game, Palette.TextLight), LockedNumber = Theme.Text(page.Game, Palette.TextDim),
+            LockIcon = lockIcon, LockColor = Palette.TextLight, LockFlash = Palette.Gold,
+        });
         button.OnRefused(look.Refused);
 
         // A dark tray under the stars, so empty outlines read on the bright face as well as on the grey one.

@@ -18,22 +18,22 @@ public sealed class LevelButtonLook : Component, ISpoken, IArrowStep
     /// <summary>The level's number, whose best stars it tells when read aloud.</summary>
     public int Level;
 
-    public LevelSelectionController Select = null!;
+    public required LevelSelectionController Select;
 
     /// <summary>The stars the tile shows, which it tells when read aloud.</summary>
-    public LevelStars Stars = null!;
+    public required LevelStars Stars;
 
     /// <summary>Real seconds a refused tap shakes the tile, and how far it swings, in canvas units.</summary>
     private const float ShakeSeconds = 0.35f;
     private const float ShakeReach = 14f;
     private const float ShakeTurns = 3f;
 
-    public Button Button = null!;
-    public Image Face = null!;
-    public Sprite OpenFace = null!;
-    public Sprite LockedFace = null!;
-    public Label Number = null!;
-    public Image LockIcon = null!;
+    public required Button Button;
+    public required Image Face;
+    public required Sprite OpenFace;
+    public required Sprite LockedFace;
+    public required Label Number;
+    public required Image LockIcon;
     public Color OpenNumber;
     public Color LockedNumber;
     public Color LockColor;

@@ -28,7 +28,7 @@ public sealed class LevelSelectionController : Component
     public GameObject Page2 = null!;
 
     /// <summary>The relaxed clock's stars, which Reset wipes with the progress.</summary>
-    public PrefsStore RelaxedStars = null!;
+    public Store RelaxedStars = null!;
 
 
     /// <summary>The button of <paramref name="level"/>, 1 to 16.</summary>

@@ -16,6 +16,9 @@ public sealed class PlayerPictures
 {
     public const string FolderName = "cards";
 
+    /// <summary>The most pictures kept, boards drawing from them: at <see cref="PictureReader.MaxWidth"/>×<see cref="PictureReader.MaxHeight"/>, 59 MB, within the window's 64 MB for them.</summary>
+    public const int MostKept = 48;
+
     /// <summary>The longest the window waits for pictures still being read when a board is dealt from them.</summary>
     private static readonly TimeSpan LongestWait = TimeSpan.FromSeconds(30);
 
@@ -56,26 +59,37 @@ public sealed class PlayerPictures
     }
 
     /// <summary>
-    /// The pictures as cards, in the order of their names, with shapes for the pairs beyond them,
-    /// once the folder is read again (the window waits for any new picture, as for a scene to load).
+    /// The pictures as cards for a board, eighteen of them (a largest board's) drawn at random by
+    /// <paramref name="random"/> when there are more, with shapes for the pairs beyond them, once
+    /// the folder is read again (the window waits for any new picture, as for a scene to load).
     /// </summary>
-    public CardSet Set()
+    public CardSet Set(GameRandom random)
     {
         Refresh();
         if (!WaitUntilRead(LongestWait)) log.Write("Your pictures are still being read; the cards show those read so far.");
-        return SetSoFar();
+        var faces = Faces();
+        for (int i = 0; i < Math.Min(faces.Count, CardSets.Pairs); i++)
+        {
+            int r = random.Range(i, faces.Count);
+            (faces[i], faces[r]) = (faces[r], faces[i]);
+        }
+        return CardSets.Pictures(faces);
     }
 
-    /// <summary>The pictures read so far as cards, without waiting for the rest: for a screen that only shows a few.</summary>
+    /// <summary>The pictures read so far as cards, in the order of their names, without waiting for the rest: for a screen that only shows a few.</summary>
     public CardSet SetSoFar()
+    {
+        lock (gate) return set ??= CardSets.Pictures(Faces());
+    }
+
+    private List<Sprite> Faces()
     {
         lock (gate)
         {
-            if (set != null) return set;
             var faces = new List<Sprite>();
             foreach (var name in read.Keys.Order(StringComparer.OrdinalIgnoreCase))
                 if (read[name] is { } face) faces.Add(face);
-            return set = CardSets.Pictures(faces);
+            return faces;
         }
     }
 
@@ -105,7 +119,7 @@ public sealed class PlayerPictures
         }
     }
 
-    /// <summary>Reads, in the order of their names, the pictures not read yet, until a largest board's worth is read.</summary>
+    /// <summary>Reads, in the order of their names, the pictures not read yet, until <see cref="MostKept"/> are read.</summary>
     private void ReadFolder()
     {
         var names = Names();
@@ -119,7 +133,7 @@ public sealed class PlayerPictures
         int pictures = 0;
         foreach (var name in names)
         {
-            if (pictures == CardSets.Pairs) return;
+            if (pictures == MostKept) return;
             lock (gate)
                 if (read.TryGetValue(name, out var known))
                 {

@@ -13,19 +13,19 @@ public sealed class BestStars
 {
     private readonly Func<int, string> key;
 
-    private BestStars(PrefsStore store, Func<int, string> key)
+    private BestStars(Store store, Func<int, string> key)
     {
         Store = store;
         this.key = key;
     }
 
-    public PrefsStore Store { get; }
+    public Store Store { get; }
 
     /// <summary>
     /// The stars of the clock the settings choose: the progress's, or those of <paramref name="relaxed"/>,
     /// read afresh so a screen shows what other copies of the game saved.
     /// </summary>
-    public static BestStars Of(Game game, PrefsStore relaxed)
+    public static BestStars Of(Game game, Store relaxed)
     {
         if (game.Settings.Get(GameSettings.Clock) == 0) return new BestStars(game.Prefs, StoreKeys.HighScore);
         relaxed.Reload();

@@ -13,15 +13,15 @@ namespace Pairs.Records;
 /// </summary>
 public sealed class GameRecords
 {
-    private readonly PrefsStore store;
+    private readonly Store store;
 
-    public GameRecords(PrefsStore store, GameDate date)
+    public GameRecords(Store store, GameDate date)
     {
         this.store = store;
         Date = date;
     }
 
-    public PrefsStore Store => store;
+    public Store Store => store;
 
     public GameDate Date { get; }
 
@@ -115,10 +115,10 @@ public sealed class GameRecords
         (store.Get(StoreKeys.DailyTries(day)), Best(StoreKeys.DailyTimeLeft(day)), Best(StoreKeys.DailyMoves(day)));
 
     /// <summary>Every day a game was begun on, oldest first.</summary>
-    public IReadOnlyList<DateOnly> DaysPlayed() => Days(StoreKeys.TryReadDay);
+    public IReadOnlyList<DateOnly> DaysPlayed() => Days(StoreKeys.DayPrefix, StoreKeys.TryReadDay);
 
     /// <summary>Every day whose daily board was tried, oldest first.</summary>
-    public IReadOnlyList<DateOnly> DailyDays() => Days(StoreKeys.TryReadDailyTries);
+    public IReadOnlyList<DateOnly> DailyDays() => Days(StoreKeys.DailyPrefix, StoreKeys.TryReadDailyTries);
 
     /// <summary>Forgets every record (Reset, with the progress).</summary>
     public void DeleteAll() => store.DeleteAll();
@@ -126,13 +126,15 @@ public sealed class GameRecords
     /// <summary>Takes up what another copy of the game saved since, before the records are shown or compared.</summary>
     public void Reload() => store.Reload();
 
-    private delegate bool DayReader(string key, out DateOnly day);
+    private delegate bool DayReader(ReadOnlySpan<char> key, out DateOnly day);
 
-    private List<DateOnly> Days(DayReader read)
+    /// <summary>The days the keys beginning with <paramref name="prefix"/> name: read without a string for each, as there may be a great many.</summary>
+    private List<DateOnly> Days(string prefix, DayReader read)
     {
         var days = new List<DateOnly>();
-        foreach (var (key, value) in store.Values)
-            if (value > 0 && read(key, out var day)) days.Add(day);
+        var found = store.StartingWith(prefix);
+        while (found.MoveNext())
+            if (found.Value > 0 && read(found.Key, out var day)) days.Add(day);
         // The file's order is the days' own, so they mostly come sorted.
         if (!IsSorted(days)) days.Sort();
         return days;

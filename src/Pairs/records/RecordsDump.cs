@@ -9,10 +9,10 @@ public sealed class RecordsDump : IDumpContributor
 {
     private readonly Game game;
     private readonly GameRecords records;
-    private readonly PrefsStore relaxedStars;
+    private readonly Store relaxedStars;
 
     /// <param name="relaxedStars">The relaxed clock's stars: the totals count the stars of the clock chosen when the dump is written.</param>
-    public RecordsDump(Game game, GameRecords records, PrefsStore relaxedStars)
+    public RecordsDump(Game game, GameRecords records, Store relaxedStars)
     {
         this.game = game;
         this.records = records;

@@ -7,7 +7,7 @@ namespace Pairs.Settings;
 public sealed class CardSetSwitch : SteppedSetting
 {
     /// <summary>Read as soon as they are chosen, so the first board of them need not wait.</summary>
-    public PlayerPictures Pictures = null!;
+    public required PlayerPictures Pictures;
 
     protected override void Change(int direction)
     {

@@ -5,7 +5,7 @@ namespace Pairs.Settings;
 /// <summary>A line that names the controls, as the keys or as the gamepad's buttons, after the device the player used last.</summary>
 public sealed class KeyHint : Component
 {
-    public Label Label = null!;
+    public required Label Label;
     public string KeyboardText = "";
     public string GamepadText = "";
 

@@ -12,10 +12,10 @@ namespace Pairs.Settings;
 /// </summary>
 public sealed class PanelNotes : Component
 {
-    public GameObject Hint = null!;
-    public Label SoundNeeded = null!;
-    public Label NoVoice = null!;
-    public Label PicturesCount = null!;
+    public required GameObject Hint;
+    public required Label SoundNeeded;
+    public required Label NoVoice;
+    public required Label PicturesCount;
 
     private Label? shown;
     private bool showing;

@@ -6,7 +6,7 @@ namespace Pairs.Settings;
 /// <summary>The settings' folder button: shows the folder of the player's pictures in the file manager, making it first if need be.</summary>
 public sealed class PicturesFolder : Component
 {
-    public PlayerPictures Pictures = null!;
+    public required PlayerPictures Pictures;
 
     public void Open()
     {

@@ -5,14 +5,14 @@ namespace Pairs.Settings;
 /// <summary>A setting with a few named values (the clock, the text size, high contrast), stepped through both ways.</summary>
 public sealed class SettingChoice : SteppedSetting
 {
-    public Setting Setting = null!;
+    public required Setting Setting;
 
     /// <summary>The values offered, in the order a press steps through them.</summary>
-    public int[] Values = null!;
+    public required int[] Values;
 
     /// <summary>The button's caption and the name of each value, which it shows however the setting changes (the clock, when F2 turns read aloud on).</summary>
-    public Label Shown = null!;
-    public string[] Captions = null!;
+    public required Label Shown;
+    public required string[] Captions;
 
     private int shownVersion = -1;
 

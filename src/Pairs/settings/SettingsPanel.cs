@@ -93,17 +93,17 @@ public static class SettingsPanel
         GeneralRows(general, top + FirstRowY, menu, pictures);
         ComfortRows(comfort, top + FirstRowY, menu);
         menu.ShowGeneralPage();
-        var hint = panel.AddComponent<KeyHint>();
-        hint.Label = Ui.Line(panel, "SettingsHint", "", Theme.SmallSize, HintY, Palette.TextMuted);
-        hint.KeyboardText = layer.Game.Texts.Get("settings.hint.keyboard");
-        hint.GamepadText = layer.Game.Texts.Get("settings.hint.gamepad");
-        var notes = panel.AddComponent<PanelNotes>();
-        notes.Hint = hint.Label.GameObject;
-        notes.SoundNeeded = Note(panel, "SoundNeeded", texts.Get("settings.sounds.needed"));
-        notes.NoVoice = Note(panel, "NoVoice", texts.Get("settings.unavailable"));
+        var hint = Ui.Line(panel, "SettingsHint", "", Theme.SmallSize, HintY, Palette.TextMuted);
+        panel.AddComponent(new KeyHint
+        {
+            Label = hint, KeyboardText = texts.Get("settings.hint.keyboard"), GamepadText = texts.Get("settings.hint.gamepad"),
+        });
+        var soundNeeded = Note(panel, "SoundNeeded", texts.Get("settings.sounds.needed"));
+        var noVoice = Note(panel, "NoVoice", texts.Get("settings.unavailable"));
         // Counted only where it shows: choosing the pictures builds the panel again.
         bool picturesChosen = CardSets.PlaceOf(layer.Game.Settings.Get(GameSettings.CardSet)) == CardSets.PicturesPlace;
-        notes.PicturesCount = Note(panel, "PicturesNote", picturesChosen ? PicturesNote.Text(texts, pictures.Count) : "", Palette.TextMuted);
+        var picturesCount = Note(panel, "PicturesNote", picturesChosen ? PicturesNote.Text(texts, pictures.Count) : "", Palette.TextMuted);
+        panel.AddComponent(new PanelNotes { Hint = hint.GameObject, SoundNeeded = soundNeeded, NoVoice = noVoice, PicturesCount = picturesCount });
         root.SetActive(false);
         return root;
     }
@@ -182,11 +182,11 @@ public static class SettingsPanel
         Caption(page, setting, text, y);
         // Named once the row's stepper knows which value is stored.
         var button = Value(page, setting.Key, choices[0].Caption, y, null, Array.ConvertAll(choices, c => c.Caption));
-        var change = Stepped<SettingChoice>(menu, button);
-        change.Setting = setting;
-        change.Values = Array.ConvertAll(choices, c => c.Value);
-        change.Captions = Array.ConvertAll(choices, c => c.Caption);
-        change.Shown = Ui.Caption(button)!;
+        var change = Stepped(button, new SettingChoice
+        {
+            Menu = menu, Setting = setting, Values = Array.ConvertAll(choices, c => c.Value),
+            Captions = Array.ConvertAll(choices, c => c.Caption), Shown = Ui.Caption(button)!,
+        });
         change.Shown.Text = choices[change.Chosen()].Caption;
     }
 
@@ -196,7 +196,7 @@ public static class SettingsPanel
         var setting = GameSettings.Language;
         Caption(page, setting, texts.Get("settings.language"), y);
         var button = Value(page, setting.Key, texts.Language.NativeName, y, null, Languages.All.Select(l => l.NativeName).ToArray());
-        Stepped<LanguageSwitch>(menu, button);
+        Stepped(button, new LanguageSwitch { Menu = menu });
     }
 
     /// <summary>
@@ -216,13 +216,12 @@ public static class SettingsPanel
         float width = right - page.ControlLeft;
         var button = Ui.Button(page.Root, setting.Key, texts.Get("cards." + CardSets.All[chosen].Key), Ui.Centre,
             new Vector2(page.ControlLeft + width / 2, y), new Vector2(width, ControlHeight), null, ButtonStyle.Secondary);
-        Stepped<CardSetSwitch>(menu, button).Pictures = pictures;
+        Stepped(button, new CardSetSwitch { Menu = menu, Pictures = pictures });
         new LabelGroup("CardSetNames").Add(Ui.Caption(button)!, CardSets.All.Select(set => texts.Get("cards." + set.Key)).ToArray());
         float step = PreviewStep;
         if (chosen == CardSets.PicturesPlace)
         {
-            var folder = page.Root.AddComponent<PicturesFolder>();
-            folder.Pictures = pictures;
+            var folder = page.Root.AddComponent(new PicturesFolder { Pictures = pictures });
             Ui.Button(page.Root, ObjectNames.OpenCardsFolder, "", Ui.Centre, new Vector2(right + 10 + ControlHeight / 2, y), new Vector2(ControlHeight, ControlHeight),
                 folder.Open, ButtonStyle.Secondary, Icons.Folder);
             step = (FanWidth - ControlHeight - 10 - PreviewCard.X) / (CardSets.All.Count - 1);
@@ -241,15 +240,13 @@ public static class SettingsPanel
     }
 
     /// <summary>
-    /// Makes <paramref name="button"/> step its setting with <typeparamref name="T"/>: an arrow at
+    /// Makes <paramref name="button"/> step its setting with <paramref name="step"/>: an arrow at
     /// each end says it goes both ways, the back one's area stepping back, and its caption stands between them.
     /// </summary>
-    private static T Stepped<T>(SettingsMenu menu, Button button) where T : SteppedSetting, new()
+    private static T Stepped<T>(Button button, T step) where T : SteppedSetting
     {
-        var step = button.GameObject.AddComponent<T>();
-        step.Menu = menu;
         step.BackArea = Arrows(button);
-        return step;
+        return button.GameObject.AddComponent(step);
     }
 
     /// <summary>The arrows at a stepping button's ends, its caption between them; returns the width of the back arrow's area.</summary>

@@ -11,7 +11,7 @@ namespace Pairs.Settings;
 /// </summary>
 public abstract class SteppedSetting : Component, IPressTarget, IAdjustable
 {
-    public SettingsMenu Menu = null!;
+    public required SettingsMenu Menu;
 
     /// <summary>Canvas units at the button's left end that step back: the width of its back arrow's area.</summary>
     public float BackArea;

@@ -10,11 +10,11 @@ namespace Pairs.Versus;
 /// </summary>
 public sealed class VersusRecords
 {
-    private readonly PrefsStore store;
+    private readonly Store store;
 
-    public VersusRecords(PrefsStore store) => this.store = store;
+    public VersusRecords(Store store) => this.store = store;
 
-    public PrefsStore Store => store;
+    public Store Store => store;
 
     /// <summary>The last opponent chosen; a value the game never writes reads as the default, two players.</summary>
     public Opponent Opponent

@@ -18,7 +18,7 @@ public class DailyTests : IDisposable
 
     private Play Open(DateOnly day, int seed = 1)
     {
-        var play = new Play(BuildOrder.Daily, seed, PrefsStore.Open(StoreFiles.Progress, dir, new GameLog()), date: day);
+        var play = new Play(BuildOrder.Daily, seed, Store.Open(StoreFiles.Progress, dir, new GameLog()), date: day);
         play.Frames(2);
         return play;
     }

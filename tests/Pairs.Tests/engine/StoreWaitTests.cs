@@ -19,8 +19,8 @@ public sealed class StoreWaitTests : IDisposable
 
     private string OnDisk() => File.ReadAllText(PrefsPath)["# Pairs progress\n".Length..];
 
-    private PrefsStore Open(Action<string, string, bool>? move = null) =>
-        PrefsStore.Open(StoreFiles.Progress, dir, log, move ?? File.Move, clock);
+    private Store Open(Action<string, string, bool>? move = null) =>
+        Store.Open(StoreFiles.Progress, dir, log, move ?? File.Move, clock);
 
     /// <summary>The lock as another copy of the game holds it while its save is stalled.</summary>
     private StoreLock HoldLock()
@@ -30,7 +30,7 @@ public sealed class StoreWaitTests : IDisposable
     }
 
     /// <summary>Steps the clock a frame at a time for <paramref name="seconds"/>, the game retrying each frame.</summary>
-    private void Play(PrefsStore store, double seconds)
+    private void Play(Store store, double seconds)
     {
         for (double t = 0; t < seconds; t += 1 / 60.0)
         {
@@ -158,7 +158,7 @@ public sealed class StoreWaitTests : IDisposable
         var copies = Enumerable.Range(0, 3).Select(_ => new Thread(() =>
         {
             // Each copy on its own thread, as each game on its own main thread, and with the system's clock.
-            var store = PrefsStore.Open(StoreFiles.Progress, dir, new GameLog(), File.Move);
+            var store = Store.Open(StoreFiles.Progress, dir, new GameLog(), File.Move);
             for (int i = 0; i < Steps; i++)
             {
                 store.Update(v => v["Easy Wins"] = v.TryGetValue("Easy Wins", out int n) ? n + 1 : 1);

@@ -21,9 +21,9 @@ public sealed class FinaleTests
 
     private static Play Finale(bool reducedMotion = false)
     {
-        var prefs = PrefsStore.InMemory();
+        var prefs = Store.InMemory();
         for (int level = 1; level <= LevelCatalogue.Count; level++) prefs.Set(StoreKeys.HighScore(level), level % 4);
-        var settings = PrefsStore.InMemory();
+        var settings = Store.InMemory();
         settings.Set(PlayerSettings.ReducedMotion.Key, reducedMotion ? 1 : 0);
         return new Play(BuildOrder.Finale, prefs: prefs, settings: settings);
     }
@@ -131,7 +131,7 @@ public sealed class FinaleTests
     [InlineData(true, "Play relaxed", 1)]
     public void Beside_the_way_home_the_finale_offers_the_daily_board_versus_and_the_levels_again(bool allStars, string again, int clock)
     {
-        var prefs = PrefsStore.InMemory();
+        var prefs = Store.InMemory();
         for (int level = 1; level <= LevelCatalogue.Count; level++) prefs.Set(StoreKeys.HighScore(level), allStars || level != 5 ? 3 : 2);
         var play = new Play(BuildOrder.Finale, prefs: prefs);
         play.Frames(2);

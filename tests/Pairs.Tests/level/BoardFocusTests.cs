@@ -50,7 +50,7 @@ public sealed class BoardFocusTests
     [MemberData(nameof(BoardLines))]
     public void The_board_is_said_in_the_players_language_with_its_clock(string language, bool relaxed, string line)
     {
-        var settings = PrefsStore.InMemory();
+        var settings = Store.InMemory();
         settings.Set(PlayerSettings.ReadAloud.Key, 1);
         settings.Set(GameSettings.Clock.Key, relaxed ? 1 : 0);
         var play = new Play(3, settings: settings, texts: GameTexts.For(Languages.Find(language)!));

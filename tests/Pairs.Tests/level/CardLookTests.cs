@@ -10,7 +10,7 @@ public sealed class CardLookTests
 {
     private static Play Begun(int cardSet = 0, bool reducedMotion = false)
     {
-        var settings = PrefsStore.InMemory();
+        var settings = Store.InMemory();
         settings.Set(GameSettings.CardSet.Key, cardSet);
         settings.Set(PlayerSettings.ReducedMotion.Key, reducedMotion ? 1 : 0);
         var play = new Play(LevelCatalogue.Get(2).BuildIndex, settings: settings);

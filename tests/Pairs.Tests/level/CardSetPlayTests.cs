@@ -9,7 +9,7 @@ public sealed class CardSetPlayTests
 {
     private static Play WithCards(CardSet cards, int scene)
     {
-        var settings = PrefsStore.InMemory();
+        var settings = Store.InMemory();
         settings.Set(GameSettings.CardSet.Key, CardSets.All.ToList().IndexOf(cards));
         return new Play(scene, settings: settings);
     }

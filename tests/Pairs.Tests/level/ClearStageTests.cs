@@ -35,7 +35,7 @@ public class ClearStageTests
     [Fact]
     public void Replay_with_a_worse_time_keeps_and_rewrites_the_best()
     {
-        var prefs = PrefsStore.InMemory();
+        var prefs = Store.InMemory();
         prefs.Set("High Score 1", 3);
         prefs.Set(StoreKeys.LevelPassed, 2);
         var play = Play.Level(1, prefs: prefs);
@@ -64,7 +64,7 @@ public class ClearStageTests
     [Fact]
     public void Replaying_a_lower_level_leaves_the_level_passed_alone()
     {
-        var prefs = PrefsStore.InMemory();
+        var prefs = Store.InMemory();
         prefs.Set(StoreKeys.LevelPassed, 9);
         var play = Play.Level(3, prefs: prefs);
         play.Click("Begin");

@@ -15,7 +15,7 @@ public sealed class ClearedPanelTests
     [MemberData(nameof(LanguagesAndTextSizes))]
     public void Its_title_keeps_clear_of_the_top_and_each_best_stands_just_across_the_middle_from_its_figure(string code, int textSize)
     {
-        var settings = PrefsStore.InMemory();
+        var settings = Store.InMemory();
         settings.Set(GameSettings.TextSize.Key, textSize);
         var play = new Play(3, settings: settings, texts: GameTexts.For(Languages.Find(code)!));
         play.Click("Begin");

@@ -30,7 +30,7 @@ public class MoveStarsTests
             int earned = 0;
             for (int game = 0; game < Games; game++)
             {
-                var settings = PrefsStore.InMemory();
+                var settings = Store.InMemory();
                 settings.Set(GameSettings.Clock.Key, 1);
                 var play = new Play(BuildOrder.Level(level), seed: 100 + game, settings: settings);
                 play.Frames(1);

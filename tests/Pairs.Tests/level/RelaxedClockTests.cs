@@ -13,15 +13,15 @@ public sealed class RelaxedClockTests : IDisposable
 
     public void Dispose() => Directory.Delete(dataDir, recursive: true);
 
-    private static PrefsStore Settings(int clock)
+    private static Store Settings(int clock)
     {
-        var settings = PrefsStore.InMemory();
+        var settings = Store.InMemory();
         settings.Set(GameSettings.Clock.Key, clock);
         return settings;
     }
 
     private Play Open(int scene, int clock = 1) =>
-        new(scene, prefs: PrefsStore.Open(StoreFiles.Progress, dataDir, new GameLog()), settings: Settings(clock));
+        new(scene, prefs: Store.Open(StoreFiles.Progress, dataDir, new GameLog()), settings: Settings(clock));
 
     /// <summary>Misses first (while two pairs are still face down a mismatch is always there), then every pair.</summary>
     private static void Clear(Play play, int misses)
@@ -93,7 +93,7 @@ public sealed class RelaxedClockTests : IDisposable
     [Fact]
     public void The_level_selection_shows_the_chosen_clocks_stars_and_Reset_wipes_both()
     {
-        var seed = PrefsStore.Open(StoreFiles.Progress, dataDir, new GameLog());
+        var seed = Store.Open(StoreFiles.Progress, dataDir, new GameLog());
         seed.Set(StoreKeys.LevelPassed, 4);
         seed.Set(StoreKeys.HighScore(1), 2);
         var relaxed = seed.Beside(StoreFiles.Relaxed);

@@ -18,7 +18,7 @@ public sealed class SoundsHeardTests
         Assert.True(WindowSession.CanRun, "the check needs a display and xdotool");
         using var run = new ListeningRun("sounds");
         var data = Path.Combine(run.Work, "data");
-        PrefsStore.Open(StoreFiles.Settings, data, new GameLog()).Set(GameSettings.CardSet.Key, 4);
+        Store.Open(StoreFiles.Settings, data, new GameLog()).Set(GameSettings.CardSet.Key, 4);
         using var game = new WindowSession(data, startScene: "3");
         game.Send("wait 3");
         game.Send("click Begin");

@@ -38,7 +38,7 @@ public class StarRevealTests
     [Fact]
     public void The_stars_shown_are_this_runs_not_the_stored_best()
     {
-        var prefs = PrefsStore.InMemory();
+        var prefs = Store.InMemory();
         prefs.Set("High Score 1", 3);
         var play = Play.Level(1, prefs: prefs);
         play.Click("Begin");

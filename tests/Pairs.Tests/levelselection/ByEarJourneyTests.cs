@@ -61,7 +61,7 @@ public sealed class ByEarJourneyTests
     [MemberData(nameof(Languages))]
     public void The_level_selection_walked_by_ear_to_level_9_on_the_second_page(string language)
     {
-        var prefs = PrefsStore.InMemory();
+        var prefs = Store.InMemory();
         prefs.Set(StoreKeys.LevelPassed, 9);
         for (int level = 1; level <= 8; level++) prefs.Set(StoreKeys.HighScore(level), 2);
         var ear = new EarPlayer(language, clock: 0, prefs: prefs);

@@ -10,11 +10,11 @@ internal static class Selection
     public const int BuildIndex = 1;
 
     /// <summary>The level selection opened on a store holding <paramref name="values"/> ("key=value" each).</summary>
-    public static Play Open(params string[] values) => new(BuildIndex, prefs: Store(values));
+    public static Play Open(params string[] values) => new(BuildIndex, prefs: Progress(values));
 
-    public static PrefsStore Store(params string[] values)
+    public static Store Progress(params string[] values)
     {
-        var prefs = PrefsStore.InMemory();
+        var prefs = Store.InMemory();
         foreach (var entry in values)
         {
             int at = entry.LastIndexOf('=');

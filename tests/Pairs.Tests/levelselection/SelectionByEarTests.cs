@@ -12,7 +12,7 @@ public sealed class SelectionByEarTests
     /// <summary>Levels 1 to <paramref name="open"/> open, the ones before the last with three stars each.</summary>
     private static Listener Arrive(int open, string language = "en")
     {
-        var prefs = PrefsStore.InMemory();
+        var prefs = Store.InMemory();
         prefs.Set(StoreKeys.LevelPassed, open);
         for (int level = 1; level < open; level++) prefs.Set(StoreKeys.HighScore(level), 3);
         return new Listener(BuildOrder.LevelSelection, GameTexts.For(Languages.Find(language)!), prefs: prefs);
@@ -87,7 +87,7 @@ public sealed class SelectionByEarTests
     [Fact]
     public void A_mouse_player_without_read_aloud_still_opens_on_the_first_page_without_a_ring()
     {
-        var prefs = PrefsStore.InMemory();
+        var prefs = Store.InMemory();
         prefs.Set(StoreKeys.LevelPassed, 12);
         var play = new Play(BuildOrder.LevelSelection, prefs: prefs);
         Assert.True(play.Shown(ObjectNames.Page(1)));

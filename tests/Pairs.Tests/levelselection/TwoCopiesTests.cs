@@ -12,7 +12,7 @@ public sealed class TwoCopiesTests : IDisposable
 
     private string PrefsPath => Path.Combine(dir, "prefs.txt");
 
-    private PrefsStore Open() => PrefsStore.Open(StoreFiles.Progress, dir, new GameLog());
+    private Store Open() => Store.Open(StoreFiles.Progress, dir, new GameLog());
 
     private void Write(string content) => File.WriteAllText(PrefsPath, "# Pairs progress\n" + content);
 
@@ -98,7 +98,7 @@ public sealed class TwoCopiesTests : IDisposable
     public void One_level_clear_is_one_save()
     {
         int renames = 0;
-        var store = PrefsStore.Open(StoreFiles.Progress, dir, new GameLog(), (from, to, overwrite) =>
+        var store = Store.Open(StoreFiles.Progress, dir, new GameLog(), (from, to, overwrite) =>
         {
             // The records beside the progress save on their own.
             if (Path.GetFileName(to) == StoreFiles.Progress.FileName) renames++;

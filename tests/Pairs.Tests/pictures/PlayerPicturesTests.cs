@@ -37,11 +37,11 @@ public sealed class PlayerPicturesTests : IDisposable
 
     private Play Playing(int scene, bool readAloud = false, Action<string>? showFolder = null)
     {
-        var settings = PrefsStore.InMemory();
+        var settings = Store.InMemory();
         settings.Set(GameSettings.CardSet.Key, CardSets.PicturesPlace);
         if (readAloud) settings.Set(PlayerSettings.ReadAloud.Key, 1);
         var log = new GameLog();
-        return new Play(scene, prefs: PrefsStore.Open(StoreFiles.Progress, data, log), settings: settings, showFolder: showFolder);
+        return new Play(scene, prefs: Store.Open(StoreFiles.Progress, data, log), settings: settings, showFolder: showFolder);
     }
 
     private static IEnumerable<string> Titles(Play play) =>
@@ -79,14 +79,40 @@ public sealed class PlayerPicturesTests : IDisposable
         var play = Playing(LevelCatalogue.Get(1).BuildIndex, readAloud: true);
         play.Click("Begin");
         play.Wait(global::Pairs.Engine.Speech.Narrator.FocusSettle + 0.05f);
-        var card = play.Cards.First(c => c.PairId == 1);
-        var partner = play.Cards.Single(c => c.PairId == 1 && c != card);
+        var card = play.Cards.First();
+        var partner = play.Cards.Single(c => c.PairId == card.PairId && c != card);
+        string title = Assert.IsType<PhotoFace>(card.GameObject.GetComponent<SpriteRenderer>()!.Sprite).Title;
+        Assert.DoesNotContain(".", title);
         play.Spoken.Clear();
         play.Tap(card);
-        Assert.Contains("grandma", play.Spoken.Lines);
+        Assert.Contains(title, play.Spoken.Lines);
         play.Tap(partner);
         play.Wait(1);
-        Assert.EndsWith("grandma, found", card.Spoken(play.Game.Texts));
+        Assert.EndsWith(title + ", found", card.Spoken(play.Game.Texts));
+    }
+
+    [Fact]
+    public void With_more_pictures_than_a_board_holds_each_board_draws_its_own_and_every_one_comes_up()
+    {
+        Directory.CreateDirectory(Cards);
+        var png = PictureFiles.Png(PictureFiles.Quarters(W, H), W, H);
+        for (int k = 1; k <= 24; k++) File.WriteAllBytes(Path.Combine(Cards, $"photo {k:00}.png"), png);
+
+        var play = Playing(LevelCatalogue.Get(16).BuildIndex);
+        var seen = new HashSet<string>();
+        var boards = new List<string>();
+        for (int board = 0; board < 8; board++)
+        {
+            var titles = Titles(play).ToList();
+            Assert.Equal(CardSets.Pairs, titles.Count);
+            seen.UnionWith(titles);
+            boards.Add(string.Join(",", titles.Order()));
+            play.Game.Scenes.LoadScene(LevelCatalogue.Get(16).BuildIndex);
+            play.Frames(2);
+        }
+        Assert.Equal(24, seen.Count);
+        Assert.True(boards.Distinct().Count() > 1, "every board drew the same pictures");
+        Assert.Equal("24 pictures: every level is all yours.", PicturesNote.Text(global::Pairs.Texts.GameTexts.English, play.Session.Pictures.Count));
     }
 
     [Fact]

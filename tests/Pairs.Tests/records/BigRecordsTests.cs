@@ -36,16 +36,16 @@ public class BigRecordsTests : IDisposable
 
     private Play Begun(GameLog? log = null, Action<string, string, bool>? move = null)
     {
-        var prefs = PrefsStore.Open(StoreFiles.Progress, dir, log ?? new GameLog(), move ?? File.Move);
+        var prefs = Store.Open(StoreFiles.Progress, dir, log ?? new GameLog(), move ?? File.Move);
         var play = new Play(BuildOrder.Level(1), prefs: prefs, date: Today);
         play.Frames(2);
         play.Click(ObjectNames.Begin);
         return play;
     }
 
-    private Dictionary<string, int> OnDisk()
+    private StoreEntries OnDisk()
     {
-        Assert.True(PrefsFile.TryParse(File.ReadAllBytes(RecordsPath), out var entries, out var problem), problem);
+        Assert.True(StoreFormat.TryParse(File.ReadAllBytes(RecordsPath), out var entries, out var problem), problem);
         return entries;
     }
 
@@ -72,13 +72,13 @@ public class BigRecordsTests : IDisposable
         Assert.True(records.Count > lines, "a line of the file was lost");
         Assert.All(records.Keys.Where(k => k.StartsWith("Day 0", StringComparison.Ordinal)), key => Assert.Equal(1, records[key]));
         // As the game writes every file: in key order, so the same values make the same file.
-        Assert.Equal(PrefsFile.Format(StoreFiles.Records.Header, records), File.ReadAllBytes(RecordsPath));
+        Assert.Equal(StoreFormat.Format(StoreFiles.Records.Header, records), File.ReadAllBytes(RecordsPath));
     }
 
     [Fact]
     public void A_save_that_would_make_the_file_larger_than_the_game_reads_leaves_it_as_it_was_and_play_goes_on()
     {
-        WriteDays(PrefsFile.MaxBytes - 8);
+        WriteDays(StoreFormat.MaxBytes - 8);
         var before = File.ReadAllBytes(RecordsPath);
         var log = new GameLog();
         var play = Begun(log);
@@ -90,7 +90,7 @@ public class BigRecordsTests : IDisposable
         var said = Assert.Single(log.Lines, l => l.StartsWith("Records will not be saved", StringComparison.Ordinal));
         Assert.Contains("larger than a records file may be (16 MB)", said);
         // The progress beside it is saved as always.
-        Assert.Equal(2, PrefsStore.Open(StoreFiles.Progress, dir, new GameLog()).Get(StoreKeys.LevelPassed));
+        Assert.Equal(2, Store.Open(StoreFiles.Progress, dir, new GameLog()).Get(StoreKeys.LevelPassed));
     }
 
     [LinuxFact]

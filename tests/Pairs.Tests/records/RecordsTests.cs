@@ -24,7 +24,7 @@ public class RecordsTests : IDisposable
     /// <summary>Level 1 in a game on the test's folder, begun on the test's day.</summary>
     private Play BeginLevel1(GameLog? log = null)
     {
-        var play = Play.Level(1, prefs: PrefsStore.Open(StoreFiles.Progress, dir, log ?? this.log));
+        var play = Play.Level(1, prefs: Store.Open(StoreFiles.Progress, dir, log ?? this.log));
         play.Records.Date.Set(Day);
         play.Frames(2);
         play.Click("Begin");
@@ -89,9 +89,9 @@ public class RecordsTests : IDisposable
     [Fact]
     public void On_the_relaxed_clock_a_clear_tells_its_moves_and_keeps_no_time()
     {
-        var settings = PrefsStore.InMemory();
+        var settings = Store.InMemory();
         settings.Set(GameSettings.Clock.Key, 1);
-        var play = new Play(Pairs.Contracts.BuildOrder.Level(1), prefs: PrefsStore.Open(StoreFiles.Progress, dir, log), settings: settings);
+        var play = new Play(Pairs.Contracts.BuildOrder.Level(1), prefs: Store.Open(StoreFiles.Progress, dir, log), settings: settings);
         play.Frames(2);
         play.Click("Begin");
         Miss(play, 1);
@@ -115,8 +115,8 @@ public class RecordsTests : IDisposable
     [Fact]
     public void Two_copies_of_the_game_on_one_folder_each_add_their_own_games()
     {
-        var one = new GameRecords(PrefsStore.Open(StoreFiles.Records, dir, new GameLog()), GameDate.Fixed(Day));
-        var two = new GameRecords(PrefsStore.Open(StoreFiles.Records, dir, new GameLog()), GameDate.Fixed(Day.AddDays(1)));
+        var one = new GameRecords(Store.Open(StoreFiles.Records, dir, new GameLog()), GameDate.Fixed(Day));
+        var two = new GameRecords(Store.Open(StoreFiles.Records, dir, new GameLog()), GameDate.Fixed(Day.AddDays(1)));
         one.CountPlay(2);
         two.CountPlay(2);
         one.CountClear(2, 9.5f, 6);
@@ -124,7 +124,7 @@ public class RecordsTests : IDisposable
         Assert.True(two.CountClear(2, 8f, 5) is { NewBestTime: true, NewFewestMoves: true });
         two.CountPlay(3);
 
-        var later = new GameRecords(PrefsStore.Open(StoreFiles.Records, dir, new GameLog()), GameDate.Fixed(Day));
+        var later = new GameRecords(Store.Open(StoreFiles.Records, dir, new GameLog()), GameDate.Fixed(Day));
         Assert.Equal(new LevelRecord(95, 5, 2, 2, 11), later.Level(2));
         Assert.Equal(1, later.Level(3).Plays);
         Assert.Equal(new[] { Day, Day.AddDays(1) }, later.DaysPlayed());
@@ -139,7 +139,7 @@ public class RecordsTests : IDisposable
         play.ClearBoardAndWatchStars(15f);
         File.WriteAllText(Path.Combine(dir, "settings.txt"), "MusicVolume=40\n");
         File.WriteAllText(Path.Combine(dir, StoreFiles.Versus.FileName), "Easy Wins=2\n");
-        var selection = new Play(1, prefs: PrefsStore.Open(StoreFiles.Progress, dir, new GameLog()));
+        var selection = new Play(1, prefs: Store.Open(StoreFiles.Progress, dir, new GameLog()));
         selection.Frames(2);
         selection.Click("ResetProgress");
         selection.Click("resetPlayerPref");

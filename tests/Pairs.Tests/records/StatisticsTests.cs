@@ -15,11 +15,11 @@ public class StatisticsTests : IDisposable
 
     public void Dispose() => Directory.Delete(dir, recursive: true);
 
-    private PrefsStore Store() => PrefsStore.Open(StoreFiles.Progress, dir, new GameLog());
+    private Store Progress() => Store.Open(StoreFiles.Progress, dir, new GameLog());
 
     private Play Begin(int level, DateOnly day)
     {
-        var play = Play.Level(level, prefs: Store());
+        var play = Play.Level(level, prefs: Progress());
         play.Records.Date.Set(day);
         play.Frames(2);
         play.Click("Begin");
@@ -49,17 +49,17 @@ public class StatisticsTests : IDisposable
         // Wednesday passes without a game.
         Begin(2, Monday.AddDays(3)).ClearBoardAndWatchStars(3f);
 
-        var versus = new VersusTable(prefs: Store()).Start("VersusTwoPlayers");
+        var versus = new VersusTable(prefs: Progress()).Start("VersusTwoPlayers");
         for (int i = 0; i < 6; i++) versus.FindPair();
         versus.Play.EndRun();
-        versus = new VersusTable(prefs: Store()).Start("VersusComputerEasy", "VersusMedium");
+        versus = new VersusTable(prefs: Progress()).Start("VersusComputerEasy", "VersusMedium");
         for (int i = 0; i < 12; i++) versus.FindPair();
         versus.Play.EndRun();
     }
 
     private Play OpenStatistics(int from)
     {
-        var play = new Play(from, prefs: Store());
+        var play = new Play(from, prefs: Progress());
         play.Records.Date.Set(Monday.AddDays(3));
         play.Frames(2);
         play.Click("OpenStatistics");
@@ -112,7 +112,7 @@ public class StatisticsTests : IDisposable
     [Fact]
     public void A_gamepad_opens_the_statistics_from_the_main_menu_and_goes_back_with_B()
     {
-        var play = new Play(BuildOrder.MainMenu, prefs: Store());
+        var play = new Play(BuildOrder.MainMenu, prefs: Progress());
         play.Frames(2);
         var pad = new GamepadPlayer(play);
         pad.Choose(ObjectNames.OpenStatistics);
@@ -127,7 +127,7 @@ public class StatisticsTests : IDisposable
     [Fact]
     public void The_calendars_first_day_shows_a_week_without_the_days_before_it()
     {
-        var play = new Play(BuildOrder.Statistics, prefs: Store(), date: DateOnly.MinValue);
+        var play = new Play(BuildOrder.Statistics, prefs: Progress(), date: DateOnly.MinValue);
         play.Frames(2);
         Assert.Equal(("", "1"), (play.Text("WeekDay6Date"), play.Text("WeekDay7Date")));
     }
@@ -135,13 +135,26 @@ public class StatisticsTests : IDisposable
     [Fact]
     public void A_first_start_shows_every_figure_empty()
     {
-        var play = new Play(BuildOrder.Statistics, prefs: Store());
+        var play = new Play(BuildOrder.Statistics, prefs: Progress());
         play.Frames(2);
         Assert.Equal(("–", "0", "0 / 16", "–", "0 days"), (play.Text("StatLevel16Best"), play.Text("StatLevel16Plays"), play.Text("TotalLevelsCleared"),
             play.Text("TotalAccuracy"), play.Text("TotalLongestRun")));
         play.Back();
         play.Frames(2);
         Assert.Equal(SceneNames.MainMenu, play.Game.Scenes.ActiveScene.Name);
+    }
+
+    [Fact]
+    public void Days_written_by_hand_out_of_order_and_a_day_played_now_are_all_counted()
+    {
+        // Keys on either side of the days, a day that is no date, a day never played, and a daily board tried twice.
+        File.WriteAllText(Path.Combine(dir, StoreFiles.Records.FileName),
+            "Dax=1\nDay 2027-01-03=2\nDay x=3\nDaily 2027-01-02 Tries=2\nDay 2027-01-02=0\nDaz=1\nDay 2027-01-01=1\n");
+        var play = Begin(1, Monday);
+        play.Game.Scenes.LoadScene(BuildOrder.Statistics);
+        play.Frames(2);
+
+        Assert.Equal(("3", "2 days", "3"), (play.Text("TotalDays"), play.Text("TotalLongestRun"), play.Text("TotalGames")));
     }
 
     /// <summary>Which of the level's three stars show: "110" for two.</summary>

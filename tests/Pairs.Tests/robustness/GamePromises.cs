@@ -22,7 +22,7 @@ internal sealed class GamePromises
 
     private static readonly string MusicClip = Pairs.Art.Music.Create().Name;
 
-    private readonly PrefsStore prefs;
+    private readonly Store prefs;
     private readonly int[] stars = new int[LevelCatalogue.Count + 1];
     private long frame;
     private int sceneBefore;
@@ -31,7 +31,7 @@ internal sealed class GamePromises
     private int musicStarts;
     private bool leftTheMenus;
 
-    public GamePromises(PrefsStore prefs) => this.prefs = prefs;
+    public GamePromises(Store prefs) => this.prefs = prefs;
 
     /// <summary>
     /// Follows the scene loads of <paramref name="game"/>: an input of many frames (a drag) may

@@ -28,7 +28,7 @@ internal sealed class KillLane
         this.dir = dir;
         random = new Random(seed);
         Directory.CreateDirectory(dir);
-        File.WriteAllBytes(PrefsPath, PrefsFile.Format(StoreFiles.Progress.Header, Earned));
+        File.WriteAllBytes(PrefsPath, StoreFormat.Format(StoreFiles.Progress.Header, Earned));
     }
 
     /// <summary>Kills that landed while a save was under way (its temporary file was still there).</summary>
@@ -70,7 +70,7 @@ internal sealed class KillLane
         Assert.True(Directory.GetFiles(dir, "prefs.txt.corrupt-*").Length == 0, $"{where}: a store was set aside as corrupt");
         if (File.Exists(Path.Combine(dir, $"prefs.txt.{pid}.tmp"))) MidWrite++;
         var bytes = File.ReadAllBytes(PrefsPath);
-        Assert.True(PrefsFile.TryParse(bytes, out var entries, out var problem),
+        Assert.True(StoreFormat.TryParse(bytes, out var entries, out var problem),
             $"{where}: the store does not read ({problem}): {Encoding.UTF8.GetString(bytes)}");
         Assert.True(entries.TryGetValue(StoreKeys.Muted, out int muted) && muted is 0 or 1,
             $"{where}: Muted is missing or not 0/1: {Encoding.UTF8.GetString(bytes)}");

@@ -23,8 +23,8 @@ internal sealed class Monkey
 
     private readonly int seed;
     private readonly Random random;
-    private readonly PrefsStore prefs = PrefsStore.InMemory();
-    private readonly PrefsStore settings = PrefsStore.InMemory();
+    private readonly Store prefs = Store.InMemory();
+    private readonly Store settings = Store.InMemory();
     private readonly GamePromises promises;
     private readonly List<Button> buttons = new();
     private HeadlessHost host;
@@ -38,7 +38,7 @@ internal sealed class Monkey
     }
 
     /// <summary>The store every game of this player shares.</summary>
-    public PrefsStore Prefs => prefs;
+    public Store Prefs => prefs;
 
     /// <summary>Games started after the player quit one.</summary>
     public int Restarts { get; private set; }

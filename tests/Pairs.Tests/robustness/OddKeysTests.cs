@@ -67,8 +67,8 @@ public class OddKeysTests : IDisposable
 
         foreach (var screen in Screens)
         {
-            var play = new Play(screen.Scene, prefs: PrefsStore.Open(StoreFiles.Progress, dir, new GameLog()),
-                settings: PrefsStore.Open(StoreFiles.Settings, dir, new GameLog()), date: Today);
+            var play = new Play(screen.Scene, prefs: Store.Open(StoreFiles.Progress, dir, new GameLog()),
+                settings: Store.Open(StoreFiles.Settings, dir, new GameLog()), date: Today);
             screen.Play(play);
             using var dump = JsonDocument.Parse(play.Host.Dump());
             Assert.Equal(screen.Scene, dump.RootElement.GetProperty("buildIndex").GetInt32());
@@ -76,7 +76,7 @@ public class OddKeysTests : IDisposable
         }
 
         Assert.Empty(Directory.GetFiles(dir, "*.corrupt-*"));
-        var kept = PrefsFile.TryParse(File.ReadAllBytes(path), out var entries, out var problem);
+        var kept = StoreFormat.TryParse(File.ReadAllBytes(path), out var entries, out var problem);
         Assert.True(kept, problem);
         // Its value may have moved with play (a count, a best, the last choice), but the key stays.
         Assert.True(entries!.ContainsKey(key), $"the line was lost from {file}");
@@ -84,7 +84,7 @@ public class OddKeysTests : IDisposable
 
     private static string Key(byte[] bytes)
     {
-        Assert.True(PrefsFile.TryParse(bytes, out var entries, out var problem), problem);
+        Assert.True(StoreFormat.TryParse(bytes, out var entries, out var problem), problem);
         return Assert.Single(entries!).Key;
     }
 

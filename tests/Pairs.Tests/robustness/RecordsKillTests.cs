@@ -53,7 +53,7 @@ public class RecordsKillTests : IDisposable
             if (File.Exists($"{path}.{pid}.tmp")) midWrite++;
             Assert.True(Directory.GetFiles(dir, StoreFiles.Records.FileName + ".corrupt-*").Length == 0, $"{where}: the records were set aside as corrupt");
             var bytes = File.ReadAllBytes(path);
-            Assert.True(PrefsFile.TryParse(bytes, out var entries, out var problem), $"{where}: the records do not read ({problem}): {Encoding.UTF8.GetString(bytes)}");
+            Assert.True(StoreFormat.TryParse(bytes, out var entries, out var problem), $"{where}: the records do not read ({problem}): {Encoding.UTF8.GetString(bytes)}");
             int plays = entries[Plays];
             Assert.True(plays == entries[Day], $"{where}: {plays} plays but {entries[Day]} games that day");
             Assert.True(plays > before, $"{where}: the plays went from {before} to {plays}");
@@ -66,7 +66,7 @@ public class RecordsKillTests : IDisposable
     {
         try
         {
-            return PrefsFile.TryParse(File.ReadAllBytes(path), out var entries, out _) && entries.TryGetValue(key, out int n) ? n : 0;
+            return StoreFormat.TryParse(File.ReadAllBytes(path), out var entries, out _) && entries.TryGetValue(key, out int n) ? n : 0;
         }
         catch (IOException)
         {

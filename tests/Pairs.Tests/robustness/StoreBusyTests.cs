@@ -40,7 +40,7 @@ public class StoreBusyTests : IDisposable
 
     private string OnDisk()
     {
-        Assert.True(PrefsFile.TryParse(File.ReadAllBytes(PrefsPath), out var entries, out var problem), problem);
+        Assert.True(StoreFormat.TryParse(File.ReadAllBytes(PrefsPath), out var entries, out var problem), problem);
         return string.Join(";", entries.OrderBy(e => e.Key, StringComparer.Ordinal).Select(e => $"{e.Key}={e.Value}"));
     }
 

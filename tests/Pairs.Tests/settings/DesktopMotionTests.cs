@@ -13,7 +13,7 @@ public class DesktopMotionTests
     [InlineData(0, 1, 1)]
     public void The_players_own_choice_wins_over_the_desktops(int? desktop, int? stored, int expected)
     {
-        var store = PrefsStore.InMemory();
+        var store = Store.InMemory();
         if (stored is int s) store.Set(PlayerSettings.ReducedMotion.Key, s);
         var settings = new PlayerSettings(store, new GameLog());
         settings.FollowDesktop(PlayerSettings.ReducedMotion, desktop);
@@ -23,7 +23,7 @@ public class DesktopMotionTests
     [Fact]
     public void A_press_on_the_switch_stores_the_players_choice_and_nothing_is_stored_before()
     {
-        var store = PrefsStore.InMemory();
+        var store = Store.InMemory();
         var settings = new PlayerSettings(store, new GameLog());
         settings.FollowDesktop(PlayerSettings.ReducedMotion, 1);
         Assert.Empty(store.Entries);

@@ -102,7 +102,7 @@ public sealed class LanguageAndCardSetTests
     [Fact]
     public void With_the_sounds_chosen_and_no_effect_to_hear_the_panel_says_the_cards_need_sound()
     {
-        var settings = PrefsStore.InMemory();
+        var settings = Store.InMemory();
         settings.Set(GameSettings.CardSet.Key, 4);
         var play = new Play(0, settings: settings);
         play.Click("OpenSettings");

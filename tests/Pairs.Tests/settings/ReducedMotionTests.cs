@@ -10,7 +10,7 @@ public class ReducedMotionTests
 {
     private static Play Level(int level, bool reduced)
     {
-        var settings = PrefsStore.InMemory();
+        var settings = Store.InMemory();
         settings.Set(PlayerSettings.ReducedMotion.Key, reduced ? 1 : 0);
         return new Play(LevelCatalogue.Get(level).BuildIndex, seed: 5, settings: settings);
     }

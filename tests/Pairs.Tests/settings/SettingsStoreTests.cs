@@ -18,7 +18,7 @@ public sealed class SettingsStoreTests : IDisposable
 
     /// <summary>A game started on the data folder, as the program starts one.</summary>
     private Play Start(int scene = 0) =>
-        new(scene, prefs: PrefsStore.Open(StoreFiles.Progress, dir, log), settings: PrefsStore.Open(StoreFiles.Settings, dir, log));
+        new(scene, prefs: Store.Open(StoreFiles.Progress, dir, log), settings: Store.Open(StoreFiles.Settings, dir, log));
 
     private static void TapTrack(Play play, string slider, float share)
     {

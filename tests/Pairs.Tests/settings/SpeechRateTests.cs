@@ -58,7 +58,7 @@ public sealed class SpeechRateTests
     [MemberData(nameof(Clocks))]
     public void With_read_aloud_on_the_relaxed_clock_is_the_default_until_the_player_chooses(bool readAloud, int? chosen, bool relaxed)
     {
-        var settings = PrefsStore.InMemory();
+        var settings = Store.InMemory();
         if (readAloud) settings.Set(PlayerSettings.ReadAloud.Key, 1);
         if (chosen is int clock) settings.Set(GameSettings.Clock.Key, clock);
         var play = new Play(3, settings: settings);

@@ -60,7 +60,7 @@ public class MusicAndMuteTests
     public void The_flag_from_an_earlier_run_decides_the_sound_and_any_nonzero_value_counts_as_muted(
         int stored, bool soundOn, int storedByPress)
     {
-        var prefs = PrefsStore.InMemory();
+        var prefs = Store.InMemory();
         prefs.Set(StoreKeys.Muted, stored);
         var play = new Play(prefs: prefs);
         AssertSound(play, soundOn);

@@ -11,7 +11,7 @@ public class VersusRecordsTests : IDisposable
 
     public void Dispose() => Directory.Delete(dir, recursive: true);
 
-    private VersusTable Restart(int seed = 1) => new(seed, PrefsStore.Open(StoreFiles.Progress, dir, new GameLog()));
+    private VersusTable Restart(int seed = 1) => new(seed, Store.Open(StoreFiles.Progress, dir, new GameLog()));
 
     private string VersusFile => File.ReadAllText(Path.Combine(dir, StoreFiles.Versus.FileName));
 
@@ -48,7 +48,7 @@ public class VersusRecordsTests : IDisposable
     public void Starting_saves_the_chosen_opponent_and_board_in_one_save()
     {
         int saves = 0;
-        var prefs = PrefsStore.Open(StoreFiles.Progress, dir, new GameLog(), (from, to, overwrite) =>
+        var prefs = Store.Open(StoreFiles.Progress, dir, new GameLog(), (from, to, overwrite) =>
         {
             if (Path.GetFileName(to) == StoreFiles.Versus.FileName) saves++;
             File.Move(from, to, overwrite);
@@ -64,7 +64,7 @@ public class VersusRecordsTests : IDisposable
         var versus = Restart();
         versus.Start("VersusComputerEasy");
         for (int i = 0; i < 6; i++) versus.FindPair();
-        var store = PrefsStore.Open(StoreFiles.Progress, dir, new GameLog());
+        var store = Store.Open(StoreFiles.Progress, dir, new GameLog());
         store.Set(StoreKeys.LevelPassed, 5);
         var kept = VersusFile;
 
@@ -80,14 +80,14 @@ public class VersusRecordsTests : IDisposable
     [Fact]
     public void Two_copies_of_the_game_on_one_folder_each_count_their_own_games()
     {
-        var one = new VersusRecords(PrefsStore.Open(StoreFiles.Versus, dir, new GameLog()));
-        var two = new VersusRecords(PrefsStore.Open(StoreFiles.Versus, dir, new GameLog()));
+        var one = new VersusRecords(Store.Open(StoreFiles.Versus, dir, new GameLog()));
+        var two = new VersusRecords(Store.Open(StoreFiles.Versus, dir, new GameLog()));
         one.Count(Opponent.ComputerEasy, BoardSize.Small, playerWon: true);
         two.Count(Opponent.ComputerEasy, BoardSize.Large, playerWon: true);
         two.Count(Opponent.ComputerHard, BoardSize.Small, playerWon: false);
         one.Opponent = Opponent.ComputerNormal;
 
-        var later = new VersusRecords(PrefsStore.Open(StoreFiles.Versus, dir, new GameLog()));
+        var later = new VersusRecords(Store.Open(StoreFiles.Versus, dir, new GameLog()));
         Assert.Equal((2, 1, Opponent.ComputerNormal), (later.Wins(Opponent.ComputerEasy), later.Losses(Opponent.ComputerHard), later.Opponent));
         one.Reload();
         Assert.Equal(1, one.Losses(Opponent.ComputerHard));
@@ -109,7 +109,7 @@ public class VersusRecordsTests : IDisposable
         File.WriteAllText(Path.Combine(dir, "prefs.txt"), "Level Passed=7\n");
         File.WriteAllText(Path.Combine(dir, StoreFiles.Versus.FileName), "Opponent=\u0001\u0002");
         var log = new GameLog();
-        var table = new VersusTable(prefs: PrefsStore.Open(StoreFiles.Progress, dir, log));
+        var table = new VersusTable(prefs: Store.Open(StoreFiles.Progress, dir, log));
         Assert.Equal(7, table.Play.Prefs.Get(StoreKeys.LevelPassed));
         Assert.True(table.Chosen("VersusTwoPlayers"));
         Assert.Single(Directory.GetFiles(dir, StoreFiles.Versus.FileName + ".corrupt-*"));

@@ -10,7 +10,7 @@ namespace Pairs.Tests.Versus;
 /// <summary>Versus play in the headless host, with the moves the players make.</summary>
 public sealed class VersusTable
 {
-    public VersusTable(int seed = 1, PrefsStore? prefs = null)
+    public VersusTable(int seed = 1, Store? prefs = null)
     {
         Play = new Play(VersusIndex, seed, prefs);
         Play.Frames(1);

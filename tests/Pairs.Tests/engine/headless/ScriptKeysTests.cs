@@ -11,7 +11,7 @@ public class ScriptKeysTests
     private static (int Code, List<JsonElement> Dumps, string Err, Play Play) Run(string script, int scene = 0, bool readAloud = true,
         Func<GameLog, ISpeechOutput?>? speech = null)
     {
-        var settings = PrefsStore.InMemory();
+        var settings = Store.InMemory();
         if (readAloud) settings.Set(PlayerSettings.ReadAloud.Key, 1);
         settings.Set(global::Pairs.Settings.GameSettings.Clock.Key, 0);
         var play = new Play(scene, settings: settings, speech: speech);

@@ -72,7 +72,7 @@ public sealed class NarratorTests
     [Fact]
     public void Where_a_screen_reader_runs_read_aloud_starts_on_until_the_player_turns_it_off_and_then_stays_off()
     {
-        var store = PrefsStore.InMemory();
+        var store = Store.InMemory();
         var log = new GameLog();
         var settings = new PlayerSettings(store, log);
         settings.FollowDesktop(PlayerSettings.ReadAloud, 1);
@@ -84,13 +84,13 @@ public sealed class NarratorTests
         var nextRun = new PlayerSettings(store, log);
         nextRun.FollowDesktop(PlayerSettings.ReadAloud, 1);
         Assert.False(nextRun.IsOn(PlayerSettings.ReadAloud));
-        Assert.False(new PlayerSettings(PrefsStore.InMemory(), log).IsOn(PlayerSettings.ReadAloud));
+        Assert.False(new PlayerSettings(Store.InMemory(), log).IsOn(PlayerSettings.ReadAloud));
     }
 
     [Fact]
     public void The_settings_row_says_when_the_system_has_no_voice_and_the_game_plays_on()
     {
-        var settings = PrefsStore.InMemory();
+        var settings = Store.InMemory();
         settings.Set(PlayerSettings.ReadAloud.Key, 1);
         var host = new Play(0, settings: settings, speech: _ => null).Host;
         Assert.True(host.Click("OpenSettings"));
@@ -110,7 +110,7 @@ public sealed class NarratorTests
     public void A_voice_that_refuses_a_line_is_one_log_line_and_then_silence_and_the_settings_say_so()
     {
         var voice = new RefusingSpeech();
-        var settings = PrefsStore.InMemory();
+        var settings = Store.InMemory();
         settings.Set(PlayerSettings.ReadAloud.Key, 1);
         var play = new Play(0, settings: settings, speech: _ => voice);
         play.Host.Press(Key.Down);

@@ -27,7 +27,7 @@ public sealed class SpeechHeardTests
     private static float[] Listen(ListeningRun run, bool readAloud)
     {
         var data = Path.Combine(run.Work, readAloud ? "on" : "off");
-        var settings = PrefsStore.Open(Pairs.Contracts.StoreFiles.Settings, data, new GameLog());
+        var settings = Store.Open(Pairs.Contracts.StoreFiles.Settings, data, new GameLog());
         settings.Set(PlayerSettings.ReadAloud.Key, readAloud ? 1 : 0);
         using var game = new WindowSession(data);
         game.Send("click PauseMusic");

@@ -19,7 +19,7 @@ namespace Pairs.Engine;
 /// Reading forgives what an editor or a person may add (blank lines, '#' comments, CRLF, a BOM,
 /// spaces around the number) and refuses anything that could mean lost or mixed-up progress.
 /// </summary>
-internal static class PrefsFile
+internal static class StoreFormat
 {
     /// <summary>Far beyond any real progress file; stops a wrong path from being read into memory.</summary>
     public const int MaxBytes = 16 << 20;
@@ -33,59 +33,67 @@ internal static class PrefsFile
 
     /// <summary>The file for these entries: its header, then a line per key in ordinal key order, so the same values always make the same file.</summary>
     /// <param name="header">The comment line the file starts with, saying what it holds.</param>
-    public static byte[] Format(string header, IEnumerable<KeyValuePair<string, int>> entries) =>
-        FormatInOrder(header, entries.OrderBy(e => e.Key, StringComparer.Ordinal).ToArray());
-
-    /// <summary>
-    /// The file for entries already in ordinal key order, encoded straight into one buffer: a large
-    /// file costs little more than its own bytes to write.
-    /// </summary>
-    public static byte[] FormatInOrder(string header, IReadOnlyCollection<KeyValuePair<string, int>> entries)
+    public static byte[] Format(string header, IEnumerable<KeyValuePair<string, int>> entries)
     {
-        // Enough for keys that need one byte a character and no escape, as nearly all do; more is made when not.
-        long estimate = header.Length + 1L;
-        foreach (var (key, _) in entries) estimate += key.Length + 13;
-        var bytes = new byte[Math.Min(estimate, Array.MaxLength)];
-        int at = Put(ref bytes, 0, header);
-        at = Put(ref bytes, at, "\n");
-        foreach (var (key, value) in entries)
-        {
-            at = Put(ref bytes, at, Written(key));
-            at = Put(ref bytes, at, "=");
-            if (bytes.Length - at < 12) Array.Resize(ref bytes, Grown(bytes.Length, 12));
-            value.TryFormat(bytes.AsSpan(at), out int digits, provider: CultureInfo.InvariantCulture);
-            at = Put(ref bytes, at + digits, "\n");
-        }
-        Array.Resize(ref bytes, at);
+        var table = new StoreEntries();
+        foreach (var (key, value) in entries) table.Add(key, value);
+        var bytes = new byte[Length(header, table)];
+        Format(header, table, bytes);
         return bytes;
     }
 
-    private static int Put(ref byte[] bytes, int at, string text)
+    /// <summary>How many bytes the file for <paramref name="entries"/> takes, to make room for it once.</summary>
+    public static long Length(string header, StoreEntries entries)
     {
-        if (!Utf8.TryGetBytes(text, bytes.AsSpan(at), out int written))
+        long length = Utf8.GetByteCount(header) + 1L;
+        Span<byte> digits = stackalloc byte[11];
+        foreach (var entry in entries.InOrder())
         {
-            Array.Resize(ref bytes, Grown(bytes.Length, Utf8.GetByteCount(text)));
-            written = Utf8.GetBytes(text, bytes.AsSpan(at));
+            entry.Value.TryFormat(digits, out int count, provider: CultureInfo.InvariantCulture);
+            length += WrittenLength(entry) + 1 + count + 1;
         }
-        return at + written;
+        return length;
     }
 
-    private static int Grown(int length, int needed) => (int)Math.Min(Math.Max(2L * length, (long)length + needed), Array.MaxLength);
-
-    /// <summary>Printable ASCII that a key has as it is: all but the escape and the "=" between key and value.</summary>
-    private static readonly SearchValues<char> Plain = SearchValues.Create(
-        " !\"#$%&'()*+,-./0123456789:;<>?@ABCDEFGHIJKLMNOPQRSTUVWXYZ[]^_`abcdefghijklmnopqrstuvwxyz{|}~");
-
-    /// <summary>The key as the file has it: itself unless it holds something to escape, which few do.</summary>
-    private static string Written(string key)
+    /// <summary>Writes the file for <paramref name="entries"/> into <paramref name="into"/>, <see cref="Length"/> bytes long, straight from the packed keys.</summary>
+    public static void Format(string header, StoreEntries entries, Span<byte> into)
     {
-        if (key.Length > 0 && key[0] != '#' && !key.AsSpan().ContainsAnyExcept(Plain)) return key;
+        int at = Utf8.GetBytes(header, into);
+        into[at++] = (byte)'\n';
+        foreach (var entry in entries.InOrder())
+        {
+            if (NeedsEscape(entry.Key)) at += Utf8.GetBytes(EscapeKey(entry.Added ?? KeyBytes.Decode(entry.Key)), into[at..]);
+            else
+            {
+                entry.Key.CopyTo(into[at..]);
+                at += entry.Key.Length;
+            }
+            into[at++] = (byte)'=';
+            entry.Value.TryFormat(into[at..], out int digits, provider: CultureInfo.InvariantCulture);
+            at += digits;
+            into[at++] = (byte)'\n';
+        }
+    }
+
+    private static int WrittenLength(StoreEntries.Entry entry) =>
+        NeedsEscape(entry.Key) ? Utf8.GetByteCount(EscapeKey(entry.Added ?? KeyBytes.Decode(entry.Key))) : entry.Key.Length;
+
+    /// <summary>
+    /// Whether a packed key is written escaped: it holds the escape, the "=" between key and value,
+    /// a control character (C0, DEL or C1) or a lone surrogate, or begins with '#'. Few do.
+    /// </summary>
+    private static bool NeedsEscape(ReadOnlySpan<byte> key)
+    {
+        if (key.IsEmpty) return false;
+        if (key[0] == '#') return true;
         for (int i = 0; i < key.Length; i++)
         {
-            char c = key[i];
-            if (c is '\\' or '=' || char.IsControl(c) || char.IsSurrogate(c) || c == '#' && i == 0) return EscapeKey(key);
+            byte b = key[i];
+            if (b is < 0x20 or 0x7F or (byte)'\\' or (byte)'=') return true;
+            // U+0080 to U+009F, and U+D800 to U+DFFF, which only a lone surrogate packs into.
+            if (i + 1 < key.Length && (b == 0xC2 && key[i + 1] is >= 0x80 and <= 0x9F || b == 0xED && key[i + 1] >= 0xA0)) return true;
         }
-        return key;
+        return false;
     }
 
     /// <summary>The key as it stands in the file; also how messages show a key, on one line.</summary>
@@ -114,122 +122,113 @@ internal static class PrefsFile
     }
 
     /// <summary>
-    /// Reads a whole file. On failure <paramref name="problem"/> says what is wrong and on which
-    /// line, in words fit for the log.
+    /// Reads a whole file into packed entries, a line at a time, without ever holding it as one
+    /// text. On failure <paramref name="problem"/> says what is wrong and on which line, in words fit for the log.
     /// </summary>
     public static bool TryParse(ReadOnlySpan<byte> bytes,
-        [NotNullWhen(true)] out Dictionary<string, int>? entries,
+        [NotNullWhen(true)] out StoreEntries? entries,
         [NotNullWhen(false)] out string? problem)
     {
         entries = null;
-        string text;
-        try
-        {
-            text = Utf8.GetString(bytes);
-        }
-        catch (DecoderFallbackException)
+        if (!System.Text.Unicode.Utf8.IsValid(bytes))
         {
             problem = "it is not UTF-8 text";
             return false;
         }
-        if (text.StartsWith('\uFEFF')) text = text[1..];
+        if (bytes.StartsWith(ByteOrderMark)) bytes = bytes[ByteOrderMark.Length..];
 
-        // Sized for every line at once: a large file would otherwise be copied as the tables grow.
-        int lines = text.AsSpan().Count('\n');
-        var result = new Dictionary<string, int>(lines, StringComparer.Ordinal);
-        var seenOn = new Dictionary<string, int>(lines, StringComparer.Ordinal);
-        var key = new StringBuilder();
+        var packer = new EntryPacker(bytes);
+        var text = new char[64];
+        var key = new char[64];
         int lineNumber = 0;
-        for (int start = 0; start < text.Length;)
+        for (int start = 0; start < bytes.Length;)
         {
             lineNumber++;
-            int end = text.IndexOf('\n', start);
-            if (end < 0)
+            int length = bytes[start..].IndexOf((byte)'\n');
+            if (length < 0)
             {
                 // Every line we write ends in '\n', so a last line without one was cut off.
-                problem = $"line {lineNumber} is cut short: the file ends in the middle of it";
-                return false;
+                return Fail(packer, $"line {lineNumber} is cut short: the file ends in the middle of it", out problem);
             }
-            var line = text.AsSpan(start, end - start);
-            start = end + 1;
+            var raw = bytes.Slice(start, length);
+            start += length + 1;
+            // A whole file of UTF-8 splits at '\n' into lines of UTF-8: no character has that byte inside it.
+            if (text.Length < raw.Length) text = new char[Math.Max(raw.Length, 2 * text.Length)];
+            ReadOnlySpan<char> line = text.AsSpan(0, Utf8.GetChars(raw, text));
             if (line.EndsWith("\r")) line = line[..^1];
 
             foreach (char c in line)
             {
-                if (char.IsControl(c) && c != '\t')
-                {
-                    problem = $"line {lineNumber}: it holds binary data";
-                    return false;
-                }
+                if (char.IsControl(c) && c != '\t') return Fail(packer, $"line {lineNumber}: it holds binary data", out problem);
             }
             if (line.IsWhiteSpace() || line[0] == '#') continue;
 
-            key.Clear();
-            int i = 0;
+            if (key.Length < line.Length) key = new char[text.Length];
+            int keyLength = 0, i = 0;
             for (; i < line.Length && line[i] != '='; i++)
             {
                 if (line[i] != '\\')
                 {
-                    key.Append(line[i]);
+                    key[keyLength++] = line[i];
                     continue;
                 }
-                if (!TryUnescape(line, ref i, key))
-                {
-                    problem = $"line {lineNumber}: the key has a broken escape \"{line[i..Math.Min(i + 6, line.Length)]}\"";
-                    return false;
-                }
+                if (!TryUnescape(line, ref i, out key[keyLength++]))
+                    return Fail(packer, $"line {lineNumber}: the key has a broken escape \"{line[i..Math.Min(i + 6, line.Length)]}\"", out problem);
             }
-            if (i == line.Length)
-            {
-                problem = $"line {lineNumber}: there is no \"=\" between key and value";
-                return false;
-            }
+            if (i == line.Length) return Fail(packer, $"line {lineNumber}: there is no \"=\" between key and value", out problem);
 
-            var name = key.ToString();
             var valueText = line[(i + 1)..];
             if (!int.TryParse(valueText, NumberStyles.AllowLeadingWhite | NumberStyles.AllowTrailingWhite | NumberStyles.AllowLeadingSign,
                     CultureInfo.InvariantCulture, out int value))
             {
                 var digits = valueText.Trim(PlainSpaces);
                 int oddSpace = OddSpace(valueText);
-                problem = $"line {lineNumber}: " + (IsDigits(digits)
+                return Fail(packer, $"line {lineNumber}: " + (IsDigits(digits)
                     ? $"value \"{digits}\" is too large for a 32-bit whole number"
                     : $"value \"{Printable.Of(valueText, ShownValueLength)}\" is not a whole number"
                         + (oddSpace >= 0
                             ? $": it holds U+{(int)valueText[oddSpace]:X4}, a space that is not a plain one"
-                            : ""));
-                return false;
+                            : "")), out problem);
             }
-            if (seenOn.TryGetValue(name, out int first))
-            {
-                problem = $"line {lineNumber}: key \"{EscapeKey(name)}\" appears a second time (first on line {first})";
-                return false;
-            }
-            seenOn.Add(name, lineNumber);
-            result.Add(name, value);
+            if (!packer.Add(key.AsSpan(0, keyLength), value, lineNumber, out int first))
+                return Fail(packer, $"line {lineNumber}: key \"{EscapeKey(new string(key, 0, keyLength))}\" appears a second time (first on line {first})", out problem);
         }
 
-        entries = result;
-        problem = null;
+        problem = packer.Duplicate();
+        if (problem != null) return false;
+        entries = packer.Packed();
         return true;
     }
 
-    /// <summary>Reads the escape whose backslash is at <paramref name="i"/>, leaving <paramref name="i"/> on its last character.</summary>
-    private static bool TryUnescape(ReadOnlySpan<char> line, ref int i, StringBuilder key)
+    private static ReadOnlySpan<byte> ByteOrderMark => [0xEF, 0xBB, 0xBF];
+
+    /// <summary>
+    /// The first fault in the file's order: a key met twice before <paramref name="line"/>'s fault,
+    /// which a file not in key order only shows once its keys are sorted, comes first.
+    /// </summary>
+    private static bool Fail(EntryPacker packer, string line, out string problem)
     {
+        problem = packer.Duplicate() ?? line;
+        return false;
+    }
+
+    /// <summary>Reads the escape whose backslash is at <paramref name="i"/>, leaving <paramref name="i"/> on its last character.</summary>
+    private static bool TryUnescape(ReadOnlySpan<char> line, ref int i, out char unescaped)
+    {
+        unescaped = '\0';
         if (i + 1 == line.Length) return false;
         switch (line[i + 1])
         {
-            case '\\': key.Append('\\'); break;
-            case '=': key.Append('='); break;
-            case 'n': key.Append('\n'); break;
-            case 'r': key.Append('\r'); break;
-            case '#': key.Append('#'); break;
+            case '\\': unescaped = '\\'; break;
+            case '=': unescaped = '='; break;
+            case 'n': unescaped = '\n'; break;
+            case 'r': unescaped = '\r'; break;
+            case '#': unescaped = '#'; break;
             case 'u':
                 if (i + 6 > line.Length) return false;
                 if (!ushort.TryParse(line.Slice(i + 2, 4), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out ushort code))
                     return false;
-                key.Append((char)code);
+                unescaped = (char)code;
                 i += 4;
                 break;
             default: return false;

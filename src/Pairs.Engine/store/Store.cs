@@ -5,7 +5,7 @@ namespace Pairs.Engine;
 /// <summary>
 /// What the game remembers between runs: whole numbers under text keys, absent keys reading as 0.
 /// An opened store keeps them in one file of the data folder (<see cref="StoreFile"/>; the format is in
-/// <see cref="PrefsFile"/>) and has every change on disk before the call returns. The file is
+/// <see cref="StoreFormat"/>) and has every change on disk before the call returns. The file is
 /// replaced whole and atomically, so a crash or a kill at any moment leaves either the old or the
 /// new file. Several copies of the game may share the file: every save is a read-modify-write
 /// (<see cref="Update"/>) under an exclusive lock beside the file (<see cref="StoreLock"/>), so a
@@ -18,14 +18,16 @@ namespace Pairs.Engine;
 /// written, or the file cannot be read and cannot be moved aside, the store says so once in the
 /// log and carries on in memory: losing the save must never stop the game. Main thread only.
 /// </summary>
-public sealed class PrefsStore
+public sealed class Store
 {
     /// <summary>How long the end of the game waits for a lock still held: no frame is left to keep.</summary>
     private static readonly TimeSpan QuitPatience = TimeSpan.FromSeconds(10);
 
     private static readonly TimeSpan QuitRetry = TimeSpan.FromMilliseconds(50);
 
-    private Dictionary<string, int> values = new(StringComparer.Ordinal);
+    private StoreEntries values = new();
+
+    private readonly FileBuffer buffer = new();
 
     /// <summary>The <see cref="StoreReader.ContentHash"/> of the file as this store last read or wrote it; null when it did neither.</summary>
     private ulong? synced;
@@ -40,7 +42,7 @@ public sealed class PrefsStore
     private readonly TimeProvider clock;
 
     /// <summary>This store and those made <see cref="Beside"/> it, whose waiting saves its retries and its last save look after too.</summary>
-    private readonly List<PrefsStore> family;
+    private readonly List<Store> family;
     private readonly List<Action<IDictionary<string, int>>> unsaved = new();
     private int openSaves;
     private bool warned;
@@ -57,7 +59,7 @@ public sealed class PrefsStore
     /// <summary>What holds up the save that waits, for the log.</summary>
     private string heldBy = "";
 
-    private PrefsStore(StoreFile file, string? folder, GameLog? log, Action<string, string, bool> move, TimeProvider clock, List<PrefsStore>? family)
+    private Store(StoreFile file, string? folder, GameLog? log, Action<string, string, bool> move, TimeProvider clock, List<Store>? family)
     {
         this.file = file;
         this.folder = folder;
@@ -65,7 +67,7 @@ public sealed class PrefsStore
         this.move = move;
         this.clock = clock;
         retry = new SaveRetry(clock);
-        this.family = family ?? new List<PrefsStore>();
+        this.family = family ?? new List<Store>();
         this.family.Add(this);
         if (folder != null) target = FilePath = Path.Combine(folder, file.FileName);
         Persistent = folder != null;
@@ -78,32 +80,35 @@ public sealed class PrefsStore
     public bool Persistent { get; private set; }
 
     /// <summary>Every stored key with its value, in ordinal key order (a copy).</summary>
-    public IReadOnlyList<KeyValuePair<string, int>> Entries => values.OrderBy(e => e.Key, StringComparer.Ordinal).ToArray();
+    public IReadOnlyList<KeyValuePair<string, int>> Entries => values.Sorted();
 
     /// <summary>Every stored key with its value, in no order and without a copy: for a reader that looks through them all at once.</summary>
     public IReadOnlyDictionary<string, int> Values => values;
 
+    /// <summary>The stored keys that begin with <paramref name="prefix"/>, with their values, read without a string for each key.</summary>
+    public StoreEntries.WithPrefix StartingWith(string prefix) => values.StartingWith(prefix);
+
     /// <summary>A store that never touches the disk.</summary>
-    public static PrefsStore InMemory() => new(StoreFile.None, null, null, File.Move, TimeProvider.System, null);
+    public static Store InMemory() => new(StoreFile.None, null, null, File.Move, TimeProvider.System, null);
 
     /// <summary>The store in <paramref name="file"/> inside <paramref name="dataDir"/>, which is created when missing.</summary>
-    public static PrefsStore Open(StoreFile file, string dataDir, GameLog log) => Open(file, dataDir, log, File.Move);
+    public static Store Open(StoreFile file, string dataDir, GameLog log) => Open(file, dataDir, log, File.Move);
 
     /// <summary>
     /// A store of its own in <paramref name="file"/> beside this one, with the same promises; in
     /// memory when this store has no folder. For what the game keeps apart from the progress.
     /// </summary>
-    public PrefsStore Beside(StoreFile file)
+    public Store Beside(StoreFile file)
     {
-        if (folder == null) return new PrefsStore(file, null, log, move, clock, family);
-        var store = new PrefsStore(file, folder, log, move, clock, family);
+        if (folder == null) return new Store(file, null, log, move, clock, family);
+        var store = new Store(file, folder, log, move, clock, family);
         store.Load();
         return store;
     }
 
     /// <param name="move">Stands in for <see cref="File.Move(string, string, bool)"/>, so tests can make it fail.</param>
     /// <param name="clock">When the tries of a save that waits fall due; the system's clock unless a test steps its own.</param>
-    internal static PrefsStore Open(StoreFile file, string dataDir, GameLog log, Action<string, string, bool> move, TimeProvider? clock = null)
+    internal static Store Open(StoreFile file, string dataDir, GameLog log, Action<string, string, bool> move, TimeProvider? clock = null)
     {
         clock ??= TimeProvider.System;
         string folder;
@@ -113,11 +118,11 @@ public sealed class PrefsStore
         }
         catch (Exception e) when (e is ArgumentException or NotSupportedException or IOException)
         {
-            var store = new PrefsStore(file, null, log, move, clock, null);
+            var store = new Store(file, null, log, move, clock, null);
             log.Write($"{file.What} will not be saved: cannot write to {dataDir} (not a usable folder name).");
             return store;
         }
-        var opened = new PrefsStore(file, folder, log, move, clock, null);
+        var opened = new Store(file, folder, log, move, clock, null);
         opened.Load();
         return opened;
     }
@@ -152,10 +157,10 @@ public sealed class PrefsStore
     /// Makes every <see cref="Update"/> until the returned scope is disposed one save: one lock,
     /// one rename, so a kill leaves all of them on disk or none.
     /// </summary>
-    public PrefsSave OneSave()
+    public StoreSave OneSave()
     {
         openSaves++;
-        return new PrefsSave(this);
+        return new StoreSave(this);
     }
 
     internal void EndSave()
@@ -175,7 +180,7 @@ public sealed class PrefsStore
         switch (Read(out var read, out var problem, out var hash))
         {
             case StoreRead.Values:
-                Take(read ?? new Dictionary<string, int>(StringComparer.Ordinal), hash);
+                Take(read ?? new StoreEntries(), hash);
                 foreach (var change in unsaved) change(values);
                 break;
             case StoreRead.Unchanged:
@@ -292,7 +297,7 @@ public sealed class PrefsStore
     /// Reads the file at the start, waiting a little for a program that holds it a moment (a virus
     /// scanner, a backup, a sync tool): before the first frame, so no frame waits for it.
     /// </summary>
-    private StoreRead ReadAtStart(out Dictionary<string, int>? read, out string? problem, out ulong? hash)
+    private StoreRead ReadAtStart(out StoreEntries? read, out string? problem, out ulong? hash)
     {
         for (int tries = 1; ; tries++)
         {
@@ -342,8 +347,8 @@ public sealed class PrefsStore
 
     /// <summary>Reads the file; what is byte for byte as this store last read or wrote it is <see cref="StoreRead.Unchanged"/>, not parsed again.</summary>
     /// <param name="respectLocks">False to read past another program's lock on the file.</param>
-    private StoreRead Read(out Dictionary<string, int>? read, out string? problem, out ulong? hash, bool respectLocks = true) =>
-        StoreReader.Read(target, file.WhatInSentence, respectLocks, synced, out read, out problem, out hash);
+    private StoreRead Read(out StoreEntries? read, out string? problem, out ulong? hash, bool respectLocks = true) =>
+        StoreReader.Read(target, file.WhatInSentence, respectLocks, synced, buffer, out read, out problem, out hash);
 
     /// <summary>
     /// Keeps an unusable file under another name, so nothing a player earned is destroyed by
@@ -467,7 +472,7 @@ public sealed class PrefsStore
         bool handedOn = false;
         try
         {
-            Dictionary<string, int> result;
+            StoreEntries result;
             switch (Read(out var onDisk, out var problem, out var hash))
             {
                 case StoreRead.Unchanged:
@@ -485,13 +490,13 @@ public sealed class PrefsStore
                     // the start, and this copy's values, which hold the changes, are written in its place.
                     SetAside(problem!);
                     if (!Persistent) return StoreAttempt.Failed;
-                    result = new Dictionary<string, int>(values, StringComparer.Ordinal);
+                    result = values;
                     break;
                 default:
-                    onDisk ??= new Dictionary<string, int>(StringComparer.Ordinal);
-                    result = new Dictionary<string, int>(onDisk, StringComparer.Ordinal);
+                    result = onDisk ?? new StoreEntries();
+                    long before = result.Changes;
                     foreach (var change in unsaved) change(result);
-                    if (Same(onDisk, result))
+                    if (result.Changes == before)
                     {
                         Take(result, hash);
                         return StoreAttempt.Done;
@@ -508,51 +513,17 @@ public sealed class PrefsStore
         }
     }
 
-    private static bool Same(Dictionary<string, int> a, Dictionary<string, int> b)
-    {
-        if (a.Count != b.Count) return false;
-        foreach (var (key, value) in a)
-            if (!b.TryGetValue(key, out int other) || other != value) return false;
-        return true;
-    }
-
     /// <summary>Takes what the file holds, read with its digest (null for no file), as this store's values.</summary>
-    private void Take(Dictionary<string, int> saved, ulong? hash)
+    private void Take(StoreEntries saved, ulong? hash)
     {
         values = saved;
         synced = hash;
     }
 
-    /// <summary>
-    /// The entries in the file's order, ordinal by key: they are already when they came from a file
-    /// and no key was added since, as a table keeps the order keys were added in while none is
-    /// removed; a new key (a new day, a level first played) makes a sorted table once.
-    /// </summary>
-    private static Dictionary<string, int> InFileOrder(Dictionary<string, int> entries)
-    {
-        string? last = null;
-        foreach (var key in entries.Keys)
-        {
-            if (last != null && string.CompareOrdinal(last, key) >= 0) return Sorted(entries);
-            last = key;
-        }
-        return entries;
-    }
-
-    private static Dictionary<string, int> Sorted(Dictionary<string, int> entries)
-    {
-        var keys = entries.Keys.ToArray();
-        Array.Sort(keys, StringComparer.Ordinal);
-        var sorted = new Dictionary<string, int>(keys.Length, StringComparer.Ordinal);
-        foreach (var key in keys) sorted.Add(key, entries[key]);
-        return sorted;
-    }
-
     /// <summary>Writes the whole file crash-safely and, once it is on disk, takes what it wrote as this store's values.</summary>
-    private StoreAttempt Write(Dictionary<string, int> entries)
+    private StoreAttempt Write(StoreEntries entries)
     {
-        entries = InFileOrder(entries);
-        var written = StoreFileWriter.Write(PrefsFile.FormatInOrder(file.Header, entries), TempPath, target, move);
+        var written = StoreFileWriter.Write(file.Header, entries, buffer, TempPath, target, move);
         if (written.Attempt == StoreAttempt.Done) Take(entries, written.Hash);
         return Settle(written);
     }
@@ -564,21 +535,18 @@ public sealed class PrefsStore
     /// hold; the changes wait until the write is settled (<see cref="Save"/>), so one that fails
     /// leaves them to be saved again, and another copy's save meanwhile is merged as always.
     /// </summary>
-    private StoreAttempt WriteAside(Dictionary<string, int> entries, StoreLock held)
+    private StoreAttempt WriteAside(StoreEntries entries, StoreLock held)
     {
         values = entries;
         synced = null;
-        var lines = entries.ToArray();
+        var lines = entries.Snapshot();
         string header = file.Header, temp = TempPath, into = target;
         var write = move;
+        var bytes = buffer;
         changesWriting = unsaved.Count;
         writing = Task.Run(() =>
         {
-            using (held)
-            {
-                Array.Sort(lines, (a, b) => string.CompareOrdinal(a.Key, b.Key));
-                return StoreFileWriter.Write(PrefsFile.FormatInOrder(header, lines), temp, into, write);
-            }
+            using (held) return StoreFileWriter.Write(header, lines, bytes, temp, into, write);
         });
         return StoreAttempt.Writing;
     }
@@ -620,7 +588,7 @@ public sealed class PrefsStore
         if (warned) return;
         warned = true;
         log?.Write($"{file.What} will not be saved: at {size / (1 << 20)} MB it would be larger than a {file.WhatInSentence} file may be "
-            + $"({PrefsFile.MaxBytes / (1 << 20)} MB); {FilePath} stays as it was.");
+            + $"({StoreFormat.MaxBytes / (1 << 20)} MB); {FilePath} stays as it was.");
     }
 
     /// <summary>Stops saving for the rest of the run where no lock can be had at all: a save without it could undo another copy's.</summary>

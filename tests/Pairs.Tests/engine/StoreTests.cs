@@ -4,7 +4,7 @@ using Pairs.Engine;
 
 namespace Pairs.Tests.Engine;
 
-public sealed class PrefsStoreTests : IDisposable
+public sealed class StoreTests : IDisposable
 {
     private readonly string root = Directory.CreateTempSubdirectory("pairs-prefs-").FullName;
 
@@ -21,14 +21,14 @@ public sealed class PrefsStoreTests : IDisposable
         Directory.Delete(root, recursive: true);
     }
 
-    private static string Dump(PrefsStore store) => string.Join(";", store.Entries.Select(e => $"{e.Key}={e.Value}"));
+    private static string Dump(Store store) => string.Join(";", store.Entries.Select(e => $"{e.Key}={e.Value}"));
 
     private static string[] TempFiles(string dir) => Directory.GetFiles(dir, "*.tmp");
 
     [Fact]
     public void Absent_keys_read_as_zero_or_the_default_and_a_stored_zero_is_not_absent()
     {
-        var store = PrefsStore.InMemory();
+        var store = Store.InMemory();
         Assert.Equal(0, store.Get("Muted"));
         Assert.Equal(7, store.Get("Muted", 7));
 
@@ -43,7 +43,7 @@ public sealed class PrefsStoreTests : IDisposable
     public void Values_survive_a_restart_in_a_file_a_person_can_read()
     {
         var log = new GameLog();
-        var store = PrefsStore.Open(StoreFiles.Progress, Dir, log);
+        var store = Store.Open(StoreFiles.Progress, Dir, log);
         store.Set("Level Passed", 4);
         store.Set("High Score 2", 1);
         store.Set("High Score 10", 3);
@@ -51,7 +51,7 @@ public sealed class PrefsStoreTests : IDisposable
         store.Set("Low", int.MinValue);
         store.Set("High", int.MaxValue);
 
-        var restarted = PrefsStore.Open(StoreFiles.Progress, Dir, log);
+        var restarted = Store.Open(StoreFiles.Progress, Dir, log);
         Assert.Equal("High=2147483647;High Score 10=3;High Score 2=1;Level Passed=5;Low=-2147483648", Dump(restarted));
         Assert.Equal(5, restarted.Get("Level Passed"));
         Assert.True(restarted.Persistent);
@@ -65,7 +65,7 @@ public sealed class PrefsStoreTests : IDisposable
     [Fact]
     public void Delete_all_empties_the_store_on_disk_too()
     {
-        var store = PrefsStore.Open(StoreFiles.Progress, Dir, new GameLog());
+        var store = Store.Open(StoreFiles.Progress, Dir, new GameLog());
         store.Set("Level Passed", 9);
         store.Set("Muted", 1);
 
@@ -73,7 +73,7 @@ public sealed class PrefsStoreTests : IDisposable
 
         Assert.Empty(store.Entries);
         Assert.Equal(0, store.Get("Level Passed"));
-        Assert.Empty(PrefsStore.Open(StoreFiles.Progress, Dir, new GameLog()).Entries);
+        Assert.Empty(Store.Open(StoreFiles.Progress, Dir, new GameLog()).Entries);
         Assert.Equal("# Pairs progress\n", File.ReadAllText(PrefsPath));
     }
 
@@ -85,13 +85,56 @@ public sealed class PrefsStoreTests : IDisposable
             "High Score 1", " padded ", "a=b", "=", "==x", "line\nbreak", "cr\r", "\r\n", "#hash", "##", "mid#dle",
             "back\\slash", "\\=", "\\n", "\"quoted\"", "ünïcødé ✓ 🂡", "tab\tnul\0", "", "\ud800lone", "lone\udc00",
         ];
-        var store = PrefsStore.Open(StoreFiles.Progress, Dir, new GameLog());
+        var store = Store.Open(StoreFiles.Progress, Dir, new GameLog());
         for (int i = 0; i < keys.Length; i++) store.Set(keys[i], i - 5);
 
-        var restarted = PrefsStore.Open(StoreFiles.Progress, Dir, new GameLog());
+        var restarted = Store.Open(StoreFiles.Progress, Dir, new GameLog());
         var expected = keys.Select((k, i) => new KeyValuePair<string, int>(k, i - 5)).OrderBy(e => e.Key, StringComparer.Ordinal);
         Assert.Equal(expected, restarted.Entries);
         Assert.Equal(keys.Length + 1, File.ReadAllText(PrefsPath).Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
+    }
+
+    [Fact]
+    public void Keys_past_the_basic_plane_are_found_and_written_in_the_order_of_their_code_units()
+    {
+        // By code unit U+FFFD and U+E000 come after a surrogate pair; by code point, before it.
+        string[] keys = ["\uFFFD", "\U0001F600", "\uE000", "é", "z", "\U0001F600x", "\ud83d", "Day 1"];
+        var store = Store.Open(StoreFiles.Progress, Dir, new GameLog());
+        for (int i = 0; i < keys.Length; i++) store.Set(keys[i], i);
+
+        var restarted = Store.Open(StoreFiles.Progress, Dir, new GameLog());
+        for (int i = 0; i < keys.Length; i++) Assert.Equal(i, restarted.Get(keys[i], -1));
+        Assert.Equal(-1, restarted.Get("\U0001F601", -1));
+        var lines = File.ReadAllText(PrefsPath).Split('\n', StringSplitOptions.RemoveEmptyEntries)[1..];
+        var inOrder = keys.Order(StringComparer.Ordinal).Select(k => StoreFormat.EscapeKey(k) + "=" + Array.IndexOf(keys, k));
+        Assert.Equal(inOrder, lines);
+    }
+
+    [Fact]
+    public void Many_keys_added_and_removed_in_one_run_are_all_kept()
+    {
+        var store = Store.Open(StoreFiles.Progress, Dir, new GameLog());
+        using (store.OneSave())
+            for (int i = 0; i < 300; i++) store.Set($"Key {i:D3}", i);
+        store = Store.Open(StoreFiles.Progress, Dir, new GameLog());
+        // Added among those read: some before them, some after, more than a few.
+        using (store.OneSave())
+        {
+            for (int i = 0; i < 500; i++) store.Set(i % 2 == 0 ? $"A {i}" : $"Z {i}", -i);
+            store.Update(values =>
+            {
+                values.Remove("Key 007");
+                values.Remove("A 8");
+            });
+        }
+
+        foreach (var look in new[] { store, Store.Open(StoreFiles.Progress, Dir, new GameLog()) })
+        {
+            Assert.Equal(798, look.Entries.Count);
+            Assert.Equal((0, 8, -6, -499), (look.Get("Key 007"), look.Get("Key 008"), look.Get("A 6"), look.Get("Z 499")));
+            Assert.Equal(0, look.Get("A 8", 0));
+            Assert.Equal(look.Entries.OrderBy(e => e.Key, StringComparer.Ordinal), look.Entries);
+        }
     }
 
     public static TheoryData<string, string, string> ReadableFiles => new()
@@ -99,6 +142,7 @@ public sealed class PrefsStoreTests : IDisposable
         { "empty", "", "" },
         { "header only", "# Pairs progress\n", "" },
         { "values the game never writes", "# Pairs progress\nHigh Score 1=99\nLevel Passed=-5\n", "High Score 1=99;Level Passed=-5" },
+        { "out of key order", "b=2\nDay 2=1\na=1\nDay 1=1\n", "Day 1=1;Day 2=1;a=1;b=2" },
         { "edited by hand", "\uFEFF# my notes\r\n\r\n  \nMuted= 1 \r\n# Level Passed=3\nLevel Passed=+2\n", "Level Passed=2;Muted=1" },
     };
 
@@ -112,7 +156,7 @@ public sealed class PrefsStoreTests : IDisposable
         File.WriteAllBytes(PrefsPath, bytes);
         var log = new GameLog();
 
-        var store = PrefsStore.Open(StoreFiles.Progress, Dir, log);
+        var store = Store.Open(StoreFiles.Progress, Dir, log);
 
         Assert.Equal(expected, Dump(store));
         Assert.Empty(log.Lines);
@@ -130,6 +174,9 @@ public sealed class PrefsStoreTests : IDisposable
         { "no equals sign", Encoding.UTF8.GetBytes("# Pairs progress\nLevel Passed 3\n"), "(line 2: there is no \"=\" between key and value)" },
         { "duplicate key", Encoding.UTF8.GetBytes("Muted=1\nLevel Passed=2\nMuted=0\n"), "(line 3: key \"Muted\" appears a second time (first on line 1))" },
         { "broken escape", Encoding.UTF8.GetBytes("Mu\\ted=1\n"), "(line 1: the key has a broken escape" },
+        { "duplicate key out of key order, before a later fault", Encoding.UTF8.GetBytes("b=1\na=2\nb=3\nc=x\n"), "(line 3: key \"b\" appears a second time (first on line 1))" },
+        { "two duplicate keys", Encoding.UTF8.GetBytes("c=1\nb=1\nb=2\nc=2\n"), "(line 3: key \"b\" appears a second time (first on line 2))" },
+        { "duplicate key through an escape", Encoding.UTF8.GetBytes("\\u0041=1\nA=2\n"), "(line 2: key \"A\" appears a second time (first on line 1))" },
         { "no-break space", Encoding.UTF8.GetBytes("Muted=\u00A01\n"), "(line 1: value \"\u00A01\" is not a whole number: it holds U+00A0, a space that is not a plain one)" },
     };
 
@@ -142,7 +189,7 @@ public sealed class PrefsStoreTests : IDisposable
         File.WriteAllBytes(PrefsPath, content);
         var log = new GameLog();
 
-        var store = PrefsStore.Open(StoreFiles.Progress, Dir, log);
+        var store = Store.Open(StoreFiles.Progress, Dir, log);
 
         Assert.Empty(store.Entries);
         Assert.Equal(0, store.Get("Muted"));
@@ -156,7 +203,7 @@ public sealed class PrefsStoreTests : IDisposable
 
         store.Set("Muted", 1);
         Assert.True(store.Persistent);
-        Assert.Equal("Muted=1", Dump(PrefsStore.Open(StoreFiles.Progress, Dir, log)));
+        Assert.Equal("Muted=1", Dump(Store.Open(StoreFiles.Progress, Dir, log)));
         Assert.Single(log.Lines);
         Assert.Equal(content, File.ReadAllBytes(aside));
     }
@@ -169,7 +216,7 @@ public sealed class PrefsStoreTests : IDisposable
         File.WriteAllBytes(PrefsPath, content);
         var log = new GameLog();
 
-        var store = PrefsStore.Open(StoreFiles.Progress, Dir, log, (_, _, _) => throw new IOException("Device or resource busy"));
+        var store = Store.Open(StoreFiles.Progress, Dir, log, (_, _, _) => throw new IOException("Device or resource busy"));
         store.Set("Level Passed", 3);
         store.DeleteAll();
         store.Set("Muted", 1);
@@ -200,7 +247,7 @@ public sealed class PrefsStoreTests : IDisposable
         {
             if (OperatingSystem.IsWindows()) return;
             dir = Dir;
-            PrefsStore.Open(StoreFiles.Progress, dir, new GameLog()).Set("Level Passed", 6);
+            Store.Open(StoreFiles.Progress, dir, new GameLog()).Set("Level Passed", 6);
             File.SetUnixFileMode(dir, UnixFileMode.UserRead | UnixFileMode.UserExecute | UnixFileMode.GroupRead
                 | UnixFileMode.GroupExecute | UnixFileMode.OtherRead | UnixFileMode.OtherExecute);
             // Root writes anyway; then there is nothing to see here.
@@ -208,7 +255,7 @@ public sealed class PrefsStoreTests : IDisposable
         }
         var log = new GameLog();
 
-        var store = PrefsStore.Open(StoreFiles.Progress, dir, log);
+        var store = Store.Open(StoreFiles.Progress, dir, log);
         int before = store.Get("Level Passed");
         store.Set("Level Passed", 7);
         store.Set("Muted", 1);
@@ -245,9 +292,9 @@ public sealed class PrefsStoreTests : IDisposable
     [Fact]
     public void A_failed_replace_leaves_the_old_file_whole()
     {
-        PrefsStore.Open(StoreFiles.Progress, Dir, new GameLog()).Set("Level Passed", 4);
+        Store.Open(StoreFiles.Progress, Dir, new GameLog()).Set("Level Passed", 4);
         var log = new GameLog();
-        var store = PrefsStore.Open(StoreFiles.Progress, Dir, log, (from, to, overwrite) =>
+        var store = Store.Open(StoreFiles.Progress, Dir, log, (from, to, overwrite) =>
         {
             if (overwrite) throw new IOException("No space left on device : '" + to + "'");
             File.Move(from, to, overwrite);
@@ -266,14 +313,14 @@ public sealed class PrefsStoreTests : IDisposable
     [Fact]
     public void A_crash_before_the_rename_leaves_the_old_values_and_the_half_written_file_is_cleared()
     {
-        var store = PrefsStore.Open(StoreFiles.Progress, Dir, new GameLog());
+        var store = Store.Open(StoreFiles.Progress, Dir, new GameLog());
         store.Set("Level Passed", 3);
         store.Set("High Score 1", 2);
         // What a save killed halfway leaves: the old file whole, and the new one cut short beside it.
         File.WriteAllText(Path.Combine(Dir, "prefs.txt.4242.tmp"), "# Pairs progress\nHigh Score 1=3\nLev");
         var log = new GameLog();
 
-        var restarted = PrefsStore.Open(StoreFiles.Progress, Dir, log);
+        var restarted = Store.Open(StoreFiles.Progress, Dir, log);
 
         Assert.Equal("High Score 1=2;Level Passed=3", Dump(restarted));
         Assert.Empty(TempFiles(Dir));
@@ -283,18 +330,18 @@ public sealed class PrefsStoreTests : IDisposable
     [Fact]
     public void A_copy_that_starts_while_another_saves_leaves_its_temporary_file_alone()
     {
-        PrefsStore.Open(StoreFiles.Progress, Dir, new GameLog()).Set("Level Passed", 3);
+        Store.Open(StoreFiles.Progress, Dir, new GameLog()).Set("Level Passed", 3);
         var log = new GameLog();
         var startedLog = new GameLog();
-        PrefsStore? started = null;
+        Store? started = null;
         Thread? second = null;
-        var saving = PrefsStore.Open(StoreFiles.Progress, Dir, log, (from, to, overwrite) =>
+        var saving = Store.Open(StoreFiles.Progress, Dir, log, (from, to, overwrite) =>
         {
             if (second == null)
             {
                 // The temporary file is written and about to be renamed: a second copy starts now and,
                 // as the lock is never waited for, does its whole start-up before the rename.
-                second = new Thread(() => started = PrefsStore.Open(StoreFiles.Progress, Dir, startedLog));
+                second = new Thread(() => started = Store.Open(StoreFiles.Progress, Dir, startedLog));
                 second.Start();
                 second.Join();
             }
@@ -321,7 +368,7 @@ public sealed class PrefsStoreTests : IDisposable
     {
         int failures = 0;
         var log = new GameLog();
-        var store = PrefsStore.Open(StoreFiles.Progress, Dir, log, (from, to, overwrite) =>
+        var store = Store.Open(StoreFiles.Progress, Dir, log, (from, to, overwrite) =>
         {
             if (overwrite && failures++ == 0) throw new IOException("Stale file handle");
             File.Move(from, to, overwrite);
@@ -365,7 +412,7 @@ public sealed class PrefsStoreTests : IDisposable
         var before = Directory.GetFileSystemEntries(Dir, "*", SearchOption.AllDirectories).Order().ToArray();
         var log = new GameLog();
 
-        var store = await Task.Run(() => PrefsStore.Open(StoreFiles.Progress, Dir, log)).WaitAsync(TimeSpan.FromSeconds(10));
+        var store = await Task.Run(() => Store.Open(StoreFiles.Progress, Dir, log)).WaitAsync(TimeSpan.FromSeconds(10));
         store.Set("Level Passed", 3);
 
         Assert.False(store.Persistent);
@@ -387,7 +434,7 @@ public sealed class PrefsStoreTests : IDisposable
         File.CreateSymbolicLink(PrefsPath, real);
         var log = new GameLog();
 
-        var store = PrefsStore.Open(StoreFiles.Progress, Dir, log);
+        var store = Store.Open(StoreFiles.Progress, Dir, log);
         store.Set("Muted", 1);
 
         Assert.Empty(log.Lines);
