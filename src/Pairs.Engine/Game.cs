@@ -131,6 +131,15 @@ public sealed class Game
     /// <summary>The object under the focus ring, or null when the ring shows nothing.</summary>
     public GameObject? Focused => router.Focus.Focused;
 
+    /// <summary>What a screen reader sees of the game; null unless a reader is there to see it.</summary>
+    public Access.AccessTree? Access { get; private set; }
+
+    /// <summary>Builds the accessibility tree from now on, telling <paramref name="events"/> what changes in it. Main thread only.</summary>
+    public Access.AccessTree ServeAccessTree(string windowName, Access.IAccessEvents events) =>
+        Access ??= new Access.AccessTree(this, windowName, events);
+
+    internal InputRouter Router => router;
+
     /// <summary>Objects at the top of the hierarchy, in creation order.</summary>
     public IReadOnlyList<GameObject> Roots => roots;
 
@@ -267,6 +276,7 @@ public sealed class Game
         Sequences.ResumeDue();
         Animate();
         Speech.EndFrame(Time.RealDeltaTime);
+        Access?.Refresh();
         draw?.Invoke();
         DestroyQueued();
     }

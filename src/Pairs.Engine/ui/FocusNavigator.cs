@@ -119,7 +119,7 @@ internal sealed class FocusNavigator
                 // A card says what it shows as it turns, and a closed control that it is closed;
                 // any other control is heard again with its new state.
                 bool heard = target is not Button { Interactable: true };
-                if (Ringed<IAdjustable>() is not { PressedByEnter: false }) router.TapAt(ring.Center);
+                Activate(target!, ring);
                 if (!heard && target is Button) game.Speech.Focus(describeTarget);
                 return true;
             default: return false;
@@ -133,6 +133,32 @@ internal sealed class FocusNavigator
         Place(to);
         game.Speech.Focus(describeTarget);
         return true;
+    }
+
+    /// <summary>What the ring is on, while it shows and can reach it.</summary>
+    internal Component? Target => Visible && target != null && Reachable(target, out _) ? target : null;
+
+    /// <summary>Every button and card the ring could reach now, in reading order.</summary>
+    internal IReadOnlyList<(Component Target, RectF Rect)> ReachableNow()
+    {
+        Collect(buttons: true);
+        return candidates;
+    }
+
+    /// <summary>Does what Enter does with the ring on <paramref name="control"/>; false when it cannot be reached now.</summary>
+    internal bool Press(Component control)
+    {
+        if (!Reachable(control, out var rect)) return false;
+        Activate(control, rect);
+        return true;
+    }
+
+    /// <summary>A tap on its centre, as Enter gives it; a control the arrows step (a slider) stays as it is unless Enter presses it too.</summary>
+    private void Activate(Component control, RectF rect)
+    {
+        foreach (var c in control.GameObject.Components)
+            if (c is IAdjustable { PressedByEnter: false } && c.IsActiveAndEnabled) return;
+        router.TapAt(rect.Center);
     }
 
     private bool AdjustRinged(int direction)
