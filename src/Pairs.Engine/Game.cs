@@ -116,12 +116,13 @@ public sealed class Game
 
     /// <summary>
     /// Show the focus ring on the board: on the card it was last on, or from the first card when
-    /// <paramref name="fromFirst"/> (a board just begun); false when no card can be reached.
+    /// <paramref name="fromFirst"/> (a board just begun); false when no card can be reached. After a
+    /// mouse player's click the ring waits there unseen until a key is pressed.
     /// </summary>
     public bool FocusOnBoard(bool fromFirst = false)
     {
         if (fromFirst) router.Focus.ForgetBoardPlace();
-        return router.Focus.ShowBoard();
+        return router.Focus.ShowBoard(shown: Input.LastDevice != InputDevice.Pointer);
     }
 
     /// <summary>Whether the player is on the keys: the ring shows, or would where a panel did not cover what it is on; a tap ends it.</summary>
