@@ -16,6 +16,9 @@ public sealed class StoreEntries : IDictionary<string, int>, IReadOnlyDictionary
     private int[] values;
     private readonly Dictionary<string, int> added;
 
+    /// <summary>True while a <see cref="Snapshot"/> being written holds the values too: a change then copies them first.</summary>
+    private bool valuesShared;
+
     /// <summary>Room to put packed keys together in while one is looked for.</summary>
     private byte[] scratch = new byte[64];
 
@@ -39,8 +42,14 @@ public sealed class StoreEntries : IDictionary<string, int>, IReadOnlyDictionary
     public bool IsReadOnly => false;
 
     /// <summary>These entries as they are now, kept apart from the changes that come after (for a write off the game's thread).</summary>
-    internal StoreEntries Snapshot() =>
-        new(keys, values.AsSpan(0, keys.Count).ToArray(), new Dictionary<string, int>(added, StringComparer.Ordinal));
+    internal StoreEntries Snapshot()
+    {
+        valuesShared = true;
+        return new(keys, values, new Dictionary<string, int>(added, StringComparer.Ordinal));
+    }
+
+    /// <summary>The last <see cref="Snapshot"/> is done with: the values are changed in place again, not copied.</summary>
+    internal void SnapshotDone() => valuesShared = false;
 
     public bool TryGetValue(string key, out int value)
     {
@@ -62,6 +71,8 @@ public sealed class StoreEntries : IDictionary<string, int>, IReadOnlyDictionary
             if (at >= 0)
             {
                 if (values[at] == value) return;
+                if (valuesShared) values = values.AsSpan(0, keys.Count).ToArray();
+                valuesShared = false;
                 values[at] = value;
             }
             else
@@ -97,6 +108,7 @@ public sealed class StoreEntries : IDictionary<string, int>, IReadOnlyDictionary
         if (Count == 0) return;
         keys = PackedKeys.None;
         values = [];
+        valuesShared = false;
         added.Clear();
         Changes++;
     }
@@ -164,6 +176,7 @@ public sealed class StoreEntries : IDictionary<string, int>, IReadOnlyDictionary
         }
         keys = packed.Build();
         values = packedValues;
+        valuesShared = false;
         added.Clear();
     }
 
