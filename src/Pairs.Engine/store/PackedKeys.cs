@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Pairs.Engine;
 
 /// <summary>
@@ -106,6 +108,8 @@ internal sealed class PackedKeys
         /// <summary>The index of the key the next <see cref="MoveNext"/> reaches.</summary>
         public readonly int Next => next;
 
+        // Run for every key of a file of a million when the days are read: compiled fully at once, not in steps.
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public bool MoveNext()
         {
             if (next >= keys.Count) return false;

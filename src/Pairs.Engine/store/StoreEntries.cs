@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.CompilerServices;
 
 namespace Pairs.Engine;
 
@@ -259,6 +260,8 @@ public sealed class StoreEntries : IDictionary<string, int>, IReadOnlyDictionary
 
         public readonly int Value => value;
 
+        // Run for every key of a file of a million when the days are read: compiled fully at once, not in steps.
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public bool MoveNext()
         {
             if (!packedDone && packed.MoveNext() && KeyBytes.StartsWith(packed.Key, prefix))

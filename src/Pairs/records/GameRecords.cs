@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Pairs.Contracts;
 using Pairs.Engine;
 
@@ -132,6 +133,8 @@ public sealed class GameRecords
     private delegate bool DayReader(ReadOnlySpan<char> key, out DateOnly day);
 
     /// <summary>The days the keys beginning with <paramref name="prefix"/> name: read without a string for each, as there may be a great many.</summary>
+    // Its loop may turn a million times, once: compiled fully at once, not in steps.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private List<DateOnly> Days(ref (long Version, List<DateOnly> Days) known, string prefix, DayReader read)
     {
         if (known.Version == store.Version) return known.Days;
