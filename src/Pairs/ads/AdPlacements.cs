@@ -19,7 +19,7 @@ public static class AdPlacements
     public const float BannerHeight = BannerView.Height;
 
     /// <summary>A modest secondary button: narrower than Play and lower than the buttons above it.</summary>
-    public static readonly Vector2 VideoButtonSize = new(700, 84);
+    public static readonly Vector2 VideoButtonSize = new(1000, 84);
 
     /// <summary>A banner across the top of the screen, put up as soon as it loads (level selection).</summary>
     public static BannerAds Banner(Game game) => game.CreateObject("BannerAds").AddComponent<BannerAds>();

@@ -21,31 +21,31 @@ public static class LevelPanels
     {
         var texts = layer.Game.Texts;
         var (root, panel) = Ui.Modal(layer, ObjectNames.StartPanel, new Vector2(1100, 800));
-        Ui.Heading(panel, "StartTitle", title, -280);
+        Ui.Heading(panel, "StartTitle", title, -290);
         var pairs = ("pairs", texts.Plural("start.pairs", level.PairCount));
         string info = clock.Relaxed
             ? texts.Format("start.info.relaxed", pairs)
             : texts.Format("start.info", pairs, ("seconds", texts.Plural("start.seconds", (int)MathF.Round(level.TimeLimit))));
         if (date != null) info = texts.Format("daily.info", ("date", date), ("board", info));
-        Ui.Line(panel, "StartInfo", info, Theme.BodySize, -185);
-        Ui.Line(panel, ObjectNames.StartHint, hint, Theme.SmallSize, -115, Palette.TextMuted);
+        Ui.Line(panel, "StartInfo", info, Theme.BodySize, -200);
+        Ui.Line(panel, ObjectNames.StartHint, hint, Theme.SmallSize, -132, Palette.TextMuted);
         var rules = new LabelGroup("StarRules");
         if (clock.Relaxed)
         {
-            StarRule(panel, "RuleThree", 3, texts.Plural("start.rule.moves", MoveStars.ForThree(level.PairCount)), -35, rules);
-            StarRule(panel, "RuleTwo", 2, texts.Plural("start.rule.moves", MoveStars.ForTwo(level.PairCount)), 25, rules);
-            StarRule(panel, "RuleOne", 1, texts.Get("start.rule.cleared"), 85, rules);
+            StarRule(panel, "RuleThree", 3, texts.Plural("start.rule.moves", MoveStars.ForThree(level.PairCount)), RuleY(0), rules);
+            StarRule(panel, "RuleTwo", 2, texts.Plural("start.rule.moves", MoveStars.ForTwo(level.PairCount)), RuleY(1), rules);
+            StarRule(panel, "RuleOne", 1, texts.Get("start.rule.cleared"), RuleY(2), rules);
         }
         else
         {
-            StarRule(panel, "RuleThree", 3, texts.Format("start.rule.more", ("n", Translations.Number(level.ThreeStarsAbove))), -35, rules);
-            StarRule(panel, "RuleTwo", 2, texts.Format("start.rule.more", ("n", Translations.Number(level.TwoStarsAbove))), 25, rules);
-            StarRule(panel, "RuleOne", 1, texts.Get("start.rule.any"), 85, rules);
+            StarRule(panel, "RuleThree", 3, texts.Format("start.rule.more", ("n", Translations.Number(level.ThreeStarsAbove))), RuleY(0), rules);
+            StarRule(panel, "RuleTwo", 2, texts.Format("start.rule.more", ("n", Translations.Number(level.TwoStarsAbove))), RuleY(1), rules);
+            StarRule(panel, "RuleOne", 1, texts.Get("start.rule.any"), RuleY(2), rules);
         }
         // The back key does nothing in a level: the line says what pauses first, on the device used last.
         panel.AddComponent(new KeyHint
         {
-            Label = Ui.Line(panel, "StartKeys", "", Theme.SmallSize, 145, Palette.TextMuted),
+            Label = Ui.Line(panel, "StartKeys", "", Theme.SmallSize, 142, Palette.TextMuted),
             KeyboardText = texts.Get("start.pause.keyboard") + "  ·  " + texts.Get(clock.Relaxed ? "start.keys.keyboard.moves" : "start.keys.keyboard")
                 + "  ·  " + texts.Get("start.keys.board.keyboard"),
             GamepadText = texts.Get("start.pause.gamepad") + "  ·  " + texts.Get(clock.Relaxed ? "start.keys.gamepad.moves" : "start.keys.gamepad")
@@ -54,7 +54,7 @@ public static class LevelPanels
         // Heard, not shown: which clock this is and where to change it, as a listener cannot glance at the top bar.
         Ui.Element(panel, "StartClock", Ui.Centre, new Vector2(0, 185), new Vector2(900, 20))
             .AddComponent(new Engine.Speech.SpokenNote { Text = texts.Get(clock.Relaxed ? "speech.clock.relaxed" : "speech.clock.countdown") });
-        Ui.Button(panel, ObjectNames.Begin, texts.Get("start.begin"), Ui.Centre, new Vector2(0, 225), Theme.WideButton, controller.Begin, icon: Icons.Play)
+        Ui.Button(panel, ObjectNames.Begin, texts.Get("start.begin"), Ui.Centre, new Vector2(0, 252), Theme.WideButton, controller.Begin, icon: Icons.Play)
             .Shortcut(Key.Enter);
         return root;
     }
@@ -62,9 +62,9 @@ public static class LevelPanels
     public static GameObject Pause(GameObject layer, ButtonControl controls)
     {
         var texts = layer.Game.Texts;
-        var (root, panel) = Ui.Modal(layer, ObjectNames.PausePanel, new Vector2(780, 680));
+        var (root, panel) = Ui.Modal(layer, ObjectNames.PausePanel, new Vector2(960, 680));
         Ui.Heading(panel, "PausedTitle", texts.Get("paused.title"), -230);
-        var resume = Ui.Button(panel, ObjectNames.Resume, texts.Get("paused.resume"), Ui.Centre, new Vector2(0, -100), Theme.WideButton,
+        var resume = Ui.Button(panel, ObjectNames.Resume, texts.Get("paused.resume"), Ui.Centre, new Vector2(0, -100), FullWay,
                 controls.Resume, icon: Icons.Play)
             .Shortcut(Key.P).Shortcut(Key.Space).Shortcut(Key.Enter);
         Ui.OneSize("PauseButtons", [resume, .. WaysOut(panel, controls, texts.Get("paused.restart"), ButtonStyle.Secondary, 30, 160)]);
@@ -137,7 +137,7 @@ public static class LevelPanels
         {
             // After the last level the same button leads to the finale, and says so.
             string next = texts.Get(level.LevelNumber == LevelCatalogue.Count ? "cleared.finale" : "cleared.next");
-            var nextLevel = Ui.Button(panel, ObjectNames.LoadNextLevel, next, Ui.Centre, new Vector2(0, ClearedGrid.Buttons(2)), Theme.WideButton,
+            var nextLevel = Ui.Button(panel, ObjectNames.LoadNextLevel, next, Ui.Centre, new Vector2(0, ClearedGrid.Buttons(2)), FullWay,
                 controls.LoadNextLevel, icon: Icons.ArrowRight).Shortcut(Key.Enter);
             Ui.OneSize("ClearedButtons", [nextLevel, .. WaysOut(panel, controls, texts.Get("cleared.replay"), ButtonStyle.Secondary,
                 ClearedGrid.Buttons(1), ClearedGrid.Buttons(0))]);
@@ -176,6 +176,13 @@ public static class LevelPanels
         game.Texts.Format("level.title", ("level", Translations.Number(level.LevelNumber)));
 
     /// <summary>
+    /// A panel's buttons, one across (Resume, Next level, Restart) or two side by side (Levels and
+    /// Menu) in the same width: as wide as the cleared panel allows, so their captions grow with the text size.
+    /// </summary>
+    private static readonly Vector2 FullWay = new(840, Theme.ButtonHeight);
+    private static readonly Vector2 HalfWay = new((FullWay.X - 20) / 2, Theme.ButtonHeight);
+
+    /// <summary>
     /// Restart (its caption and look vary by panel) above Levels and Menu side by side: the ways out
     /// of a panel. Without <paramref name="levels"/>, Menu stands alone under Restart.
     /// </summary>
@@ -183,13 +190,13 @@ public static class LevelPanels
         bool levels = true)
     {
         var texts = panel.Game.Texts;
-        var again = Ui.Button(panel, ObjectNames.Restart, restart, Ui.Centre, new Vector2(0, restartY), Theme.WideButton, controls.Restart,
+        var again = Ui.Button(panel, ObjectNames.Restart, restart, Ui.Centre, new Vector2(0, restartY), FullWay, controls.Restart,
             restartStyle, Icons.Restart);
         var selection = levels
-            ? Ui.Button(panel, ObjectNames.LoadLevelSelection, texts.Get("panel.levels"), Ui.Centre, new Vector2(-145, rowY), Theme.HalfButton,
+            ? Ui.Button(panel, ObjectNames.LoadLevelSelection, texts.Get("panel.levels"), Ui.Centre, new Vector2(-(HalfWay.X + 20) / 2, rowY), HalfWay,
                 controls.LoadLevelSelection, ButtonStyle.Secondary, Icons.Levels)
             : null;
-        var menu = Ui.Button(panel, ObjectNames.MainMenu, texts.Get("panel.menu"), Ui.Centre, new Vector2(levels ? 145 : 0, rowY), Theme.HalfButton,
+        var menu = Ui.Button(panel, ObjectNames.MainMenu, texts.Get("panel.menu"), Ui.Centre, new Vector2(levels ? (HalfWay.X + 20) / 2 : 0, rowY), HalfWay,
             controls.MainMenu, ButtonStyle.Secondary, Icons.Home);
         return selection != null ? [again, selection, menu] : [again, menu];
     }
@@ -210,6 +217,9 @@ public static class LevelPanels
         return star;
     }
 
+    /// <summary>The rows of the star rules, a line and some air apart, so that large text keeps clear of the next.</summary>
+    private static float RuleY(int row) => -58 + row * 62;
+
     private static void StarRule(GameObject panel, string name, int stars, string text, float y, LabelGroup rules)
     {
         for (int s = 0; s < 3; s++)
@@ -219,7 +229,8 @@ public static class LevelPanels
             // The first star, left of the rule's text, says what the row of stars shows.
             if (s == 0) star.GameObject.AddComponent<SpokenStarCount>().Stars = stars;
         }
-        rules.Add(Ui.Text(panel, name, text, Theme.SmallSize, Ui.Centre, new Vector2(110, y), new Vector2(520, 50),
+        // The text runs from right of the stars to the panel's margin, room to grow with the text size.
+        rules.Add(Ui.Text(panel, name, text, Theme.SmallSize, Ui.Centre, new Vector2(155, y), new Vector2(610, 56),
             Palette.TextLight, TextAlign.Left));
     }
 }

@@ -12,8 +12,9 @@ namespace Pairs.MainMenu;
 /// <summary>The main menu: the title, Play, the daily board, Versus and Statistics, a way to leave, the settings, and the exit question behind the back key.</summary>
 public static class MainMenuScene
 {
-    private static readonly Vector2 SideButton = new(420, 110);
-    private const float SideButtonGap = 460;
+    // Wide enough that their captions grow with the text size: three across nearly all of a 16:9 screen.
+    private static readonly Vector2 SideButton = new(520, 110);
+    private const float SideButtonGap = 540;
 
     public static void Build(Game game, PairsSession session)
     {
@@ -40,7 +41,7 @@ public static class MainMenuScene
         var statistics = Ui.Button(layer, ObjectNames.OpenStatistics, texts.Get("main.statistics"), Ui.Centre, new Vector2(SideButtonGap, 310), SideButton,
             menu.OpenStatistics, ButtonStyle.Secondary, Icons.Chart);
         Ui.OneSize("MenuRow", daily, versus, statistics);
-        Ui.Button(layer, ObjectNames.ConfirmExit, texts.Get("main.quit"), Ui.BottomLeft, new Vector2(190, -80), new Vector2(300, 90), menu.ConfirmExit,
+        Ui.Button(layer, ObjectNames.ConfirmExit, texts.Get("main.quit"), Ui.BottomLeft, new Vector2(210, -80), new Vector2(340, 90), menu.ConfirmExit,
             ButtonStyle.Secondary, Icons.Close);
         MenuAudio.AddMuteButton(layer, Ui.TopRight, new Vector2(-90, 90));
         SettingsPanel.Add(game, session, layer, Ui.TopRight, new Vector2(-200, 90));
