@@ -35,13 +35,22 @@ public sealed class PlayerPicturesTests : IDisposable
             File.WriteAllBytes(Path.Combine(Cards, $"phone {orientation}.jpg"), PictureFiles.TurnedJpeg(orientation, W, H));
     }
 
+    /// <summary>A game of the player's pictures at <paramref name="scene"/>, its first frame played once the pictures are read.</summary>
     private Play Playing(int scene, bool readAloud = false, Action<string>? showFolder = null)
+    {
+        var play = Begun(scene, readAloud, showFolder, null);
+        Assert.True(play.Session.Pictures.WaitUntilRead(TimeSpan.FromSeconds(30)));
+        play.Frames(1);
+        return play;
+    }
+
+    private Play Begun(int scene, bool readAloud, Action<string>? showFolder, PictureRead? readPicture)
     {
         var settings = Store.InMemory();
         settings.Set(GameSettings.CardSet.Key, CardSets.PicturesPlace);
         if (readAloud) settings.Set(PlayerSettings.ReadAloud.Key, 1);
         var log = new GameLog();
-        return new Play(scene, prefs: Store.Open(StoreFiles.Progress, data, log), settings: settings, showFolder: showFolder);
+        return new Play(scene, prefs: Store.Open(StoreFiles.Progress, data, log), settings: settings, showFolder: showFolder, readPicture: readPicture);
     }
 
     private static IEnumerable<string> Titles(Play play) =>
@@ -203,6 +212,48 @@ public sealed class PlayerPicturesTests : IDisposable
         play.Click("OpenSettings");
         Assert.Equal("11 pictures: levels 1 to 8 are all yours.", play.Text("PicturesNote"));
         Assert.IsType<PhotoFace>(play.Game.FindAny("CardSetPreview6")!.GetComponent<Image>()!.Sprite);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_board_dealt_while_the_pictures_are_read_plays_at_once_and_shows_them_if_not_begun_by_then(bool begunFirst)
+    {
+        PutEveryKind();
+        using var held = new ManualResetEventSlim();
+        var play = Begun(LevelCatalogue.Get(1).BuildIndex, readAloud: false, showFolder: null,
+            readPicture: (string path, out string fault) =>
+            {
+                held.Wait();
+                return PictureReader.Read(path, out fault);
+            });
+        try
+        {
+            // Frames go on while the reader is held: the board stands, dealt from shapes.
+            play.Wait(2);
+            Assert.True(play.Session.Pictures.Reading);
+            Assert.Equal(6, play.Cards.Count);
+            Assert.Empty(Titles(play));
+            Assert.True(play.Shown("Begin"));
+            if (begunFirst) play.Click("Begin");
+        }
+        finally
+        {
+            held.Set();
+        }
+        Assert.True(play.Session.Pictures.WaitUntilRead(TimeSpan.FromSeconds(30)));
+        play.Frames(2);
+
+        // Turned cards keep their faces: a board begun plays on with its shapes.
+        if (begunFirst) Assert.Empty(Titles(play));
+        else
+        {
+            Assert.Equal(3, Titles(play).Count());
+            play.Click("Begin");
+        }
+        play.ClearBoard();
+        Assert.Equal(1, play.Count(LogLines.LevelWon));
+        Assert.True(play.Records.PlayedCardSet(CardSets.PicturesPlace));
     }
 
     [Theory]
