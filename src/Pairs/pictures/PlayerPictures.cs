@@ -38,6 +38,9 @@ public sealed class PlayerPictures
 
     public string? Folder { get; }
 
+    /// <summary>A dropped file copied in, by the name it has in the folder; raised off the window's thread.</summary>
+    public event Action<string>? Added;
+
     /// <summary>Begins reading the folder's pictures not read yet, off the window's thread; returns at once.</summary>
     public void Refresh() => Then(ReadFolder);
 
@@ -221,6 +224,7 @@ public sealed class PlayerPictures
             }
             File.Copy(path, target);
             log.Write(LogLines.PictureAdded(Path.GetFileName(target)));
+            Added?.Invoke(Path.GetFileName(target));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
