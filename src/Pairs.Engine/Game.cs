@@ -116,12 +116,13 @@ public sealed class Game
 
     /// <summary>
     /// Show the focus ring on the board: on the card it was last on, or from the first card when
-    /// <paramref name="fromFirst"/> (a board just begun); false when no card can be reached.
+    /// <paramref name="fromFirst"/> (a board just begun); false when no card can be reached. After a
+    /// mouse player's click the ring waits there unseen until a key is pressed.
     /// </summary>
     public bool FocusOnBoard(bool fromFirst = false)
     {
         if (fromFirst) router.Focus.ForgetBoardPlace();
-        return router.Focus.ShowBoard();
+        return router.Focus.ShowBoard(shown: Input.LastDevice != InputDevice.Pointer);
     }
 
     /// <summary>Whether the player is on the keys: the ring shows, or would where a panel did not cover what it is on; a tap ends it.</summary>
@@ -129,6 +130,15 @@ public sealed class Game
 
     /// <summary>The object under the focus ring, or null when the ring shows nothing.</summary>
     public GameObject? Focused => router.Focus.Focused;
+
+    /// <summary>What a screen reader sees of the game; null unless a reader is there to see it.</summary>
+    public Access.AccessTree? Access { get; private set; }
+
+    /// <summary>Builds the accessibility tree from now on, telling <paramref name="events"/> what changes in it. Main thread only.</summary>
+    public Access.AccessTree ServeAccessTree(string windowName, Access.IAccessEvents events) =>
+        Access ??= new Access.AccessTree(this, windowName, events);
+
+    internal InputRouter Router => router;
 
     /// <summary>Objects at the top of the hierarchy, in creation order.</summary>
     public IReadOnlyList<GameObject> Roots => roots;
@@ -266,6 +276,7 @@ public sealed class Game
         Sequences.ResumeDue();
         Animate();
         Speech.EndFrame(Time.RealDeltaTime);
+        Access?.Refresh();
         draw?.Invoke();
         DestroyQueued();
     }

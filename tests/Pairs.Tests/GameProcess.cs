@@ -27,6 +27,35 @@ public static class GameProcess
         return info;
     }
 
+    /// <summary>
+    /// Starts the game in its window for a test that plays it from outside (a screen reader, the
+    /// desktop's keys); what it writes is read and let go, so its pipes never fill.
+    /// </summary>
+    public static Process StartWindow(IEnumerable<string> args, IDictionary<string, string?>? environment = null)
+    {
+        var process = Process.Start(StartInfo(args, environment))!;
+        process.OutputDataReceived += (_, _) => { };
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        return process;
+    }
+
+    /// <summary>The X window of a game started with <see cref="StartWindow"/>, once it shows (xdotool).</summary>
+    public static string WindowOf(Process game)
+    {
+        for (int attempt = 0; attempt < 200; attempt++)
+        {
+            // By process: other tests' games may have windows of the same name open.
+            var ids = E2e.WindowSession.Xdotool("search", "--pid", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture), "--name", "^Pairs$")
+                .Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            if (ids.Length > 0) return ids[^1];
+            if (game.HasExited) throw new InvalidOperationException("the game ended before its window showed");
+            Thread.Sleep(50);
+        }
+        throw new InvalidOperationException("the game window did not appear");
+    }
+
     /// <summary>Run to the end with <paramref name="input"/> on standard input.</summary>
     public static Outcome Run(IEnumerable<string> args, string input = "", IDictionary<string, string?>? environment = null)
     {

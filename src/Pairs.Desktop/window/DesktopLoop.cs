@@ -122,6 +122,7 @@ internal sealed class DesktopLoop
         if (state.Focused && !shown.Focused || shown.Minimized && !state.Minimized) pacer.Invalidate();
         shown = state;
         Game.InBackground = !state.Focused || state.Minimized;
+        if (Game.Access is { } tree) tree.ScreenOrigin = Raylib.GetWindowPosition();
     }
 
     private void Draw()

@@ -81,7 +81,7 @@ public sealed class WindowStart
         using (display.Result) window = DesktopWindow.Open(options);
 
         // Step 8, window's thread, waits for step 5: the game. Its sound device closes last, after the window.
-        var (audio, game, layout, font) = made.Result;
+        var (audio, game, layout, font, servesTree) = made.Result;
         using var signals = QuitSignals.Listen(game, script);
         using var sound = audio;
         using var untakenFont = font; // frees the atlases only if no painter took them: the window did not open
@@ -107,6 +107,8 @@ public sealed class WindowStart
             var loop = new DesktopLoop(game, window, painter, startScene, stats);
             int code = 0;
             loop.Turn();
+            // A screen reader is shown the game once the first frame is up, from a thread of the bus' own.
+            using var readerBridge = servesTree ? ReaderBridge.Start(game, options.Identity.Name) : null;
             if (script != null) code = new ScriptRunner(new WindowScriptHost(loop), Console.Out, Console.Error).Run(script);
             else loop.RunUntilDone();
             loop.Close();
@@ -116,7 +118,7 @@ public sealed class WindowStart
     }
 
     /// <summary>What step 5 hands the window's thread: the game, its sound device, how the window shows, the font.</summary>
-    private sealed record MadeGame(RaylibAudioDevice Audio, Game Game, WindowLayout Layout, FontSet.Prepared? Font);
+    private sealed record MadeGame(RaylibAudioDevice Audio, Game Game, WindowLayout Layout, FontSet.Prepared? Font, bool ServesTree);
 
     /// <summary>
     /// Step 5, on its start thread: (a) the game's services: log, progress, settings, texts; (b) the
@@ -130,8 +132,11 @@ public sealed class WindowStart
         var (services, layout) = prepare();
         // Less motion counts where the player never chose in the game; only a window has a desktop.
         services.Settings.FollowDesktop(PlayerSettings.ReducedMotion, SystemMotion.Reduced() is bool less ? (less ? 1 : 0) : null);
-        // A player whose screen reader runs hears the game from the start, unless they turned read aloud off.
-        services.Settings.FollowDesktop(PlayerSettings.ReadAloud, Engine.Speech.ScreenReader.Running() ? 1 : null);
+        // A player whose screen reader runs hears the game from the start, unless they turned read aloud off; where the
+        // reader is shown the game's tree it speaks the game itself, and read aloud stays off unless they turned it on.
+        var readers = Engine.Speech.ScreenReader.Status();
+        bool servesTree = ReaderBridge.Serves(readers);
+        services.Settings.FollowDesktop(PlayerSettings.ReadAloud, readers.ScreenReader && !servesTree ? 1 : null);
         var device = new RaylibAudioDevice();
         try
         {
@@ -141,7 +146,7 @@ public sealed class WindowStart
             var font = fontWork.Result;
             // In full screen the window's size, and with it the text's, is not known until it opens.
             if (size != null) font?.RasteriseFor(texts);
-            return new MadeGame(device, game, layout, font);
+            return new MadeGame(device, game, layout, font, servesTree);
         }
         catch
         {

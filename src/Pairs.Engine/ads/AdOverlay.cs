@@ -70,7 +70,7 @@ internal sealed class AdOverlay : IOverlay
         shownFor = 0f;
         closeSaid = false;
         taken = false;
-        if (service.Game.Speech.On) service.Game.Speech.Say(look.Spoken(ad, finished: false), Speech.SpeechWeight.Panel);
+        if (service.Game.Speech.Heard) service.Game.Speech.Announce(look.Spoken(ad, finished: false), Speech.SpeechWeight.Panel);
         (ad as ReportingAd)?.Report(AdEvent.Opening);
     }
 
@@ -112,9 +112,9 @@ internal sealed class AdOverlay : IOverlay
         if (CanClose && !closeSaid)
         {
             closeSaid = true;
-            if (!service.Game.Speech.On) return;
-            if (FullScreen is RewardBasedVideoAd) service.Game.Speech.Say(look.Spoken(FullScreen, finished: true), Speech.SpeechWeight.Panel);
-            service.Game.Speech.Say(look.SpokenClose, Speech.SpeechWeight.Panel);
+            if (!service.Game.Speech.Heard) return;
+            if (FullScreen is RewardBasedVideoAd) service.Game.Speech.Announce(look.Spoken(FullScreen, finished: true), Speech.SpeechWeight.Panel);
+            service.Game.Speech.Announce(look.SpokenClose, Speech.SpeechWeight.Panel);
         }
     }
 

@@ -49,6 +49,9 @@ public sealed class Narrator
     /// <summary>Whether the game reads aloud now.</summary>
     public bool On => Forced || game.Settings.IsOn(PlayerSettings.ReadAloud);
 
+    /// <summary>Whether anyone hears what the game says: read aloud is on, or a screen reader reads the game's tree.</summary>
+    public bool Heard => On || game.Access != null;
+
     /// <summary>Whether this system has a voice to speak with (opens it on first asking).</summary>
     public bool Available => Output is { Failure: null };
 
@@ -99,11 +102,26 @@ public sealed class Narrator
         if (text.Length == 0 || !On) return;
         if (frameLine.Length > 0) Sentences.Join(frameLine);
         else frameWeight = weight;
-        // A dot between two parts of a line on screen is a pause when spoken.
-        frameLine.Append(SpokenWords.Of(text, game.Texts).Replace("  ·  ", ", ").Replace(" · ", ", "));
+        frameLine.Append(Paused(text));
         if (weight > frameWeight) frameWeight = weight;
         if (weight >= SpeechWeight.Panel) panelSaid = true;
     }
+
+    /// <summary>
+    /// Says what a screen reader cannot find in the game's tree (a pair found, a miss, the time, whose
+    /// turn it is, a panel's text as it opens): in the game's voice when read aloud is on, and handed
+    /// to the reader when one reads the tree.
+    /// </summary>
+    public void Announce(string text, SpeechWeight weight = SpeechWeight.Event)
+    {
+        Say(text, weight);
+        if (text.Length == 0 || game.Access is not { } tree) return;
+        tree.Announce(Paused(text));
+        if (weight == SpeechWeight.Panel) panelSaid = true;
+    }
+
+    /// <summary>A line as it is spoken: its numbers and units in words, and a dot between two parts of a line on screen a pause.</summary>
+    private string Paused(string text) => SpokenWords.Of(text, game.Texts).Replace("  ·  ", ", ").Replace(" · ", ", ");
 
     /// <summary>
     /// The focus ring has moved, or what it is on has changed: <paramref name="describe"/> says what it
@@ -139,7 +157,7 @@ public sealed class Narrator
         if (screenPending)
         {
             screenPending = false;
-            if (On && !panelSaid) ReadScreen();
+            if (Heard && !panelSaid) ReadScreen();
         }
         panelSaid = false;
         if (frameLine.Length > 0)
@@ -160,7 +178,7 @@ public sealed class Narrator
     {
         var layers = new List<Canvas>();
         UiLayers.Collect(game, layers);
-        foreach (var layer in layers) Say(SpokenText.Read(layer.GameObject, game.Texts, skipPanels: true), SpeechWeight.Panel);
+        foreach (var layer in layers) Announce(SpokenText.Read(layer.GameObject, game.Texts, skipPanels: true), SpeechWeight.Panel);
     }
 
     /// <summary>

@@ -14,6 +14,6 @@ public sealed class PanelSpeech : Component
     {
         if (!opened) return;
         opened = false;
-        if (Game.Speech.On) Game.Speech.Say(SpokenText.Read(GameObject, Game.Texts, skipPanels: false), Weight);
+        if (Game.Speech.Heard) Game.Speech.Announce(SpokenText.Read(GameObject, Game.Texts, skipPanels: false), Weight);
     }
 }

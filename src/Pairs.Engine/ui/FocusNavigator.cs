@@ -23,6 +23,7 @@ internal sealed class FocusNavigator
 
     // The card the ring was last on, where Tab comes back to the board.
     private BoxCollider? boardPlace;
+    private bool shownAtNextKey;
     private readonly Func<string?> describeTarget;
 
     public FocusNavigator(Game game, InputRouter router)
@@ -47,6 +48,7 @@ internal sealed class FocusNavigator
     {
         Place(control);
         Visible = true;
+        shownAtNextKey = false;
         game.MarkChanged();
         game.Speech.Focus(describeTarget);
     }
@@ -54,17 +56,40 @@ internal sealed class FocusNavigator
     private void Forget()
     {
         (target, boardPlace) = (null, null);
+        shownAtNextKey = false;
         candidates.Clear();
         layers.Clear();
         stops.Clear();
     }
 
-    /// <summary>Put the ring on the board, on the card it was last on while that is still there, else the first card; false when there is no board.</summary>
-    public bool ShowBoard()
+    /// <summary>
+    /// Put the ring on the board, on the card it was last on while that is still there, else the first
+    /// card; false when there is no board. Unless <paramref name="shown"/> (a mouse player's click), the
+    /// ring waits there unseen, and the first key shows it where it is instead of moving it.
+    /// </summary>
+    public bool ShowBoard(bool shown)
     {
         Collect(buttons: false);
         if (candidates.Count == 0) return false;
-        Show(OnBoard(candidates[0].Target));
+        var card = OnBoard(candidates[0].Target);
+        if (shown) Show(card);
+        else
+        {
+            Place(card);
+            Hide();
+            shownAtNextKey = true;
+        }
+        return true;
+    }
+
+    /// <summary>The first key after the ring was placed unseen shows it where it waits.</summary>
+    private bool ShowPlaced()
+    {
+        if (!shownAtNextKey) return false;
+        shownAtNextKey = false;
+        if (target == null || !Reachable(target, out _)) return false;
+        Visible = true;
+        game.Speech.Focus(describeTarget);
         return true;
     }
 
@@ -94,7 +119,7 @@ internal sealed class FocusNavigator
                 // A card says what it shows as it turns, and a closed control that it is closed;
                 // any other control is heard again with its new state.
                 bool heard = target is not Button { Interactable: true };
-                if (Ringed<IAdjustable>() is not { PressedByEnter: false }) router.TapAt(ring.Center);
+                Activate(target!, ring);
                 if (!heard && target is Button) game.Speech.Focus(describeTarget);
                 return true;
             default: return false;
@@ -108,6 +133,32 @@ internal sealed class FocusNavigator
         Place(to);
         game.Speech.Focus(describeTarget);
         return true;
+    }
+
+    /// <summary>What the ring is on, while it shows and can reach it.</summary>
+    internal Component? Target => Visible && target != null && Reachable(target, out _) ? target : null;
+
+    /// <summary>Every button and card the ring could reach now, in reading order.</summary>
+    internal IReadOnlyList<(Component Target, RectF Rect)> ReachableNow()
+    {
+        Collect(buttons: true);
+        return candidates;
+    }
+
+    /// <summary>Does what Enter does with the ring on <paramref name="control"/>; false when it cannot be reached now.</summary>
+    internal bool Press(Component control)
+    {
+        if (!Reachable(control, out var rect)) return false;
+        Activate(control, rect);
+        return true;
+    }
+
+    /// <summary>A tap on its centre, as Enter gives it; a control the arrows step (a slider) stays as it is unless Enter presses it too.</summary>
+    private void Activate(Component control, RectF rect)
+    {
+        foreach (var c in control.GameObject.Components)
+            if (c is IAdjustable { PressedByEnter: false } && c.IsActiveAndEnabled) return;
+        router.TapAt(rect.Center);
     }
 
     private bool AdjustRinged(int direction)
@@ -135,6 +186,7 @@ internal sealed class FocusNavigator
 
     private bool Move(Vector2 direction)
     {
+        if (ShowPlaced()) return true;
         bool onBoard = target is BoxCollider && Reachable(target, out _);
         Collect(buttons: !onBoard);
         Visible = true;
@@ -208,6 +260,7 @@ internal sealed class FocusNavigator
     /// <summary>Tab and Shift+Tab: the next or the previous stop in reading order, the board being one.</summary>
     private bool Cycle(int step)
     {
+        if (ShowPlaced()) return true;
         Collect(buttons: true);
         Visible = true;
         stops.Clear();

@@ -51,6 +51,9 @@ public sealed class Slider : Component, IPressTarget, IAdjustable
         Change(Min + steps * Step);
     }
 
+    /// <summary>Sets the value nearest <paramref name="value"/> on the steps, as a drag to it would (a screen reader's slider).</summary>
+    public void Set(int value) => Change(Min + (int)MathF.Round((float)(value - Min) / Step) * Step);
+
     protected internal override void Update()
     {
         if (!dragging) return;

@@ -66,9 +66,9 @@ public sealed class LevelClockTicker : Component, IDumpContributor
     /// <summary>Read aloud: the time left, or on the relaxed clock the moves made.</summary>
     private void SayClock()
     {
-        if (!Game.Speech.On) return;
+        if (!Game.Speech.Heard) return;
         int seconds = Math.Max(0, (int)MathF.Round(Clock.TimeLeft, MidpointRounding.AwayFromZero));
-        Game.Speech.Say(Clock.Relaxed ? Game.Texts.Plural("level.moves", Clock.Moves) : Game.Texts.Plural("speech.time", seconds));
+        Game.Speech.Announce(Clock.Relaxed ? Game.Texts.Plural("level.moves", Clock.Moves) : Game.Texts.Plural("speech.time", seconds));
     }
 
     public void WriteDump(Utf8JsonWriter json)

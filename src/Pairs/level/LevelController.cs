@@ -121,7 +121,7 @@ public sealed class LevelController : Component, ICardBoard, IDumpContributor
     {
         StartPanel.SetActive(false);
         Clock.Running = true;
-        if (Game.Speech.On) Game.Speech.Say(SpokenBoard.Of(Game.Texts, Title, Level, Clock));
+        if (Game.Speech.Heard) Game.Speech.Announce(SpokenBoard.Of(Game.Texts, Title, Level, Clock));
         Game.FocusOnBoard(fromFirst: true);
         // The day's try is settled by a save of its own; what else a game begun counts is one save.
         if (Daily != null) Daily.Begin();

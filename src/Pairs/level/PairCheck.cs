@@ -49,13 +49,13 @@ public sealed class PairCheck
             match.CopyAt(at);
             first.ShowFound();
             second.ShowFound();
-            game.Speech.Say(game.Texts.Get("speech.pair"));
+            game.Speech.Announce(game.Texts.Get("speech.pair"));
             Clear();
             matched();
             yield break;
         }
         mismatch.CopyAt(at);
-        game.Speech.Say(game.Texts.Get("speech.miss"));
+        game.Speech.Announce(game.Texts.Get("speech.miss"));
         yield return Wait.ForSeconds(MismatchSeconds);
         first.Unreveal();
         second.Unreveal();

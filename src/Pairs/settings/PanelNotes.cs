@@ -34,7 +34,7 @@ public sealed class PanelNotes : Component
         NoVoice.GameObject.SetActive(now == NoVoice);
         PicturesCount.GameObject.SetActive(now == PicturesCount);
         Hint.SetActive(now == null);
-        if (now != null && Game.Speech.On) Game.Speech.Say(now.Text);
+        if (now != null && Game.Speech.Heard) Game.Speech.Announce(now.Text);
     }
 
     /// <summary>Whether the chosen cards are heard and no effect can be heard now.</summary>

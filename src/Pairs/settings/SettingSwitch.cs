@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pairs.Engine;
+using Pairs.Engine.Access;
 
 namespace Pairs.Settings;
 
@@ -9,7 +10,7 @@ namespace Pairs.Settings;
 /// (F11 turns full screen over too, F2 read aloud). Unlike <see cref="SettingChoice"/>, the screen
 /// stays as it is built, so a player by ear hears only the new value.
 /// </summary>
-public sealed class SettingSwitch : Component, IAdjustable, IPressTarget
+public sealed class SettingSwitch : Component, IAdjustable, IPressTarget, IAccessKind
 {
     /// <summary>Canvas units at the button's left end that step back (its back arrow), or 0 where a press only goes on.</summary>
     public float BackArea;
@@ -31,6 +32,13 @@ public sealed class SettingSwitch : Component, IAdjustable, IPressTarget
         int at = Math.Max(Shown(), 0);
         Game.Settings.Set(Setting, Values[((at + direction) % Values.Length + Values.Length) % Values.Length].Value);
     }
+
+    /// <summary>An on/off setting is a toggle button to a screen reader, checked while on; one of more values a push button.</summary>
+    public AccessRole Role => OnOff ? AccessRole.ToggleButton : AccessRole.PushButton;
+
+    public bool On => OnOff && Game.Settings.IsOn(Setting);
+
+    private bool OnOff => Values is [(0, _), (1, _)];
 
     protected override void OnEnable() => Refresh();
 

@@ -87,8 +87,8 @@ public static class SettingsPanel
         var tabs = new LabelGroup("SettingsTabs");
         menu.Tabs = new[]
         {
-            Tab(panel, "ShowGeneralPage", texts.Get("settings.page.general"), -TabSize.X / 2 - 10, menu.ShowGeneralPage, tabs),
-            Tab(panel, "ShowComfortPage", texts.Get("settings.page.comfort"), TabSize.X / 2 + 10, menu.ShowComfortPage, tabs),
+            Tab(panel, "ShowGeneralPage", texts.Get("settings.page.general"), -TabSize.X / 2 - 10, menu.ShowGeneralPage, general, tabs),
+            Tab(panel, "ShowComfortPage", texts.Get("settings.page.comfort"), TabSize.X / 2 + 10, menu.ShowComfortPage, comfort, tabs),
         };
         GeneralRows(general, top + FirstRowY, menu, pictures);
         ComfortRows(comfort, top + FirstRowY, menu);
@@ -117,9 +117,10 @@ public static class SettingsPanel
     }
 
     /// <summary>A tab under the title; the page it shows marks it as the primary button.</summary>
-    private static Image Tab(GameObject panel, string name, string caption, float x, Action show, LabelGroup tabs)
+    private static Image Tab(GameObject panel, string name, string caption, float x, Action show, GameObject page, LabelGroup tabs)
     {
         var tab = Ui.Button(panel, name, caption, Ui.Centre, new Vector2(x, -PanelHeight / 2 + TabY), TabSize, show, ButtonStyle.Secondary);
+        tab.GameObject.AddComponent(new PageTab { Page = page });
         tabs.Add(Ui.Caption(tab)!);
         return tab.GameObject.GetComponent<Image>()!;
     }

@@ -30,7 +30,7 @@ public sealed class ButtonControl : Component
     {
         bool byKeys = Game.OnTheKeys;
         EndPause();
-        Game.Speech.Say(Game.Texts.Get("speech.resumed"));
+        Game.Speech.Announce(Game.Texts.Get("speech.resumed"));
         if (byKeys) Game.FocusOnBoard();
     }
 

@@ -187,7 +187,7 @@ public sealed class VersusController : Component, ICardBoard, IDumpContributor
         Playing = true;
         ShowScores();
         ShowTurn();
-        if (Game.Speech.On) Game.Speech.Say(TurnLabel.Text);
+        if (Game.Speech.Heard) Game.Speech.Announce(TurnLabel.Text);
     }
 
     public void CardTurned(Card card)
@@ -209,7 +209,7 @@ public sealed class VersusController : Component, ICardBoard, IDumpContributor
     {
         Turn = 1 - Turn;
         ShowTurn();
-        if (Game.Speech.On) Game.Speech.Say(TurnLabel.Text);
+        if (Game.Speech.Heard) Game.Speech.Announce(TurnLabel.Text);
         SayScore();
         if (ComputerToMove) StartSequence(ComputerTurn());
     }
@@ -273,8 +273,8 @@ public sealed class VersusController : Component, ICardBoard, IDumpContributor
     /// <summary>"You 3, Computer 2", for read aloud.</summary>
     private void SayScore()
     {
-        if (!Game.Speech.On) return;
-        Game.Speech.Say(Game.Texts.Format("speech.score", ("name1", Player1Name.Text), ("score1", Player1Score.Text),
+        if (!Game.Speech.Heard) return;
+        Game.Speech.Announce(Game.Texts.Format("speech.score", ("name1", Player1Name.Text), ("score1", Player1Score.Text),
             ("name2", spokenName2), ("score2", Player2Score.Text)));
     }
 

@@ -56,6 +56,47 @@ public sealed class DesktopSession : IDisposable
 
     public static bool CanRun => File.Exists(Python) && WindowSession.Which("dbus-daemon") && HasGi();
 
+    private const string AccessibilityBusLauncher = "/usr/libexec/at-spi-bus-launcher";
+
+    /// <summary>Whether the accessibility bus and pyatspi are installed (at-spi2-core, python3-pyatspi).</summary>
+    public static bool CanShowReaders => CanRun && File.Exists(AccessibilityBusLauncher) && Succeeds(null, Python, "-c", "import pyatspi");
+
+    /// <summary>
+    /// Starts this session's accessibility bus and says assistive technology is on, as a desktop
+    /// does once a screen reader (<paramref name="screenReader"/>) or a tool that reads the tree starts.
+    /// </summary>
+    public void EnableAccessibility(bool screenReader = false)
+    {
+        Start(AccessibilityBusLauncher, "--launch-immediately");
+        for (int attempt = 0; attempt < 100; attempt++)
+        {
+            if (SetStatus("IsEnabled"))
+            {
+                if (screenReader && !SetStatus("ScreenReaderEnabled")) break;
+                return;
+            }
+            Thread.Sleep(50);
+        }
+        throw new InvalidOperationException("the accessibility bus did not start");
+    }
+
+    private bool SetStatus(string property) => Succeeds(Environment, "gdbus", "call", "--session", "--dest", "org.a11y.Bus",
+        "--object-path", "/org/a11y/bus", "--method", "org.freedesktop.DBus.Properties.Set", "org.a11y.Status", property, "<true>");
+
+    /// <summary>Runs a Python script of the tests' own on this session, to its end; its standard output and error.</summary>
+    public (int ExitCode, string Output, string Errors) RunPython(string script, params string[] args)
+    {
+        var info = new ProcessStartInfo(Python) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        info.ArgumentList.Add(script);
+        foreach (var a in args) info.ArgumentList.Add(a);
+        foreach (var (k, v) in Environment) info.Environment[k] = v;
+        using var p = Process.Start(info)!;
+        var errors = p.StandardError.ReadToEndAsync();
+        string output = p.StandardOutput.ReadToEnd();
+        p.WaitForExit();
+        return (p.ExitCode, output, errors.Result);
+    }
+
     /// <summary>What the game must be started with to see this desktop.</summary>
     public Dictionary<string, string?> Environment { get; } = new();
 
@@ -80,9 +121,17 @@ public sealed class DesktopSession : IDisposable
         return process;
     }
 
-    private static bool HasGi()
+    private static bool HasGi() => Succeeds(null, Python, "-c", "import gi.repository.Gio");
+
+    private static bool Succeeds(Dictionary<string, string?>? environment, string program, params string[] args)
     {
-        using var p = Process.Start(new ProcessStartInfo(Python, ["-c", "import gi.repository.Gio"]) { UseShellExecute = false, RedirectStandardError = true })!;
+        var info = new ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in args) info.ArgumentList.Add(a);
+        if (environment != null)
+            foreach (var (k, v) in environment) info.Environment[k] = v;
+        using var p = Process.Start(info)!;
+        p.StandardOutput.ReadToEnd();
+        p.StandardError.ReadToEnd();
         p.WaitForExit();
         return p.ExitCode == 0;
     }

@@ -22,7 +22,8 @@ public class KeyboardFocusTests
     {
         var play = Play.Level(2);
         play.Click("Begin");
-        // Begin put the ring on the first card, top left.
+        // Begin put the ring on the first card, top left, unseen after a click: the first key shows it there.
+        play.Host.Press(Key.Left);
         play.Host.Press(Key.Right);
         play.Host.Press(Key.Down);
         var focused = FocusedCard(play);
@@ -55,8 +56,6 @@ public class KeyboardFocusTests
     {
         var play = Play.Level(1);
         play.Click("Begin");
-        // A mouse tap beside the board takes the ring away that Begin put on the first card.
-        play.Host.Tap(5, 1075);
         play.Host.Press(Key.Space);
         Assert.True(play.Shown("pausedMenuUI"));
     }

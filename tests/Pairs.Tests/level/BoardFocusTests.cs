@@ -24,10 +24,18 @@ public sealed class BoardFocusTests
         else if (how == "Enter") l.Play.Host.Press(Key.Enter);
         else l.Play.Host.PressPad(GamepadButtons.A);
         l.Settle();
+        var heard = l.Heard();
+        if (how == "click")
+        {
+            // A mouse player sees no ring; it waits on the first card, where the first key shows it.
+            Assert.Null(l.Play.Game.FocusRing);
+            l.Press(Key.Right);
+            heard.AddRange(l.Heard());
+        }
         var card = Ringed(l.Play);
         Assert.NotNull(card);
         Assert.Equal((1, 1), (card!.Row, card.Column));
-        Assert.Equal(["Level 1. 6 cards, 2 rows of 3. 20 seconds.", "Row 1, column 1, face down"], l.Heard());
+        Assert.Equal(["Level 1. 6 cards, 2 rows of 3. 20 seconds.", "Row 1, column 1, face down"], heard);
     }
 
     public static TheoryData<string, bool, string> BoardLines() => new()

@@ -147,9 +147,8 @@ public sealed class ContrastTests
         var play = new Play(scene, prefs: prefs, settings: settings);
         play.Frames(2);
         show(play);
-        // The focus ring shows once a key moves it (or Begin puts it on the board); a tap beside everything hides it.
+        // The focus ring shows once a key moves it.
         if (ring) play.Host.Press(Key.Tab);
-        else if (play.Game.FocusRing != null) play.Host.Tap(5, 1075);
         play.Frames(20); // panels and cards have ended their entrances
         play.Game.View.Resize(Width, Height);
         var painter = new SoftwarePainter(Width, Height) { Measure = SystemFontMetrics.Fonts!.Measure, TextDrawn = (_, _, _, _, _) => { } };
