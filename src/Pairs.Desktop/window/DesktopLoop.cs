@@ -23,6 +23,7 @@ internal sealed class DesktopLoop
     private readonly WindowSettings windowSettings;
     private readonly Action draw;
     private readonly int startScene;
+    private readonly DesktopWishes wishes;
     private bool started;
     private bool closed;
     private bool drew;
@@ -36,8 +37,9 @@ internal sealed class DesktopLoop
     private WindowState shown;
     private long resizedAt;
 
-    public DesktopLoop(Game game, DesktopWindow window, RaylibPainter painter, int startScene, FrameStats? stats)
+    public DesktopLoop(Game game, DesktopWindow window, RaylibPainter painter, int startScene, FrameStats? stats, DesktopWishes wishes)
     {
+        this.wishes = wishes;
         Game = game;
         this.window = window;
         this.painter = painter;
@@ -93,6 +95,7 @@ internal sealed class DesktopLoop
         if (input.Arrived || Game.Input.Pending) pacer.Invalidate();
         WatchWindow(now);
         Game.View.Resize(shown.Width, shown.Height);
+        wishes.ApplyTo(Game);
         if (!started)
         {
             Game.Start(startScene);

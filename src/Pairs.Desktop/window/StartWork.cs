@@ -12,6 +12,7 @@ internal sealed class StartWork<T>
     private readonly Thread thread;
     private T? result;
     private ExceptionDispatchInfo? failure;
+    private volatile bool done;
 
     public StartWork(Func<T> work)
     {
@@ -25,9 +26,13 @@ internal sealed class StartWork<T>
             {
                 failure = ExceptionDispatchInfo.Capture(e);
             }
+            done = true;
         }) { IsBackground = true, Name = "start" };
         thread.Start();
     }
+
+    /// <summary>Whether the work has ended, so that <see cref="Result"/> would not wait.</summary>
+    public bool Done => done;
 
     public T Result
     {

@@ -22,8 +22,14 @@ namespace Pairs.Desktop;
 public sealed class WindowStart
 {
     private readonly StartWork<DisplayHold> display;
+    private readonly StartSteps steps;
 
-    private WindowStart(StartWork<DisplayHold> display) => this.display = display;
+    private WindowStart(StartWork<DisplayHold> display, StartSteps steps)
+    {
+        this.display = display;
+        this.steps = steps;
+        steps.Begin("2");
+    }
 
     /// <summary>
     /// Step 1, on the program's thread as soon as it knows it opens a window: the display is checked
@@ -31,10 +37,22 @@ public sealed class WindowStart
     /// checks the rest of its options. Without a display raylib's window start would crash in
     /// native code instead of failing.
     /// </summary>
-    public static WindowStart CheckDisplay() => new(new StartWork<DisplayHold>(DisplayHold.Check));
+    public static WindowStart CheckDisplay()
+    {
+        var steps = new StartSteps(Environment.GetEnvironmentVariable(StartSteps.StopVariable));
+        return new(new StartWork<DisplayHold>(() => steps.Run("1", DisplayHold.Check)), steps);
+    }
 
     /// <summary>Step 2, on the program's thread, waiting for step 1: null when a window can open, otherwise why not, as one sentence.</summary>
-    public string? DisplayMissing => display.Result.Missing;
+    public string? DisplayMissing
+    {
+        get
+        {
+            string? missing = display.Result.Missing;
+            steps.End("2");
+            return missing;
+        }
+    }
 
     /// <summary>
     /// The rest of the start, then the game in its window until it quits, the window closes or the
@@ -45,6 +63,11 @@ public sealed class WindowStart
     public int Run(Func<GameServices, Game> createGame, Func<(GameServices, WindowLayout)> prepare, int startScene,
         WindowOptions options, ScriptInput? script)
     {
+        if (steps.Problem is string bad)
+        {
+            Console.Error.WriteLine($"{options.Identity.Command}: {bad}");
+            return 2;
+        }
         try
         {
             return RunWindow(createGame, prepare, startScene, options, script);
@@ -63,25 +86,35 @@ public sealed class WindowStart
     private int RunWindow(Func<GameServices, Game> createGame, Func<(GameServices, WindowLayout)> prepare, int startScene,
         WindowOptions options, ScriptInput? script)
     {
+        if (steps.StopAfter <= 2) return 0;
+
         // Step 3, window's thread: raylib's lines go to the game's standard error before any thread calls raylib.
-        RaylibLog.Install();
+        steps.Run("3", RaylibLog.Install);
+        if (steps.StopsAfter(3)) return 0;
 
-        // Step 4, a start thread, waits for nothing: the first font file that loads, its smallest size rasterised.
-        var fontFile = new StartWork<FontSet.Prepared?>(() => FontSet.Prepare(SystemFont.Candidates(), options.Characters()));
+        // Steps 4 to 7 run side by side on start threads, started by a thread of their own: a thread's start waits
+        // for the scheduler (on a busy machine the four took the window's thread 30 ms), so the window's thread
+        // waits for one at most, and takes what they made once the window is open.
+        var sideBySide = new StartWork<SideBySide>(() => StartSideBySide(createGame, prepare, startScene, options));
+        if (steps.StopAfter <= 7)
+        {
+            // A start that stops among them stops once all those it started are done.
+            sideBySide.Result.Finish();
+            return 0;
+        }
 
-        // Step 5, a start thread: the game and its sound device (MakeGame); its last part waits for step 4.
-        var made = new StartWork<MadeGame>(() => MakeGame(createGame, prepare, startScene, options, fontFile));
-
-        // Step 6, a start thread, waits for nothing: the window's icon at every size.
-        var icon = options.Icon == null ? null : new StartWork<byte[]>(() => DesktopWindow.RenderIcon(options.Icon));
-
-        // Step 7, window's thread, waits for step 1: the window opens, hidden (DesktopWindow.Open says how).
+        // Step 8, window's thread, waits for step 1: the window opens, hidden (DesktopWindow.Open says how).
         // The display check's test connection is let go once the window holds its own.
         DesktopWindow? window;
+        steps.Begin("8");
         using (display.Result) window = DesktopWindow.Open(options);
+        steps.End("8");
 
-        // Step 8, window's thread, waits for step 5: the game. Its sound device closes last, after the window.
-        var (audio, game, layout, font, servesTree) = made.Result;
+        // Step 9, window's thread, waits for step 5: the game. Its sound device closes last, after the window.
+        steps.Begin("9");
+        var (_, made, icon, wishes) = sideBySide.Result;
+        var (audio, game, layout, font) = made!.Result;
+        steps.End("9");
         using var signals = QuitSignals.Listen(game, script);
         using var sound = audio;
         using var untakenFont = font; // frees the atlases only if no painter took them: the window did not open
@@ -93,22 +126,33 @@ public sealed class WindowStart
         }
         using (window)
         {
-            // Step 9, window's thread, waits for step 6: given its icon, then shown where the settings put it.
+            if (steps.StopAfter <= 9) return 0;
+            // Step 10, window's thread, waits for step 6: given its icon, then shown where the settings put it.
             // The icon goes first: a window manager may hold the X server from the showing until the
             // player places the window (twm), and a property this large would wait for it.
+            steps.Begin("10");
             if (icon != null) window.SetIcon(icon.Result);
             window.Show(layout);
+            steps.End("10");
+            if (steps.StopsAfter(10)) return 0;
 
-            // Step 10, window's thread: the painter takes the prepared font to the window; the first turn of
+            // Step 11, window's thread: the painter takes the prepared font to the window; the first turn of
             // the loop loads the first scene and draws the first frame, before the script's first line as
-            // in the headless host; then the script or the player, until the end.
+            // in the headless host; then the script or the player, until the end. The first frame does not wait for
+            // the desktop's wishes; the next one does, so that what a script sees does not depend on how soon it answered.
             using var painter = new RaylibPainter(game.Log, font);
             var stats = options.Stats ? new FrameStats(Console.Out) : null;
-            var loop = new DesktopLoop(game, window, painter, startScene, stats);
+            var loop = new DesktopLoop(game, window, painter, startScene, stats, wishes!);
             int code = 0;
+            steps.Begin("11");
             loop.Turn();
-            // A screen reader is shown the game once the first frame is up, from a thread of the bus' own.
-            using var readerBridge = servesTree ? ReaderBridge.Start(game, options.Identity.Name) : null;
+            steps.End("11");
+            if (stats != null) steps.Report(Console.Out);
+            if (steps.StopsAfter(11)) return 0;
+            // The desktop's answer is in by the next frame: a script's first line, and a screen reader shown the game
+            // once the first frame is up, from a thread of the bus' own.
+            wishes!.ApplyTo(game, wait: true);
+            using var readerBridge = wishes.ServesTree ? ReaderBridge.Start(game, options.Identity.Name) : null;
             if (script != null) code = new ScriptRunner(new WindowScriptHost(loop), Console.Out, Console.Error).Run(script);
             else loop.RunUntilDone();
             loop.Close();
@@ -117,36 +161,68 @@ public sealed class WindowStart
         }
     }
 
+    /// <summary>
+    /// On a start thread of its own: step 4, the first font file that loads, its smallest size
+    /// rasterised; step 5, the game and its sound device (MakeGame), whose last part waits for step 4;
+    /// step 6, the window's icon at every size; step 7, the desktop's wishes, applied by the loop when
+    /// they come (DesktopWishes says why). Each on a start thread of its own, waiting for nothing else.
+    /// </summary>
+    private SideBySide StartSideBySide(Func<GameServices, Game> createGame, Func<(GameServices, WindowLayout)> prepare,
+        int startScene, WindowOptions options)
+    {
+        var fontFile = new StartWork<FontSet.Prepared?>(() =>
+            steps.Run("4", () => FontSet.Prepare(SystemFont.Candidates(), options.Characters())));
+        if (steps.StopsAfter(4)) return new(fontFile, null, null, null);
+        var made = new StartWork<MadeGame>(() => steps.Run("5", () => MakeGame(createGame, prepare, startScene, options, fontFile)));
+        var icon = options.Icon == null ? null : new StartWork<byte[]>(() => steps.Run("6", () => DesktopWindow.RenderIcon(options.Icon)));
+        return new(fontFile, made, icon, DesktopWishes.Ask(steps));
+    }
+
+    /// <summary>Steps 4 to 7, as they were started: all of them, or step 4 alone for a start that stops after it.</summary>
+    private sealed record SideBySide(StartWork<FontSet.Prepared?> Font, StartWork<MadeGame>? Made, StartWork<byte[]>? Icon, DesktopWishes? Wishes)
+    {
+        /// <summary>Waits for each and lets go of what it made: for a start that ends before the window opens.</summary>
+        public void Finish()
+        {
+            _ = Icon?.Result;
+            Wishes?.Wait();
+            if (Made != null) Made.Result.Dispose();
+            else Font.Result?.Dispose();
+        }
+    }
+
     /// <summary>What step 5 hands the window's thread: the game, its sound device, how the window shows, the font.</summary>
-    private sealed record MadeGame(RaylibAudioDevice Audio, Game Game, WindowLayout Layout, FontSet.Prepared? Font, bool ServesTree);
+    private sealed record MadeGame(RaylibAudioDevice Audio, Game Game, WindowLayout Layout, FontSet.Prepared? Font) : IDisposable
+    {
+        /// <summary>For a start that ends before the window takes them.</summary>
+        public void Dispose()
+        {
+            Font?.Dispose();
+            Audio.Dispose();
+        }
+    }
 
     /// <summary>
     /// Step 5, on its start thread: (a) the game's services: log, progress, settings, texts; (b) the
-    /// desktop's wishes where the player never chose; (c) the sound device; (d) the game, with that
-    /// device; (e) the first frame rehearsed; (f) waiting for step 4, the font sizes the first frame
-    /// draws rasterised.
+    /// sound device; (c) the game, with that device; (d) the first frame rehearsed; (e) waiting for
+    /// step 4; (f) the font sizes the first frame draws rasterised.
     /// </summary>
-    private static MadeGame MakeGame(Func<GameServices, Game> createGame, Func<(GameServices, WindowLayout)> prepare, int startScene,
+    private MadeGame MakeGame(Func<GameServices, Game> createGame, Func<(GameServices, WindowLayout)> prepare, int startScene,
         WindowOptions options, StartWork<FontSet.Prepared?> fontWork)
     {
-        var (services, layout) = prepare();
-        // Less motion counts where the player never chose in the game; only a window has a desktop.
-        services.Settings.FollowDesktop(PlayerSettings.ReducedMotion, SystemMotion.Reduced() is bool less ? (less ? 1 : 0) : null);
-        // A player whose screen reader runs hears the game from the start, unless they turned read aloud off; where the
-        // reader is shown the game's tree it speaks the game itself, and read aloud stays off unless they turned it on.
-        var readers = Engine.Speech.ScreenReader.Status();
-        bool servesTree = ReaderBridge.Serves(readers);
-        services.Settings.FollowDesktop(PlayerSettings.ReadAloud, readers.ScreenReader && !servesTree ? 1 : null);
-        var device = new RaylibAudioDevice();
+        var (services, layout) = steps.Run("5a", prepare);
+        var device = steps.Run("5b", () => new RaylibAudioDevice());
         try
         {
-            var game = createGame(services with { Audio = device });
+            var game = steps.Run("5c", () => createGame(services with { Audio = device }));
             var size = FirstSize(options, layout);
-            var texts = RehearseFirstFrame(createGame(GameServices.InMemory() with { Texts = services.Texts }), startScene, size);
-            var font = fontWork.Result;
+            var texts = steps.Run("5d", () => RehearseFirstFrame(createGame(GameServices.InMemory() with { Texts = services.Texts }), startScene, size));
+            var font = steps.Run("5e", () => fontWork.Result);
             // In full screen the window's size, and with it the text's, is not known until it opens.
+            steps.Begin("5f");
             if (size != null) font?.RasteriseFor(texts);
-            return new MadeGame(device, game, layout, font, servesTree);
+            steps.End("5f");
+            return new MadeGame(device, game, layout, font);
         }
         catch
         {
@@ -156,7 +232,7 @@ public sealed class WindowStart
     }
 
     /// <summary>
-    /// Step 5 (e): the first frame of the first scene, played once on a game of its own (silent, in
+    /// Step 5 (d): the first frame of the first scene, played once on a game of its own (silent, in
     /// memory, never shown) and drawn onto a painter that paints nothing, at the window's size if
     /// known. It is there for two things the real first frame would otherwise do on the window's
     /// thread: the code that frame runs is loaded (and, in a JIT build, compiled: about 10 ms), and

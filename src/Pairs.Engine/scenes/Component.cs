@@ -35,6 +35,9 @@ public abstract class Component
     internal bool EnableCalled { get; set; }
     internal bool Destroyed { get; set; }
 
+    /// <summary>False once the base <see cref="Update"/>, which does nothing, has run: the frame loop skips it from then on.</summary>
+    internal bool Ticks { get; private set; } = true;
+
     /// <summary>A disabled component gets no first frame, frame ticks or taps.</summary>
     public bool Enabled
     {
@@ -53,7 +56,7 @@ public abstract class Component
     protected internal virtual void Awake() { }
     protected internal virtual void OnEnable() { }
     protected internal virtual void Start() { }
-    protected internal virtual void Update() { }
+    protected internal virtual void Update() => Ticks = false;
     protected internal virtual void OnDisable() { }
     protected internal virtual void OnDestroy() { }
 

@@ -117,7 +117,7 @@ internal sealed class Lifecycle
         for (int i = 0; i < count; i++)
         {
             var c = all[i];
-            if (c.Started && c.IsActiveAndEnabled) c.Update();
+            if (c.Ticks && c.Started && c.IsActiveAndEnabled) c.Update();
         }
     }
 

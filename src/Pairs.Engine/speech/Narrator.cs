@@ -96,6 +96,12 @@ public sealed class Narrator
         }
     }
 
+    /// <summary>
+    /// Reads the screen at the end of this frame, as when it loads: for read aloud turned on by the
+    /// desktop once the screen was up (its answer came after the first frame).
+    /// </summary>
+    public void ReadScreenSoon() => screenPending = true;
+
     /// <summary>Speaks <paramref name="text"/> at the end of this frame, with whatever else this frame says.</summary>
     public void Say(string text, SpeechWeight weight = SpeechWeight.Event)
     {

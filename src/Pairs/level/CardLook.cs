@@ -26,12 +26,21 @@ public sealed class CardLook : Component
     /// <summary>Real seconds of a turn's first half.</summary>
     public float HalfSeconds;
 
+    // What the last look shown was made of, when no turn was playing: at rest the look follows from the face and the pair alone.
+    private bool shownAtRest;
+    private bool shownUp;
+    private bool shownFound;
+
     /// <summary>The card has just turned over, its turn's clip just started: the old side shows for the first half.</summary>
     public void Turned() => Show();
 
     protected override void OnEnable() => Show();
 
-    protected override void Update() => Show();
+    protected override void Update()
+    {
+        if (shownAtRest && !Animator.IsPlaying && Card.IsFaceUp == shownUp && Card.Found == shownFound) return;
+        Show();
+    }
 
     private void Show()
     {
@@ -42,5 +51,6 @@ public sealed class CardLook : Component
         TurningBack.SetActive(up && firstHalf);
         Cover.Enabled = up || !firstHalf;
         DoneMark.SetActive(up && Card.Found && !Animator.IsPlaying);
+        (shownAtRest, shownUp, shownFound) = (!Animator.IsPlaying, up, Card.Found);
     }
 }
