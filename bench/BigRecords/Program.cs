@@ -49,18 +49,22 @@ public static class Program
     private static long WriteRecords(string path)
     {
         const int limit = (16 << 20) - (64 << 10);
-        // Written a line at a time, so that making the file leaves no garbage in the peak measured after it.
-        using (var file = new StreamWriter(path, append: false, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false)))
+        // Written a line at a time into one buffer, so that making the file leaves no garbage in the peak measured after it.
+        using (var file = File.Create(path))
         {
-            file.Write(StoreFiles.Records.Header);
-            file.Write('\n');
-            long written = StoreFiles.Records.Header.Length + 1;
+            var header = Encoding.UTF8.GetBytes(StoreFiles.Records.Header + "\n");
+            file.Write(header);
+            long written = header.Length;
+            Span<byte> line = stackalloc byte[32];
+            "Day "u8.CopyTo(line);
             for (var day = DateOnly.MinValue; ; day = day.AddDays(1))
             {
-                var line = $"Day {day.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture)}=1\n";
-                if (written + line.Length > limit) break;
-                file.Write(line);
-                written += line.Length;
+                day.TryFormat(line[4..], out int date, "yyyy-MM-dd", CultureInfo.InvariantCulture);
+                "=1\n"u8.CopyTo(line[(4 + date)..]);
+                int length = 4 + date + 3;
+                if (written + length > limit) break;
+                file.Write(line[..length]);
+                written += length;
             }
         }
         return new FileInfo(path).Length;

@@ -1,57 +1,38 @@
 namespace Pairs.Engine;
 
 /// <summary>
-/// Packs the entries of a file as they are read into the buffers of a <see cref="StoreEntries"/>,
-/// sized once from the file: the game writes its keys in order, so they normally come sorted and
-/// a key met twice is the one just before; a file put out of order by hand is sorted at the end.
+/// Packs the entries of a file as they are read (<see cref="PackedKeys"/>): the game writes its
+/// keys in order, so they normally come sorted and a key met twice is the one just before; a file
+/// put out of order by hand is sorted at the end.
 /// </summary>
 internal sealed class EntryPacker
 {
-    private byte[] keys;
-    private readonly int[] ends;
+    private readonly PackedKeys.Builder keys;
     private readonly int[] values;
     private readonly int[] lines;
-    private int count;
+    private byte[] key = new byte[64];
     private bool sorted = true;
 
     public EntryPacker(ReadOnlySpan<byte> file)
     {
         int lineCount = file.Count((byte)'\n') + 1;
-        ends = new int[lineCount];
         values = new int[lineCount];
         lines = new int[lineCount];
-        keys = new byte[KeyRoom(file)];
-    }
-
-    /// <summary>
-    /// Room for every key: a key packs into no more bytes than it takes in the file before its
-    /// line's first "="; only a key that holds an escaped "=" takes more, and makes room then.
-    /// </summary>
-    private static int KeyRoom(ReadOnlySpan<byte> file)
-    {
-        int room = 0;
-        while (!file.IsEmpty)
-        {
-            int end = file.IndexOf((byte)'\n');
-            var line = end < 0 ? file : file[..end];
-            int equals = line.IndexOf((byte)'=');
-            room += equals < 0 ? line.Length : equals;
-            file = end < 0 ? default : file[(end + 1)..];
-        }
-        return room;
+        // Keys in order share most of their bytes with the one before: a few bytes a line.
+        keys = new PackedKeys.Builder(room: file.Length / 4);
     }
 
     /// <summary>Adds the entry of line <paramref name="line"/>; false when its key is the one just before, first on <paramref name="first"/>.</summary>
-    public bool Add(ReadOnlySpan<char> key, int value, int line, out int first)
+    public bool Add(ReadOnlySpan<char> name, int value, int line, out int first)
     {
         first = 0;
-        int start = count == 0 ? 0 : ends[count - 1];
-        int most = KeyBytes.MaxLength(key.Length);
-        if (keys.Length - start < most) Array.Resize(ref keys, Math.Max(2 * keys.Length, start + most));
-        int end = start + KeyBytes.Encode(key, keys.AsSpan(start));
+        int most = KeyBytes.MaxLength(name.Length);
+        if (key.Length < most) key = new byte[Math.Max(most, 2 * key.Length)];
+        var packed = key.AsSpan(0, KeyBytes.Encode(name, key));
+        int count = keys.Count;
         if (sorted && count > 0)
         {
-            int order = KeyBytes.Compare(KeyAt(count - 1), keys.AsSpan(start, end - start));
+            int order = KeyBytes.Compare(keys.Last, packed);
             if (order == 0)
             {
                 first = lines[count - 1];
@@ -59,9 +40,9 @@ internal sealed class EntryPacker
             }
             sorted = order < 0;
         }
-        ends[count] = end;
+        keys.Add(packed);
         values[count] = value;
-        lines[count++] = line;
+        lines[count] = line;
         return true;
     }
 
@@ -72,12 +53,12 @@ internal sealed class EntryPacker
     public string? Duplicate()
     {
         if (sorted) return null;
-        var order = Order();
+        var (all, order) = Order();
         int second = -1, first = -1;
         for (int i = 0; i < order.Length;)
         {
             int next = i + 1;
-            while (next < order.Length && KeyBytes.Compare(KeyAt(order[i]), KeyAt(order[next])) == 0) next++;
+            while (next < order.Length && KeyBytes.Compare(all[order[i]], all[order[next]]) == 0) next++;
             // Among equal keys the first by line is the first line of the key, the next its second.
             if (next - i > 1 && (second < 0 || lines[order[i + 1]] < lines[second]))
             {
@@ -87,45 +68,37 @@ internal sealed class EntryPacker
             i = next;
         }
         if (second < 0) return null;
-        return $"line {lines[second]}: key \"{StoreFormat.EscapeKey(KeyBytes.Decode(KeyAt(second)))}\" appears a second time (first on line {lines[first]})";
+        return $"line {lines[second]}: key \"{StoreFormat.EscapeKey(KeyBytes.Decode(all[second]))}\" appears a second time (first on line {lines[first]})";
     }
 
     /// <summary>What was read, in key order; only called when <see cref="Duplicate"/> found none.</summary>
     public StoreEntries Packed()
     {
-        if (sorted) return new StoreEntries(keys, ends, values, count);
-        var order = Order();
-        var packed = new byte[count == 0 ? 0 : ends[count - 1]];
-        var packedEnds = new int[count];
-        var packedValues = new int[count];
-        int at = 0;
-        for (int i = 0; i < count; i++)
+        if (sorted) return new StoreEntries(keys.Build(), values);
+        var (all, order) = Order();
+        var inOrder = new PackedKeys.Builder(room: keys.Count * 8);
+        var ordered = new int[order.Length];
+        for (int i = 0; i < order.Length; i++)
         {
-            var key = KeyAt(order[i]);
-            key.CopyTo(packed.AsSpan(at));
-            at += key.Length;
-            packedEnds[i] = at;
-            packedValues[i] = values[order[i]];
+            inOrder.Add(all[order[i]]);
+            ordered[i] = values[order[i]];
         }
-        return new StoreEntries(packed, packedEnds, packedValues, count);
+        return new StoreEntries(inOrder.Build(), ordered);
     }
 
-    /// <summary>The entries' indices by key, and by line among equal keys.</summary>
-    private int[] Order()
+    /// <summary>Every key as it was read, and their indices by key, and by line among equal keys.</summary>
+    private (byte[][] All, int[] Order) Order()
     {
-        var order = new int[count];
-        for (int i = 0; i < count; i++) order[i] = i;
+        var all = new byte[keys.Count][];
+        var packed = keys.Build().At(0, new byte[64]);
+        while (packed.MoveNext()) all[packed.Next - 1] = packed.Key.ToArray();
+        var order = new int[all.Length];
+        for (int i = 0; i < order.Length; i++) order[i] = i;
         Array.Sort(order, (a, b) =>
         {
-            int byKey = KeyBytes.Compare(KeyAt(a), KeyAt(b));
+            int byKey = KeyBytes.Compare(all[a], all[b]);
             return byKey != 0 ? byKey : a.CompareTo(b);
         });
-        return order;
-    }
-
-    private ReadOnlySpan<byte> KeyAt(int i)
-    {
-        int start = i == 0 ? 0 : ends[i - 1];
-        return keys.AsSpan(start, ends[i] - start);
+        return (all, order);
     }
 }

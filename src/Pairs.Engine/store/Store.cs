@@ -27,6 +27,9 @@ public sealed class Store
 
     private StoreEntries values = new();
 
+    /// <summary>How many times <see cref="values"/> was replaced by another table (a file read, a write begun).</summary>
+    private long replaced;
+
     private readonly FileBuffer buffer = new();
 
     /// <summary>The <see cref="StoreReader.ContentHash"/> of the file as this store last read or wrote it; null when it did neither.</summary>
@@ -84,6 +87,9 @@ public sealed class Store
 
     /// <summary>Every stored key with its value, in no order and without a copy: for a reader that looks through them all at once.</summary>
     public IReadOnlyDictionary<string, int> Values => values;
+
+    /// <summary>Another number whenever what the store holds may have changed: for a reader that keeps what it worked out from the values.</summary>
+    public long Version => replaced << 40 | values.Changes;
 
     /// <summary>The stored keys that begin with <paramref name="prefix"/>, with their values, read without a string for each key.</summary>
     public StoreEntries.WithPrefix StartingWith(string prefix) => values.StartingWith(prefix);
@@ -429,6 +435,7 @@ public sealed class Store
             if (!writing.IsCompleted) return;
             var written = writing.Result;
             writing = null;
+            values.SnapshotDone();
             if (Saved(Settle(written), changesWriting) != StoreAttempt.Done) return;
         }
         if (!Persistent || unsaved.Count == 0)
@@ -516,6 +523,7 @@ public sealed class Store
     /// <summary>Takes what the file holds, read with its digest (null for no file), as this store's values.</summary>
     private void Take(StoreEntries saved, ulong? hash)
     {
+        if (saved != values) replaced++;
         values = saved;
         synced = hash;
     }
@@ -537,8 +545,7 @@ public sealed class Store
     /// </summary>
     private StoreAttempt WriteAside(StoreEntries entries, StoreLock held)
     {
-        values = entries;
-        synced = null;
+        Take(entries, hash: null);
         var lines = entries.Snapshot();
         string header = file.Header, temp = TempPath, into = target;
         var write = move;

@@ -1,47 +1,56 @@
 using System.Collections;
+using System.Runtime.CompilerServices;
 
 namespace Pairs.Engine;
 
 /// <summary>
 /// A store's keys and values, held compactly: a file of a million lines is a million keys, and a
 /// string and a table slot for each would cost several times the file. The keys read from a file
-/// are packed (<see cref="KeyBytes"/>) one after the other in one buffer, in ordinal key order,
-/// with an array of where each ends and one of the values, and are found by halving; keys added
-/// since wait in a small table until there are enough of them to pack again. Packed keys are never
-/// changed in place, so a <see cref="Snapshot"/> shares them. Keys come out as strings only when asked for.
+/// are packed in ordinal key order in one buffer (<see cref="PackedKeys"/>) beside an array of their
+/// values, and are found by halving; keys added since wait in a small table until there are enough
+/// of them to pack again. Packed keys are never changed, so a <see cref="Snapshot"/> shares them.
+/// Keys come out as strings only when asked for.
 /// </summary>
 public sealed class StoreEntries : IDictionary<string, int>, IReadOnlyDictionary<string, int>
 {
-    private byte[] keys;
-    private int[] ends;
+    private PackedKeys keys;
     private int[] values;
-    private int count;
     private readonly Dictionary<string, int> added;
 
-    public StoreEntries() : this([], [], [], 0, new Dictionary<string, int>(StringComparer.Ordinal)) { }
+    /// <summary>True while a <see cref="Snapshot"/> being written holds the values too: a change then copies them first.</summary>
+    private bool valuesShared;
 
-    /// <param name="ends">Where each packed key ends in <paramref name="keys"/>; the keys in ordinal order, none twice.</param>
-    internal StoreEntries(byte[] keys, int[] ends, int[] values, int count) : this(keys, ends, values, count, new(StringComparer.Ordinal)) { }
+    /// <summary>Room to put packed keys together in while one is looked for.</summary>
+    private byte[] scratch = new byte[64];
 
-    private StoreEntries(byte[] keys, int[] ends, int[] values, int count, Dictionary<string, int> added)
+    public StoreEntries() : this(PackedKeys.None, []) { }
+
+    /// <param name="values">The packed keys' values, in their order (the array may be longer).</param>
+    internal StoreEntries(PackedKeys keys, int[] values) : this(keys, values, new Dictionary<string, int>(StringComparer.Ordinal)) { }
+
+    private StoreEntries(PackedKeys keys, int[] values, Dictionary<string, int> added)
     {
         this.keys = keys;
-        this.ends = ends;
         this.values = values;
-        this.count = count;
         this.added = added;
     }
 
     /// <summary>Counts every change to what the entries hold; a value set to what it already was is none.</summary>
     internal long Changes { get; private set; }
 
-    public int Count => count + added.Count;
+    public int Count => keys.Count + added.Count;
 
     public bool IsReadOnly => false;
 
     /// <summary>These entries as they are now, kept apart from the changes that come after (for a write off the game's thread).</summary>
-    internal StoreEntries Snapshot() =>
-        new(keys, ends, values.AsSpan(0, count).ToArray(), count, new Dictionary<string, int>(added, StringComparer.Ordinal));
+    internal StoreEntries Snapshot()
+    {
+        valuesShared = true;
+        return new(keys, values, new Dictionary<string, int>(added, StringComparer.Ordinal));
+    }
+
+    /// <summary>The last <see cref="Snapshot"/> is done with: the values are changed in place again, not copied.</summary>
+    internal void SnapshotDone() => valuesShared = false;
 
     public bool TryGetValue(string key, out int value)
     {
@@ -63,6 +72,8 @@ public sealed class StoreEntries : IDictionary<string, int>, IReadOnlyDictionary
             if (at >= 0)
             {
                 if (values[at] == value) return;
+                if (valuesShared) values = values.AsSpan(0, keys.Count).ToArray();
+                valuesShared = false;
                 values[at] = value;
             }
             else
@@ -70,7 +81,7 @@ public sealed class StoreEntries : IDictionary<string, int>, IReadOnlyDictionary
                 if (added.TryGetValue(key, out int old) && old == value) return;
                 added[key] = value;
                 // Enough new keys that finding them among the packed ones pays for packing them too.
-                if (added.Count > Math.Max(64, count / 8)) Pack(skip: -1);
+                if (added.Count > Math.Max(64, keys.Count / 8)) Pack(skip: -1);
             }
             Changes++;
         }
@@ -96,10 +107,9 @@ public sealed class StoreEntries : IDictionary<string, int>, IReadOnlyDictionary
     public void Clear()
     {
         if (Count == 0) return;
-        keys = [];
-        ends = [];
+        keys = PackedKeys.None;
         values = [];
-        count = 0;
+        valuesShared = false;
         added.Clear();
         Changes++;
     }
@@ -115,7 +125,8 @@ public sealed class StoreEntries : IDictionary<string, int>, IReadOnlyDictionary
 
     public IEnumerator<KeyValuePair<string, int>> GetEnumerator()
     {
-        for (int i = 0; i < count; i++) yield return new(KeyBytes.Decode(KeyAt(i)), values[i]);
+        var packed = keys.At(0, new byte[64]);
+        while (packed.MoveNext()) yield return new(KeyBytes.Decode(packed.Key), values[packed.Next - 1]);
         foreach (var entry in added) yield return entry;
     }
 
@@ -146,49 +157,27 @@ public sealed class StoreEntries : IDictionary<string, int>, IReadOnlyDictionary
 
     public bool Remove(KeyValuePair<string, int> item) => Contains(item) && Remove(item.Key);
 
-    private ReadOnlySpan<byte> KeyAt(int i)
-    {
-        int start = i == 0 ? 0 : ends[i - 1];
-        return keys.AsSpan(start, ends[i] - start);
-    }
-
     /// <summary>Where the key is packed; otherwise the complement of where it would go.</summary>
-    private int Find(ReadOnlySpan<char> key)
-    {
-        int low = 0, high = count - 1;
-        while (low <= high)
-        {
-            int middle = low + (high - low) / 2;
-            int order = KeyBytes.Compare(KeyAt(middle), key);
-            if (order == 0) return middle;
-            if (order < 0) low = middle + 1;
-            else high = middle - 1;
-        }
-        return ~low;
-    }
+    private int Find(ReadOnlySpan<char> key) => keys.Find(key, ref scratch);
 
-    /// <summary>Packs every key, the added ones among them, into new buffers, leaving out the packed key at <paramref name="skip"/>.</summary>
+    /// <summary>Packs every key, the added ones among them, anew, leaving out the packed key at <paramref name="skip"/>.</summary>
     private void Pack(int skip)
     {
-        int length = keys.Length - (skip >= 0 ? KeyAt(skip).Length : 0);
-        foreach (var key in added.Keys) length += KeyBytes.MaxLength(key.Length);
         int total = Count - (skip >= 0 ? 1 : 0);
-        var packed = new byte[length];
-        var packedEnds = new int[total];
+        int room = keys.Size;
+        foreach (var key in added.Keys) room += KeyBytes.MaxLength(key.Length) + 2;
+        var packed = new PackedKeys.Builder(room);
         var packedValues = new int[total];
-        int n = 0, at = 0, index = 0;
+        int index = 0;
         foreach (var entry in InOrder())
         {
             if (entry.Added == null && index++ == skip) continue;
-            entry.Key.CopyTo(packed.AsSpan(at));
-            at += entry.Key.Length;
-            packedEnds[n] = at;
-            packedValues[n++] = entry.Value;
+            packedValues[packed.Count] = entry.Value;
+            packed.Add(entry.Key);
         }
-        keys = at == packed.Length ? packed : packed.AsSpan(0, at).ToArray();
-        ends = packedEnds;
+        keys = packed.Build();
         values = packedValues;
-        count = n;
+        valuesShared = false;
         added.Clear();
     }
 
@@ -206,12 +195,15 @@ public sealed class StoreEntries : IDictionary<string, int>, IReadOnlyDictionary
         private readonly StoreEntries entries;
         private readonly string[] extra;
         private byte[] scratch = [];
-        private int packed = -1, next;
+        private PackedKeys.Cursor packed;
+        private bool started, tookPacked, morePacked;
+        private int next;
         private Entry current;
 
         internal Ordered(StoreEntries entries)
         {
             this.entries = entries;
+            packed = entries.keys.At(0, new byte[64]);
             extra = entries.added.Count == 0 ? [] : [.. entries.added.Keys];
             Array.Sort(extra, StringComparer.Ordinal);
         }
@@ -222,8 +214,11 @@ public sealed class StoreEntries : IDictionary<string, int>, IReadOnlyDictionary
 
         public bool MoveNext()
         {
-            bool fromPacked = packed + 1 < entries.count;
-            if (next < extra.Length && (!fromPacked || KeyBytes.Compare(entries.KeyAt(packed + 1), extra[next]) > 0))
+            // The packed key that comes next is read ahead, once the one before it has been given.
+            if (!started || tookPacked) morePacked = packed.MoveNext();
+            started = true;
+            tookPacked = false;
+            if (next < extra.Length && (!morePacked || KeyBytes.Compare(packed.Key, extra[next]) > 0))
             {
                 var key = extra[next++];
                 int most = KeyBytes.MaxLength(key.Length);
@@ -231,9 +226,9 @@ public sealed class StoreEntries : IDictionary<string, int>, IReadOnlyDictionary
                 current = new Entry(scratch.AsSpan(0, KeyBytes.Encode(key, scratch)), entries.added[key], key);
                 return true;
             }
-            if (!fromPacked) return false;
-            packed++;
-            current = new Entry(entries.KeyAt(packed), entries.values[packed], null);
+            if (!morePacked) return false;
+            tookPacked = true;
+            current = new Entry(packed.Key, entries.values[packed.Next - 1], null);
             return true;
         }
     }
@@ -243,8 +238,9 @@ public sealed class StoreEntries : IDictionary<string, int>, IReadOnlyDictionary
     {
         private readonly StoreEntries entries;
         private readonly string prefix;
-        private char[] scratch = new char[32];
-        private int packed;
+        private char[] text = new char[32];
+        private PackedKeys.Cursor packed;
+        private bool packedDone;
         private Dictionary<string, int>.Enumerator extra;
         private ReadOnlySpan<char> key;
         private int value;
@@ -255,7 +251,7 @@ public sealed class StoreEntries : IDictionary<string, int>, IReadOnlyDictionary
             this.prefix = prefix;
             int at = entries.Find(prefix);
             // Keys that begin with the prefix sort from the prefix itself on, one after another.
-            packed = (at >= 0 ? at : ~at) - 1;
+            packed = entries.keys.At(at >= 0 ? at : ~at, new byte[64]);
             extra = entries.added.GetEnumerator();
         }
 
@@ -264,18 +260,19 @@ public sealed class StoreEntries : IDictionary<string, int>, IReadOnlyDictionary
 
         public readonly int Value => value;
 
+        // Run for every key of a file of a million when the days are read: compiled fully at once, not in steps.
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public bool MoveNext()
         {
-            if (packed + 1 < entries.count && KeyBytes.StartsWith(entries.KeyAt(packed + 1), prefix))
+            if (!packedDone && packed.MoveNext() && KeyBytes.StartsWith(packed.Key, prefix))
             {
-                packed++;
-                var bytes = entries.KeyAt(packed);
-                if (scratch.Length < bytes.Length) scratch = new char[bytes.Length];
-                key = scratch.AsSpan(0, KeyBytes.Decode(bytes, scratch));
-                value = entries.values[packed];
+                var bytes = packed.Key;
+                if (text.Length < bytes.Length) text = new char[bytes.Length];
+                key = text.AsSpan(0, KeyBytes.Decode(bytes, text));
+                value = entries.values[packed.Next - 1];
                 return true;
             }
-            packed = entries.count;
+            packedDone = true;
             while (extra.MoveNext())
             {
                 if (!extra.Current.Key.StartsWith(prefix, StringComparison.Ordinal)) continue;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Pairs.Contracts;
 using Pairs.Engine;
 
@@ -14,6 +15,9 @@ namespace Pairs.Records;
 public sealed class GameRecords
 {
     private readonly Store store;
+
+    /// <summary>The days last read from the keys, with the store's <see cref="Store.Version"/> then: a great many, read again only when it changed.</summary>
+    private (long Version, List<DateOnly> Days) played = (-1, []), tried = (-1, []);
 
     public GameRecords(Store store, GameDate date)
     {
@@ -49,7 +53,10 @@ public sealed class GameRecords
     }
 
     /// <summary>Whether a board was ever begun with the card set at <paramref name="cardSet"/>.</summary>
-    public bool PlayedCardSet(int cardSet) => store.Get(StoreKeys.CardSetPlays(cardSet)) > 0;
+    public bool PlayedCardSet(int cardSet) => CardSetPlays(cardSet) > 0;
+
+    /// <summary>How many boards were begun with the card set at <paramref name="cardSet"/>.</summary>
+    public int CardSetPlays(int cardSet) => store.Get(StoreKeys.CardSetPlays(cardSet));
 
     /// <summary>
     /// Counts a clear with its time left (seconds; null on the relaxed clock) and moves, raises the
@@ -115,10 +122,10 @@ public sealed class GameRecords
         (store.Get(StoreKeys.DailyTries(day)), Best(StoreKeys.DailyTimeLeft(day)), Best(StoreKeys.DailyMoves(day)));
 
     /// <summary>Every day a game was begun on, oldest first.</summary>
-    public IReadOnlyList<DateOnly> DaysPlayed() => Days(StoreKeys.DayPrefix, StoreKeys.TryReadDay);
+    public IReadOnlyList<DateOnly> DaysPlayed() => Days(ref played, StoreKeys.DayPrefix, StoreKeys.TryReadDay);
 
     /// <summary>Every day whose daily board was tried, oldest first.</summary>
-    public IReadOnlyList<DateOnly> DailyDays() => Days(StoreKeys.DailyPrefix, StoreKeys.TryReadDailyTries);
+    public IReadOnlyList<DateOnly> DailyDays() => Days(ref tried, StoreKeys.DailyPrefix, StoreKeys.TryReadDailyTries);
 
     /// <summary>Forgets every record (Reset, with the progress).</summary>
     public void DeleteAll() => store.DeleteAll();
@@ -129,14 +136,18 @@ public sealed class GameRecords
     private delegate bool DayReader(ReadOnlySpan<char> key, out DateOnly day);
 
     /// <summary>The days the keys beginning with <paramref name="prefix"/> name: read without a string for each, as there may be a great many.</summary>
-    private List<DateOnly> Days(string prefix, DayReader read)
+    // Its loop may turn a million times, once: compiled fully at once, not in steps.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private List<DateOnly> Days(ref (long Version, List<DateOnly> Days) known, string prefix, DayReader read)
     {
+        if (known.Version == store.Version) return known.Days;
         var days = new List<DateOnly>();
         var found = store.StartingWith(prefix);
         while (found.MoveNext())
             if (found.Value > 0 && read(found.Key, out var day)) days.Add(day);
         // The file's order is the days' own, so they mostly come sorted.
         if (!IsSorted(days)) days.Sort();
+        known = (store.Version, days);
         return days;
     }
 

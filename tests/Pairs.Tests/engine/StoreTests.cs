@@ -133,6 +133,8 @@ public sealed class StoreTests : IDisposable
             Assert.Equal(798, look.Entries.Count);
             Assert.Equal((0, 8, -6, -499), (look.Get("Key 007"), look.Get("Key 008"), look.Get("A 6"), look.Get("Z 499")));
             Assert.Equal(0, look.Get("A 8", 0));
+            for (int i = 0; i < 300; i++) Assert.Equal(i == 7 ? -1 : i, look.Get($"Key {i:D3}", -1));
+            for (int i = 0; i < 500; i++) Assert.Equal(i == 8 ? 1 : -i, look.Get(i % 2 == 0 ? $"A {i}" : $"Z {i}", 1));
             Assert.Equal(look.Entries.OrderBy(e => e.Key, StringComparer.Ordinal), look.Entries);
         }
     }
