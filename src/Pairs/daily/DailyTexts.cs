@@ -6,10 +6,11 @@ namespace Pairs.Daily;
 public static class DailyTexts
 {
     public static string Date(Translations texts, DateOnly day) => texts.Format("daily.date",
-        ("weekday", texts.Get(Weekday(day))),
+        ("weekday", Weekday(texts, day)),
         ("day", Translations.Number(day.Day)),
         ("month", texts.Get("date.month." + Translations.Number(day.Month))));
 
+    /// <summary>The weekday's name: "Monday".</summary>
     // Counted from Monday, as the calendars of the game's languages begin the week.
-    private static string Weekday(DateOnly day) => "date.weekday." + Translations.Number(((int)day.DayOfWeek + 6) % 7 + 1);
+    public static string Weekday(Translations texts, DateOnly day) => texts.Get("date.weekday." + Translations.Number(((int)day.DayOfWeek + 6) % 7 + 1));
 }
