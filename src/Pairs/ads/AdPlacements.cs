@@ -50,7 +50,7 @@ public static class AdPlacements
             ButtonStyle.Secondary, Icons.Play);
         // Its caption in small type, as befits a secondary offer.
         button.GameObject.FindChild("Display_VideoADLabel")!.GetComponent<Label>()!.FontSize = Theme.SmallSize;
-        button.GameObject.AddComponent(new VideoButton { Button = button });
+        button.GameObject.AddComponent(new VideoButton { Button = button, Video = AdService.Of(layer.Game).RewardVideo });
         return button;
     }
 }

@@ -8,13 +8,9 @@ public sealed class VideoButton : Component
 {
     public required Button Button;
 
-    private RewardBasedVideoAd video = null!;
+    public required RewardBasedVideoAd Video;
 
-    protected override void Awake()
-    {
-        video = AdService.Of(Game).RewardVideo;
-        Button.Interactable = video.IsLoaded();
-    }
+    protected override void Awake() => Button.Interactable = Video.IsLoaded();
 
-    protected override void Update() => Button.Interactable = video.IsLoaded();
+    protected override void Update() => Button.Interactable = Video.IsLoaded();
 }

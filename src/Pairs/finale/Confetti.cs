@@ -13,10 +13,10 @@ public sealed class Confetti : Component
     private const float FallSpeed = 520f, SwayWidth = 30f, SideRoom = 170f;
 
     /// <summary>The pieces, hidden until <see cref="Throw"/>.</summary>
-    public GameObject[] Pieces = null!;
+    public required GameObject[] Pieces;
 
     // Per piece: where across the screen (0..1), how far above the top it starts, its pace and its sway's phase.
-    private Vector4[] flight = null!;
+    private Vector4[] flight = [];
     private float clock = -1f;
 
     protected override void Awake()

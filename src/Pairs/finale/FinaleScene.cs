@@ -84,17 +84,16 @@ public static class FinaleScene
     private static Confetti ConfettiLayer(Game game)
     {
         var layer = Ui.Layer(game, "Confetti", sortOrder: 50);
-        var confetti = layer.AddComponent<Confetti>();
-        confetti.Pieces = new GameObject[60];
-        for (int i = 0; i < confetti.Pieces.Length; i++)
+        var pieces = new GameObject[60];
+        for (int i = 0; i < pieces.Length; i++)
         {
             var colour = CardFaces.Get(i % CardFaces.Count).Color;
             var size = i % 3 == 0 ? new Vector2(16, 16) : new Vector2(12, 24);
             var piece = Ui.Picture(layer, "Confetti" + (i + 1).ToString(CultureInfo.InvariantCulture), null, Ui.TopLeft, Vector2.Zero, size, colour);
             piece.CornerRadius = i % 3 == 0 ? 8 : 3;
-            confetti.Pieces[i] = piece.GameObject;
+            pieces[i] = piece.GameObject;
         }
-        return confetti;
+        return layer.AddComponent(new Confetti { Pieces = pieces });
     }
 
     /// <summary>The centres of parts of these heights stacked in <paramref name="room"/> (centred on 0) with equal gaps round them.</summary>

@@ -92,8 +92,15 @@ public sealed class LevelController : Component, ICardBoard, IDumpContributor
         BuildIndex = Game.Scenes.ActiveScene.BuildIndex;
         LevelPassed = Game.Prefs.Get(StoreKeys.LevelPassed);
         BoardDeal.LayOut(Game, Level, FirstCard, NewCard, cards);
-        if (Daily != null) BoardDeal.Place(Level, cards, CardSet, DailyBoard.Ids(Daily.Day, Level, CardSet.PairCount));
-        else BoardDeal.Deal(Game, Level, cards, CardSet);
+        Deal(CardSet);
+    }
+
+    /// <summary>Deals the laid-out board from <paramref name="set"/>: the day's board in the day's order, a level's shuffled.</summary>
+    public void Deal(Art.CardSet set)
+    {
+        CardSet = set;
+        if (Daily != null) BoardDeal.Place(Level, cards, set, DailyBoard.Ids(Daily.Day, Level, set.PairCount));
+        else BoardDeal.Deal(Game, Level, cards, set);
     }
 
     protected override void Update()

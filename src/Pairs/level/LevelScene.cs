@@ -64,6 +64,7 @@ public static class LevelScene
         controller.StageClearedPanel = LevelPanels.StageCleared(panels, level, clock, controls, controller, daily != null);
         controls.PausePanel = LevelPanels.Pause(panels, controls);
         // Only a countdown has seconds to lose while the player is away.
+        if (session.PicturesComing(game)) controllerObject.AddComponent(new PicturesRedeal { Pictures = session.Pictures, Board = controller });
         controllerObject.AddComponent(new BackgroundPause { Controls = controls, Playing = () => clock.Running && !clock.Relaxed });
         FadeOverlay.Build(game);
         return controller;

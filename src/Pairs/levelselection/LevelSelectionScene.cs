@@ -33,11 +33,9 @@ public static class LevelSelectionScene
         var select = controller.AddComponent<LevelSelectionController>();
         select.RelaxedStars = session.RelaxedStars;
         select.Records = session.Records;
-        var stars = controller.AddComponent<LevelStars>();
-        stars.KeptStars = BestStars.Of(game, session.RelaxedStars);
         var layer = Ui.Layer(game, "LevelSelection");
 
-        TopRow(layer, select, stars);
+        var stars = TopRow(layer, select, BestStars.Of(game, session.RelaxedStars));
         MenuAudio.AddMuteButton(layer, Ui.TopRight, new Vector2(-90, TopRowY));
         SettingsPanel.Add(game, session, layer, Ui.TopRight, new Vector2(-200, TopRowY), AdPlacements.BannerHeight);
         AdPlacements.Banner(game);
@@ -52,7 +50,8 @@ public static class LevelSelectionScene
         select.Fade = FadeOverlay.Build(game);
     }
 
-    private static void TopRow(GameObject layer, LevelSelectionController select, LevelStars stars)
+    /// <summary>The top row; the stars it counts live beside the controller, shown in the row's total.</summary>
+    private static LevelStars TopRow(GameObject layer, LevelSelectionController select, BestStars kept)
     {
         Ui.Button(layer, ObjectNames.ClickMenuButton, "", Ui.TopLeft, new Vector2(90, TopRowY), new Vector2(96, 96), select.ClickMenuButton,
             ButtonStyle.Icon, Icons.Home);
@@ -64,9 +63,11 @@ public static class LevelSelectionScene
         // Left of the corner that the mute and settings buttons take.
         var total = Ui.Panel(layer, "TotalStars", Ui.TopRight, new Vector2(-400, TopRowY), new Vector2(220, 96), Palette.Panel).GameObject;
         Ui.Picture(total, "TotalStarsIcon", Icons.Star, Ui.Left, new Vector2(58, 0), new Vector2(64, 64));
-        total.AddComponent(new SelectionSummary { Select = select, Stars = stars });
-        stars.TotalDisplay = Ui.Text(total, ObjectNames.TotalStars, "00", Theme.HeadingSize * 0.8f, Ui.Left, new Vector2(150, 0),
+        var shown = Ui.Text(total, ObjectNames.TotalStars, "00", Theme.HeadingSize * 0.8f, Ui.Left, new Vector2(150, 0),
             new Vector2(110, 90));
+        var stars = select.GameObject.AddComponent(new LevelStars { TotalDisplay = shown, KeptStars = kept });
+        total.AddComponent(new SelectionSummary { Select = select, Stars = stars });
+        return stars;
     }
 
     private static GameObject Page(GameObject layer, int number, LevelSelectionController select, LevelStars stars)

@@ -19,10 +19,10 @@ public sealed class LevelStars : Component
 
     public int Total;
 
-    public Label TotalDisplay = null!;
+    public required Label TotalDisplay;
 
     /// <summary>The chosen clock's stars, handed in by the scene builder.</summary>
-    public BestStars KeptStars = null!;
+    public required BestStars KeptStars;
 
     private readonly int[] highScore = new int[LevelCatalogue.Count];
 

@@ -1,3 +1,4 @@
+using Pairs.Art;
 using Pairs.Contracts;
 using Pairs.Daily;
 using Pairs.Engine;
@@ -62,6 +63,9 @@ public sealed class StatisticsScreen : Component
     public static readonly BoardSize[] VersusBoards = { BoardSize.Small, BoardSize.Medium, BoardSize.Large };
     public const int VersusColumns = 4;
 
+    /// <summary>The games begun with each card set, by its place among the sets.</summary>
+    public readonly Label[] CardSetGames = new Label[CardSets.All.Count];
+
     public GameRecords Records = null!;
     public VersusRecords Versus = null!;
 
@@ -85,6 +89,7 @@ public sealed class StatisticsScreen : Component
         ShowDaily(today, dailyDays);
         ShowCalendar(today, days, dailyDays);
         ShowVersus(Versus);
+        for (int set = 0; set < CardSetGames.Length; set++) CardSetGames[set].Text = Translations.Number(Records.CardSetPlays(set));
     }
 
     protected override void Update()

@@ -28,13 +28,10 @@ public static class MenuAudio
     /// <summary>The round speaker button; the scene must also hold the music (its mute switch).</summary>
     public static SoundButton AddMuteButton(GameObject layer, Vector2 anchor, Vector2 position)
     {
-        SoundButton sound = null!;
-        var button = Ui.Button(layer, ObjectNames.PauseMusic, "", anchor, position, MuteButtonSize, () => sound.PauseMusic(),
+        var button = Ui.Button(layer, ObjectNames.PauseMusic, "", anchor, position, MuteButtonSize, null,
             ButtonStyle.Icon, Icons.SpeakerOn);
-        sound = button.GameObject.AddComponent<SoundButton>();
-        sound.ToggleButton = button;
-        sound.OnSprite = Icons.SpeakerOn;
-        sound.OffSprite = Icons.SpeakerOff;
+        var sound = button.GameObject.AddComponent(new SoundButton { ToggleButton = button, OnSprite = Icons.SpeakerOn, OffSprite = Icons.SpeakerOff });
+        button.OnClick(sound.PauseMusic);
         return sound;
     }
 }

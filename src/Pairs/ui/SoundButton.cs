@@ -12,9 +12,9 @@ public sealed class SoundButton : Component, Engine.Speech.ISpoken
 {
     private MuteSwitch? muteSwitch;
 
-    public Button ToggleButton = null!;
-    public Sprite OnSprite = null!;
-    public Sprite OffSprite = null!;
+    public required Button ToggleButton;
+    public required Sprite OnSprite;
+    public required Sprite OffSprite;
 
     private Image? picture;
 
