@@ -132,7 +132,7 @@ public static class StatisticsScene
     {
         const float left = 45, pitch = 62;
         Ui.Text(panel, "CalendarHeading", panel.Game.Texts.Get("stats.calendar"), 26, Ui.Centre, new Vector2(left + 3 * pitch, -140),
-            new Vector2(440, 34), Palette.TextMuted);
+            new Vector2(410, 34), Palette.TextMuted);
         for (int column = 0; column < StatisticsScreen.WeekDays; column++)
             screen.Weekdays[column] = Ui.Text(panel, "CalendarWeekday" + (column + 1), "", 22, Ui.Centre,
                 new Vector2(left + column * pitch, -110), new Vector2(56, 28), Palette.TextMuted);

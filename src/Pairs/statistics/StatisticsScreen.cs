@@ -151,9 +151,9 @@ public sealed class StatisticsScreen : Component
         }
         for (int column = 0; column < WeekDays; column++)
         {
-            // Every column is one weekday, as the calendar ends on today: its initial, a capital in every language.
+            // Every column is one weekday, as the calendar ends on today.
             int number = today.DayNumber + column - (WeekDays - 1);
-            Weekdays[column].Text = number < 0 ? "" : DailyTexts.Weekday(Game.Texts, DateOnly.FromDayNumber(number))[..1].ToUpperInvariant();
+            Weekdays[column].Text = number < 0 ? "" : DailyTexts.Initial(Game.Texts, DateOnly.FromDayNumber(number));
         }
     }
 
