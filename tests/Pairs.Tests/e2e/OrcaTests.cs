@@ -59,6 +59,8 @@ public class OrcaTests
     private static readonly (string Key, string Said)[] Journey =
     [
         ("Tab", "Play push button."),
+        ("Down", "Versus push button."),
+        ("Up", "Play push button."),
         // The level selection opens with the ring on the level to play next.
         ("Return", "Level 1, no stars yet push button."),
         ("Right", "Level 2, locked push button grayed."),
@@ -70,6 +72,8 @@ public class OrcaTests
     [
         "Screen reader on.",
         "Pairs frame.",
+        "Play push button.",
+        "Versus push button.",
         "Play push button.",
         "Choose a level panel.",
         "Level 1, no stars yet push button.",
