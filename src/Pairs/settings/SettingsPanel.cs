@@ -61,7 +61,7 @@ public static class SettingsPanel
     {
         var menu = game.CreateObject("SettingsMenu").AddComponent<SettingsMenu>();
         menu.Return = session.PanelReturn;
-        Ui.Button(layer, ObjectNames.OpenSettings, "", anchor, gearPosition, GearSize, menu.OpenSettings, ButtonStyle.Icon, Icons.Gear);
+        menu.Opener = Ui.Button(layer, ObjectNames.OpenSettings, "", anchor, gearPosition, GearSize, menu.OpenSettings, ButtonStyle.Icon, Icons.Gear);
         menu.Panel = Panel(Ui.Layer(game, "SettingsLayer", sortOrder: 20), menu, session.Pictures, keptFree);
         return menu;
     }
