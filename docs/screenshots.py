@@ -200,7 +200,7 @@ def versus(data):
 
 
 def statistics():
-    """The statistics after a few days of play: levels, the last week and versus, written as the game keeps them."""
+    """The statistics after a few days of play: levels, the last week, versus and the card sets, written as the game keeps them."""
     history = tempfile.mkdtemp(prefix="pairs-docs-history-")
     try:
         files = {
@@ -208,7 +208,7 @@ def statistics():
             "records.txt": [f"Level {n} {what}={v}" for n, row in enumerate(
                 [(123, 4, 5, 3, 14), (98, 6, 4, 2, 15), (75, 9, 3, 1, 9), (32, 11, 6, 1, 11), (150, 10, 2, 2, 22)], 1)
                 for what, v in zip(("Best Time Left", "Fewest Moves", "Plays", "Clears", "Moves In Clears"), row)]
-            + ["Level 6 Plays=2"] + [f"Day 2026-12-{d:02d}=2" for d in (14, 15, 16, 17, 21, 22, 24, 25, 26)],
+            + ["Level 6 Plays=2"] + [f"Card Set {k} Plays={v}" for k, v in ((0, 12), (1, 4), (5, 2), (6, 3), (7, 1))] + [f"Day 2026-12-{d:02d}=2" for d in (14, 15, 16, 17, 21, 22, 24, 25, 26)],
             "versus.txt": ["Easy Wins=4", "Easy Losses=1", "Easy Small Board Wins=3", "Easy Small Board Losses=1",
                            "Easy Medium Board Wins=1", "Hard Losses=2", "Hard Large Board Losses=2", "Two Player Games=5"],
         }

@@ -7,6 +7,7 @@ using Pairs.Finale;
 using Pairs.Level;
 using Pairs.LevelSelection;
 using Pairs.MainMenu;
+using Pairs.Pictures;
 using Pairs.Records;
 using Pairs.Settings;
 using Pairs.Statistics;
@@ -55,6 +56,8 @@ public static class PairsGame
         game.DumpParts.Add(new RecordsDump(game, session.Records, session.RelaxedStars));
         // A picture dropped on any screen joins the player's cards.
         game.Input.FilesDropped += session.Pictures.Add;
+        PictureAddedNotice? notice = null;
+        session.Pictures.Added += name => game.Post(() => notice = PictureAddedNotice.Show(game, notice, name));
         // Read while the menus show, so the first board of them need not wait.
         if (CardSets.PlaceOf(services.Settings.Get(GameSettings.CardSet)) == CardSets.PicturesPlace) session.Pictures.Refresh();
         return game;

@@ -24,22 +24,27 @@ public sealed class PairsSession
 
     /// <param name="date">The day the records and the daily board take it to be.</param>
     /// <param name="log">Where the player's pictures say which files they skipped.</param>
-    public PairsSession(Store progress, GameDate date, GameLog log)
+    /// <param name="readPicture">What reads each of the player's pictures; the game's reader unless a test slows it down.</param>
+    public PairsSession(Store progress, GameDate date, GameLog log, PictureRead? readPicture = null)
     {
         this.progress = progress;
         Records = new GameRecords(progress.Beside(StoreFiles.Records), date);
         string? dataDir = progress.FilePath == null ? null : Path.GetDirectoryName(progress.FilePath);
-        Pictures = new PlayerPictures(dataDir == null ? null : Path.Combine(dataDir, PlayerPictures.FolderName), log);
+        Pictures = new PlayerPictures(dataDir == null ? null : Path.Combine(dataDir, PlayerPictures.FolderName), log, readPicture);
     }
 
     /// <summary>The player's own pictures, for the card set of that name.</summary>
     public PlayerPictures Pictures { get; }
 
-    /// <summary>The cards the settings choose, as this game deals them: the words in the player's language, the pictures the player's own.</summary>
+    /// <summary>The cards the settings choose, as this game deals them: the words in the player's language, the pictures the player's own (those read so far).</summary>
     public CardSet Cards(Game game) => Chosen(game, () => Pictures.Set(game.Random));
 
     /// <summary>The cards the settings choose, as a screen that shows a few of them has them now: it waits for no picture still being read.</summary>
     public CardSet CardsSoFar(Game game) => Chosen(game, Pictures.SetSoFar);
+
+    /// <summary>True when the cards chosen are the player's pictures and some are still being read.</summary>
+    public bool PicturesComing(Game game) =>
+        CardSets.PlaceOf(game.Settings.Get(GameSettings.CardSet)) == CardSets.PicturesPlace && Pictures.Reading;
 
     private static CardSet Chosen(Game game, Func<CardSet> pictures)
     {

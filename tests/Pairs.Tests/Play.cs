@@ -19,7 +19,8 @@ public sealed class Play
     /// </summary>
     /// <param name="date">The day the game takes it to be, from its first frame; the calendar's when not given.</param>
     public Play(int startScene = 0, int seed = 1, Store? prefs = null, float adFillRate = 0f, Store? settings = null,
-        Translations? texts = null, Func<GameLog, ISpeechOutput?>? speech = null, DateOnly? date = null, Action<string>? showFolder = null)
+        Translations? texts = null, Func<GameLog, ISpeechOutput?>? speech = null, DateOnly? date = null, Action<string>? showFolder = null,
+        global::Pairs.Pictures.PictureRead? readPicture = null)
     {
         var services = PairsGame.InMemory(seed);
         Services = services with
@@ -30,7 +31,7 @@ public sealed class Play
             Speech = speech ?? (_ => Spoken),
             ShowFolder = showFolder ?? (_ => { }),
         };
-        Session = new PairsSession(Services.Prefs, date is { } day ? GameDate.Fixed(day) : GameDate.Calendar(), Services.Log);
+        Session = new PairsSession(Services.Prefs, date is { } day ? GameDate.Fixed(day) : GameDate.Calendar(), Services.Log, readPicture);
         var game = PairsGame.Create(Services, Session);
         global::Pairs.Ads.House.HouseAdNetwork.Of(game).FillRate = adFillRate;
         Host = new HeadlessHost(game, startScene);

@@ -39,6 +39,9 @@ public static class CardSets
     /// <summary>The player's own pictures, as a game without any deals them: all shapes, shown in the settings as a photo.</summary>
     public static CardSet YourPictures { get; } = Pictures([]);
 
+    /// <summary>The player's pictures as an advert for them shows them to a player who may have none: a drawn photo for each pair.</summary>
+    public static CardSet DrawnPictures { get; } = Pictures(PhotoSample.All);
+
     /// <summary>A shape and its name in words, here in English: <see cref="Words(Translations)"/> gives them in the player's language.</summary>
     public static CardSet WordsAndPictures => Words(GameTexts.English);
 

@@ -20,6 +20,10 @@ public static class ObjectNames
 
     /// <summary>The settings' button that opens the folder of the player's pictures in the file manager.</summary>
     public const string OpenCardsFolder = "OpenCardsFolder";
+    /// <summary>The notice on any screen that a picture dropped on the window was added, its strip and its text.</summary>
+    public const string PictureAdded = "PictureAdded";
+    public const string PictureAddedStrip = "PictureAddedStrip";
+    public const string PictureAddedText = "PictureAddedText";
     public const string CloseSettings = "CloseSettings";
     public const string SettingsPanel = "settingsUI";
     public const string MainMenu = "MainMenu";

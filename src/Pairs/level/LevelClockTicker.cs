@@ -15,13 +15,13 @@ public sealed class LevelClockTicker : Component, IDumpContributor
     private int shownMoves = -1;
 
     /// <summary>Shows the seconds left.</summary>
-    public Label TimeDisplay = null!;
+    public required Label TimeDisplay;
 
     /// <summary>The game-over panel, hidden until the time runs out.</summary>
     public GameObject GameOverPanel = null!;
 
     /// <summary>The level's clock, handed in by the scene builder.</summary>
-    public LevelClock Clock = null!;
+    public required LevelClock Clock;
 
     /// <summary>The star score of the time left now, 0 to 3.</summary>
     public int Stars => Clock.Stars;

@@ -17,10 +17,10 @@ namespace Pairs.Level;
 public sealed class LevelController : Component, ICardBoard, IDumpContributor
 {
     /// <summary>The level's constants.</summary>
-    public LevelPlan Level = null!;
+    public required LevelPlan Level;
 
     /// <summary>Where the level's plays, clears and bests are kept.</summary>
-    public GameRecords Records = null!;
+    public required GameRecords Records;
 
     /// <summary>Set on the day's board: the try it is, instead of a level's stars and records.</summary>
     public DailyRun? Daily;
@@ -53,7 +53,7 @@ public sealed class LevelController : Component, ICardBoard, IDumpContributor
     public Func<Card> NewCard = null!;
 
     /// <summary>The cards the board is dealt from.</summary>
-    public Art.CardSet CardSet = null!;
+    public required Art.CardSet CardSet;
 
     private readonly PairCheck attempt = new();
     private readonly List<Card> cards = new();
@@ -65,10 +65,10 @@ public sealed class LevelController : Component, ICardBoard, IDumpContributor
     public IReadOnlyList<Card> Cards => cards;
 
     /// <summary>The level's clock, handed in by the scene builder.</summary>
-    public LevelClock Clock = null!;
+    public required LevelClock Clock;
 
     /// <summary>Where the chosen clock's best stars are kept, handed in by the scene builder.</summary>
-    public Records.BestStars KeptStars = null!;
+    public required Records.BestStars KeptStars;
 
     /// <summary>True while no second card is turned.</summary>
     public bool CanTurn => attempt.CanTurn;
@@ -92,8 +92,15 @@ public sealed class LevelController : Component, ICardBoard, IDumpContributor
         BuildIndex = Game.Scenes.ActiveScene.BuildIndex;
         LevelPassed = Game.Prefs.Get(StoreKeys.LevelPassed);
         BoardDeal.LayOut(Game, Level, FirstCard, NewCard, cards);
-        if (Daily != null) BoardDeal.Place(Level, cards, CardSet, DailyBoard.Ids(Daily.Day, Level, CardSet.PairCount));
-        else BoardDeal.Deal(Game, Level, cards, CardSet);
+        Deal(CardSet);
+    }
+
+    /// <summary>Deals the laid-out board from <paramref name="set"/>: the day's board in the day's order, a level's shuffled.</summary>
+    public void Deal(Art.CardSet set)
+    {
+        CardSet = set;
+        if (Daily != null) BoardDeal.Place(Level, cards, set, DailyBoard.Ids(Daily.Day, Level, set.PairCount));
+        else BoardDeal.Deal(Game, Level, cards, set);
     }
 
     protected override void Update()

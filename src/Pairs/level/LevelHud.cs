@@ -28,10 +28,7 @@ public static class LevelHud
 
         PauseButton(bounds, controls);
 
-        var ticker = hud.AddComponent<LevelClockTicker>();
-        ticker.TimeDisplay = label;
-        ticker.Clock = clock;
-        return ticker;
+        return hud.AddComponent(new LevelClockTicker { TimeDisplay = label, Clock = clock });
     }
 
     /// <summary>The bar across the top of the screen; returns the box its content is laid out in.</summary>

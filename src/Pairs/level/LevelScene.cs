@@ -39,16 +39,13 @@ public static class LevelScene
         game.Background = Theme.Ground(game);
         var controllerObject = game.CreateObject(ObjectNames.LevelController);
         var controls = controllerObject.AddComponent<ButtonControl>();
-        var controller = controllerObject.AddComponent<LevelController>();
         var clock = new LevelClock(level, relaxed: game.Settings.Get(GameSettings.Clock) == 1);
-        controller.Level = level;
-        controller.Daily = daily;
-        controller.Title = title;
-        controller.Records = session.Records;
-        controller.Clock = clock;
-        controller.KeptStars = BestStars.Of(game, session.RelaxedStars);
         var cards = session.Cards(game);
-        controller.CardSet = cards;
+        var controller = controllerObject.AddComponent(new LevelController
+        {
+            Level = level, Daily = daily, Title = title, Records = session.Records, Clock = clock,
+            KeptStars = BestStars.Of(game, session.RelaxedStars), CardSet = cards,
+        });
         controller.MatchSound = CardTemplate.SoundTemplate(game, ObjectNames.MatchSound, Sounds.Match, controllerObject);
         controller.MismatchSound = CardTemplate.SoundTemplate(game, ObjectNames.MismatchSound, Sounds.NoMatch, controllerObject);
         controller.FirstCard = CardTemplate.Build(game, level, controller, cards.Face(0));
@@ -64,6 +61,7 @@ public static class LevelScene
         controller.StageClearedPanel = LevelPanels.StageCleared(panels, level, clock, controls, controller, daily != null);
         controls.PausePanel = LevelPanels.Pause(panels, controls);
         // Only a countdown has seconds to lose while the player is away.
+        if (session.PicturesComing(game)) controllerObject.AddComponent(new PicturesRedeal { Pictures = session.Pictures, Board = controller });
         controllerObject.AddComponent(new BackgroundPause { Controls = controls, Playing = () => clock.Running && !clock.Relaxed });
         FadeOverlay.Build(game);
         return controller;

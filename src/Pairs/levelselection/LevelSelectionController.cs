@@ -15,7 +15,7 @@ namespace Pairs.LevelSelection;
 public sealed class LevelSelectionController : Component
 {
     /// <summary>The records of every game, wiped by the reset with the progress.</summary>
-    public GameRecords Records = null!;
+    public required GameRecords Records;
 
     /// <summary>The buttons of levels 1 to 16, in level order; see <see cref="LevelButton"/>.</summary>
     public readonly Button[] LevelButtons = new Button[LevelCatalogue.Count];
@@ -28,7 +28,7 @@ public sealed class LevelSelectionController : Component
     public GameObject Page2 = null!;
 
     /// <summary>The relaxed clock's stars, which Reset wipes with the progress.</summary>
-    public Store RelaxedStars = null!;
+    public required Store RelaxedStars;
 
 
     /// <summary>The button of <paramref name="level"/>, 1 to 16.</summary>

@@ -30,9 +30,7 @@ public static class LevelSelectionScene
         ScrollingBackground.Add(game);
         MenuAudio.AddMusic(game, session.Music);
         var controller = game.CreateObject(ObjectNames.LevelSelection);
-        var select = controller.AddComponent<LevelSelectionController>();
-        select.RelaxedStars = session.RelaxedStars;
-        select.Records = session.Records;
+        var select = controller.AddComponent(new LevelSelectionController { RelaxedStars = session.RelaxedStars, Records = session.Records });
         var layer = Ui.Layer(game, "LevelSelection");
 
         var stars = TopRow(layer, select, BestStars.Of(game, session.RelaxedStars));

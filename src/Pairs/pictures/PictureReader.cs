@@ -3,6 +3,9 @@ using Pairs.Engine;
 
 namespace Pairs.Pictures;
 
+/// <summary>Reads one picture file into a card's face, or gives null and says why it cannot.</summary>
+public delegate PixelImage? PictureRead(string path, out string fault);
+
 /// <summary>
 /// Reads one of the player's pictures (PNG, JPEG, BMP, or a GIF's first frame) into what a card
 /// shows: turned upright as its EXIF orientation says, cut to a card's shape about its centre and

@@ -19,10 +19,8 @@ public sealed class PlayerPictures
     /// <summary>The most pictures kept, boards drawing from them: at <see cref="PictureReader.MaxWidth"/>×<see cref="PictureReader.MaxHeight"/>, 59 MB, within the window's 64 MB for them.</summary>
     public const int MostKept = 48;
 
-    /// <summary>The longest the window waits for pictures still being read when a board is dealt from them.</summary>
-    private static readonly TimeSpan LongestWait = TimeSpan.FromSeconds(30);
-
     private readonly GameLog log;
+    private readonly PictureRead readPicture;
     private readonly object gate = new();
     // By file name: its face once read, null once skipped.
     private readonly Dictionary<string, PhotoFace?> read = new(StringComparer.Ordinal);
@@ -30,13 +28,18 @@ public sealed class PlayerPictures
     private CardSet? set;
 
     /// <param name="folder">The folder of pictures; null when the game keeps nothing on disk.</param>
-    public PlayerPictures(string? folder, GameLog log)
+    /// <param name="readPicture">What reads one file; <see cref="PictureReader.Read"/> unless a test slows it down.</param>
+    public PlayerPictures(string? folder, GameLog log, PictureRead? readPicture = null)
     {
         Folder = folder;
         this.log = log;
+        this.readPicture = readPicture ?? PictureReader.Read;
     }
 
     public string? Folder { get; }
+
+    /// <summary>A dropped file copied in, by the name it has in the folder; raised off the window's thread.</summary>
+    public event Action<string>? Added;
 
     /// <summary>Begins reading the folder's pictures not read yet, off the window's thread; returns at once.</summary>
     public void Refresh() => Then(ReadFolder);
@@ -58,15 +61,32 @@ public sealed class PlayerPictures
         }
     }
 
+    /// <summary>True while pictures asked for are still being read.</summary>
+    public bool Reading
+    {
+        get
+        {
+            lock (gate) return !work.IsCompleted;
+        }
+    }
+
     /// <summary>
-    /// The pictures as cards for a board, eighteen of them (a largest board's) drawn at random by
-    /// <paramref name="random"/> when there are more, with shapes for the pairs beyond them, once
-    /// the folder is read again (the window waits for any new picture, as for a scene to load).
+    /// The pictures read so far as cards for a board, and the folder read again for any new one.
+    /// The window never waits for a picture: a board dealt while <see cref="Reading"/> is dealt
+    /// again from <see cref="Shuffled"/> once they are read.
     /// </summary>
     public CardSet Set(GameRandom random)
     {
         Refresh();
-        if (!WaitUntilRead(LongestWait)) log.Write("Your pictures are still being read; the cards show those read so far.");
+        return Shuffled(random);
+    }
+
+    /// <summary>
+    /// The pictures read so far as cards for a board, eighteen of them (a largest board's) drawn at
+    /// random by <paramref name="random"/> when there are more, with shapes for the pairs beyond them.
+    /// </summary>
+    public CardSet Shuffled(GameRandom random)
+    {
         var faces = Faces();
         for (int i = 0; i < Math.Min(faces.Count, CardSets.Pairs); i++)
         {
@@ -140,7 +160,7 @@ public sealed class PlayerPictures
                     if (known != null) pictures++;
                     continue;
                 }
-            var image = PictureReader.Read(Path.Combine(Folder!, name), out string fault);
+            var image = readPicture(Path.Combine(Folder!, name), out string fault);
             if (image == null) log.Write($"Skipped the picture {name}: it {fault}.");
             else pictures++;
             lock (gate)
@@ -188,7 +208,7 @@ public sealed class PlayerPictures
             log.Write($"Not added: {name}: only files can be added, not folders.");
             return;
         }
-        if (PictureReader.Read(path, out string fault) == null)
+        if (readPicture(path, out string fault) == null)
         {
             log.Write($"Not added: {name}: it {fault}.");
             return;
@@ -204,6 +224,7 @@ public sealed class PlayerPictures
             }
             File.Copy(path, target);
             log.Write(LogLines.PictureAdded(Path.GetFileName(target)));
+            Added?.Invoke(Path.GetFileName(target));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

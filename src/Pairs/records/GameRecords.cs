@@ -53,7 +53,10 @@ public sealed class GameRecords
     }
 
     /// <summary>Whether a board was ever begun with the card set at <paramref name="cardSet"/>.</summary>
-    public bool PlayedCardSet(int cardSet) => store.Get(StoreKeys.CardSetPlays(cardSet)) > 0;
+    public bool PlayedCardSet(int cardSet) => CardSetPlays(cardSet) > 0;
+
+    /// <summary>How many boards were begun with the card set at <paramref name="cardSet"/>.</summary>
+    public int CardSetPlays(int cardSet) => store.Get(StoreKeys.CardSetPlays(cardSet));
 
     /// <summary>
     /// Counts a clear with its time left (seconds; null on the relaxed clock) and moves, raises the

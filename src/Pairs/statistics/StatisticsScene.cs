@@ -12,7 +12,7 @@ namespace Pairs.Statistics;
 /// <summary>
 /// The statistics screen: a table of the sixteen levels on the left (stars, best time left,
 /// fewest moves, games), and on the right the totals, the last seven days as a row of squares,
-/// and versus against the computer board by board.
+/// versus against the computer board by board, and along the foot the games begun with each card set.
 /// </summary>
 public static class StatisticsScene
 {
@@ -40,6 +40,7 @@ public static class StatisticsScene
         Totals(layer, screen);
         Week(layer, screen);
         VersusGrid(layer, screen);
+        CardSetGames(layer, screen, session);
         FadeOverlay.Build(game);
     }
 
@@ -148,6 +149,23 @@ public static class StatisticsScene
         }
         screen.TwoPlayerGames = Ui.Text(panel, "TwoPlayerGames", "", 28, Ui.Centre, new Vector2(0, 112), new Vector2(860, RowHeight),
             Palette.TextLight);
+    }
+
+    /// <summary>Along the foot, under both columns: a card of each set, as the settings show them, and the games begun with it.</summary>
+    private static void CardSetGames(GameObject layer, StatisticsScreen screen, PairsSession session)
+    {
+        var texts = layer.Game.Texts;
+        var panel = Ui.Panel(layer, "CardSetGames", Ui.Centre, new Vector2(0, 492), new Vector2(1850, 80)).GameObject;
+        Ui.Text(panel, "CardSetGamesHeading", texts.Get("stats.cardsets"), CaptionSize, Ui.Centre, new Vector2(-690, 0), new Vector2(400, 64),
+            Palette.TextMuted);
+        for (int set = 0; set < CardSets.All.Count; set++)
+        {
+            float x = -400 + set * 180;
+            var sample = set == CardSets.PicturesPlace ? session.Pictures.SetSoFar().Sample : CardSets.Of(set, texts).Sample;
+            string name = "CardSetGames" + (set + 1);
+            Ui.Picture(panel, name + "Card", sample, Ui.Centre, new Vector2(x - 45, 0), new Vector2(46, 62));
+            screen.CardSetGames[set] = Ui.Text(panel, name, "", CellSize, Ui.Centre, new Vector2(x + 30, 0), new Vector2(96, 64), Palette.TextLight);
+        }
     }
 
     private static Label Cell(GameObject parent, string name, float x, float y, float width) =>

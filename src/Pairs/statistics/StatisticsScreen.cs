@@ -1,3 +1,4 @@
+using Pairs.Art;
 using Pairs.Contracts;
 using Pairs.Engine;
 using Pairs.Engine.Language;
@@ -48,6 +49,9 @@ public sealed class StatisticsScreen : Component
     public static readonly BoardSize[] VersusBoards = { BoardSize.Small, BoardSize.Medium, BoardSize.Large };
     public const int VersusColumns = 4;
 
+    /// <summary>The games begun with each card set, by its place among the sets.</summary>
+    public readonly Label[] CardSetGames = new Label[CardSets.All.Count];
+
     public GameRecords Records = null!;
     public VersusRecords Versus = null!;
 
@@ -68,6 +72,7 @@ public sealed class StatisticsScreen : Component
         ShowTotals(RecordTotals.Of(Records, Stars, days));
         ShowWeek(Records.Date.Today, days);
         ShowVersus(Versus);
+        for (int set = 0; set < CardSetGames.Length; set++) CardSetGames[set].Text = Translations.Number(Records.CardSetPlays(set));
     }
 
     protected override void Update()

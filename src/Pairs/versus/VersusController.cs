@@ -24,16 +24,16 @@ public sealed class VersusController : Component, ICardBoard, IDumpContributor
     public Func<BoardSize, Card> NewCard = null!;
 
     /// <summary>The cards the board is dealt from.</summary>
-    public Art.CardSet CardSet = null!;
+    public required Art.CardSet CardSet;
 
     /// <summary>Where a game against the computer is counted.</summary>
-    public VersusRecords Records = null!;
+    public required VersusRecords Records;
 
     /// <summary>The records of every game, which count the boards begun with each card set.</summary>
-    public GameRecords GameRecords = null!;
+    public required GameRecords GameRecords;
 
     /// <summary>The pause panel's switch, which the back key and the home button open in a game.</summary>
-    public ButtonControl Controls = null!;
+    public required ButtonControl Controls;
 
     /// <summary>The sound objects copied when a pair matches and when two cards do not.</summary>
     public SoundPlayer MatchSound = null!;

@@ -19,12 +19,11 @@ public static class VersusScene
         game.Background = Theme.Ground(game);
         var controllerObject = game.CreateObject(ObjectNames.VersusController);
         var controls = controllerObject.AddComponent<ButtonControl>();
-        var controller = controllerObject.AddComponent<VersusController>();
         var cards = session.Cards(game);
-        controller.CardSet = cards;
-        controller.Controls = controls;
-        controller.Records = session.Versus;
-        controller.GameRecords = session.Records;
+        var controller = controllerObject.AddComponent(new VersusController
+        {
+            CardSet = cards, Controls = controls, Records = session.Versus, GameRecords = session.Records,
+        });
         controller.MatchSound = CardTemplate.SoundTemplate(game, ObjectNames.MatchSound, Sounds.Match, controllerObject);
         controller.MismatchSound = CardTemplate.SoundTemplate(game, ObjectNames.MismatchSound, Sounds.NoMatch, controllerObject);
         controller.NewCard = size => CardTemplate.Build(game, VersusRules.Board(size), controller, cards.Face(0),

@@ -209,6 +209,30 @@ public sealed class HouseOfferTests
         Assert.DoesNotContain(offer, offers.Untried());
     }
 
+    [Fact]
+    public void The_advert_for_the_players_pictures_shows_drawn_photos_each_its_own_and_no_shapes()
+    {
+        var play = new Play(date: Today);
+        var texts = HouseAdTexts.From(play.Game.Texts);
+        var view = play.Game.View;
+        HashSet<Color> Fills(Action<IPainter> draw)
+        {
+            var painter = new Pairs.Tests.Art.RecordingPainter(new RectF(0, 0, view.WindowWidth, view.WindowHeight));
+            draw(painter);
+            return painter.Ops.Where(op => op.Kind == "FillRect").Select(op => op.Color).ToHashSet();
+        }
+        HashSet<Color> Advert(int set) =>
+            Fills(p => InterstitialArt.Draw(p, view, 0.2f, new HousePromotion(PromotionKind.CardSet, set), false, texts));
+        // What only a photo fills: its sky, which no card of shapes has.
+        var card = new RectF(0, 0, 120, 160);
+        var skies = global::Pairs.Art.PhotoSample.All.Select(photo => Fills(p => photo.Draw(p, card, Color.White))).ToList();
+
+        var pictures = Advert(global::Pairs.Art.CardSets.PicturesPlace);
+        var shapes = Advert(0);
+        Assert.True(skies.Count(sky => sky.IsSubsetOf(pictures)) >= 4, "the advert shows fewer than four different photos");
+        Assert.DoesNotContain(skies, sky => sky.IsSubsetOf(shapes));
+    }
+
     /// <summary>The level selection with adverts filled, over files that say what the player has tried.</summary>
     private static Play Selection(Tried tried, int startScene = BuildOrder.LevelSelection)
     {

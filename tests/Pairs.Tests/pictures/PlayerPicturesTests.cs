@@ -4,6 +4,7 @@ using Pairs.Level;
 using Pairs.Pictures;
 using Pairs.Engine;
 using Pairs.Settings;
+using Pairs.Texts;
 
 namespace Pairs.Tests.Pictures;
 
@@ -35,13 +36,23 @@ public sealed class PlayerPicturesTests : IDisposable
             File.WriteAllBytes(Path.Combine(Cards, $"phone {orientation}.jpg"), PictureFiles.TurnedJpeg(orientation, W, H));
     }
 
+    /// <summary>A game of the player's pictures at <paramref name="scene"/>, its first frame played once the pictures are read.</summary>
     private Play Playing(int scene, bool readAloud = false, Action<string>? showFolder = null)
+    {
+        var play = Begun(scene, readAloud, showFolder);
+        Assert.True(play.Session.Pictures.WaitUntilRead(TimeSpan.FromSeconds(30)));
+        play.Frames(1);
+        return play;
+    }
+
+    private Play Begun(int scene, bool readAloud = false, Action<string>? showFolder = null, PictureRead? readPicture = null, string language = "en")
     {
         var settings = Store.InMemory();
         settings.Set(GameSettings.CardSet.Key, CardSets.PicturesPlace);
         if (readAloud) settings.Set(PlayerSettings.ReadAloud.Key, 1);
         var log = new GameLog();
-        return new Play(scene, prefs: Store.Open(StoreFiles.Progress, data, log), settings: settings, showFolder: showFolder);
+        return new Play(scene, prefs: Store.Open(StoreFiles.Progress, data, log), settings: settings, showFolder: showFolder, readPicture: readPicture,
+            texts: GameTexts.For(Languages.Find(language)!));
     }
 
     private static IEnumerable<string> Titles(Play play) =>
@@ -112,7 +123,7 @@ public sealed class PlayerPicturesTests : IDisposable
         }
         Assert.Equal(24, seen.Count);
         Assert.True(boards.Distinct().Count() > 1, "every board drew the same pictures");
-        Assert.Equal("24 pictures: every level is all yours.", PicturesNote.Text(global::Pairs.Texts.GameTexts.English, play.Session.Pictures.Count));
+        Assert.Equal("24 pictures: every level is all yours.", PicturesNote.Text(GameTexts.English, play.Session.Pictures.Count));
     }
 
     [Fact]
@@ -173,6 +184,39 @@ public sealed class PlayerPicturesTests : IDisposable
         Assert.Equal(["grandma", "grandma (2)"], Titles(play).Order(StringComparer.Ordinal));
     }
 
+    [Theory]
+    [InlineData("en", "Added: grandma.jpg")]
+    [InlineData("de", "Hinzugefügt: grandma.jpg")]
+    [InlineData("fr", "Ajoutée : grandma.jpg")]
+    public void A_dropped_picture_is_said_on_screen_and_aloud_for_a_moment_across_screens(string language, string said)
+    {
+        var play = Begun(BuildOrder.LevelSelection, readAloud: true, language: language);
+        Assert.False(play.Shown(ObjectNames.PictureAddedText));
+        string photo = Path.Combine(elsewhere, "grandma.jpg");
+        File.WriteAllBytes(photo, PictureFiles.TurnedJpeg(1, W, H));
+
+        play.Host.Drop(photo);
+        Assert.True(play.Session.Pictures.WaitUntilRead(TimeSpan.FromSeconds(30)));
+        play.Frames(1);
+        Assert.True(play.Shown(ObjectNames.PictureAddedText));
+        Assert.Equal(said, play.Text(ObjectNames.PictureAddedText));
+        Assert.Contains(said, play.Spoken.Lines);
+
+        // Another screen keeps it until its moment is over; a file that is none says nothing there.
+        play.Game.Scenes.LoadScene(BuildOrder.MainMenu);
+        play.Wait(PictureAddedNotice.ShownSeconds - 1);
+        Assert.True(play.Shown(ObjectNames.PictureAddedText));
+        play.Wait(1.5f);
+        Assert.False(play.Shown(ObjectNames.PictureAddedText));
+        string note = Path.Combine(elsewhere, "notes.txt");
+        File.WriteAllText(note, "not a picture");
+        play.Host.Drop(note);
+        Assert.True(play.Session.Pictures.WaitUntilRead(TimeSpan.FromSeconds(30)));
+        play.Frames(1);
+        Assert.False(play.Shown(ObjectNames.PictureAddedText));
+        Assert.Single(play.Spoken.Lines, line => line == said);
+    }
+
     [Fact]
     public void The_settings_count_the_pictures_say_which_levels_are_all_yours_and_open_the_folder()
     {
@@ -206,6 +250,47 @@ public sealed class PlayerPicturesTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_board_dealt_while_the_pictures_are_read_plays_at_once_and_shows_them_if_not_begun_by_then(bool begunFirst)
+    {
+        PutEveryKind();
+        using var held = new ManualResetEventSlim();
+        var play = Begun(LevelCatalogue.Get(1).BuildIndex, readPicture: (string path, out string fault) =>
+            {
+                held.Wait();
+                return PictureReader.Read(path, out fault);
+            });
+        try
+        {
+            // Frames go on while the reader is held: the board stands, dealt from shapes.
+            play.Wait(2);
+            Assert.True(play.Session.Pictures.Reading);
+            Assert.Equal(6, play.Cards.Count);
+            Assert.Empty(Titles(play));
+            Assert.True(play.Shown("Begin"));
+            if (begunFirst) play.Click("Begin");
+        }
+        finally
+        {
+            held.Set();
+        }
+        Assert.True(play.Session.Pictures.WaitUntilRead(TimeSpan.FromSeconds(30)));
+        play.Frames(2);
+
+        // Turned cards keep their faces: a board begun plays on with its shapes.
+        if (begunFirst) Assert.Empty(Titles(play));
+        else
+        {
+            Assert.Equal(3, Titles(play).Count());
+            play.Click("Begin");
+        }
+        play.ClearBoard();
+        Assert.Equal(1, play.Count(LogLines.LevelWon));
+        Assert.True(play.Records.PlayedCardSet(CardSets.PicturesPlace));
+    }
+
+    [Theory]
     [InlineData(0, "No pictures yet: drop some on the window, or put them in its folder.")]
     [InlineData(1, "1 picture: shapes fill up every board.")]
     [InlineData(3, "3 pictures: level 1 is all yours.")]
@@ -214,5 +299,5 @@ public sealed class PlayerPicturesTests : IDisposable
     [InlineData(18, "18 pictures: every level is all yours.")]
     [InlineData(40, "40 pictures: every level is all yours.")]
     public void The_note_names_the_levels_whose_every_pair_is_a_picture(int pictures, string note) =>
-        Assert.Equal(note, PicturesNote.Text(global::Pairs.Texts.GameTexts.English, pictures));
+        Assert.Equal(note, PicturesNote.Text(GameTexts.English, pictures));
 }

@@ -93,6 +93,26 @@ public class StatisticsTests : IDisposable
         Assert.Equal("...xx.x", week);
     }
 
+    [Fact]
+    public void The_games_begun_with_each_card_set_are_counted_each_beside_a_card_of_its_set()
+    {
+        // Two boards of capital and small, one of shapes, and one of capital and small left at its start panel.
+        foreach (var (set, begun) in new[] { (7, true), (0, true), (7, true), (7, false) })
+        {
+            var settings = Store.InMemory();
+            settings.Set(Pairs.Settings.GameSettings.CardSet.Key, set);
+            var play = new Play(Pairs.Level.LevelCatalogue.Get(1).BuildIndex, prefs: Progress(), settings: settings);
+            play.Frames(2);
+            if (begun) play.Click("Begin");
+            play.EndRun();
+        }
+        var statistics = new Play(BuildOrder.Statistics, prefs: Progress());
+        statistics.Frames(2);
+        Assert.Equal(["1", "0", "0", "0", "0", "0", "0", "2"], Enumerable.Range(1, CardSets.All.Count).Select(k => statistics.Text($"CardSetGames{k}")));
+        Assert.Equal("Games by card set", statistics.Text("CardSetGamesHeading"));
+        Assert.Same(CardSets.Of(7, statistics.Game.Texts).Sample, statistics.Game.FindAny("CardSetGames8Card")!.GetComponent<Image>()!.Sprite);
+    }
+
     [Theory]
     [InlineData(BuildOrder.LevelSelection, SceneNames.LevelSelection)]
     [InlineData(BuildOrder.MainMenu, SceneNames.MainMenu)]
