@@ -169,7 +169,7 @@ public sealed class Narrator
         if (screenPending)
         {
             screenPending = false;
-            if (Heard && !panelSaid) ReadScreen();
+            if (Heard && !panelSaid) ReadScreen(Layers());
         }
         panelSaid = false;
         SpeakFrame(queued: false);
@@ -197,10 +197,8 @@ public sealed class Narrator
     }
 
     /// <summary>A screen's own texts outside its panels, which read themselves as they open.</summary>
-    private void ReadScreen()
+    private void ReadScreen(List<Canvas> layers)
     {
-        var layers = new List<Canvas>();
-        UiLayers.Collect(game, layers);
         foreach (var layer in layers) Announce(SpokenText.Read(layer.GameObject, game.Texts, skipPanels: true), SpeechWeight.Panel);
     }
 
@@ -210,13 +208,20 @@ public sealed class Narrator
     /// </summary>
     private void ReadWhereThePlayerIs()
     {
-        var layers = new List<Canvas>();
-        UiLayers.Collect(game, layers);
+        var layers = Layers();
         PanelSpeech? panel = null;
         for (int i = layers.Count - 1; i >= 0 && panel == null; i--) panel = OpenPanel(layers[i].GameObject);
         if (panel != null) Announce(SpokenText.Read(panel.GameObject, game.Texts, skipPanels: false), panel.Weight);
-        else ReadScreen();
+        else ReadScreen(layers);
         game.Router.Focus.Retell();
+    }
+
+    /// <summary>The screen's layers, bottom first.</summary>
+    private List<Canvas> Layers()
+    {
+        var layers = new List<Canvas>();
+        UiLayers.Collect(game, layers);
+        return layers;
     }
 
     private static PanelSpeech? OpenPanel(GameObject obj)
