@@ -26,7 +26,10 @@ public static class PairsGame
     /// <summary>The window's title, the data folder's name, the word before every message.</summary>
     public static GameIdentity Identity { get; } = new("Pairs", "pairs", "PAIRS_DATA_DIR");
 
-    public static IReadOnlyList<PairsScene> Scenes { get; } = Build();
+    // Built when first asked for (by the game, on a start thread), not with the identity the window's thread reads first.
+    private static PairsScene[]? scenes;
+
+    public static IReadOnlyList<PairsScene> Scenes => scenes ??= Build();
 
     /// <summary>The progress store in <paramref name="dataDir"/>, with the settings beside it, or both in memory when there is no folder.</summary>
     public static (Store Progress, PlayerSettings Settings) OpenStores(string? dataDir, GameLog log)

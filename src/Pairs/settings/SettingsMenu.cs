@@ -16,15 +16,15 @@ public sealed class SettingsMenu : Component
     public Button Opener = null!;
 
     /// <summary>Whether the panel opens by itself when its scene is built again, shared by the game's menu scenes.</summary>
-    public PanelReturn Return = null!;
+    public required PanelReturn Return;
 
     /// <summary>The panel's pages (general, then comfort), one shown at a time, and the tab of each.</summary>
     public GameObject[] Pages = null!;
     public Image[] Tabs = null!;
 
     /// <summary>The face of the tab whose page shows, and of the others.</summary>
-    public Sprite ShownTab = null!;
-    public Sprite OtherTab = null!;
+    public required Sprite ShownTab;
+    public required Sprite OtherTab;
 
     public const int GeneralPage = 0;
     public const int ComfortPage = 1;

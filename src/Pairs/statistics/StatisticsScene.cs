@@ -11,8 +11,9 @@ namespace Pairs.Statistics;
 
 /// <summary>
 /// The statistics screen: a table of the sixteen levels on the left (stars, best time left,
-/// fewest moves, games), and on the right the totals, the last seven days as a row of squares,
-/// versus against the computer board by board, and along the foot the games begun with each card set.
+/// fewest moves, games), and on the right the totals, the daily board's record beside a calendar
+/// of the last four weeks, and versus against the computer board by board; along the foot the
+/// games begun with each card set.
 /// </summary>
 public static class StatisticsScene
 {
@@ -27,10 +28,10 @@ public static class StatisticsScene
     {
         game.Background = Theme.Ground(game);
         ScrollingBackground.Add(game);
-        var screen = game.CreateObject(ObjectNames.StatisticsController).AddComponent<StatisticsScreen>();
-        screen.Records = session.Records;
-        screen.Versus = session.Versus;
-        screen.Stars = BestStars.Of(game, session.RelaxedStars);
+        var screen = game.CreateObject(ObjectNames.StatisticsController).AddComponent(new StatisticsScreen
+        {
+            Records = session.Records, Versus = session.Versus, Stars = BestStars.Of(game, session.RelaxedStars),
+        });
         var layer = Ui.Layer(game, "Statistics");
         var texts = game.Texts;
         Ui.Button(layer, ObjectNames.CloseStatistics, "", Ui.TopLeft, new Vector2(90, TopRowY), new Vector2(96, 96), screen.Close,
@@ -38,7 +39,7 @@ public static class StatisticsScene
         Ui.Text(layer, "StatisticsTitle", texts.Get("stats.title"), Theme.HeadingSize, Ui.Top, new Vector2(0, TopRowY), new Vector2(900, 100));
         LevelTable(layer, screen);
         Totals(layer, screen);
-        Week(layer, screen);
+        DailyRecord(layer, screen);
         VersusGrid(layer, screen);
         CardSetGames(layer, screen, session);
         FadeOverlay.Build(game);
@@ -80,8 +81,8 @@ public static class StatisticsScene
     private static void Totals(GameObject layer, StatisticsScreen screen)
     {
         var texts = layer.Game.Texts;
-        var panel = Ui.Panel(layer, "Totals", Ui.Centre, new Vector2(ColumnX, -225), new Vector2(900, 350)).GameObject;
-        Ui.Text(panel, "TotalsHeading", texts.Get("stats.totals"), Theme.SmallSize, Ui.Centre, new Vector2(0, -140), new Vector2(860, 50),
+        var panel = Ui.Panel(layer, "Totals", Ui.Centre, new Vector2(ColumnX, -275), new Vector2(900, 250)).GameObject;
+        Ui.Text(panel, "TotalsHeading", texts.Get("stats.totals"), Theme.SmallSize, Ui.Centre, new Vector2(0, -100), new Vector2(860, 44),
             Palette.TextMuted);
         (string Name, string Key)[] figures =
         {
@@ -92,39 +93,77 @@ public static class StatisticsScene
         var captions = new LabelGroup("TotalsCaptions");
         for (int i = 0; i < figures.Length; i++)
         {
-            var at = new Vector2((i % 3 - 1) * 290, i < 3 ? -55 : 90);
-            values[i] = Ui.Text(panel, figures[i].Name, "", Theme.HeadingSize * 0.75f, Ui.Centre, at, new Vector2(280, 64), Palette.Gold);
-            captions.Add(Ui.Text(panel, figures[i].Name + "Caption", texts.Get(figures[i].Key), 26, Ui.Centre, at + new Vector2(0, 52),
-                new Vector2(280, 40), Palette.TextMuted));
+            var at = new Vector2((i % 3 - 1) * 290, i < 3 ? -48 : 50);
+            values[i] = Ui.Text(panel, figures[i].Name, "", Theme.HeadingSize * 0.6f, Ui.Centre, at, new Vector2(280, 52), Palette.Gold);
+            captions.Add(Ui.Text(panel, figures[i].Name + "Caption", texts.Get(figures[i].Key), 26, Ui.Centre, at + new Vector2(0, 42),
+                new Vector2(280, 34), Palette.TextMuted));
         }
         (screen.LevelsCleared, screen.StarsWon, screen.Games, screen.Accuracy, screen.DaysPlayed, screen.LongestRun) =
             (values[0], values[1], values[2], values[3], values[4], values[5]);
     }
 
-    private static void Week(GameObject layer, StatisticsScreen screen)
+    private static void DailyRecord(GameObject layer, StatisticsScreen screen)
     {
-        var panel = Ui.Panel(layer, "Week", Ui.Centre, new Vector2(ColumnX, 55), new Vector2(900, 190)).GameObject;
-        Ui.Text(panel, "WeekHeading", layer.Game.Texts.Get("stats.week"), Theme.SmallSize, Ui.Centre, new Vector2(0, -60), new Vector2(860, 50),
-            Palette.TextMuted);
+        var texts = layer.Game.Texts;
+        var panel = Ui.Panel(layer, "DailyRecord", Ui.Centre, new Vector2(ColumnX, 25), new Vector2(900, 330)).GameObject;
         screen.Played = Palette.Gold;
         screen.Missed = Palette.Locked.Fade(0.5f);
-        for (int k = 0; k < StatisticsScreen.WeekDays; k++)
+        // The mark of a daily board's day, shown once beside the heading so the calendar explains itself.
+        DailyMark(panel, "DailyHeadingMark", new Vector2(-420, -135), 34, screen.Played);
+        Ui.Text(panel, "DailyHeading", texts.Get("daily.title"), Theme.SmallSize, Ui.Centre, new Vector2(-200, -135), new Vector2(390, 44),
+            Palette.TextMuted, TextAlign.Left);
+        (string Name, string Key)[] figures = { ("DailyToday", "stats.today"), ("DailyRun", "stats.currentrun"), ("DailyBestRun", "stats.bestrun") };
+        var values = new Label[figures.Length];
+        var captions = new LabelGroup("DailyCaptions");
+        for (int i = 0; i < figures.Length; i++)
         {
+            float y = -85 + i * 80;
+            captions.Add(Ui.Text(panel, figures[i].Name + "Caption", texts.Get(figures[i].Key), 26, Ui.Centre, new Vector2(-215, y),
+                new Vector2(420, 34), Palette.TextMuted, TextAlign.Left));
+            values[i] = Ui.Text(panel, figures[i].Name, "", Theme.SmallSize, Ui.Centre, new Vector2(-215, y + 36), new Vector2(420, 44),
+                Palette.TextLight, TextAlign.Left);
+        }
+        (screen.DailyToday, screen.DailyRun, screen.DailyBestRun) = (values[0], values[1], values[2]);
+        Calendar(panel, screen);
+    }
+
+    /// <summary>The last four weeks, a row a week and today last: a square each, lit when a game was begun that day and marked when its daily board was.</summary>
+    private static void Calendar(GameObject panel, StatisticsScreen screen)
+    {
+        const float left = 45, pitch = 62;
+        Ui.Text(panel, "CalendarHeading", panel.Game.Texts.Get("stats.calendar"), 26, Ui.Centre, new Vector2(left + 3 * pitch, -140),
+            new Vector2(410, 34), Palette.TextMuted);
+        for (int column = 0; column < StatisticsScreen.WeekDays; column++)
+            screen.Weekdays[column] = Ui.Text(panel, "CalendarWeekday" + (column + 1), "", 22, Ui.Centre,
+                new Vector2(left + column * pitch, -110), new Vector2(56, 28), Palette.TextMuted);
+        for (int k = 0; k < StatisticsScreen.CalendarDays; k++)
+        {
+            int week = k / StatisticsScreen.WeekDays, day = k % StatisticsScreen.WeekDays;
+            // The last seven days keep the names they had as the screen's row of a week.
+            string name = week == StatisticsScreen.Weeks - 1 ? "WeekDay" + (day + 1) : "Week" + (week + 1) + "Day" + (day + 1);
+            var at = new Vector2(left + day * pitch, -74 + week * 62);
+            var square = Ui.Picture(panel, name, null, Ui.Centre, at, new Vector2(38, 38), screen.Missed);
+            square.CornerRadius = 8;
+            screen.CalendarSquares[k] = square;
+            screen.DailyMarks[k] = DailyMark(panel, name + "Daily", at, 30, null).GameObject;
             // The day of the month under its square, on the panel's own ground, so it reads in every look.
-            var at = new Vector2((k - 3) * 112, 2);
-            var square = Ui.Picture(panel, "WeekDay" + (k + 1), null, Ui.Centre, at, new Vector2(72, 72), screen.Missed);
-            square.CornerRadius = 14;
-            screen.WeekSquares[k] = square;
-            screen.WeekDates[k] = Ui.Text(panel, "WeekDay" + (k + 1) + "Date", "", 28, Ui.Centre, at + new Vector2(0, 62), new Vector2(92, 40),
+            screen.CalendarDates[k] = Ui.Text(panel, name + "Date", "", 22, Ui.Centre, at + new Vector2(0, 30), new Vector2(56, 24),
                 Palette.TextLight);
         }
+    }
+
+    /// <summary>A dark star, on a gold square of its own when <paramref name="ground"/> is given.</summary>
+    private static Image DailyMark(GameObject parent, string name, Vector2 at, float size, Color? ground)
+    {
+        if (ground is Color colour) Ui.Picture(parent, name + "Ground", null, Ui.Centre, at, new Vector2(size + 8, size + 8), colour).CornerRadius = 8;
+        return Ui.Picture(parent, name, Icons.Star, Ui.Centre, at, new Vector2(size, size), Palette.Panel);
     }
 
     private static void VersusGrid(GameObject layer, StatisticsScreen screen)
     {
         var texts = layer.Game.Texts;
-        var panel = Ui.Panel(layer, "VersusRecord", Ui.Centre, new Vector2(ColumnX, 300), new Vector2(900, 280)).GameObject;
-        Ui.Text(panel, "VersusHeading", texts.Get("stats.versus"), Theme.SmallSize, Ui.Centre, new Vector2(0, -110), new Vector2(860, 50),
+        var panel = Ui.Panel(layer, "VersusRecord", Ui.Centre, new Vector2(ColumnX, 320), new Vector2(900, 240)).GameObject;
+        Ui.Text(panel, "VersusHeading", texts.Get("stats.versus"), Theme.SmallSize, Ui.Centre, new Vector2(0, -96), new Vector2(860, 44),
             Palette.TextMuted);
         float[] columnX = { -90, 70, 230, 375 };
         var columns = new LabelGroup("VersusColumns");
@@ -134,20 +173,20 @@ public static class StatisticsScene
             var caption = c < StatisticsScreen.VersusBoards.Length
                 ? texts.Plural(VersusTexts.Cards, VersusRules.Board(StatisticsScreen.VersusBoards[c]).CardCount)
                 : texts.Get("stats.allboards");
-            columns.Add(Ui.Text(panel, "VersusColumn" + (c + 1), caption, 26, Ui.Centre, new Vector2(columnX[c], -62), new Vector2(150, 40),
+            columns.Add(Ui.Text(panel, "VersusColumn" + (c + 1), caption, 26, Ui.Centre, new Vector2(columnX[c], -58), new Vector2(150, 34),
                 Palette.TextMuted));
         }
         string[] rowKeys = { VersusTexts.ComputerEasy, VersusTexts.ComputerNormal, VersusTexts.ComputerHard };
         for (int r = 0; r < rowKeys.Length; r++)
         {
-            float y = -20 + r * 44;
+            float y = -22 + r * 38;
             var name = "Versus" + StatisticsScreen.VersusComputers[r];
-            opponents.Add(Ui.Text(panel, name, texts.Get(rowKeys[r]), 28, Ui.Centre, new Vector2(-305, y), new Vector2(260, RowHeight),
+            opponents.Add(Ui.Text(panel, name, texts.Get(rowKeys[r]), 28, Ui.Centre, new Vector2(-305, y), new Vector2(260, 38),
                 Palette.TextLight, TextAlign.Left));
             for (int c = 0; c < StatisticsScreen.VersusColumns; c++)
-                screen.VersusCells[r, c] = Cell(panel, name + "Column" + (c + 1), columnX[c], y, 150);
+                screen.VersusCells[r, c] = Cell(panel, name + "Column" + (c + 1), columnX[c], y, 150, 38);
         }
-        screen.TwoPlayerGames = Ui.Text(panel, "TwoPlayerGames", "", 28, Ui.Centre, new Vector2(0, 112), new Vector2(860, RowHeight),
+        screen.TwoPlayerGames = Ui.Text(panel, "TwoPlayerGames", "", 28, Ui.Centre, new Vector2(0, 94), new Vector2(860, 38),
             Palette.TextLight);
     }
 
@@ -168,6 +207,6 @@ public static class StatisticsScene
         }
     }
 
-    private static Label Cell(GameObject parent, string name, float x, float y, float width) =>
-        Ui.Text(parent, name, "", CellSize, Ui.Centre, new Vector2(x, y), new Vector2(width, RowHeight), Palette.TextLight);
+    private static Label Cell(GameObject parent, string name, float x, float y, float width, float height = RowHeight) =>
+        Ui.Text(parent, name, "", CellSize, Ui.Centre, new Vector2(x, y), new Vector2(width, height), Palette.TextLight);
 }

@@ -1,5 +1,6 @@
 using Pairs.Art;
 using Pairs.Contracts;
+using Pairs.Daily;
 using Pairs.Engine;
 using Pairs.Engine.Language;
 using Pairs.Level;
@@ -19,6 +20,8 @@ public sealed class StatisticsScreen : Component
     public const string None = "–";
 
     public const int WeekDays = 7;
+    public const int Weeks = 4;
+    public const int CalendarDays = Weeks * WeekDays;
 
     /// <summary>Per level, from 0: its best time left, fewest moves and games.</summary>
     public readonly Label[] BestTimes = new Label[LevelCatalogue.Count];
@@ -35,9 +38,20 @@ public sealed class StatisticsScreen : Component
     public Label DaysPlayed = null!;
     public Label LongestRun = null!;
 
-    /// <summary>The last seven days, oldest first: a square each, lit when a game was begun that day, and its day of the month.</summary>
-    public readonly Image[] WeekSquares = new Image[WeekDays];
-    public readonly Label[] WeekDates = new Label[WeekDays];
+    /// <summary>The daily board's result today, its run of days still going and its longest.</summary>
+    public Label DailyToday = null!;
+    public Label DailyRun = null!;
+    public Label DailyBestRun = null!;
+
+    /// <summary>
+    /// The last four weeks, oldest first and today last: a square each, lit when a game was begun
+    /// that day, a star on it when the daily board was tried, and its day of the month; above each
+    /// column its weekday.
+    /// </summary>
+    public readonly Image[] CalendarSquares = new Image[CalendarDays];
+    public readonly GameObject[] DailyMarks = new GameObject[CalendarDays];
+    public readonly Label[] CalendarDates = new Label[CalendarDays];
+    public readonly Label[] Weekdays = new Label[WeekDays];
     public Color Played;
     public Color Missed;
 
@@ -52,11 +66,11 @@ public sealed class StatisticsScreen : Component
     /// <summary>The games begun with each card set, by its place among the sets.</summary>
     public readonly Label[] CardSetGames = new Label[CardSets.All.Count];
 
-    public GameRecords Records = null!;
-    public VersusRecords Versus = null!;
+    public required GameRecords Records;
+    public required VersusRecords Versus;
 
     /// <summary>The best stars of the clock the player chose, as the level selection shows them.</summary>
-    public BestStars Stars = null!;
+    public required BestStars Stars;
 
     private int returnTo;
 
@@ -70,7 +84,10 @@ public sealed class StatisticsScreen : Component
         ShowLevels(Records);
         var days = Records.DaysPlayed();
         ShowTotals(RecordTotals.Of(Records, Stars, days));
-        ShowWeek(Records.Date.Today, days);
+        var today = Records.Date.Today;
+        var dailyDays = Records.DailyDays();
+        ShowDaily(today, dailyDays);
+        ShowCalendar(today, days, dailyDays);
         ShowVersus(Versus);
         for (int set = 0; set < CardSetGames.Length; set++) CardSetGames[set].Text = Translations.Number(Records.CardSetPlays(set));
     }
@@ -108,21 +125,35 @@ public sealed class StatisticsScreen : Component
         LongestRun.Text = texts.Plural("stats.rundays", totals.LongestRun);
     }
 
-    private void ShowWeek(DateOnly today, IReadOnlyList<DateOnly> days)
+    private void ShowDaily(DateOnly today, IReadOnlyList<DateOnly> dailyDays)
     {
-        for (int k = 0; k < WeekDays; k++)
+        var texts = Game.Texts;
+        var (tries, timeLeft, moves) = Records.Daily(today);
+        DailyToday.Text = tries == 0 ? texts.Get("stats.notplayed")
+            : moves is not int count ? texts.Get("daily.notcleared")
+            : timeLeft is int tenths ? texts.Format("stats.dailyresult", ("time", ClearedStory.Seconds(texts, tenths)), ("moves", Moves(count)))
+            : Moves(count);
+        DailyRun.Text = texts.Plural("stats.rundays", DayRun.Current(dailyDays, today));
+        DailyBestRun.Text = texts.Plural("stats.rundays", DayRun.Longest(dailyDays));
+    }
+
+    private void ShowCalendar(DateOnly today, IReadOnlyList<DateOnly> days, IReadOnlyList<DateOnly> dailyDays)
+    {
+        for (int k = 0; k < CalendarDays; k++)
         {
             // A date given by hand may be the calendar's first day: nothing came before it.
-            int number = today.DayNumber + k - (WeekDays - 1);
-            if (number < 0)
-            {
-                WeekDates[k].Text = "";
-                WeekSquares[k].Color = Missed;
-                continue;
-            }
-            var day = DateOnly.FromDayNumber(number);
-            WeekDates[k].Text = Translations.Number(day.Day);
-            WeekSquares[k].Color = Contains(days, day) ? Played : Missed;
+            int number = today.DayNumber + k - (CalendarDays - 1);
+            bool inCalendar = number >= 0;
+            var day = inCalendar ? DateOnly.FromDayNumber(number) : default;
+            CalendarDates[k].Text = inCalendar ? Translations.Number(day.Day) : "";
+            CalendarSquares[k].Color = inCalendar && Contains(days, day) ? Played : Missed;
+            DailyMarks[k].SetActive(inCalendar && Contains(dailyDays, day));
+        }
+        for (int column = 0; column < WeekDays; column++)
+        {
+            // Every column is one weekday, as the calendar ends on today.
+            int number = today.DayNumber + column - (WeekDays - 1);
+            Weekdays[column].Text = number < 0 ? "" : DailyTexts.Initial(Game.Texts, DateOnly.FromDayNumber(number));
         }
     }
 
@@ -140,6 +171,8 @@ public sealed class StatisticsScreen : Component
 
     private string Fraction(int n, int total) =>
         Game.Texts.Format("stats.fraction", ("n", Translations.Number(n)), ("total", Translations.Number(total)));
+
+    private string Moves(int moves) => Game.Texts.Format("cleared.moves", ("n", Translations.Number(moves)));
 
     private string WinLoss(int won, int lost) =>
         Game.Texts.Format("stats.winloss", ("won", Translations.Number(won)), ("lost", Translations.Number(lost)));

@@ -59,7 +59,7 @@ public class OrcaTests
     private static readonly (string Key, string Said)[] Journey =
     [
         ("Tab", "Play push button."),
-        ("Down", "Daily board push button."),
+        ("Down", "Versus push button."),
         ("Up", "Play push button."),
         // The level selection opens with the ring on the level to play next.
         ("Return", "Level 1, no stars yet push button."),
@@ -72,7 +72,7 @@ public class OrcaTests
         "Screen reader on.",
         "Pairs frame.",
         "Play push button.",
-        "Daily board push button.",
+        "Versus push button.",
         "Play push button.",
         "Choose a level panel.",
         "Level 1, no stars yet push button.",

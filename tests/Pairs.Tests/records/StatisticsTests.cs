@@ -177,6 +177,89 @@ public class StatisticsTests : IDisposable
         Assert.Equal(("3", "2 days", "3"), (play.Text("TotalDays"), play.Text("TotalLongestRun"), play.Text("TotalGames")));
     }
 
+    private Play Daily(DateOnly day)
+    {
+        var play = new Play(BuildOrder.Daily, prefs: Progress(), date: day);
+        play.Frames(2);
+        play.Click("Begin");
+        return play;
+    }
+
+    private Play Statistics(DateOnly day)
+    {
+        var play = new Play(BuildOrder.Statistics, prefs: Progress(), date: day);
+        play.Frames(2);
+        return play;
+    }
+
+    [Fact]
+    public void The_daily_section_shows_todays_first_try_the_runs_and_the_days_of_the_board_on_a_calendar_of_four_weeks()
+    {
+        // Three weeks back a run of two days, then Monday cleared, Tuesday given up, Wednesday
+        // passed, and on Thursday a first try cleared and a practice after it.
+        Daily(Monday.AddDays(-18)).ClearBoardAndWatchStars(20f);
+        Daily(Monday.AddDays(-17)).ClearBoardAndWatchStars(20f);
+        Daily(Monday).ClearBoardAndWatchStars(10f);
+        var play = Daily(Monday.AddDays(1));
+        play.Click("Paused");
+        play.Click("MainMenu");
+        play.Frames(1);
+        var thursday = Monday.AddDays(3);
+        Miss(play = Daily(thursday));
+        play.ClearBoardAndWatchStars(12.34f);
+        Daily(thursday).ClearBoardAndWatchStars(30f);
+        Begin(1, thursday.AddDays(-25));
+
+        play = Statistics(thursday);
+        (string Name, string Text)[] shown =
+        {
+            ("DailyToday", "12.3 s · Moves: 13"), ("DailyRun", "1 day"), ("DailyBestRun", "2 days"),
+            // Friday the 11th of December begins the calendar, and its columns are the weekdays from Friday.
+            ("Week1Day1Date", "11"), ("Week3Day7Date", "31"), ("WeekDay7Date", "7"),
+            ("CalendarWeekday1", "F"), ("CalendarWeekday4", "M"), ("CalendarWeekday7", "T"),
+        };
+        foreach (var (name, text) in shown) Assert.True(play.Text(name) == text, $"{name} shows \"{play.Text(name)}\", not \"{text}\"");
+        // A day of the daily board is lit and starred, a level's day (the 13th) lit alone.
+        Assert.Equal("..x...xx................xx.x", Calendar(play, day => Lit(play, day) ? 'x' : '.'));
+        Assert.Equal("......xx................xx.x", Calendar(play, day => play.Shown(day + "Daily") ? 'x' : '.'));
+    }
+
+    [Theory]
+    [InlineData(0, "not played yet", "0 days")]
+    [InlineData(1, "not cleared", "1 day")]
+    public void Today_before_a_first_try_is_cleared_says_so(int tries, string today, string run)
+    {
+        var day = Monday.AddDays(3);
+        if (tries > 0)
+        {
+            var play = Daily(day);
+            play.Click("Paused");
+            play.Click("MainMenu");
+            play.Frames(1);
+        }
+        var statistics = Statistics(day);
+        Assert.Equal((today, run, run), (statistics.Text("DailyToday"), statistics.Text("DailyRun"), statistics.Text("DailyBestRun")));
+    }
+
+    [Theory]
+    [InlineData("de", "12,3 s · Züge: 12", "D")]
+    [InlineData("pl", "12,3 s · Ruchy: 12", "C")]
+    public void The_daily_section_speaks_the_players_language(string code, string result, string thursday)
+    {
+        var day = Monday.AddDays(3);
+        Daily(day).ClearBoardAndWatchStars(12.34f);
+        var play = new Play(BuildOrder.Statistics, prefs: Progress(), date: day,
+            texts: global::Pairs.Texts.GameTexts.For(global::Pairs.Texts.Languages.Find(code)!));
+        play.Frames(2);
+        Assert.Equal((result, thursday), (play.Text("DailyToday"), play.Text("CalendarWeekday7")));
+    }
+
+    /// <summary>The calendar's 28 days, oldest first, each as <paramref name="mark"/> shows it.</summary>
+    private static string Calendar(Play play, Func<string, char> mark) =>
+        string.Concat(Enumerable.Range(0, 28).Select(k => mark(k < 21 ? $"Week{k / 7 + 1}Day{k % 7 + 1}" : $"WeekDay{k % 7 + 1}")));
+
+    private static bool Lit(Play play, string day) => play.Game.FindAny(day)!.GetComponent<Image>()!.Color == Palette.Gold;
+
     /// <summary>Which of the level's three stars show: "110" for two.</summary>
     private static string Stars(Play play, int level) =>
         string.Concat(Enumerable.Range(1, 3).Select(s => play.Shown($"StatLevel{level}Star{s}") ? '1' : '0'));
