@@ -13,13 +13,11 @@ public static class VersusPanels
 {
     private static readonly Vector2 ChoiceButton = new(392, Theme.ButtonHeight);
 
-    public static VersusSetup Setup(GameObject layer, VersusController controller, ButtonControl controls)
+    public static VersusSetup Setup(GameObject layer, VersusController controller, ButtonControl controls, VersusRecords versusRecords)
     {
         var texts = layer.Game.Texts;
         var (root, panel) = Ui.Modal(layer, ObjectNames.VersusSetupPanel, new Vector2(1800, 840));
-        var setup = panel.AddComponent<VersusSetup>();
-        setup.Controller = controller;
-        setup.SetupPanel = root;
+        var setup = panel.AddComponent(new VersusSetup { Controller = controller, SetupPanel = root, Records = versusRecords });
         var plain = Theme.ButtonFace(layer.Game, ButtonStyle.Secondary);
         var chosen = new ChosenFrame(plain);
 

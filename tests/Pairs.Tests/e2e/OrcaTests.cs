@@ -64,6 +64,7 @@ public class OrcaTests
         // The level selection opens with the ring on the level to play next.
         ("Return", "Level 1, no stars yet push button."),
         ("Right", "Level 2, locked push button grayed."),
+        ("Left", "Level 1, no stars yet push button."),
     ];
 
     /// <summary>What Orca says, in this order; among it, the screen's announcement, which comes as the reader's queue allows.</summary>
@@ -77,6 +78,7 @@ public class OrcaTests
         "Choose a level panel.",
         "Level 1, no stars yet push button.",
         "Level 2, locked push button grayed.",
+        "Level 1, no stars yet push button.",
     ];
 
     private const string Announced = "notification Choose a level. 1 of 16 levels open, 0 of 48 stars.";
