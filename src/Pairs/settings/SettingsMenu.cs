@@ -12,6 +12,9 @@ public sealed class SettingsMenu : Component
     /// <summary>The panel with its dimmer, hidden in the scene as built.</summary>
     public GameObject Panel = null!;
 
+    /// <summary>The gear button that opens the panel, where the focus ring goes back to when it closes.</summary>
+    public Button Opener = null!;
+
     /// <summary>Whether the panel opens by itself when its scene is built again, shared by the game's menu scenes.</summary>
     public required PanelReturn Return;
 
@@ -44,7 +47,12 @@ public sealed class SettingsMenu : Component
         }
     }
 
-    public void CloseSettings() => Panel.SetActive(false);
+    /// <summary>Hides the panel; a player on the keys finds the ring back on the gear, and hears so.</summary>
+    public void CloseSettings()
+    {
+        Panel.SetActive(false);
+        if (Game.OnTheKeys) Game.FocusOn(Opener);
+    }
 
     /// <summary>
     /// Builds the scene again, with the panel open, so every text and card shows a new language or

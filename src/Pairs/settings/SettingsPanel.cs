@@ -64,7 +64,8 @@ public static class SettingsPanel
             Return = session.PanelReturn,
             ShownTab = Theme.ButtonFace(game, ButtonStyle.Primary), OtherTab = Theme.ButtonFace(game, ButtonStyle.Secondary),
         });
-        Ui.Button(layer, ObjectNames.OpenSettings, "", anchor, gearPosition, GearSize, menu.OpenSettings, ButtonStyle.Icon, Icons.Gear);
+        // The gear is bound to the menu, so it comes once the menu is there.
+        menu.Opener = Ui.Button(layer, ObjectNames.OpenSettings, "", anchor, gearPosition, GearSize, menu.OpenSettings, ButtonStyle.Icon, Icons.Gear);
         menu.Panel = Panel(Ui.Layer(game, "SettingsLayer", sortOrder: 20), menu, session.Pictures, keptFree);
         return menu;
     }

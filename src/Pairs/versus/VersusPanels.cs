@@ -40,9 +40,11 @@ public static class VersusPanels
             var x = (i - 1.5f) * 415;
             var (name, caption, choose) = opponents[i];
             setup.OpponentMarks[i] = Choice(panel, name, caption, new Vector2(x, -165), choose, choices, plain, chosen);
-            if (VersusRules.IsComputer((Opponent)i))
-                records.Add(setup.RecordLabels[i] = Ui.Text(panel, name + "Record", "", Theme.SmallSize, Ui.Centre, new Vector2(x, -88),
-                    new Vector2(380, 50), Palette.TextMuted));
+            if (!VersusRules.IsComputer((Opponent)i)) continue;
+            var record = setup.RecordLabels[i] = Ui.Text(panel, name + "Record", "", Theme.SmallSize, Ui.Centre, new Vector2(x, -88),
+                new Vector2(380, 50), Palette.TextMuted);
+            records.Add(record);
+            record.GameObject.AddComponent(new SpokenRecord { Shown = record, Level = caption });
         }
 
         Ui.Text(panel, "BoardHeading", texts.Get(VersusTexts.BoardHeading), Theme.BodySize, Ui.Centre, new Vector2(0, -5),
@@ -128,6 +130,9 @@ public static class VersusPanels
         var button = Ui.Button(panel, name, caption, Ui.Centre, position, ChoiceButton, choose, ButtonStyle.Secondary);
         choices.Add(Ui.Caption(button)!);
         var tick = Ui.Picture(button.GameObject, name + "ChosenTick", DoneBadge.Instance, Ui.TopRight, new Vector2(-10, 10), new Vector2(38, 38));
-        return new ChoiceMark(button.GameObject.GetComponent<Image>()!, tick.GameObject, plain, chosen);
+        return button.GameObject.AddComponent(new ChoiceMark
+        {
+            Caption = Ui.Caption(button)!, Face = button.GameObject.GetComponent<Image>()!, Tick = tick.GameObject, PlainFace = plain, ChosenFace = chosen,
+        });
     }
 }
