@@ -13,23 +13,23 @@ namespace Pairs.Level;
 public sealed class Card : Component, ITapHandler, ISpoken
 {
     /// <summary>The board's controller (in a level, the level controller); every card of a board shares it.</summary>
-    public ICardBoard Board = null!;
+    public required ICardBoard Board;
 
     /// <summary>The back cover, a child drawn over the face: shown means face down.</summary>
-    public GameObject CardBack = null!;
+    public required GameObject CardBack;
 
     /// <summary>The turn's two clips: face up, and face down again.</summary>
     public const string FaceUpClip = "zoom";
     public const string FaceDownClip = "false";
 
     /// <summary>Plays <see cref="FaceUpClip"/> and <see cref="FaceDownClip"/>.</summary>
-    public Animator Animator = null!;
+    public required Animator Animator;
 
     /// <summary>Which side shows while it turns, and the look of a found pair.</summary>
     public CardLook Look = null!;
 
     /// <summary>The turn sound object, copied at the card each time it turns face up (unless the card has a sound of its own).</summary>
-    public SoundPlayer TurnSound = null!;
+    public required SoundPlayer TurnSound;
 
     private int id;
     private Sprite? foundFace;

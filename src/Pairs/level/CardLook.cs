@@ -12,19 +12,19 @@ namespace Pairs.Level;
 /// </summary>
 public sealed class CardLook : Component
 {
-    public Card Card = null!;
-    public Animator Animator = null!;
+    public required Card Card;
+    public required Animator Animator;
 
     /// <summary>The back cover's own picture, left out while a card turning down still shows its face.</summary>
-    public SpriteRenderer Cover = null!;
+    public required SpriteRenderer Cover;
 
     /// <summary>A second back, shown while a card turning up still shows its back.</summary>
-    public GameObject TurningBack = null!;
+    public required GameObject TurningBack;
 
-    public GameObject DoneMark = null!;
+    public required GameObject DoneMark;
 
     /// <summary>Real seconds of a turn's first half.</summary>
-    public float HalfSeconds;
+    public required float HalfSeconds;
 
     // What the last look shown was made of, when no turn was playing: at rest the look follows from the face and the pair alone.
     private bool shownAtRest;

@@ -87,19 +87,13 @@ public static class CardTemplate
             .Scale(Vector2.One, new Vector2(0.05f, 1.04f), half, Ease.InQuad)
             .Scale(new Vector2(0.05f, 1.04f), Vector2.One, half, Ease.OutQuad, delay: half));
 
-        var main = card.AddComponent<Card>();
-        main.Board = controller;
-        main.CardBack = back;
-        main.Animator = anim;
-        main.TurnSound = turnSound ?? SoundTemplate(game, ObjectNames.TurnSound, Sounds.Flip, card);
-        var look = card.AddComponent<CardLook>();
-        look.Card = main;
-        look.Animator = anim;
-        look.Cover = cover;
-        look.TurningBack = turningBack;
-        look.DoneMark = done;
-        look.HalfSeconds = half;
-        main.Look = look;
+        var turn = turnSound ?? SoundTemplate(game, ObjectNames.TurnSound, Sounds.Flip, card);
+        var main = card.AddComponent(new Card { Board = controller, CardBack = back, Animator = anim, TurnSound = turn });
+        // The look reads the card it draws, so the card learns its look once both exist.
+        main.Look = card.AddComponent(new CardLook
+        {
+            Card = main, Animator = anim, Cover = cover, TurningBack = turningBack, DoneMark = done, HalfSeconds = half,
+        });
         card.AddComponent(new CardHover { Card = main, Box = box });
         return main;
     }
