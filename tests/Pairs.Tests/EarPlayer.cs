@@ -32,6 +32,9 @@ public sealed class EarPlayer
     public Play Play { get; }
     public Translations Texts { get; }
 
+    /// <summary>The object under the focus ring at the last dump, or null.</summary>
+    public string? Focus { get; private set; }
+
     /// <summary>Every line heard so far, in order.</summary>
     public List<string> Heard { get; } = new();
 
@@ -45,6 +48,7 @@ public sealed class EarPlayer
         using var json = JsonDocument.Parse(dump);
         var said = json.RootElement.GetProperty("speech").GetProperty("said").EnumerateArray().Select(l => l.GetString()!).ToList();
         Heard.AddRange(said);
+        Focus = json.RootElement.GetProperty("focus").GetString();
         return said;
     }
 

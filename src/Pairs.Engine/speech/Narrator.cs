@@ -36,6 +36,9 @@ public sealed class Narrator
     private bool screenPending;
     private bool panelSaid;
 
+    // Read aloud just turned on by its key: the screen is read after "Read aloud on", never over it.
+    private bool rereadPending;
+
     internal Narrator(Game game, Func<ISpeechOutput?> open)
     {
         this.game = game;
@@ -73,14 +76,17 @@ public sealed class Narrator
 
     /// <summary>
     /// Turns read aloud over (the F2 key, on any screen) as the settings panel would, and says so in
-    /// the voice ("Read aloud on"; going off, see <see cref="EndFrame"/>).
+    /// the voice ("Read aloud on"; going off, see <see cref="EndFrame"/>). Turned on, it then reads
+    /// where the player is, as arriving there would, and what the ring is on.
     /// </summary>
     public void Toggle()
     {
         bool on = !On;
         Forced = false;
         game.Settings.Set(PlayerSettings.ReadAloud, on);
-        if (on) Say(game.Texts.Get("speech.readAloud.on"), SpeechWeight.Panel);
+        if (!on) return;
+        Say(game.Texts.Get("speech.readAloud.on"), SpeechWeight.Panel);
+        rereadPending = true;
     }
 
     private ISpeechOutput? Output
@@ -163,13 +169,16 @@ public sealed class Narrator
         if (screenPending)
         {
             screenPending = false;
-            if (Heard && !panelSaid) ReadScreen();
+            if (Heard && !panelSaid) ReadScreen(Layers());
         }
         panelSaid = false;
-        if (frameLine.Length > 0)
+        SpeakFrame(queued: false);
+        if (rereadPending)
         {
-            Speak(frameLine.ToString(), frameWeight);
-            frameLine.Clear();
+            rereadPending = false;
+            ReadWhereThePlayerIs();
+            SpeakFrame(queued: true);
+            panelSaid = false;
         }
         if (focusLine == null) return;
         focusRest += realDelta;
@@ -179,12 +188,49 @@ public sealed class Narrator
         if (!string.IsNullOrEmpty(line)) Speak(line, SpeechWeight.Focus);
     }
 
+    /// <summary>What this frame said, as one line; <paramref name="queued"/> waits for the line before it.</summary>
+    private void SpeakFrame(bool queued)
+    {
+        if (frameLine.Length == 0) return;
+        Speak(frameLine.ToString(), frameWeight, queued);
+        frameLine.Clear();
+    }
+
     /// <summary>A screen's own texts outside its panels, which read themselves as they open.</summary>
-    private void ReadScreen()
+    private void ReadScreen(List<Canvas> layers)
+    {
+        foreach (var layer in layers) Announce(SpokenText.Read(layer.GameObject, game.Texts, skipPanels: true), SpeechWeight.Panel);
+    }
+
+    /// <summary>
+    /// What a player arriving here now would hear: the panel on top, as it reads itself when it opens,
+    /// else the screen; then what the focus ring is on, if it shows.
+    /// </summary>
+    private void ReadWhereThePlayerIs()
+    {
+        var layers = Layers();
+        PanelSpeech? panel = null;
+        for (int i = layers.Count - 1; i >= 0 && panel == null; i--) panel = OpenPanel(layers[i].GameObject);
+        if (panel != null) Announce(SpokenText.Read(panel.GameObject, game.Texts, skipPanels: false), panel.Weight);
+        else ReadScreen(layers);
+        game.Router.Focus.Retell();
+    }
+
+    /// <summary>The screen's layers, bottom first.</summary>
+    private List<Canvas> Layers()
     {
         var layers = new List<Canvas>();
         UiLayers.Collect(game, layers);
-        foreach (var layer in layers) Announce(SpokenText.Read(layer.GameObject, game.Texts, skipPanels: true), SpeechWeight.Panel);
+        return layers;
+    }
+
+    private static PanelSpeech? OpenPanel(GameObject obj)
+    {
+        if (!obj.ActiveSelf || obj.IsDestroyed) return null;
+        if (obj.GetComponent<PanelSpeech>() is { Enabled: true } panel) return panel;
+        foreach (var child in obj.Children)
+            if (OpenPanel(child) is { } inside) return inside;
+        return null;
     }
 
     /// <summary>
@@ -194,12 +240,12 @@ public sealed class Narrator
     private bool Cuts(SpeechWeight line) =>
         line >= speakingWeight && !(line == SpeechWeight.Result && lastWeight == SpeechWeight.Event);
 
-    private void Speak(string line, SpeechWeight weight)
+    private void Speak(string line, SpeechWeight weight, bool queued = false)
     {
         if (said.Count == SaidKept) said.Dequeue();
         said.Enqueue(line);
         if (Output is not { } voice) return;
-        bool cut = speakingLeft <= 0f || Cuts(weight);
+        bool cut = !queued && (speakingLeft <= 0f || Cuts(weight));
         lastWeight = weight;
         voice.Say(line, game.Texts.Language.Code, game.Settings.Get(PlayerSettings.SpeechRate), cut);
         LastLine = line;

@@ -53,16 +53,25 @@ public static class SpokenText
     {
         if (!obj.ActiveSelf || obj.IsDestroyed) return;
         if (!isRoot && (obj.GetComponent<Button>() != null || skipPanels && obj.GetComponent<PanelSpeech>() != null)) return;
+        bool speaksForItself = HasSpoken(obj);
         foreach (var c in obj.Components)
         {
             if (!c.IsActiveAndEnabled) continue;
-            string text = c is Label label ? label.Text : c is ISpoken spoken ? spoken.Spoken(texts) : "";
+            // A spoken component beside a label says it in words of its own (a record with the level it is for).
+            string text = c is ISpoken spoken ? spoken.Spoken(texts) : c is Label label && !speaksForItself ? label.Text : "";
             // A bare number (a clock, a score) means something only beside what it counts: the controls and events say those.
             if (!HasLetter(text)) continue;
             var at = obj.Rect?.Resolve() ?? default;
             found.Add((at.Center.Y, at.Center.X, text));
         }
         foreach (var child in obj.Children) Collect(child, texts, found, skipPanels, isRoot: false);
+    }
+
+    private static bool HasSpoken(GameObject obj)
+    {
+        foreach (var c in obj.Components)
+            if (c is ISpoken && c.IsActiveAndEnabled) return true;
+        return false;
     }
 
     private static void Labels(GameObject obj, List<string> parts)

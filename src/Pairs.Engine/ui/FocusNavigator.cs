@@ -93,6 +93,12 @@ internal sealed class FocusNavigator
         return true;
     }
 
+    /// <summary>Says again what the ring is on, while it shows on something a player can reach.</summary>
+    public void Retell()
+    {
+        if (Target != null) game.Speech.Focus(describeTarget);
+    }
+
     /// <summary>Forget where the ring was on the board, so it comes to the first card next.</summary>
     public void ForgetBoardPlace() => boardPlace = null;
 

@@ -12,10 +12,10 @@ namespace Pairs.Level;
 /// </summary>
 public sealed class ClearedStory : Component
 {
-    public Label ClearedTime = null!;
-    public Label ClearedTimeBest = null!;
-    public Label ClearedMoves = null!;
-    public Label ClearedMovesBest = null!;
+    public required Label ClearedTime;
+    public required Label ClearedTimeBest;
+    public required Label ClearedMoves;
+    public required Label ClearedMovesBest;
 
     /// <summary>On the day's board: whether this try counts, and the days in a row.</summary>
     public Label? DailyNote;

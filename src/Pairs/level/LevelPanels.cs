@@ -152,14 +152,16 @@ public static class LevelPanels
     /// </summary>
     public static ClearedStory Story(GameObject panel, float y)
     {
-        var story = panel.AddComponent<ClearedStory>();
-        // Set after the panel is built, so they pass through the look's text colours here.
-        story.Best = Theme.Text(panel.Game, Palette.TextMuted);
-        story.NewBest = Theme.Text(panel.Game, Palette.Gold);
-        story.ClearedTime = StoryText(panel, ObjectNames.ClearedTime, y, Palette.TextLight, TextAlign.Right);
-        story.ClearedTimeBest = StoryText(panel, ObjectNames.ClearedTimeBest, y, Palette.TextMuted, TextAlign.Left);
-        story.ClearedMoves = StoryText(panel, ObjectNames.ClearedMoves, y + ClearedGrid.StoryRow, Palette.TextLight, TextAlign.Right);
-        story.ClearedMovesBest = StoryText(panel, ObjectNames.ClearedMovesBest, y + ClearedGrid.StoryRow, Palette.TextMuted, TextAlign.Left);
+        var story = panel.AddComponent(new ClearedStory
+        {
+            ClearedTime = StoryText(panel, ObjectNames.ClearedTime, y, Palette.TextLight, TextAlign.Right),
+            ClearedTimeBest = StoryText(panel, ObjectNames.ClearedTimeBest, y, Palette.TextMuted, TextAlign.Left),
+            ClearedMoves = StoryText(panel, ObjectNames.ClearedMoves, y + ClearedGrid.StoryRow, Palette.TextLight, TextAlign.Right),
+            ClearedMovesBest = StoryText(panel, ObjectNames.ClearedMovesBest, y + ClearedGrid.StoryRow, Palette.TextMuted, TextAlign.Left),
+            // Set after the panel is built, so they pass through the look's text colours here.
+            Best = Theme.Text(panel.Game, Palette.TextMuted),
+            NewBest = Theme.Text(panel.Game, Palette.Gold),
+        });
         new LabelGroup("ClearedStory").Add(story.ClearedTime).Add(story.ClearedTimeBest).Add(story.ClearedMoves).Add(story.ClearedMovesBest);
         return story;
     }

@@ -12,16 +12,19 @@ public sealed class SettingsMenu : Component
     /// <summary>The panel with its dimmer, hidden in the scene as built.</summary>
     public GameObject Panel = null!;
 
+    /// <summary>The gear button that opens the panel, where the focus ring goes back to when it closes.</summary>
+    public Button Opener = null!;
+
     /// <summary>Whether the panel opens by itself when its scene is built again, shared by the game's menu scenes.</summary>
-    public PanelReturn Return = null!;
+    public required PanelReturn Return;
 
     /// <summary>The panel's pages (general, then comfort), one shown at a time, and the tab of each.</summary>
     public GameObject[] Pages = null!;
     public Image[] Tabs = null!;
 
     /// <summary>The face of the tab whose page shows, and of the others.</summary>
-    public Sprite ShownTab = null!;
-    public Sprite OtherTab = null!;
+    public required Sprite ShownTab;
+    public required Sprite OtherTab;
 
     public const int GeneralPage = 0;
     public const int ComfortPage = 1;
@@ -44,7 +47,12 @@ public sealed class SettingsMenu : Component
         }
     }
 
-    public void CloseSettings() => Panel.SetActive(false);
+    /// <summary>Hides the panel; a player on the keys finds the ring back on the gear, and hears so.</summary>
+    public void CloseSettings()
+    {
+        Panel.SetActive(false);
+        if (Game.OnTheKeys) Game.FocusOn(Opener);
+    }
 
     /// <summary>
     /// Builds the scene again, with the panel open, so every text and card shows a new language or

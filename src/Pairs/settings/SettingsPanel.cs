@@ -59,9 +59,13 @@ public static class SettingsPanel
     /// </summary>
     public static SettingsMenu Add(Game game, PairsSession session, GameObject layer, Vector2 anchor, Vector2 gearPosition, float keptFree = 0)
     {
-        var menu = game.CreateObject("SettingsMenu").AddComponent<SettingsMenu>();
-        menu.Return = session.PanelReturn;
-        Ui.Button(layer, ObjectNames.OpenSettings, "", anchor, gearPosition, GearSize, menu.OpenSettings, ButtonStyle.Icon, Icons.Gear);
+        var menu = game.CreateObject("SettingsMenu").AddComponent(new SettingsMenu
+        {
+            Return = session.PanelReturn,
+            ShownTab = Theme.ButtonFace(game, ButtonStyle.Primary), OtherTab = Theme.ButtonFace(game, ButtonStyle.Secondary),
+        });
+        // The gear is bound to the menu, so it comes once the menu is there.
+        menu.Opener = Ui.Button(layer, ObjectNames.OpenSettings, "", anchor, gearPosition, GearSize, menu.OpenSettings, ButtonStyle.Icon, Icons.Gear);
         menu.Panel = Panel(Ui.Layer(game, "SettingsLayer", sortOrder: 20), menu, session.Pictures, keptFree);
         return menu;
     }
@@ -82,8 +86,6 @@ public static class SettingsPanel
         var general = Ui.Fill(panel, "GeneralPage");
         var comfort = Ui.Fill(panel, "ComfortPage");
         menu.Pages = new[] { general, comfort };
-        menu.ShownTab = Theme.ButtonFace(layer.Game, ButtonStyle.Primary);
-        menu.OtherTab = Theme.ButtonFace(layer.Game, ButtonStyle.Secondary);
         var tabs = new LabelGroup("SettingsTabs");
         menu.Tabs = new[]
         {

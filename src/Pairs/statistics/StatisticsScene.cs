@@ -28,10 +28,10 @@ public static class StatisticsScene
     {
         game.Background = Theme.Ground(game);
         ScrollingBackground.Add(game);
-        var screen = game.CreateObject(ObjectNames.StatisticsController).AddComponent<StatisticsScreen>();
-        screen.Records = session.Records;
-        screen.Versus = session.Versus;
-        screen.Stars = BestStars.Of(game, session.RelaxedStars);
+        var screen = game.CreateObject(ObjectNames.StatisticsController).AddComponent(new StatisticsScreen
+        {
+            Records = session.Records, Versus = session.Versus, Stars = BestStars.Of(game, session.RelaxedStars),
+        });
         var layer = Ui.Layer(game, "Statistics");
         var texts = game.Texts;
         Ui.Button(layer, ObjectNames.CloseStatistics, "", Ui.TopLeft, new Vector2(90, TopRowY), new Vector2(96, 96), screen.Close,

@@ -66,11 +66,11 @@ public sealed class StatisticsScreen : Component
     /// <summary>The games begun with each card set, by its place among the sets.</summary>
     public readonly Label[] CardSetGames = new Label[CardSets.All.Count];
 
-    public GameRecords Records = null!;
-    public VersusRecords Versus = null!;
+    public required GameRecords Records;
+    public required VersusRecords Versus;
 
     /// <summary>The best stars of the clock the player chose, as the level selection shows them.</summary>
-    public BestStars Stars = null!;
+    public required BestStars Stars;
 
     private int returnTo;
 

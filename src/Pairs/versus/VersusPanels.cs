@@ -13,13 +13,11 @@ public static class VersusPanels
 {
     private static readonly Vector2 ChoiceButton = new(392, Theme.ButtonHeight);
 
-    public static VersusSetup Setup(GameObject layer, VersusController controller, ButtonControl controls)
+    public static VersusSetup Setup(GameObject layer, VersusController controller, ButtonControl controls, VersusRecords versusRecords)
     {
         var texts = layer.Game.Texts;
         var (root, panel) = Ui.Modal(layer, ObjectNames.VersusSetupPanel, new Vector2(1800, 840));
-        var setup = panel.AddComponent<VersusSetup>();
-        setup.Controller = controller;
-        setup.SetupPanel = root;
+        var setup = panel.AddComponent(new VersusSetup { Controller = controller, SetupPanel = root, Records = versusRecords });
         var plain = Theme.ButtonFace(layer.Game, ButtonStyle.Secondary);
         var chosen = new ChosenFrame(plain);
 
@@ -42,9 +40,11 @@ public static class VersusPanels
             var x = (i - 1.5f) * 415;
             var (name, caption, choose) = opponents[i];
             setup.OpponentMarks[i] = Choice(panel, name, caption, new Vector2(x, -165), choose, choices, plain, chosen);
-            if (VersusRules.IsComputer((Opponent)i))
-                records.Add(setup.RecordLabels[i] = Ui.Text(panel, name + "Record", "", Theme.SmallSize, Ui.Centre, new Vector2(x, -88),
-                    new Vector2(380, 50), Palette.TextMuted));
+            if (!VersusRules.IsComputer((Opponent)i)) continue;
+            var record = setup.RecordLabels[i] = Ui.Text(panel, name + "Record", "", Theme.SmallSize, Ui.Centre, new Vector2(x, -88),
+                new Vector2(380, 50), Palette.TextMuted);
+            records.Add(record);
+            record.GameObject.AddComponent(new SpokenRecord { Shown = record, Level = caption });
         }
 
         Ui.Text(panel, "BoardHeading", texts.Get(VersusTexts.BoardHeading), Theme.BodySize, Ui.Centre, new Vector2(0, -5),
@@ -130,6 +130,9 @@ public static class VersusPanels
         var button = Ui.Button(panel, name, caption, Ui.Centre, position, ChoiceButton, choose, ButtonStyle.Secondary);
         choices.Add(Ui.Caption(button)!);
         var tick = Ui.Picture(button.GameObject, name + "ChosenTick", DoneBadge.Instance, Ui.TopRight, new Vector2(-10, 10), new Vector2(38, 38));
-        return new ChoiceMark(button.GameObject.GetComponent<Image>()!, tick.GameObject, plain, chosen);
+        return button.GameObject.AddComponent(new ChoiceMark
+        {
+            Caption = Ui.Caption(button)!, Face = button.GameObject.GetComponent<Image>()!, Tick = tick.GameObject, PlainFace = plain, ChosenFace = chosen,
+        });
     }
 }

@@ -42,7 +42,7 @@ public static class VersusScene
         var panels = Ui.Layer(game, "Panels", sortOrder: 10);
         var hud = Ui.Layer(game, "HUD");
         VersusHud.Build(hud, controller, controls);
-        VersusPanels.Setup(panels, controller, controls).Records = session.Versus;
+        VersusPanels.Setup(panels, controller, controls, session.Versus);
         VersusPanels.Result(panels, controller, controls);
         controls.PausePanel = VersusPanels.Pause(panels, controller, controls);
         controllerObject.AddComponent(new BackgroundPause { Controls = controls, Playing = () => controller.Playing });

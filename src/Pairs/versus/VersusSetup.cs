@@ -9,10 +9,10 @@ namespace Pairs.Versus;
 /// </summary>
 public sealed class VersusSetup : Component
 {
-    public VersusController Controller = null!;
+    public required VersusController Controller;
 
     /// <summary>The panel itself, shown when the scene opens.</summary>
-    public GameObject SetupPanel = null!;
+    public required GameObject SetupPanel;
 
     /// <summary>The mark each opponent button shows while chosen, in <see cref="Opponent"/> order.</summary>
     public ChoiceMark[] OpponentMarks = null!;
@@ -24,7 +24,7 @@ public sealed class VersusSetup : Component
     public Label?[] RecordLabels = null!;
 
     /// <summary>The versus records: the last setup chosen and the record against each computer level.</summary>
-    public VersusRecords Records = null!;
+    public required VersusRecords Records;
 
     public Opponent Opponent { get; private set; }
     public BoardSize Board { get; private set; }

@@ -59,11 +59,12 @@ public class OrcaTests
     private static readonly (string Key, string Said)[] Journey =
     [
         ("Tab", "Play push button."),
-        ("Down", "Daily board push button."),
+        ("Down", "Versus push button."),
         ("Up", "Play push button."),
         // The level selection opens with the ring on the level to play next.
         ("Return", "Level 1, no stars yet push button."),
         ("Right", "Level 2, locked push button grayed."),
+        ("Left", "Level 1, no stars yet push button."),
     ];
 
     /// <summary>What Orca says, in this order; among it, the screen's announcement, which comes as the reader's queue allows.</summary>
@@ -72,11 +73,12 @@ public class OrcaTests
         "Screen reader on.",
         "Pairs frame.",
         "Play push button.",
-        "Daily board push button.",
+        "Versus push button.",
         "Play push button.",
         "Choose a level panel.",
         "Level 1, no stars yet push button.",
         "Level 2, locked push button grayed.",
+        "Level 1, no stars yet push button.",
     ];
 
     private const string Announced = "notification Choose a level. 1 of 16 levels open, 0 of 48 stars.";

@@ -143,7 +143,7 @@ public sealed class ByEarJourneyTests
         ear.Do("wait 0.3");
         Assert.True(ear.KeyUntil("Tab", t.Get("main.versus")));
         ear.Do("key Enter", "wait 1.5");
-        Assert.True(ear.KeyUntil("Tab", t.Get("versus.easy")));
+        Assert.True(ear.KeyUntil("Tab", t.Format("speech.choice.other", ("option", t.Get("versus.easy")))));
         ear.Key("Enter");
         Assert.True(ear.KeyUntil("Tab", t.Get("versus.start")));
         Assert.Contains(t.Get("versus.turn.you"), ear.Key("Enter"));

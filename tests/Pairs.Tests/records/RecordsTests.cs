@@ -113,6 +113,23 @@ public class RecordsTests : IDisposable
     }
 
     [Fact]
+    public void The_days_played_follow_every_change_a_game_played_here_another_copy_and_a_reset()
+    {
+        var one = new GameRecords(Store.Open(StoreFiles.Records, dir, new GameLog()), GameDate.Fixed(Day));
+        var two = new GameRecords(Store.Open(StoreFiles.Records, dir, new GameLog()), GameDate.Fixed(Day.AddDays(2)));
+        one.CountPlay(1);
+        Assert.Equal(new[] { Day }, one.DaysPlayed());
+        one.Date.Set(Day.AddDays(1));
+        one.CountPlay(1);
+        Assert.Equal(new[] { Day, Day.AddDays(1) }, one.DaysPlayed());
+        two.CountPlay(1);
+        one.Reload();
+        Assert.Equal(new[] { Day, Day.AddDays(1), Day.AddDays(2) }, one.DaysPlayed());
+        one.DeleteAll();
+        Assert.Empty(one.DaysPlayed());
+    }
+
+    [Fact]
     public void Two_copies_of_the_game_on_one_folder_each_add_their_own_games()
     {
         var one = new GameRecords(Store.Open(StoreFiles.Records, dir, new GameLog()), GameDate.Fixed(Day));

@@ -86,12 +86,16 @@ public class ScriptKeysTests
         var (code, dumps, _, play) = Run("key F2\ndump\nkey F2\ndump\n", scene: 3, readAloud: false);
         Assert.Equal(0, code);
         Assert.True(dumps[0].GetProperty("speech").GetProperty("on").GetBoolean());
-        Assert.Equal(["Read aloud on"], Said(dumps[0]));
+        // After it, the level's start panel is read again, as on arrival.
+        var on = Said(dumps[0]);
+        Assert.Equal(2, on.Length);
+        Assert.Equal("Read aloud on", on[0]);
+        Assert.StartsWith("Level 1. ", on[1]);
         Assert.Equal(1, dumps[0].GetProperty("settings").GetProperty("ReadAloud").GetInt32());
         Assert.False(dumps[1].GetProperty("speech").GetProperty("on").GetBoolean());
         Assert.Equal(["Read aloud off"], Said(dumps[1]));
         Assert.False(play.Settings.IsOn(PlayerSettings.ReadAloud));
-        Assert.Equal(["Read aloud on", "Read aloud off"], play.Spoken.Lines);
+        Assert.Equal(["Read aloud on", on[1], "Read aloud off"], play.Spoken.Lines);
     }
 
     [Fact]
