@@ -28,10 +28,10 @@ public sealed class LevelController : Component, ICardBoard, IDumpContributor
     public int BestStars { get; private set; }
 
     /// <summary>The sound object copied when a pair matches.</summary>
-    public SoundPlayer MatchSound = null!;
+    public required SoundPlayer MatchSound;
 
     /// <summary>The sound object copied when two cards do not match.</summary>
-    public SoundPlayer MismatchSound = null!;
+    public required SoundPlayer MismatchSound;
 
     /// <summary>The stage-cleared panel with the star reveal, hidden until the level is cleared.</summary>
     public GameObject StageClearedPanel = null!;

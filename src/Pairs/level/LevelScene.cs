@@ -45,9 +45,9 @@ public static class LevelScene
         {
             Level = level, Daily = daily, Title = title, Records = session.Records, Clock = clock,
             KeptStars = BestStars.Of(game, session.RelaxedStars), CardSet = cards,
+            MatchSound = CardTemplate.SoundTemplate(game, ObjectNames.MatchSound, Sounds.Match, controllerObject),
+            MismatchSound = CardTemplate.SoundTemplate(game, ObjectNames.MismatchSound, Sounds.NoMatch, controllerObject),
         });
-        controller.MatchSound = CardTemplate.SoundTemplate(game, ObjectNames.MatchSound, Sounds.Match, controllerObject);
-        controller.MismatchSound = CardTemplate.SoundTemplate(game, ObjectNames.MismatchSound, Sounds.NoMatch, controllerObject);
         controller.FirstCard = CardTemplate.Build(game, level, controller, cards.Face(0));
         var turnSound = controller.FirstCard.TurnSound;
         controller.NewCard = () => CardTemplate.Build(game, level, controller, cards.Face(0), turnSound);

@@ -36,8 +36,8 @@ public sealed class VersusController : Component, ICardBoard, IDumpContributor
     public required ButtonControl Controls;
 
     /// <summary>The sound objects copied when a pair matches and when two cards do not.</summary>
-    public SoundPlayer MatchSound = null!;
-    public SoundPlayer MismatchSound = null!;
+    public required SoundPlayer MatchSound;
+    public required SoundPlayer MismatchSound;
 
     public Label Player1Name = null!;
     public Label Player2Name = null!;

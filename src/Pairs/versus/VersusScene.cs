@@ -23,9 +23,9 @@ public static class VersusScene
         var controller = controllerObject.AddComponent(new VersusController
         {
             CardSet = cards, Controls = controls, Records = session.Versus, GameRecords = session.Records,
+            MatchSound = CardTemplate.SoundTemplate(game, ObjectNames.MatchSound, Sounds.Match, controllerObject),
+            MismatchSound = CardTemplate.SoundTemplate(game, ObjectNames.MismatchSound, Sounds.NoMatch, controllerObject),
         });
-        controller.MatchSound = CardTemplate.SoundTemplate(game, ObjectNames.MatchSound, Sounds.Match, controllerObject);
-        controller.MismatchSound = CardTemplate.SoundTemplate(game, ObjectNames.MismatchSound, Sounds.NoMatch, controllerObject);
         controller.NewCard = size => CardTemplate.Build(game, VersusRules.Board(size), controller, cards.Face(0),
             controller.FirstCards[(int)size].TurnSound);
         var sizes = Enum.GetValues<BoardSize>();
