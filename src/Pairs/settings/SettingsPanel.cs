@@ -203,11 +203,12 @@ public static class SettingsPanel
     }
 
     /// <summary>
-    /// The chosen card set by name, stepping both ways, and a card of every set beside it, fanned
-    /// out like a hand of cards, the chosen one on top in a gold frame. The cards are pictures, not
-    /// buttons, so the focus ring's path down the panel stays the rows' own. With the player's
-    /// pictures chosen, a button between opens their folder, and the cards close up to make room:
-    /// the name keeps its width, so every set's name is drawn at one size.
+    /// The chosen card set by name, stepping both ways, and a card of every set: the chosen one
+    /// large at the row's end in a gold frame, standing over the free row below it so its picture
+    /// reads in the smallest window, and the others in a line under the name. The cards are
+    /// pictures, not buttons, so the focus ring's path down the panel stays the rows' own. With the
+    /// player's pictures chosen, a button at the end of that line opens their folder: the name
+    /// keeps its width, so every set's name is drawn at one size.
     /// </summary>
     private static void CardSetRow(Page page, Translations texts, SettingsMenu menu, PlayerPictures pictures, float y)
     {
@@ -215,31 +216,34 @@ public static class SettingsPanel
         int chosen = CardSets.PlaceOf(page.Game.Settings.Get(setting));
         Caption(page, setting, texts.Get("settings.cards"), y);
         // The sets' names have a group of their own: the longest ("Count the dots") need not shrink the other rows' values.
-        float right = FanRight - FanWidth - 15;
-        float width = right - page.ControlLeft;
+        float width = NameRight - page.ControlLeft;
+        float centre = page.ControlLeft + width / 2;
         var button = Ui.Button(page.Root, setting.Key, texts.Get("cards." + CardSets.All[chosen].Key), Ui.Centre,
-            new Vector2(page.ControlLeft + width / 2, y), new Vector2(width, ControlHeight), null, ButtonStyle.Secondary);
+            new Vector2(centre, y), new Vector2(width, ControlHeight), null, ButtonStyle.Secondary);
         Stepped(button, new CardSetSwitch { Menu = menu, Pictures = pictures });
         new LabelGroup("CardSetNames").Add(Ui.Caption(button)!, CardSets.All.Select(set => texts.Get("cards." + set.Key)).ToArray());
-        float step = PreviewStep;
+        float lineY = y + RowGap;
+        for (int k = 0, place = 0; k < CardSets.All.Count; k++)
+            if (k != chosen) Preview(page, texts, pictures, k, new Vector2(centre + (place++ - (CardSets.All.Count - 2) / 2f) * PreviewStep, lineY), PreviewCard);
         if (chosen == CardSets.PicturesPlace)
         {
             var folder = page.Root.AddComponent(new PicturesFolder { Pictures = pictures });
-            Ui.Button(page.Root, ObjectNames.OpenCardsFolder, "", Ui.Centre, new Vector2(right + 10 + ControlHeight / 2, y), new Vector2(ControlHeight, ControlHeight),
+            Ui.Button(page.Root, ObjectNames.OpenCardsFolder, "", Ui.Centre, new Vector2(NameRight - ControlHeight / 2, lineY), new Vector2(ControlHeight, ControlHeight),
                 folder.Open, ButtonStyle.Secondary, Icons.Folder);
-            step = (FanWidth - ControlHeight - 10 - PreviewCard.X) / (CardSets.All.Count - 1);
         }
-        for (int k = 0; k < CardSets.All.Count; k++)
-            if (k != chosen) Preview(page, texts, pictures, k, PreviewX(k, step), y);
-        Ui.Panel(page.Root, setting.Key + "Chosen", Ui.Centre, new Vector2(PreviewX(chosen, step), y), PreviewCard + new Vector2(10, 10), Palette.Gold);
-        Preview(page, texts, pictures, chosen, PreviewX(chosen, step), y);
+        // From the row's top to the line's foot, so it hangs down beside the others.
+        float top = y - ControlHeight / 2, bottom = lineY + PreviewCard.Y / 2;
+        var chosenAt = new Vector2(ControlRight - ChosenWidth / 2, (top + bottom) / 2);
+        var frame = new Vector2(ChosenWidth, bottom - top);
+        Ui.Panel(page.Root, setting.Key + "Chosen", Ui.Centre, chosenAt, frame, Palette.Gold);
+        Preview(page, texts, pictures, chosen, chosenAt, frame - new Vector2(2 * ChosenFrame, 2 * ChosenFrame));
     }
 
     /// <summary>The card that shows what set <paramref name="set"/> is like: its words in the player's language, the player's first picture.</summary>
-    private static void Preview(Page page, Translations texts, PlayerPictures pictures, int set, float x, float y)
+    private static void Preview(Page page, Translations texts, PlayerPictures pictures, int set, Vector2 at, Vector2 size)
     {
         var sample = set == CardSets.PicturesPlace ? pictures.SetSoFar().Sample : CardSets.Of(set, texts).Sample;
-        Ui.Picture(page.Root, GameSettings.CardSet.Key + "Preview" + (set + 1), sample, Ui.Centre, new Vector2(x, y), PreviewCard);
+        Ui.Picture(page.Root, GameSettings.CardSet.Key + "Preview" + (set + 1), sample, Ui.Centre, at, size);
     }
 
     /// <summary>
@@ -264,16 +268,15 @@ public static class SettingsPanel
         return area;
     }
 
-    // Each card lies over most of the one before, which still shows its left side and so its picture.
-    private static readonly Vector2 PreviewCard = new Vector2(62, 84) * (ControlHeight / 100f) * 0.86f;
-    private static readonly float PreviewStep = PreviewCard.X * 0.72f;
+    // A card of each set, side by side with some air between.
+    private static readonly Vector2 CardShape = new(62, 84);
+    private static readonly Vector2 PreviewCard = CardShape * (ControlHeight / CardShape.Y) * 0.86f;
+    private static readonly float PreviewStep = PreviewCard.X + 14;
 
-    // The fan ends at the panel's right margin, the chosen one's frame included.
-    private const float FanRight = ControlRight - 5;
-    private static readonly float FanWidth = PreviewCard.X + (CardSets.All.Count - 1) * PreviewStep;
-
-    /// <summary>Where the preview of <paramref name="set"/> stands, the cards <paramref name="step"/> apart.</summary>
-    private static float PreviewX(int set, float step) => FanRight - PreviewCard.X / 2 - (CardSets.All.Count - 1 - set) * step;
+    // The chosen card, its frame included, is as tall as its row and the line of the others; the name ends a little short of it.
+    private const float ChosenFrame = 5;
+    private static readonly float ChosenWidth = (ControlHeight / 2 + RowGap + PreviewCard.Y / 2 - 2 * ChosenFrame) * CardShape.X / CardShape.Y + 2 * ChosenFrame;
+    private static readonly float NameRight = ControlRight - ChosenWidth - 15;
 
     private static void Caption(Page page, Setting setting, string text, float y)
     {

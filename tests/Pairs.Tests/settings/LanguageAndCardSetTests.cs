@@ -176,6 +176,40 @@ public sealed class LanguageAndCardSetTests
         Assert.NotEqual(after, Shown(keys));
     }
 
+    [Theory]
+    [InlineData(0, 100)]
+    [InlineData(CardSets.PicturesPlace, 150)]
+    [InlineData(7, 150)]
+    public void In_the_smallest_window_the_chosen_sets_card_stands_large_and_every_other_set_shows_whole_beside_it(int chosen, int textSize)
+    {
+        var settings = Store.InMemory();
+        settings.Set(GameSettings.CardSet.Key, chosen);
+        settings.Set(GameSettings.TextSize.Key, textSize);
+        var play = new Play(0, settings: settings);
+        play.Click("OpenSettings");
+        play.Frames(20);
+        play.Game.View.Resize(800, 450);
+        float pixels = play.Game.View.Scale;
+        RectF Box(string name) => play.Game.FindAny(name)!.Rect!.Resolve();
+
+        var big = Box("CardSetPreview" + (chosen + 1));
+        Assert.True(big.H * pixels >= 55, $"the chosen card is {big.H * pixels:0} pixels tall");
+        var others = Enumerable.Range(1, CardSets.All.Count).Where(k => k != chosen + 1).Select(k => Box("CardSetPreview" + k)).OrderBy(r => r.X).ToList();
+        Assert.All(others, r => Assert.True(r.H * pixels >= 24 && r.H * 2 < big.H, $"a card of another set is {r.H * pixels:0} pixels tall"));
+        // None lies over another, the name's button, the folder's or the chosen card, and all stand above the hint.
+        var hint = Box(play.Shown("SettingsHint") ? "SettingsHint" : "PicturesNote");
+        var all = others.Append(big).Append(Box("CardSet")).ToList();
+        if (chosen == CardSets.PicturesPlace) all.Add(Box(global::Pairs.Contracts.ObjectNames.OpenCardsFolder));
+        for (int i = 0; i < all.Count; i++)
+        {
+            Assert.True(all[i].Bottom <= hint.Y + hint.H / 2, $"{all[i]} reaches the hint's line at {hint}");
+            for (int j = i + 1; j < all.Count; j++)
+                Assert.False(all[i].X < all[j].Right && all[j].X < all[i].Right && all[i].Y < all[j].Bottom && all[j].Y < all[i].Bottom,
+                    $"{all[i]} lies over {all[j]}");
+        }
+        Assert.Equal(Box("CardSetChosen").Center, big.Center);
+    }
+
     private static System.Numerics.Vector2 Centre(Play play, string name) => play.Game.FindAny(name)!.Rect!.Resolve().Center;
 
     private static Sprite? Preview(Play play, int k) => play.Game.FindAny("CardSetPreview" + k)!.GetComponent<Image>()!.Sprite;
