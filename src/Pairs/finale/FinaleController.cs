@@ -23,7 +23,7 @@ public sealed class FinaleController : Component
     public Label TotalLabel = null!;
 
     /// <summary>Every level's three star pictures, level by level: gold where won, shown as its level's turn comes.</summary>
-    public Image[] LevelStars = null!;
+    public readonly Image[] LevelStars = new Image[LevelCatalogue.Count * StarScore.Max];
 
     public GameObject[] Dancers = null!;
 

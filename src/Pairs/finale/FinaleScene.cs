@@ -128,7 +128,6 @@ public static class FinaleScene
     /// <summary>Each level's number over its three stars, gold where won.</summary>
     private static void StarGrid(GameObject panel, FinaleController finale, float firstRowY, int rows)
     {
-        finale.LevelStars = new Image[LevelCatalogue.Count * StarScore.Max];
         for (int level = 1; level <= LevelCatalogue.Count; level++)
         {
             int col = (level - 1) % Columns, row = (level - 1) / Columns;

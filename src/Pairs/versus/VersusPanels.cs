@@ -31,8 +31,6 @@ public static class VersusPanels
             (ObjectNames.VersusComputerNormal, texts.Get(VersusTexts.ComputerNormal), setup.VersusComputerNormal),
             (ObjectNames.VersusComputerHard, texts.Get(VersusTexts.ComputerHard), setup.VersusComputerHard),
         };
-        setup.OpponentMarks = new ChoiceMark[opponents.Length];
-        setup.RecordLabels = new Label?[opponents.Length];
         var choices = new LabelGroup("VersusChoices");
         var records = new LabelGroup("VersusRecords");
         for (int i = 0; i < opponents.Length; i++)
@@ -55,7 +53,6 @@ public static class VersusPanels
             (ObjectNames.VersusMedium, texts.Plural(VersusTexts.Cards, VersusRules.Board(BoardSize.Medium).CardCount), setup.VersusMedium),
             (ObjectNames.VersusLarge, texts.Plural(VersusTexts.Cards, VersusRules.Board(BoardSize.Large).CardCount), setup.VersusLarge),
         };
-        setup.BoardMarks = new ChoiceMark[boards.Length];
         for (int i = 0; i < boards.Length; i++)
         {
             var (name, caption, choose) = boards[i];

@@ -15,13 +15,13 @@ public sealed class VersusSetup : Component
     public required GameObject SetupPanel;
 
     /// <summary>The mark each opponent button shows while chosen, in <see cref="Opponent"/> order.</summary>
-    public ChoiceMark[] OpponentMarks = null!;
+    public readonly ChoiceMark[] OpponentMarks = new ChoiceMark[Enum.GetValues<Opponent>().Length];
 
     /// <summary>The mark each board button shows while chosen, in <see cref="BoardSize"/> order.</summary>
-    public ChoiceMark[] BoardMarks = null!;
+    public readonly ChoiceMark[] BoardMarks = new ChoiceMark[Enum.GetValues<BoardSize>().Length];
 
     /// <summary>The record under each computer level's button, in <see cref="Opponent"/> order (none for two players).</summary>
-    public Label?[] RecordLabels = null!;
+    public readonly Label?[] RecordLabels = new Label?[Enum.GetValues<Opponent>().Length];
 
     /// <summary>The versus records: the last setup chosen and the record against each computer level.</summary>
     public required VersusRecords Records;
