@@ -25,8 +25,8 @@ public sealed class Card : Component, ITapHandler, ISpoken
     /// <summary>Plays <see cref="FaceUpClip"/> and <see cref="FaceDownClip"/>.</summary>
     public required Animator Animator;
 
-    /// <summary>Which side shows while it turns, and the look of a found pair.</summary>
-    public CardLook Look = null!;
+    /// <summary>Which side shows while it turns, and the look of a found pair: the look beside it, which reads the card in turn.</summary>
+    private CardLook Look => GameObject.GetComponent<CardLook>()!;
 
     /// <summary>The turn sound object, copied at the card each time it turns face up (unless the card has a sound of its own).</summary>
     public required SoundPlayer TurnSound;

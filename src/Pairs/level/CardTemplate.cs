@@ -89,8 +89,7 @@ public static class CardTemplate
 
         var turn = turnSound ?? SoundTemplate(game, ObjectNames.TurnSound, Sounds.Flip, card);
         var main = card.AddComponent(new Card { Board = controller, CardBack = back, Animator = anim, TurnSound = turn });
-        // The look reads the card it draws, so the card learns its look once both exist.
-        main.Look = card.AddComponent(new CardLook
+        card.AddComponent(new CardLook
         {
             Card = main, Animator = anim, Cover = cover, TurningBack = turningBack, DoneMark = done, HalfSeconds = half,
         });
