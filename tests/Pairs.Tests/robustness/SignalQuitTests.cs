@@ -72,14 +72,14 @@ public class SignalQuitTests : IDisposable
 
     /// <summary>
     /// Level 1 cleared while the lock is held, the save waiting, and the game waiting for its next
-    /// script line. Started with Ctrl+C's signal as the system sets it: a test run from a background
-    /// job inherits it ignored.
+    /// script line. Started with the three signals as the system sets them: a test run from a
+    /// background job inherits Ctrl+C's ignored, one under nohup the hangup's.
     /// </summary>
     private GameSession ClearedWhileTheLockIsHeld()
     {
         File.WriteAllText(PrefsPath, Waiting);
         var start = GameProcess.StartInfo(["--headless", "--script", "-", "--scene", "3", "--data-dir", dir]);
-        start.ArgumentList.Insert(0, "--default-signal=INT");
+        start.ArgumentList.Insert(0, "--default-signal=HUP,INT,TERM");
         start.ArgumentList.Insert(1, start.FileName);
         start.FileName = "env";
         var game = new GameSession(start);
