@@ -14,6 +14,7 @@ tap is, the first two cards within one frame, and fails on any click the game di
 """
 import json
 import shlex
+import signal
 import struct
 import subprocess
 import sys
@@ -272,9 +273,14 @@ def main(argv):
         fail("level 2 is still locked after level 1 was cleared")
     send(game, "quit")
     game.stdin.close()
+    # A program the run left behind can hold the game's output open after the game ended: read it
+    # for a bounded time, never for ever.
+    signal.signal(signal.SIGALRM, lambda *_: fail("the game's output was still open 90 s after quit"))
+    signal.alarm(90)
     rest = game.stdout.read()
     errors = game.stderr.read()
     code = game.wait(timeout=60)
+    signal.alarm(0)
     if code != 0:
         fail(f"the game exited with {code}: {errors.strip()}")
     if "No system font found" in rest:

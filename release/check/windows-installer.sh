@@ -27,8 +27,9 @@ wine_fonts=/usr/share/wine/fonts
 
 tmp=$(mktemp -d /tmp/pairs-check-windows-installer.XXXXXX)
 # A home of its own, so Wine links no folder of the prefix (the desktop) to the real one, and
-# no menu entries of Wine's own for what is installed.
-export HOME=$tmp/home WINEPREFIX=$tmp/prefix WINEDEBUG=-all WINEDLLOVERRIDES="mshtml=;winemenubuilder.exe=d"
+# no menu entries of Wine's own for what is installed. No crash debugger either: started for a
+# program of Wine's own that fails as the prefix ends, it held the game's output open for ever.
+export HOME=$tmp/home WINEPREFIX=$tmp/prefix WINEDEBUG=-all WINEDLLOVERRIDES="mshtml=;winemenubuilder.exe=d;winedbg.exe=d"
 mkdir -p "$HOME"
 trap '"$wineserver" -k 2>/dev/null || true; rm -rf "$tmp"' EXIT
 "$wine" wineboot --init >"$tmp/wineboot.log" 2>&1 || { cat "$tmp/wineboot.log" >&2; fail "the Wine prefix could not be made"; }

@@ -21,7 +21,8 @@ wine_fonts=/usr/share/wine/fonts
 [ -f "$wine_fonts/tahoma.ttf" ] || fail "$wine_fonts/tahoma.ttf is missing (Debian package fonts-wine)"
 
 tmp=$(mktemp -d /tmp/pairs-check-windows.XXXXXX)
-export WINEPREFIX=$tmp/prefix WINEDEBUG=-all WINEDLLOVERRIDES="mshtml=" # no web browser engine to fetch
+# No web browser engine to fetch, and no crash debugger to hold the game's output open for ever.
+export WINEPREFIX=$tmp/prefix WINEDEBUG=-all WINEDLLOVERRIDES="mshtml=;winedbg.exe=d"
 trap '"$wineserver" -k 2>/dev/null || true; rm -rf "$tmp"' EXIT
 "$wine" wineboot --init >"$tmp/wineboot.log" 2>&1 || { cat "$tmp/wineboot.log" >&2; fail "the Wine prefix could not be made"; }
 # Wine draws its own windows with fonts it keeps outside the prefix; a Windows program finds
