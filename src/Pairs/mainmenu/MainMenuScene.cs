@@ -19,7 +19,6 @@ public static class MainMenuScene
     private static readonly Vector2 PlayButton = new(520, 130);
     private const float GridGap = 40;
     private static readonly Vector2 QuitButton = new(340, 90);
-    private const float QuitLeft = 40;
 
     public static void Build(Game game, PairsSession session)
     {
@@ -54,13 +53,12 @@ public static class MainMenuScene
             new Vector2(twoByTwo ? right : SideButtonGap, 310), way, menu.OpenStatistics, ButtonStyle.Secondary, Icons.Chart);
         Ui.OneSize("MenuRow", daily, versus, statistics);
         // Quit at the bottom left, the video offer centred beside it, or as far right as keeps it clear of Quit.
-        var quit = QuitButton with { X = QuitButton.X * Ui.Widening(game, QuitButton.X) };
-        Ui.Button(layer, ObjectNames.ConfirmExit, texts.Get("main.quit"), Ui.BottomLeft, new Vector2(QuitLeft + quit.X / 2, -80), quit, menu.ConfirmExit,
-            ButtonStyle.Secondary, Icons.Close);
+        var quit = Ui.CornerButton(layer, ObjectNames.ConfirmExit, texts.Get("main.quit"), Ui.BottomLeft, QuitButton, menu.ConfirmExit, Icons.Close)
+            .GameObject.Rect!.Size;
         MenuAudio.AddMuteButton(layer, Ui.TopRight, new Vector2(-90, 90));
         SettingsPanel.Add(game, session, layer, Ui.TopRight, new Vector2(-200, 90));
         float videoWidth = AdPlacements.VideoButtonSize.X * Ui.Widening(game, AdPlacements.VideoButtonSize.X);
-        float videoLeft = MathF.Max((Viewport.MinCanvasWidth - videoWidth) / 2, QuitLeft + quit.X + 30);
+        float videoLeft = MathF.Max((Viewport.MinCanvasWidth - videoWidth) / 2, Ui.ScreenMargin + quit.X + 30);
         videoWidth = MathF.Min(videoWidth, Viewport.MinCanvasWidth - Ui.ScreenMargin - videoLeft);
         AdPlacements.RewardedVideo(layer, Ui.Bottom, new Vector2(videoLeft + videoWidth / 2 - Viewport.MinCanvasWidth / 2, -80), videoWidth);
 

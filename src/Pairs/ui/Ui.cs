@@ -157,6 +157,18 @@ public static class Ui
         return button;
     }
 
+    /// <summary>
+    /// A button in a bottom corner of the screen (<paramref name="corner"/> <see cref="BottomLeft"/> or
+    /// <see cref="BottomRight"/>), its outer end <see cref="ScreenMargin"/> from the edge, widened
+    /// inwards with the text size.
+    /// </summary>
+    public static Button CornerButton(GameObject layer, string name, string caption, Vector2 corner, Vector2 size, Action onClick, Sprite icon)
+    {
+        var widened = size with { X = size.X * Widening(layer.Game, size.X) };
+        float x = (ScreenMargin + widened.X / 2) * (corner.X == 0 ? 1 : -1);
+        return Button(layer, name, caption, corner, new Vector2(x, -80), widened, onClick, ButtonStyle.Secondary, icon);
+    }
+
     /// <summary>The captions of buttons side by side, drawn at one size: the size the longest of them needs.</summary>
     public static LabelGroup OneSize(string name, params Button[] buttons)
     {
