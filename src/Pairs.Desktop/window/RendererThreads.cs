@@ -5,9 +5,8 @@ namespace Pairs.Desktop;
 /// <summary>
 /// Mesa's software renderer (llvmpipe) starts a drawing thread per core and wakes every one of
 /// them for each frame; for frames this light, waking and joining them costs more CPU than the
-/// drawing. Two draw the first frame as soon as four did, and a menu's frames for an eighth less
-/// CPU; one alone costs the first frame 5 ms. Set before the window opens, as the renderer reads
-/// it then; a GPU driver ignores it, and a value the player set stays.
+/// drawing. A few are plenty. Set before the window opens, as the renderer reads it then; a GPU
+/// driver ignores it, and a value the player set stays.
 /// </summary>
 internal static partial class RendererThreads
 {
@@ -16,7 +15,7 @@ internal static partial class RendererThreads
         if (!OperatingSystem.IsLinux()) return;
         try
         {
-            SetEnv("LP_NUM_THREADS", "2", overwrite: 0);
+            SetEnv("LP_NUM_THREADS", "4", overwrite: 0);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
