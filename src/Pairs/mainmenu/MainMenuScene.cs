@@ -21,7 +21,8 @@ public static class MainMenuScene
         ScrollingBackground.Add(game);
         game.Background = Theme.Ground(game);
         MenuAudio.AddMusic(game, session.Music);
-        var menu = game.CreateObject(ObjectNames.MainMenuController).AddComponent<MainMenuController>();
+        // Its place comes before the buttons that call it; it is made once its exit question and fade exist.
+        var menu = game.CreateObject(ObjectNames.MainMenuController).Reserve<MainMenuController>();
         var layer = Ui.Layer(game, "Menu");
 
         var texts = game.Texts;
@@ -31,24 +32,24 @@ public static class MainMenuScene
         Ui.Text(hero, "Tagline", texts.Get("main.tagline"), Theme.BodySize, Ui.Centre,
             new Vector2(0, 250), new Vector2(1200, 70), Palette.TextMuted);
 
-        Ui.Button(layer, ObjectNames.PlayGame, texts.Get("main.play"), Ui.Centre, new Vector2(0, 170), new Vector2(520, 130), menu.PlayGame, icon: Icons.Play)
+        Ui.Button(layer, ObjectNames.PlayGame, texts.Get("main.play"), Ui.Centre, new Vector2(0, 170), new Vector2(520, 130),
+                () => menu.Component.PlayGame(), icon: Icons.Play)
             .Shortcut(Key.Enter);
         // A row under Play of what else there is to do, each beside the other.
-        var daily = Ui.Button(layer, ObjectNames.PlayDaily, texts.Get("main.daily"), Ui.Centre, new Vector2(-SideButtonGap, 310), SideButton, menu.PlayDaily,
-            ButtonStyle.Secondary, Icons.Calendar);
-        var versus = Ui.Button(layer, ObjectNames.PlayVersus, texts.Get(VersusTexts.MenuButton), Ui.Centre, new Vector2(0, 310), SideButton, menu.PlayVersus,
-            ButtonStyle.Secondary, Icons.Players);
+        var daily = Ui.Button(layer, ObjectNames.PlayDaily, texts.Get("main.daily"), Ui.Centre, new Vector2(-SideButtonGap, 310), SideButton,
+            () => menu.Component.PlayDaily(), ButtonStyle.Secondary, Icons.Calendar);
+        var versus = Ui.Button(layer, ObjectNames.PlayVersus, texts.Get(VersusTexts.MenuButton), Ui.Centre, new Vector2(0, 310), SideButton,
+            () => menu.Component.PlayVersus(), ButtonStyle.Secondary, Icons.Players);
         var statistics = Ui.Button(layer, ObjectNames.OpenStatistics, texts.Get("main.statistics"), Ui.Centre, new Vector2(SideButtonGap, 310), SideButton,
-            menu.OpenStatistics, ButtonStyle.Secondary, Icons.Chart);
+            () => menu.Component.OpenStatistics(), ButtonStyle.Secondary, Icons.Chart);
         Ui.OneSize("MenuRow", daily, versus, statistics);
-        Ui.Button(layer, ObjectNames.ConfirmExit, texts.Get("main.quit"), Ui.BottomLeft, new Vector2(210, -80), new Vector2(340, 90), menu.ConfirmExit,
-            ButtonStyle.Secondary, Icons.Close);
+        Ui.Button(layer, ObjectNames.ConfirmExit, texts.Get("main.quit"), Ui.BottomLeft, new Vector2(210, -80), new Vector2(340, 90),
+            () => menu.Component.ConfirmExit(), ButtonStyle.Secondary, Icons.Close);
         MenuAudio.AddMuteButton(layer, Ui.TopRight, new Vector2(-90, 90));
         SettingsPanel.Add(game, session, layer, Ui.TopRight, new Vector2(-200, 90));
         AdPlacements.RewardedVideo(layer, Ui.Bottom, new Vector2(0, -80));
 
-        menu.ExitPanel = ExitPanel(layer, menu);
-        menu.Fade = FadeOverlay.Build(game);
+        menu.Fill(new MainMenuController { ExitPanel = ExitPanel(layer, menu), Fade = FadeOverlay.Build(game) });
     }
 
     /// <summary>
@@ -64,16 +65,16 @@ public static class MainMenuScene
             Ui.Picture(hero, "ShowcaseCard" + (k + 1), shown[k], Ui.Centre, new Vector2((k - 1.5f) * 190, -90), new Vector2(150, 190));
     }
 
-    private static GameObject ExitPanel(GameObject layer, MainMenuController menu)
+    private static GameObject ExitPanel(GameObject layer, ComponentPlace<MainMenuController> menu)
     {
         var (root, panel) = Ui.Modal(layer, ObjectNames.ExitPanel, new Vector2(820, 420));
         var texts = layer.Game.Texts;
         Ui.Text(panel, "ExitQuestion", texts.Get("exit.question"), Theme.HeadingSize, Ui.Centre, new Vector2(0, -100), new Vector2(760, 100));
         Ui.OneSize("ExitAnswers",
             Ui.Button(panel, ObjectNames.AnswerYes, texts.Get("answer.yes"), Ui.Centre, new Vector2(-170, 90), new Vector2(280, Theme.ButtonHeight),
-                menu.AnswerYes, ButtonStyle.Danger),
+                () => menu.Component.AnswerYes(), ButtonStyle.Danger),
             Ui.Button(panel, ObjectNames.AnswerNo, texts.Get("answer.no"), Ui.Centre, new Vector2(170, 90), new Vector2(280, Theme.ButtonHeight),
-                menu.AnswerNo).Shortcut(Key.Enter));
+                () => menu.Component.AnswerNo()).Shortcut(Key.Enter));
         root.SetActive(false);
         return root;
     }
