@@ -13,7 +13,12 @@ public static class LevelHud
     // The relaxed clock's place holds "18 jogadas", wider than the seconds of the countdown.
     private const float MovesWidth = 440;
 
-    public static LevelClockTicker Build(GameObject hud, string title, LevelClock clock, ButtonControl controls)
+    /// <summary>
+    /// The bar, with the place of the clock's ticker on it: the ticker is made with the game-over panel,
+    /// which comes later, so the scene fills the place with the clock's label returned here.
+    /// </summary>
+    public static (Label TimeDisplay, ComponentPlace<LevelClockTicker> Ticker) Build(GameObject hud, string title, LevelClock clock,
+        ButtonControl controls)
     {
         var bounds = TopBar(hud);
         Ui.Text(bounds, "LevelTitle", title, Theme.HeadingSize * 0.8f, Ui.Left,
@@ -28,7 +33,7 @@ public static class LevelHud
 
         PauseButton(bounds, controls);
 
-        return hud.AddComponent(new LevelClockTicker { TimeDisplay = label, Clock = clock });
+        return (label, hud.Reserve<LevelClockTicker>());
     }
 
     /// <summary>The bar across the top of the screen; returns the box its content is laid out in.</summary>

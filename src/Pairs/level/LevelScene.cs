@@ -53,11 +53,14 @@ public static class LevelScene
         controller.NewCard = () => CardTemplate.Build(game, level, controller, cards.Face(0), turnSound);
 
         var hud = Ui.Layer(game, "HUD");
-        var ticker = LevelHud.Build(hud, title, clock, controls);
+        var (timeDisplay, ticker) = LevelHud.Build(hud, title, clock, controls);
 
         var panels = Ui.Layer(game, "Panels", sortOrder: 10);
         controller.StartPanel = LevelPanels.StartOverlay(panels, level, clock, controller, title, hint, date);
-        ticker.GameOverPanel = LevelPanels.GameOver(panels, controls, daily != null);
+        ticker.Fill(new LevelClockTicker
+        {
+            TimeDisplay = timeDisplay, Clock = clock, GameOverPanel = LevelPanels.GameOver(panels, controls, daily != null),
+        });
         controller.StageClearedPanel = LevelPanels.StageCleared(panels, level, clock, controls, controller, daily != null);
         controls.PausePanel = LevelPanels.Pause(panels, controls);
         // Only a countdown has seconds to lose while the player is away.
