@@ -16,8 +16,8 @@ public static class LevelPanels
     /// <param name="title">"Level 7", or the day's board.</param>
     /// <param name="hint">The line under the board: how to play, or whether the day's try counts.</param>
     /// <param name="date">The day's board's date, written before the board; null on a level.</param>
-    public static GameObject StartOverlay(GameObject layer, LevelPlan level, LevelClock clock, LevelController controller, string title, string hint,
-        string? date)
+    /// <param name="begin">What the Begin button does: the controller's start of play.</param>
+    public static GameObject StartOverlay(GameObject layer, LevelPlan level, LevelClock clock, Action begin, string title, string hint, string? date)
     {
         var texts = layer.Game.Texts;
         var (root, panel) = Ui.Modal(layer, ObjectNames.StartPanel, new Vector2(1100, 800));
@@ -54,7 +54,7 @@ public static class LevelPanels
         // Heard, not shown: which clock this is and where to change it, as a listener cannot glance at the top bar.
         Ui.Element(panel, "StartClock", Ui.Centre, new Vector2(0, 185), new Vector2(900, 20))
             .AddComponent(new Engine.Speech.SpokenNote { Text = texts.Get(clock.Relaxed ? "speech.clock.relaxed" : "speech.clock.countdown") });
-        Ui.Button(panel, ObjectNames.Begin, texts.Get("start.begin"), Ui.Centre, new Vector2(0, 252), Theme.WideButton, controller.Begin, icon: Icons.Play)
+        Ui.Button(panel, ObjectNames.Begin, texts.Get("start.begin"), Ui.Centre, new Vector2(0, 252), Theme.WideButton, begin, icon: Icons.Play)
             .Shortcut(Key.Enter);
         return root;
     }
@@ -106,8 +106,9 @@ public static class LevelPanels
         public const float Gutter = 40, ColumnWidth = 410 - Gutter / 2;
     }
 
+    /// <summary>The cleared panel, with its story of the time and moves that the controller fills as the board clears.</summary>
     /// <param name="daily">The day's board: no next level; a line under the story says whether the try counted.</param>
-    public static GameObject StageCleared(GameObject layer, LevelPlan level, LevelClock clock, ButtonControl controls, LevelController controller,
+    public static (GameObject Panel, ClearedStory Story) StageCleared(GameObject layer, LevelPlan level, LevelClock clock, ButtonControl controls,
         bool daily)
     {
         var texts = layer.Game.Texts;
@@ -125,10 +126,10 @@ public static class LevelPanels
             stars[s] = StarPop(panel, ObjectNames.ClearedStar(s + 1), pos, size, s);
         }
         reveal.AddComponent(new StarReveal { Clock = clock, Star1 = stars[0], Star2 = stars[1], Star3 = stars[2] });
-        controller.ClearedStory = Story(panel, ClearedGrid.Story);
+        var story = Story(panel, ClearedGrid.Story);
         if (daily)
         {
-            controller.ClearedStory.DailyNote = Ui.Text(panel, ObjectNames.DailyNote, "", Theme.SmallSize, Ui.Centre,
+            story.DailyNote = Ui.Text(panel, ObjectNames.DailyNote, "", Theme.SmallSize, Ui.Centre,
                 new Vector2(0, ClearedGrid.Story + 2 * ClearedGrid.StoryRow), new Vector2(820, 56), Palette.Gold);
             Ui.OneSize("ClearedButtons", WaysOut(panel, controls, texts.Get("cleared.replay"), ButtonStyle.Primary, ClearedGrid.Buttons(1),
                 ClearedGrid.Buttons(0)));
@@ -143,7 +144,7 @@ public static class LevelPanels
                 ClearedGrid.Buttons(1), ClearedGrid.Buttons(0))]);
         }
         root.SetActive(false);
-        return root;
+        return (root, story);
     }
 
     /// <summary>

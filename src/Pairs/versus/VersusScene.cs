@@ -26,13 +26,14 @@ public static class VersusScene
             MatchSound = CardTemplate.SoundTemplate(game, ObjectNames.MatchSound, Sounds.Match, controllerObject),
             MismatchSound = CardTemplate.SoundTemplate(game, ObjectNames.MismatchSound, Sounds.NoMatch, controllerObject),
         });
-        controller.NewCard = size => CardTemplate.Build(game, VersusRules.Board(size), controller, cards.Face(0),
+        Func<ICardBoard> board = () => controller;
+        controller.NewCard = size => CardTemplate.Build(game, VersusRules.Board(size), board, cards.Face(0),
             controller.FirstCards[(int)size].TurnSound);
         var sizes = Enum.GetValues<BoardSize>();
         controller.FirstCards = new Card[sizes.Length];
         foreach (var size in sizes)
         {
-            var template = CardTemplate.Build(game, VersusRules.Board(size), controller, cards.Face(0));
+            var template = CardTemplate.Build(game, VersusRules.Board(size), board, cards.Face(0));
             template.GameObject.SetActive(false);
             controller.FirstCards[(int)size] = template;
         }
