@@ -18,7 +18,7 @@ public static class LevelHud
     /// which comes later, so the scene fills the place with the clock's label returned here.
     /// </summary>
     public static (Label TimeDisplay, ComponentPlace<LevelClockTicker> Ticker) Build(GameObject hud, string title, LevelClock clock,
-        ButtonControl controls)
+        ComponentPlace<ButtonControl> controls)
     {
         var bounds = TopBar(hud);
         Ui.Text(bounds, "LevelTitle", title, Theme.HeadingSize * 0.8f, Ui.Left,
@@ -45,7 +45,8 @@ public static class LevelHud
     }
 
     /// <summary>The pause button at the right end of the bar, with its keys.</summary>
-    public static void PauseButton(GameObject bounds, ButtonControl controls) =>
-        Ui.Button(bounds, ObjectNames.Pause, "", Ui.Right, new Vector2(-60, 0), new Vector2(96, 96), controls.Paused, ButtonStyle.Icon, Icons.Pause)
+    public static void PauseButton(GameObject bounds, ComponentPlace<ButtonControl> controls) =>
+        Ui.Button(bounds, ObjectNames.Pause, "", Ui.Right, new Vector2(-60, 0), new Vector2(96, 96), () => controls.Component.Paused(),
+                ButtonStyle.Icon, Icons.Pause)
             .Shortcut(Key.P).Shortcut(Key.Space);
 }

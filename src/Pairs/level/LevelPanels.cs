@@ -59,13 +59,13 @@ public static class LevelPanels
         return root;
     }
 
-    public static GameObject Pause(GameObject layer, ButtonControl controls)
+    public static GameObject Pause(GameObject layer, ComponentPlace<ButtonControl> controls)
     {
         var texts = layer.Game.Texts;
         var (root, panel) = Ui.Modal(layer, ObjectNames.PausePanel, new Vector2(960, 680));
         Ui.Heading(panel, "PausedTitle", texts.Get("paused.title"), -230);
         var resume = Ui.Button(panel, ObjectNames.Resume, texts.Get("paused.resume"), Ui.Centre, new Vector2(0, -100), FullWay,
-                controls.Resume, icon: Icons.Play)
+                () => controls.Component.Resume(), icon: Icons.Play)
             .Shortcut(Key.P).Shortcut(Key.Space).Shortcut(Key.Enter);
         Ui.OneSize("PauseButtons", [resume, .. WaysOut(panel, controls, texts.Get("paused.restart"), ButtonStyle.Secondary, 30, 160)]);
         root.SetActive(false);
@@ -73,7 +73,7 @@ public static class LevelPanels
     }
 
     /// <param name="daily">The day's board: its time's up offers the board again and the menu, not the levels it is none of.</param>
-    public static GameObject GameOver(GameObject layer, ButtonControl controls, bool daily)
+    public static GameObject GameOver(GameObject layer, ComponentPlace<ButtonControl> controls, bool daily)
     {
         var texts = layer.Game.Texts;
         var (root, panel) = Ui.ResultModal(layer, ObjectNames.GameOverPanel, new Vector2(1100, 680));
@@ -108,8 +108,8 @@ public static class LevelPanels
 
     /// <summary>The cleared panel, with its story of the time and moves that the controller fills as the board clears.</summary>
     /// <param name="daily">The day's board: no next level; a line under the story says whether the try counted.</param>
-    public static (GameObject Panel, ClearedStory Story) StageCleared(GameObject layer, LevelPlan level, LevelClock clock, ButtonControl controls,
-        bool daily)
+    public static (GameObject Panel, ClearedStory Story) StageCleared(GameObject layer, LevelPlan level, LevelClock clock,
+        ComponentPlace<ButtonControl> controls, bool daily)
     {
         var texts = layer.Game.Texts;
         var (root, panel) = Ui.ResultModal(layer, ObjectNames.StageClearedPanel, new Vector2(960, ClearedGrid.Height));
@@ -139,7 +139,7 @@ public static class LevelPanels
             // After the last level the same button leads to the finale, and says so.
             string next = texts.Get(level.LevelNumber == LevelCatalogue.Count ? "cleared.finale" : "cleared.next");
             var nextLevel = Ui.Button(panel, ObjectNames.LoadNextLevel, next, Ui.Centre, new Vector2(0, ClearedGrid.Buttons(2)), FullWay,
-                controls.LoadNextLevel, icon: Icons.ArrowRight).Shortcut(Key.Enter);
+                () => controls.Component.LoadNextLevel(), icon: Icons.ArrowRight).Shortcut(Key.Enter);
             Ui.OneSize("ClearedButtons", [nextLevel, .. WaysOut(panel, controls, texts.Get("cleared.replay"), ButtonStyle.Secondary,
                 ClearedGrid.Buttons(1), ClearedGrid.Buttons(0))]);
         }
@@ -189,18 +189,18 @@ public static class LevelPanels
     /// Restart (its caption and look vary by panel) above Levels and Menu side by side: the ways out
     /// of a panel. Without <paramref name="levels"/>, Menu stands alone under Restart.
     /// </summary>
-    private static Button[] WaysOut(GameObject panel, ButtonControl controls, string restart, ButtonStyle restartStyle, float restartY, float rowY,
-        bool levels = true)
+    private static Button[] WaysOut(GameObject panel, ComponentPlace<ButtonControl> controls, string restart, ButtonStyle restartStyle, float restartY,
+        float rowY, bool levels = true)
     {
         var texts = panel.Game.Texts;
-        var again = Ui.Button(panel, ObjectNames.Restart, restart, Ui.Centre, new Vector2(0, restartY), FullWay, controls.Restart,
+        var again = Ui.Button(panel, ObjectNames.Restart, restart, Ui.Centre, new Vector2(0, restartY), FullWay, () => controls.Component.Restart(),
             restartStyle, Icons.Restart);
         var selection = levels
             ? Ui.Button(panel, ObjectNames.LoadLevelSelection, texts.Get("panel.levels"), Ui.Centre, new Vector2(-(HalfWay.X + 20) / 2, rowY), HalfWay,
-                controls.LoadLevelSelection, ButtonStyle.Secondary, Icons.Levels)
+                () => controls.Component.LoadLevelSelection(), ButtonStyle.Secondary, Icons.Levels)
             : null;
         var menu = Ui.Button(panel, ObjectNames.MainMenu, texts.Get("panel.menu"), Ui.Centre, new Vector2(levels ? (HalfWay.X + 20) / 2 : 0, rowY), HalfWay,
-            controls.MainMenu, ButtonStyle.Secondary, Icons.Home);
+            () => controls.Component.MainMenu(), ButtonStyle.Secondary, Icons.Home);
         return selection != null ? [again, selection, menu] : [again, menu];
     }
 

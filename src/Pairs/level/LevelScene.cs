@@ -38,7 +38,8 @@ public static class LevelScene
     {
         game.Background = Theme.Ground(game);
         var controllerObject = game.CreateObject(ObjectNames.LevelController);
-        var controls = controllerObject.AddComponent<ButtonControl>();
+        // The controls' place comes before the buttons that call them; they are made with the pause panel.
+        var controls = controllerObject.Reserve<ButtonControl>();
         var clock = new LevelClock(level, relaxed: game.Settings.Get(GameSettings.Clock) == 1);
         var cards = session.Cards(game);
         var matchSound = CardTemplate.SoundTemplate(game, ObjectNames.MatchSound, Sounds.Match, controllerObject);
@@ -66,10 +67,10 @@ public static class LevelScene
             FirstCard = firstCard, NewCard = () => CardTemplate.Build(game, level, board, cards.Face(0), turnSound),
             StartPanel = startPanel, StageClearedPanel = clearedPanel, ClearedStory = clearedStory,
         });
-        controls.PausePanel = LevelPanels.Pause(panels, controls);
+        var pause = controls.Fill(new ButtonControl { PausePanel = LevelPanels.Pause(panels, controls) });
         // Only a countdown has seconds to lose while the player is away.
         if (session.PicturesComing(game)) controllerObject.AddComponent(new PicturesRedeal { Pictures = session.Pictures, Board = controller.Component });
-        controllerObject.AddComponent(new BackgroundPause { Controls = controls, Playing = () => clock.Running && !clock.Relaxed });
+        controllerObject.AddComponent(new BackgroundPause { Controls = pause, Playing = () => clock.Running && !clock.Relaxed });
         FadeOverlay.Build(game);
         return controller.Component;
     }

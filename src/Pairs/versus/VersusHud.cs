@@ -14,7 +14,7 @@ public static class VersusHud
     private static readonly Vector2 SideSize = new(460, 104);
 
     /// <summary>The bar, its home button calling the controller made once the panels exist.</summary>
-    public static VersusBar Build(GameObject hud, ComponentPlace<VersusController> controller, ButtonControl controls)
+    public static VersusBar Build(GameObject hud, ComponentPlace<VersusController> controller, ComponentPlace<ButtonControl> controls)
     {
         var bounds = LevelHud.TopBar(hud);
         Ui.Button(bounds, ObjectNames.MainMenu, "", Ui.Left, new Vector2(60, 0), new Vector2(96, 96), () => controller.Component.Home(),

@@ -18,7 +18,8 @@ public static class VersusScene
     {
         game.Background = Theme.Ground(game);
         var controllerObject = game.CreateObject(ObjectNames.VersusController);
-        var controls = controllerObject.AddComponent<ButtonControl>();
+        // The controls' place comes before the buttons that call them; they are made with the pause panel.
+        var controls = controllerObject.Reserve<ButtonControl>();
         var cards = session.Cards(game);
         var matchSound = CardTemplate.SoundTemplate(game, ObjectNames.MatchSound, Sounds.Match, controllerObject);
         var mismatchSound = CardTemplate.SoundTemplate(game, ObjectNames.MismatchSound, Sounds.NoMatch, controllerObject);
@@ -41,15 +42,15 @@ public static class VersusScene
         var bar = VersusHud.Build(hud, controller, controls);
         VersusPanels.Setup(panels, controller, controls, session.Versus);
         var result = VersusPanels.Result(panels, controller, controls);
-        controls.PausePanel = VersusPanels.Pause(panels, controller, controls);
+        var pause = controls.Fill(new ButtonControl { PausePanel = VersusPanels.Pause(panels, controller, controls) });
         var versus = controller.Fill(new VersusController
         {
-            CardSet = cards, Controls = controls, Records = session.Versus, GameRecords = session.Records,
+            CardSet = cards, Controls = pause, Records = session.Versus, GameRecords = session.Records,
             MatchSound = matchSound, MismatchSound = mismatchSound, FirstCards = firstCards,
             NewCard = size => CardTemplate.Build(game, VersusRules.Board(size), board, cards.Face(0), firstCards[(int)size].TurnSound),
             Bar = bar, Result = result,
         });
-        controllerObject.AddComponent(new BackgroundPause { Controls = controls, Playing = () => versus.Playing });
+        controllerObject.AddComponent(new BackgroundPause { Controls = pause, Playing = () => versus.Playing });
         FadeOverlay.Build(game);
     }
 }
