@@ -277,14 +277,15 @@ internal sealed class AtSpiBridge : IAccessEvents, IDisposable
     /// <summary>The deepest node under <paramref name="target"/> at a point in the window's pixels, or null.</summary>
     public AtSpiTarget? At(AtSpiTarget target, float x, float y)
     {
-        AtSpiTarget? found = null;
-        foreach (var child in ChildrenOf(target))
+        var root = Tree!.Root;
+        var found = target.Kind switch
         {
-            if (child.Node is not { } node) continue;
-            var b = node.Bounds;
-            if (x >= b.X && x < b.Right && y >= b.Y && y < b.Bottom) found = At(child, x, y) ?? child;
-        }
-        return found;
+            AtSpiTarget.Of.Application => x >= root.Bounds.X && x < root.Bounds.Right && y >= root.Bounds.Y && y < root.Bounds.Bottom
+                ? AccessTree.At(root, x, y) ?? root : null,
+            AtSpiTarget.Of.Notice => null,
+            _ => AccessTree.At(target.Node!, x, y),
+        };
+        return found == null ? null : new AtSpiTarget(AtSpiTarget.Of.Node, found);
     }
 
     public ulong StatesOf(AtSpiTarget target) => target.Kind switch

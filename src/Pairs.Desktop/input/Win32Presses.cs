@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Pairs.Engine;
 
@@ -11,6 +12,8 @@ namespace Pairs.Desktop;
 /// messages pass through it, and only on the thread that pumps them (the window's own). The end
 /// of the session (a logoff, a shutdown) passes through it too: it is a quit, and what waits to be
 /// saved is tried before the procedure returns, as Windows may end the process at once after.
+/// A screen reader asking for the window's UI Automation root (WM_GETOBJECT) is answered here too:
+/// the first such question starts <see cref="UiaBridge"/>.
 /// </summary>
 internal sealed unsafe partial class Win32Presses : IPressSource
 {
@@ -26,6 +29,7 @@ internal sealed unsafe partial class Win32Presses : IPressSource
     private const string Property = "Pairs.Presses";
     private const uint QueryEndSession = 0x0011; // WM_QUERYENDSESSION: may the session end?
     private const uint EndSession = 0x0016; // WM_ENDSESSION: wParam is true when it ends
+    private const uint GetObject = 0x003D; // WM_GETOBJECT: lParam says what is asked for
 
     private readonly Game game;
     private readonly nint window;
@@ -33,6 +37,7 @@ internal sealed unsafe partial class Win32Presses : IPressSource
     private List<Vector2> arrived = new();
     private List<Vector2> taken = new();
     private GCHandle self;
+    private IDisposable? reader; // the screen readers' bridge, once one asked
 
     private Win32Presses(Game game, nint window, nint previous)
     {
@@ -70,10 +75,14 @@ internal sealed unsafe partial class Win32Presses : IPressSource
         return taken;
     }
 
-    /// <summary>Gives the window its procedure back, unless another has subclassed it over ours since.</summary>
+    /// <summary>
+    /// Lets go of what readers hold of the window (they are told its elements are gone), then gives the
+    /// window its procedure back, unless another has subclassed it over ours since.
+    /// </summary>
     public void Dispose()
     {
         if (!self.IsAllocated) return;
+        reader?.Dispose();
         delegate* unmanaged<nint, uint, nuint, nint, nint> procedure = &OnMessage;
         if (GetWindowLongPtrW(window, WindowProcedure) != (nint)procedure) return;
         SetWindowLongPtrW(window, WindowProcedure, previous);
@@ -98,6 +107,7 @@ internal sealed unsafe partial class Win32Presses : IPressSource
             int* at = stackalloc int[] { (short)lParam, (short)(lParam >> 16) };
             if (ScreenToClient(window, at) != 0) presses.arrived.Add(new Vector2(at[0], at[1]));
         }
+        else if (message == GetObject && (int)lParam == UiaIds.RootObjectId) return presses.AnswerReader(wParam, lParam);
         else if (message == QueryEndSession) presses.game.Quit();
         else if (message == EndSession && wParam != 0)
         {
@@ -105,6 +115,15 @@ internal sealed unsafe partial class Win32Presses : IPressSource
             presses.game.Prefs.SaveBeforeQuit();
         }
         return CallWindowProcW(presses.previous, window, message, wParam, lParam);
+    }
+
+    // Apart, so that nothing of UI Automation is loaded before a reader asks.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private nint AnswerReader(nuint wParam, nint lParam)
+    {
+        var bridge = UiaBridge.For(game, window);
+        reader = bridge;
+        return bridge.Answer(wParam, lParam);
     }
 
     [LibraryImport("user32")]

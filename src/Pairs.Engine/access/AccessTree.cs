@@ -33,6 +33,9 @@ public sealed class AccessTree
         Root = new AccessNode(windowName, AccessRole.Frame) { Name = windowName };
     }
 
+    /// <summary>The bridge told of every change: the one the tree was served to.</summary>
+    public IAccessEvents Events => events;
+
     /// <summary>Held while the tree changes; a bridge reading it from another thread holds it too.</summary>
     public object Sync { get; } = new();
 
@@ -82,6 +85,19 @@ public sealed class AccessTree
             if (!node.Gone) slider.Set(value);
         });
         return true;
+    }
+
+    /// <summary>The deepest node under <paramref name="node"/> at a point in the window's pixels, or null. Under <see cref="Sync"/>.</summary>
+    public static AccessNode? At(AccessNode node, float x, float y)
+    {
+        AccessNode? found = null;
+        if (node.Gone) return null;
+        foreach (var child in node.Children)
+        {
+            var b = child.Bounds;
+            if (x >= b.X && x < b.Right && y >= b.Y && y < b.Bottom) found = At(child, x, y) ?? child;
+        }
+        return found;
     }
 
     /// <summary>Hands the reader a line the tree cannot show.</summary>
