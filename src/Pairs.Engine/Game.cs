@@ -182,7 +182,12 @@ public sealed class Game
     /// </summary>
     public T Build<T>(Func<T> build)
     {
-        using (Lifecycle.Defer()) return build();
+        using (Lifecycle.Defer())
+        {
+            var built = build();
+            Lifecycle.CheckPlacesFilled();
+            return built;
+        }
     }
 
     /// <summary>Destroy an object and its subtree at the end of this frame.</summary>
@@ -329,7 +334,11 @@ public sealed class Game
     internal void BuildScene(SceneEntry entry)
     {
         MarkChanged();
-        using (Lifecycle.Defer()) entry.Build(this);
+        using (Lifecycle.Defer())
+        {
+            entry.Build(this);
+            Lifecycle.CheckPlacesFilled();
+        }
     }
 
     internal void AddRoot(GameObject obj) => roots.Add(obj);

@@ -18,14 +18,14 @@ public sealed class LevelSelectionController : Component
     public required GameRecords Records;
 
     /// <summary>The buttons of levels 1 to 16, in level order; see <see cref="LevelButton"/>.</summary>
-    public readonly Button[] LevelButtons = new Button[LevelCatalogue.Count];
+    public required Button[] LevelButtons;
 
     private int levelPassed;
 
-    public SceneFade Fade = null!;
+    public required SceneFade Fade;
 
-    public GameObject Page1 = null!;
-    public GameObject Page2 = null!;
+    public required GameObject Page1;
+    public required GameObject Page2;
 
     /// <summary>The relaxed clock's stars, which Reset wipes with the progress.</summary>
     public required Store RelaxedStars;

@@ -13,7 +13,8 @@ public static class VersusPanels
 {
     private static readonly Vector2 ChoiceButton = new(392, Theme.ButtonHeight);
 
-    public static VersusSetup Setup(GameObject layer, VersusController controller, ButtonControl controls, VersusRecords versusRecords)
+    public static VersusSetup Setup(GameObject layer, ComponentPlace<VersusController> controller, ComponentPlace<ButtonControl> controls,
+        VersusRecords versusRecords)
     {
         var texts = layer.Game.Texts;
         var (root, panel) = Ui.Modal(layer, ObjectNames.VersusSetupPanel, new Vector2(1800, 840));
@@ -60,54 +61,51 @@ public static class VersusPanels
         }
 
         Ui.OneSize("SetupButtons",
-            Ui.Button(panel, ObjectNames.MainMenu, texts.Get(VersusTexts.Menu), Ui.Centre, new Vector2(-300, 265), Theme.HalfButton, controls.MainMenu,
-                ButtonStyle.Secondary, Icons.Home),
+            Ui.Button(panel, ObjectNames.MainMenu, texts.Get(VersusTexts.Menu), Ui.Centre, new Vector2(-300, 265), Theme.HalfButton,
+                () => controls.Component.MainMenu(), ButtonStyle.Secondary, Icons.Home),
             Ui.Button(panel, ObjectNames.VersusStart, texts.Get(VersusTexts.Start), Ui.Centre, new Vector2(150, 265), Theme.WideButton,
                 setup.VersusStart, icon: Icons.Play).Shortcut(Key.Enter));
         return setup;
     }
 
-    public static void Result(GameObject layer, VersusController controller, ButtonControl controls)
+    public static VersusResultPanel Result(GameObject layer, ComponentPlace<VersusController> controller, ComponentPlace<ButtonControl> controls)
     {
         var texts = layer.Game.Texts;
         var (root, panel) = Ui.ResultModal(layer, ObjectNames.VersusResult, new Vector2(900, 800));
-        controller.VersusResult = root;
         // A person's win pops three stars in with their chimes, as a cleared level does.
-        controller.ResultStars = new GameObject[3];
+        var stars = new GameObject[3];
         for (int i = 0; i < 3; i++)
-            controller.ResultStars[i] = LevelPanels.StarPop(panel, "ResultStar" + (i + 1), new Vector2((i - 1) * 110, -300), 90, i);
-        controller.WinnerLabel = Ui.Heading(panel, "WinnerLabel", "", -200, Palette.Gold);
-        controller.WinColour = Palette.Gold;
-        controller.DrawColour = Palette.TextLight;
-        controller.LossColour = Palette.TextMuted;
-        (controller.ResultName1, controller.ResultScore1) = ScoreRow(panel, 1, -95);
-        (controller.ResultName2, controller.ResultScore2) = ScoreRow(panel, 2, -10);
-        controller.ResultRecord = Ui.Line(panel, "ResultRecord", "", Theme.SmallSize, 65, Palette.TextMuted);
-        new LabelGroup("ResultNames").Add(controller.ResultName1).Add(controller.ResultName2);
+            stars[i] = LevelPanels.StarPop(panel, "ResultStar" + (i + 1), new Vector2((i - 1) * 110, -300), 90, i);
+        var winner = Ui.Heading(panel, "WinnerLabel", "", -200, Palette.Gold);
+        var (name1, score1) = ScoreRow(panel, 1, -95);
+        var (name2, score2) = ScoreRow(panel, 2, -10);
+        var record = Ui.Line(panel, "ResultRecord", "", Theme.SmallSize, 65, Palette.TextMuted);
+        new LabelGroup("ResultNames").Add(name1).Add(name2);
         Ui.OneSize("ResultButtons",
             Ui.Button(panel, ObjectNames.Rematch, texts.Get(VersusTexts.Rematch), Ui.Centre, new Vector2(0, 160), Theme.WideButton,
-                controller.Rematch, icon: Icons.Restart).Shortcut(Key.Enter),
-            Ui.Button(panel, ObjectNames.MainMenu, texts.Get(VersusTexts.Menu), Ui.Centre, new Vector2(0, 275), Theme.HalfButton, controls.MainMenu,
-                ButtonStyle.Secondary, Icons.Home));
+                () => controller.Component.Rematch(), icon: Icons.Restart).Shortcut(Key.Enter),
+            Ui.Button(panel, ObjectNames.MainMenu, texts.Get(VersusTexts.Menu), Ui.Centre, new Vector2(0, 275), Theme.HalfButton,
+                () => controls.Component.MainMenu(), ButtonStyle.Secondary, Icons.Home));
+        return new VersusResultPanel(root, winner, Palette.Gold, Palette.TextLight, Palette.TextMuted, name1, name2, score1, score2, stars, record);
     }
 
     /// <summary>
     /// The pause of a versus game: Resume, Restart (the same sides, newly shuffled) and Menu. No way to
     /// the level selection: that is the single-player game, not where a versus game goes back to.
     /// </summary>
-    public static GameObject Pause(GameObject layer, VersusController controller, ButtonControl controls)
+    public static GameObject Pause(GameObject layer, ComponentPlace<VersusController> controller, ComponentPlace<ButtonControl> controls)
     {
         var texts = layer.Game.Texts;
         var (root, panel) = Ui.Modal(layer, ObjectNames.PausePanel, new Vector2(780, 680));
         Ui.Heading(panel, "PausedTitle", texts.Get("paused.title"), -230);
         Ui.OneSize("PauseButtons",
-            Ui.Button(panel, ObjectNames.Resume, texts.Get("paused.resume"), Ui.Centre, new Vector2(0, -100), Theme.WideButton, controls.Resume,
-                    icon: Icons.Play)
+            Ui.Button(panel, ObjectNames.Resume, texts.Get("paused.resume"), Ui.Centre, new Vector2(0, -100), Theme.WideButton,
+                    () => controls.Component.Resume(), icon: Icons.Play)
                 .Shortcut(Key.P).Shortcut(Key.Space).Shortcut(Key.Enter),
-            Ui.Button(panel, ObjectNames.Restart, texts.Get("paused.restart"), Ui.Centre, new Vector2(0, 30), Theme.WideButton, controller.Restart,
+            Ui.Button(panel, ObjectNames.Restart, texts.Get("paused.restart"), Ui.Centre, new Vector2(0, 30), Theme.WideButton, () => controller.Component.Restart(),
                 ButtonStyle.Secondary, Icons.Restart),
-            Ui.Button(panel, ObjectNames.MainMenu, texts.Get(VersusTexts.Menu), Ui.Centre, new Vector2(0, 160), Theme.WideButton, controls.MainMenu,
-                ButtonStyle.Secondary, Icons.Home));
+            Ui.Button(panel, ObjectNames.MainMenu, texts.Get(VersusTexts.Menu), Ui.Centre, new Vector2(0, 160), Theme.WideButton,
+                () => controls.Component.MainMenu(), ButtonStyle.Secondary, Icons.Home));
         root.SetActive(false);
         return root;
     }

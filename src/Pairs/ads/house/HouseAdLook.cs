@@ -8,17 +8,17 @@ public sealed class HouseAdLook : IAdLook
 {
     private readonly Game game;
     private Engine.Language.Translations? madeFor;
-    private HouseAdTexts texts = null!;
+    private HouseAdTexts? texts;
     private readonly TextFitter fitter = new();
 
     public HouseAdLook(Game game) => this.game = game;
 
-    // Made again only when the player has chosen another language.
+    // Made when first drawn, and again only when the player has chosen another language.
     private HouseAdTexts Texts
     {
         get
         {
-            if (!ReferenceEquals(madeFor, game.Texts))
+            if (texts == null || !ReferenceEquals(madeFor, game.Texts))
             {
                 madeFor = game.Texts;
                 texts = HouseAdTexts.From(game.Texts);
