@@ -33,7 +33,7 @@ internal static class InterstitialArt
     /// text <paramref name="growth"/> times its designed size, as far as a 16:9 screen holds it.
     /// </summary>
     public static RectF CallButton(float canvasWidth, float growth = 1f) =>
-        RectF.FromCenter(new Vector2(canvasWidth / 2f, CallY), CallSize with { X = CallSize.X * Widening(CallSize.X, growth) });
+        RectF.FromCenter(new Vector2(canvasWidth / 2f, CallY), CallSize with { X = CallSize.X * UI.Ui.Widening(growth, CallSize.X, Margin) });
 
     /// <param name="growth">How much larger than designed the player wants text (1.5 for a text size of 150 %).</param>
     /// <param name="fitter">What fits a grown text to its room; a fitter of its own when not given.</param>
@@ -61,8 +61,6 @@ internal static class InterstitialArt
     // Room kept between the ad's texts and the screen's edges; the headline's ends keep clear of the close button.
     private const float Margin = 60f;
     private const float HeadlineRoom = Viewport.MinCanvasWidth - 2 * 160f;
-
-    private static float Widening(float width, float growth) => MathF.Max(1f, MathF.Min(growth, (Viewport.MinCanvasWidth - 2 * Margin) / width));
 
     private static void DrawBoard(in CanvasBrush brush, Vector2 centre, float shownFor, CardSet cards)
     {
