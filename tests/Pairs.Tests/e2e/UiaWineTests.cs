@@ -41,17 +41,42 @@ public class UiaWineTests
             ZipFile.ExtractToDirectory(zips[0], work);
             string exe = Directory.GetFiles(work, "pairs.exe", SearchOption.AllDirectories).Single();
             Run(UiaWineFactAttribute.Wine, ["wineboot", "--init"], environment);
-            string script = Path.Combine(work, "script.txt");
-            // Once the advert's video button has come, Tab puts the focus ring on Play; the client reads the
-            // tree when it finds the focus, and ends the game.
-            File.WriteAllText(script, "wait 3\nkey Tab\nwait 110\nquit\n");
+            var said = new System.Text.StringBuilder();
             using var game = Start(UiaWineFactAttribute.Wine, [Windows(exe), "--data-dir", Windows(Path.Combine(work, "data")), "--seed", "1",
-                "--size", "1280x720", "--script", Windows(script)], environment);
+                "--size", "1280x720", "--script", "-"], environment, said);
             try
             {
-                var read = Run(UiaWineFactAttribute.Wine, [Windows(client), "Pairs", "90"], environment);
+                // Once the advert's video button has come, Tab puts the focus ring on Play; the client reads the
+                // tree when it finds the focus. The game runs a frame at a time meanwhile, so it answers the client.
+                game.StandardInput.Write("wait 3\nkey Tab\n");
+                using var reading = new CancellationTokenSource();
+                var frames = Task.Run(async () =>
+                {
+                    while (!reading.IsCancellationRequested)
+                    {
+                        await game.StandardInput.WriteAsync("frames 1\n");
+                        await game.StandardInput.FlushAsync();
+                        await Task.Delay(20);
+                    }
+                });
+                string read;
+                try
+                {
+                    read = Run(UiaWineFactAttribute.Wine, [Windows(client), "Pairs", "90"], environment);
+                }
+                finally
+                {
+                    reading.Cancel();
+                    frames.Wait();
+                }
                 File.WriteAllText(Path.Combine(WindowSession.ArtifactsFolder, "uia-wine-tree.txt"), read);
                 Assert.Equal(InProcess(), read.Replace("\r", ""));
+
+                // The tree changes with readers connected, then the window closes and lets go of them: the game ends as it should.
+                game.StandardInput.Write("click OpenSettings\nwait 1\nkey Tab\nwait 1\nquit\n");
+                game.StandardInput.Close();
+                Assert.True(game.WaitForExit(60_000), "the game did not end after its script");
+                Assert.True(game.ExitCode == 0, $"the game ended with {game.ExitCode}: {Said(said)}");
             }
             finally
             {
@@ -78,17 +103,29 @@ public class UiaWineTests
         return listing;
     }
 
+    private static string Said(System.Text.StringBuilder said)
+    {
+        lock (said) return said.ToString();
+    }
+
     /// <summary>The path as a program under Wine names it, on the drive Wine maps to the root.</summary>
     private static string Windows(string path) => "Z:" + path.Replace('/', '\\');
 
-    private static Process Start(string program, IEnumerable<string> args, IDictionary<string, string?> environment)
+    /// <summary>Starts a program whose standard input the test writes; what it says on standard error is kept.</summary>
+    private static Process Start(string program, IEnumerable<string> args, IDictionary<string, string?> environment, System.Text.StringBuilder said)
     {
-        var info = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        var info = new ProcessStartInfo(program)
+        {
+            RedirectStandardInput = true, RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false,
+        };
         foreach (var a in args) info.ArgumentList.Add(a);
         foreach (var (name, value) in environment) info.Environment[name] = value;
         var process = Process.Start(info)!;
         process.OutputDataReceived += (_, _) => { };
-        process.ErrorDataReceived += (_, _) => { };
+        process.ErrorDataReceived += (_, e) =>
+        {
+            if (e.Data != null) lock (said) said.Append(e.Data).Append('\n');
+        };
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
         return process;
