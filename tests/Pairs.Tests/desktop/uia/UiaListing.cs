@@ -10,14 +10,9 @@ namespace Pairs.Tests.Desktop.Uia;
 /// </summary>
 internal static class UiaListing
 {
-    public static string Of(UiaElement root)
-    {
-        var text = new StringBuilder();
-        Write(root, 0, text);
-        return text.ToString();
-    }
+    public static string Of(UiaElement root) => Write(root, 0, new StringBuilder()).ToString();
 
-    private static void Write(UiaElement e, int depth, StringBuilder text)
+    private static StringBuilder Write(UiaElement e, int depth, StringBuilder text)
     {
         text.Append(' ', depth * 2).Append(TypeName(Value<int>(e, UiaIds.ControlTypeProperty)))
             .Append($" \"{String(e, UiaIds.NameProperty)}\" #{String(e, UiaIds.AutomationIdProperty)}");
@@ -29,6 +24,7 @@ internal static class UiaListing
             Assert.Same(e, child.Navigate(UiaIds.Parent));
             Write((UiaElement)child, depth + 1, text);
         }
+        return text;
     }
 
     public static string String(UiaElement e, int property)
