@@ -206,7 +206,7 @@ public class UiaBridgeTests
     }
 
     [Fact]
-    public void A_card_turned_by_Invoke_is_renamed_and_the_pair_found_is_a_notification()
+    public void A_card_turned_by_Invoke_is_renamed_and_a_pair_a_miss_and_the_time_are_notifications()
     {
         var (play, bridge, events) = Served(scene: 3);
         ((IInvokeProvider)Named(bridge, "Begin").Pattern(UiaIds.InvokePattern)!).Invoke();
@@ -222,6 +222,13 @@ public class UiaBridgeTests
         play.Tap(play.Cards.Single(c => c != turned && c.PairId == turned.PairId));
         play.Frames(2);
         Assert.Contains("notify A pair!", events.Lines);
+        var (c, d) = play.FaceDownMismatch();
+        play.Tap(c);
+        play.Tap(d);
+        play.Frames(2);
+        Assert.Contains("notify No match", events.Lines);
+        play.Host.Press(Key.T);
+        Assert.Contains(events.Lines, l => l.StartsWith("notify ", StringComparison.Ordinal) && l.EndsWith(" seconds left", StringComparison.Ordinal));
         Assert.Empty(play.Spoken.Lines);
     }
 
@@ -229,8 +236,9 @@ public class UiaBridgeTests
     public void Nothing_is_raised_while_no_client_listens()
     {
         var (play, bridge, events) = Served();
+        // Nor of the tree as it was first built: the reader that asked reads it as it is.
+        Assert.Empty(events.Lines);
         events.Listening = false;
-        events.Lines.Clear();
         play.Host.Press(Key.Tab);
         play.Click("OpenSettings");
         play.Frames(2);
