@@ -33,7 +33,7 @@ public sealed record CommandLine
 
     /// <summary>The window as the command line asks for it.</summary>
     public WindowOptions ToWindowOptions() =>
-        new(PairsGame.Identity, Size?.Width ?? 1280, Size?.Height ?? 720, Stats, GameTexts.Characters, Art.WindowIcon.Render);
+        new(PairsGame.Identity, Size?.Width ?? 1280, Size?.Height ?? 720, Stats, GameTexts.Characters, GameTexts.Characters, Art.WindowIcon.Render);
 
     /// <summary>How the window shows: what the command line leaves open comes from the player's settings.</summary>
     public WindowLayout ToWindowLayout(PlayerSettings settings) =>

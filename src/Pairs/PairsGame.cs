@@ -56,7 +56,7 @@ public static class PairsGame
         // A player by ear needs time to hear each card: until they choose a clock, read aloud plays relaxed.
         game.Settings.DefaultWhen(GameSettings.Clock, () => game.Speech.On, 1);
         HouseAdNetwork.Attach(game, new HouseOffers(game, session));
-        game.DumpParts.Add(new RecordsDump(game, session.Records, session.RelaxedStars));
+        game.DumpParts.Add(new RecordsDump(game, session));
         // A picture dropped on any screen joins the player's cards.
         game.Input.FilesDropped += session.Pictures.Add;
         PictureAddedNotice? notice = null;

@@ -13,12 +13,14 @@ namespace Pairs;
 /// What one game of Pairs keeps from scene to scene, made with the game by
 /// <see cref="PairsGame.Create(GameServices)"/> and handed to every scene builder, which hands each component
 /// the part it needs: who plays the menu music, where the settings panel returns to, the records
-/// of every game (opened beside the progress with the game), the versus records and the relaxed
-/// clock's stars, each opened beside the progress the first time it is needed, and the player's pictures.
+/// of every game, the versus records and the relaxed clock's stars, each opened beside the progress
+/// the first time a screen needs it (not while the game starts), and the player's pictures.
 /// </summary>
 public sealed class PairsSession
 {
     private readonly Store progress;
+    private readonly GameDate date;
+    private GameRecords? records;
     private VersusRecords? versus;
     private Store? relaxedStars;
 
@@ -28,7 +30,7 @@ public sealed class PairsSession
     public PairsSession(Store progress, GameDate date, GameLog log, PictureRead? readPicture = null)
     {
         this.progress = progress;
-        Records = new GameRecords(progress.Beside(StoreFiles.Records), date);
+        this.date = date;
         string? dataDir = progress.FilePath == null ? null : Path.GetDirectoryName(progress.FilePath);
         Pictures = new PlayerPictures(dataDir == null ? null : Path.Combine(dataDir, PlayerPictures.FolderName), log, readPicture);
     }
@@ -52,7 +54,7 @@ public sealed class PairsSession
         return CardSets.PlaceOf(setting) == CardSets.PicturesPlace ? pictures() : CardSets.Of(setting, game.Texts);
     }
 
-    public GameRecords Records { get; }
+    public GameRecords Records => records ??= new GameRecords(progress.Beside(StoreFiles.Records), date);
 
     public MusicOwner Music { get; } = new();
 

@@ -7,6 +7,11 @@ namespace Pairs.Desktop;
 /// as the text, so it is only ever scaled down a little (bilinear) and stays crisp. A size is
 /// rasterised when first drawn or measured: a screen uses only some of them, and each costs
 /// start-up time and memory. Falls back to raylib's built-in font when no font file loads.
+/// <para>
+/// The small sizes hold the characters of the language in use (<see cref="Cover"/>), the large ones
+/// those drawn at their size; either grows when a text brings a character of another language
+/// (a name the player gave), which is looked for among the characters any language uses only then.
+/// </para>
 /// </summary>
 internal sealed class FontSet : IDisposable
 {
@@ -31,15 +36,22 @@ internal sealed class FontSet : IDisposable
     private readonly FontAtlas?[] atlases; // by size: rasterised (before the window opened, or when first drawn), uploaded when first drawn
     private readonly int[] loadedSizes;
     private readonly string? path;
-    private readonly int[] codepoints; // sorted
+    private int[] codepoints; // sorted: what every small atlas holds
+    private readonly LaterCharacters later;
 
-    private FontSet(int[] sizes, string? path, int[] codepoints, FontAtlas?[] atlases)
+    // Each change of what the small atlases hold counts one; an atlas rasterised at an older count is made again when next drawn.
+    private int coverage;
+    private readonly int[] rasterisedAt;
+
+    private FontSet(int[] sizes, string? path, int[] codepoints, LaterCharacters later, FontAtlas?[] atlases)
     {
         fonts = new RaylibFont?[sizes.Length];
         this.atlases = atlases;
         loadedSizes = sizes;
         this.path = path;
         this.codepoints = codepoints;
+        this.later = later;
+        rasterisedAt = new int[sizes.Length];
     }
 
     public bool BuiltIn => fonts[0]!.BuiltIn;
@@ -47,15 +59,16 @@ internal sealed class FontSet : IDisposable
     /// <summary>
     /// What can be done before the window opens: the first font file that loads, with its smallest
     /// size rasterised into an atlas image, holding <paramref name="characters"/> (the game's texts
-    /// need them) beside printable ASCII. Null when none loads.
+    /// need them) beside printable ASCII; <paramref name="later"/>, when given, lists the characters
+    /// other texts may bring, held once drawn. Null when none loads.
     /// </summary>
-    public static Prepared? Prepare(IEnumerable<string> candidates, IEnumerable<int> characters)
+    public static Prepared? Prepare(IEnumerable<string> candidates, IEnumerable<int> characters, Func<IEnumerable<int>>? later = null)
     {
         var all = Codepoints(characters);
         foreach (var file in candidates)
         {
             // The smallest size shows the file loads; the others follow as they are needed.
-            if (FontAtlas.Rasterise(file, Sizes[0], all) is { } smallest) return new Prepared(file, all, smallest);
+            if (FontAtlas.Rasterise(file, Sizes[0], all) is { } smallest) return new Prepared(file, all, new LaterCharacters(later), smallest);
         }
         return null;
     }
@@ -68,14 +81,14 @@ internal sealed class FontSet : IDisposable
     {
         if (prepared != null)
         {
-            var set = new FontSet(Sizes, prepared.Path, prepared.Codepoints, prepared.TakeAtlases());
+            var set = new FontSet(Sizes, prepared.Path, prepared.Codepoints, prepared.Later, prepared.TakeAtlases());
             set.fonts[0] = set.Uploaded(0);
             if (set.fonts[0] != null) return set;
             set.Dispose();
         }
         // raylib's own, freed with the window: this set owns no atlas.
         var raylibs = new RaylibFont(Raylib.GetFontDefault(), builtIn: true);
-        var builtIn = new FontSet(new[] { raylibs.BaseSize }, null, Array.Empty<int>(), new FontAtlas?[1]);
+        var builtIn = new FontSet(new[] { raylibs.BaseSize }, null, Array.Empty<int>(), new LaterCharacters(null), new FontAtlas?[1]);
         builtIn.fonts[0] = raylibs;
         return builtIn;
     }
@@ -87,7 +100,7 @@ internal sealed class FontSet : IDisposable
     public static FontSet? ForMeasuring(string path, IEnumerable<int> characters)
     {
         var all = Codepoints(characters);
-        var set = new FontSet(Sizes, path, all, new FontAtlas?[Sizes.Length]);
+        var set = new FontSet(Sizes, path, all, new LaterCharacters(null), new FontAtlas?[Sizes.Length]);
         for (int i = 0; i < Sizes.Length; i++)
         {
             if (FontAtlas.Rasterise(path, Sizes[i], all) is not { } atlas)
@@ -105,13 +118,27 @@ internal sealed class FontSet : IDisposable
     /// <summary>The width in pixels of <paramref name="text"/> drawn <paramref name="size"/> pixels tall.</summary>
     public float Measure(string text, float size) => For(size, text).Measure(text, size);
 
+    /// <summary>
+    /// From now on every small size holds <paramref name="characters"/> too: those of the language just
+    /// chosen, so its first screen rasterises each size once rather than once for each new letter.
+    /// </summary>
+    public void Cover(IEnumerable<int> characters)
+    {
+        if (Widened(codepoints, characters) is not { } covered) return;
+        codepoints = covered;
+        coverage++;
+    }
+
     /// <summary>The font to draw <paramref name="text"/> at <paramref name="size"/> pixels with.</summary>
     public RaylibFont For(float size, string text)
     {
+        if (path == null) return fonts[0]!; // raylib's own font: nothing to rasterise
         int i = Pick(loadedSizes, size);
         var font = fonts[i] ??= Uploaded(i);
-        if (font != null && (loadedSizes[i] < GrowingFrom || !Lacks(font, text))) return font;
-        var wanted = loadedSizes[i] < GrowingFrom ? codepoints : Grown(font, text);
+        bool small = loadedSizes[i] < GrowingFrom;
+        if (font != null && (!small || rasterisedAt[i] == coverage) && !Lacks(font, text)) return font;
+        var wanted = Grown(font, text, small);
+        rasterisedAt[i] = coverage;
         if (atlases[i] is { } old)
         {
             // Text drawn from the old atlas earlier in the frame is still batched: draw it while its texture exists.
@@ -139,29 +166,31 @@ internal sealed class FontSet : IDisposable
         for (int i = 0; i < text.Length; i++)
         {
             int c = RaylibFont.Next(text, ref i);
-            if (!font.Has(c) && Array.BinarySearch(codepoints, c) >= 0) return true;
+            if (!font.Has(c) && Shows(c, codepoints, later)) return true;
         }
         return false;
     }
 
-    /// <summary>What a growing atlas holds, with the text's characters added.</summary>
-    private int[] Grown(RaylibFont? font, string text)
+    /// <summary>What the atlas holds once it has the text's characters: a small one, all of the language in use too.</summary>
+    private int[] Grown(RaylibFont? font, string text, bool small)
     {
-        var wanted = new SortedSet<int>(AlwaysThere);
+        var wanted = new SortedSet<int>(small ? codepoints : AlwaysThere);
         if (font != null) wanted.UnionWith(font.Codepoints);
-        AddShown(wanted, text, codepoints);
+        AddShown(wanted, text, codepoints, later);
         return wanted.ToArray();
     }
 
-    /// <summary>Adds the characters of <paramref name="text"/> that the font has (<paramref name="codepoints"/>, sorted).</summary>
-    private static void AddShown(SortedSet<int> wanted, string text, int[] codepoints)
+    /// <summary>Adds the characters of <paramref name="text"/> that the font has (<paramref name="codepoints"/>, sorted, or <paramref name="later"/>).</summary>
+    private static void AddShown(SortedSet<int> wanted, string text, int[] codepoints, LaterCharacters later)
     {
         for (int i = 0; i < text.Length; i++)
         {
             int c = RaylibFont.Next(text, ref i);
-            if (Array.BinarySearch(codepoints, c) >= 0) wanted.Add(c);
+            if (Shows(c, codepoints, later)) wanted.Add(c);
         }
     }
+
+    private static bool Shows(int c, int[] codepoints, LaterCharacters later) => Array.BinarySearch(codepoints, c) >= 0 || later.Has(c);
 
     /// <summary>The smallest size at least <paramref name="size"/>, or the largest there is.</summary>
     internal static int Pick(ReadOnlySpan<int> sizes, float size)
@@ -169,6 +198,14 @@ internal sealed class FontSet : IDisposable
         for (int i = 0; i < sizes.Length; i++)
             if (sizes[i] >= size) return i;
         return sizes.Length - 1;
+    }
+
+    /// <summary><paramref name="codepoints"/> (sorted) with <paramref name="characters"/> added, sorted; null when it had them all.</summary>
+    private static int[]? Widened(int[] codepoints, IEnumerable<int> characters)
+    {
+        var covered = new SortedSet<int>(codepoints);
+        covered.UnionWith(characters);
+        return covered.Count == codepoints.Length ? null : covered.ToArray();
     }
 
     internal static int[] Codepoints(IEnumerable<int> characters)
@@ -197,18 +234,36 @@ internal sealed class FontSet : IDisposable
     {
         private FontAtlas?[]? atlases;
 
-        public Prepared(string path, int[] codepoints, FontAtlas smallest)
+        public Prepared(string path, int[] codepoints, LaterCharacters later, FontAtlas smallest)
         {
             Path = path;
             Codepoints = codepoints;
+            Later = later;
             atlases = new FontAtlas?[Sizes.Length];
             atlases[0] = smallest;
         }
 
         public string Path { get; }
 
-        /// <summary>Every character the atlases can hold, sorted.</summary>
-        public int[] Codepoints { get; }
+        /// <summary>Every character the small atlases hold, sorted.</summary>
+        public int[] Codepoints { get; private set; }
+
+        /// <summary>The characters other texts may bring, held once drawn.</summary>
+        public LaterCharacters Later { get; }
+
+        /// <summary>
+        /// Every size holds <paramref name="characters"/> too (those of the language the game starts in,
+        /// known once the settings are read): the smallest, rasterised already, is made again if it lacks one.
+        /// </summary>
+        public void Cover(IEnumerable<int> characters)
+        {
+            var all = atlases ?? throw new InvalidOperationException("the atlases were already taken");
+            if (Widened(Codepoints, characters) is not { } covered) return;
+            Codepoints = covered;
+            if (FontAtlas.Rasterise(Path, Sizes[0], Codepoints) is not { } smallest) return; // the file changed since: the one it has stays
+            all[0]?.Dispose();
+            all[0] = smallest;
+        }
 
         /// <summary>
         /// Rasterises the atlases that drawing each text at its size (in pixels) would have to, on
@@ -223,7 +278,7 @@ internal sealed class FontSet : IDisposable
                 int i = Pick(Sizes, size);
                 if (i == 0) continue;
                 var chars = wanted[i] ??= new SortedSet<int>(AlwaysThere);
-                if (Sizes[i] >= GrowingFrom) AddShown(chars, text, Codepoints);
+                if (Sizes[i] >= GrowingFrom) AddShown(chars, text, Codepoints, Later);
             }
             for (int i = 1; i < Sizes.Length; i++)
             {

@@ -181,6 +181,9 @@ internal sealed class RaylibPainter : IPainter, IDisposable
     public Vector2 MeasureText(string text, float size) =>
         size <= 0 ? Vector2.Zero : new Vector2(fonts.Measure(text, size), size);
 
+    /// <summary>Every small size of the font holds <paramref name="characters"/> from its next text on: a language chosen in play.</summary>
+    public void CoverCharacters(IEnumerable<int> characters) => fonts.Cover(characters);
+
     public void DrawImage(PixelImage image, RectF source, RectF r, Color tint)
     {
         if (tint.A == 0 || !(r.W > 0) || !(r.H > 0)) return;

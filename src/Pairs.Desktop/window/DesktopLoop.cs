@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Pairs.Engine;
+using Pairs.Engine.Language;
 using Raylib_cs;
 
 namespace Pairs.Desktop;
@@ -24,6 +25,8 @@ internal sealed class DesktopLoop
     private readonly Action draw;
     private readonly int startScene;
     private readonly DesktopWishes wishes;
+    private readonly Func<Translations, IEnumerable<int>> characters;
+    private Translations covered; // the language whose characters the font holds at every size
     private bool started;
     private bool closed;
     private bool drew;
@@ -37,9 +40,13 @@ internal sealed class DesktopLoop
     private WindowState shown;
     private long resizedAt;
 
-    public DesktopLoop(Game game, DesktopWindow window, RaylibPainter painter, int startScene, FrameStats? stats, DesktopWishes wishes)
+    /// <param name="characters">The characters drawn in a language: the font holds them at every size before a text in it is drawn.</param>
+    public DesktopLoop(Game game, DesktopWindow window, RaylibPainter painter, int startScene, FrameStats? stats, DesktopWishes wishes,
+        Func<Translations, IEnumerable<int>> characters)
     {
         this.wishes = wishes;
+        this.characters = characters;
+        covered = game.Texts;
         Game = game;
         this.window = window;
         this.painter = painter;
@@ -132,6 +139,12 @@ internal sealed class DesktopLoop
     {
         if (!pacer.ShouldDraw(Game, shown, Screenshots.Pending != null, Stopwatch.GetTimestamp())) return;
         drew = true;
+        if (Game.Texts != covered)
+        {
+            // A language chosen in play: its first frame draws its letters at every size.
+            covered = Game.Texts;
+            painter.CoverCharacters(characters(covered));
+        }
         Raylib.BeginDrawing(); // the scene fills the whole window, so nothing is cleared first
         saved = Screenshots.Pending != null;
         var mode = new PaintMode(caching, smoothing);

@@ -142,7 +142,7 @@ public sealed class WindowStart
             // the desktop's wishes; the next one does, so that what a script sees does not depend on how soon it answered.
             using var painter = new RaylibPainter(game.Log, font);
             var stats = options.Stats ? new FrameStats(Console.Out) : null;
-            var loop = new DesktopLoop(game, window, painter, startScene, stats, wishes!);
+            var loop = new DesktopLoop(game, window, painter, startScene, stats, wishes!, options.Characters);
             int code = 0;
             steps.Begin("11");
             loop.Turn();
@@ -171,7 +171,7 @@ public sealed class WindowStart
         int startScene, WindowOptions options)
     {
         var fontFile = new StartWork<FontSet.Prepared?>(() =>
-            steps.Run("4", () => FontSet.Prepare(SystemFont.Candidates(), options.Characters())));
+            steps.Run("4", () => FontSet.Prepare(SystemFont.Candidates(), [], options.AllCharacters)));
         if (steps.StopsAfter(4)) return new(fontFile, null, null, null);
         var made = new StartWork<MadeGame>(() => steps.Run("5", () => MakeGame(createGame, prepare, startScene, options, fontFile)));
         var icon = options.Icon == null ? null : new StartWork<byte[]>(() => steps.Run("6", () => DesktopWindow.RenderIcon(options.Icon)));
@@ -220,6 +220,7 @@ public sealed class WindowStart
             var font = steps.Run("5e", () => fontWork.Result);
             // In full screen the window's size, and with it the text's, is not known until it opens.
             steps.Begin("5f");
+            font?.Cover(options.Characters(services.Texts));
             if (size != null) font?.RasteriseFor(texts);
             steps.End("5f");
             return new MadeGame(device, game, layout, font);

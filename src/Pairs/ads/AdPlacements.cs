@@ -43,10 +43,11 @@ public static class AdPlacements
     }
 
     /// <summary>A clearly labelled button that plays the rewarded video; greyed out until one is ready (main menu).</summary>
-    public static Button RewardedVideo(GameObject layer, Vector2 anchor, Vector2 position)
+    /// <param name="width">Its width, wider for a larger text size; <see cref="VideoButtonSize"/>'s when not given.</param>
+    public static Button RewardedVideo(GameObject layer, Vector2 anchor, Vector2 position, float? width = null)
     {
         var video = layer.Game.CreateObject("VideoAds").AddComponent<VideoAds>();
-        var button = Ui.Button(layer, "Display_VideoAD", layer.Game.Texts.Get("main.video"), anchor, position, VideoButtonSize, video.ShowVideo,
+        var button = Ui.Button(layer, "Display_VideoAD", layer.Game.Texts.Get("main.video"), anchor, position, VideoButtonSize with { X = width ?? VideoButtonSize.X }, video.ShowVideo,
             ButtonStyle.Secondary, Icons.Play);
         // Its caption in small type, as befits a secondary offer.
         button.GameObject.FindChild("Display_VideoADLabel")!.GetComponent<Label>()!.FontSize = Theme.SmallSize;

@@ -12,15 +12,19 @@ public static class LevelHud
 {
     // The relaxed clock's place holds "18 jogadas", wider than the seconds of the countdown.
     private const float MovesWidth = 440;
+    private const float TitleWidth = 520;
 
     public static LevelClockTicker Build(GameObject hud, string title, LevelClock clock, ButtonControl controls)
     {
         var bounds = TopBar(hud);
+        float clockWidth = clock.Relaxed ? MovesWidth : 240;
+        // A larger text size widens the title towards the clock, short of it.
+        float titleWidth = MathF.Min(TitleWidth * Ui.TextGrowth(hud.Game), (bounds.Rect!.Size.X - clockWidth) / 2 - 30);
         Ui.Text(bounds, "LevelTitle", title, Theme.HeadingSize * 0.8f, Ui.Left,
-            new Vector2(260, 0), new Vector2(520, 100), Palette.TextLight, TextAlign.Left);
+            new Vector2(titleWidth / 2, 0), new Vector2(titleWidth, 100), Palette.TextLight, TextAlign.Left);
 
         var label = Ui.Text(bounds, ObjectNames.TimeDisplay, "", Theme.HeadingSize, Ui.Centre, new Vector2(0, 0),
-            new Vector2(clock.Relaxed ? MovesWidth : 240, 100));
+            new Vector2(clockWidth, 100));
         label.GameObject.AddComponent(new LevelClockLook
         {
             Label = label, Clock = clock, Calm = Palette.TextLight, Warning = Palette.Warning, Danger = Palette.Danger,

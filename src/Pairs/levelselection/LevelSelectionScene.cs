@@ -43,8 +43,8 @@ public static class LevelSelectionScene
         select.Page2.SetActive(false);
 
         var question = ResetQuestion(Ui.Layer(game, "Panels", sortOrder: 10), select, stars);
-        Ui.Button(layer, ObjectNames.ResetProgress, game.Texts.Get("select.reset"), Ui.BottomRight, new Vector2(-210, -80), new Vector2(340, 90),
-            () => question.SetActive(true), ButtonStyle.Secondary, Icons.Restart);
+        Ui.CornerButton(layer, ObjectNames.ResetProgress, game.Texts.Get("select.reset"), Ui.BottomRight, new Vector2(340, 90),
+            () => question.SetActive(true), Icons.Restart);
         select.Fade = FadeOverlay.Build(game);
     }
 

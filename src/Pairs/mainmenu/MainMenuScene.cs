@@ -15,6 +15,10 @@ public static class MainMenuScene
     // Wide enough that their captions grow with the text size: three across nearly all of a 16:9 screen.
     private static readonly Vector2 SideButton = new(520, 110);
     private const float SideButtonGap = 540;
+    private const float TitleSize = Theme.TitleSize * 1.6f;
+    private static readonly Vector2 PlayButton = new(520, 130);
+    private const float GridGap = 40;
+    private static readonly Vector2 QuitButton = new(340, 90);
 
     public static void Build(Game game, PairsSession session)
     {
@@ -27,25 +31,36 @@ public static class MainMenuScene
         var texts = game.Texts;
         var hero = Ui.Element(layer, "Title", Ui.Centre, new Vector2(0, -210), new Vector2(1200, 420));
         ShowcaseCards(hero, session.CardsSoFar(game));
-        Ui.Text(hero, "TitleText", texts.Get("main.title"), Theme.TitleSize * 1.6f, Ui.Centre, new Vector2(0, 120), new Vector2(1000, 200), Palette.TextLight);
+        // A title grown with the text size rises a little towards the cards, and the tagline steps down clear of it.
+        float titleGrown = TitleSize * (Ui.TextGrowth(game) - 1f);
+        Ui.Text(hero, "TitleText", texts.Get("main.title"), TitleSize, Ui.Centre, new Vector2(0, 120 - titleGrown * 0.1f), new Vector2(1000, 200), Palette.TextLight);
         Ui.Text(hero, "Tagline", texts.Get("main.tagline"), Theme.BodySize, Ui.Centre,
-            new Vector2(0, 250), new Vector2(1200, 70), Palette.TextMuted);
+            new Vector2(0, 250 + titleGrown * 0.25f), new Vector2(1200 * Ui.Widening(game, 1200), 70), Palette.TextMuted);
 
-        Ui.Button(layer, ObjectNames.PlayGame, texts.Get("main.play"), Ui.Centre, new Vector2(0, 170), new Vector2(520, 130), menu.PlayGame, icon: Icons.Play)
+        // A row under Play of what else there is to do, each beside the other; at a larger text
+        // size the four stand two by two, twice as wide, so their captions have the room to grow.
+        bool twoByTwo = Ui.TextGrowth(game) > 1f;
+        var way = twoByTwo ? SideButton with { X = (Viewport.MinCanvasWidth - 2 * Ui.ScreenMargin - GridGap) / 2 } : SideButton;
+        float left = -(way.X + GridGap) / 2, right = -left;
+        Ui.Button(layer, ObjectNames.PlayGame, texts.Get("main.play"), Ui.Centre, new Vector2(twoByTwo ? left : 0, 170),
+                twoByTwo ? way with { Y = PlayButton.Y } : PlayButton, menu.PlayGame, icon: Icons.Play)
             .Shortcut(Key.Enter);
-        // A row under Play of what else there is to do, each beside the other.
-        var daily = Ui.Button(layer, ObjectNames.PlayDaily, texts.Get("main.daily"), Ui.Centre, new Vector2(-SideButtonGap, 310), SideButton, menu.PlayDaily,
-            ButtonStyle.Secondary, Icons.Calendar);
-        var versus = Ui.Button(layer, ObjectNames.PlayVersus, texts.Get(VersusTexts.MenuButton), Ui.Centre, new Vector2(0, 310), SideButton, menu.PlayVersus,
-            ButtonStyle.Secondary, Icons.Players);
-        var statistics = Ui.Button(layer, ObjectNames.OpenStatistics, texts.Get("main.statistics"), Ui.Centre, new Vector2(SideButtonGap, 310), SideButton,
-            menu.OpenStatistics, ButtonStyle.Secondary, Icons.Chart);
+        var daily = Ui.Button(layer, ObjectNames.PlayDaily, texts.Get("main.daily"), Ui.Centre,
+            twoByTwo ? new Vector2(right, 170) : new Vector2(-SideButtonGap, 310), way, menu.PlayDaily, ButtonStyle.Secondary, Icons.Calendar);
+        var versus = Ui.Button(layer, ObjectNames.PlayVersus, texts.Get(VersusTexts.MenuButton), Ui.Centre,
+            new Vector2(twoByTwo ? left : 0, 310), way, menu.PlayVersus, ButtonStyle.Secondary, Icons.Players);
+        var statistics = Ui.Button(layer, ObjectNames.OpenStatistics, texts.Get("main.statistics"), Ui.Centre,
+            new Vector2(twoByTwo ? right : SideButtonGap, 310), way, menu.OpenStatistics, ButtonStyle.Secondary, Icons.Chart);
         Ui.OneSize("MenuRow", daily, versus, statistics);
-        Ui.Button(layer, ObjectNames.ConfirmExit, texts.Get("main.quit"), Ui.BottomLeft, new Vector2(210, -80), new Vector2(340, 90), menu.ConfirmExit,
-            ButtonStyle.Secondary, Icons.Close);
+        // Quit at the bottom left, the video offer centred beside it, or as far right as keeps it clear of Quit.
+        var quit = Ui.CornerButton(layer, ObjectNames.ConfirmExit, texts.Get("main.quit"), Ui.BottomLeft, QuitButton, menu.ConfirmExit, Icons.Close)
+            .GameObject.Rect!.Size;
         MenuAudio.AddMuteButton(layer, Ui.TopRight, new Vector2(-90, 90));
         SettingsPanel.Add(game, session, layer, Ui.TopRight, new Vector2(-200, 90));
-        AdPlacements.RewardedVideo(layer, Ui.Bottom, new Vector2(0, -80));
+        float videoWidth = AdPlacements.VideoButtonSize.X * Ui.Widening(game, AdPlacements.VideoButtonSize.X);
+        float videoLeft = MathF.Max((Viewport.MinCanvasWidth - videoWidth) / 2, Ui.ScreenMargin + quit.X + 30);
+        videoWidth = MathF.Min(videoWidth, Viewport.MinCanvasWidth - Ui.ScreenMargin - videoLeft);
+        AdPlacements.RewardedVideo(layer, Ui.Bottom, new Vector2(videoLeft + videoWidth / 2 - Viewport.MinCanvasWidth / 2, -80), videoWidth);
 
         menu.ExitPanel = ExitPanel(layer, menu);
         menu.Fade = FadeOverlay.Build(game);

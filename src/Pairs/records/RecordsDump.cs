@@ -8,19 +8,18 @@ namespace Pairs.Records;
 public sealed class RecordsDump : IDumpContributor
 {
     private readonly Game game;
-    private readonly GameRecords records;
-    private readonly Store relaxedStars;
+    private readonly PairsSession session;
 
-    /// <param name="relaxedStars">The relaxed clock's stars: the totals count the stars of the clock chosen when the dump is written.</param>
-    public RecordsDump(Game game, GameRecords records, Store relaxedStars)
+    /// <param name="session">Its records and relaxed stars, opened when a dump is first written: the totals count the stars of the clock chosen then.</param>
+    public RecordsDump(Game game, PairsSession session)
     {
         this.game = game;
-        this.records = records;
-        this.relaxedStars = relaxedStars;
+        this.session = session;
     }
 
     public void WriteDump(Utf8JsonWriter json)
     {
+        var records = session.Records;
         json.WriteStartObject("records");
         json.WriteStartArray("levels");
         for (int level = 1; level <= LevelCatalogue.Count; level++)
@@ -37,7 +36,7 @@ public sealed class RecordsDump : IDumpContributor
             json.WriteEndObject();
         }
         json.WriteEndArray();
-        var totals = RecordTotals.Of(records, BestStars.Of(game, relaxedStars));
+        var totals = RecordTotals.Of(records, BestStars.Of(game, session.RelaxedStars));
         json.WriteStartObject("totals");
         json.WriteNumber("levelsCleared", totals.LevelsCleared);
         json.WriteNumber("stars", totals.Stars);

@@ -46,6 +46,20 @@ public static class GameTexts
         return all;
     }
 
+    /// <summary>
+    /// The characters drawn while the game speaks <paramref name="texts"/>' language: its texts, the
+    /// English ones beneath them, and every language's own name (the language button shows each in itself).
+    /// </summary>
+    public static IReadOnlySet<int> Characters(Translations texts)
+    {
+        var drawn = new SortedSet<int>();
+        foreach (var language in Languages.All) Add(drawn, language.NativeName);
+        foreach (var (_, text) in texts.OwnEntries()) Add(drawn, text);
+        if (texts.Language != Languages.English)
+            foreach (var (_, text) in English.OwnEntries()) Add(drawn, text);
+        return drawn;
+    }
+
     private static void Add(SortedSet<int> characters, string text)
     {
         foreach (var rune in text.EnumerateRunes()) characters.Add(rune.Value);

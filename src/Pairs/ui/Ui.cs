@@ -31,15 +31,59 @@ public static class Ui
     }
 
     /// <summary>An empty element: a group to show or hide together.</summary>
-    public static GameObject Element(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    public static GameObject Element(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size) =>
+        Place(parent, name, anchor, position, size, widens: true);
+
+    /// <summary>An element at its place in <paramref name="parent"/>, widened with it for the text size; a picture (not <paramref name="widens"/>) keeps its size.</summary>
+    private static GameObject Place(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, bool widens)
     {
+        float widening = WideningIn(parent);
         var obj = parent.Game.CreateUI(name, parent);
         var rect = obj.Rect!;
         rect.Anchor(anchor.X, anchor.Y);
-        rect.Size = size;
-        obj.LocalPosition = new Vector3(position, 0);
+        rect.Size = widens ? size with { X = size.X * widening } : size;
+        obj.LocalPosition = new Vector3(position.X * widening, position.Y, 0);
         return obj;
     }
+
+    /// <summary>How much wider than designed what is placed in <paramref name="parent"/> is laid out; a button's own parts are laid out in its width.</summary>
+    private static float WideningIn(GameObject parent)
+    {
+        for (var o = parent; o != null; o = o.Parent)
+        {
+            if (o.GetComponent<Engine.Button>() != null) return 1f;
+            if (o.GetComponent<TextRoom>() is { } room) return room.Widening;
+        }
+        return 1f;
+    }
+
+    /// <summary>How much larger than designed the player wants text: 1.5 at a text size of 150 %.</summary>
+    public static float TextGrowth(Game game) => game.Settings.Get(GameSettings.TextSize) / 100f;
+
+    /// <summary>
+    /// The widening of an element <paramref name="width"/> wide: the player's text size, as far as a
+    /// 16:9 window holds it with a margin either side; 1 at the text size of 100 %.
+    /// </summary>
+    public static float Widening(Game game, float width) =>
+        MathF.Max(1f, MathF.Min(TextGrowth(game), (Viewport.MinCanvasWidth - 2 * ScreenMargin) / width));
+
+    /// <summary>Room kept between a widened element and the window's edge.</summary>
+    public const float ScreenMargin = 40;
+
+    /// <summary>
+    /// Lays out what is placed inside <paramref name="element"/> wider for the text size (<see cref="TextRoom"/>),
+    /// and the element itself, as far as the window holds it.
+    /// </summary>
+    public static GameObject Widen(GameObject element)
+    {
+        float widening = Widening(element.Game, element.Rect!.Size.X);
+        element.Rect.Size = element.Rect.Size with { X = element.Rect.Size.X * widening };
+        element.AddComponent(new TextRoom { Widening = widening });
+        return element;
+    }
+
+    /// <summary>How much wider than designed <paramref name="element"/>'s content is laid out.</summary>
+    public static float WideningOf(GameObject element) => element.GetComponent<TextRoom>()?.Widening ?? WideningIn(element);
 
     /// <summary>An element filling its parent.</summary>
     public static GameObject Fill(GameObject parent, string name)
@@ -52,7 +96,7 @@ public static class Ui
     public static Image Picture(GameObject parent, string name, Sprite? sprite, Vector2 anchor, Vector2 position,
         Vector2 size, Color? color = null)
     {
-        var image = Element(parent, name, anchor, position, size).AddComponent<Image>();
+        var image = Place(parent, name, anchor, position, size, widens: false).AddComponent<Image>();
         image.Sprite = sprite;
         image.Color = color ?? Color.White;
         image.RaycastTarget = false;
@@ -73,10 +117,12 @@ public static class Ui
     public static Label Text(GameObject parent, string name, string text, float fontSize, Vector2 anchor,
         Vector2 position, Vector2 size, Color? color = null, TextAlign align = TextAlign.Center)
     {
-        var label = Element(parent, name, anchor, position, size).AddComponent<Label>();
+        float growth = TextGrowth(parent.Game);
+        // Its box is as tall as the text grown to the player's text size, so the text is not kept down to the designed height.
+        var label = Element(parent, name, anchor, position, size with { Y = MathF.Max(size.Y, fontSize * growth) }).AddComponent<Label>();
         label.Text = text;
         label.FontSize = fontSize;
-        label.Growth = parent.Game.Settings.Get(GameSettings.TextSize) / 100f;
+        label.Growth = growth;
         label.Color = Theme.Text(parent.Game, color ?? Palette.TextLight);
         label.Align = align;
         return label;
@@ -87,6 +133,8 @@ public static class Ui
         Vector2 size, Action? onClick, ButtonStyle style = ButtonStyle.Primary, Sprite? icon = null)
     {
         var obj = Element(parent, name, anchor, position, size);
+        // Its icon and caption are laid out in the width it has, widened or not.
+        size = obj.Rect!.Size;
         var face = obj.AddComponent<Image>();
         face.Sprite = Theme.ButtonFace(parent.Game, style);
         var button = obj.AddComponent<Button>();
@@ -107,6 +155,18 @@ public static class Ui
             if (icon != null) label.LeftClear = size.Y - margin;
         }
         return button;
+    }
+
+    /// <summary>
+    /// A button in a bottom corner of the screen (<paramref name="corner"/> <see cref="BottomLeft"/> or
+    /// <see cref="BottomRight"/>), its outer end <see cref="ScreenMargin"/> from the edge, widened
+    /// inwards with the text size.
+    /// </summary>
+    public static Button CornerButton(GameObject layer, string name, string caption, Vector2 corner, Vector2 size, Action onClick, Sprite icon)
+    {
+        var widened = size with { X = size.X * Widening(layer.Game, size.X) };
+        float x = (ScreenMargin + widened.X / 2) * (corner.X == 0 ? 1 : -1);
+        return Button(layer, name, caption, corner, new Vector2(x, -80), widened, onClick, ButtonStyle.Secondary, icon);
     }
 
     /// <summary>The captions of buttons side by side, drawn at one size: the size the longest of them needs.</summary>
@@ -157,7 +217,7 @@ public static class Ui
     {
         var root = Fill(layer, name);
         Dimmer(root, name + "Dim");
-        var panel = Panel(root, name + "Panel", Centre, Vector2.Zero, size, sprite: Theme.PanelLook(layer.Game)).GameObject;
+        var panel = Widen(Panel(root, name + "Panel", Centre, Vector2.Zero, size, sprite: Theme.PanelLook(layer.Game)).GameObject);
         Entrance(panel);
         root.AddComponent<Engine.Speech.PanelSpeech>();
         return (root, panel);
@@ -181,7 +241,7 @@ public static class Ui
     /// </summary>
     public static Label Line(GameObject panel, string name, string text, float size, float y, Color? color = null)
     {
-        float width = panel.Rect!.Size.X - 2 * Theme.PanelMargin;
+        float width = panel.Rect!.Size.X / WideningOf(panel) - 2 * Theme.PanelMargin;
         return Text(panel, name, text, size, Centre, new Vector2(0, y), new Vector2(width, size + 30), color ?? Palette.TextLight);
     }
 }

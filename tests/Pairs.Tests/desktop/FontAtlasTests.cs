@@ -119,14 +119,62 @@ public class FontAtlasTests
         }
     }
 
+    [FontWindowFact]
+    public void A_start_rasterises_only_its_own_language_and_a_language_chosen_in_play_draws_at_once_as_from_every_language()
+    {
+        var polish = GameTexts.For(Languages.Find("pl")!);
+        var polishTexts = polish.OwnEntries().Select(e => e.Value).Where(t => t.Any(c => c > 0x7E)).Take(4).ToList();
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(320, 200, "font atlas test");
+        try
+        {
+            using var everyLanguage = FontSet.Load(FontSet.Prepare(SystemFont.Candidates(), GameTexts.Characters()));
+            // As the window's start in English: the font file found with nothing but ASCII, then English's characters once known.
+            var prepared = FontSet.Prepare(SystemFont.Candidates(), [], GameTexts.Characters)!;
+            prepared.Cover(GameTexts.Characters(GameTexts.English));
+            using var fonts = FontSet.Load(prepared);
+
+            var small = fonts.For(24, "a");
+            Assert.False(small.Has('ł'), "the start rasterised another language's letters");
+            Assert.True(small.Codepoints.Count() < everyLanguage.For(24, "a").Codepoints.Count());
+            // The language button shows each language in itself, from the first frame on.
+            Assert.All(Languages.All, language => Assert.All(language.NativeName, c => Assert.True(small.Has(c), $"lacks '{c}' of {language.NativeName}")));
+            // A player's name in another language is drawn, as it always was.
+            Assert.Equal(Drawn(everyLanguage, "Gdańsk Łódź", 20), Drawn(fonts, "Gdańsk Łódź", 20));
+
+            fonts.Cover(GameTexts.Characters(polish));
+            Assert.True(fonts.For(24, "a").Has('ż'), "Polish is not held at the small sizes once chosen");
+            foreach (var text in polishTexts)
+            foreach (float size in new[] { 20f, 40f, 100f })
+                Assert.True(Drawn(everyLanguage, text, size).SequenceEqual(Drawn(fonts, text, size)), $"\"{text}\" at {size} px differs");
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
     /// <summary>The pixels of <paramref name="text"/> drawn 140 pixels tall into a picture of its own, <paramref name="then"/> drawn below it.</summary>
-    private static unsafe byte[] Drawn(RaylibPainter painter, string text, string? then)
+    private static byte[] Drawn(RaylibPainter painter, string text, string? then) => Pixels(() =>
+    {
+        painter.DrawText(text, new Vector2(10, 100), 140, Color.White, TextAlign.Left);
+        if (then != null) painter.DrawText(then, new Vector2(10, 500), 140, Color.White, TextAlign.Left);
+    });
+
+    /// <summary>The pixels of <paramref name="text"/> drawn from <paramref name="fonts"/> at <paramref name="size"/> into a picture of its own.</summary>
+    private static byte[] Drawn(FontSet fonts, string text, float size) => Pixels(() =>
+    {
+        var font = fonts.For(size, text);
+        font.Draw(text, new Vector2(4, 4), size, Raylib_cs.Color.White, font);
+    });
+
+    /// <summary>What <paramref name="draw"/> draws into a black picture 400 by 200 of its own.</summary>
+    private static unsafe byte[] Pixels(Action draw)
     {
         var target = Raylib.LoadRenderTexture(400, 200);
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(Raylib_cs.Color.Black);
-        painter.DrawText(text, new Vector2(10, 100), 140, Color.White, TextAlign.Left);
-        if (then != null) painter.DrawText(then, new Vector2(10, 500), 140, Color.White, TextAlign.Left);
+        draw();
         Raylib.EndTextureMode();
         var image = Raylib.LoadImageFromTexture(target.Texture);
         var pixels = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4).ToArray();

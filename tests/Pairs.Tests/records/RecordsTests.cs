@@ -199,6 +199,27 @@ public class RecordsTests : IDisposable
         Assert.Equal(new[] { Day }, records.DaysPlayed());
     }
 
+    /// <summary>
+    /// A start reads only what the main menu shows: each file of records is read when the first
+    /// screen that needs it opens. A file cut short says when it is read, in its one line.
+    /// </summary>
+    [Theory]
+    [InlineData("records.txt", ObjectNames.OpenStatistics, SceneNames.Statistics)]
+    [InlineData("relaxed.txt", ObjectNames.PlayGame, SceneNames.LevelSelection)]
+    [InlineData("versus.txt", ObjectNames.PlayVersus, SceneNames.Versus)]
+    public void Each_file_of_records_is_read_when_a_screen_first_needs_it(string file, string button, string scene)
+    {
+        File.WriteAllText(Path.Combine(dir, file), "Level 1 Plays=2");
+        var play = new Play(BuildOrder.MainMenu, prefs: Store.Open(StoreFiles.Progress, dir, log));
+        play.Frames(2);
+        Assert.DoesNotContain(log.Lines, line => line.Contains(file));
+
+        play.Click(button);
+        play.Wait(1.2f);
+        Assert.Equal(scene, play.Game.Scenes.ActiveScene.Name);
+        Assert.Single(log.Lines, line => line.Contains($"{file} could not be read"));
+    }
+
     [Theory]
     [InlineData("2027-03-01", "2027-03-01", false)]
     [InlineData("", null, false)]
