@@ -233,6 +233,14 @@ public class UiaBridgeTests
     }
 
     [Fact]
+    public void A_reader_asking_after_the_start_is_answered_by_the_bridge_the_start_made()
+    {
+        var (play, bridge, _) = Served();
+        Assert.Same(bridge, UiaBridge.For(play.Game, 0));
+        Assert.Same(bridge, play.Game.Access!.Events);
+    }
+
+    [Fact]
     public void Nothing_is_raised_while_no_client_listens()
     {
         var (play, bridge, events) = Served();
