@@ -170,7 +170,8 @@ public static class LevelPanels
     /// <summary>A figure (right-aligned, left of the gutter) or its best (left-aligned, right of it).</summary>
     private static Label StoryText(GameObject panel, string name, float y, Color color, TextAlign align)
     {
-        float x = (ClearedGrid.Gutter + ClearedGrid.ColumnWidth) / 2 * (align == TextAlign.Right ? -1 : 1);
+        // The columns widen with the panel for the text size; the gutter between them keeps its width.
+        float x = (ClearedGrid.Gutter / Ui.WideningOf(panel) + ClearedGrid.ColumnWidth) / 2 * (align == TextAlign.Right ? -1 : 1);
         return Ui.Text(panel, name, "", Theme.SmallSize, Ui.Centre, new Vector2(x, y), new Vector2(ClearedGrid.ColumnWidth, 56), color, align);
     }
 

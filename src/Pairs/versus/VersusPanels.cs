@@ -13,17 +13,42 @@ public static class VersusPanels
 {
     private static readonly Vector2 ChoiceButton = new(392, Theme.ButtonHeight);
 
+    /// <summary>
+    /// Where the setup's parts stand: the four opponents in a row and the boards under them, or, at a
+    /// larger text size, the opponents two by two in buttons twice as wide, the panel taller to hold them.
+    /// </summary>
+    private sealed record SetupLayout(Vector2 PanelSize, float TitleY, float OpponentHeadingY, Vector2 Opponent, float BoardHeadingY,
+        float BoardsY, Vector2 Board, float ButtonsY, float ButtonWidening)
+    {
+        private static readonly SetupLayout Row = new(new Vector2(1800, 840), -330, -245, ChoiceButton, -5, 80, ChoiceButton, 265, 1f);
+
+        private static SetupLayout TwoByTwo(float growth) => new(new Vector2(1800, 1040), -430, -345, new Vector2(800, Theme.ButtonHeight), 75, 165,
+            new Vector2(530, Theme.ButtonHeight), 370, growth);
+
+        public static SetupLayout For(Game game) => Ui.TextGrowth(game) > 1f ? TwoByTwo(Ui.TextGrowth(game)) : Row;
+
+        private bool Paired => Opponent.X > ChoiceButton.X;
+
+        /// <summary>Opponent <paramref name="i"/>: one of four across, or of two rows of two, a choice and its record apart.</summary>
+        public Vector2 OpponentAt(int i) => Paired
+            ? new Vector2((i % 2 - 0.5f) * (Opponent.X + 25), -245 + i / 2 * 162)
+            : new Vector2((i - 1.5f) * 415, -165);
+
+        public Vector2 BoardAt(int i) => new((i - 1) * (Board.X + (Paired ? 20 : 18)), BoardsY);
+    }
+
     public static VersusSetup Setup(GameObject layer, ComponentPlace<VersusController> controller, ComponentPlace<ButtonControl> controls,
         VersusRecords versusRecords)
     {
         var texts = layer.Game.Texts;
-        var (root, panel) = Ui.Modal(layer, ObjectNames.VersusSetupPanel, new Vector2(1800, 840));
+        var look = SetupLayout.For(layer.Game);
+        var (root, panel) = Ui.Modal(layer, ObjectNames.VersusSetupPanel, look.PanelSize);
         var setup = panel.AddComponent(new VersusSetup { Controller = controller, SetupPanel = root, Records = versusRecords });
         var plain = Theme.ButtonFace(layer.Game, ButtonStyle.Secondary);
         var chosen = new ChosenFrame(plain);
 
-        Ui.Heading(panel, "SetupTitle", texts.Get(VersusTexts.SetupTitle), -330);
-        Ui.Text(panel, "OpponentHeading", texts.Get(VersusTexts.OpponentHeading), Theme.BodySize, Ui.Centre, new Vector2(0, -245),
+        Ui.Heading(panel, "SetupTitle", texts.Get(VersusTexts.SetupTitle), look.TitleY);
+        Ui.Text(panel, "OpponentHeading", texts.Get(VersusTexts.OpponentHeading), Theme.BodySize, Ui.Centre, new Vector2(0, look.OpponentHeadingY),
             new Vector2(1600, 60), Palette.TextMuted);
         (string Name, string Caption, Action Choose)[] opponents =
         {
@@ -36,17 +61,17 @@ public static class VersusPanels
         var records = new LabelGroup("VersusRecords");
         for (int i = 0; i < opponents.Length; i++)
         {
-            var x = (i - 1.5f) * 415;
+            var at = look.OpponentAt(i);
             var (name, caption, choose) = opponents[i];
-            setup.OpponentMarks[i] = Choice(panel, name, caption, new Vector2(x, -165), choose, choices, plain, chosen);
+            setup.OpponentMarks[i] = Choice(panel, name, caption, at, look.Opponent, choose, choices, plain, chosen);
             if (!VersusRules.IsComputer((Opponent)i)) continue;
-            var record = setup.RecordLabels[i] = Ui.Text(panel, name + "Record", "", Theme.SmallSize, Ui.Centre, new Vector2(x, -88),
-                new Vector2(380, 50), Palette.TextMuted);
+            var record = setup.RecordLabels[i] = Ui.Text(panel, name + "Record", "", Theme.SmallSize, Ui.Centre, at + new Vector2(0, 77),
+                new Vector2(look.Opponent.X - 12, 50), Palette.TextMuted);
             records.Add(record);
             record.GameObject.AddComponent(new SpokenRecord { Shown = record, Level = caption });
         }
 
-        Ui.Text(panel, "BoardHeading", texts.Get(VersusTexts.BoardHeading), Theme.BodySize, Ui.Centre, new Vector2(0, -5),
+        Ui.Text(panel, "BoardHeading", texts.Get(VersusTexts.BoardHeading), Theme.BodySize, Ui.Centre, new Vector2(0, look.BoardHeadingY),
             new Vector2(1600, 60), Palette.TextMuted);
         (string Name, string Caption, Action Choose)[] boards =
         {
@@ -57,13 +82,15 @@ public static class VersusPanels
         for (int i = 0; i < boards.Length; i++)
         {
             var (name, caption, choose) = boards[i];
-            setup.BoardMarks[i] = Choice(panel, name, caption, new Vector2((i - 1) * 410, 80), choose, choices, plain, chosen);
+            setup.BoardMarks[i] = Choice(panel, name, caption, look.BoardAt(i), look.Board, choose, choices, plain, chosen);
         }
 
+        // Menu and Start widen with the text size, from the places they hold at 100 %.
+        var widen = new Vector2(look.ButtonWidening, 1);
         Ui.OneSize("SetupButtons",
-            Ui.Button(panel, ObjectNames.MainMenu, texts.Get(VersusTexts.Menu), Ui.Centre, new Vector2(-300, 265), Theme.HalfButton,
+            Ui.Button(panel, ObjectNames.MainMenu, texts.Get(VersusTexts.Menu), Ui.Centre, new Vector2(-300, look.ButtonsY) * widen, Theme.HalfButton * widen,
                 () => controls.Component.MainMenu(), ButtonStyle.Secondary, Icons.Home),
-            Ui.Button(panel, ObjectNames.VersusStart, texts.Get(VersusTexts.Start), Ui.Centre, new Vector2(150, 265), Theme.WideButton,
+            Ui.Button(panel, ObjectNames.VersusStart, texts.Get(VersusTexts.Start), Ui.Centre, new Vector2(150, look.ButtonsY) * widen, Theme.WideButton * widen,
                 setup.VersusStart, icon: Icons.Play).Shortcut(Key.Enter));
         return setup;
     }
@@ -119,10 +146,10 @@ public static class VersusPanels
     /// One of the setup's choices, the opponents and the boards, all drawn at one size, with the
     /// look it shows while chosen: a gold frame on its face and a tick on its corner.
     /// </summary>
-    private static ChoiceMark Choice(GameObject panel, string name, string caption, Vector2 position, Action choose, LabelGroup choices,
+    private static ChoiceMark Choice(GameObject panel, string name, string caption, Vector2 position, Vector2 size, Action choose, LabelGroup choices,
         Sprite plain, Sprite chosen)
     {
-        var button = Ui.Button(panel, name, caption, Ui.Centre, position, ChoiceButton, choose, ButtonStyle.Secondary);
+        var button = Ui.Button(panel, name, caption, Ui.Centre, position, size, choose, ButtonStyle.Secondary);
         choices.Add(Ui.Caption(button)!);
         var tick = Ui.Picture(button.GameObject, name + "ChosenTick", DoneBadge.Instance, Ui.TopRight, new Vector2(-10, 10), new Vector2(38, 38));
         return button.GameObject.AddComponent(new ChoiceMark

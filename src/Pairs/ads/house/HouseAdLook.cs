@@ -9,6 +9,7 @@ public sealed class HouseAdLook : IAdLook
     private readonly Game game;
     private Engine.Language.Translations? madeFor;
     private HouseAdTexts? texts;
+    private readonly TextFitter fitter = new();
 
     public HouseAdLook(Game game) => this.game = game;
 
@@ -30,14 +31,14 @@ public sealed class HouseAdLook : IAdLook
         BannerArt.Draw(painter, view, strip, Offer(content), Texts);
 
     public void DrawInterstitial(IPainter painter, Viewport view, float shownFor, object? content, bool taken) =>
-        InterstitialArt.Draw(painter, view, shownFor, Offer(content), taken, Texts);
+        InterstitialArt.Draw(painter, view, shownFor, Offer(content), taken, Texts, UI.Ui.TextGrowth(game), fitter);
 
     public void DrawVideo(IPainter painter, Viewport view, float progress) => VideoArt.Draw(painter, view, progress, Texts);
 
     public RectF CallButton(Ad ad, RectF area) => ad.Content is not HousePromotion ? default : ad switch
     {
         BannerView => BannerArt.CallButton(area),
-        InterstitialAd => InterstitialArt.CallButton(area.W),
+        InterstitialAd => InterstitialArt.CallButton(area.W, UI.Ui.TextGrowth(game)),
         _ => default,
     };
 
