@@ -113,7 +113,7 @@ internal sealed unsafe partial class Win32Presses : IPressSource
         else if (message == EndSession && wParam != 0)
         {
             presses.game.Quit();
-            presses.game.Prefs.SaveBeforeQuit();
+            presses.game.Store.SaveBeforeQuit();
         }
         return CallWindowProcW(presses.previous, window, message, wParam, lParam);
     }

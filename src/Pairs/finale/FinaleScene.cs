@@ -29,7 +29,8 @@ public static class FinaleScene
         game.Background = Theme.Ground(game);
         ScrollingBackground.Add(game);
         var layer = Ui.Layer(game, "Finale");
-        var finale = layer.AddComponent<FinaleController>();
+        // The controller's place comes before the buttons that call it; it is made once what it shows exists.
+        var finale = layer.Reserve<FinaleController>();
         var texts = game.Texts;
         var panel = Ui.Panel(layer, "FinalePanel", Ui.Centre, Vector2.Zero, PanelSize, sprite: Theme.PanelLook(game)).GameObject;
         Ui.Entrance(panel);
@@ -39,16 +40,20 @@ public static class FinaleScene
         var y = EvenlySpaced(heights, PanelSize.Y - 2 * Theme.PanelMargin);
 
         Ui.Heading(panel, "FinaleTitle", texts.Get("finale.title"), y[0], Palette.Gold);
-        finale.Dancers = Dance(panel, session.CardsSoFar(game), y[1]);
-        StarGrid(panel, finale, y[2] - rows * Cell.Y / 2 + Cell.Y / 2, rows);
+        var dancers = Dance(panel, session.CardsSoFar(game), y[1]);
+        var levelStars = StarGrid(panel, y[2] - rows * Cell.Y / 2 + Cell.Y / 2, rows);
         // The total in the middle, a star on either side of it.
-        finale.TotalLabel = Ui.Text(panel, ObjectNames.FinaleTotal, "", Theme.HeadingSize, Ui.Centre, new Vector2(0, y[3]),
+        var total = Ui.Text(panel, ObjectNames.FinaleTotal, "", Theme.HeadingSize, Ui.Centre, new Vector2(0, y[3]),
             new Vector2(660, 110), Palette.TextLight);
         Ui.Picture(panel, "FinaleStar", Icons.Star, Ui.Centre, new Vector2(-400, y[3]), new Vector2(110, 110));
         Ui.Picture(panel, "FinaleStarRight", Icons.Star, Ui.Centre, new Vector2(400, y[3]), new Vector2(110, 110));
         Ui.Line(panel, "FinaleThanks", texts.Get("finale.thanks"), Theme.BodySize, y[4], Palette.TextMuted);
-        NextSteps(panel, finale, y[5]);
-        finale.Confetti = ConfettiLayer(game);
+        var again = NextSteps(panel, finale, y[5]);
+        finale.Fill(new FinaleController
+        {
+            Dancers = dancers, LevelStars = levelStars, TotalLabel = total, AgainLabel = again, CollectText = texts.Get("finale.collect"),
+            RelaxedText = texts.Get("finale.relaxed"), Confetti = ConfettiLayer(game),
+        });
         FadeOverlay.Build(game);
     }
 
@@ -56,8 +61,9 @@ public static class FinaleScene
     /// The way home and, beside it, where to go next: the daily board, versus, and the levels again,
     /// for the stars still missing or, with every star won, on the relaxed clock. One row of equal
     /// buttons with their captions a size smaller than usual, so that four fit across the panel.
+    /// Returns the caption of the levels-again button, which the controller words once the store is read.
     /// </summary>
-    private static void NextSteps(GameObject panel, FinaleController finale, float y)
+    private static Label NextSteps(GameObject panel, ComponentPlace<FinaleController> finale, float y)
     {
         var texts = panel.Game.Texts;
         var size = new Vector2(340, Theme.ButtonHeight);
@@ -68,16 +74,16 @@ public static class FinaleScene
             Ui.Caption(button)!.FontSize = Theme.SmallSize;
             return button;
         }
-        var home = Step(ObjectNames.MainMenu, texts.Get("finale.menu"), 0, finale.MainMenu, ButtonStyle.Primary).Shortcut(Key.Enter);
-        var daily = Step("PlayDaily", texts.Get("main.daily"), 1, finale.PlayDaily);
-        var versus = Step("PlayVersus", texts.Get("main.versus"), 2, finale.PlayVersus);
+        var home = Step(ObjectNames.MainMenu, texts.Get("finale.menu"), 0, () => finale.Component.MainMenu(), ButtonStyle.Primary)
+            .Shortcut(Key.Enter);
+        var daily = Step("PlayDaily", texts.Get("main.daily"), 1, () => finale.Component.PlayDaily());
+        var versus = Step("PlayVersus", texts.Get("main.versus"), 2, () => finale.Component.PlayVersus());
         // Its caption is known once the store is read, when the scene wakes: the missing stars, or the relaxed clock.
-        var again = Step("PlayTheLevelsAgain", texts.Get("finale.collect"), 3, finale.PlayTheLevelsAgain);
-        finale.AgainLabel = Ui.Caption(again)!;
-        finale.CollectText = texts.Get("finale.collect");
-        finale.RelaxedText = texts.Get("finale.relaxed");
+        var again = Step("PlayTheLevelsAgain", texts.Get("finale.collect"), 3, () => finale.Component.PlayTheLevelsAgain());
+        var againLabel = Ui.Caption(again)!;
         new LabelGroup("FinaleButtons").Add(Ui.Caption(home)!).Add(Ui.Caption(daily)!).Add(Ui.Caption(versus)!)
-            .Add(finale.AgainLabel, finale.RelaxedText);
+            .Add(againLabel, texts.Get("finale.relaxed"));
+        return againLabel;
     }
 
     /// <summary>Small paper pieces in the card faces' colours, above everything but the fade, hidden until thrown.</summary>
@@ -125,9 +131,10 @@ public static class FinaleScene
         return dancers;
     }
 
-    /// <summary>Each level's number over its three stars, gold where won.</summary>
-    private static void StarGrid(GameObject panel, FinaleController finale, float firstRowY, int rows)
+    /// <summary>Each level's number over its three stars, gold where won; returns the stars, level by level.</summary>
+    private static Image[] StarGrid(GameObject panel, float firstRowY, int rows)
     {
+        var stars = new Image[LevelCatalogue.Count * StarScore.Max];
         for (int level = 1; level <= LevelCatalogue.Count; level++)
         {
             int col = (level - 1) % Columns, row = (level - 1) / Columns;
@@ -144,8 +151,9 @@ public static class FinaleScene
                 star.GameObject.AddComponent<Animator>().Clip("fly", new AnimationClip()
                     .Scale(new Vector2(0.1f, 0.1f), Vector2.One, 0.3f, Ease.OutBack)
                     .Alpha(0f, 1f, 0.12f)).PlayOnEnable = "fly";
-                finale.LevelStars[(level - 1) * StarScore.Max + s] = star;
+                stars[(level - 1) * StarScore.Max + s] = star;
             }
         }
+        return stars;
     }
 }
