@@ -31,7 +31,7 @@ public sealed class Game
     {
         ListedSettings = settings ?? PlayerSettings.Engine;
         Log = services.Log;
-        Prefs = services.Prefs;
+        Store = services.Store;
         Settings = services.Settings;
         Settings.ReportUnknownKeys(ListedSettings);
         Random = services.Random;
@@ -49,7 +49,7 @@ public sealed class Game
     }
 
     public GameLog Log { get; }
-    public Store Prefs { get; }
+    public Store Store { get; }
 
     /// <summary>Shows a folder in the system's file manager (the host's way, if it gave one).</summary>
     public Action<string> ShowFolder { get; }
@@ -274,7 +274,7 @@ public sealed class Game
         Input.BeginFrame();
         Scenes.CarryOutPendingLoad();
         posted.Drain();
-        Prefs.RetryWaitingSaves();
+        Store.RetryWaitingSaves();
         Lifecycle.RunStarts();
         router.Dispatch();
         Lifecycle.RunUpdates();

@@ -44,7 +44,7 @@ public sealed class FinaleController : Component
         int total = 0;
         for (int level = 1; level <= LevelCatalogue.Count; level++)
         {
-            int stars = won[level - 1] = Math.Clamp(Game.Prefs.Get(StoreKeys.HighScore(level)), 0, StarScore.Max);
+            int stars = won[level - 1] = Math.Clamp(Game.Store.Get(StoreKeys.HighScore(level)), 0, StarScore.Max);
             total += stars;
             for (int s = 0; s < StarScore.Max; s++)
             {

@@ -90,7 +90,7 @@ public sealed class LevelController : Component, ICardBoard, IDumpContributor
     protected override void Start()
     {
         BuildIndex = Game.Scenes.ActiveScene.BuildIndex;
-        LevelPassed = Game.Prefs.Get(StoreKeys.LevelPassed);
+        LevelPassed = Game.Store.Get(StoreKeys.LevelPassed);
         BoardDeal.LayOut(Game, Level, FirstCard, NewCard, cards);
         Deal(CardSet);
     }
@@ -156,10 +156,10 @@ public sealed class LevelController : Component, ICardBoard, IDumpContributor
         }
         // One clearing is one save: a kill leaves the stars and the next level's opening both on disk, or neither.
         // (The relaxed clock's stars have a file of their own, saved just before the opening.)
-        using var save = Game.Prefs.OneSave();
+        using var save = Game.Store.OneSave();
         ClearStage();
         if (LevelPassed < BuildIndex)
-            Game.Prefs.Update(values => ProgressMerge.Raise(values, StoreKeys.LevelPassed, BuildIndex - 1));
+            Game.Store.Update(values => ProgressMerge.Raise(values, StoreKeys.LevelPassed, BuildIndex - 1));
     }
 
     private void ClearStage()

@@ -234,12 +234,12 @@ public sealed class TextGrowthTests(ITestOutputHelper output)
     /// <summary>A game in that language at that text size, with every level won, at that scene.</summary>
     private static Play Open(string code, int scene, int textSize)
     {
-        var prefs = Store.InMemory();
-        prefs.Set(StoreKeys.LevelPassed, LevelCatalogue.Count);
-        for (int level = 1; level <= LevelCatalogue.Count; level++) prefs.Set(StoreKeys.HighScore(level), 3);
+        var store = Store.InMemory();
+        store.Set(StoreKeys.LevelPassed, LevelCatalogue.Count);
+        for (int level = 1; level <= LevelCatalogue.Count; level++) store.Set(StoreKeys.HighScore(level), 3);
         var settings = Store.InMemory();
         settings.Set(GameSettings.TextSize.Key, textSize);
-        var play = new Play(scene, prefs: prefs, settings: settings, texts: GameTexts.For(Languages.Find(code)!), date: new DateOnly(2027, 1, 4));
+        var play = new Play(scene, store: store, settings: settings, texts: GameTexts.For(Languages.Find(code)!), date: new DateOnly(2027, 1, 4));
         play.Frames(30);
         return play;
     }
