@@ -74,8 +74,8 @@ public static class Program
     {
         var log = new GameLog();
         Clock.Restart();
-        var (prefs, settings) = PairsGame.OpenStores(dir, log);
-        var services = new GameServices(log, prefs, settings, new GameRandom(1), new NullAudioDevice()) { Texts = GameTexts.English };
+        var (store, settings) = PairsGame.OpenStores(dir, log);
+        var services = new GameServices(log, store, settings, new GameRandom(1), new NullAudioDevice()) { Texts = GameTexts.English };
         var host = new HeadlessHost(PairsGame.Create(services), BuildOrder.MainMenu);
         double start = Clock.Elapsed.TotalMilliseconds;
 
@@ -108,7 +108,7 @@ public static class Program
         Frames(host, 60, "the day's board");
         Step(host, "the day's Begin (its try is saved)", () => host.Click(ObjectNames.Begin));
         Frames(host, 60, "the day's board");
-        prefs.SaveBeforeQuit();
+        store.SaveBeforeQuit();
 
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"records.txt {size / 1048576.0:0.0} MiB: start {start:0} ms, {frames} frames, longest {longest:0.0} ms ({longestAt}), dump {dump:0} ms, peak RSS {PeakResidentMiB():0.0} MiB"));

@@ -31,7 +31,7 @@ public sealed class Game
     {
         ListedSettings = settings ?? PlayerSettings.Engine;
         Log = services.Log;
-        Prefs = services.Prefs;
+        Store = services.Store;
         Settings = services.Settings;
         Settings.ReportUnknownKeys(ListedSettings);
         Random = services.Random;
@@ -49,7 +49,7 @@ public sealed class Game
     }
 
     public GameLog Log { get; }
-    public Store Prefs { get; }
+    public Store Store { get; }
 
     /// <summary>Shows a folder in the system's file manager (the host's way, if it gave one).</summary>
     public Action<string> ShowFolder { get; }
@@ -182,7 +182,12 @@ public sealed class Game
     /// </summary>
     public T Build<T>(Func<T> build)
     {
-        using (Lifecycle.Defer()) return build();
+        using (Lifecycle.Defer())
+        {
+            var built = build();
+            Lifecycle.CheckPlacesFilled();
+            return built;
+        }
     }
 
     /// <summary>Destroy an object and its subtree at the end of this frame.</summary>
@@ -269,7 +274,7 @@ public sealed class Game
         Input.BeginFrame();
         Scenes.CarryOutPendingLoad();
         posted.Drain();
-        Prefs.RetryWaitingSaves();
+        Store.RetryWaitingSaves();
         Lifecycle.RunStarts();
         router.Dispatch();
         Lifecycle.RunUpdates();
@@ -329,7 +334,11 @@ public sealed class Game
     internal void BuildScene(SceneEntry entry)
     {
         MarkChanged();
-        using (Lifecycle.Defer()) entry.Build(this);
+        using (Lifecycle.Defer())
+        {
+            entry.Build(this);
+            Lifecycle.CheckPlacesFilled();
+        }
     }
 
     internal void AddRoot(GameObject obj) => roots.Add(obj);

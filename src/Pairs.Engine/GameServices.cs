@@ -3,7 +3,7 @@ using Pairs.Engine.Language;
 namespace Pairs.Engine;
 
 /// <summary>What a host hands a new game: where it logs, stores progress and settings, draws its chances from, plays sound, and the language it speaks.</summary>
-public sealed record GameServices(GameLog Log, Store Prefs, PlayerSettings Settings, GameRandom Random, IAudioDevice Audio)
+public sealed record GameServices(GameLog Log, Store Store, PlayerSettings Settings, GameRandom Random, IAudioDevice Audio)
 {
     /// <summary>The texts the player reads; none unless the host gave some.</summary>
     public Translations Texts { get; init; } = Translations.None;

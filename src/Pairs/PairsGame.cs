@@ -34,14 +34,14 @@ public static class PairsGame
     /// <summary>The progress store in <paramref name="dataDir"/>, with the settings beside it, or both in memory when there is no folder.</summary>
     public static (Store Progress, PlayerSettings Settings) OpenStores(string? dataDir, GameLog log)
     {
-        var prefs = dataDir == null ? Store.InMemory() : Store.Open(StoreFiles.Progress, dataDir, log);
-        return (prefs, new PlayerSettings(prefs.Beside(StoreFiles.Settings), log));
+        var store = dataDir == null ? Store.InMemory() : Store.Open(StoreFiles.Progress, dataDir, log);
+        return (store, new PlayerSettings(store.Beside(StoreFiles.Settings), log));
     }
 
     /// <summary>Everything in memory and silent, in English: for tests, and for games nobody sees.</summary>
     public static GameServices InMemory(int seed = 1) => GameServices.InMemory(seed) with { Texts = GameTexts.English };
 
-    public static Game Create(GameServices services) => Create(services, new PairsSession(services.Prefs, GameDate.FromEnvironment(services.Log), services.Log));
+    public static Game Create(GameServices services) => Create(services, new PairsSession(services.Store, GameDate.FromEnvironment(services.Log), services.Log));
 
     /// <summary>A game whose session is made by the caller (a test that picks the day).</summary>
     public static Game Create(GameServices services, PairsSession session)

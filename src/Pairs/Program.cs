@@ -81,7 +81,7 @@ public static class Program
                 var game = PairsGame.Create(Services(options, new GameLog(Console.Out)));
                 using var signals = QuitSignals.Listen(game, script);
                 int code = new ScriptRunner(new HeadlessHost(game, startScene), Console.Out, Console.Error).Run(script!);
-                game.Prefs.SaveBeforeQuit();
+                game.Store.SaveBeforeQuit();
                 return signals.ExitCode ?? code;
             }
             // The log (standard output takes a few milliseconds to set up), progress, settings and texts are made while
@@ -100,12 +100,12 @@ public static class Program
         var dataDir = DataFolder.Resolve(PairsGame.Identity, options.DataDir);
         if (dataDir == null)
             log.Write("Progress and settings will not be saved: there is no home folder (HOME names none and the user database gives none).");
-        var (prefs, settings) = PairsGame.OpenStores(dataDir, log);
+        var (store, settings) = PairsGame.OpenStores(dataDir, log);
         var chosen = Languages.FromSetting(settings.Get(GameSettings.Language));
         var language = LanguageChoice.Resolve(Languages.All, options.Language?.Code, chosen?.Code, LanguageChoice.OfThisSystem());
         var texts = GameTexts.For(language);
         ReportMissingTexts(texts);
-        return new GameServices(log, prefs, settings, new GameRandom(options.Seed), new NullAudioDevice())
+        return new GameServices(log, store, settings, new GameRandom(options.Seed), new NullAudioDevice())
         {
             Texts = texts,
             Speech = SystemSpeech.Open,

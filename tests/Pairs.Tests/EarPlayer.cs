@@ -19,13 +19,13 @@ public sealed class EarPlayer
     private readonly StringWriter errors = new();
 
     /// <summary>A game with read aloud on, in <paramref name="language"/>; <paramref name="clock"/> 0 countdown, 1 relaxed, null never chosen.</summary>
-    public EarPlayer(string language = "en", int? clock = null, Store? prefs = null, int scene = 0, DateOnly? date = null)
+    public EarPlayer(string language = "en", int? clock = null, Store? store = null, int scene = 0, DateOnly? date = null)
     {
         var settings = Store.InMemory();
         settings.Set(PlayerSettings.ReadAloud.Key, 1);
         if (clock is int chosen) settings.Set(global::Pairs.Settings.GameSettings.Clock.Key, chosen);
         Texts = GameTexts.For(Languages.Find(language)!);
-        Play = new Play(scene, prefs: prefs, settings: settings, texts: Texts, date: date);
+        Play = new Play(scene, store: store, settings: settings, texts: Texts, date: date);
         runner = new ScriptRunner(Play.Host, output, errors);
     }
 

@@ -18,20 +18,20 @@ public sealed class Play
     /// the screens that other tests look at.
     /// </summary>
     /// <param name="date">The day the game takes it to be, from its first frame; the calendar's when not given.</param>
-    public Play(int startScene = 0, int seed = 1, Store? prefs = null, float adFillRate = 0f, Store? settings = null,
+    public Play(int startScene = 0, int seed = 1, Store? store = null, float adFillRate = 0f, Store? settings = null,
         Translations? texts = null, Func<GameLog, ISpeechOutput?>? speech = null, DateOnly? date = null, Action<string>? showFolder = null,
         global::Pairs.Pictures.PictureRead? readPicture = null)
     {
         var services = PairsGame.InMemory(seed);
         Services = services with
         {
-            Prefs = prefs ?? Store.InMemory(),
+            Store = store ?? Store.InMemory(),
             Settings = new PlayerSettings(settings ?? Store.InMemory(), services.Log),
             Texts = texts ?? GameTexts.English,
             Speech = speech ?? (_ => Spoken),
             ShowFolder = showFolder ?? (_ => { }),
         };
-        Session = new PairsSession(Services.Prefs, date is { } day ? GameDate.Fixed(day) : GameDate.Calendar(), Services.Log, readPicture);
+        Session = new PairsSession(Services.Store, date is { } day ? GameDate.Fixed(day) : GameDate.Calendar(), Services.Log, readPicture);
         var game = PairsGame.Create(Services, Session);
         global::Pairs.Ads.House.HouseAdNetwork.Of(game).FillRate = adFillRate;
         Host = new HeadlessHost(game, startScene);
@@ -51,16 +51,16 @@ public sealed class Play
     /// Ends the run as the host does when the game closes: a save that waits for a lock held a
     /// moment (by a child process of the test run, say) goes through before another run opens the folder.
     /// </summary>
-    public void EndRun() => Prefs.SaveBeforeQuit();
+    public void EndRun() => Store.SaveBeforeQuit();
     public HeadlessHost Host { get; }
     public Game Game => Host.Game;
-    public Store Prefs => Game.Prefs;
+    public Store Store => Game.Store;
     public PlayerSettings Settings => Game.Settings;
     public IReadOnlyList<string> Log => Game.Log.Lines;
     public NullAudioDevice Audio => (NullAudioDevice)Services.Audio;
 
-    public static Play Level(int level, int seed = 1, Store? prefs = null) =>
-        new(LevelCatalogue.Get(level).BuildIndex, seed, prefs);
+    public static Play Level(int level, int seed = 1, Store? store = null) =>
+        new(LevelCatalogue.Get(level).BuildIndex, seed, store);
 
     public LevelController Controller => Game.FindFirst<LevelController>()!;
     public LevelClock Clock => Controller.Clock;

@@ -38,6 +38,7 @@ internal sealed unsafe partial class Win32Presses : IPressSource
     private List<Vector2> taken = new();
     private GCHandle self;
     private IDisposable? reader; // the screen readers' bridge, once one asked
+    private bool noReaders;
 
     private Win32Presses(Game game, nint window, nint previous)
     {
@@ -107,23 +108,35 @@ internal sealed unsafe partial class Win32Presses : IPressSource
             int* at = stackalloc int[] { (short)lParam, (short)(lParam >> 16) };
             if (ScreenToClient(window, at) != 0) presses.arrived.Add(new Vector2(at[0], at[1]));
         }
-        else if (message == GetObject && (int)lParam == UiaIds.RootObjectId) return presses.AnswerReader(wParam, lParam);
+        else if (message == GetObject && (int)lParam == UiaIds.RootObjectId && presses.AnswerReader(wParam, lParam) is nint answer) return answer;
         else if (message == QueryEndSession) presses.game.Quit();
         else if (message == EndSession && wParam != 0)
         {
             presses.game.Quit();
-            presses.game.Prefs.SaveBeforeQuit();
+            presses.game.Store.SaveBeforeQuit();
         }
         return CallWindowProcW(presses.previous, window, message, wParam, lParam);
     }
 
-    // Apart, so that nothing of UI Automation is loaded before a reader asks.
+    /// <summary>
+    /// The reader's answer, or null where this Windows has no UI Automation to give it (the window then
+    /// answers as raylib's does). Apart, so that nothing of UI Automation is loaded before a reader asks.
+    /// </summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private nint AnswerReader(nuint wParam, nint lParam)
+    private nint? AnswerReader(nuint wParam, nint lParam)
     {
-        var bridge = UiaBridge.For(game, window);
-        reader = bridge;
-        return bridge.Answer(wParam, lParam);
+        if (noReaders) return null;
+        try
+        {
+            var bridge = UiaBridge.For(game, window);
+            reader = bridge;
+            return bridge.Answer(wParam, lParam);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            noReaders = true;
+            return null;
+        }
     }
 
     [LibraryImport("user32")]

@@ -75,7 +75,7 @@ internal sealed class DesktopLoop
     {
         // A window never mapped stood nowhere; asking where would wait on a window manager that may hold the server.
         if (window.Seen) windowSettings.RememberPlace();
-        Game.Prefs.SaveBeforeQuit();
+        Game.Store.SaveBeforeQuit();
         input.Dispose();
     }
 

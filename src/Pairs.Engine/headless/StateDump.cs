@@ -37,7 +37,7 @@ public static class StateDump
                 if (c is IDumpContributor d && c.IsActiveAndEnabled) d.WriteDump(json);
             foreach (var part in game.DumpParts) part.WriteDump(json);
             json.WriteStartObject("prefs");
-            foreach (var (key, value) in game.Prefs.Entries) json.WriteNumber(key, value);
+            foreach (var (key, value) in game.Store.Entries) json.WriteNumber(key, value);
             json.WriteEndObject();
             json.WriteStartObject("settings");
             foreach (var setting in game.ListedSettings) json.WriteNumber(setting.Key, game.Settings.Get(setting));

@@ -167,6 +167,30 @@ public sealed class GameObject
         return component;
     }
 
+    /// <summary>
+    /// Takes the next component's place for one made later in the build, once what it needs exists:
+    /// see <see cref="ComponentPlace{T}"/>. Only while a scene or a copy is built.
+    /// </summary>
+    public ComponentPlace<T> Reserve<T>() where T : Component
+    {
+        var reserved = new ReservedPlace(typeof(T).Name);
+        Game.Lifecycle.Reserve(reserved);
+        reserved.GameObject = this;
+        components.Add(reserved);
+        return new ComponentPlace<T>(this, reserved);
+    }
+
+    internal void Fill(ReservedPlace reserved, Component made)
+    {
+        if (made.IsAttached) throw new InvalidOperationException($"{made.GetType().Name} is on {made.GameObject.Name} already.");
+        // The engine keeps these in lists of their own, in the order they were added.
+        if (made is RectTransform or Animator or SpriteRenderer or BoxCollider)
+            throw new InvalidOperationException($"{made.GetType().Name} is added where it belongs, not into a reserved place.");
+        made.GameObject = this;
+        components[components.IndexOf(reserved)] = made;
+        Game.Lifecycle.Fill(reserved, made);
+    }
+
     internal void Attach(Component c)
     {
         c.GameObject = this;

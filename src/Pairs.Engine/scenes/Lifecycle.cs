@@ -12,6 +12,7 @@ internal sealed class Lifecycle
     private static readonly Predicate<SpriteRenderer> SpriteGone = c => c.Destroyed;
     private static readonly Predicate<BoxCollider> ColliderGone = c => c.Destroyed;
     private readonly List<Component> all = new();
+    private readonly List<ReservedPlace> openPlaces = new();
     private int deferDepth;
     private bool anyDestroyed;
 
@@ -37,6 +38,32 @@ internal sealed class Lifecycle
             case BoxCollider b: Colliders.Add(b); break;
         }
         if (deferDepth == 0) RefreshComponent(c);
+    }
+
+    /// <summary>Puts a stand-in where a component will be; it holds the place in creation order until filled.</summary>
+    public void Reserve(ReservedPlace reserved)
+    {
+        if (deferDepth == 0) throw new InvalidOperationException($"The {reserved.Kind} place can be reserved only while a scene or a copy is built.");
+        all.Add(reserved);
+        openPlaces.Add(reserved);
+    }
+
+    public void Fill(ReservedPlace reserved, Component made)
+    {
+        all[all.IndexOf(reserved)] = made;
+        openPlaces.Remove(reserved);
+    }
+
+    /// <summary>
+    /// Called as the outermost build ends, before its creation callbacks: a place left empty is the
+    /// builder's fault, named here rather than met as a missing component later.
+    /// </summary>
+    public void CheckPlacesFilled()
+    {
+        if (deferDepth > 1 || openPlaces.Count == 0) return;
+        var open = openPlaces[0];
+        openPlaces.Clear();
+        throw new InvalidOperationException($"The {open.Kind} place on {open.GameObject.Name} was reserved and never filled.");
     }
 
     /// <summary>Hold creation callbacks back until the returned scope ends; then run those of every component registered meanwhile.</summary>

@@ -85,7 +85,7 @@ public sealed class SceneManager
         ActiveScene = new Scene(buildOrder[index].Name, index);
         game.Time.StartScene();
         // Another copy of the game on the same folder may have saved since: each screen shows the latest.
-        game.Prefs.Reload();
+        game.Store.Reload();
         game.BuildScene(buildOrder[index]);
         LoadCount++;
         SceneLoaded?.Invoke(ActiveScene);

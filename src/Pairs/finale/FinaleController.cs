@@ -20,18 +20,18 @@ public sealed class FinaleController : Component
     private const float Hop = 14f;
     private const float HopsPerSecond = 1.6f;
 
-    public Label TotalLabel = null!;
+    public required Label TotalLabel;
 
     /// <summary>Every level's three star pictures, level by level: gold where won, shown as its level's turn comes.</summary>
-    public readonly Image[] LevelStars = new Image[LevelCatalogue.Count * StarScore.Max];
+    public required Image[] LevelStars;
 
-    public GameObject[] Dancers = null!;
+    public required GameObject[] Dancers;
 
-    public Confetti Confetti = null!;
+    public required Confetti Confetti;
 
     /// <summary>The caption of the levels-again button, and its two texts: while stars are missing, and once all are won.</summary>
-    public Label AgainLabel = null!;
-    public string CollectText = "", RelaxedText = "";
+    public required Label AgainLabel;
+    public required string CollectText, RelaxedText;
 
     private bool allStars;
 
@@ -44,7 +44,7 @@ public sealed class FinaleController : Component
         int total = 0;
         for (int level = 1; level <= LevelCatalogue.Count; level++)
         {
-            int stars = won[level - 1] = Math.Clamp(Game.Prefs.Get(StoreKeys.HighScore(level)), 0, StarScore.Max);
+            int stars = won[level - 1] = Math.Clamp(Game.Store.Get(StoreKeys.HighScore(level)), 0, StarScore.Max);
             total += stars;
             for (int s = 0; s < StarScore.Max; s++)
             {

@@ -12,8 +12,13 @@ namespace Pairs.Level;
 /// </summary>
 public sealed class Card : Component, ITapHandler, ISpoken
 {
-    /// <summary>The board's controller (in a level, the level controller); every card of a board shares it.</summary>
-    public required ICardBoard Board;
+    /// <summary>
+    /// The way to the board's controller (in a level, the level controller), which every card of a
+    /// board shares: it is made once the cards it deals exist.
+    /// </summary>
+    public required Func<ICardBoard> FindBoard;
+
+    public ICardBoard Board => FindBoard();
 
     /// <summary>The back cover, a child drawn over the face: shown means face down.</summary>
     public required GameObject CardBack;

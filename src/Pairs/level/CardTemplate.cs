@@ -37,7 +37,7 @@ public static class CardTemplate
     /// without <paramref name="turnSound"/>, carries the turn sound object <c>flopSound</c> under
     /// it; every other card of the board is given the template's.
     /// </summary>
-    public static Card Build(Game game, LevelPlan level, ICardBoard controller, Sprite firstFace, SoundPlayer? turnSound = null)
+    public static Card Build(Game game, LevelPlan level, Func<ICardBoard> board, Sprite firstFace, SoundPlayer? turnSound = null)
     {
         var size = CardSize(level);
         var card = game.CreateObject(ObjectNames.Card);
@@ -88,7 +88,7 @@ public static class CardTemplate
             .Scale(new Vector2(0.05f, 1.04f), Vector2.One, half, Ease.OutQuad, delay: half));
 
         var turn = turnSound ?? SoundTemplate(game, ObjectNames.TurnSound, Sounds.Flip, card);
-        var main = card.AddComponent(new Card { Board = controller, CardBack = back, Animator = anim, TurnSound = turn });
+        var main = card.AddComponent(new Card { FindBoard = board, CardBack = back, Animator = anim, TurnSound = turn });
         card.AddComponent(new CardLook
         {
             Card = main, Animator = anim, Cover = cover, TurningBack = turningBack, DoneMark = done, HalfSeconds = half,

@@ -18,7 +18,7 @@ public sealed class LevelClockTicker : Component, IDumpContributor
     public required Label TimeDisplay;
 
     /// <summary>The game-over panel, hidden until the time runs out.</summary>
-    public GameObject GameOverPanel = null!;
+    public required GameObject GameOverPanel;
 
     /// <summary>The level's clock, handed in by the scene builder.</summary>
     public required LevelClock Clock;

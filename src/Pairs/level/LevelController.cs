@@ -34,23 +34,23 @@ public sealed class LevelController : Component, ICardBoard, IDumpContributor
     public required SoundPlayer MismatchSound;
 
     /// <summary>The stage-cleared panel with the star reveal, hidden until the level is cleared.</summary>
-    public GameObject StageClearedPanel = null!;
+    public required GameObject StageClearedPanel;
 
     /// <summary>The cleared panel's time left and moves beside their bests, filled as the board clears.</summary>
-    public ClearedStory ClearedStory = null!;
+    public required ClearedStory ClearedStory;
 
     /// <summary>The start overlay, shown at creation and hidden by <see cref="Begin"/>.</summary>
-    public GameObject StartPanel = null!;
+    public required GameObject StartPanel;
 
     public int BuildIndex { get; private set; }
     public int LevelPassed { get; private set; }
     public int PairsFound { get; private set; }
 
     /// <summary>The card of the first cell, built with the scene.</summary>
-    public Card FirstCard = null!;
+    public required Card FirstCard;
 
     /// <summary>Builds the card of every other cell, as the first one was built.</summary>
-    public Func<Card> NewCard = null!;
+    public required Func<Card> NewCard;
 
     /// <summary>The cards the board is dealt from.</summary>
     public required Art.CardSet CardSet;
@@ -90,7 +90,7 @@ public sealed class LevelController : Component, ICardBoard, IDumpContributor
     protected override void Start()
     {
         BuildIndex = Game.Scenes.ActiveScene.BuildIndex;
-        LevelPassed = Game.Prefs.Get(StoreKeys.LevelPassed);
+        LevelPassed = Game.Store.Get(StoreKeys.LevelPassed);
         BoardDeal.LayOut(Game, Level, FirstCard, NewCard, cards);
         Deal(CardSet);
     }
@@ -156,10 +156,10 @@ public sealed class LevelController : Component, ICardBoard, IDumpContributor
         }
         // One clearing is one save: a kill leaves the stars and the next level's opening both on disk, or neither.
         // (The relaxed clock's stars have a file of their own, saved just before the opening.)
-        using var save = Game.Prefs.OneSave();
+        using var save = Game.Store.OneSave();
         ClearStage();
         if (LevelPassed < BuildIndex)
-            Game.Prefs.Update(values => ProgressMerge.Raise(values, StoreKeys.LevelPassed, BuildIndex - 1));
+            Game.Store.Update(values => ProgressMerge.Raise(values, StoreKeys.LevelPassed, BuildIndex - 1));
     }
 
     private void ClearStage()

@@ -14,7 +14,12 @@ public static class LevelHud
     private const float MovesWidth = 440;
     private const float TitleWidth = 520;
 
-    public static LevelClockTicker Build(GameObject hud, string title, LevelClock clock, ButtonControl controls)
+    /// <summary>
+    /// The bar, with the place of the clock's ticker on it: the ticker is made with the game-over panel,
+    /// which comes later, so the scene fills the place with the clock's label returned here.
+    /// </summary>
+    public static (Label TimeDisplay, ComponentPlace<LevelClockTicker> Ticker) Build(GameObject hud, string title, LevelClock clock,
+        ComponentPlace<ButtonControl> controls)
     {
         var bounds = TopBar(hud);
         float clockWidth = clock.Relaxed ? MovesWidth : 240;
@@ -32,7 +37,7 @@ public static class LevelHud
 
         PauseButton(bounds, controls);
 
-        return hud.AddComponent(new LevelClockTicker { TimeDisplay = label, Clock = clock });
+        return (label, hud.Reserve<LevelClockTicker>());
     }
 
     /// <summary>The bar across the top of the screen; returns the box its content is laid out in.</summary>
@@ -44,7 +49,8 @@ public static class LevelHud
     }
 
     /// <summary>The pause button at the right end of the bar, with its keys.</summary>
-    public static void PauseButton(GameObject bounds, ButtonControl controls) =>
-        Ui.Button(bounds, ObjectNames.Pause, "", Ui.Right, new Vector2(-60, 0), new Vector2(96, 96), controls.Paused, ButtonStyle.Icon, Icons.Pause)
+    public static void PauseButton(GameObject bounds, ComponentPlace<ButtonControl> controls) =>
+        Ui.Button(bounds, ObjectNames.Pause, "", Ui.Right, new Vector2(-60, 0), new Vector2(96, 96), () => controls.Component.Paused(),
+                ButtonStyle.Icon, Icons.Pause)
             .Shortcut(Key.P).Shortcut(Key.Space);
 }

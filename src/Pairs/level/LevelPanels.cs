@@ -16,8 +16,8 @@ public static class LevelPanels
     /// <param name="title">"Level 7", or the day's board.</param>
     /// <param name="hint">The line under the board: how to play, or whether the day's try counts.</param>
     /// <param name="date">The day's board's date, written before the board; null on a level.</param>
-    public static GameObject StartOverlay(GameObject layer, LevelPlan level, LevelClock clock, LevelController controller, string title, string hint,
-        string? date)
+    /// <param name="begin">What the Begin button does: the controller's start of play.</param>
+    public static GameObject StartOverlay(GameObject layer, LevelPlan level, LevelClock clock, Action begin, string title, string hint, string? date)
     {
         var texts = layer.Game.Texts;
         var (root, panel) = Ui.Modal(layer, ObjectNames.StartPanel, new Vector2(1100, 800));
@@ -54,18 +54,18 @@ public static class LevelPanels
         // Heard, not shown: which clock this is and where to change it, as a listener cannot glance at the top bar.
         Ui.Element(panel, "StartClock", Ui.Centre, new Vector2(0, 185), new Vector2(900, 20))
             .AddComponent(new Engine.Speech.SpokenNote { Text = texts.Get(clock.Relaxed ? "speech.clock.relaxed" : "speech.clock.countdown") });
-        Ui.Button(panel, ObjectNames.Begin, texts.Get("start.begin"), Ui.Centre, new Vector2(0, 252), Theme.WideButton, controller.Begin, icon: Icons.Play)
+        Ui.Button(panel, ObjectNames.Begin, texts.Get("start.begin"), Ui.Centre, new Vector2(0, 252), Theme.WideButton, begin, icon: Icons.Play)
             .Shortcut(Key.Enter);
         return root;
     }
 
-    public static GameObject Pause(GameObject layer, ButtonControl controls)
+    public static GameObject Pause(GameObject layer, ComponentPlace<ButtonControl> controls)
     {
         var texts = layer.Game.Texts;
         var (root, panel) = Ui.Modal(layer, ObjectNames.PausePanel, new Vector2(960, 680));
         Ui.Heading(panel, "PausedTitle", texts.Get("paused.title"), -230);
         var resume = Ui.Button(panel, ObjectNames.Resume, texts.Get("paused.resume"), Ui.Centre, new Vector2(0, -100), FullWay,
-                controls.Resume, icon: Icons.Play)
+                () => controls.Component.Resume(), icon: Icons.Play)
             .Shortcut(Key.P).Shortcut(Key.Space).Shortcut(Key.Enter);
         Ui.OneSize("PauseButtons", [resume, .. WaysOut(panel, controls, texts.Get("paused.restart"), ButtonStyle.Secondary, 30, 160)]);
         root.SetActive(false);
@@ -73,7 +73,7 @@ public static class LevelPanels
     }
 
     /// <param name="daily">The day's board: its time's up offers the board again and the menu, not the levels it is none of.</param>
-    public static GameObject GameOver(GameObject layer, ButtonControl controls, bool daily)
+    public static GameObject GameOver(GameObject layer, ComponentPlace<ButtonControl> controls, bool daily)
     {
         var texts = layer.Game.Texts;
         var (root, panel) = Ui.ResultModal(layer, ObjectNames.GameOverPanel, new Vector2(1100, 680));
@@ -106,9 +106,10 @@ public static class LevelPanels
         public const float Gutter = 40, ColumnWidth = 410 - Gutter / 2;
     }
 
+    /// <summary>The cleared panel, with its story of the time and moves that the controller fills as the board clears.</summary>
     /// <param name="daily">The day's board: no next level; a line under the story says whether the try counted.</param>
-    public static GameObject StageCleared(GameObject layer, LevelPlan level, LevelClock clock, ButtonControl controls, LevelController controller,
-        bool daily)
+    public static (GameObject Panel, ClearedStory Story) StageCleared(GameObject layer, LevelPlan level, LevelClock clock,
+        ComponentPlace<ButtonControl> controls, bool daily)
     {
         var texts = layer.Game.Texts;
         var (root, panel) = Ui.ResultModal(layer, ObjectNames.StageClearedPanel, new Vector2(960, ClearedGrid.Height));
@@ -125,10 +126,10 @@ public static class LevelPanels
             stars[s] = StarPop(panel, ObjectNames.ClearedStar(s + 1), pos, size, s);
         }
         reveal.AddComponent(new StarReveal { Clock = clock, Star1 = stars[0], Star2 = stars[1], Star3 = stars[2] });
-        controller.ClearedStory = Story(panel, ClearedGrid.Story);
+        var story = Story(panel, ClearedGrid.Story);
         if (daily)
         {
-            controller.ClearedStory.DailyNote = Ui.Text(panel, ObjectNames.DailyNote, "", Theme.SmallSize, Ui.Centre,
+            story.DailyNote = Ui.Text(panel, ObjectNames.DailyNote, "", Theme.SmallSize, Ui.Centre,
                 new Vector2(0, ClearedGrid.Story + 2 * ClearedGrid.StoryRow), new Vector2(820, 56), Palette.Gold);
             Ui.OneSize("ClearedButtons", WaysOut(panel, controls, texts.Get("cleared.replay"), ButtonStyle.Primary, ClearedGrid.Buttons(1),
                 ClearedGrid.Buttons(0)));
@@ -138,12 +139,12 @@ public static class LevelPanels
             // After the last level the same button leads to the finale, and says so.
             string next = texts.Get(level.LevelNumber == LevelCatalogue.Count ? "cleared.finale" : "cleared.next");
             var nextLevel = Ui.Button(panel, ObjectNames.LoadNextLevel, next, Ui.Centre, new Vector2(0, ClearedGrid.Buttons(2)), FullWay,
-                controls.LoadNextLevel, icon: Icons.ArrowRight).Shortcut(Key.Enter);
+                () => controls.Component.LoadNextLevel(), icon: Icons.ArrowRight).Shortcut(Key.Enter);
             Ui.OneSize("ClearedButtons", [nextLevel, .. WaysOut(panel, controls, texts.Get("cleared.replay"), ButtonStyle.Secondary,
                 ClearedGrid.Buttons(1), ClearedGrid.Buttons(0))]);
         }
         root.SetActive(false);
-        return root;
+        return (root, story);
     }
 
     /// <summary>
@@ -169,7 +170,8 @@ public static class LevelPanels
     /// <summary>A figure (right-aligned, left of the gutter) or its best (left-aligned, right of it).</summary>
     private static Label StoryText(GameObject panel, string name, float y, Color color, TextAlign align)
     {
-        float x = (ClearedGrid.Gutter + ClearedGrid.ColumnWidth) / 2 * (align == TextAlign.Right ? -1 : 1);
+        // The columns widen with the panel for the text size; the gutter between them keeps its width.
+        float x = (ClearedGrid.Gutter / Ui.WideningOf(panel) + ClearedGrid.ColumnWidth) / 2 * (align == TextAlign.Right ? -1 : 1);
         return Ui.Text(panel, name, "", Theme.SmallSize, Ui.Centre, new Vector2(x, y), new Vector2(ClearedGrid.ColumnWidth, 56), color, align);
     }
 
@@ -188,18 +190,18 @@ public static class LevelPanels
     /// Restart (its caption and look vary by panel) above Levels and Menu side by side: the ways out
     /// of a panel. Without <paramref name="levels"/>, Menu stands alone under Restart.
     /// </summary>
-    private static Button[] WaysOut(GameObject panel, ButtonControl controls, string restart, ButtonStyle restartStyle, float restartY, float rowY,
-        bool levels = true)
+    private static Button[] WaysOut(GameObject panel, ComponentPlace<ButtonControl> controls, string restart, ButtonStyle restartStyle, float restartY,
+        float rowY, bool levels = true)
     {
         var texts = panel.Game.Texts;
-        var again = Ui.Button(panel, ObjectNames.Restart, restart, Ui.Centre, new Vector2(0, restartY), FullWay, controls.Restart,
+        var again = Ui.Button(panel, ObjectNames.Restart, restart, Ui.Centre, new Vector2(0, restartY), FullWay, () => controls.Component.Restart(),
             restartStyle, Icons.Restart);
         var selection = levels
             ? Ui.Button(panel, ObjectNames.LoadLevelSelection, texts.Get("panel.levels"), Ui.Centre, new Vector2(-(HalfWay.X + 20) / 2, rowY), HalfWay,
-                controls.LoadLevelSelection, ButtonStyle.Secondary, Icons.Levels)
+                () => controls.Component.LoadLevelSelection(), ButtonStyle.Secondary, Icons.Levels)
             : null;
         var menu = Ui.Button(panel, ObjectNames.MainMenu, texts.Get("panel.menu"), Ui.Centre, new Vector2(levels ? (HalfWay.X + 20) / 2 : 0, rowY), HalfWay,
-            controls.MainMenu, ButtonStyle.Secondary, Icons.Home);
+            () => controls.Component.MainMenu(), ButtonStyle.Secondary, Icons.Home);
         return selection != null ? [again, selection, menu] : [again, menu];
     }
 

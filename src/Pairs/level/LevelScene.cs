@@ -38,32 +38,40 @@ public static class LevelScene
     {
         game.Background = Theme.Ground(game);
         var controllerObject = game.CreateObject(ObjectNames.LevelController);
-        var controls = controllerObject.AddComponent<ButtonControl>();
+        // The controls' place comes before the buttons that call them; they are made with the pause panel.
+        var controls = controllerObject.Reserve<ButtonControl>();
         var clock = new LevelClock(level, relaxed: game.Settings.Get(GameSettings.Clock) == 1);
         var cards = session.Cards(game);
-        var controller = controllerObject.AddComponent(new LevelController
-        {
-            Level = level, Daily = daily, Title = title, Records = session.Records, Clock = clock,
-            KeptStars = BestStars.Of(game, session.RelaxedStars), CardSet = cards,
-            MatchSound = CardTemplate.SoundTemplate(game, ObjectNames.MatchSound, Sounds.Match, controllerObject),
-            MismatchSound = CardTemplate.SoundTemplate(game, ObjectNames.MismatchSound, Sounds.NoMatch, controllerObject),
-        });
-        controller.FirstCard = CardTemplate.Build(game, level, controller, cards.Face(0));
-        var turnSound = controller.FirstCard.TurnSound;
-        controller.NewCard = () => CardTemplate.Build(game, level, controller, cards.Face(0), turnSound);
+        var matchSound = CardTemplate.SoundTemplate(game, ObjectNames.MatchSound, Sounds.Match, controllerObject);
+        var mismatchSound = CardTemplate.SoundTemplate(game, ObjectNames.MismatchSound, Sounds.NoMatch, controllerObject);
+        // The controller's place comes before the cards and panels that call it; it is made once they exist.
+        var controller = controllerObject.Reserve<LevelController>();
+        Func<ICardBoard> board = () => controller.Component;
+        var firstCard = CardTemplate.Build(game, level, board, cards.Face(0));
+        var turnSound = firstCard.TurnSound;
 
         var hud = Ui.Layer(game, "HUD");
-        var ticker = LevelHud.Build(hud, title, clock, controls);
+        var (timeDisplay, ticker) = LevelHud.Build(hud, title, clock, controls);
 
         var panels = Ui.Layer(game, "Panels", sortOrder: 10);
-        controller.StartPanel = LevelPanels.StartOverlay(panels, level, clock, controller, title, hint, date);
-        ticker.GameOverPanel = LevelPanels.GameOver(panels, controls, daily != null);
-        controller.StageClearedPanel = LevelPanels.StageCleared(panels, level, clock, controls, controller, daily != null);
-        controls.PausePanel = LevelPanels.Pause(panels, controls);
+        var startPanel = LevelPanels.StartOverlay(panels, level, clock, () => controller.Component.Begin(), title, hint, date);
+        ticker.Fill(new LevelClockTicker
+        {
+            TimeDisplay = timeDisplay, Clock = clock, GameOverPanel = LevelPanels.GameOver(panels, controls, daily != null),
+        });
+        var (clearedPanel, clearedStory) = LevelPanels.StageCleared(panels, level, clock, controls, daily != null);
+        controller.Fill(new LevelController
+        {
+            Level = level, Daily = daily, Title = title, Records = session.Records, Clock = clock,
+            KeptStars = BestStars.Of(game, session.RelaxedStars), CardSet = cards, MatchSound = matchSound, MismatchSound = mismatchSound,
+            FirstCard = firstCard, NewCard = () => CardTemplate.Build(game, level, board, cards.Face(0), turnSound),
+            StartPanel = startPanel, StageClearedPanel = clearedPanel, ClearedStory = clearedStory,
+        });
+        var pause = controls.Fill(new ButtonControl { PausePanel = LevelPanels.Pause(panels, controls) });
         // Only a countdown has seconds to lose while the player is away.
-        if (session.PicturesComing(game)) controllerObject.AddComponent(new PicturesRedeal { Pictures = session.Pictures, Board = controller });
-        controllerObject.AddComponent(new BackgroundPause { Controls = controls, Playing = () => clock.Running && !clock.Relaxed });
+        if (session.PicturesComing(game)) controllerObject.AddComponent(new PicturesRedeal { Pictures = session.Pictures, Board = controller.Component });
+        controllerObject.AddComponent(new BackgroundPause { Controls = pause, Playing = () => clock.Running && !clock.Relaxed });
         FadeOverlay.Build(game);
-        return controller;
+        return controller.Component;
     }
 }

@@ -25,11 +25,12 @@ public static class LevelButtonBuilder
     // In the tile's upper corner, clear of the widest number.
     private static readonly Vector2 LockOffset = new(96, -70);
 
-    public static void Build(GameObject page, int level, Vector2 position, LevelSelectionController select, LevelStars stars)
+    /// <summary>The tile of <paramref name="level"/>, calling the controller made once every tile exists.</summary>
+    public static Button Build(GameObject page, int level, Vector2 position, ComponentPlace<LevelSelectionController> select, LevelStars stars)
     {
         string name = ObjectNames.LevelButton(level);
         int buildIndex = BuildOrder.Level(level);
-        var button = Ui.Button(page, name, "", Ui.Centre, position, Size, () => select.LoadLevel(buildIndex));
+        var button = Ui.Button(page, name, "", Ui.Centre, position, Size, () => select.Component.LoadLevel(buildIndex));
         var tile = button.GameObject;
 
         // A closed level keeps its number, dimmed, with the lock in the corner above it.
@@ -58,6 +59,6 @@ public static class LevelButtonBuilder
             Ui.Picture(tile, name + "Slot" + s, Icons.StarEmpty, Ui.Centre, at, slotSize);
             stars.StarObjects[level - 1, s - 1] = Ui.Picture(tile, ObjectNames.LevelStar(level, s), Icons.Star, Ui.Centre, at, slotSize).GameObject;
         }
-        select.LevelButtons[level - 1] = button;
+        return button;
     }
 }

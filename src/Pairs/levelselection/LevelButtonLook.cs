@@ -18,7 +18,8 @@ public sealed class LevelButtonLook : Component, ISpoken, IArrowStep
     /// <summary>The level's number, whose best stars it tells when read aloud.</summary>
     public int Level;
 
-    public required LevelSelectionController Select;
+    /// <summary>The selection's controller, made once every tile exists.</summary>
+    public required ComponentPlace<LevelSelectionController> Select;
 
     /// <summary>The stars the tile shows, which it tells when read aloud.</summary>
     public required LevelStars Stars;
@@ -72,7 +73,7 @@ public sealed class LevelButtonLook : Component, ISpoken, IArrowStep
     {
         if (arrow is not (Key.Left or Key.Right)) return null;
         int to = Level + (arrow == Key.Right ? 1 : -1);
-        return to is >= 1 and <= LevelCatalogue.Count ? Select.ShowLevel(to) : Button;
+        return to is >= 1 and <= LevelCatalogue.Count ? Select.Component.ShowLevel(to) : Button;
     }
 
     protected override void Update()

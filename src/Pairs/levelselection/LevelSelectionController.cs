@@ -18,14 +18,14 @@ public sealed class LevelSelectionController : Component
     public required GameRecords Records;
 
     /// <summary>The buttons of levels 1 to 16, in level order; see <see cref="LevelButton"/>.</summary>
-    public readonly Button[] LevelButtons = new Button[LevelCatalogue.Count];
+    public required Button[] LevelButtons;
 
     private int levelPassed;
 
-    public SceneFade Fade = null!;
+    public required SceneFade Fade;
 
-    public GameObject Page1 = null!;
-    public GameObject Page2 = null!;
+    public required GameObject Page1;
+    public required GameObject Page2;
 
     /// <summary>The relaxed clock's stars, which Reset wipes with the progress.</summary>
     public required Store RelaxedStars;
@@ -47,7 +47,7 @@ public sealed class LevelSelectionController : Component
 
     protected override void Start()
     {
-        levelPassed = Game.Prefs.Get(StoreKeys.LevelPassed);
+        levelPassed = Game.Store.Get(StoreKeys.LevelPassed);
         CloseLevelsAfterFirst();
         int open = levelPassed is >= 2 and <= LevelCatalogue.Count ? levelPassed
             : levelPassed == LevelCatalogue.Count + 1 ? LevelCatalogue.Count
@@ -79,7 +79,7 @@ public sealed class LevelSelectionController : Component
     /// <summary>Forgets every stored value, the relaxed clock's stars with them, and closes levels 2 to 16; the rest of the screen stays as it is.</summary>
     public void ResetProgress()
     {
-        Game.Prefs.DeleteAll();
+        Game.Store.DeleteAll();
         RelaxedStars.DeleteAll();
         Records.DeleteAll();
         CloseLevelsAfterFirst();

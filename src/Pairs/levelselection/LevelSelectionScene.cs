@@ -30,7 +30,8 @@ public static class LevelSelectionScene
         ScrollingBackground.Add(game);
         MenuAudio.AddMusic(game, session.Music);
         var controller = game.CreateObject(ObjectNames.LevelSelection);
-        var select = controller.AddComponent(new LevelSelectionController { RelaxedStars = session.RelaxedStars, Records = session.Records });
+        // The controller's place comes before the tiles and buttons that call it; it is made once they exist.
+        var select = controller.Reserve<LevelSelectionController>();
         var layer = Ui.Layer(game, "LevelSelection");
 
         var stars = TopRow(layer, select, BestStars.Of(game, session.RelaxedStars));
@@ -38,23 +39,28 @@ public static class LevelSelectionScene
         SettingsPanel.Add(game, session, layer, Ui.TopRight, new Vector2(-200, TopRowY), AdPlacements.BannerHeight);
         AdPlacements.Banner(game);
         AdPlacements.Interstitial(game);
-        select.Page1 = Page(layer, 1, select, stars);
-        select.Page2 = Page(layer, 2, select, stars);
-        select.Page2.SetActive(false);
+        var levelButtons = new Button[LevelCatalogue.Count];
+        var page1 = Page(layer, 1, select, stars, levelButtons);
+        var page2 = Page(layer, 2, select, stars, levelButtons);
+        page2.SetActive(false);
 
         var question = ResetQuestion(Ui.Layer(game, "Panels", sortOrder: 10), select, stars);
         Ui.CornerButton(layer, ObjectNames.ResetProgress, game.Texts.Get("select.reset"), Ui.BottomRight, new Vector2(340, 90),
             () => question.SetActive(true), Icons.Restart);
-        select.Fade = FadeOverlay.Build(game);
+        select.Fill(new LevelSelectionController
+        {
+            RelaxedStars = session.RelaxedStars, Records = session.Records, LevelButtons = levelButtons, Page1 = page1, Page2 = page2,
+            Fade = FadeOverlay.Build(game),
+        });
     }
 
     /// <summary>The top row; the stars it counts live beside the controller, shown in the row's total.</summary>
-    private static LevelStars TopRow(GameObject layer, LevelSelectionController select, BestStars kept)
+    private static LevelStars TopRow(GameObject layer, ComponentPlace<LevelSelectionController> select, BestStars kept)
     {
-        Ui.Button(layer, ObjectNames.ClickMenuButton, "", Ui.TopLeft, new Vector2(90, TopRowY), new Vector2(96, 96), select.ClickMenuButton,
-            ButtonStyle.Icon, Icons.Home);
-        Ui.Button(layer, ObjectNames.OpenStatistics, "", Ui.TopLeft, new Vector2(200, TopRowY), new Vector2(96, 96), select.OpenStatistics,
-            ButtonStyle.Icon, Icons.Chart);
+        Ui.Button(layer, ObjectNames.ClickMenuButton, "", Ui.TopLeft, new Vector2(90, TopRowY), new Vector2(96, 96),
+            () => select.Component.ClickMenuButton(), ButtonStyle.Icon, Icons.Home);
+        Ui.Button(layer, ObjectNames.OpenStatistics, "", Ui.TopLeft, new Vector2(200, TopRowY), new Vector2(96, 96),
+            () => select.Component.OpenStatistics(), ButtonStyle.Icon, Icons.Chart);
         // Clear of the star total, however large the player's text.
         Ui.Text(layer, "Title", layer.Game.Texts.Get("select.title"), Theme.HeadingSize, Ui.Top, new Vector2(0, TopRowY), new Vector2(820, 100));
 
@@ -68,7 +74,8 @@ public static class LevelSelectionScene
         return stars;
     }
 
-    private static GameObject Page(GameObject layer, int number, LevelSelectionController select, LevelStars stars)
+    private static GameObject Page(GameObject layer, int number, ComponentPlace<LevelSelectionController> select, LevelStars stars,
+        Button[] levelButtons)
     {
         var page = Ui.Fill(layer, ObjectNames.Page(number));
         int perPage = LevelCatalogue.Count / 2;
@@ -76,15 +83,16 @@ public static class LevelSelectionScene
         {
             int col = i % Columns, row = i / Columns;
             var at = new Vector2((col - (Columns - 1) / 2f) * ColumnGap, GridCentreY + (row - 0.5f) * RowGap);
-            LevelButtonBuilder.Build(page, (number - 1) * perPage + i + 1, at, select, stars);
+            int level = (number - 1) * perPage + i + 1;
+            levelButtons[level - 1] = LevelButtonBuilder.Build(page, level, at, select, stars);
         }
         // Each page carries only the arrow that leads off it, and its own place among the dots.
         if (number == 1)
             Ui.Button(page, ObjectNames.ClickNextButton, "", Ui.Centre, new Vector2(ArrowX, GridCentreY), new Vector2(120, 120),
-                select.ClickNextButton, ButtonStyle.Icon, Icons.ArrowRight).Shortcut(Key.Right);
+                () => select.Component.ClickNextButton(), ButtonStyle.Icon, Icons.ArrowRight).Shortcut(Key.Right);
         else
             Ui.Button(page, ObjectNames.ClickBackButton, "", Ui.Centre, new Vector2(-ArrowX, GridCentreY), new Vector2(120, 120),
-                select.ClickBackButton, ButtonStyle.Icon, Icons.ArrowLeft).Shortcut(Key.Left);
+                () => select.Component.ClickBackButton(), ButtonStyle.Icon, Icons.ArrowLeft).Shortcut(Key.Left);
         PageDots(page, number);
         return page;
     }
@@ -102,14 +110,14 @@ public static class LevelSelectionScene
         }
     }
 
-    private static GameObject ResetQuestion(GameObject layer, LevelSelectionController select, LevelStars stars)
+    private static GameObject ResetQuestion(GameObject layer, ComponentPlace<LevelSelectionController> select, LevelStars stars)
     {
         var (root, panel) = Ui.Modal(layer, ObjectNames.ResetPanel, new Vector2(1100, 440));
         var texts = layer.Game.Texts;
         Ui.Heading(panel, "ResetQuestion", texts.Get("reset.question"), -120);
         Ui.Line(panel, "ResetWarning", texts.Get("reset.warning"), Theme.SmallSize, -40, Palette.TextMuted);
         var yes = Ui.Button(panel, ObjectNames.ConfirmReset, texts.Get("answer.yes"), Ui.Centre, new Vector2(-170, 100),
-                new Vector2(280, Theme.ButtonHeight), select.ResetProgress, ButtonStyle.Danger)
+                new Vector2(280, Theme.ButtonHeight), () => select.Component.ResetProgress(), ButtonStyle.Danger)
             .OnClick(stars.HideStars)
             .OnClick(() => root.SetActive(false));
         var no = Ui.Button(panel, ObjectNames.CancelReset, texts.Get("answer.no"), Ui.Centre, new Vector2(170, 100), new Vector2(280, Theme.ButtonHeight),

@@ -11,9 +11,9 @@ namespace Pairs.MainMenu;
 public sealed class MainMenuController : Component
 {
     /// <summary>The exit confirmation with its Yes and No, hidden in the scene as built.</summary>
-    public GameObject ExitPanel = null!;
+    public required GameObject ExitPanel;
 
-    public SceneFade Fade = null!;
+    public required SceneFade Fade;
 
     protected override void Update()
     {

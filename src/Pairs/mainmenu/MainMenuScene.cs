@@ -25,7 +25,8 @@ public static class MainMenuScene
         ScrollingBackground.Add(game);
         game.Background = Theme.Ground(game);
         MenuAudio.AddMusic(game, session.Music);
-        var menu = game.CreateObject(ObjectNames.MainMenuController).AddComponent<MainMenuController>();
+        // Its place comes before the buttons that call it; it is made once its exit question and fade exist.
+        var menu = game.CreateObject(ObjectNames.MainMenuController).Reserve<MainMenuController>();
         var layer = Ui.Layer(game, "Menu");
 
         var texts = game.Texts;
@@ -43,18 +44,20 @@ public static class MainMenuScene
         var way = twoByTwo ? SideButton with { X = (Viewport.MinCanvasWidth - 2 * Ui.ScreenMargin - GridGap) / 2 } : SideButton;
         float left = -(way.X + GridGap) / 2, right = -left;
         Ui.Button(layer, ObjectNames.PlayGame, texts.Get("main.play"), Ui.Centre, new Vector2(twoByTwo ? left : 0, 170),
-                twoByTwo ? way with { Y = PlayButton.Y } : PlayButton, menu.PlayGame, icon: Icons.Play)
+                twoByTwo ? way with { Y = PlayButton.Y } : PlayButton, () => menu.Component.PlayGame(), icon: Icons.Play)
             .Shortcut(Key.Enter);
         var daily = Ui.Button(layer, ObjectNames.PlayDaily, texts.Get("main.daily"), Ui.Centre,
-            twoByTwo ? new Vector2(right, 170) : new Vector2(-SideButtonGap, 310), way, menu.PlayDaily, ButtonStyle.Secondary, Icons.Calendar);
+            twoByTwo ? new Vector2(right, 170) : new Vector2(-SideButtonGap, 310), way, () => menu.Component.PlayDaily(),
+            ButtonStyle.Secondary, Icons.Calendar);
         var versus = Ui.Button(layer, ObjectNames.PlayVersus, texts.Get(VersusTexts.MenuButton), Ui.Centre,
-            new Vector2(twoByTwo ? left : 0, 310), way, menu.PlayVersus, ButtonStyle.Secondary, Icons.Players);
+            new Vector2(twoByTwo ? left : 0, 310), way, () => menu.Component.PlayVersus(), ButtonStyle.Secondary, Icons.Players);
         var statistics = Ui.Button(layer, ObjectNames.OpenStatistics, texts.Get("main.statistics"), Ui.Centre,
-            new Vector2(twoByTwo ? right : SideButtonGap, 310), way, menu.OpenStatistics, ButtonStyle.Secondary, Icons.Chart);
+            new Vector2(twoByTwo ? right : SideButtonGap, 310), way, () => menu.Component.OpenStatistics(),
+            ButtonStyle.Secondary, Icons.Chart);
         Ui.OneSize("MenuRow", daily, versus, statistics);
         // Quit at the bottom left, the video offer centred beside it, or as far right as keeps it clear of Quit.
-        var quit = Ui.CornerButton(layer, ObjectNames.ConfirmExit, texts.Get("main.quit"), Ui.BottomLeft, QuitButton, menu.ConfirmExit, Icons.Close)
-            .GameObject.Rect!.Size;
+        var quit = Ui.CornerButton(layer, ObjectNames.ConfirmExit, texts.Get("main.quit"), Ui.BottomLeft, QuitButton,
+            () => menu.Component.ConfirmExit(), Icons.Close).GameObject.Rect!.Size;
         MenuAudio.AddMuteButton(layer, Ui.TopRight, new Vector2(-90, 90));
         SettingsPanel.Add(game, session, layer, Ui.TopRight, new Vector2(-200, 90));
         float videoWidth = AdPlacements.VideoButtonSize.X * Ui.Widening(game, AdPlacements.VideoButtonSize.X);
@@ -62,8 +65,7 @@ public static class MainMenuScene
         videoWidth = MathF.Min(videoWidth, Viewport.MinCanvasWidth - Ui.ScreenMargin - videoLeft);
         AdPlacements.RewardedVideo(layer, Ui.Bottom, new Vector2(videoLeft + videoWidth / 2 - Viewport.MinCanvasWidth / 2, -80), videoWidth);
 
-        menu.ExitPanel = ExitPanel(layer, menu);
-        menu.Fade = FadeOverlay.Build(game);
+        menu.Fill(new MainMenuController { ExitPanel = ExitPanel(layer, menu), Fade = FadeOverlay.Build(game) });
     }
 
     /// <summary>
@@ -79,16 +81,16 @@ public static class MainMenuScene
             Ui.Picture(hero, "ShowcaseCard" + (k + 1), shown[k], Ui.Centre, new Vector2((k - 1.5f) * 190, -90), new Vector2(150, 190));
     }
 
-    private static GameObject ExitPanel(GameObject layer, MainMenuController menu)
+    private static GameObject ExitPanel(GameObject layer, ComponentPlace<MainMenuController> menu)
     {
         var (root, panel) = Ui.Modal(layer, ObjectNames.ExitPanel, new Vector2(820, 420));
         var texts = layer.Game.Texts;
         Ui.Text(panel, "ExitQuestion", texts.Get("exit.question"), Theme.HeadingSize, Ui.Centre, new Vector2(0, -100), new Vector2(760, 100));
         Ui.OneSize("ExitAnswers",
             Ui.Button(panel, ObjectNames.AnswerYes, texts.Get("answer.yes"), Ui.Centre, new Vector2(-170, 90), new Vector2(280, Theme.ButtonHeight),
-                menu.AnswerYes, ButtonStyle.Danger),
+                () => menu.Component.AnswerYes(), ButtonStyle.Danger),
             Ui.Button(panel, ObjectNames.AnswerNo, texts.Get("answer.no"), Ui.Centre, new Vector2(170, 90), new Vector2(280, Theme.ButtonHeight),
-                menu.AnswerNo).Shortcut(Key.Enter));
+                () => menu.Component.AnswerNo()).Shortcut(Key.Enter));
         root.SetActive(false);
         return root;
     }

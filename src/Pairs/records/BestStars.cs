@@ -27,7 +27,7 @@ public sealed class BestStars
     /// </summary>
     public static BestStars Of(Game game, Store relaxed)
     {
-        if (game.Settings.Get(GameSettings.Clock) == 0) return new BestStars(game.Prefs, StoreKeys.HighScore);
+        if (game.Settings.Get(GameSettings.Clock) == 0) return new BestStars(game.Store, StoreKeys.HighScore);
         relaxed.Reload();
         return new BestStars(relaxed, StoreKeys.RelaxedStars);
     }

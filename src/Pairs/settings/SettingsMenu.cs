@@ -10,17 +10,17 @@ namespace Pairs.Settings;
 public sealed class SettingsMenu : Component
 {
     /// <summary>The panel with its dimmer, hidden in the scene as built.</summary>
-    public GameObject Panel = null!;
+    public required GameObject Panel;
 
     /// <summary>The gear button that opens the panel, where the focus ring goes back to when it closes.</summary>
-    public Button Opener = null!;
+    public required Button Opener;
 
     /// <summary>Whether the panel opens by itself when its scene is built again, shared by the game's menu scenes.</summary>
     public required PanelReturn Return;
 
     /// <summary>The panel's pages (general, then comfort), one shown at a time, and the tab of each.</summary>
-    public GameObject[] Pages = null!;
-    public Image[] Tabs = null!;
+    public required GameObject[] Pages;
+    public required Image[] Tabs;
 
     /// <summary>The face of the tab whose page shows, and of the others.</summary>
     public required Sprite ShownTab;

@@ -59,42 +59,47 @@ public static class SettingsPanel
     /// </summary>
     public static SettingsMenu Add(Game game, PairsSession session, GameObject layer, Vector2 anchor, Vector2 gearPosition, float keptFree = 0)
     {
-        var menu = game.CreateObject("SettingsMenu").AddComponent(new SettingsMenu
+        Sprite shownTab = Theme.ButtonFace(game, ButtonStyle.Primary), otherTab = Theme.ButtonFace(game, ButtonStyle.Secondary);
+        // The menu's place comes before the gear and the panel's controls that call it; it is made once they exist.
+        var menu = game.CreateObject("SettingsMenu").Reserve<SettingsMenu>();
+        var opener = Ui.Button(layer, ObjectNames.OpenSettings, "", anchor, gearPosition, GearSize, () => menu.Component.OpenSettings(),
+            ButtonStyle.Icon, Icons.Gear);
+        var (panel, pages, tabs) = Panel(Ui.Layer(game, "SettingsLayer", sortOrder: 20), menu, session.Pictures, keptFree);
+        var made = menu.Fill(new SettingsMenu
         {
-            Return = session.PanelReturn,
-            ShownTab = Theme.ButtonFace(game, ButtonStyle.Primary), OtherTab = Theme.ButtonFace(game, ButtonStyle.Secondary),
+            Return = session.PanelReturn, ShownTab = shownTab, OtherTab = otherTab, Opener = opener, Panel = panel, Pages = pages, Tabs = tabs,
         });
-        // The gear is bound to the menu, so it comes once the menu is there.
-        menu.Opener = Ui.Button(layer, ObjectNames.OpenSettings, "", anchor, gearPosition, GearSize, menu.OpenSettings, ButtonStyle.Icon, Icons.Gear);
-        menu.Panel = Panel(Ui.Layer(game, "SettingsLayer", sortOrder: 20), menu, session.Pictures, keptFree);
-        return menu;
+        made.ShowGeneralPage();
+        return made;
     }
 
-    private static GameObject Panel(GameObject layer, SettingsMenu menu, PlayerPictures pictures, float keptFree)
+    /// <summary>The hidden panel, its pages (general, then comfort) and the tab of each.</summary>
+    private static (GameObject Root, GameObject[] Pages, Image[] Tabs) Panel(GameObject layer, ComponentPlace<SettingsMenu> menu,
+        PlayerPictures pictures, float keptFree)
     {
         var (root, panel) = Ui.Modal(layer, ObjectNames.SettingsPanel, new Vector2(PanelWidth, PanelHeight));
         panel.LocalPosition = new Vector3(0, keptFree / 2, 0);
         // A tap beside the panel closes it, like the close button.
-        var outside = root.FindChild("settingsUIDim")!.AddComponent<Button>().OnClick(menu.CloseSettings);
+        var outside = root.FindChild("settingsUIDim")!.AddComponent<Button>().OnClick(() => menu.Component.CloseSettings());
         outside.Colors = new ButtonColors(Color.White, Color.White, Color.White, Color.White);
         float top = -PanelHeight / 2;
         var texts = layer.Game.Texts;
         Ui.Text(panel, "SettingsTitle", texts.Get("settings.title"), Theme.HeadingSize, Ui.Centre, new Vector2(0, top + TitleY),
             new Vector2(700, 100));
         Ui.Button(panel, ObjectNames.CloseSettings, "", Ui.Centre, new Vector2(PanelWidth / 2 - 90, top + TitleY), new Vector2(96, 96),
-            menu.CloseSettings, ButtonStyle.Icon, Icons.Close).Shortcut(Key.Back);
+            () => menu.Component.CloseSettings(), ButtonStyle.Icon, Icons.Close).Shortcut(Key.Back);
         var general = Ui.Fill(panel, "GeneralPage");
         var comfort = Ui.Fill(panel, "ComfortPage");
-        menu.Pages = new[] { general, comfort };
-        var tabs = new LabelGroup("SettingsTabs");
-        menu.Tabs = new[]
-        {
-            Tab(panel, "ShowGeneralPage", texts.Get("settings.page.general"), -TabSize.X / 2 - 10, menu.ShowGeneralPage, general, tabs),
-            Tab(panel, "ShowComfortPage", texts.Get("settings.page.comfort"), TabSize.X / 2 + 10, menu.ShowComfortPage, comfort, tabs),
-        };
+        var tabNames = new LabelGroup("SettingsTabs");
+        Image[] tabs =
+        [
+            Tab(panel, "ShowGeneralPage", texts.Get("settings.page.general"), -TabSize.X / 2 - 10, () => menu.Component.ShowGeneralPage(), general,
+                tabNames),
+            Tab(panel, "ShowComfortPage", texts.Get("settings.page.comfort"), TabSize.X / 2 + 10, () => menu.Component.ShowComfortPage(), comfort,
+                tabNames),
+        ];
         GeneralRows(general, top + FirstRowY, menu, pictures);
         ComfortRows(comfort, top + FirstRowY, menu);
-        menu.ShowGeneralPage();
         var hint = Ui.Line(panel, "SettingsHint", "", Theme.SmallSize, HintY, Palette.TextMuted);
         panel.AddComponent(new KeyHint
         {
@@ -107,7 +112,7 @@ public static class SettingsPanel
         var picturesCount = Note(panel, "PicturesNote", picturesChosen ? PicturesNote.Text(texts, pictures.Count) : "", Palette.TextMuted);
         panel.AddComponent(new PanelNotes { Hint = hint.GameObject, SoundNeeded = soundNeeded, NoVoice = noVoice, PicturesCount = picturesCount });
         root.SetActive(false);
-        return root;
+        return (root, [general, comfort], tabs);
     }
 
     /// <summary>A line in the key hint's place, hidden until it applies.</summary>
@@ -140,7 +145,7 @@ public static class SettingsPanel
         public float ControlX => ControlLeft + ControlWidth / 2;
     }
 
-    private static void GeneralRows(GameObject root, float firstY, SettingsMenu menu, PlayerPictures pictures)
+    private static void GeneralRows(GameObject root, float firstY, ComponentPlace<SettingsMenu> menu, PlayerPictures pictures)
     {
         var page = new Page(root, GeneralControlLeft);
         int row = 0;
@@ -155,7 +160,7 @@ public static class SettingsPanel
     }
 
     /// <summary>The page of choices that make the game easier to play: its timing, its text, its colours, the background, and read aloud.</summary>
-    private static void ComfortRows(GameObject root, float firstY, SettingsMenu menu)
+    private static void ComfortRows(GameObject root, float firstY, ComponentPlace<SettingsMenu> menu)
     {
         var page = new Page(root, ComfortControlLeft);
         int row = 0;
@@ -180,7 +185,7 @@ public static class SettingsPanel
     /// A button that names the setting's value, stepping both ways through <paramref name="choices"/>;
     /// the scene is built again, as for a new language, since these change how every screen is built.
     /// </summary>
-    private static void ChoiceRow(Page page, SettingsMenu menu, Setting setting, string text, float y, params (int Value, string Caption)[] choices)
+    private static void ChoiceRow(Page page, ComponentPlace<SettingsMenu> menu, Setting setting, string text, float y, params (int Value, string Caption)[] choices)
     {
         Caption(page, setting, text, y);
         // Named once the row's stepper knows which value is stored.
@@ -194,7 +199,7 @@ public static class SettingsPanel
     }
 
     /// <summary>The language, named in itself ("Deutsch", "Polski"), stepping both ways.</summary>
-    private static void LanguageRow(Page page, Translations texts, SettingsMenu menu, float y)
+    private static void LanguageRow(Page page, Translations texts, ComponentPlace<SettingsMenu> menu, float y)
     {
         var setting = GameSettings.Language;
         Caption(page, setting, texts.Get("settings.language"), y);
@@ -210,7 +215,7 @@ public static class SettingsPanel
     /// player's pictures chosen, a button at the end of that line opens their folder: the name
     /// keeps its width, so every set's name is drawn at one size.
     /// </summary>
-    private static void CardSetRow(Page page, Translations texts, SettingsMenu menu, PlayerPictures pictures, float y)
+    private static void CardSetRow(Page page, Translations texts, ComponentPlace<SettingsMenu> menu, PlayerPictures pictures, float y)
     {
         var setting = GameSettings.CardSet;
         int chosen = CardSets.PlaceOf(page.Game.Settings.Get(setting));

@@ -11,7 +11,8 @@ namespace Pairs.Settings;
 /// </summary>
 public abstract class SteppedSetting : Component, IPressTarget, IAdjustable
 {
-    public required SettingsMenu Menu;
+    /// <summary>The menu that builds the scene again, made once the panel's rows exist.</summary>
+    public required ComponentPlace<SettingsMenu> Menu;
 
     /// <summary>Canvas units at the button's left end that step back: the width of its back arrow's area.</summary>
     public float BackArea;
@@ -26,7 +27,7 @@ public abstract class SteppedSetting : Component, IPressTarget, IAdjustable
     {
         Change(direction);
         // A step by the keys keeps the ring on the button; one by the mouse shows none.
-        Menu.ShowAnew(Game.FocusRing != null ? GameObject.Name : null);
+        Menu.Component.ShowAnew(Game.FocusRing != null ? GameObject.Name : null);
     }
 
     /// <summary>Stores the value <paramref name="direction"/> places on (1 the next, -1 the one before), wrapping round.</summary>

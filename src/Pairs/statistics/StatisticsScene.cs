@@ -28,24 +28,26 @@ public static class StatisticsScene
     {
         game.Background = Theme.Ground(game);
         ScrollingBackground.Add(game);
-        var screen = game.CreateObject(ObjectNames.StatisticsController).AddComponent(new StatisticsScreen
-        {
-            Records = session.Records, Versus = session.Versus, Stars = BestStars.Of(game, session.RelaxedStars),
-        });
+        // The screen's place comes before the button that closes it; it is made once every figure it fills in exists.
+        var screen = game.CreateObject(ObjectNames.StatisticsController).Reserve<StatisticsScreen>();
         var layer = Ui.Layer(game, "Statistics");
         var texts = game.Texts;
-        Ui.Button(layer, ObjectNames.CloseStatistics, "", Ui.TopLeft, new Vector2(90, TopRowY), new Vector2(96, 96), screen.Close,
+        Ui.Button(layer, ObjectNames.CloseStatistics, "", Ui.TopLeft, new Vector2(90, TopRowY), new Vector2(96, 96), () => screen.Component.Close(),
             ButtonStyle.Icon, Icons.Home).Shortcut(Key.Enter);
         Ui.Text(layer, "StatisticsTitle", texts.Get("stats.title"), Theme.HeadingSize, Ui.Top, new Vector2(0, TopRowY), new Vector2(900, 100));
-        LevelTable(layer, screen);
-        Totals(layer, screen);
-        DailyRecord(layer, screen);
-        VersusGrid(layer, screen);
-        CardSetGames(layer, screen, session);
+        var table = LevelTable(layer);
+        var totals = Totals(layer);
+        var (daily, calendar) = DailyRecord(layer);
+        screen.Fill(new StatisticsScreen
+        {
+            Records = session.Records, Versus = session.Versus, Stars = BestStars.Of(game, session.RelaxedStars),
+            Table = table, Totals = totals, Daily = daily, Calendar = calendar, VersusGrid = VersusGrid(layer),
+            CardSetGames = CardSetGames(layer, session),
+        });
         FadeOverlay.Build(game);
     }
 
-    private static void LevelTable(GameObject layer, StatisticsScreen screen)
+    private static LevelTableView LevelTable(GameObject layer)
     {
         var texts = layer.Game.Texts;
         var table = Ui.Panel(layer, "LevelTable", Ui.Centre, new Vector2(-ColumnX, 20), new Vector2(900, 840)).GameObject;
@@ -57,6 +59,8 @@ public static class StatisticsScene
             ("MovesHeading", "stats.fewest", 205, 210),
             ("PlaysHeading", "stats.plays", 375, 120),
         };
+        var view = new LevelTableView(new Label[LevelCatalogue.Count], new Label[LevelCatalogue.Count], new Label[LevelCatalogue.Count],
+            new GameObject[LevelCatalogue.Count, StarScore.Max]);
         var headings = new LabelGroup("ColumnHeadings");
         foreach (var (name, key, x, w) in columns)
             headings.Add(Ui.Text(table, name, texts.Get(key), CaptionSize, Ui.Centre, new Vector2(x, -377), new Vector2(w, 56), Palette.TextMuted));
@@ -70,15 +74,16 @@ public static class StatisticsScene
             {
                 var at = new Vector2(columns[1].X + (star - 2) * 40, y);
                 Ui.Picture(table, row + "Slot" + star, Icons.StarEmpty, Ui.Centre, at, new Vector2(34, 34));
-                screen.StarPictures[level - 1, star - 1] = Ui.Picture(table, row + "Star" + star, Icons.Star, Ui.Centre, at, new Vector2(34, 34)).GameObject;
+                view.Stars[level - 1, star - 1] = Ui.Picture(table, row + "Star" + star, Icons.Star, Ui.Centre, at, new Vector2(34, 34)).GameObject;
             }
-            screen.BestTimes[level - 1] = Cell(table, ObjectNames.StatisticsLevel(level, "Best"), columns[2].X, y, columns[2].W);
-            screen.FewestMoves[level - 1] = Cell(table, ObjectNames.StatisticsLevel(level, "Moves"), columns[3].X, y, columns[3].W);
-            screen.Plays[level - 1] = Cell(table, ObjectNames.StatisticsLevel(level, "Plays"), columns[4].X, y, columns[4].W);
+            view.BestTimes[level - 1] = Cell(table, ObjectNames.StatisticsLevel(level, "Best"), columns[2].X, y, columns[2].W);
+            view.FewestMoves[level - 1] = Cell(table, ObjectNames.StatisticsLevel(level, "Moves"), columns[3].X, y, columns[3].W);
+            view.Plays[level - 1] = Cell(table, ObjectNames.StatisticsLevel(level, "Plays"), columns[4].X, y, columns[4].W);
         }
+        return view;
     }
 
-    private static void Totals(GameObject layer, StatisticsScreen screen)
+    private static TotalsView Totals(GameObject layer)
     {
         var texts = layer.Game.Texts;
         var panel = Ui.Panel(layer, "Totals", Ui.Centre, new Vector2(ColumnX, -275), new Vector2(900, 250)).GameObject;
@@ -98,18 +103,16 @@ public static class StatisticsScene
             captions.Add(Ui.Text(panel, figures[i].Name + "Caption", texts.Get(figures[i].Key), 26, Ui.Centre, at + new Vector2(0, 42),
                 new Vector2(280, 34), Palette.TextMuted));
         }
-        (screen.LevelsCleared, screen.StarsWon, screen.Games, screen.Accuracy, screen.DaysPlayed, screen.LongestRun) =
-            (values[0], values[1], values[2], values[3], values[4], values[5]);
+        return new TotalsView(values[0], values[1], values[2], values[3], values[4], values[5]);
     }
 
-    private static void DailyRecord(GameObject layer, StatisticsScreen screen)
+    private static (DailyView Daily, CalendarView Calendar) DailyRecord(GameObject layer)
     {
         var texts = layer.Game.Texts;
         var panel = Ui.Panel(layer, "DailyRecord", Ui.Centre, new Vector2(ColumnX, 25), new Vector2(900, 330)).GameObject;
-        screen.Played = Palette.Gold;
-        screen.Missed = Palette.Locked.Fade(0.5f);
+        var played = Palette.Gold;
         // The mark of a daily board's day, shown once beside the heading so the calendar explains itself.
-        DailyMark(panel, "DailyHeadingMark", new Vector2(-420, -135), 34, screen.Played);
+        DailyMark(panel, "DailyHeadingMark", new Vector2(-420, -135), 34, played);
         Ui.Text(panel, "DailyHeading", texts.Get("daily.title"), Theme.SmallSize, Ui.Centre, new Vector2(-200, -135), new Vector2(390, 44),
             Palette.TextMuted, TextAlign.Left);
         (string Name, string Key)[] figures = { ("DailyToday", "stats.today"), ("DailyRun", "stats.currentrun"), ("DailyBestRun", "stats.bestrun") };
@@ -123,18 +126,19 @@ public static class StatisticsScene
             values[i] = Ui.Text(panel, figures[i].Name, "", Theme.SmallSize, Ui.Centre, new Vector2(-215, y + 36), new Vector2(420, 44),
                 Palette.TextLight, TextAlign.Left);
         }
-        (screen.DailyToday, screen.DailyRun, screen.DailyBestRun) = (values[0], values[1], values[2]);
-        Calendar(panel, screen);
+        return (new DailyView(values[0], values[1], values[2]), Calendar(panel, played, Palette.Locked.Fade(0.5f)));
     }
 
     /// <summary>The last four weeks, a row a week and today last: a square each, lit when a game was begun that day and marked when its daily board was.</summary>
-    private static void Calendar(GameObject panel, StatisticsScreen screen)
+    private static CalendarView Calendar(GameObject panel, Color played, Color missed)
     {
+        var view = new CalendarView(new Image[StatisticsScreen.CalendarDays], new GameObject[StatisticsScreen.CalendarDays],
+            new Label[StatisticsScreen.CalendarDays], new Label[StatisticsScreen.WeekDays], played, missed);
         const float left = 45, pitch = 62;
         Ui.Text(panel, "CalendarHeading", panel.Game.Texts.Get("stats.calendar"), 26, Ui.Centre, new Vector2(left + 3 * pitch, -140),
             new Vector2(410, 34), Palette.TextMuted);
         for (int column = 0; column < StatisticsScreen.WeekDays; column++)
-            screen.Weekdays[column] = Ui.Text(panel, "CalendarWeekday" + (column + 1), "", 22, Ui.Centre,
+            view.Weekdays[column] = Ui.Text(panel, "CalendarWeekday" + (column + 1), "", 22, Ui.Centre,
                 new Vector2(left + column * pitch, -110), new Vector2(56, 28), Palette.TextMuted);
         for (int k = 0; k < StatisticsScreen.CalendarDays; k++)
         {
@@ -142,14 +146,15 @@ public static class StatisticsScene
             // The last seven days keep the names they had as the screen's row of a week.
             string name = week == StatisticsScreen.Weeks - 1 ? "WeekDay" + (day + 1) : "Week" + (week + 1) + "Day" + (day + 1);
             var at = new Vector2(left + day * pitch, -74 + week * 62);
-            var square = Ui.Picture(panel, name, null, Ui.Centre, at, new Vector2(38, 38), screen.Missed);
+            var square = Ui.Picture(panel, name, null, Ui.Centre, at, new Vector2(38, 38), missed);
             square.CornerRadius = 8;
-            screen.CalendarSquares[k] = square;
-            screen.DailyMarks[k] = DailyMark(panel, name + "Daily", at, 30, null).GameObject;
+            view.Squares[k] = square;
+            view.DailyMarks[k] = DailyMark(panel, name + "Daily", at, 30, null).GameObject;
             // The day of the month under its square, on the panel's own ground, so it reads in every look.
-            screen.CalendarDates[k] = Ui.Text(panel, name + "Date", "", 22, Ui.Centre, at + new Vector2(0, 30), new Vector2(56, 24),
+            view.Dates[k] = Ui.Text(panel, name + "Date", "", 22, Ui.Centre, at + new Vector2(0, 30), new Vector2(56, 24),
                 Palette.TextLight);
         }
+        return view;
     }
 
     /// <summary>A dark star, on a gold square of its own when <paramref name="ground"/> is given.</summary>
@@ -159,7 +164,7 @@ public static class StatisticsScene
         return Ui.Picture(parent, name, Icons.Star, Ui.Centre, at, new Vector2(size, size), Palette.Panel);
     }
 
-    private static void VersusGrid(GameObject layer, StatisticsScreen screen)
+    private static VersusView VersusGrid(GameObject layer)
     {
         var texts = layer.Game.Texts;
         var panel = Ui.Panel(layer, "VersusRecord", Ui.Centre, new Vector2(ColumnX, 320), new Vector2(900, 240)).GameObject;
@@ -176,6 +181,7 @@ public static class StatisticsScene
             columns.Add(Ui.Text(panel, "VersusColumn" + (c + 1), caption, 26, Ui.Centre, new Vector2(columnX[c], -58), new Vector2(150, 34),
                 Palette.TextMuted));
         }
+        var cells = new Label[StatisticsScreen.VersusComputers.Length, StatisticsScreen.VersusColumns];
         string[] rowKeys = { VersusTexts.ComputerEasy, VersusTexts.ComputerNormal, VersusTexts.ComputerHard };
         for (int r = 0; r < rowKeys.Length; r++)
         {
@@ -184,27 +190,29 @@ public static class StatisticsScene
             opponents.Add(Ui.Text(panel, name, texts.Get(rowKeys[r]), 28, Ui.Centre, new Vector2(-305, y), new Vector2(260, 38),
                 Palette.TextLight, TextAlign.Left));
             for (int c = 0; c < StatisticsScreen.VersusColumns; c++)
-                screen.VersusCells[r, c] = Cell(panel, name + "Column" + (c + 1), columnX[c], y, 150, 38);
+                cells[r, c] = Cell(panel, name + "Column" + (c + 1), columnX[c], y, 150, 38);
         }
-        screen.TwoPlayerGames = Ui.Text(panel, "TwoPlayerGames", "", 28, Ui.Centre, new Vector2(0, 94), new Vector2(860, 38),
-            Palette.TextLight);
+        return new VersusView(cells, Ui.Text(panel, "TwoPlayerGames", "", 28, Ui.Centre, new Vector2(0, 94), new Vector2(860, 38),
+            Palette.TextLight));
     }
 
     /// <summary>Along the foot, under both columns: a card of each set, as the settings show them, and the games begun with it.</summary>
-    private static void CardSetGames(GameObject layer, StatisticsScreen screen, PairsSession session)
+    private static Label[] CardSetGames(GameObject layer, PairsSession session)
     {
         var texts = layer.Game.Texts;
         var panel = Ui.Panel(layer, "CardSetGames", Ui.Centre, new Vector2(0, 492), new Vector2(1850, 80)).GameObject;
         Ui.Text(panel, "CardSetGamesHeading", texts.Get("stats.cardsets"), CaptionSize, Ui.Centre, new Vector2(-690, 0), new Vector2(400, 64),
             Palette.TextMuted);
+        var games = new Label[CardSets.All.Count];
         for (int set = 0; set < CardSets.All.Count; set++)
         {
             float x = -400 + set * 180;
             var sample = set == CardSets.PicturesPlace ? session.Pictures.SetSoFar().Sample : CardSets.Of(set, texts).Sample;
             string name = "CardSetGames" + (set + 1);
             Ui.Picture(panel, name + "Card", sample, Ui.Centre, new Vector2(x - 45, 0), new Vector2(46, 62));
-            screen.CardSetGames[set] = Ui.Text(panel, name, "", CellSize, Ui.Centre, new Vector2(x + 30, 0), new Vector2(96, 64), Palette.TextLight);
+            games[set] = Ui.Text(panel, name, "", CellSize, Ui.Centre, new Vector2(x + 30, 0), new Vector2(96, 64), Palette.TextLight);
         }
+        return games;
     }
 
     private static Label Cell(GameObject parent, string name, float x, float y, float width, float height = RowHeight) =>

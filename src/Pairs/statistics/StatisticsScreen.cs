@@ -23,48 +23,18 @@ public sealed class StatisticsScreen : Component
     public const int Weeks = 4;
     public const int CalendarDays = Weeks * WeekDays;
 
-    /// <summary>Per level, from 0: its best time left, fewest moves and games.</summary>
-    public readonly Label[] BestTimes = new Label[LevelCatalogue.Count];
-    public readonly Label[] FewestMoves = new Label[LevelCatalogue.Count];
-    public readonly Label[] Plays = new Label[LevelCatalogue.Count];
-
-    /// <summary>The stars of each level, [level − 1, star − 1], shown when earned.</summary>
-    public readonly GameObject[,] StarPictures = new GameObject[LevelCatalogue.Count, StarScore.Max];
-
-    public Label LevelsCleared = null!;
-    public Label StarsWon = null!;
-    public Label Games = null!;
-    public Label Accuracy = null!;
-    public Label DaysPlayed = null!;
-    public Label LongestRun = null!;
-
-    /// <summary>The daily board's result today, its run of days still going and its longest.</summary>
-    public Label DailyToday = null!;
-    public Label DailyRun = null!;
-    public Label DailyBestRun = null!;
-
-    /// <summary>
-    /// The last four weeks, oldest first and today last: a square each, lit when a game was begun
-    /// that day, a star on it when the daily board was tried, and its day of the month; above each
-    /// column its weekday.
-    /// </summary>
-    public readonly Image[] CalendarSquares = new Image[CalendarDays];
-    public readonly GameObject[] DailyMarks = new GameObject[CalendarDays];
-    public readonly Label[] CalendarDates = new Label[CalendarDays];
-    public readonly Label[] Weekdays = new Label[WeekDays];
-    public Color Played;
-    public Color Missed;
-
-    /// <summary>Won–lost against each computer level (rows: easy, normal, hard) on each board, then on all boards.</summary>
-    public readonly Label[,] VersusCells = new Label[VersusComputers.Length, VersusColumns];
-    public Label TwoPlayerGames = null!;
+    public required LevelTableView Table;
+    public required TotalsView Totals;
+    public required DailyView Daily;
+    public required CalendarView Calendar;
+    public required VersusView VersusGrid;
 
     public static readonly Opponent[] VersusComputers = { Opponent.ComputerEasy, Opponent.ComputerNormal, Opponent.ComputerHard };
     public static readonly BoardSize[] VersusBoards = { BoardSize.Small, BoardSize.Medium, BoardSize.Large };
     public const int VersusColumns = 4;
 
     /// <summary>The games begun with each card set, by its place among the sets.</summary>
-    public readonly Label[] CardSetGames = new Label[CardSets.All.Count];
+    public required Label[] CardSetGames;
 
     public required GameRecords Records;
     public required VersusRecords Versus;
@@ -106,35 +76,35 @@ public sealed class StatisticsScreen : Component
         for (int level = 1; level <= LevelCatalogue.Count; level++)
         {
             var record = records.Level(level);
-            BestTimes[level - 1].Text = record.BestTimeLeft is int best ? ClearedStory.Seconds(texts, best) : None;
-            FewestMoves[level - 1].Text = record.FewestMoves is int fewest ? Translations.Number(fewest) : None;
-            Plays[level - 1].Text = Translations.Number(record.Plays);
+            Table.BestTimes[level - 1].Text = record.BestTimeLeft is int best ? ClearedStory.Seconds(texts, best) : None;
+            Table.FewestMoves[level - 1].Text = record.FewestMoves is int fewest ? Translations.Number(fewest) : None;
+            Table.Plays[level - 1].Text = Translations.Number(record.Plays);
             int earned = Stars.Of(level);
-            for (int star = 1; star <= StarScore.Max; star++) StarPictures[level - 1, star - 1].SetActive(star <= earned);
+            for (int star = 1; star <= StarScore.Max; star++) Table.Stars[level - 1, star - 1].SetActive(star <= earned);
         }
     }
 
     private void ShowTotals(RecordTotals totals)
     {
         var texts = Game.Texts;
-        LevelsCleared.Text = Fraction(totals.LevelsCleared, LevelCatalogue.Count);
-        StarsWon.Text = Fraction(totals.Stars, LevelCatalogue.StarTotal);
-        Games.Text = Translations.Number(totals.Games);
-        Accuracy.Text = totals.Accuracy is int percent ? texts.Format("settings.percent", ("n", Translations.Number(percent))) : None;
-        DaysPlayed.Text = Translations.Number(totals.DaysPlayed);
-        LongestRun.Text = texts.Plural("stats.rundays", totals.LongestRun);
+        Totals.LevelsCleared.Text = Fraction(totals.LevelsCleared, LevelCatalogue.Count);
+        Totals.StarsWon.Text = Fraction(totals.Stars, LevelCatalogue.StarTotal);
+        Totals.Games.Text = Translations.Number(totals.Games);
+        Totals.Accuracy.Text = totals.Accuracy is int percent ? texts.Format("settings.percent", ("n", Translations.Number(percent))) : None;
+        Totals.DaysPlayed.Text = Translations.Number(totals.DaysPlayed);
+        Totals.LongestRun.Text = texts.Plural("stats.rundays", totals.LongestRun);
     }
 
     private void ShowDaily(DateOnly today, IReadOnlyList<DateOnly> dailyDays)
     {
         var texts = Game.Texts;
         var (tries, timeLeft, moves) = Records.Daily(today);
-        DailyToday.Text = tries == 0 ? texts.Get("stats.notplayed")
+        Daily.Today.Text = tries == 0 ? texts.Get("stats.notplayed")
             : moves is not int count ? texts.Get("daily.notcleared")
             : timeLeft is int tenths ? texts.Format("stats.dailyresult", ("time", ClearedStory.Seconds(texts, tenths)), ("moves", Moves(count)))
             : Moves(count);
-        DailyRun.Text = texts.Plural("stats.rundays", DayRun.Current(dailyDays, today));
-        DailyBestRun.Text = texts.Plural("stats.rundays", DayRun.Longest(dailyDays));
+        Daily.Run.Text = texts.Plural("stats.rundays", DayRun.Current(dailyDays, today));
+        Daily.BestRun.Text = texts.Plural("stats.rundays", DayRun.Longest(dailyDays));
     }
 
     private void ShowCalendar(DateOnly today, IReadOnlyList<DateOnly> days, IReadOnlyList<DateOnly> dailyDays)
@@ -145,15 +115,15 @@ public sealed class StatisticsScreen : Component
             int number = today.DayNumber + k - (CalendarDays - 1);
             bool inCalendar = number >= 0;
             var day = inCalendar ? DateOnly.FromDayNumber(number) : default;
-            CalendarDates[k].Text = inCalendar ? Translations.Number(day.Day) : "";
-            CalendarSquares[k].Color = inCalendar && Contains(days, day) ? Played : Missed;
-            DailyMarks[k].SetActive(inCalendar && Contains(dailyDays, day));
+            Calendar.Dates[k].Text = inCalendar ? Translations.Number(day.Day) : "";
+            Calendar.Squares[k].Color = inCalendar && Contains(days, day) ? Calendar.Played : Calendar.Missed;
+            Calendar.DailyMarks[k].SetActive(inCalendar && Contains(dailyDays, day));
         }
         for (int column = 0; column < WeekDays; column++)
         {
             // Every column is one weekday, as the calendar ends on today.
             int number = today.DayNumber + column - (WeekDays - 1);
-            Weekdays[column].Text = number < 0 ? "" : DailyTexts.Initial(Game.Texts, DateOnly.FromDayNumber(number));
+            Calendar.Weekdays[column].Text = number < 0 ? "" : DailyTexts.Initial(Game.Texts, DateOnly.FromDayNumber(number));
         }
     }
 
@@ -163,10 +133,11 @@ public sealed class StatisticsScreen : Component
         {
             var computer = VersusComputers[row];
             for (int column = 0; column < VersusBoards.Length; column++)
-                VersusCells[row, column].Text = WinLoss(versus.Wins(computer, VersusBoards[column]), versus.Losses(computer, VersusBoards[column]));
-            VersusCells[row, VersusBoards.Length].Text = WinLoss(versus.Wins(computer), versus.Losses(computer));
+                VersusGrid.Cells[row, column].Text =
+                    WinLoss(versus.Wins(computer, VersusBoards[column]), versus.Losses(computer, VersusBoards[column]));
+            VersusGrid.Cells[row, VersusBoards.Length].Text = WinLoss(versus.Wins(computer), versus.Losses(computer));
         }
-        TwoPlayerGames.Text = Game.Texts.Plural("stats.twoplayers", versus.TwoPlayerGames);
+        VersusGrid.TwoPlayerGames.Text = Game.Texts.Plural("stats.twoplayers", versus.TwoPlayerGames);
     }
 
     private string Fraction(int n, int total) =>

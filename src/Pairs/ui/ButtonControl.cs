@@ -10,7 +10,7 @@ namespace Pairs.UI;
 public sealed class ButtonControl : Component
 {
     /// <summary>The pause panel, hidden in the scene as built.</summary>
-    public GameObject PausePanel = null!;
+    public required GameObject PausePanel;
 
     private int sceneIndex;
 

@@ -34,14 +34,14 @@ public sealed class SoundButton : Component, Engine.Speech.ISpoken
 
     private void UpdateIcon()
     {
-        bool muted = Game.Prefs.Get(StoreKeys.Muted, 0) != 0;
+        bool muted = Game.Store.Get(StoreKeys.Muted, 0) != 0;
         Game.Audio.Volume = muted ? 0 : 1;
         if (picture != null) picture.Sprite = muted ? OffSprite : OnSprite;
     }
 
     /// <summary>"Sound, on" or "Sound, off", for read aloud.</summary>
     public string Spoken(Engine.Language.Translations texts) =>
-        texts.Get(Game.Prefs.Get(StoreKeys.Muted, 0) != 0 ? "speech.sound.off" : "speech.sound.on");
+        texts.Get(Game.Store.Get(StoreKeys.Muted, 0) != 0 ? "speech.sound.off" : "speech.sound.on");
 
     /// <summary>The icon drawn on the button's face, or the face itself for a button that is only a picture.</summary>
     private static Image? Picture(Button button)

@@ -64,21 +64,25 @@ public static class Ui
     /// The widening of an element <paramref name="width"/> wide: the player's text size, as far as a
     /// 16:9 window holds it with a margin either side; 1 at the text size of 100 %.
     /// </summary>
-    public static float Widening(Game game, float width) =>
-        MathF.Max(1f, MathF.Min(TextGrowth(game), (Viewport.MinCanvasWidth - 2 * ScreenMargin) / width));
+    public static float Widening(Game game, float width) => Widening(TextGrowth(game), width, ScreenMargin);
+
+    /// <summary>The widening of an element <paramref name="width"/> wide for text <paramref name="growth"/> times its size, <paramref name="margin"/> from a 16:9 window's edges.</summary>
+    public static float Widening(float growth, float width, float margin) =>
+        MathF.Max(1f, MathF.Min(growth, (Viewport.MinCanvasWidth - 2 * margin) / width));
 
     /// <summary>Room kept between a widened element and the window's edge.</summary>
     public const float ScreenMargin = 40;
 
     /// <summary>
-    /// Lays out what is placed inside <paramref name="element"/> wider for the text size (<see cref="TextRoom"/>),
-    /// and the element itself, as far as the window holds it.
+    /// Widens <paramref name="element"/> for the text size, as far as the window holds it, and lays out
+    /// what is placed inside it wider (<see cref="TextRoom"/>): its room within <paramref name="margin"/>
+    /// of its sides (a panel's border and air) grows by as much as the element, so the margins stay as they were.
     /// </summary>
-    public static GameObject Widen(GameObject element)
+    public static GameObject Widen(GameObject element, float margin = Theme.PanelMargin)
     {
-        float widening = Widening(element.Game, element.Rect!.Size.X);
-        element.Rect.Size = element.Rect.Size with { X = element.Rect.Size.X * widening };
-        element.AddComponent(new TextRoom { Widening = widening });
+        float width = element.Rect!.Size.X, widened = width * Widening(element.Game, width);
+        element.Rect.Size = element.Rect.Size with { X = widened };
+        element.AddComponent(new TextRoom { Widening = (widened - 2 * margin) / (width - 2 * margin) });
         return element;
     }
 
@@ -241,7 +245,7 @@ public static class Ui
     /// </summary>
     public static Label Line(GameObject panel, string name, string text, float size, float y, Color? color = null)
     {
-        float width = panel.Rect!.Size.X / WideningOf(panel) - 2 * Theme.PanelMargin;
+        float width = (panel.Rect!.Size.X - 2 * Theme.PanelMargin) / WideningOf(panel);
         return Text(panel, name, text, size, Centre, new Vector2(0, y), new Vector2(width, size + 30), color ?? Palette.TextLight);
     }
 }

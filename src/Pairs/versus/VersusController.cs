@@ -18,10 +18,10 @@ namespace Pairs.Versus;
 public sealed class VersusController : Component, ICardBoard, IDumpContributor
 {
     /// <summary>The first card of each board size, built with the scene and hidden until a game on that board begins.</summary>
-    public Card[] FirstCards = null!;
+    public required Card[] FirstCards;
 
     /// <summary>Builds another card for a board of a size, as its first one was built.</summary>
-    public Func<BoardSize, Card> NewCard = null!;
+    public required Func<BoardSize, Card> NewCard;
 
     /// <summary>The cards the board is dealt from.</summary>
     public required Art.CardSet CardSet;
@@ -39,33 +39,10 @@ public sealed class VersusController : Component, ICardBoard, IDumpContributor
     public required SoundPlayer MatchSound;
     public required SoundPlayer MismatchSound;
 
-    public Label Player1Name = null!;
-    public Label Player2Name = null!;
-    public Label Player1Score = null!;
-    public Label Player2Score = null!;
-    public Label TurnLabel = null!;
+    /// <summary>The sides' names and scores and whose turn it is, in the top bar.</summary>
+    public required VersusBar Bar;
 
-    /// <summary>The highlight behind each side's name and score, shown on its turn.</summary>
-    public GameObject Player1Turn = null!;
-    public GameObject Player2Turn = null!;
-
-    /// <summary>The result panel, hidden until every pair is found.</summary>
-    public GameObject VersusResult = null!;
-    public Label WinnerLabel = null!;
-    public Label ResultName1 = null!;
-    public Label ResultName2 = null!;
-    public Label ResultScore1 = null!;
-    public Label ResultScore2 = null!;
-
-    /// <summary>Three stars that pop in when a person wins.</summary>
-    public GameObject[] ResultStars = null!;
-
-    /// <summary>The record against this computer level, under the scores (empty for two players).</summary>
-    public Label ResultRecord = null!;
-
-    public Color WinColour;
-    public Color DrawColour;
-    public Color LossColour;
+    public required VersusResultPanel Result;
 
     private readonly List<Card> cards = new();
     private readonly int[] scores = new int[2];
@@ -108,9 +85,9 @@ public sealed class VersusController : Component, ICardBoard, IDumpContributor
 
     protected override void Awake()
     {
-        VersusResult.SetActive(false);
-        Player1Turn.SetActive(false);
-        Player2Turn.SetActive(false);
+        Result.Panel.SetActive(false);
+        Bar.Player1Turn.SetActive(false);
+        Bar.Player2Turn.SetActive(false);
     }
 
     /// <summary>
@@ -159,17 +136,17 @@ public sealed class VersusController : Component, ICardBoard, IDumpContributor
     public void NameSides(Opponent opponent)
     {
         bool computerPlays = VersusRules.IsComputer(opponent);
-        Player1Name.Text = Game.Texts.Get(computerPlays ? VersusTexts.You : VersusTexts.Player1);
-        Player2Name.Text = Game.Texts.Get(VersusTexts.SecondSide(opponent));
+        Bar.Player1Name.Text = Game.Texts.Get(computerPlays ? VersusTexts.You : VersusTexts.Player1);
+        Bar.Player2Name.Text = Game.Texts.Get(VersusTexts.SecondSide(opponent));
         spokenName2 = Game.Texts.Get(computerPlays ? VersusTexts.Computer : VersusTexts.Player2);
-        ResultName1.Text = Player1Name.Text;
-        ResultName2.Text = Player2Name.Text;
+        Result.Name1.Text = Bar.Player1Name.Text;
+        Result.Name2.Text = Bar.Player2Name.Text;
     }
 
     /// <summary>Bound to the result panel: the same sides on the same board, newly shuffled.</summary>
     public void Rematch()
     {
-        VersusResult.SetActive(false);
+        Result.Panel.SetActive(false);
         foreach (var card in cards) card.Unreveal();
         NewGame();
     }
@@ -187,7 +164,7 @@ public sealed class VersusController : Component, ICardBoard, IDumpContributor
         Playing = true;
         ShowScores();
         ShowTurn();
-        if (Game.Speech.Heard) Game.Speech.Announce(TurnLabel.Text);
+        if (Game.Speech.Heard) Game.Speech.Announce(Bar.TurnLabel.Text);
     }
 
     public void CardTurned(Card card)
@@ -209,7 +186,7 @@ public sealed class VersusController : Component, ICardBoard, IDumpContributor
     {
         Turn = 1 - Turn;
         ShowTurn();
-        if (Game.Speech.Heard) Game.Speech.Announce(TurnLabel.Text);
+        if (Game.Speech.Heard) Game.Speech.Announce(Bar.TurnLabel.Text);
         SayScore();
         if (ComputerToMove) StartSequence(ComputerTurn());
     }
@@ -237,24 +214,24 @@ public sealed class VersusController : Component, ICardBoard, IDumpContributor
     private void Finish()
     {
         Playing = false;
-        Player1Turn.SetActive(false);
-        Player2Turn.SetActive(false);
-        TurnLabel.Text = "";
+        Bar.Player1Turn.SetActive(false);
+        Bar.Player2Turn.SetActive(false);
+        Bar.TurnLabel.Text = "";
         int difference = scores[0] - scores[1];
-        WinnerLabel.Text = Game.Texts.Get(difference == 0 ? VersusTexts.Draw
+        Result.Winner.Text = Game.Texts.Get(difference == 0 ? VersusTexts.Draw
             : computer != null ? (difference > 0 ? VersusTexts.YouWin : VersusTexts.ComputerWins)
             : difference > 0 ? VersusTexts.Player1Wins : VersusTexts.Player2Wins);
         // A person who wins is celebrated; a draw reads as even, the computer's win as quiet.
         bool personWon = difference > 0 || (computer == null && difference < 0);
-        WinnerLabel.Color = personWon ? WinColour : difference == 0 ? DrawColour : LossColour;
-        ResultScore1.Text = Player1Score.Text;
-        ResultScore2.Text = Player2Score.Text;
+        Result.Winner.Color = personWon ? Result.WinColour : difference == 0 ? Result.DrawColour : Result.LossColour;
+        Result.Score1.Text = Bar.Player1Score.Text;
+        Result.Score2.Text = Bar.Player2Score.Text;
         if (computer == null) Records.CountTwoPlayerGame();
         else if (difference != 0) Records.Count(Opponent, size, playerWon: difference > 0);
-        ResultRecord.Text = computer == null ? "" : Game.Texts.Format(VersusTexts.Record,
+        Result.Record.Text = computer == null ? "" : Game.Texts.Format(VersusTexts.Record,
             ("won", Translations.Number(Records.Wins(Opponent))), ("lost", Translations.Number(Records.Losses(Opponent))));
-        foreach (var star in ResultStars) star.SetActive(false);
-        VersusResult.SetActive(true);
+        foreach (var star in Result.Stars) star.SetActive(false);
+        Result.Panel.SetActive(true);
         if (personWon) StartSequence(Celebrate());
     }
 
@@ -262,7 +239,7 @@ public sealed class VersusController : Component, ICardBoard, IDumpContributor
     private IEnumerator<Wait> Celebrate()
     {
         int game = round;
-        foreach (var star in ResultStars)
+        foreach (var star in Result.Stars)
         {
             yield return Wait.ForSeconds(CelebrationStep);
             if (game != round) yield break;
@@ -274,21 +251,21 @@ public sealed class VersusController : Component, ICardBoard, IDumpContributor
     private void SayScore()
     {
         if (!Game.Speech.Heard) return;
-        Game.Speech.Announce(Game.Texts.Format("speech.score", ("name1", Player1Name.Text), ("score1", Player1Score.Text),
-            ("name2", spokenName2), ("score2", Player2Score.Text)));
+        Game.Speech.Announce(Game.Texts.Format("speech.score", ("name1", Bar.Player1Name.Text), ("score1", Bar.Player1Score.Text),
+            ("name2", spokenName2), ("score2", Bar.Player2Score.Text)));
     }
 
     private void ShowScores()
     {
-        Player1Score.Text = Translations.Number(scores[0]);
-        Player2Score.Text = Translations.Number(scores[1]);
+        Bar.Player1Score.Text = Translations.Number(scores[0]);
+        Bar.Player2Score.Text = Translations.Number(scores[1]);
     }
 
     private void ShowTurn()
     {
-        Player1Turn.SetActive(Turn == 0);
-        Player2Turn.SetActive(Turn == 1);
-        TurnLabel.Text = Game.Texts.Get(computer != null
+        Bar.Player1Turn.SetActive(Turn == 0);
+        Bar.Player2Turn.SetActive(Turn == 1);
+        Bar.TurnLabel.Text = Game.Texts.Get(computer != null
             ? (Turn == 0 ? VersusTexts.YourTurn : VersusTexts.ComputerTurn)
             : (Turn == 0 ? VersusTexts.Player1Turn : VersusTexts.Player2Turn));
     }

@@ -13,18 +13,18 @@ public static class VersusHud
 {
     private static readonly Vector2 SideSize = new(460, 104);
 
-    public static void Build(GameObject hud, VersusController controller, ButtonControl controls)
+    /// <summary>The bar, its home button calling the controller made once the panels exist.</summary>
+    public static VersusBar Build(GameObject hud, ComponentPlace<VersusController> controller, ComponentPlace<ButtonControl> controls)
     {
         var bounds = LevelHud.TopBar(hud);
-        Ui.Button(bounds, ObjectNames.MainMenu, "", Ui.Left, new Vector2(60, 0), new Vector2(96, 96), controller.Home,
+        Ui.Button(bounds, ObjectNames.MainMenu, "", Ui.Left, new Vector2(60, 0), new Vector2(96, 96), () => controller.Component.Home(),
             ButtonStyle.Icon, Icons.Home);
-        (controller.Player1Turn, controller.Player1Name, controller.Player1Score) =
-            Side(bounds, 1, Ui.Left, new Vector2(150 + SideSize.X / 2f, 0));
-        controller.TurnLabel = Ui.Text(bounds, "TurnLabel", "", Theme.HeadingSize * 0.7f, Ui.Centre, Vector2.Zero, new Vector2(640, 100));
-        (controller.Player2Turn, controller.Player2Name, controller.Player2Score) =
-            Side(bounds, 2, Ui.Right, new Vector2(-150 - SideSize.X / 2f, 0));
-        new LabelGroup("PlayerNames").Add(controller.Player1Name).Add(controller.Player2Name);
+        var (turn1, name1, score1) = Side(bounds, 1, Ui.Left, new Vector2(150 + SideSize.X / 2f, 0));
+        var turnLabel = Ui.Text(bounds, "TurnLabel", "", Theme.HeadingSize * 0.7f, Ui.Centre, Vector2.Zero, new Vector2(640, 100));
+        var (turn2, name2, score2) = Side(bounds, 2, Ui.Right, new Vector2(-150 - SideSize.X / 2f, 0));
+        new LabelGroup("PlayerNames").Add(name1).Add(name2);
         LevelHud.PauseButton(bounds, controls);
+        return new VersusBar(name1, name2, score1, score2, turn1, turn2, turnLabel);
     }
 
     /// <summary>One side: the highlight (drawn beneath), the name at its left and the score at its right.</summary>

@@ -18,34 +18,39 @@ public static class VersusScene
     {
         game.Background = Theme.Ground(game);
         var controllerObject = game.CreateObject(ObjectNames.VersusController);
-        var controls = controllerObject.AddComponent<ButtonControl>();
+        // The controls' place comes before the buttons that call them; they are made with the pause panel.
+        var controls = controllerObject.Reserve<ButtonControl>();
         var cards = session.Cards(game);
-        var controller = controllerObject.AddComponent(new VersusController
-        {
-            CardSet = cards, Controls = controls, Records = session.Versus, GameRecords = session.Records,
-            MatchSound = CardTemplate.SoundTemplate(game, ObjectNames.MatchSound, Sounds.Match, controllerObject),
-            MismatchSound = CardTemplate.SoundTemplate(game, ObjectNames.MismatchSound, Sounds.NoMatch, controllerObject),
-        });
-        controller.NewCard = size => CardTemplate.Build(game, VersusRules.Board(size), controller, cards.Face(0),
-            controller.FirstCards[(int)size].TurnSound);
+        var matchSound = CardTemplate.SoundTemplate(game, ObjectNames.MatchSound, Sounds.Match, controllerObject);
+        var mismatchSound = CardTemplate.SoundTemplate(game, ObjectNames.MismatchSound, Sounds.NoMatch, controllerObject);
+        // The controller's place comes before the cards and panels that call it; it is made once they exist.
+        var controller = controllerObject.Reserve<VersusController>();
+        Func<ICardBoard> board = () => controller.Component;
         var sizes = Enum.GetValues<BoardSize>();
-        controller.FirstCards = new Card[sizes.Length];
+        var firstCards = new Card[sizes.Length];
         foreach (var size in sizes)
         {
-            var template = CardTemplate.Build(game, VersusRules.Board(size), controller, cards.Face(0));
+            var template = CardTemplate.Build(game, VersusRules.Board(size), board, cards.Face(0));
             template.GameObject.SetActive(false);
-            controller.FirstCards[(int)size] = template;
+            firstCards[(int)size] = template;
         }
 
         // The panels come before the top bar among the roots (they still draw above it), so the
         // driver's "MainMenu" finds a shown panel's button before the top bar's home button.
         var panels = Ui.Layer(game, "Panels", sortOrder: 10);
         var hud = Ui.Layer(game, "HUD");
-        VersusHud.Build(hud, controller, controls);
+        var bar = VersusHud.Build(hud, controller, controls);
         VersusPanels.Setup(panels, controller, controls, session.Versus);
-        VersusPanels.Result(panels, controller, controls);
-        controls.PausePanel = VersusPanels.Pause(panels, controller, controls);
-        controllerObject.AddComponent(new BackgroundPause { Controls = controls, Playing = () => controller.Playing });
+        var result = VersusPanels.Result(panels, controller, controls);
+        var pause = controls.Fill(new ButtonControl { PausePanel = VersusPanels.Pause(panels, controller, controls) });
+        var versus = controller.Fill(new VersusController
+        {
+            CardSet = cards, Controls = pause, Records = session.Versus, GameRecords = session.Records,
+            MatchSound = matchSound, MismatchSound = mismatchSound, FirstCards = firstCards,
+            NewCard = size => CardTemplate.Build(game, VersusRules.Board(size), board, cards.Face(0), firstCards[(int)size].TurnSound),
+            Bar = bar, Result = result,
+        });
+        controllerObject.AddComponent(new BackgroundPause { Controls = pause, Playing = () => versus.Playing });
         FadeOverlay.Build(game);
     }
 }

@@ -9,7 +9,8 @@ namespace Pairs.Versus;
 /// </summary>
 public sealed class VersusSetup : Component
 {
-    public required VersusController Controller;
+    /// <summary>The controller, made once the panels exist: the setup reaches it when it wakes and when it starts a game.</summary>
+    public required ComponentPlace<VersusController> Controller;
 
     /// <summary>The panel itself, shown when the scene opens.</summary>
     public required GameObject SetupPanel;
@@ -58,7 +59,7 @@ public sealed class VersusSetup : Component
             Records.Board = Board;
         }
         SetupPanel.SetActive(false);
-        Controller.Begin(Opponent, Board);
+        Controller.Component.Begin(Opponent, Board);
     }
 
     private void Choose(Opponent opponent)
@@ -66,7 +67,7 @@ public sealed class VersusSetup : Component
         Opponent = opponent;
         for (int i = 0; i < OpponentMarks.Length; i++) OpponentMarks[i].Show(i == (int)opponent);
         // The top bar behind the panel names the sides that will play.
-        Controller.NameSides(opponent);
+        Controller.Component.NameSides(opponent);
     }
 
     private void Choose(BoardSize board)

@@ -39,7 +39,7 @@ public static class AdPlay
     public static HeadlessHost Host(params (string Name, Action<Game> Build)[] scenes)
     {
         var game = TestScenes.Game(scenes);
-        HouseAdNetwork.Attach(game, new HouseOffers(game, new PairsSession(game.Prefs, GameDate.Calendar(), game.Log)));
+        HouseAdNetwork.Attach(game, new HouseOffers(game, new PairsSession(game.Store, GameDate.Calendar(), game.Log)));
         return new HeadlessHost(game);
     }
 

@@ -42,7 +42,7 @@ public class RewardVideoTests
         var game = host.Game;
         var button = game.Find("Display_VideoAD")!.GetComponent<Button>()!;
         Assert.False(button.Interactable);
-        var prefsBefore = game.Prefs.Entries.ToList();
+        var storeBefore = game.Store.Entries.ToList();
 
         game.Network().LoadDelay = 0f;
         host.Settle();
@@ -60,7 +60,7 @@ public class RewardVideoTests
 
         Assert.Null(game.Ads().FullScreenAd);
         Assert.False(button.Interactable);
-        Assert.Equal(prefsBefore, game.Prefs.Entries.ToList());
+        Assert.Equal(storeBefore, game.Store.Entries.ToList());
         Assert.Empty(game.Log.Lines);
     }
 }

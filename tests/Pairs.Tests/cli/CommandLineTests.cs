@@ -139,8 +139,8 @@ public class CommandLineTests : IDisposable
         }
         var second = GameProcess.Run(new[] { "--headless", "--script", "-", "--data-dir", dataDir }, "dump\n");
         using var again = JsonDocument.Parse(second.Output.Split('\n').First(l => l.StartsWith('{')));
-        var prefs = again.RootElement.GetProperty("prefs");
-        Assert.Equal(2, prefs.GetProperty("Level Passed").GetInt32());
-        Assert.Equal(3, prefs.GetProperty("High Score 1").GetInt32());
+        var store = again.RootElement.GetProperty("prefs");
+        Assert.Equal(2, store.GetProperty("Level Passed").GetInt32());
+        Assert.Equal(3, store.GetProperty("High Score 1").GetInt32());
     }
 }

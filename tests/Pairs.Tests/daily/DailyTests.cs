@@ -110,7 +110,7 @@ public class DailyTests : IDisposable
         var records = play.Records;
         Assert.Equal((2, 200, 8), records.Daily(Monday));
         // The day's board is no level: the progress and the levels' records stay as they were.
-        Assert.Empty(play.Prefs.Entries);
+        Assert.Empty(play.Store.Entries);
         Assert.Equal(new LevelRecord(null, null, 0, 0, 0), records.Level(DailyBoard.Board(Monday).LevelNumber));
         Assert.Equal(new[] { Monday }, records.DaysPlayed());
     }

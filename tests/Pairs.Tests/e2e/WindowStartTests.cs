@@ -31,7 +31,7 @@ public class WindowStartTests : IDisposable
         Assert.Equal(LogLines(headless.Output), LogLines(window.Output).Where(l => !l.StartsWith("No sound device", StringComparison.Ordinal)));
         var (dealtHeadless, dealtWindow) = (Dumps(headless.Output), Dumps(window.Output));
         Assert.Equal(Scripted.Cards(dealtHeadless[0]), Scripted.Cards(dealtWindow[0]));
-        Assert.Equal(Scripted.Prefs(dealtHeadless[1]), Scripted.Prefs(dealtWindow[1]));
+        Assert.Equal(Scripted.Store(dealtHeadless[1]), Scripted.Store(dealtWindow[1]));
         Assert.Equal(Progress(headlessDir), Progress(windowDir)); // the window adds only its own place, in settings.txt
     }
 

@@ -225,4 +225,56 @@ public class LifecycleTests
         var error = Assert.Throws<InvalidOperationException>(() => new Probe().GameObject);
         Assert.Equal("Probe is not on an object yet.", error.Message);
     }
+    [Fact]
+    public void A_reserved_component_runs_where_its_place_was_taken_and_is_reached_through_it_once_filled()
+    {
+        var journal = new List<string>();
+        var host = Scenes.Host(("A", game =>
+        {
+            var owner = game.CreateObject("owner");
+            var later = owner.Reserve<Probe>();
+            owner.AddComponent(new Probe { Tag = "beside", Journal = journal });
+            // Built after the place, and calling into it, as a panel's button calls its controller.
+            var after = game.CreateObject("after").AddComponent(new Probe { Tag = "after", Journal = journal });
+            after.OnTick = _ => journal.Add("reached " + later.Component.Tag);
+            later.Fill(new Probe { Tag = "late", Journal = journal });
+        }));
+        Assert.Equal(new[] { "late.awake", "late.enable", "beside.awake", "beside.enable", "after.awake", "after.enable",
+            "late.start", "beside.start", "after.start", "late.update", "beside.update", "after.update", "reached late" }, journal);
+        var owner = host.Game.FindAny("owner")!;
+        Assert.Equal(new[] { "late", "beside" }, owner.Components.OfType<Probe>().Select(p => p.Tag));
+        Assert.Same(owner, owner.GetComponent<Probe>()!.GameObject);
+    }
+
+    [Theory]
+    [InlineData("never filled", "The Probe place on owner was reserved and never filled.")]
+    [InlineData("asked before filled", "The Probe on owner is asked for before its place is filled.")]
+    [InlineData("filled twice", "The Probe place on owner is filled already.")]
+    [InlineData("filled with one on an object", "Probe is on other already.")]
+    [InlineData("filled with an engine part", "Animator is added where it belongs, not into a reserved place.")]
+    public void A_place_misused_by_the_builder_fails_the_scene_with_what_went_wrong(string misuse, string message)
+    {
+        var error = Assert.Throws<InvalidOperationException>(() => Scenes.Host(("A", game =>
+        {
+            var owner = game.CreateObject("owner");
+            var place = owner.Reserve<Probe>();
+            switch (misuse)
+            {
+                case "asked before filled": _ = place.Component; break;
+                case "filled twice": place.Fill(new Probe()); place.Fill(new Probe()); break;
+                case "filled with one on an object": place.Fill(game.CreateObject("other").AddComponent<Probe>()); break;
+                case "filled with an engine part": owner.Reserve<Animator>().Fill(new Animator()); break;
+            }
+        })));
+        Assert.Equal(message, error.Message);
+    }
+
+    [Fact]
+    public void A_place_is_reserved_only_while_a_scene_is_built()
+    {
+        var host = Scenes.Host(("A", game => game.CreateObject("owner")));
+        var error = Assert.Throws<InvalidOperationException>(() => host.Game.FindAny("owner")!.Reserve<Probe>());
+        Assert.Equal("The Probe place can be reserved only while a scene or a copy is built.", error.Message);
+        Assert.Empty(host.Game.FindAny("owner")!.Components);
+    }
 }

@@ -21,11 +21,11 @@ public sealed class FinaleTests
 
     private static Play Finale(bool reducedMotion = false)
     {
-        var prefs = Store.InMemory();
-        for (int level = 1; level <= LevelCatalogue.Count; level++) prefs.Set(StoreKeys.HighScore(level), level % 4);
+        var store = Store.InMemory();
+        for (int level = 1; level <= LevelCatalogue.Count; level++) store.Set(StoreKeys.HighScore(level), level % 4);
         var settings = Store.InMemory();
         settings.Set(PlayerSettings.ReducedMotion.Key, reducedMotion ? 1 : 0);
-        return new Play(BuildOrder.Finale, prefs: prefs, settings: settings);
+        return new Play(BuildOrder.Finale, store: store, settings: settings);
     }
 
     [Fact]
@@ -131,9 +131,9 @@ public sealed class FinaleTests
     [InlineData(true, "Play relaxed", 1)]
     public void Beside_the_way_home_the_finale_offers_the_daily_board_versus_and_the_levels_again(bool allStars, string again, int clock)
     {
-        var prefs = Store.InMemory();
-        for (int level = 1; level <= LevelCatalogue.Count; level++) prefs.Set(StoreKeys.HighScore(level), allStars || level != 5 ? 3 : 2);
-        var play = new Play(BuildOrder.Finale, prefs: prefs);
+        var store = Store.InMemory();
+        for (int level = 1; level <= LevelCatalogue.Count; level++) store.Set(StoreKeys.HighScore(level), allStars || level != 5 ? 3 : 2);
+        var play = new Play(BuildOrder.Finale, store: store);
         play.Frames(2);
         Assert.Equal(("Main menu", "Daily board", "Versus", again),
             (play.Text("MainMenuLabel"), play.Text("PlayDailyLabel"), play.Text("PlayVersusLabel"), play.Text("PlayTheLevelsAgainLabel")));
@@ -146,7 +146,7 @@ public sealed class FinaleTests
 
         foreach (var (button, scene) in new[] { ("PlayDaily", "Daily"), ("PlayVersus", "Versus") })
         {
-            var other = new Play(BuildOrder.Finale, prefs: prefs);
+            var other = new Play(BuildOrder.Finale, store: store);
             other.Frames(2);
             other.Click(button);
             other.Frames(2);

@@ -27,25 +27,25 @@ public class ClearStageTests
         Assert.Equal(1, play.Count("YOU WIN!"));
         Assert.True(play.Shown("StageClearedUI"));
         Assert.False(play.Clock.Running);
-        Assert.Equal(3, play.Prefs.Get("High Score 7"));
-        Assert.Equal(8, play.Prefs.Get(StoreKeys.LevelPassed));
+        Assert.Equal(3, play.Store.Get("High Score 7"));
+        Assert.Equal(8, play.Store.Get(StoreKeys.LevelPassed));
         Assert.Equal(new[] { "Your Right", "HighStar 3", "YOU WIN!" }, writes.GetRange(writes.Count - 3, 3));
     }
 
     [Fact]
     public void Replay_with_a_worse_time_keeps_and_rewrites_the_best()
     {
-        var prefs = Store.InMemory();
-        prefs.Set("High Score 1", 3);
-        prefs.Set(StoreKeys.LevelPassed, 2);
-        var play = Play.Level(1, prefs: prefs);
+        var store = Store.InMemory();
+        store.Set("High Score 1", 3);
+        store.Set(StoreKeys.LevelPassed, 2);
+        var play = Play.Level(1, store: store);
         play.Click("Begin");
         play.Clock.TimeLeft = 3f;
         play.ClearBoard();
         Assert.Equal(3, play.Controller.BestStars);
         Assert.Equal(1, play.Count("HighStar 3"));
-        Assert.Equal(3, prefs.Get("High Score 1"));
-        Assert.Equal(2, prefs.Get(StoreKeys.LevelPassed));
+        Assert.Equal(3, store.Get("High Score 1"));
+        Assert.Equal(2, store.Get(StoreKeys.LevelPassed));
     }
 
     [Fact]
@@ -56,21 +56,21 @@ public class ClearStageTests
         play.ClearBoardWith(timeLeft: 0f);
         Assert.Equal(1, play.Count("YOU WIN!"));
         Assert.Equal(0, play.Controller.BestStars);
-        Assert.DoesNotContain(play.Prefs.Entries, e => e.Key == "High Score 1");
+        Assert.DoesNotContain(play.Store.Entries, e => e.Key == "High Score 1");
         Assert.DoesNotContain(play.Log, l => l.StartsWith("HighStar", StringComparison.Ordinal));
-        Assert.Equal(2, play.Prefs.Get(StoreKeys.LevelPassed));
+        Assert.Equal(2, play.Store.Get(StoreKeys.LevelPassed));
     }
 
     [Fact]
     public void Replaying_a_lower_level_leaves_the_level_passed_alone()
     {
-        var prefs = Store.InMemory();
-        prefs.Set(StoreKeys.LevelPassed, 9);
-        var play = Play.Level(3, prefs: prefs);
+        var store = Store.InMemory();
+        store.Set(StoreKeys.LevelPassed, 9);
+        var play = Play.Level(3, store: store);
         play.Click("Begin");
         play.ClearBoard();
-        Assert.Equal(9, prefs.Get(StoreKeys.LevelPassed));
-        Assert.Equal(3, prefs.Get("High Score 3"));
+        Assert.Equal(9, store.Get(StoreKeys.LevelPassed));
+        Assert.Equal(3, store.Get("High Score 3"));
     }
 
     [Fact]
@@ -80,8 +80,8 @@ public class ClearStageTests
         play.Click("Begin");
         play.Clock.TimeLeft = 8f;
         play.ClearBoard();
-        Assert.Equal(2, play.Prefs.Get("High Score 1"));
-        Assert.Equal(2, play.Prefs.Get(StoreKeys.LevelPassed));
+        Assert.Equal(2, play.Store.Get("High Score 1"));
+        Assert.Equal(2, play.Store.Get(StoreKeys.LevelPassed));
         Assert.Equal(1, play.Count("HighStar 2"));
     }
 }

@@ -80,6 +80,6 @@ public class LevelClockTests
         play.Click("Begin");
         play.Wait(21);
         Assert.True(play.Shown("gameOverUI"));
-        Assert.Empty(play.Prefs.Entries);
+        Assert.Empty(play.Store.Entries);
     }
 }

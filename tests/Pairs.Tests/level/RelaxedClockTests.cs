@@ -21,7 +21,7 @@ public sealed class RelaxedClockTests : IDisposable
     }
 
     private Play Open(int scene, int clock = 1) =>
-        new(scene, prefs: Store.Open(StoreFiles.Progress, dataDir, new GameLog()), settings: Settings(clock));
+        new(scene, store: Store.Open(StoreFiles.Progress, dataDir, new GameLog()), settings: Settings(clock));
 
     /// <summary>Misses first (while two pairs are still face down a mismatch is always there), then every pair.</summary>
     private static void Clear(Play play, int misses)

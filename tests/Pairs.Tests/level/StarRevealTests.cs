@@ -38,15 +38,15 @@ public class StarRevealTests
     [Fact]
     public void The_stars_shown_are_this_runs_not_the_stored_best()
     {
-        var prefs = Store.InMemory();
-        prefs.Set("High Score 1", 3);
-        var play = Play.Level(1, prefs: prefs);
+        var store = Store.InMemory();
+        store.Set("High Score 1", 3);
+        var play = Play.Level(1, store: store);
         play.Click("Begin");
         play.Clock.TimeLeft = 2f;
         play.ClearBoard();
         play.Wait(2);
         Assert.Equal(new[] { true, false, false }, Stars(play));
-        Assert.Equal(3, prefs.Get("High Score 1"));
+        Assert.Equal(3, store.Get("High Score 1"));
     }
 
     [Fact]

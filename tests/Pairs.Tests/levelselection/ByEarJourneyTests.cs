@@ -49,7 +49,7 @@ public sealed class ByEarJourneyTests
         var next = ear.Do("key Enter", "wait 0.5");
         Assert.StartsWith(t.Format("level.title", ("level", "2")) + ". ", next[0]);
         Assert.Equal(SceneNames.Level(2), ear.Play.Game.Scenes.ActiveScene.Name);
-        Assert.Equal(2, ear.Play.Prefs.Get(StoreKeys.LevelPassed));
+        Assert.Equal(2, ear.Play.Store.Get(StoreKeys.LevelPassed));
     }
 
     public static TheoryData<string> Languages() => new() { "en", "de" };
@@ -61,10 +61,10 @@ public sealed class ByEarJourneyTests
     [MemberData(nameof(Languages))]
     public void The_level_selection_walked_by_ear_to_level_9_on_the_second_page(string language)
     {
-        var prefs = Store.InMemory();
-        prefs.Set(StoreKeys.LevelPassed, 9);
-        for (int level = 1; level <= 8; level++) prefs.Set(StoreKeys.HighScore(level), 2);
-        var ear = new EarPlayer(language, clock: 0, prefs: prefs);
+        var store = Store.InMemory();
+        store.Set(StoreKeys.LevelPassed, 9);
+        for (int level = 1; level <= 8; level++) store.Set(StoreKeys.HighScore(level), 2);
+        var ear = new EarPlayer(language, clock: 0, store: store);
         var t = ear.Texts;
         ear.Do("wait 0.3");
         var selection = ear.Do("key Enter", "wait 1.5");

@@ -39,7 +39,7 @@ public class GamepadJourneyTests
         play.Wait(2);
         Assert.True(play.Shown("StageClearedUI"));
         Assert.Contains("YOU WIN!", play.Log);
-        Assert.Equal(2, play.Prefs.Get(StoreKeys.LevelPassed));
+        Assert.Equal(2, play.Store.Get(StoreKeys.LevelPassed));
 
         pad.Choose("loadLevelSelection");
         play.Wait(1.1f);

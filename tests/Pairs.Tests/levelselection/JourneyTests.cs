@@ -12,7 +12,7 @@ public sealed class JourneyTests : IDisposable
     [Fact]
     public void A_fresh_player_clears_level_1_with_two_stars_and_finds_level_2_open_now_and_after_a_restart()
     {
-        var play = new Play(prefs: Store.Open(StoreFiles.Progress, dataDir, new GameLog()));
+        var play = new Play(store: Store.Open(StoreFiles.Progress, dataDir, new GameLog()));
         play.Click("PlayGame");
         play.Wait(1);
         Assert.True(play.Game.Scenes.LoadPending);
@@ -32,7 +32,7 @@ public sealed class JourneyTests : IDisposable
         play.Frames(1);
         AssertLevelOneClearedWithTwoStars(play);
 
-        var restarted = new Play(Selection.BuildIndex, prefs: Store.Open(StoreFiles.Progress, dataDir, new GameLog()));
+        var restarted = new Play(Selection.BuildIndex, store: Store.Open(StoreFiles.Progress, dataDir, new GameLog()));
         AssertLevelOneClearedWithTwoStars(restarted);
     }
 

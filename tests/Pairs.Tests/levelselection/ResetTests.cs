@@ -14,13 +14,13 @@ public class ResetTests
         var play = Selection.Open(Progress);
         play.Click("ResetProgress");
         Assert.True(play.Shown("resetUI"));
-        Assert.Equal(4, play.Prefs.Entries.Count);
+        Assert.Equal(4, play.Store.Entries.Count);
 
         play.Click("resetPlayerPref");
         Assert.False(play.Shown("resetUI"));
         Assert.Equal(1, Selection.OpenUpTo(play));
-        Assert.Empty(play.Prefs.Entries);
-        foreach (var key in StoreKeys.Progress) Assert.Equal(0, play.Prefs.Get(key));
+        Assert.Empty(play.Store.Entries);
+        foreach (var key in StoreKeys.Progress) Assert.Equal(0, play.Store.Get(key));
         Assert.Equal("0000000000000000", Selection.StarsShown(play));
         Assert.Equal("05", play.Text("starDisplay"));
 
@@ -36,7 +36,7 @@ public class ResetTests
         play.Game.FindFirst<LevelSelectionController>()!.ResetProgress();
         play.Frames(1);
         Assert.Equal(1, Selection.OpenUpTo(play));
-        Assert.Empty(play.Prefs.Entries);
+        Assert.Empty(play.Store.Entries);
         Assert.Equal("3200000000000000", Selection.StarsShown(play));
         Assert.Equal("05", play.Text("starDisplay"));
 
@@ -52,7 +52,7 @@ public class ResetTests
         play.Click("ResetProgress");
         play.Click("CancelReset");
         Assert.False(play.Shown("resetUI"));
-        Assert.Equal(4, play.Prefs.Entries.Count);
+        Assert.Equal(4, play.Store.Entries.Count);
         Assert.Equal(9, Selection.OpenUpTo(play));
         Assert.Equal("3200000000000000", Selection.StarsShown(play));
     }

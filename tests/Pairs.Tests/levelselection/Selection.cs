@@ -10,17 +10,17 @@ internal static class Selection
     public const int BuildIndex = 1;
 
     /// <summary>The level selection opened on a store holding <paramref name="values"/> ("key=value" each).</summary>
-    public static Play Open(params string[] values) => new(BuildIndex, prefs: Progress(values));
+    public static Play Open(params string[] values) => new(BuildIndex, store: Progress(values));
 
     public static Store Progress(params string[] values)
     {
-        var prefs = Store.InMemory();
+        var store = Store.InMemory();
         foreach (var entry in values)
         {
             int at = entry.LastIndexOf('=');
-            prefs.Set(entry[..at], int.Parse(entry[(at + 1)..], System.Globalization.CultureInfo.InvariantCulture));
+            store.Set(entry[..at], int.Parse(entry[(at + 1)..], System.Globalization.CultureInfo.InvariantCulture));
         }
-        return prefs;
+        return store;
     }
 
     public static string Scene(Play play) => play.Game.Scenes.ActiveScene.Name;

@@ -12,10 +12,10 @@ public sealed class SelectionByEarTests
     /// <summary>Levels 1 to <paramref name="open"/> open, the ones before the last with three stars each.</summary>
     private static Listener Arrive(int open, string language = "en")
     {
-        var prefs = Store.InMemory();
-        prefs.Set(StoreKeys.LevelPassed, open);
-        for (int level = 1; level < open; level++) prefs.Set(StoreKeys.HighScore(level), 3);
-        return new Listener(BuildOrder.LevelSelection, GameTexts.For(Languages.Find(language)!), prefs: prefs);
+        var store = Store.InMemory();
+        store.Set(StoreKeys.LevelPassed, open);
+        for (int level = 1; level < open; level++) store.Set(StoreKeys.HighScore(level), 3);
+        return new Listener(BuildOrder.LevelSelection, GameTexts.For(Languages.Find(language)!), store: store);
     }
 
     public static TheoryData<string, string[]> Arrivals() => new()
@@ -87,9 +87,9 @@ public sealed class SelectionByEarTests
     [Fact]
     public void A_mouse_player_without_read_aloud_still_opens_on_the_first_page_without_a_ring()
     {
-        var prefs = Store.InMemory();
-        prefs.Set(StoreKeys.LevelPassed, 12);
-        var play = new Play(BuildOrder.LevelSelection, prefs: prefs);
+        var store = Store.InMemory();
+        store.Set(StoreKeys.LevelPassed, 12);
+        var play = new Play(BuildOrder.LevelSelection, store: store);
         Assert.True(play.Shown(ObjectNames.Page(1)));
         Assert.Null(play.Game.FocusRing);
         // Enter alone plays the level to play next, once its page shows.

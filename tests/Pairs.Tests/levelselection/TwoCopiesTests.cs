@@ -18,7 +18,7 @@ public sealed class TwoCopiesTests : IDisposable
 
     private string OnDisk() => File.ReadAllText(PrefsPath)["# Pairs progress\n".Length..];
 
-    private Play Level(int level) => Play.Level(level, prefs: Open());
+    private Play Level(int level) => Play.Level(level, store: Open());
 
     private static void Clear(Play play, float timeLeft)
     {
@@ -54,7 +54,7 @@ public sealed class TwoCopiesTests : IDisposable
     [Fact]
     public void The_mute_switch_is_the_last_press_and_keeps_the_others_progress()
     {
-        var menu = new Play(prefs: Open());
+        var menu = new Play(store: Open());
         var level = Level(1);
         Clear(level, timeLeft: 20);
         menu.Click("PauseMusic");
@@ -71,7 +71,7 @@ public sealed class TwoCopiesTests : IDisposable
     {
         Write("High Score 1=3\nHigh Score 2=3\nHigh Score 3=3\nLevel Passed=9\n");
         var b = Level(3);
-        var selection = new Play(Selection.BuildIndex, prefs: Open());
+        var selection = new Play(Selection.BuildIndex, store: Open());
         selection.Click("ResetProgress");
         selection.Click("resetPlayerPref");
         Assert.Equal("", OnDisk());
@@ -84,7 +84,7 @@ public sealed class TwoCopiesTests : IDisposable
     [Fact]
     public void The_level_selection_shows_what_the_other_window_cleared_when_it_loads_again()
     {
-        var selection = new Play(Selection.BuildIndex, prefs: Open());
+        var selection = new Play(Selection.BuildIndex, store: Open());
         Assert.Equal(1, Selection.OpenUpTo(selection));
         Clear(Level(1), timeLeft: 20);
 
@@ -104,7 +104,7 @@ public sealed class TwoCopiesTests : IDisposable
             if (Path.GetFileName(to) == StoreFiles.Progress.FileName) renames++;
             File.Move(from, to, overwrite);
         });
-        var play = Play.Level(4, prefs: store);
+        var play = Play.Level(4, store: store);
         Clear(play, timeLeft: 20);
         Assert.Equal(1, renames);
         Assert.Equal("High Score 4=3\nLevel Passed=5\n", OnDisk());

@@ -51,7 +51,7 @@ public sealed class PlayerPicturesTests : IDisposable
         settings.Set(GameSettings.CardSet.Key, CardSets.PicturesPlace);
         if (readAloud) settings.Set(PlayerSettings.ReadAloud.Key, 1);
         var log = new GameLog();
-        return new Play(scene, prefs: Store.Open(StoreFiles.Progress, data, log), settings: settings, showFolder: showFolder, readPicture: readPicture,
+        return new Play(scene, store: Store.Open(StoreFiles.Progress, data, log), settings: settings, showFolder: showFolder, readPicture: readPicture,
             texts: GameTexts.For(Languages.Find(language)!));
     }
 

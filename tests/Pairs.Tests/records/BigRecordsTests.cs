@@ -36,8 +36,8 @@ public class BigRecordsTests : IDisposable
 
     private Play Begun(GameLog? log = null, Action<string, string, bool>? move = null)
     {
-        var prefs = Store.Open(StoreFiles.Progress, dir, log ?? new GameLog(), move ?? File.Move);
-        var play = new Play(BuildOrder.Level(1), prefs: prefs, date: Today);
+        var store = Store.Open(StoreFiles.Progress, dir, log ?? new GameLog(), move ?? File.Move);
+        var play = new Play(BuildOrder.Level(1), store: store, date: Today);
         play.Frames(2);
         play.Click(ObjectNames.Begin);
         return play;

@@ -24,7 +24,7 @@ public class RecordsTests : IDisposable
     /// <summary>Level 1 in a game on the test's folder, begun on the test's day.</summary>
     private Play BeginLevel1(GameLog? log = null)
     {
-        var play = Play.Level(1, prefs: Store.Open(StoreFiles.Progress, dir, log ?? this.log));
+        var play = Play.Level(1, store: Store.Open(StoreFiles.Progress, dir, log ?? this.log));
         play.Records.Date.Set(Day);
         play.Frames(2);
         play.Click("Begin");
@@ -91,7 +91,7 @@ public class RecordsTests : IDisposable
     {
         var settings = Store.InMemory();
         settings.Set(GameSettings.Clock.Key, 1);
-        var play = new Play(Pairs.Contracts.BuildOrder.Level(1), prefs: Store.Open(StoreFiles.Progress, dir, log), settings: settings);
+        var play = new Play(Pairs.Contracts.BuildOrder.Level(1), store: Store.Open(StoreFiles.Progress, dir, log), settings: settings);
         play.Frames(2);
         play.Click("Begin");
         Miss(play, 1);
@@ -156,13 +156,13 @@ public class RecordsTests : IDisposable
         play.ClearBoardAndWatchStars(15f);
         File.WriteAllText(Path.Combine(dir, "settings.txt"), "MusicVolume=40\n");
         File.WriteAllText(Path.Combine(dir, StoreFiles.Versus.FileName), "Easy Wins=2\n");
-        var selection = new Play(1, prefs: Store.Open(StoreFiles.Progress, dir, new GameLog()));
+        var selection = new Play(1, store: Store.Open(StoreFiles.Progress, dir, new GameLog()));
         selection.Frames(2);
         selection.Click("ResetProgress");
         selection.Click("resetPlayerPref");
 
         Assert.Equal("# Pairs records (times in tenths of a second)\n", RecordsFile);
-        Assert.Empty(selection.Prefs.Entries);
+        Assert.Empty(selection.Store.Entries);
         Assert.Equal("MusicVolume=40\n", File.ReadAllText(Path.Combine(dir, "settings.txt")));
         Assert.Equal("Easy Wins=2\n", File.ReadAllText(Path.Combine(dir, StoreFiles.Versus.FileName)));
         play = BeginLevel1();
@@ -177,7 +177,7 @@ public class RecordsTests : IDisposable
         File.WriteAllText(Path.Combine(dir, StoreFiles.Records.FileName), "Level 1 Plays=\u0001\u0002");
         var log = new GameLog();
         var play = BeginLevel1(log);
-        Assert.Equal(7, play.Prefs.Get(StoreKeys.LevelPassed));
+        Assert.Equal(7, play.Store.Get(StoreKeys.LevelPassed));
         Assert.Single(Directory.GetFiles(dir, StoreFiles.Records.FileName + ".corrupt-*"));
         Assert.Single(log.Lines, l => l.StartsWith("Records file ") && l.Contains(StoreFiles.Records.FileName) && l.Contains("kept it as"));
         play.ClearBoardAndWatchStars(15f);
@@ -210,7 +210,7 @@ public class RecordsTests : IDisposable
     public void Each_file_of_records_is_read_when_a_screen_first_needs_it(string file, string button, string scene)
     {
         File.WriteAllText(Path.Combine(dir, file), "Level 1 Plays=2");
-        var play = new Play(BuildOrder.MainMenu, prefs: Store.Open(StoreFiles.Progress, dir, log));
+        var play = new Play(BuildOrder.MainMenu, store: Store.Open(StoreFiles.Progress, dir, log));
         play.Frames(2);
         Assert.DoesNotContain(log.Lines, line => line.Contains(file));
 

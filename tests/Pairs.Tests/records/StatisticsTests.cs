@@ -19,7 +19,7 @@ public class StatisticsTests : IDisposable
 
     private Play Begin(int level, DateOnly day)
     {
-        var play = Play.Level(level, prefs: Progress());
+        var play = Play.Level(level, store: Progress());
         play.Records.Date.Set(day);
         play.Frames(2);
         play.Click("Begin");
@@ -49,17 +49,17 @@ public class StatisticsTests : IDisposable
         // Wednesday passes without a game.
         Begin(2, Monday.AddDays(3)).ClearBoardAndWatchStars(3f);
 
-        var versus = new VersusTable(prefs: Progress()).Start("VersusTwoPlayers");
+        var versus = new VersusTable(store: Progress()).Start("VersusTwoPlayers");
         for (int i = 0; i < 6; i++) versus.FindPair();
         versus.Play.EndRun();
-        versus = new VersusTable(prefs: Progress()).Start("VersusComputerEasy", "VersusMedium");
+        versus = new VersusTable(store: Progress()).Start("VersusComputerEasy", "VersusMedium");
         for (int i = 0; i < 12; i++) versus.FindPair();
         versus.Play.EndRun();
     }
 
     private Play OpenStatistics(int from)
     {
-        var play = new Play(from, prefs: Progress());
+        var play = new Play(from, store: Progress());
         play.Records.Date.Set(Monday.AddDays(3));
         play.Frames(2);
         play.Click("OpenStatistics");
@@ -101,12 +101,12 @@ public class StatisticsTests : IDisposable
         {
             var settings = Store.InMemory();
             settings.Set(Pairs.Settings.GameSettings.CardSet.Key, set);
-            var play = new Play(Pairs.Level.LevelCatalogue.Get(1).BuildIndex, prefs: Progress(), settings: settings);
+            var play = new Play(Pairs.Level.LevelCatalogue.Get(1).BuildIndex, store: Progress(), settings: settings);
             play.Frames(2);
             if (begun) play.Click("Begin");
             play.EndRun();
         }
-        var statistics = new Play(BuildOrder.Statistics, prefs: Progress());
+        var statistics = new Play(BuildOrder.Statistics, store: Progress());
         statistics.Frames(2);
         Assert.Equal(["1", "0", "0", "0", "0", "0", "0", "2"], Enumerable.Range(1, CardSets.All.Count).Select(k => statistics.Text($"CardSetGames{k}")));
         Assert.Equal("Games by card set", statistics.Text("CardSetGamesHeading"));
@@ -132,7 +132,7 @@ public class StatisticsTests : IDisposable
     [Fact]
     public void A_gamepad_opens_the_statistics_from_the_main_menu_and_goes_back_with_B()
     {
-        var play = new Play(BuildOrder.MainMenu, prefs: Progress());
+        var play = new Play(BuildOrder.MainMenu, store: Progress());
         play.Frames(2);
         var pad = new GamepadPlayer(play);
         pad.Choose(ObjectNames.OpenStatistics);
@@ -147,7 +147,7 @@ public class StatisticsTests : IDisposable
     [Fact]
     public void The_calendars_first_day_shows_a_week_without_the_days_before_it()
     {
-        var play = new Play(BuildOrder.Statistics, prefs: Progress(), date: DateOnly.MinValue);
+        var play = new Play(BuildOrder.Statistics, store: Progress(), date: DateOnly.MinValue);
         play.Frames(2);
         Assert.Equal(("", "1"), (play.Text("WeekDay6Date"), play.Text("WeekDay7Date")));
     }
@@ -155,7 +155,7 @@ public class StatisticsTests : IDisposable
     [Fact]
     public void A_first_start_shows_every_figure_empty()
     {
-        var play = new Play(BuildOrder.Statistics, prefs: Progress());
+        var play = new Play(BuildOrder.Statistics, store: Progress());
         play.Frames(2);
         Assert.Equal(("–", "0", "0 / 16", "–", "0 days"), (play.Text("StatLevel16Best"), play.Text("StatLevel16Plays"), play.Text("TotalLevelsCleared"),
             play.Text("TotalAccuracy"), play.Text("TotalLongestRun")));
@@ -179,7 +179,7 @@ public class StatisticsTests : IDisposable
 
     private Play Daily(DateOnly day)
     {
-        var play = new Play(BuildOrder.Daily, prefs: Progress(), date: day);
+        var play = new Play(BuildOrder.Daily, store: Progress(), date: day);
         play.Frames(2);
         play.Click("Begin");
         return play;
@@ -187,7 +187,7 @@ public class StatisticsTests : IDisposable
 
     private Play Statistics(DateOnly day)
     {
-        var play = new Play(BuildOrder.Statistics, prefs: Progress(), date: day);
+        var play = new Play(BuildOrder.Statistics, store: Progress(), date: day);
         play.Frames(2);
         return play;
     }
@@ -248,7 +248,7 @@ public class StatisticsTests : IDisposable
     {
         var day = Monday.AddDays(3);
         Daily(day).ClearBoardAndWatchStars(12.34f);
-        var play = new Play(BuildOrder.Statistics, prefs: Progress(), date: day,
+        var play = new Play(BuildOrder.Statistics, store: Progress(), date: day,
             texts: global::Pairs.Texts.GameTexts.For(global::Pairs.Texts.Languages.Find(code)!));
         play.Frames(2);
         Assert.Equal((result, thursday), (play.Text("DailyToday"), play.Text("CalendarWeekday7")));

@@ -22,7 +22,7 @@ internal sealed class GamePromises
 
     private static readonly string MusicClip = Pairs.Art.Music.Create().Name;
 
-    private readonly Store prefs;
+    private readonly Store store;
     private readonly int[] stars = new int[LevelCatalogue.Count + 1];
     private long frame;
     private int sceneBefore;
@@ -31,7 +31,7 @@ internal sealed class GamePromises
     private int musicStarts;
     private bool leftTheMenus;
 
-    public GamePromises(Store prefs) => this.prefs = prefs;
+    public GamePromises(Store store) => this.store = store;
 
     /// <summary>
     /// Follows the scene loads of <paramref name="game"/>: an input of many frames (a drag) may
@@ -43,8 +43,8 @@ internal sealed class GamePromises
     {
         frame = game.Time.FrameCount;
         sceneBefore = game.Scenes.ActiveScene.BuildIndex;
-        levelPassed = prefs.Get(StoreKeys.LevelPassed);
-        for (int level = 1; level <= LevelCatalogue.Count; level++) stars[level] = prefs.Get(StoreKeys.HighScore(level));
+        levelPassed = store.Get(StoreKeys.LevelPassed);
+        for (int level = 1; level <= LevelCatalogue.Count; level++) stars[level] = store.Get(StoreKeys.HighScore(level));
         var audio = (NullAudioDevice)game.Audio.Device;
         musicPlaying = audio.Playing.Count > 0;
         musicStarts = audio.PlayCounts.GetValueOrDefault(MusicClip);
@@ -78,7 +78,7 @@ internal sealed class GamePromises
 
     private string? Store()
     {
-        var entries = prefs.Entries;
+        var entries = store.Entries;
         foreach (var (key, value) in entries)
         {
             bool written = key == StoreKeys.LevelPassed ? value is >= 2 and <= 17
@@ -89,11 +89,11 @@ internal sealed class GamePromises
         // Only the reset of the level selection takes progress back, and it takes all of it.
         bool wiped = entries.Count == 0 && sceneBefore == 1;
         if (wiped) return null;
-        int passed = prefs.Get(StoreKeys.LevelPassed);
+        int passed = store.Get(StoreKeys.LevelPassed);
         if (passed < levelPassed) return $"Level Passed went down from {levelPassed} to {passed}";
         for (int level = 1; level <= LevelCatalogue.Count; level++)
         {
-            int now = prefs.Get(StoreKeys.HighScore(level));
+            int now = store.Get(StoreKeys.HighScore(level));
             if (now < stars[level]) return $"the stars of level {level} went down from {stars[level]} to {now}";
         }
         return null;

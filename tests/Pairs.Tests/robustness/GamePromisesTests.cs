@@ -17,7 +17,7 @@ public class GamePromisesTests
         var versus = new Play(BuildOrder.Versus).Game;
         var menuButton = StateDump.CanvasBounds(versus, versus.Find("MainMenu")!).Center;
         var play = new Play();
-        var promises = new GamePromises(play.Prefs);
+        var promises = new GamePromises(play.Store);
         promises.Watch(play.Game);
         play.Click("PlayVersus");
         while (!play.Game.Scenes.LoadPending) play.Frames(1);

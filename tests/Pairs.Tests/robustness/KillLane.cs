@@ -45,12 +45,12 @@ internal sealed class KillLane
             using (var game = new GameSession(new[] { "--headless", "--script", "-", "--data-dir", dir }))
             {
                 game.Send(Script);
-                var prefs = game.NextDump().GetProperty("prefs");
+                var store = game.NextDump().GetProperty("prefs");
                 // The game read what the last kill left: one press on top of it.
                 int expected = (muted ?? 0) == 0 ? 1 : 0;
-                Assert.True(Stored(prefs, StoreKeys.Muted) == expected,
-                    $"kill {kill} in {dir}: after the first press the game shows Muted={Stored(prefs, StoreKeys.Muted)}, not {expected}");
-                AssertEarnedIntact(prefs.EnumerateObject().Select(p => KeyValuePair.Create(p.Name, p.Value.GetInt32())), kill);
+                Assert.True(Stored(store, StoreKeys.Muted) == expected,
+                    $"kill {kill} in {dir}: after the first press the game shows Muted={Stored(store, StoreKeys.Muted)}, not {expected}");
+                AssertEarnedIntact(store.EnumerateObject().Select(p => KeyValuePair.Create(p.Name, p.Value.GetInt32())), kill);
                 // A save cut off by the last kill is cleared away when the next game opens the store.
                 Assert.DoesNotContain(Directory.GetFiles(dir, "prefs.txt.*.tmp"), t => !t.EndsWith($".{game.Id}.tmp"));
 
@@ -78,7 +78,7 @@ internal sealed class KillLane
         return muted;
     }
 
-    private static int? Stored(JsonElement prefs, string key) => prefs.TryGetProperty(key, out var value) ? value.GetInt32() : null;
+    private static int? Stored(JsonElement store, string key) => store.TryGetProperty(key, out var value) ? value.GetInt32() : null;
 
     private void AssertEarnedIntact(IEnumerable<KeyValuePair<string, int>> entries, int kill)
     {

@@ -65,7 +65,7 @@ public class LongRunTests
         Assert.Equal(BuildOrder.Finale, play.Game.Scenes.ActiveScene.BuildIndex);
         play.Wait(2); // the total counts up
         Assert.Equal("48 of 48 stars", play.Text("totalStars"));
-        Assert.Equal(17, play.Prefs.Get(StoreKeys.LevelPassed));
+        Assert.Equal(17, play.Store.Get(StoreKeys.LevelPassed));
         play.Click("MainMenu");
         play.Frames(1);
     }

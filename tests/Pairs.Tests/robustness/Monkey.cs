@@ -23,7 +23,7 @@ internal sealed class Monkey
 
     private readonly int seed;
     private readonly Random random;
-    private readonly Store prefs = Store.InMemory();
+    private readonly Store store = Store.InMemory();
     private readonly Store settings = Store.InMemory();
     private readonly GamePromises promises;
     private readonly List<Button> buttons = new();
@@ -33,12 +33,12 @@ internal sealed class Monkey
     {
         this.seed = seed;
         random = new Random(seed);
-        promises = new GamePromises(prefs);
+        promises = new GamePromises(store);
         host = NewGame();
     }
 
     /// <summary>The store every game of this player shares.</summary>
-    public Store Prefs => prefs;
+    public Store Store => store;
 
     /// <summary>Games started after the player quit one.</summary>
     public int Restarts { get; private set; }
@@ -91,7 +91,7 @@ internal sealed class Monkey
     private HeadlessHost NewGame()
     {
         var fresh = PairsGame.InMemory(seed);
-        var services = fresh with { Prefs = prefs, Settings = new PlayerSettings(settings, fresh.Log) };
+        var services = fresh with { Store = store, Settings = new PlayerSettings(settings, fresh.Log) };
         services.Log.LineWritten += line =>
         {
             if (line == "YOU WIN!") Wins++;

@@ -20,7 +20,7 @@ public class MonkeyTests
         var monkey = new Monkey(seed);
         monkey.Play(inputs);
         output.WriteLine($"seed {seed}: {inputs} inputs, {monkey.Restarts} quits, {monkey.Wins} levels won, {monkey.UnderAnAd} under an ad, {monkey.InSettings} in the settings, "
-            + $"scenes seen: {string.Join(" ", monkey.ScenesSeen.Order())}; store at the end: {string.Join(", ", monkey.Prefs.Entries)}");
+            + $"scenes seen: {string.Join(" ", monkey.ScenesSeen.Order())}; store at the end: {string.Join(", ", monkey.Store.Entries)}");
         Assert.Equal(PairsGame.Scenes.Count, monkey.ScenesSeen.Count);
         Assert.True(monkey.InSettings > 0, "the player never opened the settings");
     }

@@ -67,7 +67,7 @@ public class OddKeysTests : IDisposable
 
         foreach (var screen in Screens)
         {
-            var play = new Play(screen.Scene, prefs: Store.Open(StoreFiles.Progress, dir, new GameLog()),
+            var play = new Play(screen.Scene, store: Store.Open(StoreFiles.Progress, dir, new GameLog()),
                 settings: Store.Open(StoreFiles.Settings, dir, new GameLog()), date: Today);
             screen.Play(play);
             using var dump = JsonDocument.Parse(play.Host.Dump());

@@ -26,7 +26,7 @@ internal static class Scripted
             .ToList();
 
     /// <summary>The store as the dump shows it, "key=value" joined by ';' in key order.</summary>
-    public static string Prefs(JsonElement dump) =>
+    public static string Store(JsonElement dump) =>
         string.Join(";", dump.GetProperty("prefs").EnumerateObject()
             .Select(p => $"{p.Name}={p.Value.GetInt32()}")
             .OrderBy(s => s, StringComparer.Ordinal));

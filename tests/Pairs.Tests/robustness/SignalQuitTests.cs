@@ -83,7 +83,7 @@ public class SignalQuitTests : IDisposable
         start.ArgumentList.Insert(1, start.FileName);
         start.FileName = "env";
         var game = new GameSession(start);
-        Assert.Equal(Cleared, Scripted.Prefs(Scripted.ClearLevel(game)));
+        Assert.Equal(Cleared, Scripted.Store(Scripted.ClearLevel(game)));
         Assert.Equal(Waiting, File.ReadAllText(PrefsPath));
         return game;
     }

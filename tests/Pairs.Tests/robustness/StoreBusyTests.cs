@@ -55,7 +55,7 @@ public class StoreBusyTests : IDisposable
         var environment = new Dictionary<string, string?> { ["DOTNET_SYSTEM_IO_DISABLEFILELOCKING"] = runtimeLockingOff ? "1" : null };
 
         using var game = Start(Dir, environment: environment);
-        Assert.Equal(Cleared, Scripted.Prefs(Scripted.ClearLevel(game)));
+        Assert.Equal(Cleared, Scripted.Store(Scripted.ClearLevel(game)));
         var waiting = WaitForLine(game, "Progress is not saved yet: ");
         Assert.Equal("# Pairs progress\nLevel Passed=1\n", File.ReadAllText(PrefsPath));
 
@@ -112,7 +112,7 @@ public class StoreBusyTests : IDisposable
         if (!OperatingSystem.IsLinux()) return;
         using var game = Start(Dir, scene: 0);
         game.Send("click PauseMusic\n");
-        Assert.Equal("Muted=1", Scripted.Prefs(game.Dump()));
+        Assert.Equal("Muted=1", Scripted.Store(game.Dump()));
         File.Delete(PrefsPath);
         using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [PrefsPath])) mkfifo.WaitForExit();
 

@@ -36,8 +36,8 @@ public class StoreFaultTests : IDisposable
         File.WriteAllBytes(PrefsPath, content);
 
         using var game = Start(Dir);
-        Assert.Equal("", Scripted.Prefs(game.Dump()));
-        Assert.Equal(Cleared, Scripted.Prefs(Scripted.ClearLevel(game)));
+        Assert.Equal("", Scripted.Store(game.Dump()));
+        Assert.Equal(Cleared, Scripted.Store(Scripted.ClearLevel(game)));
         Assert.Equal(0, game.Finish());
 
         var aside = Assert.Single(Directory.GetFiles(Dir, "prefs.txt.corrupt-*"));
@@ -56,7 +56,7 @@ public class StoreFaultTests : IDisposable
         File.WriteAllBytes(PrefsPath, []);
 
         using var game = Start(Dir);
-        Assert.Equal("", Scripted.Prefs(game.Dump()));
+        Assert.Equal("", Scripted.Store(game.Dump()));
         Scripted.ClearLevel(game);
         Assert.Equal(0, game.Finish());
 
@@ -75,7 +75,7 @@ public class StoreFaultTests : IDisposable
         File.SetUnixFileMode(PrefsPath, UnixFileMode.None);
 
         using var game = Start(Dir);
-        var before = Scripted.Prefs(game.Dump());
+        var before = Scripted.Store(game.Dump());
         Scripted.ClearLevel(game);
         Assert.Equal(0, game.Finish());
         Assert.Contains("YOU WIN!", game.Log);
@@ -109,7 +109,7 @@ public class StoreFaultTests : IDisposable
         var cleared = Scripted.ClearLevel(game);
         Assert.Equal(0, game.Finish());
 
-        Assert.Equal("High Score 1=3;High Score 3=7;Level Passed=99;Muted=-1", Scripted.Prefs(cleared));
+        Assert.Equal("High Score 1=3;High Score 3=7;Level Passed=99;Muted=-1", Scripted.Store(cleared));
         Assert.DoesNotContain(game.Log, l => l.Contains("prefs.txt"));
         Assert.Empty(Directory.GetFiles(Dir, "prefs.txt.corrupt-*"));
         Assert.Equal("High Score 1=3;High Score 3=7;Level Passed=99;Muted=-1", OnDisk());
@@ -149,7 +149,7 @@ public class StoreFaultTests : IDisposable
         var cleared = Scripted.ClearLevel(game);
         Assert.Equal(0, game.Finish());
 
-        Assert.Equal(Cleared + ";Muted=1", Scripted.Prefs(cleared));
+        Assert.Equal(Cleared + ";Muted=1", Scripted.Store(cleared));
         Assert.Contains("YOU WIN!", game.Log);
         Assert.Equal("not a folder", File.ReadAllText(blocker));
         if (situation.Contains("read-only") && !readOnly.Bites) return;

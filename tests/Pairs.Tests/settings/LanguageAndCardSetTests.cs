@@ -33,7 +33,7 @@ public sealed class LanguageAndCardSetTests
         Assert.Same(GameTexts.For(Languages.Find("de")!), play.Game.Texts);
         Assert.Single(play.Audio.Playing, c => c.Name == "music");
         Assert.Equal(logged, play.Log.Count);
-        Assert.DoesNotContain(play.Prefs.Entries, e => e.Key == GameSettings.Language.Key);
+        Assert.DoesNotContain(play.Store.Entries, e => e.Key == GameSettings.Language.Key);
     }
 
     [Fact]
@@ -75,7 +75,7 @@ public sealed class LanguageAndCardSetTests
         Assert.Equal("Count the dots", play.Text("CardSetLabel"));
         Assert.Equal(Centre(play, "CardSetPreview4"), Centre(play, "CardSetChosen"));
         Assert.Equal(3, play.Settings.Get(GameSettings.CardSet));
-        Assert.DoesNotContain(play.Prefs.Entries, e => e.Key == GameSettings.CardSet.Key);
+        Assert.DoesNotContain(play.Store.Entries, e => e.Key == GameSettings.CardSet.Key);
 
         play.Click("CardSet");
         play.Frames(2);

@@ -161,12 +161,12 @@ public class SettingsPanelTests
         play.Click("CloseSettings");
 
         play.Click("PauseMusic");
-        Assert.Equal(1, play.Prefs.Get(StoreKeys.Muted));
+        Assert.Equal(1, play.Store.Get(StoreKeys.Muted));
         Assert.Equal((0f, 0.5f), (play.Audio.MasterVolume, play.Audio.MusicVolume));
         play.Click("PauseMusic");
-        Assert.Equal(0, play.Prefs.Get(StoreKeys.Muted, 7));
+        Assert.Equal(0, play.Store.Get(StoreKeys.Muted, 7));
         Assert.Equal((1f, 0.5f), (play.Audio.MasterVolume, play.Audio.MusicVolume));
-        Assert.Equal(new[] { StoreKeys.Muted }, play.Prefs.Entries.Select(e => e.Key));
+        Assert.Equal(new[] { StoreKeys.Muted }, play.Store.Entries.Select(e => e.Key));
     }
 
     [Fact]

@@ -18,7 +18,7 @@ public sealed class SettingsStoreTests : IDisposable
 
     /// <summary>A game started on the data folder, as the program starts one.</summary>
     private Play Start(int scene = 0) =>
-        new(scene, prefs: Store.Open(StoreFiles.Progress, dir, log), settings: Store.Open(StoreFiles.Settings, dir, log));
+        new(scene, store: Store.Open(StoreFiles.Progress, dir, log), settings: Store.Open(StoreFiles.Settings, dir, log));
 
     private static void TapTrack(Play play, string slider, float share)
     {
@@ -53,8 +53,8 @@ public sealed class SettingsStoreTests : IDisposable
     public void Reset_wipes_progress_and_the_mute_flag_and_leaves_the_settings()
     {
         var play = Start(scene: 1);
-        play.Prefs.Set(StoreKeys.LevelPassed, 5);
-        play.Prefs.Set("High Score 1", 3);
+        play.Store.Set(StoreKeys.LevelPassed, 5);
+        play.Store.Set("High Score 1", 3);
         play.Click("PauseMusic");
         play.Click("OpenSettings");
         TapTrack(play, "MusicVolume", 0.2f);
@@ -62,11 +62,11 @@ public sealed class SettingsStoreTests : IDisposable
 
         play.Click("ResetProgress");
         play.Click("resetPlayerPref");
-        Assert.Empty(play.Prefs.Entries);
+        Assert.Empty(play.Store.Entries);
         Assert.Equal(20, play.Settings.Get(PlayerSettings.MusicVolume));
 
         var again = Start(scene: 1);
-        Assert.Empty(again.Prefs.Entries);
+        Assert.Empty(again.Store.Entries);
         Assert.Equal(1f, again.Audio.MasterVolume);
         Assert.Equal(0.2f, again.Audio.MusicVolume);
     }
@@ -124,7 +124,7 @@ public sealed class SettingsStoreTests : IDisposable
         play.Click("OpenSettings");
         foreach (var name in new[] { "Fullscreen", "ReducedMotion" }) play.Click(name);
         TapTrack(play, "EffectsVolume", 0.1f);
-        Assert.Empty(play.Prefs.Entries);
+        Assert.Empty(play.Store.Entries);
         Assert.All(GameSettings.All, s => Assert.DoesNotContain(s.Key, StoreKeys.Progress));
     }
 

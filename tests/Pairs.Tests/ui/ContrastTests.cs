@@ -137,14 +137,14 @@ public sealed class ContrastTests
     /// <summary>The screen drawn without its glyphs, so that beneath every text lies what the player sees round its letters.</summary>
     private static Frame Render(int scene, Action<Play> show, bool highContrast, bool ring = false)
     {
-        var prefs = Store.InMemory();
+        var store = Store.InMemory();
         // Some levels open with stars, the rest locked, so both looks of a level button show.
-        prefs.Set(StoreKeys.LevelPassed, 3);
-        prefs.Set(StoreKeys.HighScore(1), 3);
-        prefs.Set(StoreKeys.HighScore(2), 1);
+        store.Set(StoreKeys.LevelPassed, 3);
+        store.Set(StoreKeys.HighScore(1), 3);
+        store.Set(StoreKeys.HighScore(2), 1);
         var settings = Store.InMemory();
         settings.Set(GameSettings.HighContrast.Key, highContrast ? 1 : 0);
-        var play = new Play(scene, prefs: prefs, settings: settings);
+        var play = new Play(scene, store: store, settings: settings);
         play.Frames(2);
         show(play);
         // The focus ring shows once a key moves it.

@@ -20,13 +20,13 @@ public sealed class LanguageJourneyTests
         Assert.Contains("3 star", english.Log);
         Assert.Contains("HandleAdOpened event received", english.Log);
         Assert.Equal(english.Log, translated.Log);
-        Assert.Equal(english.Prefs, translated.Prefs);
+        Assert.Equal(english.Store, translated.Store);
         Assert.Equal(english.Names, translated.Names);
         Assert.NotEqual(english.Texts, translated.Texts);
     }
 
     /// <summary>Menu, level 1 cleared, level 2 paused and restarted, time run out, back to the levels with an advert, reset, home.</summary>
-    private static (List<string> Log, string Prefs, List<string> Names, List<string> Texts) Journey(Translations texts)
+    private static (List<string> Log, string Store, List<string> Names, List<string> Texts) Journey(Translations texts)
     {
         var play = new Play(seed: 7, adFillRate: 1f, texts: texts);
         var names = new List<string>();
@@ -69,7 +69,7 @@ public sealed class LanguageJourneyTests
         play.Click("ClickMenuButton");
         play.Wait(1);
         Look();
-        var prefs = string.Join(";", play.Prefs.Entries.Select(e => e.Key + "=" + e.Value));
-        return (play.Log.ToList(), prefs, names, shown);
+        var store = string.Join(";", play.Store.Entries.Select(e => e.Key + "=" + e.Value));
+        return (play.Log.ToList(), store, names, shown);
     }
 }

@@ -41,14 +41,14 @@ public class MusicAndMuteTests
         var play = new Play();
         Assert.Equal((1, 1), Tune(play));
         AssertSound(play, on: true);
-        Assert.Empty(play.Prefs.Entries);
+        Assert.Empty(play.Store.Entries);
 
         play.Click("PauseMusic");
-        Assert.Equal(1, play.Prefs.Get(StoreKeys.Muted));
+        Assert.Equal(1, play.Store.Get(StoreKeys.Muted));
         AssertSound(play, on: false);
 
         play.Click("PauseMusic");
-        Assert.Equal(0, play.Prefs.Get(StoreKeys.Muted, 0));
+        Assert.Equal(0, play.Store.Get(StoreKeys.Muted, 0));
         AssertSound(play, on: true);
         Assert.Equal((1, 1), Tune(play));
     }
@@ -60,13 +60,13 @@ public class MusicAndMuteTests
     public void The_flag_from_an_earlier_run_decides_the_sound_and_any_nonzero_value_counts_as_muted(
         int stored, bool soundOn, int storedByPress)
     {
-        var prefs = Store.InMemory();
-        prefs.Set(StoreKeys.Muted, stored);
-        var play = new Play(prefs: prefs);
+        var store = Store.InMemory();
+        store.Set(StoreKeys.Muted, stored);
+        var play = new Play(store: store);
         AssertSound(play, soundOn);
 
         play.Click("PauseMusic");
-        Assert.Equal(storedByPress, play.Prefs.Get(StoreKeys.Muted, 0));
+        Assert.Equal(storedByPress, play.Store.Get(StoreKeys.Muted, 0));
         AssertSound(play, !soundOn);
     }
 
@@ -84,7 +84,7 @@ public class MusicAndMuteTests
 
         // The reloaded menu's button still works the one mute switch.
         play.Click("PauseMusic");
-        Assert.Equal(1, play.Prefs.Get(StoreKeys.Muted));
+        Assert.Equal(1, play.Store.Get(StoreKeys.Muted));
         AssertSound(play, on: false);
     }
 
@@ -136,7 +136,7 @@ public class MusicAndMuteTests
         play.Wait(1.1f);
         Assert.Equal("LevelSelection1", play.Game.Scenes.ActiveScene.Name);
 
-        play.Prefs.DeleteAll();
+        play.Store.DeleteAll();
         play.Frames(1);
         Assert.Equal(0f, play.Game.Audio.Volume);
 
@@ -144,7 +144,7 @@ public class MusicAndMuteTests
         play.Frames(1);
         AssertSound(play, on: true);
         play.Click("PauseMusic");
-        Assert.Equal(1, play.Prefs.Get(StoreKeys.Muted));
+        Assert.Equal(1, play.Store.Get(StoreKeys.Muted));
         AssertSound(play, on: false);
     }
 
@@ -153,12 +153,12 @@ public class MusicAndMuteTests
     {
         var play = new Play();
         play.Click("PauseMusic");
-        play.Prefs.DeleteAll();
+        play.Store.DeleteAll();
         play.Frames(1);
         AssertSound(play, on: false);
 
         play.Click("PauseMusic");
-        Assert.Equal(1, play.Prefs.Get(StoreKeys.Muted));
+        Assert.Equal(1, play.Store.Get(StoreKeys.Muted));
         AssertSound(play, on: false);
     }
 
@@ -170,7 +170,7 @@ public class MusicAndMuteTests
         Assert.Same(Icons.SpeakerOn, icon.Sprite);
 
         Assert.True(host.Click("PauseMusic"));
-        Assert.Empty(host.Game.Prefs.Entries);
+        Assert.Empty(host.Game.Store.Entries);
         Assert.Equal(1f, host.Game.Audio.Volume);
         Assert.Same(Icons.SpeakerOn, icon.Sprite);
     }

@@ -273,10 +273,10 @@ public sealed class TextFitTests
     /// <summary>A game in that language at that scene and text size, with every level won, so the totals are at their widest.</summary>
     internal static HeadlessHost Open(string code, int scene, int textSize = 100, bool relaxed = false)
     {
-        var prefs = Store.InMemory();
-        prefs.Set(StoreKeys.LevelPassed, LevelCatalogue.Count);
-        for (int level = 1; level <= LevelCatalogue.Count; level++) prefs.Set(StoreKeys.HighScore(level), 3);
-        var services = PairsGame.InMemory() with { Prefs = prefs, Texts = GameTexts.For(Languages.Find(code)!) };
+        var store = Store.InMemory();
+        store.Set(StoreKeys.LevelPassed, LevelCatalogue.Count);
+        for (int level = 1; level <= LevelCatalogue.Count; level++) store.Set(StoreKeys.HighScore(level), 3);
+        var services = PairsGame.InMemory() with { Store = store, Texts = GameTexts.For(Languages.Find(code)!) };
         services.Settings.Set(GameSettings.TextSize, textSize);
         services.Settings.Set(GameSettings.Clock, relaxed ? 1 : 0);
         var host = new HeadlessHost(PairsGame.Create(services), scene);

@@ -59,25 +59,23 @@ public sealed class TextGrowthTests(ITestOutputHelper output)
     private static readonly Dictionary<string, string[]> NotYetGrown = new()
     {
         ["ad test bench"] = ["Title", "Subtitle", "Display_BannerADLabel", "Display_InterstitialADLabel", "Display_VideoADLabel", "MainMenuLabel", "ReloadBenchLabel"],
-        ["finale"] = ["FinaleTitle", "totalStars", "MainMenuLabel", "PlayDailyLabel", "PlayVersusLabel", "PlayTheLevelsAgainLabel"],
         ["level selection"] = ["Title"],
         ["level selection, page 2"] = ["Title"],
         ["reset question"] = ["Title"],
         ["settings"] = ["MusicVolumeCaption", "EffectsVolumeCaption", "FullscreenCaption", "ReducedMotionCaption", "LanguageCaption", "CardSetCaption",
-            "CardSetLabel", "SettingsHint"],
+            "SettingsHint"],
         ["settings, accessibility"] = ["ClockCaption", "TextSizeCaption", "HighContrastCaption", "PauseInBackgroundCaption", "MuteInBackgroundCaption",
-            "ReadAloudCaption", "SpeechRateCaption", "ClockLabel", "TextSizeLabel", "HighContrastLabel", "PauseInBackgroundLabel", "MuteInBackgroundLabel",
-            "ReadAloudLabel", "SpeechRateLabel", "SettingsHint"],
+            "ReadAloudCaption", "SpeechRateCaption", "SettingsHint"],
         ["statistics"] = ["LevelHeading", "StarsHeading", "BestHeading", "MovesHeading", "PlaysHeading", "TotalLevelsClearedCaption", "TotalStarsCaption",
             "TotalGamesCaption", "TotalAccuracyCaption", "TotalDaysCaption", "TotalLongestRunCaption", "DailyHeading", "DailyToday", "CalendarHeading",
             "VersusHeading", "VersusColumn1", "VersusColumn2", "VersusColumn3", "VersusColumn4", "VersusComputerEasy", "VersusComputerNormal",
             "VersusComputerHard", "CardSetGamesHeading"],
-        ["versus setup"] = ["VersusTwoPlayersLabel", "VersusComputerEasyLabel", "VersusComputerNormalLabel", "VersusComputerHardLabel",
-            "VersusComputerEasyRecord", "VersusComputerNormalRecord", "VersusComputerHardRecord", "VersusSmallLabel", "VersusMediumLabel", "VersusLargeLabel",
-            "MainMenuLabel", "VersusStartLabel", "Player1Name", "Player2Name"],
+        ["versus setup"] = ["Player1Name", "Player2Name"],
         ["versus play"] = ["Player1Name", "Player2Name", "TurnLabel"],
         ["versus pause"] = ["Player1Name", "Player2Name", "TurnLabel"],
         ["versus result"] = ["Player1Name", "Player2Name"],
+        // The interstitial's texts by what they are: the long lines across the top.
+        ["interstitial"] = ["headline", "pitch"],
     };
 
     /// <summary>The start panel, the pause, the cleared panel, and time's up on a second try.</summary>
@@ -144,6 +142,67 @@ public sealed class TextGrowthTests(ITestOutputHelper output)
         Assert.True(faults.Count == 0, $"{faults.Count} texts under their size:\n" + string.Join("\n", faults));
     }
 
+    /// <summary>
+    /// The house interstitial draws its texts itself: each at least as much larger at 150 % as a
+    /// label, and at 100 % at the size it was designed at, for every offer, before and after its button is pressed.
+    /// </summary>
+    [FontTheory]
+    [MemberData(nameof(LanguageCodes.All), MemberType = typeof(LanguageCodes))]
+    public void Every_text_of_the_interstitial_grows_with_the_text_size(string code)
+    {
+        var normal = Open(code, BuildOrder.MainMenu, 100).Game;
+        var large = Open(code, BuildOrder.MainMenu, 150).Game;
+        var faults = new List<string>();
+        foreach (var (w, h, least) in Windows)
+        {
+            var view = new Viewport(w, h);
+            foreach (var offer in Ads.AdTextFitTests.EveryOffer())
+                foreach (bool taken in new[] { false, true })
+                {
+                    var designed = Texts(normal, view, offer, taken);
+                    var grown = Texts(large, view, offer, taken);
+                    Assert.Equal(designed.Select(t => t.Text), grown.Select(t => t.Text));
+                    foreach (var (_, text, size) in designed)
+                        if (!DesignedSizes.Any(d => MathF.Abs(d * view.Scale - size) < 0.01f))
+                            faults.Add($"{offer} \"{text}\" at {w}x{h} is drawn at {size / view.Scale:0.0} at 100 %, not at its designed size");
+                    for (int i = 0; i < designed.Count; i++)
+                    {
+                        float ratio = grown[i].Size / designed[i].Size;
+                        if (ratio >= least - 0.005f) continue;
+                        string fault = $"interstitial {offer} {grown[i].Role} \"{grown[i].Text}\" at {w}x{h}: {ratio * 100:0} %";
+                        if (NotYetGrown["interstitial"].Contains(grown[i].Role)) output.WriteLine("not yet grown: " + fault);
+                        else faults.Add(fault);
+                    }
+                }
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
+    }
+
+    // The interstitial's type sizes: headline, pitch, the pressed button's note, its call, the badge.
+    private static readonly float[] DesignedSizes = { 72f, 40f, 34f, 44f, 26f };
+
+    /// <summary>The ad's own texts as drawn, in order: the words on its cards are pictures, sized with the cards.</summary>
+    private static List<(string Role, string Text, float Size)> Texts(Game game, Viewport view, Pairs.Ads.House.HousePromotion offer, bool taken)
+    {
+        var painter = new TextSizes();
+        new Pairs.Ads.House.HouseAdLook(game).DrawInterstitial(painter, view, 1f, offer, taken);
+        var texts = Pairs.Ads.House.HouseAdTexts.From(game.Texts);
+        string[] own = [texts.Headline(offer), texts.Pitch(offer), texts.Taken, texts.Call(offer), texts.Badge];
+        return painter.Drawn.Where(t => own.Contains(t.Text)).Select(t => (Role(t.Text), t.Text, t.Size)).ToList();
+        string Role(string text) => text == texts.Headline(offer) ? "headline" : text == texts.Pitch(offer) ? "pitch" : text == texts.Taken ? "taken"
+            : text == texts.Badge ? "badge" : "call";
+    }
+
+    /// <summary>Hears every text drawn and its size in pixels, measuring with the game's own font.</summary>
+    private sealed class TextSizes() : NullPainter(false)
+    {
+        public List<(string Text, float Size)> Drawn { get; } = new();
+
+        public override System.Numerics.Vector2 MeasureText(string text, float size) => FontPainter.Instance.MeasureText(text, size);
+
+        public override void DrawText(string text, System.Numerics.Vector2 position, float size, Color color, TextAlign align) => Drawn.Add((text, size));
+    }
+
     /// <summary>Adds every shown label that grows too little to <paramref name="faults"/>, or to the output if it is known not to yet; how many were measured.</summary>
     private int Measure(string screen, Game normal, Game large, List<string> faults)
     {
@@ -175,12 +234,12 @@ public sealed class TextGrowthTests(ITestOutputHelper output)
     /// <summary>A game in that language at that text size, with every level won, at that scene.</summary>
     private static Play Open(string code, int scene, int textSize)
     {
-        var prefs = Store.InMemory();
-        prefs.Set(StoreKeys.LevelPassed, LevelCatalogue.Count);
-        for (int level = 1; level <= LevelCatalogue.Count; level++) prefs.Set(StoreKeys.HighScore(level), 3);
+        var store = Store.InMemory();
+        store.Set(StoreKeys.LevelPassed, LevelCatalogue.Count);
+        for (int level = 1; level <= LevelCatalogue.Count; level++) store.Set(StoreKeys.HighScore(level), 3);
         var settings = Store.InMemory();
         settings.Set(GameSettings.TextSize.Key, textSize);
-        var play = new Play(scene, prefs: prefs, settings: settings, texts: GameTexts.For(Languages.Find(code)!), date: new DateOnly(2027, 1, 4));
+        var play = new Play(scene, store: store, settings: settings, texts: GameTexts.For(Languages.Find(code)!), date: new DateOnly(2027, 1, 4));
         play.Frames(30);
         return play;
     }

@@ -74,7 +74,7 @@ public class TurnRuleTests
         Assert.Equal(("Player 1", first.ToString()), (table.Text("ResultName1"), table.Text("ResultScore1")));
         Assert.Equal(("Player 2", second.ToString()), (table.Text("ResultName2"), table.Text("ResultScore2")));
         Assert.False(table.Controller.TakesTaps);
-        Assert.Empty(table.Play.Prefs.Entries);
+        Assert.Empty(table.Play.Store.Entries);
     }
 
     [Fact]

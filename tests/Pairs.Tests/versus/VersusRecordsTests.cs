@@ -41,19 +41,19 @@ public class VersusRecordsTests : IDisposable
         Assert.Equal("0 won · 1 lost", third.Text("VersusComputerHardRecord"));
         Assert.Equal("1 won · 0 lost", third.Text("VersusComputerEasyRecord"));
         Assert.Equal("# Pairs versus\nBoard=2\nEasy Small Board Wins=1\nEasy Wins=1\nHard Large Board Losses=1\nHard Losses=1\nOpponent=3\n", VersusFile);
-        Assert.Empty(third.Play.Prefs.Entries);
+        Assert.Empty(third.Play.Store.Entries);
     }
 
     [Fact]
     public void Starting_saves_the_chosen_opponent_and_board_in_one_save()
     {
         int saves = 0;
-        var prefs = Store.Open(StoreFiles.Progress, dir, new GameLog(), (from, to, overwrite) =>
+        var store = Store.Open(StoreFiles.Progress, dir, new GameLog(), (from, to, overwrite) =>
         {
             if (Path.GetFileName(to) == StoreFiles.Versus.FileName) saves++;
             File.Move(from, to, overwrite);
         });
-        new VersusTable(prefs: prefs).Start("VersusComputerEasy", "VersusLarge");
+        new VersusTable(store: store).Start("VersusComputerEasy", "VersusLarge");
         Assert.Equal(1, saves);
         Assert.Equal("# Pairs versus\nBoard=2\nOpponent=1\n", VersusFile);
     }
@@ -68,11 +68,11 @@ public class VersusRecordsTests : IDisposable
         store.Set(StoreKeys.LevelPassed, 5);
         var kept = VersusFile;
 
-        var selection = new Play(1, prefs: store);
+        var selection = new Play(1, store: store);
         selection.Frames(2);
         selection.Click("ResetProgress");
         selection.Click("resetPlayerPref");
-        Assert.Empty(selection.Prefs.Entries);
+        Assert.Empty(selection.Store.Entries);
         Assert.Equal(kept, VersusFile);
         Assert.Equal("1 won · 0 lost", Restart().Text("VersusComputerEasyRecord"));
     }
@@ -109,8 +109,8 @@ public class VersusRecordsTests : IDisposable
         File.WriteAllText(Path.Combine(dir, "prefs.txt"), "Level Passed=7\n");
         File.WriteAllText(Path.Combine(dir, StoreFiles.Versus.FileName), "Opponent=\u0001\u0002");
         var log = new GameLog();
-        var table = new VersusTable(prefs: Store.Open(StoreFiles.Progress, dir, log));
-        Assert.Equal(7, table.Play.Prefs.Get(StoreKeys.LevelPassed));
+        var table = new VersusTable(store: Store.Open(StoreFiles.Progress, dir, log));
+        Assert.Equal(7, table.Play.Store.Get(StoreKeys.LevelPassed));
         Assert.True(table.Chosen("VersusTwoPlayers"));
         Assert.Single(Directory.GetFiles(dir, StoreFiles.Versus.FileName + ".corrupt-*"));
         Assert.Contains(log.Lines, l => l.Contains(StoreFiles.Versus.FileName) && l.Contains("kept it as"));

@@ -10,9 +10,9 @@ namespace Pairs.Tests.Versus;
 /// <summary>Versus play in the headless host, with the moves the players make.</summary>
 public sealed class VersusTable
 {
-    public VersusTable(int seed = 1, Store? prefs = null)
+    public VersusTable(int seed = 1, Store? store = null)
     {
-        Play = new Play(VersusIndex, seed, prefs);
+        Play = new Play(VersusIndex, seed, store);
         Play.Frames(1);
     }
 

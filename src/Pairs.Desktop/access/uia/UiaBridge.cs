@@ -21,6 +21,7 @@ internal sealed class UiaBridge : IAccessEvents, IDisposable
     private readonly Dictionary<string, int> runtimeNumbers = new();
     private IRawElementProviderSimple? host;
     private bool hostAsked;
+    private bool built;
     private bool disposed;
 
     internal UiaBridge(Game game, nint window, string windowName, IUiaEvents events)
@@ -29,8 +30,9 @@ internal sealed class UiaBridge : IAccessEvents, IDisposable
         this.events = events;
         Tree = game.ServeAccessTree(windowName, this);
         Root = new UiaRoot(this, Tree.Root);
-        // Built at once: the reader that asked reads the screen from the answer on.
+        // Built at once: the reader that asked reads the screen from the answer on, and is told nothing of it as a change.
         Tree.Refresh();
+        built = true;
     }
 
     /// <summary>The bridge of <paramref name="game"/>'s window, started on its first call. Window's thread.</summary>
@@ -129,5 +131,5 @@ internal sealed class UiaBridge : IAccessEvents, IDisposable
         if (Listening) events.Notify(Root, text);
     }
 
-    private bool Listening => !disposed && events.Listening;
+    private bool Listening => built && !disposed && events.Listening;
 }

@@ -12,7 +12,6 @@ namespace Pairs.Desktop;
 [GeneratedComClass]
 internal unsafe partial class UiaElement : IRawElementProviderSimple, IRawElementProviderFragment
 {
-    
     private readonly string automationId;
 
     internal UiaElement(UiaBridge bridge, AccessNode node, int[]? runtimeId)

@@ -11,25 +11,26 @@ internal static class AdChrome
     private const float BadgeText = 26f;
     private static readonly Color Waiting = Palette.TextMuted.WithAlpha(0.35f);
 
-    public static float BadgeWidth(in CanvasBrush brush, HouseAdTexts texts) => brush.TextWidth(texts.Badge, BadgeText) + 28f;
+    public static float BadgeWidth(in CanvasBrush brush, HouseAdTexts texts, float growth = 1f) =>
+        brush.TextWidth(texts.Badge, BadgeText * growth) + 28f * growth;
 
-    /// <summary>A small gold badge whose left edge is at <paramref name="left"/>.</summary>
-    public static void Badge(in CanvasBrush brush, float left, float centreY, HouseAdTexts texts)
+    /// <summary>A small gold badge whose left edge is at <paramref name="left"/>, its text <paramref name="growth"/> times its designed size.</summary>
+    public static void Badge(in CanvasBrush brush, float left, float centreY, HouseAdTexts texts, float growth = 1f)
     {
-        float width = BadgeWidth(brush, texts);
-        brush.RoundRect(new RectF(left, centreY - BadgeHeight / 2f, width, BadgeHeight), 10f, Palette.Gold);
-        brush.Text(texts.Badge, new Vector2(left + width / 2f, centreY), BadgeText, Palette.TextDark);
+        float width = BadgeWidth(brush, texts, growth);
+        brush.RoundRect(new RectF(left, centreY - BadgeHeight * growth / 2f, width, BadgeHeight * growth), 10f * growth, Palette.Gold);
+        brush.Text(texts.Badge, new Vector2(left + width / 2f, centreY), BadgeText * growth, Palette.TextDark);
     }
 
     /// <summary>
     /// The ground every full-screen ad is drawn on: the whole window in its gradient and the badge
     /// in the top-left corner, where the interstitial and the video both carry it.
     /// </summary>
-    public static CanvasBrush FullScreen(IPainter painter, Viewport view, Color top, Color bottom, HouseAdTexts texts)
+    public static CanvasBrush FullScreen(IPainter painter, Viewport view, Color top, Color bottom, HouseAdTexts texts, float growth = 1f)
     {
         var brush = new CanvasBrush(painter, view);
         brush.Window(top, bottom);
-        Badge(brush, 40f, 88f, texts);
+        Badge(brush, 40f, 88f, texts, growth);
         return brush;
     }
 

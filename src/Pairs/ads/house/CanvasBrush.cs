@@ -41,6 +41,10 @@ internal readonly struct CanvasBrush
 
     public float TextWidth(string text, float size) => painter.MeasureText(text, size * view.Scale).X / view.Scale;
 
+    /// <summary>A line of text designed at <paramref name="size"/>, grown <paramref name="growth"/> times as far as <paramref name="room"/> holds it, as a label in its box.</summary>
+    public void Text(string text, Vector2 at, float size, float growth, float room, Color color, TextFitter fitter) =>
+        Text(text, at, fitter.Fit(painter, view, text, size, growth, room), color);
+
     /// <summary>
     /// A card seen edge-on as it turns: <paramref name="turn"/> 0 shows the back, 1 the face,
     /// with the card narrowing to nothing half way.

@@ -8,16 +8,17 @@ public sealed class HouseAdLook : IAdLook
 {
     private readonly Game game;
     private Engine.Language.Translations? madeFor;
-    private HouseAdTexts texts = null!;
+    private HouseAdTexts? texts;
+    private readonly TextFitter fitter = new();
 
     public HouseAdLook(Game game) => this.game = game;
 
-    // Made again only when the player has chosen another language.
+    // Made when first drawn, and again only when the player has chosen another language.
     private HouseAdTexts Texts
     {
         get
         {
-            if (!ReferenceEquals(madeFor, game.Texts))
+            if (texts == null || !ReferenceEquals(madeFor, game.Texts))
             {
                 madeFor = game.Texts;
                 texts = HouseAdTexts.From(game.Texts);
@@ -30,14 +31,14 @@ public sealed class HouseAdLook : IAdLook
         BannerArt.Draw(painter, view, strip, Offer(content), Texts);
 
     public void DrawInterstitial(IPainter painter, Viewport view, float shownFor, object? content, bool taken) =>
-        InterstitialArt.Draw(painter, view, shownFor, Offer(content), taken, Texts);
+        InterstitialArt.Draw(painter, view, shownFor, Offer(content), taken, Texts, UI.Ui.TextGrowth(game), fitter);
 
     public void DrawVideo(IPainter painter, Viewport view, float progress) => VideoArt.Draw(painter, view, progress, Texts);
 
     public RectF CallButton(Ad ad, RectF area) => ad.Content is not HousePromotion ? default : ad switch
     {
         BannerView => BannerArt.CallButton(area),
-        InterstitialAd => InterstitialArt.CallButton(area.W),
+        InterstitialAd => InterstitialArt.CallButton(area.W, UI.Ui.TextGrowth(game)),
         _ => default,
     };
 

@@ -28,26 +28,39 @@ internal static class InterstitialArt
     // Whether a card is the second of its pair on the board, which shows the partner of an association set.
     private static readonly bool[] Second = SecondOfPairs();
 
-    /// <summary>Where the call button stands on a canvas <paramref name="canvasWidth"/> wide.</summary>
-    public static RectF CallButton(float canvasWidth) => RectF.FromCenter(new Vector2(canvasWidth / 2f, CallY), CallSize);
+    /// <summary>
+    /// Where the call button stands on a canvas <paramref name="canvasWidth"/> wide, widened for
+    /// text <paramref name="growth"/> times its designed size, as far as a 16:9 screen holds it.
+    /// </summary>
+    public static RectF CallButton(float canvasWidth, float growth = 1f) =>
+        RectF.FromCenter(new Vector2(canvasWidth / 2f, CallY), CallSize with { X = CallSize.X * UI.Ui.Widening(growth, CallSize.X, Margin) });
 
-    public static void Draw(IPainter painter, Viewport view, float shownFor, HousePromotion offer, bool taken, HouseAdTexts texts)
+    /// <param name="growth">How much larger than designed the player wants text (1.5 for a text size of 150 %).</param>
+    /// <param name="fitter">What fits a grown text to its room; a fitter of its own when not given.</param>
+    public static void Draw(IPainter painter, Viewport view, float shownFor, HousePromotion offer, bool taken, HouseAdTexts texts,
+        float growth = 1f, TextFitter? fitter = null)
     {
-        var brush = AdChrome.FullScreen(painter, view, Palette.Background, Palette.BackgroundDeep, texts);
-        float cx = brush.CanvasWidth / 2f;
-        brush.Text(texts.Headline(offer), new Vector2(cx, 150f), 72f, Palette.TextLight);
-        brush.Text(texts.Pitch(offer), new Vector2(cx, 222f), 40f, Palette.TextMuted);
+        fitter ??= new TextFitter();
+        var brush = AdChrome.FullScreen(painter, view, Palette.Background, Palette.BackgroundDeep, texts, growth);
+        float cx = brush.CanvasWidth / 2f, room = Viewport.MinCanvasWidth - 2 * Margin;
+        // Grown text steps down, the headline below the badge's and the close button's row, the pitch towards the board.
+        brush.Text(texts.Headline(offer), new Vector2(cx, 150f + 20f * (growth - 1f)), 72f, growth, HeadlineRoom, Palette.TextLight, fitter);
+        brush.Text(texts.Pitch(offer), new Vector2(cx, 222f + 50f * (growth - 1f)), 40f, growth, room, Palette.TextMuted, fitter);
 
         var panel = RectF.FromCenter(new Vector2(cx, 570f), new Vector2(780f, 600f));
         brush.Picture(RoundedPanel.Default, panel);
         DrawBoard(brush, panel.Center, shownFor, OfferArt.Cards(offer, texts));
 
         // Once pressed, the button stays down and says what the close will do.
-        var call = CallButton(brush.CanvasWidth);
-        if (taken) brush.Text(texts.Taken, new Vector2(cx, 905f), 34f, Palette.TextLight);
+        var call = CallButton(brush.CanvasWidth, growth);
+        if (taken) brush.Text(texts.Taken, new Vector2(cx, 905f), 34f, growth, room, Palette.TextLight, fitter);
         brush.Picture(taken ? ButtonSprite.Neutral : ButtonSprite.Success, call);
-        brush.Text(texts.Call(offer), new Vector2(cx, call.Center.Y - 4f), 44f, taken ? Palette.TextLight : Palette.TextDark);
+        brush.Text(texts.Call(offer), new Vector2(cx, call.Center.Y - 4f), 44f, growth, call.W - CallSize.Y / 2, taken ? Palette.TextLight : Palette.TextDark, fitter);
     }
+
+    // Room kept between the ad's texts and the screen's edges; the headline's ends keep clear of the close button.
+    private const float Margin = 60f;
+    private const float HeadlineRoom = Viewport.MinCanvasWidth - 2 * 160f;
 
     private static void DrawBoard(in CanvasBrush brush, Vector2 centre, float shownFor, CardSet cards)
     {

@@ -1,6 +1,5 @@
 using System.Runtime.InteropServices;
 using System.Runtime.InteropServices.Marshalling;
-using System.Text;
 using Pairs.Desktop;
 using Pairs.Engine;
 using Pairs.Engine.Access;
@@ -23,50 +22,11 @@ public class UiaBridgeTests
         return (play, bridge, events);
     }
 
-    private static string Name(UiaElement e) => String(e, UiaIds.NameProperty);
+    private static string Name(UiaElement e) => UiaListing.String(e, UiaIds.NameProperty);
 
-    private static string String(UiaElement e, int property)
-    {
-        var v = e.Property(property);
-        try { return v.As<string>()!; }
-        finally { v.Dispose(); }
-    }
+    private static T Value<T>(UiaElement e, int property) where T : unmanaged => UiaListing.Value<T>(e, property);
 
-    private static T Value<T>(UiaElement e, int property) where T : unmanaged
-    {
-        var v = e.Property(property);
-        Assert.NotEqual(VarEnum.VT_EMPTY, v.VarType);
-        return v.As<T>();
-    }
-
-    /// <summary>The tree as UI Automation walks it: first child, next sibling; one line an element: control type, name, automation id.</summary>
-    private static string Listing(UiaElement root)
-    {
-        var text = new StringBuilder();
-        void Walk(UiaElement e, int depth)
-        {
-            text.Append(' ', depth * 2).Append(TypeName(Value<int>(e, UiaIds.ControlTypeProperty)))
-                .Append($" \"{Name(e)}\" #{String(e, UiaIds.AutomationIdProperty)}\n");
-            for (var child = e.Navigate(UiaIds.FirstChild); child != null; child = ((UiaElement)child).Navigate(UiaIds.NextSibling))
-            {
-                Assert.Same(e, ((UiaElement)child).Navigate(UiaIds.Parent));
-                Walk((UiaElement)child, depth + 1);
-            }
-        }
-        Walk(root, 0);
-        return text.ToString();
-    }
-
-    private static string TypeName(int controlType) => controlType switch
-    {
-        UiaIds.Window => "Window",
-        UiaIds.Pane => "Pane",
-        UiaIds.Button => "Button",
-        UiaIds.Slider => "Slider",
-        UiaIds.TabItem => "TabItem",
-        UiaIds.Text => "Text",
-        _ => controlType.ToString(),
-    };
+    private static string Listing(UiaElement root) => UiaListing.Of(root);
 
     private static UiaElement Named(UiaBridge bridge, string name) => Find(bridge.Root, e => e.Node.Name == name)
         ?? throw new Xunit.Sdk.XunitException($"no element named \"{name}\" in\n{Listing(bridge.Root)}");
@@ -246,7 +206,7 @@ public class UiaBridgeTests
     }
 
     [Fact]
-    public void A_card_turned_by_Invoke_is_renamed_and_the_pair_found_is_a_notification()
+    public void A_card_turned_by_Invoke_is_renamed_and_a_pair_a_miss_and_the_time_are_notifications()
     {
         var (play, bridge, events) = Served(scene: 3);
         ((IInvokeProvider)Named(bridge, "Begin").Pattern(UiaIds.InvokePattern)!).Invoke();
@@ -262,15 +222,31 @@ public class UiaBridgeTests
         play.Tap(play.Cards.Single(c => c != turned && c.PairId == turned.PairId));
         play.Frames(2);
         Assert.Contains("notify A pair!", events.Lines);
+        var (c, d) = play.FaceDownMismatch();
+        play.Tap(c);
+        play.Tap(d);
+        play.Frames(2);
+        Assert.Contains("notify No match", events.Lines);
+        play.Host.Press(Key.T);
+        Assert.Contains(events.Lines, l => l.StartsWith("notify ", StringComparison.Ordinal) && l.EndsWith(" seconds left", StringComparison.Ordinal));
         Assert.Empty(play.Spoken.Lines);
+    }
+
+    [Fact]
+    public void A_reader_asking_after_the_start_is_answered_by_the_bridge_the_start_made()
+    {
+        var (play, bridge, _) = Served();
+        Assert.Same(bridge, UiaBridge.For(play.Game, 0));
+        Assert.Same(bridge, play.Game.Access!.Events);
     }
 
     [Fact]
     public void Nothing_is_raised_while_no_client_listens()
     {
         var (play, bridge, events) = Served();
+        // Nor of the tree as it was first built: the reader that asked reads it as it is.
+        Assert.Empty(events.Lines);
         events.Listening = false;
-        events.Lines.Clear();
         play.Host.Press(Key.Tab);
         play.Click("OpenSettings");
         play.Frames(2);

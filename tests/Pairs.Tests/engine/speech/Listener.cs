@@ -9,12 +9,12 @@ namespace Pairs.Tests.Engine.Speech;
 public sealed class Listener
 {
     /// <param name="clock">The clock the player chose (the countdown unless a test says), or null for one who never chose.</param>
-    public Listener(int scene, Translations? texts = null, int seed = 1, Store? prefs = null, float adFillRate = 0f, int? clock = 0)
+    public Listener(int scene, Translations? texts = null, int seed = 1, Store? store = null, float adFillRate = 0f, int? clock = 0)
     {
         var settings = Store.InMemory();
         settings.Set(PlayerSettings.ReadAloud.Key, 1);
         if (clock is int chosen) settings.Set(global::Pairs.Settings.GameSettings.Clock.Key, chosen);
-        Play = new Play(scene, seed, prefs, adFillRate, settings, texts);
+        Play = new Play(scene, seed, store, adFillRate, settings, texts);
         Settle();
     }
 
