@@ -70,6 +70,20 @@ public static class Ui
     public static float Widening(float growth, float width, float margin) =>
         MathF.Max(1f, MathF.Min(growth, (Viewport.MinCanvasWidth - 2 * margin) / width));
 
+    /// <summary>
+    /// The place of a box <paramref name="width"/> wide, centred across a 16:9 screen and widened for the
+    /// text size within the room from <paramref name="left"/> to <paramref name="right"/> (canvas units from
+    /// the screen's left edge): centred while it fits there, else moved and cut to stay inside. Returns its
+    /// middle as an offset from the screen's, and its width.
+    /// </summary>
+    public static (float X, float Width) WidenedBetween(Game game, float width, float left, float right)
+    {
+        float widened = width * Widening(game, width);
+        float start = MathF.Max((Viewport.MinCanvasWidth - widened) / 2, left);
+        widened = MathF.Min(widened, right - start);
+        return (start + widened / 2 - Viewport.MinCanvasWidth / 2, widened);
+    }
+
     /// <summary>Room kept between a widened element and the window's edge.</summary>
     public const float ScreenMargin = 40;
 
