@@ -59,10 +59,6 @@ public sealed class TextGrowthTests(ITestOutputHelper output)
     private static readonly Dictionary<string, string[]> NotYetGrown = new()
     {
         ["ad test bench"] = ["Title", "Subtitle", "Display_BannerADLabel", "Display_InterstitialADLabel", "Display_VideoADLabel", "MainMenuLabel", "ReloadBenchLabel"],
-        ["finale"] = ["FinaleTitle", "totalStars", "MainMenuLabel", "PlayDailyLabel", "PlayVersusLabel", "PlayTheLevelsAgainLabel"],
-        ["level selection"] = ["Title"],
-        ["level selection, page 2"] = ["Title"],
-        ["reset question"] = ["Title"],
         ["settings"] = ["MusicVolumeCaption", "EffectsVolumeCaption", "FullscreenCaption", "ReducedMotionCaption", "LanguageCaption", "CardSetCaption",
             "SettingsHint"],
         ["settings, accessibility"] = ["ClockCaption", "TextSizeCaption", "HighContrastCaption", "PauseInBackgroundCaption", "MuteInBackgroundCaption",

@@ -55,7 +55,8 @@ internal static class InterstitialArt
         var call = CallButton(brush.CanvasWidth, growth);
         if (taken) brush.Text(texts.Taken, new Vector2(cx, 905f), 34f, growth, room, Palette.TextLight, fitter);
         brush.Picture(taken ? ButtonSprite.Neutral : ButtonSprite.Success, call);
-        brush.Text(texts.Call(offer), new Vector2(cx, call.Center.Y - 4f), 44f, growth, call.W - CallSize.Y / 2, taken ? Palette.TextLight : Palette.TextDark, fitter);
+        brush.Text(texts.Call(offer), new Vector2(cx, call.Center.Y - 4f), 44f, growth, call.W - CallSize.Y / 2,
+            taken ? Palette.TextLight : Palette.TextDark, fitter);
     }
 
     // Room kept between the ad's texts and the screen's edges; the headline's ends keep clear of the close button.
