@@ -47,8 +47,8 @@ public static class AdPlacements
     public static Button RewardedVideo(GameObject layer, Vector2 anchor, Vector2 position, float? width = null)
     {
         var video = layer.Game.CreateObject("VideoAds").AddComponent<VideoAds>();
-        var button = Ui.Button(layer, "Display_VideoAD", layer.Game.Texts.Get("main.video"), anchor, position, VideoButtonSize with { X = width ?? VideoButtonSize.X }, video.ShowVideo,
-            ButtonStyle.Secondary, Icons.Play);
+        var button = Ui.Button(layer, "Display_VideoAD", layer.Game.Texts.Get("main.video"), anchor, position,
+            VideoButtonSize with { X = width ?? VideoButtonSize.X }, video.ShowVideo, ButtonStyle.Secondary, Icons.Play);
         // Its caption in small type, as befits a secondary offer.
         button.GameObject.FindChild("Display_VideoADLabel")!.GetComponent<Label>()!.FontSize = Theme.SmallSize;
         button.GameObject.AddComponent(new VideoButton { Button = button, Video = AdService.Of(layer.Game).RewardVideo });

@@ -18,6 +18,9 @@ namespace Pairs.LevelSelection;
 public static class LevelSelectionScene
 {
     private const float TopRowY = 170;
+    private const float StatisticsX = 200;
+    private const float TotalStarsRight = 290;
+    private static readonly Vector2 TotalStarsSize = new(220, 96);
     private const int Columns = 4;
     private const float ColumnGap = 330;
     private const float RowGap = 340;
@@ -59,13 +62,16 @@ public static class LevelSelectionScene
     {
         Ui.Button(layer, ObjectNames.ClickMenuButton, "", Ui.TopLeft, new Vector2(90, TopRowY), new Vector2(96, 96),
             () => select.Component.ClickMenuButton(), ButtonStyle.Icon, Icons.Home);
-        Ui.Button(layer, ObjectNames.OpenStatistics, "", Ui.TopLeft, new Vector2(200, TopRowY), new Vector2(96, 96),
+        Ui.Button(layer, ObjectNames.OpenStatistics, "", Ui.TopLeft, new Vector2(StatisticsX, TopRowY), new Vector2(96, 96),
             () => select.Component.OpenStatistics(), ButtonStyle.Icon, Icons.Chart);
-        // Clear of the star total, however large the player's text.
-        Ui.Text(layer, "Title", layer.Game.Texts.Get("select.title"), Theme.HeadingSize, Ui.Top, new Vector2(0, TopRowY), new Vector2(820, 100));
+        // Clear of the star total, however large the player's text; a larger one widens it into the room the row leaves.
+        var (titleX, titleWidth) = Ui.WidenedBetween(layer.Game, 820, StatisticsX + 48 + 12,
+            Viewport.MinCanvasWidth - TotalStarsRight - TotalStarsSize.X - 20);
+        Ui.Text(layer, "Title", layer.Game.Texts.Get("select.title"), Theme.HeadingSize, Ui.Top, new Vector2(titleX, TopRowY), new Vector2(titleWidth, 100));
 
         // Left of the corner that the mute and settings buttons take.
-        var total = Ui.Panel(layer, "TotalStars", Ui.TopRight, new Vector2(-400, TopRowY), new Vector2(220, 96), Palette.Panel).GameObject;
+        var total = Ui.Panel(layer, "TotalStars", Ui.TopRight, new Vector2(-TotalStarsRight - TotalStarsSize.X / 2, TopRowY), TotalStarsSize,
+            Palette.Panel).GameObject;
         Ui.Picture(total, "TotalStarsIcon", Icons.Star, Ui.Left, new Vector2(58, 0), new Vector2(64, 64));
         var shown = Ui.Text(total, ObjectNames.TotalStars, "00", Theme.HeadingSize * 0.8f, Ui.Left, new Vector2(150, 0),
             new Vector2(110, 90));

@@ -60,10 +60,9 @@ public static class MainMenuScene
             () => menu.Component.ConfirmExit(), Icons.Close).GameObject.Rect!.Size;
         MenuAudio.AddMuteButton(layer, Ui.TopRight, new Vector2(-90, 90));
         SettingsPanel.Add(game, session, layer, Ui.TopRight, new Vector2(-200, 90));
-        float videoWidth = AdPlacements.VideoButtonSize.X * Ui.Widening(game, AdPlacements.VideoButtonSize.X);
-        float videoLeft = MathF.Max((Viewport.MinCanvasWidth - videoWidth) / 2, Ui.ScreenMargin + quit.X + 30);
-        videoWidth = MathF.Min(videoWidth, Viewport.MinCanvasWidth - Ui.ScreenMargin - videoLeft);
-        AdPlacements.RewardedVideo(layer, Ui.Bottom, new Vector2(videoLeft + videoWidth / 2 - Viewport.MinCanvasWidth / 2, -80), videoWidth);
+        var (videoX, videoWidth) = Ui.WidenedBetween(game, AdPlacements.VideoButtonSize.X, Ui.ScreenMargin + quit.X + 30,
+            Viewport.MinCanvasWidth - Ui.ScreenMargin);
+        AdPlacements.RewardedVideo(layer, Ui.Bottom, new Vector2(videoX, -80), videoWidth);
 
         menu.Fill(new MainMenuController { ExitPanel = ExitPanel(layer, menu), Fade = FadeOverlay.Build(game) });
     }

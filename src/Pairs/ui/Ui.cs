@@ -37,7 +37,7 @@ public static class Ui
     /// <summary>An element at its place in <paramref name="parent"/>, widened with it for the text size; a picture (not <paramref name="widens"/>) keeps its size.</summary>
     private static GameObject Place(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, bool widens)
     {
-        float widening = WideningIn(parent);
+        float widening = WideningOf(parent);
         var obj = parent.Game.CreateUI(name, parent);
         var rect = obj.Rect!;
         rect.Anchor(anchor.X, anchor.Y);
@@ -47,7 +47,7 @@ public static class Ui
     }
 
     /// <summary>How much wider than designed what is placed in <paramref name="parent"/> is laid out; a button's own parts are laid out in its width.</summary>
-    private static float WideningIn(GameObject parent)
+    public static float WideningOf(GameObject parent)
     {
         for (var o = parent; o != null; o = o.Parent)
         {
@@ -70,24 +70,35 @@ public static class Ui
     public static float Widening(float growth, float width, float margin) =>
         MathF.Max(1f, MathF.Min(growth, (Viewport.MinCanvasWidth - 2 * margin) / width));
 
+    /// <summary>
+    /// The place of a box <paramref name="width"/> wide, centred across a 16:9 screen and widened for the
+    /// text size within the room from <paramref name="left"/> to <paramref name="right"/> (canvas units from
+    /// the screen's left edge): centred while it fits there, else moved and cut to stay inside. Returns its
+    /// middle as an offset from the screen's, and its width.
+    /// </summary>
+    public static (float X, float Width) WidenedBetween(Game game, float width, float left, float right)
+    {
+        float widened = width * Widening(game, width);
+        float start = MathF.Max((Viewport.MinCanvasWidth - widened) / 2, left);
+        widened = MathF.Min(widened, right - start);
+        return (start + widened / 2 - Viewport.MinCanvasWidth / 2, widened);
+    }
+
     /// <summary>Room kept between a widened element and the window's edge.</summary>
     public const float ScreenMargin = 40;
 
     /// <summary>
-    /// Widens <paramref name="element"/> for the text size, as far as the window holds it, and lays out
-    /// what is placed inside it wider (<see cref="TextRoom"/>): its room within <paramref name="margin"/>
-    /// of its sides (a panel's border and air) grows by as much as the element, so the margins stay as they were.
+    /// Widens a panel for the text size, as far as the window holds it, and lays out what is placed
+    /// inside it wider (<see cref="TextRoom"/>): its room within <see cref="Theme.PanelMargin"/> of its
+    /// sides (its border and air) grows by as much as the panel, so the margins stay as they were.
     /// </summary>
-    public static GameObject Widen(GameObject element, float margin = Theme.PanelMargin)
+    public static GameObject Widen(GameObject panel)
     {
-        float width = element.Rect!.Size.X, widened = width * Widening(element.Game, width);
-        element.Rect.Size = element.Rect.Size with { X = widened };
-        element.AddComponent(new TextRoom { Widening = (widened - 2 * margin) / (width - 2 * margin) });
-        return element;
+        float width = panel.Rect!.Size.X, widened = width * Widening(panel.Game, width);
+        panel.Rect.Size = panel.Rect.Size with { X = widened };
+        panel.AddComponent(new TextRoom { Widening = (widened - 2 * Theme.PanelMargin) / (width - 2 * Theme.PanelMargin) });
+        return panel;
     }
-
-    /// <summary>How much wider than designed <paramref name="element"/>'s content is laid out.</summary>
-    public static float WideningOf(GameObject element) => element.GetComponent<TextRoom>()?.Widening ?? WideningIn(element);
 
     /// <summary>An element filling its parent.</summary>
     public static GameObject Fill(GameObject parent, string name)

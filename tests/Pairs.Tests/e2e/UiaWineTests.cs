@@ -20,7 +20,7 @@ public class UiaWineTests
     private static readonly TimeSpan Bound = TimeSpan.FromSeconds(120);
 
     [UiaWineFact]
-    public void A_client_in_another_process_reads_the_main_menu_as_the_provider_gives_it()
+    public void A_client_in_another_process_reads_three_screens_as_the_provider_gives_them()
     {
         var work = Directory.CreateTempSubdirectory("pairs-uia-wine-").FullName;
         var environment = new Dictionary<string, string?>
@@ -46,34 +46,22 @@ public class UiaWineTests
                 "--size", "1280x720", "--script", "-"], environment, said);
             try
             {
-                // Once the advert's video button has come, Tab puts the focus ring on Play; the client reads the
-                // tree when it finds the focus. The game runs a frame at a time meanwhile, so it answers the client.
+                // Once the advert's video button has come, Tab puts the focus ring on Play; in the settings on Close;
+                // on the level selection on level 1.
+                var listed = InProcess();
                 game.StandardInput.Write("wait 3\nkey Tab\n");
-                using var reading = new CancellationTokenSource();
-                var frames = Task.Run(async () =>
-                {
-                    while (!reading.IsCancellationRequested)
-                    {
-                        await game.StandardInput.WriteAsync("frames 1\n");
-                        await game.StandardInput.FlushAsync();
-                        await Task.Delay(20);
-                    }
-                });
-                string read;
-                try
-                {
-                    read = Run(UiaWineFactAttribute.Wine, [Windows(client), "Pairs", "90"], environment);
-                }
-                finally
-                {
-                    reading.Cancel();
-                    frames.Wait();
-                }
-                File.WriteAllText(Path.Combine(WindowSession.ArtifactsFolder, "uia-wine-tree.txt"), read);
-                Assert.Equal(InProcess(), read.Replace("\r", ""));
+                string menu = ReadWhileRunning(game, client, "PlayGame", environment);
+                game.StandardInput.Write("click OpenSettings\nwait 1\nkey Tab\n");
+                string settings = ReadWhileRunning(game, client, "CloseSettings", environment);
+                game.StandardInput.Write("back\nwait 1\nclick PlayGame\nwait 2\nkey Tab\n");
+                string levels = ReadWhileRunning(game, client, "LvButton1", environment);
+                File.WriteAllText(Path.Combine(WindowSession.ArtifactsFolder, "uia-wine-tree.txt"), $"{menu}\n{settings}\n{levels}");
+                Assert.Equal(listed.Menu, menu);
+                Assert.Equal(listed.Settings, settings);
+                Assert.Equal(listed.Levels, levels);
 
-                // The tree changes with readers connected, then the window closes and lets go of them: the game ends as it should.
-                game.StandardInput.Write("click OpenSettings\nwait 1\nkey Tab\nwait 1\nquit\n");
+                // The window closes and lets go of the readers: the game ends as it should.
+                game.StandardInput.Write("quit\n");
                 game.StandardInput.Close();
                 Assert.True(game.WaitForExit(60_000), "the game did not end after its script");
                 Assert.True(game.ExitCode == 0, $"the game ended with {game.ExitCode}: {Said(said)}");
@@ -90,17 +78,62 @@ public class UiaWineTests
         }
     }
 
-    /// <summary>The main menu with its advert and the focus ring on Play, as the provider lists it in the headless host.</summary>
-    private static string InProcess()
+    /// <summary>
+    /// The tree read by the client while the game runs a frame at a time, so that its window answers:
+    /// once the element of automation id <paramref name="focused"/> has the focus.
+    /// </summary>
+    private static string ReadWhileRunning(Process game, string client, string focused, IDictionary<string, string?> environment)
+    {
+        using var reading = new CancellationTokenSource();
+        var frames = Task.Run(async () =>
+        {
+            while (!reading.IsCancellationRequested)
+            {
+                await game.StandardInput.WriteAsync("frames 1\n");
+                await game.StandardInput.FlushAsync();
+                await Task.Delay(20);
+            }
+        });
+        try
+        {
+            return Run(UiaWineFactAttribute.Wine, [Windows(client), "Pairs", "90", focused], environment).Replace("\r", "");
+        }
+        finally
+        {
+            reading.Cancel();
+            frames.Wait();
+        }
+    }
+
+    /// <summary>
+    /// The main menu with its advert and the focus ring on Play, the settings over it with the ring on
+    /// Close, and the level selection with the ring on level 1, as the provider lists them in the headless host.
+    /// </summary>
+    private static (string Menu, string Settings, string Levels) InProcess()
     {
         var play = new Play(adFillRate: 1f);
         play.Wait(3);
         play.Host.Press(Key.Tab);
         var bridge = new UiaBridge(play.Game, 0, "Pairs", new RecordingUiaEvents());
-        string listing = UiaListing.Of(bridge.Root);
-        Assert.Contains("    Button \"Play\" #PlayGame focused\n", listing);
-        Assert.Contains("    Button \"Watch a video to support the game\" #Display_VideoAD\n", listing);
-        return listing;
+        string menu = UiaListing.Of(bridge.Root);
+        Assert.Contains("    Button \"Play\" #PlayGame focused\n", menu);
+        Assert.Contains("    Button \"Watch a video to support the game\" #Display_VideoAD\n", menu);
+        play.Click("OpenSettings");
+        play.Wait(1);
+        play.Host.Press(Key.Tab);
+        string settings = UiaListing.Of(bridge.Root);
+        Assert.Contains("    Window \"Settings\" #settingsUI\n", settings);
+        Assert.Contains("      Button \"Close\" #CloseSettings focused\n", settings);
+        Assert.Contains("      Slider \"Music, 100%\" #MusicVolume\n", settings);
+        play.Back();
+        play.Wait(1);
+        play.Click("PlayGame");
+        play.Wait(2);
+        play.Host.Press(Key.Tab);
+        string levels = UiaListing.Of(bridge.Root);
+        Assert.Contains("    Button \"Level 1, no stars yet\" #LvButton1 focused\n", levels);
+        Assert.Contains("    Button \"Level 2, locked\" #LvButton2 disabled\n", levels);
+        return (menu, settings, levels);
     }
 
     private static string Said(System.Text.StringBuilder said)

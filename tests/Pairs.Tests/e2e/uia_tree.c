@@ -2,8 +2,9 @@
  * another process reads it through UIAutomationCore's flat functions (UiaNodeFromHandle,
  * UiaGetPropertyValue, UiaNavigate): one line an element, indented two spaces a level: its control
  * type, its name in quotes, its automation id after '#', then "focused" or "disabled" where so.
- * Waits until an element of the window's tree has the keyboard focus, up to the seconds given.
- * usage: uia_tree.exe TITLE SECONDS */
+ * Waits until an element of the window's tree has the keyboard focus (the one of that automation id,
+ * where one is given), up to the seconds given.
+ * usage: uia_tree.exe TITLE SECONDS [FOCUSED_ID] */
 #define COBJMACROS
 #include <windows.h>
 #include <ole2.h>
@@ -13,7 +14,7 @@
 
 static char listing[65536];
 static size_t used;
-static int focused;
+static WCHAR focused[256];
 
 static void append(const char *text)
 {
@@ -44,11 +45,15 @@ static const char *type_name(int type)
     }
 }
 
-static void append_string_property(HUIANODE node, PROPERTYID id)
+/* Appends the string property, and copies it into what, when given. */
+static void append_string_property(HUIANODE node, PROPERTYID id, WCHAR *what)
 {
     VARIANT v;
     VariantInit(&v);
-    if (SUCCEEDED(UiaGetPropertyValue(node, id, &v)) && V_VT(&v) == VT_BSTR) append_wide(V_BSTR(&v));
+    if (SUCCEEDED(UiaGetPropertyValue(node, id, &v)) && V_VT(&v) == VT_BSTR) {
+        append_wide(V_BSTR(&v));
+        if (what) lstrcpynW(what, V_BSTR(&v), 256);
+    }
     VariantClear(&v);
 }
 
@@ -84,6 +89,7 @@ static HUIANODE navigate(HUIANODE node, enum NavigateDirection direction)
 static void walk(HUIANODE node, int depth)
 {
     VARIANT type;
+    WCHAR id[256] = { 0 };
     HUIANODE child;
     int i;
     for (i = 0; i < depth; i++) append("  ");
@@ -91,12 +97,12 @@ static void walk(HUIANODE node, int depth)
     UiaGetPropertyValue(node, UIA_ControlTypePropertyId, &type);
     append(type_name(V_VT(&type) == VT_I4 ? V_I4(&type) : 0));
     append(" \"");
-    append_string_property(node, UIA_NamePropertyId);
+    append_string_property(node, UIA_NamePropertyId, NULL);
     append("\" #");
-    append_string_property(node, UIA_AutomationIdPropertyId);
+    append_string_property(node, UIA_AutomationIdPropertyId, id);
     if (bool_property(node, UIA_HasKeyboardFocusPropertyId, 0)) {
         append(" focused");
-        focused = 1;
+        lstrcpyW(focused, id);
     }
     if (!bool_property(node, UIA_IsEnabledPropertyId, 1)) append(" disabled");
     append("\n");
@@ -111,13 +117,14 @@ static void walk(HUIANODE node, int depth)
 
 int main(int argc, char **argv)
 {
-    WCHAR title[256];
+    WCHAR title[256], awaited[256] = { 0 };
     DWORD deadline;
-    if (argc != 3) {
-        fprintf(stderr, "usage: uia_tree.exe TITLE SECONDS\n");
+    if (argc != 3 && argc != 4) {
+        fprintf(stderr, "usage: uia_tree.exe TITLE SECONDS [FOCUSED_ID]\n");
         return 2;
     }
     MultiByteToWideChar(CP_UTF8, 0, argv[1], -1, title, 256);
+    if (argc == 4) MultiByteToWideChar(CP_UTF8, 0, argv[3], -1, awaited, 256);
     deadline = GetTickCount() + (DWORD)atoi(argv[2]) * 1000;
     CoInitializeEx(NULL, COINIT_MULTITHREADED);
     do {
@@ -125,17 +132,18 @@ int main(int argc, char **argv)
         HUIANODE root = NULL;
         if (window && SUCCEEDED(UiaNodeFromHandle(window, &root)) && root) {
             used = 0;
-            focused = 0;
+            focused[0] = 0;
             listing[0] = 0;
             walk(root, 0);
             UiaNodeRelease(root);
-            if (focused) {
+            if (focused[0] && (!awaited[0] || !lstrcmpW(focused, awaited))) {
                 fputs(listing, stdout);
                 return 0;
             }
         }
         Sleep(250);
     } while ((LONG)(deadline - GetTickCount()) > 0);
-    fprintf(stderr, "uia_tree: no window \"%s\" with a focused element in its UI Automation tree within %s s\n", argv[1], argv[2]);
+    fprintf(stderr, "uia_tree: no window \"%s\" with %s focused in its UI Automation tree within %s s\n",
+            argv[1], argc == 4 ? argv[3] : "an element", argv[2]);
     return 1;
 }

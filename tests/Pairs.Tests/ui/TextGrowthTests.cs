@@ -59,9 +59,6 @@ public sealed class TextGrowthTests(ITestOutputHelper output)
     private static readonly Dictionary<string, string[]> NotYetGrown = new()
     {
         ["ad test bench"] = ["Title", "Subtitle", "Display_BannerADLabel", "Display_InterstitialADLabel", "Display_VideoADLabel", "MainMenuLabel", "ReloadBenchLabel"],
-        ["level selection"] = ["Title"],
-        ["level selection, page 2"] = ["Title"],
-        ["reset question"] = ["Title"],
         ["settings"] = ["MusicVolumeCaption", "EffectsVolumeCaption", "FullscreenCaption", "ReducedMotionCaption", "LanguageCaption", "CardSetCaption",
             "SettingsHint"],
         ["settings, accessibility"] = ["ClockCaption", "TextSizeCaption", "HighContrastCaption", "PauseInBackgroundCaption", "MuteInBackgroundCaption",
@@ -74,8 +71,6 @@ public sealed class TextGrowthTests(ITestOutputHelper output)
         ["versus play"] = ["Player1Name", "Player2Name", "TurnLabel"],
         ["versus pause"] = ["Player1Name", "Player2Name", "TurnLabel"],
         ["versus result"] = ["Player1Name", "Player2Name"],
-        // The interstitial's texts by what they are: the long lines across the top.
-        ["interstitial"] = ["headline", "pitch"],
     };
 
     /// <summary>The start panel, the pause, the cleared panel, and time's up on a second try.</summary>
@@ -161,17 +156,13 @@ public sealed class TextGrowthTests(ITestOutputHelper output)
                 {
                     var designed = Texts(normal, view, offer, taken);
                     var grown = Texts(large, view, offer, taken);
-                    Assert.Equal(designed.Select(t => t.Text), grown.Select(t => t.Text));
-                    foreach (var (_, text, size) in designed)
+                    Assert.Equal(designed.Keys.Order(), grown.Keys.Order());
+                    foreach (var (role, (text, size)) in designed)
+                    {
                         if (!DesignedSizes.Any(d => MathF.Abs(d * view.Scale - size) < 0.01f))
                             faults.Add($"{offer} \"{text}\" at {w}x{h} is drawn at {size / view.Scale:0.0} at 100 %, not at its designed size");
-                    for (int i = 0; i < designed.Count; i++)
-                    {
-                        float ratio = grown[i].Size / designed[i].Size;
-                        if (ratio >= least - 0.005f) continue;
-                        string fault = $"interstitial {offer} {grown[i].Role} \"{grown[i].Text}\" at {w}x{h}: {ratio * 100:0} %";
-                        if (NotYetGrown["interstitial"].Contains(grown[i].Role)) output.WriteLine("not yet grown: " + fault);
-                        else faults.Add(fault);
+                        float ratio = grown[role].Size / size;
+                        if (ratio < least - 0.005f) faults.Add($"{offer} {role} \"{text}\" at {w}x{h}: {ratio * 100:0} %");
                     }
                 }
         }
@@ -181,16 +172,27 @@ public sealed class TextGrowthTests(ITestOutputHelper output)
     // The interstitial's type sizes: headline, pitch, the pressed button's note, its call, the badge.
     private static readonly float[] DesignedSizes = { 72f, 40f, 34f, 44f, 26f };
 
-    /// <summary>The ad's own texts as drawn, in order: the words on its cards are pictures, sized with the cards.</summary>
-    private static List<(string Role, string Text, float Size)> Texts(Game game, Viewport view, Pairs.Ads.House.HousePromotion offer, bool taken)
+    /// <summary>
+    /// The ad's own texts as drawn, each at the smallest size of its lines (a text on two lines is
+    /// drawn a half on each): the words on its cards are pictures, sized with the cards.
+    /// </summary>
+    private static Dictionary<string, (string Text, float Size)> Texts(Game game, Viewport view, Pairs.Ads.House.HousePromotion offer, bool taken)
     {
         var painter = new TextSizes();
         new Pairs.Ads.House.HouseAdLook(game).DrawInterstitial(painter, view, 1f, offer, taken);
         var texts = Pairs.Ads.House.HouseAdTexts.From(game.Texts);
-        string[] own = [texts.Headline(offer), texts.Pitch(offer), texts.Taken, texts.Call(offer), texts.Badge];
-        return painter.Drawn.Where(t => own.Contains(t.Text)).Select(t => (Role(t.Text), t.Text, t.Size)).ToList();
-        string Role(string text) => text == texts.Headline(offer) ? "headline" : text == texts.Pitch(offer) ? "pitch" : text == texts.Taken ? "taken"
-            : text == texts.Badge ? "badge" : "call";
+        (string Role, string Text)[] own = [("headline", texts.Headline(offer)), ("pitch", texts.Pitch(offer)), ("taken", texts.Taken),
+            ("call", texts.Call(offer)), ("badge", texts.Badge)];
+        var drawn = new Dictionary<string, (string Text, float Size)>();
+        var halves = new Pairs.Ads.House.TextFitter();
+        foreach (var (text, size) in painter.Drawn)
+            foreach (var (role, whole) in own)
+                if (text == whole || halves.Halves(whole) is { } parts && (text == parts.First || text == parts.Second))
+                {
+                    drawn[role] = (whole, drawn.TryGetValue(role, out var seen) ? MathF.Min(seen.Size, size) : size);
+                    break;
+                }
+        return drawn;
     }
 
     /// <summary>Hears every text drawn and its size in pixels, measuring with the game's own font.</summary>

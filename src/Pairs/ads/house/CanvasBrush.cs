@@ -43,7 +43,10 @@ internal readonly struct CanvasBrush
 
     /// <summary>A line of text designed at <paramref name="size"/>, grown <paramref name="growth"/> times as far as <paramref name="room"/> holds it, as a label in its box.</summary>
     public void Text(string text, Vector2 at, float size, float growth, float room, Color color, TextFitter fitter) =>
-        Text(text, at, fitter.Fit(painter, view, text, size, growth, room), color);
+        Text(text, at, FittedSize(text, size, growth, room, fitter), color);
+
+    /// <summary>The size that line is drawn at.</summary>
+    public float FittedSize(string text, float size, float growth, float room, TextFitter fitter) => fitter.Fit(painter, view, text, size, growth, room);
 
     /// <summary>
     /// A card seen edge-on as it turns: <paramref name="turn"/> 0 shows the back, 1 the face,

@@ -43,35 +43,65 @@ internal static class InterstitialArt
         fitter ??= new TextFitter();
         var brush = AdChrome.FullScreen(painter, view, Palette.Background, Palette.BackgroundDeep, texts, growth);
         float cx = brush.CanvasWidth / 2f, room = Viewport.MinCanvasWidth - 2 * Margin;
-        // Grown text steps down, the headline below the badge's and the close button's row, the pitch towards the board.
-        brush.Text(texts.Headline(offer), new Vector2(cx, 150f + 20f * (growth - 1f)), 72f, growth, HeadlineRoom, Palette.TextLight, fitter);
-        brush.Text(texts.Pitch(offer), new Vector2(cx, 222f + 50f * (growth - 1f)), 40f, growth, room, Palette.TextMuted, fitter);
+        // The headline and the pitch stand one under the other, below the badge's and the close button's
+        // row; grown text that a line cannot hold takes two, and the board under them shrinks to make the room.
+        float below = Lines(brush, fitter, texts.Headline(offer), cx, HeadlineTop + 32f * (growth - 1f), 72f, growth, HeadlineRoom, Palette.TextLight);
+        below = Lines(brush, fitter, texts.Pitch(offer), cx, below + 16f * growth, 40f, growth, room, Palette.TextMuted);
 
-        var panel = RectF.FromCenter(new Vector2(cx, 570f), new Vector2(780f, 600f));
+        float boardTop = MathF.Max(BoardArea.Y, below + 20f), scale = MathF.Min(1f, (BoardArea.Bottom - boardTop) / BoardArea.H);
+        var panel = new RectF(cx - BoardArea.W * scale / 2f, boardTop, BoardArea.W * scale, BoardArea.H * scale);
         brush.Picture(RoundedPanel.Default, panel);
-        DrawBoard(brush, panel.Center, shownFor, OfferArt.Cards(offer, texts));
+        DrawBoard(brush, panel.Center, scale, shownFor, OfferArt.Cards(offer, texts));
 
         // Once pressed, the button stays down and says what the close will do.
         var call = CallButton(brush.CanvasWidth, growth);
         if (taken) brush.Text(texts.Taken, new Vector2(cx, 905f), 34f, growth, room, Palette.TextLight, fitter);
         brush.Picture(taken ? ButtonSprite.Neutral : ButtonSprite.Success, call);
-        brush.Text(texts.Call(offer), new Vector2(cx, call.Center.Y - 4f), 44f, growth, call.W - CallSize.Y / 2, taken ? Palette.TextLight : Palette.TextDark, fitter);
+        brush.Text(texts.Call(offer), new Vector2(cx, call.Center.Y - 4f), 44f, growth, call.W - CallSize.Y / 2,
+            taken ? Palette.TextLight : Palette.TextDark, fitter);
     }
 
     // Room kept between the ad's texts and the screen's edges; the headline's ends keep clear of the close button.
     private const float Margin = 60f;
     private const float HeadlineRoom = Viewport.MinCanvasWidth - 2 * 160f;
+    private const float HeadlineTop = 114f;
 
-    private static void DrawBoard(in CanvasBrush brush, Vector2 centre, float shownFor, CardSet cards)
+    // Where the board stands at its full size, under texts of their designed size.
+    private static readonly RectF BoardArea = new(0f, 270f, 780f, 600f);
+
+    /// <summary>
+    /// <paramref name="text"/> from <paramref name="top"/> down, centred on <paramref name="cx"/>, grown as far as
+    /// <paramref name="room"/> holds it: on one line, or on two where the halves grow larger; returns where it ends.
+    /// </summary>
+    private static float Lines(in CanvasBrush brush, TextFitter fitter, string text, float cx, float top, float size, float growth, float room, Color color)
     {
-        var step = CardSize + new Vector2(Gap, Gap);
+        float one = brush.FittedSize(text, size, growth, room, fitter);
+        if (one < size * growth && fitter.Halves(text) is { } halves)
+        {
+            float two = MathF.Min(brush.FittedSize(halves.First, size, growth, room, fitter), brush.FittedSize(halves.Second, size, growth, room, fitter));
+            if (two > one)
+            {
+                float pitch = two * 1.1f;
+                brush.Text(halves.First, new Vector2(cx, top + two / 2f), two, color);
+                brush.Text(halves.Second, new Vector2(cx, top + pitch + two / 2f), two, color);
+                return top + pitch + two;
+            }
+        }
+        brush.Text(text, new Vector2(cx, top + one / 2f), one, color);
+        return top + one;
+    }
+
+    private static void DrawBoard(in CanvasBrush brush, Vector2 centre, float scale, float shownFor, CardSet cards)
+    {
+        var cardSize = CardSize * scale;
+        var step = cardSize + new Vector2(Gap, Gap) * scale;
         var first = centre - new Vector2((Columns - 1) * step.X, (Rows - 1) * step.Y) / 2f;
         // Back, face, back again: the one card the player is turning right now.
         float phase = shownFor % TurnPeriod / TurnPeriod;
         float turn = phase < 0.5f ? phase * 2f : 2f - phase * 2f;
         for (int i = 0; i < Board.Length; i++)
         {
-            var box = RectF.FromCenter(first + new Vector2(i % Columns * step.X, i / Columns * step.Y), CardSize);
+            var box = RectF.FromCenter(first + new Vector2(i % Columns * step.X, i / Columns * step.Y), cardSize);
             if (i == TurningCard) brush.TurningCard(CardBackSprite.Instance, cards.Face(Board[i]), box, turn);
             else if (Board[i] < 0) brush.Picture(CardBackSprite.Instance, box);
             else brush.Picture(Second[i] ? cards.Partner(Board[i]) : cards.Face(Board[i]), box);

@@ -26,6 +26,23 @@ internal sealed class TextFitter
         return MathF.Max(size, Label.Fit(text, size * view.Scale, growth, room * view.Scale, float.MaxValue, measure!) / view.Scale);
     }
 
+    private readonly Dictionary<string, (string First, string Second)?> halves = new();
+
+    /// <summary>
+    /// <paramref name="text"/> broken at the space nearest its middle, or null for a single word;
+    /// worked out once for each text.
+    /// </summary>
+    public (string First, string Second)? Halves(string text)
+    {
+        if (halves.TryGetValue(text, out var known)) return known;
+        int best = -1;
+        for (int i = 0; i < text.Length; i++)
+            if (text[i] == ' ' && (best < 0 || Math.Abs(i - text.Length / 2) < Math.Abs(best - text.Length / 2))) best = i;
+        (string, string)? split = best < 0 ? null : (text[..best].TrimEnd(), text[(best + 1)..].TrimStart());
+        halves[text] = split;
+        return split;
+    }
+
     // Apart from Fit, which would otherwise make the closure on every call.
     private static Func<string, float, float> MeasureWith(IPainter painter) => (t, s) => painter.MeasureText(t, s).X;
 }
