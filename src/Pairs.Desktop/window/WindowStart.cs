@@ -1,5 +1,6 @@
 using Pairs.Engine;
 using Pairs.Engine.Headless;
+using Pairs.Engine.Language;
 
 namespace Pairs.Desktop;
 
@@ -163,7 +164,8 @@ public sealed class WindowStart
 
     /// <summary>
     /// On a start thread of its own: step 4, the first font file that loads, its smallest size
-    /// rasterised; step 5, the game and its sound device (MakeGame), whose last part waits for step 4;
+    /// rasterised with what a game in English draws (no language is chosen yet: step 5 covers the
+    /// one chosen, and only another than English rasterises that size again); step 5, the game and its sound device (MakeGame), whose last part waits for step 4;
     /// step 6, the window's icon at every size; step 7, the desktop's wishes, applied by the loop when
     /// they come (DesktopWishes says why). Each on a start thread of its own, waiting for nothing else.
     /// </summary>
@@ -171,7 +173,7 @@ public sealed class WindowStart
         int startScene, WindowOptions options)
     {
         var fontFile = new StartWork<FontSet.Prepared?>(() =>
-            steps.Run("4", () => FontSet.Prepare(SystemFont.Candidates(), [], options.AllCharacters)));
+            steps.Run("4", () => FontSet.Prepare(SystemFont.Candidates(), options.Characters(Translations.None), options.AllCharacters)));
         if (steps.StopsAfter(4)) return new(fontFile, null, null, null);
         var made = new StartWork<MadeGame>(() => steps.Run("5", () => MakeGame(createGame, prepare, startScene, options, fontFile)));
         var icon = options.Icon == null ? null : new StartWork<byte[]>(() => steps.Run("6", () => DesktopWindow.RenderIcon(options.Icon)));
