@@ -60,8 +60,7 @@ public sealed class TextGrowthTests(ITestOutputHelper output)
     {
         ["ad test bench"] = ["Title", "Subtitle", "Display_BannerADLabel", "Display_InterstitialADLabel", "Display_VideoADLabel", "MainMenuLabel", "ReloadBenchLabel"],
         ["settings"] = ["SettingsHint"],
-        ["settings, accessibility"] = ["ClockCaption", "TextSizeCaption", "HighContrastCaption", "PauseInBackgroundCaption", "MuteInBackgroundCaption",
-            "ReadAloudCaption", "SpeechRateCaption", "SettingsHint"],
+        ["settings, accessibility"] = ["SettingsHint"],
         ["statistics"] = ["LevelHeading", "StarsHeading", "BestHeading", "MovesHeading", "PlaysHeading", "TotalLevelsClearedCaption", "TotalStarsCaption",
             "TotalGamesCaption", "TotalAccuracyCaption", "TotalDaysCaption", "TotalLongestRunCaption", "DailyHeading", "DailyToday", "CalendarHeading",
             "VersusHeading", "VersusColumn1", "VersusColumn2", "VersusColumn3", "VersusColumn4", "VersusComputerEasy", "VersusComputerNormal",
