@@ -285,7 +285,7 @@ public static class SettingsPanel
 
     private static void Caption(Page page, Setting setting, string text, float y)
     {
-        float width = page.ControlLeft - 24 - CaptionX;
+        float width = page.ControlLeft - 16 - CaptionX;
         page.Captions.Add(Ui.Text(page.Root, setting.Key + "Caption", text, Theme.BodySize, Ui.Centre, new Vector2(CaptionX + width / 2, y),
             new Vector2(width, ControlHeight), align: TextAlign.Left));
     }

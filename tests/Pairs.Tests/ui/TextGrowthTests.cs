@@ -59,8 +59,7 @@ public sealed class TextGrowthTests(ITestOutputHelper output)
     private static readonly Dictionary<string, string[]> NotYetGrown = new()
     {
         ["ad test bench"] = ["Title", "Subtitle", "Display_BannerADLabel", "Display_InterstitialADLabel", "Display_VideoADLabel", "MainMenuLabel", "ReloadBenchLabel"],
-        ["settings"] = ["MusicVolumeCaption", "EffectsVolumeCaption", "FullscreenCaption", "ReducedMotionCaption", "LanguageCaption", "CardSetCaption",
-            "SettingsHint"],
+        ["settings"] = ["SettingsHint"],
         ["settings, accessibility"] = ["ClockCaption", "TextSizeCaption", "HighContrastCaption", "PauseInBackgroundCaption", "MuteInBackgroundCaption",
             "ReadAloudCaption", "SpeechRateCaption", "SettingsHint"],
         ["statistics"] = ["LevelHeading", "StarsHeading", "BestHeading", "MovesHeading", "PlaysHeading", "TotalLevelsClearedCaption", "TotalStarsCaption",
