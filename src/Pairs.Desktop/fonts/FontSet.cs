@@ -137,17 +137,22 @@ internal sealed class FontSet : IDisposable
         var font = fonts[i] ??= Uploaded(i);
         bool small = loadedSizes[i] < GrowingFrom;
         if (font != null && (!small || rasterisedAt[i] == coverage) && !Lacks(font, text)) return font;
-        var wanted = Grown(font, text, small);
         rasterisedAt[i] = coverage;
-        if (atlases[i] is { } old)
+        var old = atlases[i];
+        atlases[i] = FontAtlas.Rasterise(path, Sizes[i], Grown(font, text, small));
+        if (Uploaded(i) is not { } grown)
+        {
+            // The file changed since: the size keeps what it had, or is drawn from the smallest, which loaded.
+            atlases[i] = old;
+            return fonts[i] = font ?? fonts[0]!;
+        }
+        if (old != null)
         {
             // Text drawn from the old atlas earlier in the frame is still batched: draw it while its texture exists.
             Rlgl.DrawRenderBatchActive();
             old.Dispose();
         }
-        atlases[i] = FontAtlas.Rasterise(path!, Sizes[i], wanted);
-        // A size that will not load (the file changed since) is drawn from the smallest, which did.
-        return fonts[i] = Uploaded(i) ?? fonts[0]!;
+        return fonts[i] = grown;
     }
 
     /// <summary>The size's own atlas made a texture to draw from; null when it has none or it will not upload (then it is freed).</summary>

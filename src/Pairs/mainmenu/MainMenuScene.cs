@@ -31,12 +31,13 @@ public static class MainMenuScene
 
         var texts = game.Texts;
         var hero = Ui.Element(layer, "Title", Ui.Centre, new Vector2(0, -210), new Vector2(1200, 420));
-        ShowcaseCards(hero, session.CardsSoFar(game));
-        // A title grown with the text size rises a little towards the cards, and the tagline steps down clear of it.
+        // A title grown with the text size needs the room of its growth: the cards rise towards the
+        // top edge and the title and tagline with them, so each keeps air above and below.
         float titleGrown = TitleSize * (Ui.TextGrowth(game) - 1f);
-        Ui.Text(hero, "TitleText", texts.Get("main.title"), TitleSize, Ui.Centre, new Vector2(0, 120 - titleGrown * 0.1f), new Vector2(1000, 200), Palette.TextLight);
+        ShowcaseCards(hero, session.CardsSoFar(game), titleGrown * 0.8f);
+        Ui.Text(hero, "TitleText", texts.Get("main.title"), TitleSize, Ui.Centre, new Vector2(0, 120 - titleGrown * 0.55f), new Vector2(1000, 200), Palette.TextLight);
         Ui.Text(hero, "Tagline", texts.Get("main.tagline"), Theme.BodySize, Ui.Centre,
-            new Vector2(0, 250 + titleGrown * 0.25f), new Vector2(1200 * Ui.Widening(game, 1200), 70), Palette.TextMuted);
+            new Vector2(0, 250 - titleGrown * 0.2f), new Vector2(1200 * Ui.Widening(game, 1200), 70), Palette.TextMuted);
 
         // A row under Play of what else there is to do, each beside the other; at a larger text
         // size the four stand two by two, twice as wide, so their captions have the room to grow.
@@ -71,13 +72,13 @@ public static class MainMenuScene
     /// Four cards of the chosen set as it plays, one face down: an association set shows a pair
     /// that belongs together last, a set played by ear a turned card and a found pair.
     /// </summary>
-    private static void ShowcaseCards(GameObject hero, CardSet cards)
+    private static void ShowcaseCards(GameObject hero, CardSet cards, float rise)
     {
         Sprite[] shown = cards.Heard
             ? [cards.Face(3), Theme.CardBack(hero.Game), cards.Found(7)!, cards.Found(7)!]
             : [cards.Face(3), Theme.CardBack(hero.Game), cards.Face(7), cards.Associates ? cards.Partner(7) : cards.Face(12)];
         for (int k = 0; k < shown.Length; k++)
-            Ui.Picture(hero, "ShowcaseCard" + (k + 1), shown[k], Ui.Centre, new Vector2((k - 1.5f) * 190, -90), new Vector2(150, 190));
+            Ui.Picture(hero, "ShowcaseCard" + (k + 1), shown[k], Ui.Centre, new Vector2((k - 1.5f) * 190, -90 - rise), new Vector2(150, 190));
     }
 
     private static GameObject ExitPanel(GameObject layer, ComponentPlace<MainMenuController> menu)

@@ -28,7 +28,9 @@ public static class SettingsPanel
     private const float TitleY = 90;
     private const float TabY = 190;
     private const float PanelWidth = 1400;
-    private const float CaptionX = -PanelWidth / 2 + Theme.PanelMargin + 20;
+    // A caption starts this far inside the panel's margin; a larger text size takes the air for its room, all of it at 150 %.
+    private const float CaptionAir = 20;
+    private const float CaptionX = -PanelWidth / 2 + Theme.PanelMargin + CaptionAir;
     private const float ControlRight = -CaptionX;
 
     // A caption runs from the panel's left margin to just short of its row's control, long enough
@@ -285,8 +287,9 @@ public static class SettingsPanel
 
     private static void Caption(Page page, Setting setting, string text, float y)
     {
-        float width = page.ControlLeft - 24 - CaptionX;
-        page.Captions.Add(Ui.Text(page.Root, setting.Key + "Caption", text, Theme.BodySize, Ui.Centre, new Vector2(CaptionX + width / 2, y),
+        float left = CaptionX - CaptionAir * (Ui.TextGrowth(page.Game) - 1) * 2;
+        float width = page.ControlLeft - 16 - left;
+        page.Captions.Add(Ui.Text(page.Root, setting.Key + "Caption", text, Theme.BodySize, Ui.Centre, new Vector2(left + width / 2, y),
             new Vector2(width, ControlHeight), align: TextAlign.Left));
     }
 

@@ -154,6 +154,32 @@ public class FontAtlasTests
         }
     }
 
+    [FontWindowFact]
+    public void A_font_file_gone_since_the_start_leaves_every_size_drawing_what_it_held()
+    {
+        string dir = Directory.CreateTempSubdirectory("pairs-font-").FullName;
+        string file = Path.Combine(dir, "font.ttf");
+        File.Copy(SystemFontMetrics.FontFile!, file);
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(320, 200, "font atlas test");
+        try
+        {
+            using var fonts = FontSet.Load(FontSet.Prepare([file], [], GameTexts.Characters)!);
+            var before = Drawn(fonts, "Pairs", 16);
+            File.Delete(file);
+            // A letter of another language asks the smallest size to grow, from a file no longer there.
+            foreach (float size in new[] { 16f, 40f, 140f })
+                Assert.True(fonts.For(size, "Łódź").Has('o'), $"nothing to draw at {size} px");
+            fonts.Cover(GameTexts.Characters(GameTexts.For(Languages.Find("pl")!)));
+            Assert.Equal(before, Drawn(fonts, "Pairs", 16));
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
     /// <summary>The pixels of <paramref name="text"/> drawn 140 pixels tall into a picture of its own, <paramref name="then"/> drawn below it.</summary>
     private static byte[] Drawn(RaylibPainter painter, string text, string? then) => Pixels(() =>
     {

@@ -59,10 +59,8 @@ public sealed class TextGrowthTests(ITestOutputHelper output)
     private static readonly Dictionary<string, string[]> NotYetGrown = new()
     {
         ["ad test bench"] = ["Title", "Subtitle", "Display_BannerADLabel", "Display_InterstitialADLabel", "Display_VideoADLabel", "MainMenuLabel", "ReloadBenchLabel"],
-        ["settings"] = ["MusicVolumeCaption", "EffectsVolumeCaption", "FullscreenCaption", "ReducedMotionCaption", "LanguageCaption", "CardSetCaption",
-            "SettingsHint"],
-        ["settings, accessibility"] = ["ClockCaption", "TextSizeCaption", "HighContrastCaption", "PauseInBackgroundCaption", "MuteInBackgroundCaption",
-            "ReadAloudCaption", "SpeechRateCaption", "SettingsHint"],
+        ["settings"] = ["SettingsHint"],
+        ["settings, accessibility"] = ["SettingsHint"],
         ["statistics"] = ["LevelHeading", "StarsHeading", "BestHeading", "MovesHeading", "PlaysHeading", "TotalLevelsClearedCaption", "TotalStarsCaption",
             "TotalGamesCaption", "TotalAccuracyCaption", "TotalDaysCaption", "TotalLongestRunCaption", "DailyHeading", "DailyToday", "CalendarHeading",
             "VersusHeading", "VersusColumn1", "VersusColumn2", "VersusColumn3", "VersusColumn4", "VersusComputerEasy", "VersusComputerNormal",
