@@ -118,12 +118,14 @@ public static class StatisticsScene
         (string Name, string Key)[] figures = { ("DailyToday", "stats.today"), ("DailyRun", "stats.currentrun"), ("DailyBestRun", "stats.bestrun") };
         var values = new Label[figures.Length];
         var captions = new LabelGroup("DailyCaptions");
+        // Larger text takes the room up to the calendar's first column and out to the heading's mark.
+        var (x, width) = Ui.TextGrowth(layer.Game) > 1f ? (-210f, 460f) : (-215f, 420f);
         for (int i = 0; i < figures.Length; i++)
         {
             float y = -85 + i * 80;
-            captions.Add(Ui.Text(panel, figures[i].Name + "Caption", texts.Get(figures[i].Key), 26, Ui.Centre, new Vector2(-215, y),
-                new Vector2(420, 34), Palette.TextMuted, TextAlign.Left));
-            values[i] = Ui.Text(panel, figures[i].Name, "", Theme.SmallSize, Ui.Centre, new Vector2(-215, y + 36), new Vector2(420, 44),
+            captions.Add(Ui.Text(panel, figures[i].Name + "Caption", texts.Get(figures[i].Key), 26, Ui.Centre, new Vector2(x, y),
+                new Vector2(width, 34), Palette.TextMuted, TextAlign.Left));
+            values[i] = Ui.Text(panel, figures[i].Name, "", Theme.SmallSize, Ui.Centre, new Vector2(x, y + 36), new Vector2(width, 44),
                 Palette.TextLight, TextAlign.Left);
         }
         return (new DailyView(values[0], values[1], values[2]), Calendar(panel, played, Palette.Locked.Fade(0.5f)));

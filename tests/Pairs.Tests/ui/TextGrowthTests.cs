@@ -62,7 +62,7 @@ public sealed class TextGrowthTests(ITestOutputHelper output)
         ["settings"] = ["SettingsHint"],
         ["settings, accessibility"] = ["SettingsHint"],
         ["statistics"] = ["LevelHeading", "StarsHeading", "BestHeading", "MovesHeading", "PlaysHeading", "TotalLevelsClearedCaption", "TotalStarsCaption",
-            "TotalGamesCaption", "TotalAccuracyCaption", "TotalDaysCaption", "TotalLongestRunCaption", "DailyHeading", "DailyToday", "CalendarHeading",
+            "TotalGamesCaption", "TotalAccuracyCaption", "TotalDaysCaption", "TotalLongestRunCaption", "DailyHeading", "CalendarHeading",
             "VersusHeading", "VersusColumn1", "VersusColumn2", "VersusColumn3", "VersusColumn4", "VersusComputerEasy", "VersusComputerNormal",
             "VersusComputerHard", "CardSetGamesHeading"],
         ["versus setup"] = ["Player1Name", "Player2Name"],
