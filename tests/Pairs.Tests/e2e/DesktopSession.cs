@@ -73,11 +73,32 @@ public sealed class DesktopSession : IDisposable
             if (SetStatus("IsEnabled"))
             {
                 if (screenReader && !SetStatus("ScreenReaderEnabled")) break;
+                AwaitRegistry();
                 return;
             }
             Thread.Sleep(50);
         }
         throw new InvalidOperationException("the accessibility bus did not start");
+    }
+
+    /// <summary>
+    /// Waits until the accessibility bus answers at its address and its registry has been started
+    /// on it: on a loaded machine the name can be owned before the bus behind it takes callers, and
+    /// a reader that connects in that moment gives up for good.
+    /// </summary>
+    private void AwaitRegistry()
+    {
+        for (int attempt = 0; attempt < 200; attempt++)
+        {
+            if (Output(Environment, "gdbus", "call", "--session", "--dest", "org.a11y.Bus", "--object-path", "/org/a11y/bus",
+                    "--method", "org.a11y.Bus.GetAddress") is { } reply
+                && reply.Split('\'') is [_, var address, ..]
+                && Succeeds(Environment, "gdbus", "call", "--address", address, "--dest", "org.a11y.atspi.Registry",
+                    "--object-path", "/org/a11y/atspi/accessible/root", "--method", "org.freedesktop.DBus.Peer.Ping"))
+                return;
+            Thread.Sleep(50);
+        }
+        throw new InvalidOperationException("the accessibility bus' registry did not start");
     }
 
     private bool SetStatus(string property) => Succeeds(Environment, "gdbus", "call", "--session", "--dest", "org.a11y.Bus",
@@ -123,17 +144,22 @@ public sealed class DesktopSession : IDisposable
 
     private static bool HasGi() => Succeeds(null, Python, "-c", "import gi.repository.Gio");
 
-    private static bool Succeeds(Dictionary<string, string?>? environment, string program, params string[] args)
+    private static bool Succeeds(Dictionary<string, string?>? environment, string program, params string[] args) =>
+        Output(environment, program, args) != null;
+
+    /// <summary>What the program printed, or null when it failed.</summary>
+    private static string? Output(Dictionary<string, string?>? environment, string program, params string[] args)
     {
         var info = new ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in args) info.ArgumentList.Add(a);
         if (environment != null)
             foreach (var (k, v) in environment) info.Environment[k] = v;
         using var p = Process.Start(info)!;
-        p.StandardOutput.ReadToEnd();
-        p.StandardError.ReadToEnd();
+        var errors = p.StandardError.ReadToEndAsync();
+        string output = p.StandardOutput.ReadToEnd();
         p.WaitForExit();
-        return p.ExitCode == 0;
+        errors.Wait();
+        return p.ExitCode == 0 ? output : null;
     }
 
     public void Dispose()
