@@ -22,6 +22,12 @@ internal static class ReaderBridge
     internal static bool Serves(ReaderStatus status, bool linux, string? noBridge, bool windows = false) =>
         windows ? status.ScreenReader : linux && status.Any && noBridge != "1";
 
+    /// <summary>
+    /// Whether a reader started after the game is looked for: on Linux, unless NO_AT_BRIDGE=1. Windows
+    /// needs no looking: a reader there asks the window itself.
+    /// </summary>
+    public static bool LooksAgain => OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable("NO_AT_BRIDGE") != "1";
+
     public static unsafe IDisposable Start(Game game, string windowName) => OperatingSystem.IsWindows()
         ? UiaBridge.For(game, (nint)Raylib.GetWindowHandle())
         : AtSpiBridge.Start(game, windowName, Console.Error);

@@ -62,6 +62,9 @@ internal sealed class DesktopLoop
 
     public ScreenshotTaker Screenshots { get; } = new();
 
+    /// <summary>What shows screen readers the game, told when the window gains the focus; set once the first frame is up.</summary>
+    public ReaderWatch? Readers { get; set; }
+
     /// <summary>The window was closed or the game asked to quit.</summary>
     public bool Done => closed || Game.QuitRequested;
 
@@ -130,6 +133,7 @@ internal sealed class DesktopLoop
         // a few milliseconds more (a shader for each new way of drawing), and the first frame is the one waited for.
         caching = drawnOnce && (resizedAt == 0 || Stopwatch.GetElapsedTime(resizedAt, now) >= ResizeSettle);
         if (state.Focused && !shown.Focused || shown.Minimized && !state.Minimized) pacer.Invalidate();
+        if (state.Focused && !shown.Focused) Readers?.WindowFocused();
         shown = state;
         Game.InBackground = !state.Focused || state.Minimized;
         if (Game.Access is { } tree) tree.ScreenOrigin = Raylib.GetWindowPosition();

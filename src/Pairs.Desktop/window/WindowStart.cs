@@ -153,7 +153,8 @@ public sealed class WindowStart
             // The desktop's answer is in by the next frame: a script's first line, and a screen reader shown the game
             // once the first frame is up, from a thread of the bus' own.
             wishes!.ApplyTo(game, wait: true);
-            using var readerBridge = wishes.ServesTree ? ReaderBridge.Start(game, options.Identity.Name) : null;
+            using var readers = ReaderWatch.For(game, wishes.ServesTree, options.Identity.Name);
+            loop.Readers = readers;
             if (script != null) code = new ScriptRunner(new WindowScriptHost(loop), Console.Out, Console.Error).Run(script);
             else loop.RunUntilDone();
             loop.Close();

@@ -67,18 +67,22 @@ public sealed class DesktopSession : IDisposable
     /// </summary>
     public void EnableAccessibility(bool screenReader = false)
     {
+        StartAccessibilityBus();
+        TurnOn("IsEnabled");
+        if (screenReader) TurnOn("ScreenReaderEnabled");
+    }
+
+    /// <summary>Starts this session's accessibility bus with its status off, as a desktop where no reader has started yet.</summary>
+    public void StartAccessibilityBus()
+    {
         Start(AccessibilityBusLauncher, "--launch-immediately");
-        for (int attempt = 0; attempt < 100; attempt++)
-        {
-            if (SetStatus("IsEnabled"))
-            {
-                if (screenReader && !SetStatus("ScreenReaderEnabled")) break;
-                AwaitRegistry();
-                return;
-            }
-            Thread.Sleep(50);
-        }
-        throw new InvalidOperationException("the accessibility bus did not start");
+        AwaitRegistry();
+    }
+
+    /// <summary>Sets one of org.a11y.Status' switches to true, as a screen reader does when it starts.</summary>
+    public void TurnOn(string property)
+    {
+        if (!SetStatus(property)) throw new InvalidOperationException($"the accessibility bus did not take {property}");
     }
 
     /// <summary>

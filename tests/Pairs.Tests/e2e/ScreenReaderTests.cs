@@ -40,6 +40,49 @@ public class ScreenReaderTests
         }
     }
 
+    [ScreenReaderFact]
+    public void A_reader_started_after_the_game_finds_its_main_menu_once_the_window_next_gains_the_focus_and_before_nothing_is_loaded()
+    {
+        var dataDir = Directory.CreateTempSubdirectory("pairs-e2e-reader-").FullName;
+        using var desktop = new DesktopSession(animations: true, portalReducedMotion: null);
+        desktop.StartAccessibilityBus();
+        using var game = GameProcess.StartWindow(["--data-dir", dataDir, "--seed", "1", "--size", "1280x720"], desktop.Environment);
+        try
+        {
+            var window = GameProcess.WindowOf(game);
+            // With the status off, the focus gained asks and starts nothing: no D-Bus library, no thread kept.
+            Refocus(window);
+            // The question waits a quarter of a second at most for its answer.
+            Thread.Sleep(1000);
+            Assert.DoesNotContain("Tmds.DBus.Protocol", File.ReadAllText($"/proc/{game.Id}/maps"));
+            Assert.DoesNotContain("Reader question", Directory.GetDirectories($"/proc/{game.Id}/task").Select(t => File.ReadAllText(Path.Combine(t, "comm")).Trim()));
+
+            // Orca starting says so on the accessibility bus; the player comes back to the game's window.
+            desktop.TurnOn("IsEnabled");
+            Refocus(window);
+            var tour = desktop.RunPython(Path.Combine(AppContext.BaseDirectory, "e2e", "reader_tour.py"), window, "main-menu");
+            Assert.True(tour.ExitCode == 0, tour.Output + tour.Errors);
+            // As listed, with the video button the menu shows once its video has loaded, seconds after the start.
+            Assert.Equal(Sections(ListedTrees())["Main menu"] + "    push button \"Watch a video to support the game\"\n", Sections(tour.Output)["Main menu"]);
+            Assert.Contains("Tmds.DBus.Protocol", File.ReadAllText($"/proc/{game.Id}/maps"));
+        }
+        finally
+        {
+            if (!game.HasExited) game.Kill();
+            game.WaitForExit();
+            Directory.Delete(dataDir, recursive: true);
+        }
+    }
+
+    /// <summary>Takes the input focus from the game's window and gives it back, as a player coming back from another program does.</summary>
+    private static void Refocus(string window)
+    {
+        WindowSession.Xdotool("windowfocus", WindowSession.Xdotool("search", "--maxdepth", "0", "").Trim());
+        // Apart by more than a frame, so the game sees its window lose the focus before it comes back.
+        Thread.Sleep(300);
+        WindowSession.Xdotool("windowfocus", "--sync", window);
+    }
+
     [ScreenReaderTheory]
     [InlineData(null, null, 0)]
     [InlineData(1, null, 1)]

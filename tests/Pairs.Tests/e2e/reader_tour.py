@@ -102,6 +102,9 @@ def press(node):
 
 until(lambda: named("Play", "push button"), "the main menu")
 listing("Main menu")
+# "main-menu": only the first screen, for a reader that found the game late.
+if sys.argv[2:] == ["main-menu"]:
+    sys.exit(0)
 
 window = sys.argv[1]
 del events[:]
