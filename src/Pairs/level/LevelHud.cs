@@ -40,10 +40,13 @@ public static class LevelHud
         return (label, hud.Reserve<LevelClockTicker>());
     }
 
-    /// <summary>The bar across the top of the screen; returns the box its content is laid out in.</summary>
-    public static GameObject TopBar(GameObject hud)
+    /// <summary>
+    /// The bar across the top of the screen, <paramref name="height"/> tall; returns the box its first
+    /// row is laid out in, as tall as a level's bar.
+    /// </summary>
+    public static GameObject TopBar(GameObject hud, float height = Theme.TopBarHeight)
     {
-        var bar = Ui.Element(hud, "TopBar", Ui.Top, new Vector2(0, Theme.TopBarHeight / 2f), new Vector2(4000, Theme.TopBarHeight));
+        var bar = Ui.Element(hud, "TopBar", Ui.Top, new Vector2(0, height / 2f), new Vector2(4000, height));
         bar.AddComponent<Image>().Color = Theme.TopBar(hud.Game);
         return Ui.Element(hud, "TopBarContent", Ui.Top, new Vector2(0, Theme.TopBarHeight / 2f), new Vector2(1840, Theme.TopBarHeight));
     }

@@ -51,4 +51,7 @@ public sealed class LevelPlan
     public int BuildIndex { get; }
 
     public int CardCount => Rows * Columns;
+
+    /// <summary>The same board with its cards <paramref name="scale"/> times as large and as far apart, for a smaller play area.</summary>
+    public LevelPlan Scaled(float scale) => new(LevelNumber, Rows, Columns, ColumnSpacing * scale, RowSpacing * scale, TimeLimit);
 }

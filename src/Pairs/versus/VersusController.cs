@@ -20,6 +20,9 @@ public sealed class VersusController : Component, ICardBoard, IDumpContributor
     /// <summary>The first card of each board size, built with the scene and hidden until a game on that board begins.</summary>
     public required Card[] FirstCards;
 
+    /// <summary>Each board size's grid, laid out for the room below the top bar.</summary>
+    public required LevelPlan[] Boards;
+
     /// <summary>Builds another card for a board of a size, as its first one was built.</summary>
     public required Func<BoardSize, Card> NewCard;
 
@@ -121,7 +124,7 @@ public sealed class VersusController : Component, ICardBoard, IDumpContributor
     {
         Opponent = opponent;
         this.size = size;
-        board = VersusRules.Board(size);
+        board = Boards[(int)size];
         var template = FirstCards[(int)size];
         template.GameObject.SetActive(true);
         BoardDeal.LayOut(Game, board, template, () => NewCard(size), cards);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Pairs.Art;
 using Pairs.Contracts;
 using Pairs.Engine;
@@ -27,10 +28,15 @@ public static class VersusScene
         var controller = controllerObject.Reserve<VersusController>();
         Func<ICardBoard> board = () => controller.Component;
         var sizes = Enum.GetValues<BoardSize>();
+        // Below a taller bar the board is smaller and lower, keeping a level's air above and below it.
+        float taller = VersusHud.Height(game) - Theme.TopBarHeight, levelRoom = Viewport.CanvasHeight - Theme.TopBarHeight;
+        var boards = sizes.Select(size => VersusRules.Board(size).Scaled((levelRoom - taller) / levelRoom)).ToArray();
+        var lower = new Vector3(0, -taller / 2 / Viewport.CanvasPerWorld, 0);
         var firstCards = new Card[sizes.Length];
         foreach (var size in sizes)
         {
-            var template = CardTemplate.Build(game, VersusRules.Board(size), board, cards.Face(0));
+            var template = CardTemplate.Build(game, boards[(int)size], board, cards.Face(0));
+            template.GameObject.Position += lower;
             template.GameObject.SetActive(false);
             firstCards[(int)size] = template;
         }
@@ -47,7 +53,8 @@ public static class VersusScene
         {
             CardSet = cards, Controls = pause, Records = session.Versus, GameRecords = session.Records,
             MatchSound = matchSound, MismatchSound = mismatchSound, FirstCards = firstCards,
-            NewCard = size => CardTemplate.Build(game, VersusRules.Board(size), board, cards.Face(0), firstCards[(int)size].TurnSound),
+            Boards = boards,
+            NewCard = size => CardTemplate.Build(game, boards[(int)size], board, cards.Face(0), firstCards[(int)size].TurnSound),
             Bar = bar, Result = result,
         });
         controllerObject.AddComponent(new BackgroundPause { Controls = pause, Playing = () => versus.Playing });

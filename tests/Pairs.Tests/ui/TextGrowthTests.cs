@@ -65,10 +65,6 @@ public sealed class TextGrowthTests(ITestOutputHelper output)
             "TotalGamesCaption", "TotalAccuracyCaption", "TotalDaysCaption", "TotalLongestRunCaption", "DailyHeading", "CalendarHeading",
             "VersusHeading", "VersusColumn1", "VersusColumn2", "VersusColumn3", "VersusColumn4", "VersusComputerEasy", "VersusComputerNormal",
             "VersusComputerHard", "CardSetGamesHeading"],
-        ["versus setup"] = ["Player1Name", "Player2Name"],
-        ["versus play"] = ["Player1Name", "Player2Name", "TurnLabel"],
-        ["versus pause"] = ["Player1Name", "Player2Name", "TurnLabel"],
-        ["versus result"] = ["Player1Name", "Player2Name"],
     };
 
     /// <summary>The start panel, the pause, the cleared panel, and time's up on a second try.</summary>

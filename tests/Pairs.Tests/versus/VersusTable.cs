@@ -10,9 +10,9 @@ namespace Pairs.Tests.Versus;
 /// <summary>Versus play in the headless host, with the moves the players make.</summary>
 public sealed class VersusTable
 {
-    public VersusTable(int seed = 1, Store? store = null)
+    public VersusTable(int seed = 1, Store? store = null, Store? settings = null)
     {
-        Play = new Play(VersusIndex, seed, store);
+        Play = new Play(VersusIndex, seed, store, settings: settings);
         Play.Frames(1);
     }
 
