@@ -203,12 +203,14 @@ public static class StatisticsScene
     {
         var texts = layer.Game.Texts;
         var panel = Ui.Panel(layer, "CardSetGames", Ui.Centre, new Vector2(0, 492), new Vector2(1850, 80)).GameObject;
-        Ui.Text(panel, "CardSetGamesHeading", texts.Get("stats.cardsets"), CaptionSize, Ui.Centre, new Vector2(-690, 0), new Vector2(400, 64),
-            Palette.TextMuted);
+        // Larger text takes room from between the sets for the heading; the last set stays where it was.
+        var (headingX, headingWidth, first, pitch) = Ui.TextGrowth(layer.Game) > 1f ? (-660f, 460f, -344f, 172f) : (-690f, 400f, -400f, 180f);
+        Ui.Text(panel, "CardSetGamesHeading", texts.Get("stats.cardsets"), CaptionSize, Ui.Centre, new Vector2(headingX, 0),
+            new Vector2(headingWidth, 64), Palette.TextMuted);
         var games = new Label[CardSets.All.Count];
         for (int set = 0; set < CardSets.All.Count; set++)
         {
-            float x = -400 + set * 180;
+            float x = first + set * pitch;
             var sample = set == CardSets.PicturesPlace ? session.Pictures.SetSoFar().Sample : CardSets.Of(set, texts).Sample;
             string name = "CardSetGames" + (set + 1);
             Ui.Picture(panel, name + "Card", sample, Ui.Centre, new Vector2(x - 45, 0), new Vector2(46, 62));

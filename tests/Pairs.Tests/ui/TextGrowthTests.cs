@@ -64,7 +64,7 @@ public sealed class TextGrowthTests(ITestOutputHelper output)
         ["statistics"] = ["LevelHeading", "StarsHeading", "BestHeading", "MovesHeading", "PlaysHeading", "TotalLevelsClearedCaption", "TotalStarsCaption",
             "TotalGamesCaption", "TotalAccuracyCaption", "TotalDaysCaption", "TotalLongestRunCaption", "DailyHeading", "CalendarHeading",
             "VersusHeading", "VersusColumn1", "VersusColumn2", "VersusColumn3", "VersusColumn4", "VersusComputerEasy", "VersusComputerNormal",
-            "VersusComputerHard", "CardSetGamesHeading"],
+            "VersusComputerHard"],
     };
 
     /// <summary>The start panel, the pause, the cleared panel, and time's up on a second try.</summary>
