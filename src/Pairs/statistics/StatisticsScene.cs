@@ -13,7 +13,8 @@ namespace Pairs.Statistics;
 /// The statistics screen: a table of the sixteen levels on the left (stars, best time left,
 /// fewest moves, games), and on the right the totals, the daily board's record beside a calendar
 /// of the last four weeks, and versus against the computer board by board; along the foot the
-/// games begun with each card set.
+/// games begun with each card set. At a larger text size the table and the rest take turns on
+/// the screen, each widened across it, and a button at the top right turns between them.
 /// </summary>
 public static class StatisticsScene
 {
@@ -35,22 +36,31 @@ public static class StatisticsScene
         Ui.Button(layer, ObjectNames.CloseStatistics, "", Ui.TopLeft, new Vector2(90, TopRowY), new Vector2(96, 96), () => screen.Component.Close(),
             ButtonStyle.Icon, Icons.Home).Shortcut(Key.Enter);
         Ui.Text(layer, "StatisticsTitle", texts.Get("stats.title"), Theme.HeadingSize, Ui.Top, new Vector2(0, TopRowY), new Vector2(900, 100));
-        var table = LevelTable(layer);
-        var totals = Totals(layer);
-        var (daily, calendar) = DailyRecord(layer);
+        var levelsPage = Ui.Fill(layer, "LevelsPage");
+        var recordsPage = Ui.Fill(layer, "RecordsPage");
+        bool paged = Ui.TextGrowth(game) > 1f;
+        var table = LevelTable(levelsPage, paged);
+        var totals = Totals(recordsPage, paged);
+        var (daily, calendar) = DailyRecord(recordsPage, paged);
         screen.Fill(new StatisticsScreen
         {
             Records = session.Records, Versus = session.Versus, Stars = BestStars.Of(game, session.RelaxedStars),
-            Table = table, Totals = totals, Daily = daily, Calendar = calendar, VersusGrid = VersusGrid(layer),
+            Table = table, Totals = totals, Daily = daily, Calendar = calendar, VersusGrid = VersusGrid(recordsPage, paged),
             CardSetGames = CardSetGames(layer, session),
         });
+        if (paged) StatisticsPages.Add(layer, levelsPage, recordsPage, new Vector2(-90, TopRowY));
         FadeOverlay.Build(game);
     }
 
-    private static LevelTableView LevelTable(GameObject layer)
+    /// <summary>A panel of the screen: in its column, or on a page of its own widened with the text.</summary>
+    private static GameObject Section(GameObject page, string name, float x, float y, Vector2 size, bool paged) =>
+        paged ? Ui.Widen(Ui.Panel(page, name, Ui.Centre, new Vector2(0, y), size).GameObject)
+            : Ui.Panel(page, name, Ui.Centre, new Vector2(x, y), size).GameObject;
+
+    private static LevelTableView LevelTable(GameObject layer, bool paged)
     {
         var texts = layer.Game.Texts;
-        var table = Ui.Panel(layer, "LevelTable", Ui.Centre, new Vector2(-ColumnX, 20), new Vector2(900, 840)).GameObject;
+        var table = Section(layer, "LevelTable", -ColumnX, 20, new Vector2(900, 840), paged);
         (string Name, string Key, float X, float W)[] columns =
         {
             ("LevelHeading", "stats.level", -375, 110),
@@ -83,10 +93,10 @@ public static class StatisticsScene
         return view;
     }
 
-    private static TotalsView Totals(GameObject layer)
+    private static TotalsView Totals(GameObject layer, bool paged)
     {
         var texts = layer.Game.Texts;
-        var panel = Ui.Panel(layer, "Totals", Ui.Centre, new Vector2(ColumnX, -275), new Vector2(900, 250)).GameObject;
+        var panel = Section(layer, "Totals", ColumnX, -275, new Vector2(900, 250), paged);
         Ui.Text(panel, "TotalsHeading", texts.Get("stats.totals"), Theme.SmallSize, Ui.Centre, new Vector2(0, -100), new Vector2(860, 44),
             Palette.TextMuted);
         (string Name, string Key)[] figures =
@@ -106,10 +116,10 @@ public static class StatisticsScene
         return new TotalsView(values[0], values[1], values[2], values[3], values[4], values[5]);
     }
 
-    private static (DailyView Daily, CalendarView Calendar) DailyRecord(GameObject layer)
+    private static (DailyView Daily, CalendarView Calendar) DailyRecord(GameObject layer, bool paged)
     {
         var texts = layer.Game.Texts;
-        var panel = Ui.Panel(layer, "DailyRecord", Ui.Centre, new Vector2(ColumnX, 25), new Vector2(900, 330)).GameObject;
+        var panel = Section(layer, "DailyRecord", ColumnX, 25, new Vector2(900, 330), paged);
         var played = Palette.Gold;
         // The mark of a daily board's day, shown once beside the heading so the calendar explains itself.
         DailyMark(panel, "DailyHeadingMark", new Vector2(-420, -135), 34, played);
@@ -118,8 +128,7 @@ public static class StatisticsScene
         (string Name, string Key)[] figures = { ("DailyToday", "stats.today"), ("DailyRun", "stats.currentrun"), ("DailyBestRun", "stats.bestrun") };
         var values = new Label[figures.Length];
         var captions = new LabelGroup("DailyCaptions");
-        // Larger text takes the room up to the calendar's first column and out to the heading's mark.
-        var (x, width) = Ui.TextGrowth(layer.Game) > 1f ? (-210f, 460f) : (-215f, 420f);
+        const float x = -215, width = 420;
         for (int i = 0; i < figures.Length; i++)
         {
             float y = -85 + i * 80;
@@ -166,10 +175,10 @@ public static class StatisticsScene
         return Ui.Picture(parent, name, Icons.Star, Ui.Centre, at, new Vector2(size, size), Palette.Panel);
     }
 
-    private static VersusView VersusGrid(GameObject layer)
+    private static VersusView VersusGrid(GameObject layer, bool paged)
     {
         var texts = layer.Game.Texts;
-        var panel = Ui.Panel(layer, "VersusRecord", Ui.Centre, new Vector2(ColumnX, 320), new Vector2(900, 240)).GameObject;
+        var panel = Section(layer, "VersusRecord", ColumnX, 320, new Vector2(900, 240), paged);
         Ui.Text(panel, "VersusHeading", texts.Get("stats.versus"), Theme.SmallSize, Ui.Centre, new Vector2(0, -96), new Vector2(860, 44),
             Palette.TextMuted);
         float[] columnX = { -90, 70, 230, 375 };

@@ -113,6 +113,42 @@ public class StatisticsTests : IDisposable
         Assert.Same(CardSets.Of(7, statistics.Game.Texts).Sample, statistics.Game.FindAny("CardSetGames8Card")!.GetComponent<Image>()!.Sprite);
     }
 
+    /// <summary>At 100 % everything shows at once; larger, the table and the records take turns, by the mouse or on the keys.</summary>
+    [Theory]
+    [InlineData(100)]
+    [InlineData(125)]
+    [InlineData(150)]
+    public void At_a_larger_text_size_the_table_and_the_records_are_pages_of_their_own(int textSize)
+    {
+        var settings = Store.InMemory();
+        settings.Set(Pairs.Settings.GameSettings.TextSize.Key, textSize);
+        var play = new Play(BuildOrder.Statistics, store: Progress(), settings: settings);
+        play.Frames(2);
+        Assert.True(play.Shown("LevelTable"));
+        if (textSize == 100)
+        {
+            Assert.True(play.Shown("Totals") && play.Shown("DailyRecord") && play.Shown("VersusRecord"));
+            Assert.False(play.Shown("ShowRecordsPage") || play.Shown("ShowLevelsPage"));
+            return;
+        }
+        Assert.False(play.Shown("Totals") || play.Shown("DailyRecord") || play.Shown("VersusRecord") || play.Shown("ShowLevelsPage"));
+
+        play.Click("ShowRecordsPage");
+        Assert.True(play.Shown("Totals") && play.Shown("DailyRecord") && play.Shown("VersusRecord"));
+        Assert.False(play.Shown("LevelTable") || play.Shown("ShowRecordsPage"));
+        Assert.Equal("0", play.Text("TotalGames"));
+
+        // On the keys the ring reaches the page button, Enter turns the page, and the ring stays on the button that turns back.
+        for (int presses = 0; presses < 4 && play.Game.Focused?.Name != "ShowLevelsPage"; presses++) play.Host.Press(Key.Tab);
+        Assert.Equal("ShowLevelsPage", play.Game.Focused?.Name);
+        play.Host.Press(Key.Enter);
+        play.Frames(2);
+        Assert.True(play.Shown("LevelTable"));
+        Assert.False(play.Shown("Totals"));
+        Assert.Equal("ShowRecordsPage", play.Game.Focused?.Name);
+        Assert.Equal(SceneNames.Statistics, play.Game.Scenes.ActiveScene.Name);
+    }
+
     [Theory]
     [InlineData(BuildOrder.LevelSelection, SceneNames.LevelSelection)]
     [InlineData(BuildOrder.MainMenu, SceneNames.MainMenu)]

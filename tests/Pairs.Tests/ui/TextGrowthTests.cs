@@ -19,8 +19,11 @@ public sealed class TextGrowthTests(ITestOutputHelper output)
 {
     private static readonly (int W, int H, float Least)[] Windows = { (800, 450, 1.25f), (1280, 720, 1.4f), (1920, 1080, 1.4f) };
 
-    /// <summary>A screen on the way, reached from the one before it by <see cref="Step"/>.</summary>
-    private sealed record Screen(string Name, Action<Play> Step);
+    /// <summary>
+    /// A screen on the way, reached from the one before it by <see cref="Step"/>; the labels under
+    /// <see cref="Aside"/> are measured on another (a page that shares the screen at 100 %).
+    /// </summary>
+    private sealed record Screen(string Name, Action<Play> Step, string? Aside = null);
 
     /// <summary>A way through the game from a scene: the screens it shows, in turn.</summary>
     private sealed record Journey(int Scene, Screen[] Screens);
@@ -48,7 +51,10 @@ public sealed class TextGrowthTests(ITestOutputHelper output)
             new("versus pause", p => { p.Click(ObjectNames.Pause); p.Frames(30); }),
             new("versus result", p => { p.Click(ObjectNames.Resume); p.Frames(30); ClearVersus(p); p.Wait(3f); }),
         ]),
-        ["statistics"] = new(BuildOrder.Statistics, [new("statistics", _ => { })]),
+        ["statistics"] = new(BuildOrder.Statistics, [
+            new("statistics", _ => { }, Aside: "RecordsPage"),
+            new("statistics, records", p => { if (p.Shown("ShowRecordsPage")) p.Click("ShowRecordsPage"); p.Frames(5); }, Aside: "LevelsPage"),
+        ]),
         ["daily"] = new(BuildOrder.Daily, LevelPanels(last: false)),
     };
 
@@ -61,10 +67,6 @@ public sealed class TextGrowthTests(ITestOutputHelper output)
         ["ad test bench"] = ["Title", "Subtitle", "Display_BannerADLabel", "Display_InterstitialADLabel", "Display_VideoADLabel", "MainMenuLabel", "ReloadBenchLabel"],
         ["settings"] = ["SettingsHint"],
         ["settings, accessibility"] = ["SettingsHint"],
-        ["statistics"] = ["LevelHeading", "StarsHeading", "BestHeading", "MovesHeading", "PlaysHeading", "TotalLevelsClearedCaption", "TotalStarsCaption",
-            "TotalGamesCaption", "TotalAccuracyCaption", "TotalDaysCaption", "TotalLongestRunCaption", "DailyHeading", "CalendarHeading",
-            "VersusHeading", "VersusColumn1", "VersusColumn2", "VersusColumn3", "VersusColumn4", "VersusComputerEasy", "VersusComputerNormal",
-            "VersusComputerHard"],
     };
 
     /// <summary>The start panel, the pause, the cleared panel, and time's up on a second try.</summary>
@@ -124,7 +126,7 @@ public sealed class TextGrowthTests(ITestOutputHelper output)
             {
                 screen.Step(normal);
                 screen.Step(large);
-                measured += Measure(screen.Name, normal.Game, large.Game, faults);
+                measured += Measure(screen, normal.Game, large.Game, faults);
             }
         }
         Assert.True(measured > 0, "no label measured");
@@ -200,12 +202,12 @@ public sealed class TextGrowthTests(ITestOutputHelper output)
     }
 
     /// <summary>Adds every shown label that grows too little to <paramref name="faults"/>, or to the output if it is known not to yet; how many were measured.</summary>
-    private int Measure(string screen, Game normal, Game large, List<string> faults)
+    private int Measure(Screen screen, Game normal, Game large, List<string> faults)
     {
-        var known = NotYetGrown.GetValueOrDefault(screen, []);
-        var small = Shown(normal);
-        var grown = Shown(large);
-        Assert.True(small.Count == grown.Count, $"{screen}: {small.Count} labels at 100 %, {grown.Count} at 150 %");
+        var known = NotYetGrown.GetValueOrDefault(screen.Name, []);
+        var small = Shown(normal, screen.Aside);
+        var grown = Shown(large, screen.Aside);
+        Assert.True(small.Count == grown.Count, $"{screen.Name}: {small.Count} labels at 100 %, {grown.Count} at 150 %");
         foreach (var (w, h, least) in Windows)
         {
             normal.View.Resize(w, h);
@@ -215,7 +217,7 @@ public sealed class TextGrowthTests(ITestOutputHelper output)
                 Assert.Equal(small[i].GameObject.Name, grown[i].GameObject.Name);
                 float ratio = grown[i].Drawn(FontPainter.Instance).Size / small[i].Drawn(FontPainter.Instance).Size;
                 if (ratio >= least - 0.005f) continue;
-                string fault = $"{screen} {grown[i].GameObject.Name} \"{grown[i].Text}\" at {w}x{h}: {ratio * 100:0} %";
+                string fault = $"{screen.Name} {grown[i].GameObject.Name} \"{grown[i].Text}\" at {w}x{h}: {ratio * 100:0} %";
                 if (known.Contains(grown[i].GameObject.Name)) output.WriteLine("not yet grown: " + fault);
                 else faults.Add(fault);
             }
@@ -223,9 +225,17 @@ public sealed class TextGrowthTests(ITestOutputHelper output)
         return small.Count;
     }
 
-    /// <summary>The labels a player sees: shown, with a text.</summary>
-    private static List<Label> Shown(Game game) =>
-        game.Components.OfType<Label>().Where(l => l.Text.Length > 0 && l.GameObject.Rect != null && l.GameObject.ActiveInHierarchy).ToList();
+    /// <summary>The labels a player sees: shown, with a text, and not under the object named <paramref name="aside"/>.</summary>
+    private static List<Label> Shown(Game game, string? aside) =>
+        game.Components.OfType<Label>().Where(l => l.Text.Length > 0 && l.GameObject.Rect != null && l.GameObject.ActiveInHierarchy
+            && !Under(l.GameObject, aside)).ToList();
+
+    private static bool Under(GameObject obj, string? name)
+    {
+        for (var o = obj; o != null; o = o.Parent)
+            if (o.Name == name) return true;
+        return false;
+    }
 
     /// <summary>A game in that language at that text size, with every level won, at that scene.</summary>
     private static Play Open(string code, int scene, int textSize)
