@@ -52,10 +52,18 @@ public static class StatisticsScene
         FadeOverlay.Build(game);
     }
 
-    /// <summary>A panel of the screen: in its column, or on a page of its own widened with the text.</summary>
-    private static GameObject Section(GameObject page, string name, float x, float y, Vector2 size, bool paged) =>
-        paged ? Ui.Widen(Ui.Panel(page, name, Ui.Centre, new Vector2(0, y), size).GameObject)
-            : Ui.Panel(page, name, Ui.Centre, new Vector2(x, y), size).GameObject;
+    /// <summary>
+    /// A panel of the screen: in its column, or centred on a page of its own and widened with the
+    /// text, all it holds spread evenly with it, so what stands near its edges stays inside.
+    /// </summary>
+    private static GameObject Section(GameObject page, string name, float x, float y, Vector2 size, bool paged)
+    {
+        if (!paged) return Ui.Panel(page, name, Ui.Centre, new Vector2(x, y), size).GameObject;
+        float widening = Ui.Widening(page.Game, size.X);
+        var panel = Ui.Panel(page, name, Ui.Centre, new Vector2(0, y), size with { X = size.X * widening }).GameObject;
+        panel.AddComponent(new TextRoom { Widening = widening });
+        return panel;
+    }
 
     private static LevelTableView LevelTable(GameObject layer, bool paged)
     {
