@@ -105,7 +105,7 @@ public static class SettingsPanel
         var hint = Ui.Line(panel, "SettingsHint", "", Theme.SmallSize, HintY, Palette.TextMuted);
         panel.AddComponent(new KeyHint
         {
-            Label = hint, KeyboardText = texts.Get("settings.hint.keyboard"), GamepadText = texts.Get("settings.hint.gamepad"),
+            Label = hint, KeyboardText = HintText(layer.Game, "settings.hint.keyboard"), GamepadText = HintText(layer.Game, "settings.hint.gamepad"),
         });
         var soundNeeded = Note(panel, "SoundNeeded", texts.Get("settings.sounds.needed"));
         var noVoice = Note(panel, "NoVoice", texts.Get("settings.unavailable"));
@@ -115,6 +115,16 @@ public static class SettingsPanel
         panel.AddComponent(new PanelNotes { Hint = hint.GameObject, SoundNeeded = soundNeeded, NoVoice = noVoice, PicturesCount = picturesCount });
         root.SetActive(false);
         return (root, [general, comfort], tabs);
+    }
+
+    /// <summary>
+    /// The key hint's line: at a larger text size its key groups stand closer, so the longest
+    /// translation still fits across the panel grown rather than fitted back down; the same at 100 %.
+    /// </summary>
+    private static string HintText(Game game, string key)
+    {
+        var text = game.Texts.Get(key);
+        return Ui.TextGrowth(game) > 1 ? text.Replace("  ·  ", " · ") : text;
     }
 
     /// <summary>A line in the key hint's place, hidden until it applies.</summary>

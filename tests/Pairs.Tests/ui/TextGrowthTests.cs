@@ -65,8 +65,6 @@ public sealed class TextGrowthTests(ITestOutputHelper output)
     private static readonly Dictionary<string, string[]> NotYetGrown = new()
     {
         ["ad test bench"] = ["Title", "Subtitle", "Display_BannerADLabel", "Display_InterstitialADLabel", "Display_VideoADLabel", "MainMenuLabel", "ReloadBenchLabel"],
-        ["settings"] = ["SettingsHint"],
-        ["settings, accessibility"] = ["SettingsHint"],
     };
 
     /// <summary>The start panel, the pause, the cleared panel, and time's up on a second try.</summary>
