@@ -21,13 +21,20 @@ public sealed class StatisticsPages : Component
     {
         var place = layer.Game.CreateObject("StatisticsPages").Reserve<StatisticsPages>();
         var size = new Vector2(96, 96);
-        var toRecords = Ui.Button(layer, "ShowRecordsPage", "", Ui.TopRight, corner, size, () => place.Component.Show(records: true),
+        var toRecords = Ui.Button(layer, "ShowRecordsPage", "", Ui.TopRight, corner, size, () => place.Component.Turn(records: true),
             ButtonStyle.Icon, Icons.ArrowRight);
-        var toLevels = Ui.Button(layer, "ShowLevelsPage", "", Ui.TopRight, corner, size, () => place.Component.Show(records: false),
+        var toLevels = Ui.Button(layer, "ShowLevelsPage", "", Ui.TopRight, corner, size, () => place.Component.Turn(records: false),
             ButtonStyle.Icon, Icons.ArrowLeft);
         var pages = place.Fill(new StatisticsPages { Levels = levels, Records = records, ToRecords = toRecords, ToLevels = toLevels });
         pages.Show(records: false);
         return pages;
+    }
+
+    /// <summary>Shows the other page; a player listening hears what it holds, as when a screen opens.</summary>
+    private void Turn(bool records)
+    {
+        Show(records);
+        if (Game.Speech.On) Game.Speech.ReadScreenSoon();
     }
 
     private void Show(bool records)

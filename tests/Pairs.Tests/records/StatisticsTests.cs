@@ -149,6 +149,26 @@ public class StatisticsTests : IDisposable
         Assert.Equal(SceneNames.Statistics, play.Game.Scenes.ActiveScene.Name);
     }
 
+    /// <summary>A player listening hears what the turned page holds, then the button the ring rests on.</summary>
+    [Fact]
+    public void A_turned_page_is_read_as_a_screen_that_opens()
+    {
+        var settings = Store.InMemory();
+        settings.Set(Pairs.Settings.GameSettings.TextSize.Key, 150);
+        settings.Set(PlayerSettings.ReadAloud.Key, 1);
+        var play = new Play(BuildOrder.Statistics, store: Progress(), settings: settings);
+        play.Wait(1f);
+        for (int presses = 0; presses < 4 && play.Game.Focused?.Name != "ShowRecordsPage"; presses++) play.Host.Press(Key.Tab);
+        play.Wait(1f);
+        int before = play.Spoken.Lines.Count;
+        play.Host.Press(Key.Enter);
+        play.Wait(1f);
+        var heard = play.Spoken.Lines.Skip(before).ToList();
+        Assert.True(heard.Count == 2, string.Join("\n", heard));
+        Assert.StartsWith("Statistics. Totals.", heard[0]);
+        Assert.Equal("Previous page", heard[1]);
+    }
+
     [Theory]
     [InlineData(BuildOrder.LevelSelection, SceneNames.LevelSelection)]
     [InlineData(BuildOrder.MainMenu, SceneNames.MainMenu)]
